@@ -1,0 +1,106 @@
+namespace GyroArena.Engine;
+
+/// <summary>
+/// Base of all behaviour attached to a <see cref="GameObject"/>.
+///
+/// Lifecycle, in the order the runtime calls it:
+///   Awake            once, the first time the object is active in the hierarchy
+///   OnEnable         each time the component becomes enabled and its object active
+///   Start            once, before the component's first FixedUpdate/Update
+///   FixedUpdate      every physics step (0.02 s of game time), then the step's contact callbacks
+///   Update           every frame
+///   LateUpdate       every frame, after routines and tweens advanced
+///   OnDisable        when disabled, deactivated, destroyed or its scene unloads
+///   OnDestroy        once, at the end of the frame in which Destroy was called
+/// plus OnApplicationPause(bool) and OnApplicationQuit on every live component.
+/// Routines started on a component stop when its object is deactivated or it is destroyed.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? _gameObject;
+    private bool _enabled = true;
+
+    internal GameObject? GameObjectRaw => _gameObject;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool EnabledAndActive;   // OnEnable ran and OnDisable has not
+    internal bool InUpdateList;
+    internal bool PendingStart;
+    internal int RoutineCount;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+
+    public Transform Transform => GameObject.Transform;
+
+    public string Tag => GameObject.Tag;
+
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+
+    /// <summary>Whether the component wants to run; it runs only while its object is also active.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value || IsDestroyed) return;
+            _enabled = value;
+            if (_gameObject == null || !_gameObject.ActiveInHierarchy) return;
+            if (value) _gameObject.Runtime.Lifecycle.Activate(this);
+            else _gameObject.Runtime.Lifecycle.Deactivate(this, stopRoutines: false);
+        }
+    }
+
+    /// <summary>Enabled and on an active object.</summary>
+    public bool IsActiveAndEnabled => !IsDestroyed && EnabledAndActive;
+
+    internal void Attach(GameObject go)
+    {
+        _gameObject = go;
+        Name = go.Name;
+    }
+
+    internal void Detach() => _gameObject = null;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    // ---- routines ----
+
+    /// <summary>Starts a routine owned by this component; it runs at once up to its first yield.</summary>
+    public Routine StartRoutine(System.Collections.IEnumerator routine) => GameRuntime.Current.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null && routine.Owner == this) routine.Stop();
+    }
+
+    public void StopAllRoutines() => GameRuntime.Current.Routines.StopAll(this);
+
+    // ---- lifecycle hooks ----
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    // ---- physics hooks (delivered after each physics step) ----
+
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Called on every component when the object's layer changes (physics re-filters).</summary>
+    protected internal virtual void OnLayerChanged() { }
+}

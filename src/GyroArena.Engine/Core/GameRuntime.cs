@@ -1,0 +1,300 @@
+using System.Collections.Concurrent;
+
+namespace GyroArena.Engine;
+
+/// <summary>
+/// The engine instance: objects, scenes, time and the frame loop. One is current per process
+/// (tests make their own). One call of <see cref="Tick"/> is one frame:
+///   posted callbacks → systems' BeginFrame (input) → fixed steps of 0.02 s from the game-time
+///   accumulator, each: pending Starts, FixedUpdate, physics step with its contact callbacks,
+///   fixed-step routines → pending Starts → Update → routines → tweens (Animate) → LateUpdate →
+///   Draw → end-of-frame routines → destroy what was marked → scene change → systems' EndFrame.
+/// </summary>
+public sealed class GameRuntime
+{
+    private static GameRuntime? _current;
+
+    /// <summary>The longest frame the loop accepts; a longer hitch is clamped so it cannot fire dozens of physics steps.</summary>
+    public const float MaxFrameDelta = 0.1f;
+
+    private readonly List<RuntimeSystem> _systems = new();
+    private readonly List<EngineObject> _toDestroy = new();
+    private readonly List<(EngineObject obj, double at)> _delayedDestroy = new();
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private int _mainThreadId;
+    private bool _paused;
+
+    public GameRuntime()
+    {
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneRegistry(this);
+        _mainThreadId = Environment.CurrentManagedThreadId;
+    }
+
+    public static GameRuntime Current
+    {
+        get => _current ?? throw new InvalidOperationException("no GameRuntime is current: create one and call MakeCurrent()");
+        private set => _current = value;
+    }
+
+    public static bool HasCurrent => _current != null;
+
+    public GameRuntime MakeCurrent()
+    {
+        Current = this;
+        _mainThreadId = Environment.CurrentManagedThreadId;
+        return this;
+    }
+
+    internal TimeState TimeState { get; } = new();
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineScheduler Routines { get; }
+    internal SceneRegistry Scenes { get; }
+
+    public IReadOnlyList<RuntimeSystem> Systems => _systems;
+
+    /// <summary>Tests set this so an exception in a component fails the test instead of being logged.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    public int ExceptionCount { get; private set; }
+
+    public bool IsQuitting { get; private set; }
+
+    public bool IsPaused => _paused;
+
+    /// <summary>Set when something asked the application to quit; the host ends its loop.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    public T AddSystem<T>(T system) where T : RuntimeSystem
+    {
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : RuntimeSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    public void AddScene(string name, Action<Scene> build) => Scenes.Add(new SceneDefinition(name, build));
+
+    /// <summary>Loads a scene at once, outside the frame loop (start-up, tests).</summary>
+    public Scene LoadSceneNow(string name) => Scenes.LoadNow(Scenes.IndexOf(name));
+
+    public Scene LoadSceneNow(int index) => Scenes.LoadNow(index);
+
+    /// <summary>Queues work from another thread to run on the main thread at the start of the next frame.</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time.</summary>
+    public void Tick(float realSeconds)
+    {
+        if (!(realSeconds >= 0f)) realSeconds = 0f;
+        var t = TimeState;
+        float real = MathF.Min(realSeconds, MaxFrameDelta);
+        t.FrameCount++;
+        t.UnscaledDeltaTime = real;
+        t.UnscaledTime += real;
+        t.DeltaTime = real * t.TimeScale;
+        t.GameTime += t.DeltaTime;
+
+        while (_posted.TryDequeue(out var action)) Guard(action);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].BeginFrame();
+
+        t.FixedAccumulator += t.DeltaTime;
+        int steps = 0;
+        while (t.FixedAccumulator >= Time.FixedDeltaTime - 1e-7 && steps < 8)
+        {
+            t.FixedAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            t.InFixedStep = true;
+            try
+            {
+                Lifecycle.StartPending();
+                Lifecycle.FixedUpdate();
+                for (int i = 0; i < _systems.Count; i++) _systems[i].PhysicsStep(Time.FixedDeltaTime);
+                Routines.ResumeFixedStep();
+            }
+            finally
+            {
+                t.InFixedStep = false;
+            }
+        }
+        if (t.FixedAccumulator > Time.FixedDeltaTime) t.FixedAccumulator = 0; // never carry a backlog
+
+        Lifecycle.StartPending();
+        Lifecycle.Update();
+        Routines.ResumeFrame();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Animate(t.DeltaTime, real);
+        Lifecycle.LateUpdate();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Draw();
+        Routines.ResumeEndOfFrame();
+
+        ProcessDelayedDestroy();
+        FlushDestroy();
+        Scenes.ProcessPending();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
+    }
+
+    /// <summary>Runs frames of <paramref name="frameSeconds"/> until <paramref name="seconds"/> of real time passed.</summary>
+    public void Advance(float seconds, float frameSeconds = 1f / 60f)
+    {
+        int frames = (int)MathF.Ceiling(seconds / frameSeconds - 1e-4f);
+        for (int i = 0; i < frames; i++) Tick(frameSeconds);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (_paused == paused) return;
+        _paused = paused;
+        Lifecycle.Broadcast(Scenes.Loaded(), paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
+        foreach (var s in _systems) s.OnPause(paused);
+    }
+
+    /// <summary>Sends quit to every component and system (once).</summary>
+    public void Shutdown()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        Lifecycle.Broadcast(Scenes.Loaded(), static c => c.OnApplicationQuit());
+        foreach (var s in _systems) s.OnQuit();
+    }
+
+    // ---- objects ----
+
+    internal GameObject Instantiate(Template template, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        var go = new GameObject(template.Name, Scenes.SceneForNewObjects);
+        go.SetActiveSilently(false);
+        if (parent != null) go.Transform.SetParent(parent, false);
+        template.Build(go);
+        if (position is { } p) go.Transform.Position = p;
+        if (rotation is { } r) go.Transform.Rotation = r;
+        if (template.ActiveOnInstantiate) go.SetActive(true);
+        return go;
+    }
+
+    internal void MarkForDestroy(EngineObject? obj, float delay)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        if (obj is Transform) throw new InvalidOperationException("destroy the object, not its transform");
+        if (delay > 0f)
+        {
+            _delayedDestroy.Add((obj, TimeState.GameTime + delay));
+            return;
+        }
+        if (obj.IsMarkedForDestroy) return;
+        obj.IsMarkedForDestroy = true;
+        _toDestroy.Add(obj);
+    }
+
+    private void ProcessDelayedDestroy()
+    {
+        for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroy[i].at <= TimeState.GameTime + 1e-9)
+            {
+                var o = _delayedDestroy[i].obj;
+                _delayedDestroy.RemoveAt(i);
+                MarkForDestroy(o, 0f);
+            }
+        }
+    }
+
+    private void FlushDestroy()
+    {
+        // OnDestroy may destroy more; keep going until nothing is left.
+        for (int i = 0; i < _toDestroy.Count; i++) DestroyImmediate(_toDestroy[i]);
+        _toDestroy.Clear();
+        Lifecycle.MarkDirty();
+    }
+
+    /// <summary>Disables, then destroys, an object tree or one component, at once.</summary>
+    internal void DestroyImmediate(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj is GameObject go)
+        {
+            Lifecycle.DeactivateTree(go);
+            DestroyTree(go);
+            go.Transform.DetachFromParentForDestroy();
+        }
+        else if (obj is Component c)
+        {
+            Lifecycle.Deactivate(c, stopRoutines: true);
+            DestroyComponent(c);
+            c.GameObjectRaw?.RemoveComponentRaw(c);
+        }
+        Lifecycle.MarkDirty();
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        foreach (var child in go.Transform.ChildrenRaw.ToArray()) DestroyTree(child.GameObject);
+        var comps = go.ComponentsRaw;
+        for (int i = comps.Count - 1; i >= 0; i--) DestroyComponent(comps[i]);
+        go.IsDestroyed = true;
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        Routines.StopAll(c);
+        if (c.Awoken) Invoke(c, static x => x.OnDestroy());
+        c.IsDestroyed = true;
+    }
+
+    internal T? FindObjectOfType<T>() where T : Component
+    {
+        foreach (var s in Scenes.Loaded())
+            foreach (var root in s.RootObjects)
+            {
+                var c = root.GetComponentInChildren<T>();
+                if (c != null && c.IsActiveAndEnabled) return c;
+            }
+        return null;
+    }
+
+    internal List<T> FindObjectsOfType<T>() where T : Component
+    {
+        var list = new List<T>();
+        foreach (var s in Scenes.Loaded())
+            foreach (var root in s.RootObjects)
+                foreach (var c in root.GetComponentsInChildren<T>())
+                    if (c.IsActiveAndEnabled) list.Add(c);
+        return list;
+    }
+
+    // ---- error containment ----
+
+    internal void Invoke(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e) when (!RethrowExceptions)
+        {
+            ReportException(e, c);
+        }
+    }
+
+    private void Guard(Action a)
+    {
+        try { a(); }
+        catch (Exception e) when (!RethrowExceptions) { ReportException(e, null); }
+    }
+
+    internal void ReportException(Exception e, Component? where)
+    {
+        ExceptionCount++;
+        if (RethrowExceptions) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+        Log.Error($"{(where == null ? "callback" : where.GetType().Name + " on '" + where.Name + "'")}: {e}");
+    }
+}

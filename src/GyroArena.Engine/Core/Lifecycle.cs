@@ -1,0 +1,156 @@
+namespace GyroArena.Engine;
+
+/// <summary>
+/// Keeps the lists of components that need Start, Update and FixedUpdate calls. Lists only grow
+/// at their end and are compacted between phases, so a callback may enable, disable, add or
+/// destroy components without disturbing the iteration in progress.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly GameRuntime _runtime;
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _running = new();
+    private bool _runningDirty;
+
+    public Lifecycle(GameRuntime runtime) => _runtime = runtime;
+
+    public int RunningCount => _running.Count;
+
+    public void ActivateTree(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.ComponentsRaw;
+        for (int i = 0; i < comps.Count; i++) Activate(comps[i]);
+        var children = go.Transform.ChildrenRaw;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) ActivateTree(children[i].GameObject);
+    }
+
+    public void DeactivateTree(GameObject go)
+    {
+        var comps = go.ComponentsRaw;
+        for (int i = 0; i < comps.Count; i++) Deactivate(comps[i], stopRoutines: true);
+        var children = go.Transform.ChildrenRaw;
+        for (int i = 0; i < children.Count; i++) DeactivateTree(children[i].GameObject);
+    }
+
+    /// <summary>Runs Awake (once) and OnEnable for a component that is now enabled on an active object.</summary>
+    public void Activate(Component c)
+    {
+        if (c.IsDestroyed) return;
+        var go = c.GameObjectRaw;
+        if (go == null || !go.ActiveInHierarchy) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            _runtime.Invoke(c, static x => x.Awake());
+            if (c.IsDestroyed || !go.ActiveInHierarchy) return;
+        }
+        if (!c.Enabled || c.EnabledAndActive || c is Transform) return;
+        c.EnabledAndActive = true;
+        _runtime.Invoke(c, static x => x.OnEnable());
+        if (!c.EnabledAndActive) return;
+        if (!c.Started)
+        {
+            if (!c.PendingStart) { c.PendingStart = true; _pendingStart.Add(c); }
+        }
+        else AddRunning(c);
+    }
+
+    public void Deactivate(Component c, bool stopRoutines)
+    {
+        if (stopRoutines && c.RoutineCount > 0) _runtime.Routines.StopAll(c);
+        if (!c.EnabledAndActive) return;
+        c.EnabledAndActive = false;
+        _runningDirty = true;
+        _runtime.Invoke(c, static x => x.OnDisable());
+    }
+
+    private void AddRunning(Component c)
+    {
+        if (c.InUpdateList) return;
+        c.InUpdateList = true;
+        _running.Add(c);
+    }
+
+    public void StartPending()
+    {
+        // Start may enable further components; those queue up and start in this same pass.
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.IsDestroyed) { c.PendingStart = false; continue; }
+            if (!c.EnabledAndActive) continue; // stays pending until enabled again
+            c.PendingStart = false;
+            c.Started = true;
+            AddRunning(c);
+            _runtime.Invoke(c, static x => x.Start());
+        }
+        _pendingStart.RemoveAll(static c => !c.PendingStart);
+    }
+
+    public void FixedUpdate()
+    {
+        int n = _running.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _running[i];
+            if (c.EnabledAndActive && !c.IsDestroyed) _runtime.Invoke(c, static x => x.FixedUpdate());
+        }
+        Compact();
+    }
+
+    public void Update()
+    {
+        int n = _running.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _running[i];
+            if (c.EnabledAndActive && !c.IsDestroyed) _runtime.Invoke(c, static x => x.Update());
+        }
+        Compact();
+    }
+
+    public void LateUpdate()
+    {
+        int n = _running.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _running[i];
+            if (c.EnabledAndActive && !c.IsDestroyed) _runtime.Invoke(c, static x => x.LateUpdate());
+        }
+        Compact();
+    }
+
+    private void Compact()
+    {
+        if (!_runningDirty) return;
+        _runningDirty = false;
+        _running.RemoveAll(static c =>
+        {
+            if (c.EnabledAndActive && !c.IsDestroyed) return false;
+            c.InUpdateList = false;
+            return true;
+        });
+    }
+
+    public void MarkDirty() => _runningDirty = true;
+
+    /// <summary>Calls <paramref name="call"/> on every live component of every live object (pause, quit).</summary>
+    public void Broadcast(IEnumerable<Scene> scenes, Action<Component> call)
+    {
+        var snapshot = new List<Component>();
+        foreach (var s in scenes)
+            foreach (var root in s.RootsSnapshot())
+                Collect(root, snapshot);
+        foreach (var c in snapshot)
+            if (!c.IsDestroyed && c.EnabledAndActive) _runtime.Invoke(c, call);
+    }
+
+    private static void Collect(GameObject go, List<Component> into)
+    {
+        if (go.IsDestroyed) return;
+        into.AddRange(go.ComponentsRaw);
+        foreach (var ch in go.Transform.ChildrenRaw) Collect(ch.GameObject, into);
+    }
+}

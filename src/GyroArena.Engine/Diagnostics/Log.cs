@@ -1,0 +1,91 @@
+using System.Text;
+using Serilog;
+
+namespace GyroArena.Engine;
+
+/// <summary>
+/// The engine's log: console and (once <see cref="OpenFile"/> ran) a size-capped file in the data
+/// folder. <see cref="Enabled"/> silences everything at once. Control characters are escaped so
+/// data cannot forge log lines.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static Serilog.Core.Logger? _file;
+
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Console output on or off (the headless runner keeps stdout for its report lines).</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    /// <summary>Receives every line that passes the switch (tests capture here).</summary>
+    public static event Action<LogLevel, string>? Written;
+
+    public static void OpenFile(string dataFolder)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = new LoggerConfiguration()
+                .MinimumLevel.Verbose()
+                .WriteTo.File(Path.Combine(dataFolder, "gyroarena.log"),
+                    fileSizeLimitBytes: 2 * 1024 * 1024, rollOnFileSizeLimit: true, retainedFileCountLimit: 3,
+                    outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} {Level:u3} {Message:l}{NewLine}", flushToDiskInterval: TimeSpan.FromSeconds(1))
+                .CreateLogger();
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (!Enabled) return;
+        message = Escape(message ?? "");
+        Written?.Invoke(level, message);
+        lock (Gate)
+        {
+            if (ToConsole)
+            {
+                var w = level == LogLevel.Info ? Console.Out : Console.Error;
+                w.WriteLine(message);
+            }
+            switch (level)
+            {
+                case LogLevel.Info: _file?.Information(message); break;
+                case LogLevel.Warning: _file?.Warning(message); break;
+                default: _file?.Error(message); break;
+            }
+        }
+    }
+
+    /// <summary>Escapes control characters except new lines inside exception traces.</summary>
+    public static string Escape(string s)
+    {
+        bool clean = true;
+        foreach (char ch in s)
+            if (char.IsControl(ch) && ch != '\n') { clean = false; break; }
+        if (clean) return s;
+        var sb = new StringBuilder(s.Length + 8);
+        foreach (char ch in s)
+        {
+            if (ch == '\n' || !char.IsControl(ch)) sb.Append(ch);
+            else if (ch == '\r') sb.Append("\\r");
+            else if (ch == '\t') sb.Append("\\t");
+            else sb.Append("\\u").Append(((int)ch).ToString("x4"));
+        }
+        return sb.ToString();
+    }
+}
+
+public enum LogLevel { Info, Warning, Error }

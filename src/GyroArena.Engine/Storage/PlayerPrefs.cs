@@ -1,0 +1,40 @@
+namespace GyroArena.Engine;
+
+/// <summary>
+/// The game's view of the preference store. A key of another kind reads as the default, as on
+/// the phone engine. Commits happen at the end of each frame through <see cref="PreferenceCommitSystem"/>.
+/// </summary>
+public static class PlayerPrefs
+{
+    private static IPreferenceStore _store = new MemoryPreferenceStore();
+
+    public static IPreferenceStore Store
+    {
+        get => _store;
+        set => _store = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public static int GetInt(string key, int defaultValue = 0) => _store.TryGetInt(key, out var v) ? v : defaultValue;
+    public static float GetFloat(string key, float defaultValue = 0f) => _store.TryGetFloat(key, out var v) ? v : defaultValue;
+    public static string GetString(string key, string defaultValue = "") => _store.TryGetString(key, out var v) ? v : defaultValue;
+    public static void SetInt(string key, int value) => _store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => _store.SetFloat(key, value);
+    public static void SetString(string key, string value) => _store.SetString(key, value);
+    public static bool HasKey(string key) => _store.HasKey(key);
+    public static void DeleteKey(string key) => _store.DeleteKey(key);
+    public static void DeleteAll() => _store.DeleteAll();
+    public static void Save() => _store.Commit();
+}
+
+/// <summary>Commits the store at the end of every frame that wrote something, and at pause and quit.</summary>
+public sealed class PreferenceCommitSystem : RuntimeSystem
+{
+    public override void EndFrame()
+    {
+        if (PlayerPrefs.Store.IsDirty) PlayerPrefs.Store.Commit();
+    }
+
+    public override void OnPause(bool paused) => PlayerPrefs.Store.Commit();
+
+    public override void OnQuit() => PlayerPrefs.Store.Commit();
+}
