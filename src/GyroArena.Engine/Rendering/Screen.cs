@@ -1,0 +1,15 @@
+namespace GyroArena.Engine;
+
+/// <summary>
+/// The screen the game sees: the portrait design canvas, in pixels with the origin at the top
+/// left and y growing downwards. The window backend letterboxes the canvas into the window and
+/// maps the pointer back into these coordinates, so game code never sees window pixels.
+/// </summary>
+public static class Screen
+{
+    public const int DesignWidth = 1080;
+    public const int DesignHeight = 1920;
+
+    public static int Width { get; set; } = DesignWidth;
+    public static int Height { get; set; } = DesignHeight;
+}
