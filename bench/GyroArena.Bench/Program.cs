@@ -4,7 +4,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("benchmarks: (none yet)");
+        if (args.Length > 0 && args[0] == "tweens")
+        {
+            TweenBench.Run();
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "store")
+        {
+            StoreBench.Run();
+            return 0;
+        }
+        Console.WriteLine("benchmarks: tweens, store");
         return 0;
     }
 }

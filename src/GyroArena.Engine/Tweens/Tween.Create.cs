@@ -94,7 +94,7 @@ public readonly partial struct Tween
 
     public static Sequence Sequence() => new(CurrentSystem.Rent(TweenKind.Sequence));
 
-    /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
+    /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/>; returns how many. Tweens inside a sequence go with their sequence.</summary>
     public static int Kill(object targetOrId, bool complete = false) => CurrentSystem.Kill(targetOrId, complete);
 
     public static int KillAll(bool complete = false) => CurrentSystem.KillAll(complete);
