@@ -74,7 +74,10 @@ public class CharacterStats : Component
         EventManager.DoFireSpinnerSpawned(this);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Forget();
+
+    // A unit on its way out must not be saved or counted again, even within the frame of its removal.
+    private void Forget()
     {
         var mm = MatchManager.Instance;
         if (mm == null) return;
@@ -159,6 +162,7 @@ public class CharacterStats : Component
     public void DestroyMe()
     {
         Destroy(GameObject);
+        Forget();
         MatchManager.Instance?.StartRoutine(SaveAtEndOfFrame());
     }
 

@@ -85,6 +85,13 @@ public sealed partial class GameManager : Component
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
+    /// <summary>Forgets the session, as in a fresh process (tests and tools).</summary>
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        OnMoneyChange = null;
+    }
+
     /// <summary>Credits (or with a negative amount spends) coins; the balance saturates and never ends below 0.</summary>
     public void AddCoin(int amount)
     {

@@ -51,8 +51,8 @@ public sealed partial class MatchManager : Component
         int n = Math.Min(names.Length, Math.Min(xs.Length, ys.Length));
         for (int i = 0; i < n; i++)
         {
-            // A damaged record must not crash the rebuild: cells off the player's half or taken twice are skipped.
-            if (xs[i] is < 0 or >= Columns || ys[i] is < 0 or > 2 || heros[xs[i], ys[i]] != null) continue;
+            // A damaged record must not crash the rebuild: cells off the player's half and the middle row, or taken twice, are skipped.
+            if (xs[i] is < 0 or >= Columns || ys[i] is < 0 or > 3 || heros[xs[i], ys[i]] != null) continue;
             var unit = CreateChar(names[i], xs[i], ys[i]);
             if (unit == null) continue;
             unit.GameObject.Layer = PlayerLayer;
