@@ -1,0 +1,35 @@
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// The component on every spinner model: it turns the model about its own up axis, which is the
+/// visible spin of a spinner. Special spinners turn slower so they read as heavier; chests stand still.
+/// </summary>
+public class Character : Component
+{
+    public const float NormalRotationSpeed = 900f;
+    public const float SpecialRotationSpeed = 700f;
+
+    /// <summary>The model's sphere collider, whose centre and radius the unit root takes over.</summary>
+    public Collider? col;
+
+    /// <summary>Degrees per second at normal battle speed.</summary>
+    public float RotationSpeed = NormalRotationSpeed;
+
+    public bool IsSpecialSpinner;
+
+    public bool IsChest;
+
+    protected override void Start()
+    {
+        RotationSpeed = IsSpecialSpinner ? SpecialRotationSpeed : NormalRotationSpeed;
+    }
+
+    protected override void Update()
+    {
+        if (IsChest) return;
+        Transform.Rotate(new Vector3(0f, RotationSpeed * Time.DeltaTime * CatalogueHooks.GameSpeed(), 0f));
+    }
+}

@@ -1,0 +1,7 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Core;
+
+public class CharacterStats : Component
+{
+}

@@ -1,0 +1,133 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// The spinner catalogue of the game scene: it answers every question asked about spinner names
+/// and builds units from them. Lookups scan in content order and the first match wins, so the
+/// order of <see cref="characterSOs"/> is part of the content.
+/// </summary>
+public sealed class ChessCreater : Component
+{
+    public const float BannerRefreshDelay = 0.5f;
+
+    public static ChessCreater? Instance { get; private set; }
+
+    /// <summary>Every definition: heroes, monsters, specials and chests.</summary>
+    public CharacterSO[] characterSOs = [];
+
+    /// <summary>The player's merge chain; element i is the hero of level i + 1.</summary>
+    public CharacterSO[] HeroSpinners = [];
+
+    public CharacterSO[] SpecialSpinners = [];
+
+    /// <summary>Bonus-level chests; the bonus level uses element 0.</summary>
+    public CharacterSO[] Chests = [];
+
+    /// <summary>Builds the common unit root around a definition; set by the scene.</summary>
+    public IUnitFactory? charTemplate;
+
+    /// <summary>Takes the definitions of loaded, validated content.</summary>
+    public void Use(SpinnerContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        characterSOs = content.characterSOs;
+        HeroSpinners = content.HeroSpinners;
+        SpecialSpinners = content.SpecialSpinners;
+        Chests = content.Chests;
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+    }
+
+    protected override void Start()
+    {
+        StartRoutine(RefreshBannerLater());
+    }
+
+    protected override void OnDestroy()
+    {
+        // A reloaded scene creates a new catalogue; the old one must not answer in between.
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private static System.Collections.IEnumerator RefreshBannerLater()
+    {
+        yield return new WaitForSeconds(BannerRefreshDelay);
+        CatalogueHooks.RefreshBanner?.Invoke();
+    }
+
+    /// <summary>The first definition with this name, or null.</summary>
+    public CharacterSO? FindByName(string? nameChar)
+    {
+        if (nameChar is null) return null;
+        foreach (var so in characterSOs)
+            if (string.Equals(so.nameChar, nameChar, StringComparison.Ordinal)) return so;
+        return null;
+    }
+
+    /// <summary>The first hero of the chain whose level has this value (a <see cref="SpinnerLevel"/>).</summary>
+    public CharacterSO? GetStats(int index)
+    {
+        foreach (var so in HeroSpinners)
+            if ((int)so.level == index) return so;
+        return null;
+    }
+
+    /// <summary>Builds a unit of the named spinner on a board cell; null (and a log line) for an unknown name.</summary>
+    public GameObject? CreateChessByName(string nameChar, int xBoard, int yBoard)
+    {
+        var so = FindByName(nameChar);
+        if (so is null)
+        {
+            CatalogueHooks.Log(nameChar ?? "");
+            return null;
+        }
+        if (charTemplate is null)
+            throw new InvalidOperationException("ChessCreater has no unit factory: the game scene must set charTemplate before units are built.");
+
+        var unit = charTemplate.Build(so, xBoard, yBoard);
+        if (unit is not null) unit.Name = so.nameChar;
+        return unit;
+    }
+
+    /// <summary>The name of the first definition with this health and these types, or null.</summary>
+    public string? PowerToName(CharacterType characterType, CombatType combatType, int power)
+    {
+        foreach (var so in characterSOs)
+            if (so.health == power && so.characterType == characterType && so.combatType == combatType)
+                return so.nameChar;
+        CatalogueHooks.Log("Not character with power = " + power.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return null;
+    }
+
+    /// <summary>The health ("power") of the named spinner; 0 for an unknown name.</summary>
+    public int NameToPower(string name)
+    {
+        var so = FindByName(name);
+        if (so is not null) return so.health;
+        CatalogueHooks.Log("Not character with name = " + name);
+        return 0;
+    }
+
+    /// <summary>
+    /// The spinner two of the named one merge into, or null. Only melee heroes merge, and never
+    /// past the end of the chain: the level above the top hero is where special spinners and
+    /// chests live, and a merge must not produce one.
+    /// </summary>
+    public string? GetNameOfNextLevel(string charName)
+    {
+        var so = FindByName(charName);
+        if (so is not null && so.characterType == CharacterType.Hero && so.combatType == CombatType.Melee
+            && so.Level_No < HeroSpinners.Length)
+        {
+            int next = (int)so.level + 1;
+            foreach (var candidate in characterSOs)
+                if ((int)candidate.level == next) return candidate.nameChar;
+        }
+        CatalogueHooks.Log("No ");
+        return null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace GyroArena.Game.Core;
+
+public enum CombatType
+{
+    Melee = 0,
+    Range = 1,
+}

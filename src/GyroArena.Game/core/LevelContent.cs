@@ -1,0 +1,8 @@
+namespace GyroArena.Game.Core;
+
+/// <summary>The authored enemy layouts: the classic table and the one the new-levels switch chooses.</summary>
+public sealed class LevelContent
+{
+    public LevelData[] levelsData = [];
+    public LevelData[] NewlevelsData = [];
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// The rules for authored layouts: every authored level has a layout in both tables (the remote
+/// switch may pick either), and every enemy is a known monster on its own enemy-half cell.
+/// </summary>
+internal static class LevelContentRules
+{
+    public const int Columns = 5;
+    public const int FirstEnemyRow = 4;
+    public const int LastEnemyRow = 6;
+
+    public static LevelContent Check(LevelsDocument doc, SpinnerContent spinners, int lastAuthoredLevel, string file)
+    {
+        var monsters = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var so in spinners.characterSOs)
+            if (so.characterType == CharacterType.Monster && so.chestType == ChestType.None)
+                monsters.Add(so.nameChar);
+
+        return new LevelContent
+        {
+            levelsData = CheckTable(doc.levelsData, "levelsData", monsters, lastAuthoredLevel, file),
+            NewlevelsData = CheckTable(doc.NewlevelsData, "NewlevelsData", monsters, lastAuthoredLevel, file),
+        };
+    }
+
+    private static LevelData[] CheckTable(LevelsDocument.Layout?[] table, string tableName, HashSet<string> monsters, int lastAuthoredLevel, string file)
+    {
+        var result = new LevelData[table.Length];
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < table.Length; i++)
+        {
+            var layout = table[i] ?? throw new ContentException(file, $"{tableName}[{i}]", "empty entry");
+            string entry = $"{tableName} key \"{layout.key}\"";
+            // Layouts are found by the level number written in decimal; any other spelling is never found.
+            if (!int.TryParse(layout.key, NumberStyles.None, CultureInfo.InvariantCulture, out int level)
+                || level < 1 || level.ToString(CultureInfo.InvariantCulture) != layout.key)
+                throw new ContentException(file, entry, "key must be a level number in decimal, such as \"3\"");
+            if (!keys.Add(layout.key)) throw new ContentException(file, entry, "duplicate key");
+            if (layout.monsters.Length == 0)
+                throw new ContentException(file, entry, "a layout without enemies can be neither won nor lost");
+
+            var cells = new HashSet<(int, int)>();
+            var placed = new MonsterData[layout.monsters.Length];
+            for (int m = 0; m < layout.monsters.Length; m++)
+            {
+                var monster = layout.monsters[m] ?? throw new ContentException(file, $"{entry} monsters[{m}]", "empty entry");
+                string monsterEntry = $"{entry} monsters[{m}] \"{monster.monsterName}\"";
+                if (!monsters.Contains(monster.monsterName)
+                    || !Enum.TryParse(monster.monsterName, ignoreCase: false, out EnemyLevel name)
+                    || !Enum.IsDefined(name) || name.ToString() != monster.monsterName)
+                    throw new ContentException(file, monsterEntry, "names no authored monster of the spinner catalogue");
+                if (monster.xBoard is < 0 or >= Columns || monster.yBoard is < FirstEnemyRow or > LastEnemyRow)
+                    throw new ContentException(file, monsterEntry,
+                        $"cell ({monster.xBoard}, {monster.yBoard}) is outside the enemy half (x 0-{Columns - 1}, y {FirstEnemyRow}-{LastEnemyRow})");
+                if (!cells.Add((monster.xBoard, monster.yBoard)))
+                    throw new ContentException(file, monsterEntry, $"cell ({monster.xBoard}, {monster.yBoard}) is already taken in this layout");
+                placed[m] = new MonsterData { monsterName = name, xBoard = monster.xBoard, yBoard = monster.yBoard };
+            }
+            result[i] = new LevelData { key = layout.key, monsters = placed };
+        }
+
+        for (int level = 1; level <= lastAuthoredLevel; level++)
+            if (!keys.Contains(level.ToString(CultureInfo.InvariantCulture)))
+                throw new ContentException(file, $"{tableName} key \"{level}\"", "missing: every authored level needs a layout");
+        return result;
+    }
+}

@@ -1,0 +1,9 @@
+namespace GyroArena.Game.Core;
+
+/// <summary>One enemy of an authored layout: which monster stands on which enemy-half cell.</summary>
+public sealed class MonsterData
+{
+    public EnemyLevel monsterName;
+    public int xBoard;
+    public int yBoard;
+}

@@ -1,0 +1,142 @@
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// The rules the rest of the game relies on when it looks spinners up: names are identities,
+/// the merge chain follows the level order, and the wave generator finds a monster for every
+/// hero power. Its health limits keep the generator's fixed 10 000 closeness cut-off harmless.
+/// </summary>
+internal static class SpinnerContentRules
+{
+    public const int MinUnitDamage = 4;
+    public const int MaxFirstHeroHealth = 10_000;
+    public const int MaxHealthGap = 20_000;
+    public const int MaxChainLength = 24;
+    public const string FirstHeroName = "HLevel1";
+
+    public static SpinnerContent Check(SpinnersDocument doc, string file)
+    {
+        var all = doc.characterSOs;
+        if (all.Length == 0) throw new ContentException(file, "characterSOs", "no definitions");
+
+        var defs = new CharacterSO[all.Length];
+        var byName = new Dictionary<string, CharacterSO>(StringComparer.Ordinal);
+        for (int i = 0; i < all.Length; i++)
+        {
+            var so = defs[i] = all[i] ?? throw new ContentException(file, $"characterSOs[{i}]", "empty entry");
+            string entry = Describe("characterSOs", i, so.nameChar);
+            CheckDefinition(so, file, entry);
+            if (!byName.TryAdd(so.nameChar, so))
+                throw new ContentException(file, entry, $"duplicate name \"{so.nameChar}\"");
+        }
+
+        var heroes = Resolve(doc.HeroSpinners, "HeroSpinners", byName, file);
+        CheckChain(heroes, defs, file);
+
+        var specials = Resolve(doc.SpecialSpinners, "SpecialSpinners", byName, file);
+        for (int i = 0; i < specials.Length; i++)
+        {
+            var so = specials[i];
+            if (so.specialType == SpecialSpinnerType.none || so.characterType != CharacterType.Hero)
+                throw new ContentException(file, Describe("SpecialSpinners", i, so.nameChar),
+                    "a special spinner must be a Hero with a special type other than none");
+        }
+
+        var chests = Resolve(doc.Chests, "Chests", byName, file);
+        if (chests.Length == 0) throw new ContentException(file, "Chests", "the bonus level needs at least one chest");
+        for (int i = 0; i < chests.Length; i++)
+            if (chests[i].chestType != ChestType.Chest)
+                throw new ContentException(file, Describe("Chests", i, chests[i].nameChar), "chestType must be Chest");
+
+        return new SpinnerContent { characterSOs = defs, HeroSpinners = heroes, SpecialSpinners = specials, Chests = chests };
+    }
+
+    private static void CheckDefinition(CharacterSO so, string file, string entry)
+    {
+        if (string.IsNullOrWhiteSpace(so.nameChar)) throw new ContentException(file, entry, "nameChar is empty");
+        if (so.Level_No < 1) throw new ContentException(file, entry, "Level_No must be 1 or more");
+        if (!Enum.IsDefined(so.level) || so.level == SpinnerLevel.None)
+            throw new ContentException(file, entry, "level must name a level");
+        if (so.health <= 0) throw new ContentException(file, entry, "health must be positive");
+        bool fighter = so.chestType == ChestType.None
+            && so.characterType is CharacterType.Hero or CharacterType.Monster;
+        // Damage is scaled down by factors and truncated; below this a hit can round to nothing
+        // and a battle between such units never ends.
+        if (fighter && so.damage < MinUnitDamage)
+            throw new ContentException(file, entry, $"damage must be at least {MinUnitDamage}");
+        if (so.damage < 0) throw new ContentException(file, entry, "damage must not be negative");
+        if (!(so.FightReward >= 0f) || float.IsInfinity(so.FightReward))
+            throw new ContentException(file, entry, "FightReward must be a finite number, 0 or more");
+        if (string.IsNullOrWhiteSpace(so.modelTemplate) || string.IsNullOrWhiteSpace(so.modelTemplate_B))
+            throw new ContentException(file, entry, "both model keys (modelTemplate, modelTemplate_B) are needed");
+        if (string.IsNullOrWhiteSpace(so.Image) || string.IsNullOrWhiteSpace(so.Image_New))
+            throw new ContentException(file, entry, "both icon keys (Image, Image_New) are needed");
+    }
+
+    private static void CheckChain(CharacterSO[] heroes, CharacterSO[] all, string file)
+    {
+        if (heroes.Length == 0) throw new ContentException(file, "HeroSpinners", "the merge chain is empty");
+        if (heroes.Length > MaxChainLength)
+            throw new ContentException(file, "HeroSpinners", $"the merge chain has more than {MaxChainLength} levels");
+        if (heroes[0].nameChar != FirstHeroName)
+            throw new ContentException(file, Describe("HeroSpinners", 0, heroes[0].nameChar),
+                $"the first hero must be \"{FirstHeroName}\", the board's default unit");
+
+        for (int i = 0; i < heroes.Length; i++)
+        {
+            var so = heroes[i];
+            string entry = Describe("HeroSpinners", i, so.nameChar);
+            if (so.Level_No != i + 1 || (int)so.level != i + 1)
+                throw new ContentException(file, entry, $"out of order: expected Level_No {i + 1} and level Level{i + 1}, found {so.Level_No} and {so.level}");
+            if (so.characterType != CharacterType.Hero || so.combatType != CombatType.Melee
+                || so.specialType != SpecialSpinnerType.none || so.chestType != ChestType.None)
+                throw new ContentException(file, entry, "a chain hero must be an ordinary Hero of Melee combat");
+            if (i == 0 && so.health > MaxFirstHeroHealth)
+                throw new ContentException(file, entry, $"health {so.health} is above {MaxFirstHeroHealth}");
+            if (i > 0)
+            {
+                int previous = heroes[i - 1].health;
+                if (so.health <= previous)
+                    throw new ContentException(file, entry, $"health {so.health} must be above the previous level's {previous}");
+                if (so.health - previous >= MaxHealthGap)
+                    throw new ContentException(file, entry, $"health {so.health} is {MaxHealthGap} or more above the previous level's {previous}");
+            }
+
+            // The merge looks the next level up by level alone, first match.
+            foreach (var other in all)
+            {
+                if (other.level != so.level) continue;
+                if (!ReferenceEquals(other, so))
+                    throw new ContentException(file, entry, $"\"{other.nameChar}\" of the same level comes before it in characterSOs");
+                break;
+            }
+
+            // Enemy waves turn a power into a name with the first Monster Melee match.
+            CharacterSO? monster = null;
+            foreach (var other in all)
+                if (other.health == so.health && other.characterType == CharacterType.Monster && other.combatType == CombatType.Melee)
+                {
+                    monster = other;
+                    break;
+                }
+            if (monster is null)
+                throw new ContentException(file, entry, $"no Monster Melee definition has its power (health {so.health}), so enemy waves cannot match it");
+            if (monster.chestType != ChestType.None || monster.specialType != SpecialSpinnerType.none)
+                throw new ContentException(file, entry, $"the first Monster Melee definition of its power is \"{monster.nameChar}\", which is not an ordinary monster");
+        }
+    }
+
+    private static CharacterSO[] Resolve(string?[] names, string list, Dictionary<string, CharacterSO> byName, string file)
+    {
+        var result = new CharacterSO[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            string? name = names[i];
+            if (name is null || !byName.TryGetValue(name, out var so))
+                throw new ContentException(file, Describe(list, i, name), "names no definition of characterSOs");
+            result[i] = so;
+        }
+        return result;
+    }
+
+    private static string Describe(string list, int index, string? name) => $"{list}[{index}] \"{name}\"";
+}

@@ -1,0 +1,49 @@
+using GyroArena.Game.Core;
+
+namespace GyroArena.Game.Tests.Core;
+
+public class ShippedContentTests
+{
+    private static readonly SpinnerContent Spinners = ContentLoader.LoadSpinners(ContentLoader.DefaultFolder);
+    private static readonly LevelContent Levels = ContentLoader.LoadLevels(ContentLoader.DefaultFolder, Spinners);
+
+    [Fact]
+    public void The_catalogue_holds_the_full_chain_a_special_spinner_and_a_chest()
+    {
+        Assert.Equal(24, Spinners.HeroSpinners.Length);
+        Assert.Equal("HLevel24", Spinners.HeroSpinners[^1].nameChar);
+        Assert.Equal(SpecialSpinnerType.Thor, Assert.Single(Spinners.SpecialSpinners).specialType);
+        Assert.Equal(ChestType.Chest, Spinners.Chests[0].chestType);
+    }
+
+    [Fact]
+    public void Every_monster_mirrors_the_hero_of_its_level()
+    {
+        foreach (var hero in Spinners.HeroSpinners)
+        {
+            string name = "EnemyLevel" + hero.Level_No;
+            var monster = Assert.Single(Spinners.characterSOs, so => so.nameChar == name);
+            Assert.Equal((CharacterType.Monster, hero.level, hero.health, hero.damage),
+                (monster.characterType, monster.level, monster.health, monster.damage));
+        }
+    }
+
+    // The authored levels ramp up gently; a typo in a name or a dropped enemy shows as a wrong total.
+    [Theory]
+    [InlineData(1, 100)]
+    [InlineData(2, 200)]
+    [InlineData(3, 230)]
+    [InlineData(4, 260)]
+    [InlineData(5, 405)]
+    [InlineData(6, 480)]
+    [InlineData(7, 535)]
+    public void Both_layout_tables_field_the_planned_enemy_health(int level, int totalHealth)
+    {
+        foreach (var table in new[] { Levels.levelsData, Levels.NewlevelsData })
+        {
+            var layout = Assert.Single(table, l => l.key == level.ToString());
+            int sum = layout.monsters.Sum(m => Spinners.characterSOs.First(so => so.nameChar == m.monsterName.ToString()).health);
+            Assert.Equal(totalHealth, sum);
+        }
+    }
+}
