@@ -1,5 +1,7 @@
 using GyroArena.Engine;
 using GyroArena.Game.Ads;
+using GyroArena.Game.Config;
+using GyroArena.Game.Storage;
 
 namespace GyroArena.Game.Analytics;
 
@@ -10,8 +12,6 @@ namespace GyroArena.Game.Analytics;
 /// </summary>
 public sealed class AnalyticsManager : Component
 {
-    private const string DefaultGroup = "local_default";
-
     public static AnalyticsManager? Instance { get; private set; }
 
     /// <summary>
@@ -19,9 +19,6 @@ public sealed class AnalyticsManager : Component
     /// it loads the record; until then the level is 1.
     /// </summary>
     public static Func<int> PlayerLevel { get; set; } = () => 1;
-
-    // Stand-in until the remote-configuration record lands; replace with RemoteConfig.ab_test_group then.
-    public static Func<string> AbTestGroup { get; set; } = () => DefaultGroup;
 
     /// <summary>The local clock the user properties are taken from (tests fix it).</summary>
     public static TimeProvider Clock { get; set; } = TimeProvider.System;
@@ -45,7 +42,6 @@ public sealed class AnalyticsManager : Component
     {
         Instance = null;
         PlayerLevel = () => 1;
-        AbTestGroup = () => DefaultGroup;
         Clock = TimeProvider.System;
         RevenueEventsManager.Unsubscribe();
     }
@@ -65,7 +61,7 @@ public sealed class AnalyticsManager : Component
     {
         var now = Clock.GetLocalNow();
         int year = now.Year, day = now.DayOfYear;
-        string group = AbTestGroup() ?? DefaultGroup;
+        string group = RemoteConfig.ab_test_group ?? GameConstants.RC_LocalDefaultGroupName;
         int level = PlayerLevel();
         GAManager.SetUserProperties(year, day, group, level);
         ByteBrewAnalyticsManager.SetUserProperties(year, day, group, level);

@@ -1,5 +1,6 @@
 using GyroArena.Engine;
 using GyroArena.Game.Ads;
+using GyroArena.Game.Storage;
 using static GyroArena.Game.Analytics.AnalyticsText;
 
 namespace GyroArena.Game.Analytics;
@@ -7,8 +8,7 @@ namespace GyroArena.Game.Analytics;
 /// <summary>ByteBrew: custom events with text parameters, progression events and user attributes.</summary>
 public static class ByteBrewAnalyticsManager
 {
-    // Stand-in until the shared preference-key constants land; replace with the shared constant then.
-    private const string FirstSessionKeyByteBrew = "FirstSessionKeyByteBrew";
+    public const string FirstSessionKeyByteBrew = PreferenceKeys.FirstSessionByteBrew;
 
     private const string Levels = "Levels";
 

@@ -1,3 +1,4 @@
+using GyroArena.Game.Storage;
 using static GyroArena.Game.Analytics.AnalyticsText;
 
 namespace GyroArena.Game.Analytics;
@@ -23,15 +24,15 @@ public static class FirebaseAnalyticsManager
     /// <summary>Counts the ad first, so the event names the count including this one.</summary>
     public static void LogRewardedVideoShownEvent()
     {
-        int count = AdCounters.WatchedRewardedCount + 1;
-        AdCounters.WatchedRewardedCount = count;
+        int count = UserInfo.WatchedRewardedCount + 1;
+        UserInfo.WatchedRewardedCount = count;
         LogStringEvent("rewarded_watched_" + Num(count));
     }
 
     public static void LogInterstitialShownEvent()
     {
-        int count = AdCounters.WatchedInterstitialCount + 1;
-        AdCounters.WatchedInterstitialCount = count;
+        int count = UserInfo.WatchedInterstitialCount + 1;
+        UserInfo.WatchedInterstitialCount = count;
         LogStringEvent("inter_watched_" + Num(count));
     }
 }

@@ -1,5 +1,6 @@
 using GyroArena.Engine;
 using GyroArena.Game.Ads;
+using GyroArena.Game.Storage;
 using static GyroArena.Game.Analytics.AnalyticsText;
 
 namespace GyroArena.Game.Analytics;
@@ -7,7 +8,7 @@ namespace GyroArena.Game.Analytics;
 /// <summary>GameAnalytics: design events, progression events and ad events.</summary>
 public static class GAManager
 {
-    public const string GaFirstSessionKey = "GaFirstSessionKey";
+    public const string GaFirstSessionKey = PreferenceKeys.GaFirstSession;
 
     /// <summary>The ad SDK name the dashboards group by; it stays "MAX" whichever network served the ad.</summary>
     private const string AdSdkName = "MAX";
