@@ -11,6 +11,9 @@ public static class AppMetricaAnalyticsManager
 {
     private static IAppMetricaSdk Sdk => AnalyticsServices.AppMetrica;
 
+    // The body is data for the service, not markup: escape only what JSON requires.
+    private static readonly JsonWriterOptions BodyOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public static void LogLevelStartEvent(int level) => ReportEvent("GameData", "level_" + Num(level), "Start");
 
     public static void LogLevelCompletedEvent(int level) => ReportEvent("GameData", "level_" + Num(level), "Complete");
@@ -37,7 +40,7 @@ public static class AppMetricaAnalyticsManager
         ArgumentNullException.ThrowIfNull(values);
         if (values.Count == 0) return "";
         var buffer = new ArrayBufferWriter<byte>(64);
-        using (var json = new Utf8JsonWriter(buffer))
+        using (var json = new Utf8JsonWriter(buffer, BodyOptions))
         {
             for (int i = 0; i < values.Count - 1; i++)
             {

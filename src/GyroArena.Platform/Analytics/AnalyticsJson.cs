@@ -14,6 +14,12 @@ public static class AnalyticsJson
     public const string NameProperty = "name";
     public const string ParametersProperty = "parameters";
 
+    /// <summary>
+    /// The log is read by people and tools, never embedded in a web page, so only what JSON itself
+    /// requires is escaped (quotes, backslashes, control characters); other text stays readable.
+    /// </summary>
+    public static readonly JsonWriterOptions WriterOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     /// <summary>Writes the record as one JSON object; any text at all yields valid JSON.</summary>
     public static void Write(Utf8JsonWriter json, AnalyticsRecord record)
     {
@@ -43,7 +49,7 @@ public static class AnalyticsJson
     public static string ToLine(AnalyticsRecord record)
     {
         var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
-        using (var json = new Utf8JsonWriter(buffer)) Write(json, record);
+        using (var json = new Utf8JsonWriter(buffer, WriterOptions)) Write(json, record);
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 

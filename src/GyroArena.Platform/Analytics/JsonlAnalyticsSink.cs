@@ -29,7 +29,7 @@ public sealed class JsonlAnalyticsSink : IAnalyticsSink, IDisposable
         Directory.CreateDirectory(dataFolder);
         FilePath = Path.Combine(dataFolder, FileName);
         MaxFileBytes = maxFileBytes;
-        _json = new Utf8JsonWriter(_buffer);
+        _json = new Utf8JsonWriter(_buffer, AnalyticsJson.WriterOptions);
     }
 
     public string FilePath { get; }
