@@ -68,6 +68,7 @@ public sealed class AnalyticsManager : Component
         LogFirstLaunchEvent();
     }
 
+    // Kept for the callers at start-up and quit: every service tracks its sessions itself, so nothing is sent.
     public static void LogSessionStartEvent() { }
 
     public static void LogSessionEndEvent() { }
