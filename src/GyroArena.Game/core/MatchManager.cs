@@ -66,11 +66,11 @@ public sealed partial class MatchManager : Component
     {
         var creater = ChessCreater.Instance;
         if (creater is null || !IsOnGrid(xBoard, yBoard)) return null;
-        var go = creater.CreateChessByName(charName, xBoard, yBoard);
-        var unit = go?.GetComponent<CharController>();
+        var unit = creater.CreateChessByName(charName, xBoard, yBoard);
         if (unit is null) return null;
+        var go = unit.GameObject;
         heros[xBoard, yBoard] = unit;
-        go!.Transform.SetParent(Transform, true);
+        go.Transform.SetParent(Transform, true);
         go.Transform.Rotation = Quaternion.Identity;
         var p = go.Transform.Position;
         go.Transform.Position = new Vector3(p.X, CharacterStats.RestHeight, p.Z);
