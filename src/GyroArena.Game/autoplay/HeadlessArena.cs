@@ -46,7 +46,7 @@ public sealed class HeadlessArena
 
         var catalogue = new GameObject("Catalogue").AddComponent<ChessCreater>();
         catalogue.Use(_spinners);
-        catalogue.charTemplate = new BattleUnitFactory();
+        catalogue.charTemplate = new UnitFactory(static _ => null);
         new GameObject("Levels").AddComponent<LevelManager>().Use(_levels);
 
         var ground = new GameObject("Ground") { Layer = 11 };

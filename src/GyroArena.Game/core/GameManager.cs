@@ -1,20 +1,31 @@
-using System.Text.Json;
+using System.Collections;
 using GyroArena.Engine;
+using GyroArena.Game.Analytics;
 using GyroArena.Game.Config;
 using GyroArena.Game.Storage;
+using GyroArena.Game.Ui;
 using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Core;
 
 /// <summary>
-/// The session object: the player record in memory (saved whole on every change), the flags of
-/// the current level attempt and the battle speed factor. One per process.
+/// The session object: owns the player record in memory and saves it whole on every change,
+/// carries the flags of the current level attempt, and is the only way coins change. One lives
+/// for the whole process; the game scene's board is rebuilt around it on every reload.
+/// The battle start (<c>MatchStarted</c>) lives in the battle half of this class.
 /// </summary>
 public sealed partial class GameManager : Component
 {
+    public const int SessionFrameRate = 45;
+    public const float ShadowDistance = 150f;
+
     public static GameManager? Instance { get; private set; }
 
-    public static event Action<int>? OnMoneyChange;
+    /// <summary>Process-wide: the first-run tutorial switches it to <see cref="GameStates.Tutorial"/>.</summary>
+    public static GameStates gameStates = GameStates.Simple;
+
+    /// <summary>Raised with the new balance whenever <see cref="PlayerMoney"/> is set; never empty, so raising cannot fail.</summary>
+    public static event Action<int> OnMoneyChange = static _ => { };
 
     public bool LevelCompleted;
     public bool CanShowBonusLevel;
@@ -24,60 +35,129 @@ public sealed partial class GameManager : Component
     public bool playerIsWinner;
     public bool gameOver;
     public bool isTutorialCompleted;
+    public int Shownvalue;
+    public bool HideBaseSpinnerUpgradedPanel;
     public DateTime GameStartedTime;
     public GameplayConfigs gameplayConfigs = new();
     public float CurrentLevelEarnedCoins;
     public int Attempts;
+    public int Minutes;
     public bool HasLevelFailed;
     public bool isBonusLevel;
     public bool isBonusLevelCompleted;
     public float GameSpeed = 1f;
+    public float GameSpeedDur = 1f;
+    public float slowDown_StartVelocity = 1f;
+    public float slowDown_EndVelocity = 0.25f;
+    public float paceUp_StartVelocity = 0.25f;
+    public float paceUp_EndVelocity = 1f;
+    public int heroDeathCount;
+    public int enemyDeathCount;
 
-    private UserData m_PlayerData = new();
+    public event Action? OnPlayerDataLoaded;
 
-    private static readonly JsonSerializerOptions RecordOptions = new() { IncludeFields = true };
+    public UserData? m_PlayerData;
+    public bool m_IsDataLoaded;
 
-    public UserData UserData
-    {
-        get => m_PlayerData;
-        set => m_PlayerData = value ?? new UserData();
-    }
+    private bool _resetRequested;
+
+    // ---- record properties: every setter saves the whole record ----
 
     public int GameIndex
     {
-        get => m_PlayerData.gameIndex;
-        set { m_PlayerData.gameIndex = value; SavePlayerData(); }
+        get => Data.gameIndex;
+        set { Data.gameIndex = value; Save(); }
+    }
+
+    public int SimpleGiftBoxesCount
+    {
+        get => Data.giftBoxesCount;
+        set { Data.giftBoxesCount = value; Save(); }
+    }
+
+    public string PlayerName
+    {
+        get => Data.playerName;
+        set { Data.playerName = value ?? ""; Save(); }
     }
 
     public int PlayerMoney
     {
-        get => m_PlayerData.playerMoney;
+        get => Data.playerMoney;
         set
         {
-            m_PlayerData.playerMoney = value;
-            SavePlayerData();
-            OnMoneyChange?.Invoke(value);
+            Data.playerMoney = value;
+            Save();
+            OnMoneyChange(value);
         }
     }
 
+    public int BaseSpinner
+    {
+        get => Data.baseSpinner;
+        set { Data.baseSpinner = value; Save(); }
+    }
+
+    public int PlayerRank
+    {
+        get => Data.playerRanking;
+        set { Data.playerRanking = value; Save(); }
+    }
+
+    public ulong LastSpinTime
+    {
+        get => Data.lastSpinTime;
+        set { Data.lastSpinTime = value; Save(); }
+    }
+
+    /// <summary>Replaces the record in memory without saving it.</summary>
+    public UserData UserData
+    {
+        get => Data;
+        set => m_PlayerData = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public bool IsPlayerDataLoaded
+    {
+        get => m_IsDataLoaded;
+        set
+        {
+            m_IsDataLoaded = value;
+            LoadData();
+        }
+    }
+
+    /// <summary>The record; it is read at creation, so it is present from the first frame on.</summary>
+    private UserData Data => m_PlayerData ??= GameUtils.LoadPlayerData();
+
+    private void Save() => GameUtils.SavePlayerData(Data);
+
+    // ---- lifecycle ----
+
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this)) Destroy(Instance.GameObject);
+        m_IsDataLoaded = false;
+        LoadData();
+
+        if (Instance is null)
+        {
+            Application.TargetFrameRate = SessionFrameRate;
+        }
+        else if (!ReferenceEquals(Instance, this))
+        {
+            Destroy(Instance.GameObject);
+        }
         Instance = this;
         DontDestroyOnLoad(GameObject);
-        if (PlayerPrefs.HasKey(PreferenceKeys.UserData))
-        {
-            try
-            {
-                m_PlayerData = JsonSerializer.Deserialize<UserData>(PlayerPrefs.GetString(PreferenceKeys.UserData, ""), RecordOptions) ?? new UserData();
-            }
-            catch (JsonException)
-            {
-                m_PlayerData = new UserData();
-            }
-        }
-        gameplayConfigs.levelFailPercentDowngrade = RemoteConfig.level_fail_difficulty_downgrade;
-        gameplayConfigs.difficulty = RemoteConfig.level_win_difficulty_add;
+
+        ApplyRemoteDifficulty();
+    }
+
+    protected override void Start()
+    {
+        GameRender.ShadowDistance = ShadowDistance;
+        isTutorialCompleted = IsTutorialCompleted();
+        PlayerPrefs.SetString(PreferenceKeys.MissionTutorialCompleted, "true");
     }
 
     protected override void OnDestroy()
@@ -85,19 +165,57 @@ public sealed partial class GameManager : Component
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    /// <summary>Forgets the session, as in a fresh process (tests and tools).</summary>
-    internal static void ResetForTests()
+    protected override void OnApplicationQuit() => AnalyticsManager.LogSessionEndEvent();
+
+    /// <summary>
+    /// What every load of the game scene needs from the surviving session: the remote difficulty
+    /// values copied again (they may have been fetched since), the battle speed back at normal
+    /// (a level that ended during a slow-down must not start the next one slowed), and a fresh
+    /// guard against a second reset.
+    /// </summary>
+    public void OnGameSceneLoaded()
     {
-        Instance = null;
-        OnMoneyChange = null;
+        ApplyRemoteDifficulty();
+        StopGameSpeedTweens();
+        GameSpeed = 1f;
+        _resetRequested = false;
     }
 
-    /// <summary>Credits (or with a negative amount spends) coins; the balance saturates and never ends below 0.</summary>
+    private void ApplyRemoteDifficulty()
+    {
+        gameplayConfigs.levelFailPercentDowngrade = RemoteConfig.level_fail_difficulty_downgrade;
+        gameplayConfigs.difficulty = RemoteConfig.level_win_difficulty_add;
+    }
+
+    // ---- record loading ----
+
+    public void LoadData()
+    {
+        if (!m_IsDataLoaded) StartRoutine(LoadPlayerDataRoutine());
+        else OnPlayerDataLoaded?.Invoke();
+    }
+
+    private IEnumerator LoadPlayerDataRoutine()
+    {
+        m_PlayerData ??= GameUtils.LoadPlayerData();
+        while (m_PlayerData is null) yield return null;
+        m_IsDataLoaded = true;
+        OnPlayerDataLoaded?.Invoke();
+    }
+
+    // ---- coins ----
+
+    /// <summary>
+    /// Changes the balance by <paramref name="amount"/> (negative to spend). The sum is taken in
+    /// 64 bits and saturates at the largest balance, so a big credit can never wrap round into a
+    /// wiped balance; a genuine overspend is reported once with the negative sum, then settles at 0.
+    /// </summary>
     public void AddCoin(int amount)
     {
-        long sum = (long)m_PlayerData.playerMoney + amount;
+        long sum = (long)PlayerMoney + amount;
         if (sum > int.MaxValue) sum = int.MaxValue;
-        PlayerMoney = (int)Math.Max(sum, int.MinValue);
+        if (sum < int.MinValue) sum = int.MinValue;
+        PlayerMoney = (int)sum;
         if (PlayerMoney <= 0)
         {
             PlayerMoney = 0;
@@ -105,36 +223,101 @@ public sealed partial class GameManager : Component
         }
     }
 
-    public void SavePlayerData() => PlayerPrefs.SetString(PreferenceKeys.UserData, JsonSerializer.Serialize(m_PlayerData, RecordOptions));
+    // ---- board ----
 
-    /// <summary>Rebuilds the saved board from the player's units in list order.</summary>
     public void SavePlayerChess()
     {
-        var mm = MatchManager.Instance;
-        var units = mm?.herosInMatch ?? new List<CharacterStats>();
-        var names = new string[units.Count];
-        var xs = new int[units.Count];
-        var ys = new int[units.Count];
-        for (int i = 0; i < units.Count; i++)
-        {
-            names[i] = units[i].charName;
-            xs[i] = units[i].xBoard;
-            ys[i] = units[i].yBoard;
-        }
-        m_PlayerData.chessNames = names;
-        m_PlayerData.chess_XBoard = xs;
-        m_PlayerData.chess_YBoard = ys;
-        SavePlayerData();
+        var units = MatchManager.Instance?.herosInMatch;
+        int n = 0;
+        if (units is not null)
+            foreach (var u in units)
+                if (IsKept(u)) n++;
+        var names = new string[n];
+        var xs = new int[n];
+        var ys = new int[n];
+        int i = 0;
+        if (units is not null)
+            foreach (var u in units)
+            {
+                if (!IsKept(u)) continue;
+                names[i] = u.charName;
+                xs[i] = u.xBoard;
+                ys[i] = u.yBoard;
+                i++;
+            }
+        Data.chessNames = names;
+        Data.chess_XBoard = xs;
+        Data.chess_YBoard = ys;
+        Save();
     }
 
-    public void SetBonusLevelCompleteStatus(bool value) => PlayerPrefs.SetString("Bonus_level_played_status", value ? "True" : "False");
+    // A unit being removed this frame is already gone as far as the saved board is concerned.
+    private static bool IsKept(CharacterStats u) => u is not null && !u.IsDestroyed && !u.IsMarkedForDestroy && !u.GameObject.IsMarkedForDestroy;
 
-    /// <summary>Ends the attempt and reloads the game scene.</summary>
+    public void UpdateBaseSpinner()
+    {
+        int heroes = ChessCreater.Instance?.HeroSpinners.Length ?? 0;
+        if (heroes > 0 && BaseSpinner >= heroes) BaseSpinner = heroes - 1;
+    }
+
+    // ---- next level ----
+
+    /// <summary>Ends the attempt and reloads the game scene; a second call before the reload does nothing.</summary>
     public void ResetData()
     {
+        if (_resetRequested) return;
+        _resetRequested = true;
         CurrentLevelEarnedCoins = 0;
-        isStarted = matchEnd = playerIsWinner = gameOver = false;
+        isStarted = false;
+        matchEnd = false;
+        playerIsWinner = false;
+        gameOver = false;
+        StopGameSpeedTweens();
         GameSpeed = 1f;
+
+        // The transition screen reloads the scene itself after its ad; without one, reload here.
+        if (RemoteConfig.enable_mrec_transitioner && GamePlayUIController.Instance is { } hud && hud.EnableTransitonScreen())
+            return;
         SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().BuildIndex);
+    }
+
+    // ---- battle speed ----
+
+    public void SlowDownGameSpeed() =>
+        BoardTweens.GameSpeed(this, slowDown_StartVelocity, slowDown_EndVelocity, GameSpeedDur);
+
+    public void PaceUpGameSpeed() =>
+        BoardTweens.GameSpeed(this, paceUp_StartVelocity, paceUp_EndVelocity, GameSpeedDur);
+
+    private void StopGameSpeedTweens() => BoardTweens.KillGameSpeed(this);
+
+    // ---- what the player has seen or done ----
+
+    public bool IsTutorialCompleted() => PrefsRules.QueryPresence(PreferenceKeys.TutorialCompleted);
+
+    public bool IsMissionTutorialCompleted() => PrefsRules.QueryPresence(PreferenceKeys.MissionTutorialCompleted);
+
+    public bool HasRatedBefore() => PrefsRules.GetParsedFlagSeeded(GameConfigs.HasRatedBefore);
+
+    public int GetLevelToShowRateUs() => PrefsRules.GetIntSeeded(GameConfigs.RateUsLevel, gameplayConfigs.StartLevel);
+
+    public bool CanShowRateUs()
+    {
+        if (GameIndex < gameplayConfigs.StartLevel || HasRatedBefore()) return false;
+        return GameIndex == GetLevelToShowRateUs();
+    }
+
+    public bool HasSpecialSpinnerUsed() => GlobalPrefs.SpecialSpinnerSpawned > 0;
+
+    public void SetBonusLevelCompleteStatus(bool value) =>
+        PlayerPrefs.SetString(PreferenceKeys.BonusLevelPlayedStatus, value ? "True" : "False");
+
+    public bool IsBonusLevel_Completed() => PrefsRules.GetParsedFlagSeeded(PreferenceKeys.BonusLevelPlayedStatus);
+
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        gameStates = GameStates.Simple;
+        OnMoneyChange = static _ => { };
     }
 }

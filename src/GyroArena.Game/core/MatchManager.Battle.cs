@@ -38,6 +38,19 @@ public sealed partial class MatchManager
 
     // ---- the enemy wave ----
 
+    partial void SideMayBeWipedOut(CharacterType side)
+    {
+        if (side == CharacterType.Monster) IsMonsterAllDie();
+        else if (side == CharacterType.Hero) IsHeroAllDie();
+    }
+
+    partial void SpawnLevelEnemies() => SpawnEnemyLevel();
+
+    partial void HideBattleWalls()
+    {
+        if (Walls != null) Walls.SetActive(false);
+    }
+
     public void SpawnEnemyLevel()
     {
         var gm = GameManager.Instance;
@@ -216,7 +229,7 @@ public sealed partial class MatchManager
         {
             unit.health = 0;
             unit.Death();
-            unit.ReportSide();
+            OnSideMayBeWipedOut(unit.characterType);
         }
     }
 
