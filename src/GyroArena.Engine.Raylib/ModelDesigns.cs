@@ -31,7 +31,7 @@ internal static class ModelDesigns
 
     public static int BladeCount(int level) => 2 + (level - 1) / 3;
 
-    public static float SizeFactor(int level) => 0.62f + 0.02f * (level - 1);
+    public static float SizeFactor(int level) => 0.7f + 0.018f * (level - 1);
 
     public static void Build(MeshBuilder b, ModelSpec spec)
     {
@@ -42,7 +42,7 @@ internal static class ModelDesigns
             case ModelKind.GiftBox: Gift(b, EColor.Rgb(230, 60, 90), EColor.Rgb(255, 215, 60), 1f); break;
             case ModelKind.PremiumGiftBox: Gift(b, EColor.Rgb(120, 50, 200), EColor.Rgb(255, 200, 40), 1.25f); break;
             case ModelKind.Coin: Coin(b); break;
-            case ModelKind.Ground: Ground(b, spec.Size == default ? new Vector3(80f, 4f, 100f) : spec.Size); break;
+            case ModelKind.Ground: Ground(b, spec.Size == default ? new Vector3(900f, 4f, 900f) : spec.Size); break;
             case ModelKind.Wall: BoxAround(b, spec.Size == default ? new Vector3(1f, 3f, 49f) : spec.Size, EColor.Rgb(150, 160, 185)); break;
             case ModelKind.Grid: Grid(b); break;
             case ModelKind.CellHighlight: Highlight(b); break;

@@ -29,11 +29,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
     public static RaylibAudioOutput? TryOpen()
     {
         InitAudioDevice();
-        if (!IsAudioDeviceReady())
-        {
-            CloseAudioDevice();
-            return null;
-        }
+        if (!IsAudioDeviceReady()) return null;
         return new RaylibAudioOutput();
     }
 

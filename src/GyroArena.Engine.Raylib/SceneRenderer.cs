@@ -111,6 +111,8 @@ void main() {
             Projection = CameraProjection.Perspective,
         };
         SetUniforms(cam.Position);
+        // raylib's default near plane (0.01) leaves too little depth precision for tiles 0.05 apart at 100 units.
+        Rlgl.SetClipPlanes(MathF.Max(0.05f, camera.NearClip), MathF.Max(camera.NearClip + 1f, camera.FarClip));
         BeginMode3D(cam);
         Rlgl.DisableBackfaceCulling();
 
@@ -176,7 +178,7 @@ void main() {
         radius *= MathF.Max(s.X, s.Z);
         // Lifted units cast a fainter, wider shadow.
         float fade = Math.Clamp(1f - (height - 2.35f) / 12f, 0.15f, 1f);
-        var matrix = Coords.Model(new Vector3(p.X, ground + 0.03f, p.Z), System.Numerics.Quaternion.Identity, new Vector3(radius * (2f - fade), 1f, radius * (2f - fade)));
+        var matrix = Coords.Model(new Vector3(p.X, ground + 0.1f, p.Z), System.Numerics.Quaternion.Identity, new Vector3(radius * (2f - fade), 1f, radius * (2f - fade)));
         SetColor(new EColor(0f, 0f, 0.05f, 0.38f * fade));
         SetShaderValue(_shader, _locFlash, Vector4.Zero, ShaderUniformDataType.Vec4);
         SetShaderValue(_shader, _locUnlit, 1, ShaderUniformDataType.Int);
