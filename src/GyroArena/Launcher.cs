@@ -33,7 +33,10 @@ public static class Launcher
             return 1;
         }
         Application.PersistentDataPath = dataFolder;
+        // Headless stdout carries the run's report lines only; the log file still gets everything.
+        if (options.Headless) Log.ToConsole = false;
         Log.OpenFile(dataFolder);
+        Log.Info($"GyroArena {Application.Version} starting ({(options.Headless ? "headless" : "window")}), data in {dataFolder}");
         try
         {
             // The memory store stands in until the SQLite preference store lands; switch here.
