@@ -2,9 +2,21 @@ namespace GyroArena.Bench;
 
 public static class Program
 {
+    private static readonly Dictionary<string, (string about, Func<string[], int> run)> Benchmarks = new()
+    {
+        ["physics"] = ("a full battle arena through the physics facade against a bare Jitter2 world", PhysicsBench.Run),
+        ["tweens"] = ("the tween pass: 300 looping tweens, a looping sequence and re-armed delayed calls", _ => { TweenBench.Run(); return 0; }),
+        ["store"] = ("end-of-frame commits of the SQLite preference store", _ => { StoreBench.Run(); return 0; }),
+    };
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("benchmarks: (none yet)");
-        return 0;
+        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var bench))
+        {
+            Console.WriteLine("usage: dotnet run -c Release --project bench/GyroArena.Bench -- <name>");
+            foreach (var (name, (about, _)) in Benchmarks) Console.WriteLine($"  {name,-10} {about}");
+            return args.Length == 0 ? 0 : 2;
+        }
+        return bench.run(args[1..]);
     }
 }

@@ -1,0 +1,30 @@
+namespace GyroArena.Engine;
+
+/// <summary>
+/// The frame's input as the game reads it: the touch list (the left mouse button is touch 0,
+/// a held right button adds touch 1), keys, and the mouse. Without an <see cref="InputSystem"/>
+/// the runtime sees no input.
+/// </summary>
+public static class Input
+{
+    private static InputSystem? S => GameRuntime.HasCurrent ? GameRuntime.Current.GetSystem<InputSystem>() : null;
+
+    public static int TouchCount => S?.Touches.Count ?? 0;
+
+    public static Touch GetTouch(int index)
+    {
+        var s = S;
+        if (s == null || (uint)index >= (uint)s.Touches.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), $"there are {TouchCount} touches; ask TouchCount first");
+        return s.Touches[index];
+    }
+
+    public static bool GetKey(Key key) => S?.GetKey(key) ?? false;
+    public static bool GetKeyDown(Key key) => S?.GetKeyDown(key) ?? false;
+    public static bool GetKeyUp(Key key) => S?.GetKeyUp(key) ?? false;
+
+    /// <summary>Pointer position in design-canvas pixels.</summary>
+    public static Vector2 MousePosition => S?.MousePosition ?? Vector2.Zero;
+
+    public static Vector2 MouseScrollDelta => S?.MouseScrollDelta ?? Vector2.Zero;
+}

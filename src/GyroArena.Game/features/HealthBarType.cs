@@ -1,0 +1,7 @@
+namespace GyroArena.Game.Features;
+
+public enum HealthBarType
+{
+    Player = 0,
+    Enemy = 1,
+}
