@@ -6,7 +6,7 @@ namespace GyroArena.Engine.Raylib;
 
 /// <summary>
 /// The window: opens it, runs the frame loop of a runtime, draws the design canvas letterboxed
-/// into whatever shape the window has, feeds the pointer (in design pixels) to the UI, reports
+/// into whatever shape the window has, reports
 /// focus changes as pause, and closes cleanly. Only call this where a display exists.
 /// </summary>
 public sealed class RaylibHost : RuntimeSystem, IDisposable
@@ -30,9 +30,6 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
         return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
-
-    /// <summary>The pointer in design pixels, as last read.</summary>
-    public Vector2 Pointer { get; private set; }
 
     public Letterbox Letterbox { get; private set; }
 
@@ -90,7 +87,6 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
                 SetTargetFPS(targetFps);
             }
             ReadFocus(runtime);
-            ReadPointer();
             runtime.Tick(frames == 0 ? 1f / 60f : GetFrameTime());
             frames++;
             if (_options.Frames > 0 && frames >= _options.Frames) break;
@@ -126,14 +122,6 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, Screen.DesignWidth, -Screen.DesignHeight),
             new Rectangle(Letterbox.OffsetX, Letterbox.OffsetY, Letterbox.Width, Letterbox.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndDrawing();
-    }
-
-    private void ReadPointer()
-    {
-        var lb = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
-        Pointer = lb.WindowToDesign(GetMousePosition());
-        bool down = IsMouseButtonDown(MouseButton.Left);
-        UIEventSystem.Current?.SetPointer(Pointer, down);
     }
 
     private void ReadFocus(GameRuntime runtime)

@@ -39,9 +39,8 @@ public static class Launcher
         Log.Info($"GyroArena {Application.Version} starting ({(options.Headless ? "headless" : "window")}), data in {dataFolder}");
         try
         {
-            // The memory store stands in until the SQLite preference store lands; switch here.
-            PlayerPrefs.Store = new MemoryPreferenceStore();
-            var runtime = Compose(options);
+            PlayerPrefs.Store = new SqlitePreferenceStore(dataFolder);
+            var runtime = Compose(options, options.Headless ? null : new RaylibInputSource());
             int result = options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options, dataFolder);
             PlayerPrefs.Store.Dispose();
             return result;
@@ -53,9 +52,11 @@ public static class Launcher
     }
 
     /// <summary>The runtime with its systems and scenes, the same for window and headless runs.</summary>
-    public static GameRuntime Compose(LaunchOptions options)
+    public static GameRuntime Compose(LaunchOptions options, IInputSource? input = null)
     {
         var runtime = new GameRuntime().MakeCurrent();
+        // Input first: the UI and the board read the touches this frame polled.
+        runtime.AddSystem(new InputSystem(input));
         runtime.AddSystem(new UIEventSystem(runtime));
         runtime.AddSystem(new PreferenceCommitSystem());
         runtime.AddScene("Demo", scene => DemoScene.Build(options));

@@ -104,4 +104,26 @@ public class UIEventSystemTests
         k.F.Frames(1);
         Assert.Equal(1f, s.NormalizedValue, 3);
     }
+
+    [Fact]
+    public void Without_explicit_feeding_the_pointer_is_touch_zero_of_the_input_system()
+    {
+        using var f = new EngineFixture();
+        var input = f.Runtime.AddSystem(new InputSystem());
+        f.Runtime.AddSystem(new UIEventSystem(f.Runtime));
+        var canvas = new GameObject("c");
+        canvas.AddComponent<Canvas>();
+        var go = new GameObject("b");
+        go.Transform.SetParent(canvas.Transform, false);
+        go.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(200, 100), Vector2.Zero);
+        go.AddComponent<UIImage>();
+        int clicks = 0;
+        go.AddComponent<UIButton>().AddListener(() => clicks++);
+
+        // A tap that starts and ends between two frames still clicks.
+        input.Manual!.PointerDown(50, 50);
+        input.Manual.PointerUp();
+        f.Frames(3);
+        Assert.Equal(1, clicks);
+    }
 }
