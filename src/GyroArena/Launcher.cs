@@ -1,5 +1,7 @@
 using GyroArena.Engine;
 using GyroArena.Engine.Raylib;
+using GyroArena.Game.AutoPlay;
+using GyroArena.Platform.Analytics;
 
 namespace GyroArena;
 
@@ -16,6 +18,18 @@ public static class Launcher
 
     public static int Start(LaunchOptions options)
     {
+        // Reading the event log needs neither a window nor the game.
+        if (options.Events is { } count)
+        {
+            string folder;
+            try { folder = DataFolder.Resolve(options.DataDir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+            {
+                Console.Error.WriteLine($"GyroArena: cannot use the data folder: {e.Message}");
+                return 1;
+            }
+            return AnalyticsLogReader.PrintLast(folder, count == 0 ? int.MaxValue : count, Console.Out);
+        }
         // Checked before anything else: opening a window without a display crashes the process.
         if (!options.Headless && !RaylibHost.DisplayAvailable())
         {
@@ -40,6 +54,13 @@ public static class Launcher
         try
         {
             PlayerPrefs.Store = new SqlitePreferenceStore(dataFolder);
+            using var analytics = AnalyticsStandIns.InstallFile(dataFolder);
+            if (options.Headless && options.Autoplay is { } levels)
+            {
+                int code = RunAutoplay(levels, options.Seed ?? 1);
+                PlayerPrefs.Store.Dispose();
+                return code;
+            }
             var runtime = Compose(options, options.Headless ? null : new RaylibInputSource());
             int result = options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options, dataFolder);
             PlayerPrefs.Store.Dispose();
@@ -62,6 +83,16 @@ public static class Launcher
         runtime.AddScene("Demo", scene => DemoScene.Build(options));
         runtime.LoadSceneNow(0);
         return runtime;
+    }
+
+    /// <summary>The built-in player on a simulated clock; its report lines go to stdout.</summary>
+    private static int RunAutoplay(int levels, int seed)
+    {
+        var runtime = new GameRuntime().MakeCurrent();
+        runtime.AddSystem(new PreferenceCommitSystem());
+        int code = AutoPlayer.Run(runtime, levels, seed, Console.Out);
+        runtime.Shutdown();
+        return code;
     }
 
     private static int RunHeadless(GameRuntime runtime, LaunchOptions options)
