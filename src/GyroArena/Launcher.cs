@@ -87,6 +87,11 @@ public static class Launcher
         {
             host.Run();
         }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"GyroArena: {e.Message}");
+            return 1;
+        }
         finally
         {
             runtime.Shutdown();
