@@ -118,6 +118,11 @@ public static class Launcher
         {
             host.Run();
         }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"GyroArena: {e.Message}");
+            return 1;
+        }
         finally
         {
             runtime.Shutdown();
