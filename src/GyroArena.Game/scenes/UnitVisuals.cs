@@ -10,7 +10,10 @@ namespace GyroArena.Game.Scenes;
 /// </summary>
 public sealed class UnitVisuals : Component
 {
-    public static readonly Vector2 BarSize = new(120f, 18f);
+    public static readonly Vector2 BarSize = new(104f, 14f);
+
+    /// <summary>Height of the bar over the unit's centre; taken from the unit, not the tumbling bar object.</summary>
+    public const float BarHeight = 4f;
     public static readonly Color FlashColor = new(1f, 1f, 1f);
 
     private ModelRenderer? _renderer;
@@ -30,7 +33,8 @@ public sealed class UnitVisuals : Component
         var rect = _bar.AddComponent<RectTransform>().Place(Vector2.Zero, BarSize, Vector2.Zero);
         rect.Pivot = new Vector2(0.5f, 1f);
         var follower = _bar.AddComponent<WorldFollower>();
-        follower.Target = _stats.healthBar.Transform;
+        follower.Target = _stats.Transform;
+        follower.WorldOffset = new Vector3(0f, BarHeight, 0f);
         _slider = _bar.AddComponent<UISlider>();
         _slider.CornerRadius = 8f;
         _slider.BackgroundColor = new Color(0f, 0f, 0f, 0.55f);
