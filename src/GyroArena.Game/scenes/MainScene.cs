@@ -52,6 +52,7 @@ public static class MainScene
 
         BuildArena(out var grid, out var walls);
         new GameObject("UnitBars").AddComponent<UnitBarsCanvas>();
+        new GameObject("PropModels").AddComponent<PropModels>();
 
         var catalogue = new GameObject("ChessCreater").AddComponent<ChessCreater>();
         catalogue.Use(content.Spinners);
