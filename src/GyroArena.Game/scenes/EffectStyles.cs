@@ -46,3 +46,16 @@ public static class EffectStyles
         _ => ParticleStyle.Burst,
     };
 }
+
+/// <summary>Removes an effect once its particles have died out, whether or not its spawner schedules a removal.</summary>
+public sealed class EffectLifetime : Component
+{
+    private ParticleEmitter? _emitter;
+
+    protected override void Start() => _emitter = GetComponent<ParticleEmitter>();
+
+    protected override void LateUpdate()
+    {
+        if (_emitter is null || !_emitter.IsPlaying) Destroy(GameObject);
+    }
+}

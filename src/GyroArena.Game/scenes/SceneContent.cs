@@ -51,7 +51,11 @@ public sealed class SceneContent
         if (!_effects.TryGetValue(name, out var t))
         {
             var style = EffectStyles.For(name);
-            t = new Template(name, root => root.AddComponent<ParticleEmitter>().Style = style);
+            t = new Template(name, root =>
+            {
+                root.AddComponent<ParticleEmitter>().Style = style;
+                root.AddComponent<EffectLifetime>();
+            });
             _effects[name] = t;
         }
         return t;
