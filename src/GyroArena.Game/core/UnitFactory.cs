@@ -31,7 +31,6 @@ public sealed class UnitFactory : IUnitFactory
         rb.Mass = 1f;
         rb.IsKinematic = true; // resting board units; the battle switches physics on
         rb.Drag = 0.1f;
-        rb.FreezeRotation = true;
         var col = root.AddComponent<SphereCollider>();
         col.Radius = CharController.UnitRadius;
         col.Friction = 0f;
