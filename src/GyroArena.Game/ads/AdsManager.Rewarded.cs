@@ -9,6 +9,14 @@ public sealed partial class AdsManager
 {
     private RewardedRequest? _rewarded;
 
+    /// <summary>
+    /// Answers rewarded requests while no ad manager exists (scenes run on their own, tests):
+    /// placement, then the callback to call at most once. By default no ad is ready.
+    /// </summary>
+    public static Action<string, Action<bool>> RewardedAdStandIn = NoAdReady;
+
+    private static void NoAdReady(string placement, Action<bool> callback) => callback(false);
+
     /// <summary>Whether a rewarded request is waiting for its outcome; a second one is refused meanwhile.</summary>
     public static bool IsRewardedAdInFlight => Instance?._rewarded is not null;
 
@@ -38,7 +46,13 @@ public sealed partial class AdsManager
         var m = Instance;
         if (m is null)
         {
-            onOutcome(RewardedAdOutcome.NoAdReady);
+            bool answered = false;
+            RewardedAdStandIn(placement ?? "", ok =>
+            {
+                if (answered) return;
+                answered = true;
+                onOutcome(ok ? RewardedAdOutcome.Rewarded : RewardedAdOutcome.NoAdReady);
+            });
             return;
         }
         m.TryShowRewarded(placement ?? "", onOutcome);

@@ -237,6 +237,7 @@ public sealed partial class AdsManager : Component
     {
         m_Instance = null;
         IsReviveScreenOpen = false;
+        RewardedAdStandIn = NoAdReady;
         CreateMediationNetwork = DefaultNetwork;
         CreateAdmobNetwork = DefaultNetwork;
         RamInfo.ResetForTests();
