@@ -1,6 +1,8 @@
 using GyroArena.Engine;
+using GyroArena.Game.Audio;
 using GyroArena.Game.AutoPlay;
 using GyroArena.Game.Core;
+using GyroArena.Game.Features;
 using GyroArena.Game.Storage;
 
 namespace GyroArena.Game.Tests.Battle;
@@ -18,6 +20,8 @@ public sealed class BattleFixture : IDisposable
         BattleHooks.Reset();
         MatchManager.ResetForTests();
         GameManager.ResetForTests();
+        TutorialManager.ResetForTests();
+        SoundManager.Played = null;
         Game.Runtime.AddSystem(new PhysicsSystem());
     }
 
@@ -36,6 +40,8 @@ public sealed class BattleFixture : IDisposable
         PlayerPrefs.SetString(PreferenceKeys.UserData, System.Text.Json.JsonSerializer.Serialize(record, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
         new HeadlessArena(Spinners, Levels).Register(Runtime);
         Game.Frames(2);
+        // As in the game scene; a fresh controller also keeps an earlier test's booster from leaking in.
+        new GameObject("BoosterController").AddComponent<BoosterController>();
         return MatchManager.Instance!;
     }
 
@@ -57,6 +63,8 @@ public sealed class BattleFixture : IDisposable
         BattleHooks.Reset();
         MatchManager.ResetForTests();
         GameManager.ResetForTests();
+        TutorialManager.ResetForTests();
+        SoundManager.Played = null;
         Engine.Time.TimeScale = 1f;
         Game.Dispose();
     }
