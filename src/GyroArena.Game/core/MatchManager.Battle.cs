@@ -73,7 +73,13 @@ public sealed partial class MatchManager
         int level = userData.gameIndex;
         var configs = Configs;
         int placed = 0;
-        var layout = level < configs.algoStartLevel ? LevelManager.Instance?.GetLevelData(level) : null;
+        LevelData? layout = null;
+        if (level < configs.algoStartLevel)
+        {
+            // A scene without its layouts is the same content fault as a missing layout.
+            if (LevelManager.Instance is { } levels) layout = levels.GetLevelData(level);
+            else LogUtils.Log("Bug in GetLevelData");
+        }
         if (layout != null)
         {
             foreach (var monster in layout.monsters)

@@ -81,4 +81,19 @@ public sealed class BattleReviewTests : IDisposable
         Assert.False(plain.GameObject.ActiveSelf);
         Assert.True(_f.Session.matchEnd);
     }
+
+    [Fact]
+    public void An_authored_level_without_its_layouts_is_logged_and_generated()
+    {
+        var mm = _f.Load(8, ("HLevel3", 2, 0));
+        EngineObject.Destroy(LevelManager.Instance!.GameObject);
+        _f.Game.Frames(1);
+        _f.Game.Lines.Clear();
+
+        mm.SpawnEnemyLevelWithPower(new UserData { gameIndex = 3 }, 175);
+        _f.Game.Frames(1);
+
+        Assert.Contains(_f.Game.Lines, l => l.Text.EndsWith("Bug in GetLevelData"));
+        Assert.Contains(mm.monstersInMatch, m => m.charName == "EnemyLevel3");
+    }
 }

@@ -143,4 +143,48 @@ public class BoardReviewTests
         Assert.Equal(MatchManager.PlayerTag, unit.GameObject.Tag);
         Assert.Contains("HLevel2", f.Stored().chessNames);
     }
+
+    [Fact]
+    public void A_won_level_reloads_through_reset_into_the_next_level_on_the_saved_board()
+    {
+        using var f = new BoardFixture(seed: BoardFixture.WithBoard(("HLevel1", 0, 0), ("HLevel1", 1, 0), ("HLevel5", 4, 2)));
+        var session = f.Gm;
+        f.DragCell(0, 0, 1, 0);
+        EngineObject.FindObjectOfType<BuyWarriorBtn>()!.SellWarrior();
+        f.Frames(2);
+        const string board = "1...5\n.....\n.2...";
+        Assert.Equal(board, f.Grid());
+        int coins = f.Gm.PlayerMoney;
+
+        var old = f.Board;
+        session.MatchStarted();
+        f.Frames(2);
+        var hero = old.herosInMatch.First(h => h.charName == "HLevel5");
+        hero.TakeDamege(1, Vector3.UnitZ);
+        coins += (int)hero.reward;
+        foreach (var m in old.monstersInMatch.ToArray()) m.TakeDamege(1_000_000, -Vector3.UnitZ);
+        Assert.True(session.matchEnd && session.playerIsWinner);
+        Assert.Equal(2, session.GameIndex);
+
+        session.ResetData();
+        session.ResetData();
+        for (int i = 0; i < 10 && ReferenceEquals(MatchManager.Instance, old); i++) f.Frames();
+        f.Frames(3);
+
+        Assert.NotSame(old, f.Board);
+        Assert.Same(session, GameManager.Instance);
+        Assert.False(session.isStarted || session.matchEnd || session.playerIsWinner);
+        Assert.Equal(0f, session.CurrentLevelEarnedCoins);
+        Assert.Equal(coins, session.PlayerMoney);
+        Assert.Equal(board, f.Grid());
+        Assert.Equal(3, f.Board.herosInMatch.Count);
+        Assert.All(f.Board.AllCharacters, u => Assert.True(u.charController.rb.IsKinematic));
+        Assert.All(f.Board.herosInMatch, u => Assert.Equal(MatchManager.CellToWorld(u.xBoard, u.yBoard, CharacterStats.RestHeight), u.Transform.Position));
+        Assert.NotEmpty(f.Board.monstersInMatch);
+        Assert.All(f.Board.monstersInMatch, m => Assert.True(m.GameObject.Layer == MatchManager.EnemyLayer && m.yBoard >= 4 && !m.isDeath));
+        Assert.Empty(f.Board.TempHerosHealths);
+        var stored = f.Stored();
+        Assert.Equal(2, stored.gameIndex);
+        Assert.Equal(new[] { "HLevel1", "HLevel2", "HLevel5" }, stored.chessNames.Order(StringComparer.Ordinal));
+    }
 }
