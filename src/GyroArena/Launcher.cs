@@ -55,7 +55,7 @@ public static class Launcher
         try
         {
             PlayerPrefs.Store = new SqlitePreferenceStore(dataFolder);
-            using var analytics = AnalyticsStandIns.InstallFile(dataFolder);
+            using var analytics = AnalyticsStandIns.InstallFile(dataFolder, byteBrewDelay: options.Autoplay != null ? TimeSpan.Zero : null);
             if (options.Screenshots != null && (options.Headless || options.Autoplay == null))
                 Console.Error.WriteLine("GyroArena: --screenshots needs --autoplay in a window; ignored");
             if (options.Autoplay is { } levels)

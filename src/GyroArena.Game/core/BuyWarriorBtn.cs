@@ -44,6 +44,10 @@ public sealed class BuyWarriorBtn : Component
 
     protected override void OnDisable() => EvenManager.OnHeroSpawn -= _updateBtn;
 
+    /// <summary>What the first purchase of a level costs: the level's base price, never below the minimum.</summary>
+    public static int LevelStartPrice(GameplayConfigs configs, int gameIndex) =>
+        Math.Max(Saturate((long)configs.baseCost * gameIndex), MinimumPrice);
+
     public void UpdateBtn()
     {
         var heroes = ChessCreater.Instance?.HeroSpinners ?? [];

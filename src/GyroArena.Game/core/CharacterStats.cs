@@ -290,6 +290,16 @@ public sealed class CharacterStats : Component
         else if (characterType == CharacterType.Hero) board.OnSideMayBeWipedOut(CharacterType.Hero);
     }
 
+    /// <summary>The unit fell or was knocked out of the arena: it dies like a thrown unit, without the throw.</summary>
+    internal void LeaveArena()
+    {
+        if (isDeath) return;
+        health = 0;
+        Death();
+        StartRoutine(DeactivateLater());
+        MatchManager.Instance?.OnSideMayBeWipedOut(characterType);
+    }
+
     private IEnumerator DeactivateLater()
     {
         yield return DeactivateWait;

@@ -11,8 +11,13 @@ namespace GyroArena.Game.Core;
 // revive of a fallen Thor.
 public sealed partial class MatchManager
 {
-    /// <summary>A living unit below this height, or this far out, has left the arena and dies.</summary>
-    public const float KillPlaneY = -20f, KillPlaneX = 40f, KillPlaneZ = 45f;
+    /// <summary>
+    /// A living unit below this height, or with its centre this far out, has left the arena and
+    /// dies. The sides lie between the farthest a unit inside the walls can reach (x ±15.2,
+    /// z ±22.2) and where one resting against a wall's outer face stands (x ±21.9, z ±28.9 for the
+    /// thickest walls), so a unit that got over a wall dies even where ground still carries it.
+    /// </summary>
+    public const float KillPlaneY = -20f, KillPlaneX = 21f, KillPlaneZ = 28f;
 
     public static event Action? OnMatchEnd;
 
@@ -68,7 +73,13 @@ public sealed partial class MatchManager
         int level = userData.gameIndex;
         var configs = Configs;
         int placed = 0;
-        var layout = level < configs.algoStartLevel ? LevelManager.Instance?.GetLevelData(level) : null;
+        LevelData? layout = null;
+        if (level < configs.algoStartLevel)
+        {
+            // A scene without its layouts is the same content fault as a missing layout.
+            if (LevelManager.Instance is { } levels) layout = levels.GetLevelData(level);
+            else LogUtils.Log("Bug in GetLevelData");
+        }
         if (layout != null)
         {
             foreach (var monster in layout.monsters)
@@ -225,12 +236,7 @@ public sealed partial class MatchManager
             var p = unit.Transform.Position;
             if (p.Y < KillPlaneY || MathF.Abs(p.X) > KillPlaneX || MathF.Abs(p.Z) > KillPlaneZ) _scratch.Add(unit);
         }
-        foreach (var unit in _scratch)
-        {
-            unit.health = 0;
-            unit.Death();
-            OnSideMayBeWipedOut(unit.characterType);
-        }
+        foreach (var unit in _scratch) unit.LeaveArena();
     }
 
     public bool IsMonsterAllDie()

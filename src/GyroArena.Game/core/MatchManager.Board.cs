@@ -92,6 +92,7 @@ public sealed partial class MatchManager
         gm.isBonusLevel = false;
         totalPlayerpower = 0;
         RebuildBoard(userData);
+        GrantSpinnerToEmptyBoard(gm);
 
         int level = userData.gameIndex;
         if (RemoteConfig.enable_bonus_level && level % 5 == 1 && level > 1 && !gm.isBonusLevelCompleted && gm.CanShowBonusLevel)
@@ -128,6 +129,24 @@ public sealed partial class MatchManager
                 power += creater.NameToPower(name);
         }
         totalPlayerpower = (int)Math.Clamp(power, 0, int.MaxValue);
+    }
+
+    /// <summary>
+    /// A player left with no ordinary spinner and too few coins for the first purchase could
+    /// neither fight nor buy: such a level starts with one base spinner, free, in the buy cell.
+    /// </summary>
+    private void GrantSpinnerToEmptyBoard(GameManager gm)
+    {
+        for (int x = 0; x < Columns; x++)
+            for (int y = 0; y < PlayerRows; y++)
+                if (UnitAt(x, y) is { } u && u.characterStats.specialType == SpecialSpinnerType.none) return;
+        if (gm.PlayerMoney >= BuyWarriorBtn.LevelStartPrice(Cfg, gm.GameIndex)) return;
+        var heroes = ChessCreater.Instance?.HeroSpinners ?? [];
+        if (heroes.Length == 0 || !TryFindBuyCell(out int cx, out int cy)) return;
+        var unit = CreateChar(heroes[BaseSpinnerIndex()].nameChar, cx, cy);
+        if (unit is null) return;
+        unit.GameObject.Tag = PlayerTag;
+        PlaySmoke(cx, cy);
     }
 
     public void TurnOffGirdPlan() => gridPlan?.SetActive(false);

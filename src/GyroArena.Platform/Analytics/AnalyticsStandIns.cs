@@ -33,11 +33,15 @@ public sealed class AnalyticsStandIns : IDisposable
     public AdjustStandIn Adjust { get; }
     public MaxRevenueEventSource MaxRevenue { get; }
 
-    /// <summary>The game's own run: every call appended to "analytics.jsonl" in the data folder.</summary>
-    public static AnalyticsStandIns InstallFile(string dataFolder, TimeProvider? clock = null)
+    /// <summary>
+    /// The game's own run: every call appended to "analytics.jsonl" in the data folder. Runs that
+    /// must replay exactly (the built-in player) pass a zero delay, so start-up never depends on
+    /// when a timer thread fires.
+    /// </summary>
+    public static AnalyticsStandIns InstallFile(string dataFolder, TimeProvider? clock = null, TimeSpan? byteBrewDelay = null)
     {
         var sink = new JsonlAnalyticsSink(dataFolder);
-        return new AnalyticsStandIns(sink, TimeSpan.FromMilliseconds(300), clock, sink);
+        return new AnalyticsStandIns(sink, byteBrewDelay ?? TimeSpan.FromMilliseconds(300), clock, sink);
     }
 
     /// <summary>Tests: records kept in memory; ByteBrew finishes initialising at once unless a delay is given.</summary>

@@ -1,6 +1,8 @@
 using GyroArena.Engine;
+using GyroArena.Game.Audio;
 using GyroArena.Game.Scenes;
 using GyroArena.Game.Core;
+using GyroArena.Game.Features;
 using GyroArena.Game.Storage;
 
 namespace GyroArena.Game.Tests.Battle;
@@ -18,6 +20,8 @@ public sealed class BattleFixture : IDisposable
         BattleHooks.Reset();
         MatchManager.ResetForTests();
         GameManager.ResetForTests();
+        TutorialManager.ResetForTests();
+        SoundManager.Played = null;
         Game.Runtime.AddSystem(new PhysicsSystem());
     }
 
@@ -58,6 +62,8 @@ public sealed class BattleFixture : IDisposable
         BattleHooks.Reset();
         MatchManager.ResetForTests();
         GameManager.ResetForTests();
+        TutorialManager.ResetForTests();
+        SoundManager.Played = null;
         Engine.Time.TimeScale = 1f;
         Game.Dispose();
     }

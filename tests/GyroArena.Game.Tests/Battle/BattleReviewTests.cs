@@ -1,0 +1,99 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Audio;
+using GyroArena.Game.Core;
+using GyroArena.Game.Features;
+
+namespace GyroArena.Game.Tests.Battle;
+
+/// <summary>Where the battle meets the board and the features: boosters, the tutorial, sounds, the arena's edges, a fallen Thor.</summary>
+public sealed class BattleReviewTests : IDisposable
+{
+    private readonly BattleFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_freeze_switched_on_through_the_hub_holds_the_enemies()
+    {
+        var mm = _f.Load(1, ("HLevel3", 2, 2));
+        _f.Session.MatchStarted();
+        EventManager.DoFireEnableBooster(BoosterType.Freeze, true);
+        _f.Runtime.Tick(Time.FixedDeltaTime);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, mm.monstersInMatch[0].charController.rb.Constraints);
+        Assert.Equal(RigidbodyConstraints.None, mm.herosInMatch[0].charController.rb.Constraints);
+
+        EventManager.DoFireEnableBooster(BoosterType.Freeze, false);
+        _f.Runtime.Tick(Time.FixedDeltaTime);
+        Assert.Equal(RigidbodyConstraints.None, mm.monstersInMatch[0].charController.rb.Constraints);
+    }
+
+    [Fact]
+    public void Battle_start_ends_the_tutorials_fourth_step_and_is_heard()
+    {
+        int step4 = 0;
+        TutorialManager.EndStep4 = () => step4++;
+        var played = new List<(string, float)>();
+        SoundManager.Played = (name, volume, _) => played.Add((name, volume));
+        _f.Load(1, ("HLevel3", 2, 2));
+
+        _f.Session.MatchStarted();
+        _f.Session.MatchStarted();
+
+        Assert.Equal(1, step4);
+        Assert.Equal(1, played.Count(p => p == ("Battle", 0.7f)));
+    }
+
+    [Theory]
+    [InlineData(25f, -1f, 0f, true)]    // over the side wall, on ground that still carries it
+    [InlineData(0f, -1f, 31f, true)]    // over the far wall
+    [InlineData(0f, -30f, 0f, true)]    // through the floor
+    [InlineData(15f, -1f, 22f, false)]  // the farthest corner inside the walls
+    public void A_living_unit_out_of_the_arena_dies_and_is_switched_off(float x, float y, float z, bool dies)
+    {
+        var mm = _f.Load(1, ("HLevel3", 2, 0));
+        _f.Session.MatchStarted();
+        var enemy = mm.monstersInMatch[0];
+        enemy.charController.rb.IsKinematic = true;
+        enemy.Transform.Position = new Vector3(x, y, z);
+        _f.Game.Frames(3);
+        Assert.Equal(dies, enemy.isDeath);
+        Assert.Equal(dies, _f.Session.matchEnd && _f.Session.playerIsWinner);
+        if (!dies) return;
+        _f.Game.Frames(60 * 6);
+        Assert.False(enemy.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_thor_that_dies_is_thrown_but_stays_active()
+    {
+        var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
+        _f.Session.MatchStarted();
+        var thor = mm.herosInMatch.Single(h => h.specialType == SpecialSpinnerType.Thor);
+        var plain = mm.herosInMatch.Single(h => h.specialType == SpecialSpinnerType.none);
+        thor.TakeDamege(1_000_000, Vector3.UnitZ);
+        plain.TakeDamege(1_000_000, Vector3.UnitZ);
+        Assert.True(thor.isDeath && plain.isDeath);
+        Assert.True(thor.charController.Collider.IsTrigger);
+
+        _f.Game.Frames(60 * 6);
+        Assert.True(thor.GameObject.ActiveSelf);
+        Assert.False(plain.GameObject.ActiveSelf);
+        Assert.True(_f.Session.matchEnd);
+    }
+
+    [Fact]
+    public void An_authored_level_without_its_layouts_is_logged_and_generated()
+    {
+        var mm = _f.Load(8, ("HLevel3", 2, 0));
+        EngineObject.Destroy(LevelManager.Instance!.GameObject);
+        _f.Game.Frames(1);
+        _f.Game.Lines.Clear();
+
+        mm.SpawnEnemyLevelWithPower(new UserData { gameIndex = 3 }, 175);
+        _f.Game.Frames(1);
+
+        Assert.Contains(_f.Game.Lines, l => l.Text.EndsWith("Bug in GetLevelData"));
+        Assert.Contains(mm.monstersInMatch, m => m.charName == "EnemyLevel3");
+    }
+}
