@@ -300,9 +300,16 @@ public sealed partial class MatchManager
             Decide(false);
             yield break;
         }
+        // Without a revive screen nobody could answer the offer, and frozen time would hold the
+        // player forever: the offer counts as declined.
+        if (BattleHooks.ShowReviveView is not { } show)
+        {
+            ReviveCancel();
+            yield break;
+        }
         Time.TimeScale = 0f;
         reviveOfferOpen = true;
-        BattleHooks.ShowReviveView?.Invoke();
+        show();
     }
 
     private CharacterStats? FirstThor()

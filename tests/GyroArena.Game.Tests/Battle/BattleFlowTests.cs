@@ -91,8 +91,9 @@ public sealed class BattleFlowTests : IDisposable
         Assert.False(_f.Session.playerIsWinner);
     }
 
-    private (MatchManager mm, CharacterStats thor) LostWithThor()
+    private (MatchManager mm, CharacterStats thor) LostWithThor(bool withScreen = true)
     {
+        if (withScreen) BattleHooks.ShowReviveView = static () => { };
         var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
         var thor = mm.herosInMatch.Single(h => h.specialType == SpecialSpinnerType.Thor);
         thor.healthOnStart = 200;
@@ -103,9 +104,21 @@ public sealed class BattleFlowTests : IDisposable
         mm.IsHeroAllDie();
         Assert.False(_f.Session.matchEnd);
         _f.Game.Frames(70);
+        if (!withScreen) return (mm, thor);
         Assert.True(mm.reviveOfferOpen);
         Assert.Equal(0f, Engine.Time.TimeScale);
         return (mm, thor);
+    }
+
+    [Fact]
+    public void Without_a_revive_screen_the_offer_counts_as_declined_and_time_runs()
+    {
+        var (mm, _) = LostWithThor(withScreen: false);
+        Assert.False(mm.reviveOfferOpen);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.True(_f.Session.matchEnd);
+        Assert.False(_f.Session.playerIsWinner);
+        Assert.Equal(0, GlobalPrefs.SpecialSpinnerSpawned);
     }
 
     [Fact]
