@@ -5,6 +5,8 @@ public static class Program
     private static readonly Dictionary<string, (string about, Func<string[], int> run)> Benchmarks = new()
     {
         ["physics"] = ("a full battle arena through the physics facade against a bare Jitter2 world", PhysicsBench.Run),
+        ["tweens"] = ("the tween pass: 300 looping tweens, a looping sequence and re-armed delayed calls", _ => { TweenBench.Run(); return 0; }),
+        ["store"] = ("end-of-frame commits of the SQLite preference store", _ => { StoreBench.Run(); return 0; }),
     };
 
     public static int Main(string[] args)

@@ -1,1 +1,2 @@
+// The engine keeps one current runtime per process; tests take turns with it.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -49,8 +49,8 @@ public class MemoryPreferenceStore : IPreferenceStore
     public void Commit()
     {
         if (!IsDirty) return;
-        CommitChanges();
         IsDirty = false;
+        CommitChanges(); // a store whose write failed sets IsDirty again, so the next commit retries
         CommitCount++;
     }
 

@@ -1,0 +1,92 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Engine.Tests;
+
+public class ComponentLifecycleTests
+{
+    private sealed class Log : Component
+    {
+        public readonly List<string> Calls = new();
+        public Action<Log>? OnUpdateDo;
+        public Action<Log>? OnDestroyDo;
+        protected internal override void Start() => Calls.Add("Start");
+        protected internal override void FixedUpdate() => Calls.Add("FixedUpdate");
+        protected internal override void Update() { Calls.Add("Update"); OnUpdateDo?.Invoke(this); }
+        protected internal override void LateUpdate() => Calls.Add("LateUpdate");
+        protected internal override void OnDisable() => Calls.Add("OnDisable");
+        protected internal override void OnDestroy() { Calls.Add("OnDestroy"); OnDestroyDo?.Invoke(this); }
+    }
+
+    [Fact]
+    public void A_component_added_during_update_starts_next_frame_before_its_first_step()
+    {
+        using var f = new EngineFixture();
+        Log? added = null;
+        var spawner = new GameObject("spawner").AddComponent<Log>();
+        spawner.OnUpdateDo = self =>
+        {
+            added ??= new GameObject("spawned").AddComponent<Log>();
+            self.OnUpdateDo = null;
+        };
+        f.Runtime.Tick(0.01f); // no physics step this frame
+        Assert.NotNull(added);
+        Assert.Empty(added!.Calls);
+        f.Runtime.Tick(0.02f);
+        Assert.Equal(new[] { "Start", "FixedUpdate", "Update", "LateUpdate" }, added.Calls);
+    }
+
+    [Fact]
+    public void A_disabled_component_gets_no_frame_calls_until_enabled_again()
+    {
+        using var f = new EngineFixture();
+        var c = new GameObject("c").AddComponent<Log>();
+        f.Frames(1);
+        c.Enabled = false;
+        c.Calls.Clear();
+        f.Frames(3);
+        Assert.Empty(c.Calls);
+        c.Enabled = true;
+        f.Frames(1);
+        Assert.Contains("Update", c.Calls);
+    }
+
+    [Fact]
+    public void A_component_disabled_before_it_started_starts_only_once_enabled()
+    {
+        using var f = new EngineFixture();
+        var c = new GameObject("c").AddComponent<Log>();
+        c.Enabled = false;
+        f.Frames(3);
+        Assert.DoesNotContain("Start", c.Calls);
+        c.Enabled = true;
+        f.Frames(2);
+        Assert.Single(c.Calls, "Start");
+    }
+
+    [Theory]
+    [InlineData("object twice")]
+    [InlineData("component then object")]
+    [InlineData("from its own OnDestroy")]
+    public void OnDestroy_runs_once_and_a_destroyed_component_is_never_called_again(string how)
+    {
+        using var f = new EngineFixture();
+        var go = new GameObject("unit");
+        var c = go.AddComponent<Log>();
+        f.Frames(1);
+        c.Calls.Clear();
+        switch (how)
+        {
+            case "object twice": EngineObject.Destroy(go); EngineObject.Destroy(go); break;
+            case "component then object": EngineObject.Destroy(c); EngineObject.Destroy(go); break;
+            default:
+                c.OnDestroyDo = self => { EngineObject.Destroy(self); EngineObject.Destroy(self.GameObject); };
+                EngineObject.Destroy(c);
+                break;
+        }
+        f.Frames(3);
+        Assert.Single(c.Calls, "OnDestroy");
+        Assert.Single(c.Calls, "OnDisable");
+        Assert.Equal("OnDestroy", c.Calls[^1]);
+        Assert.True(c == null);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using GyroArena.Engine;
+
+namespace GyroArena.Engine.Tests;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("gyroarena-prefs-").FullName;
+    private readonly List<string> _warnings = new();
+
+    public PreferenceStoreTests() => Log.Written += Capture;
+
+    public void Dispose()
+    {
+        Log.Written -= Capture;
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private void Capture(LogLevel level, string message)
+    {
+        if (level == LogLevel.Warning) _warnings.Add(message);
+    }
+
+    private string DbPath => Path.Combine(_folder, SqlitePreferenceStore.FileName);
+
+    private const string Sneaky = "x'); DROP TABLE prefs; --";
+
+    [Fact]
+    public void Values_survive_closing_and_reopening_exactly()
+    {
+        float[] floats = { float.NaN, -0f, float.Epsilon, float.MaxValue, float.NegativeInfinity, MathF.PI, 0.1f };
+        using (var s = new SqlitePreferenceStore(_folder))
+        {
+            Assert.True(s.IsPersistent);
+            s.SetInt("min", int.MinValue);
+            s.SetInt("max", int.MaxValue);
+            for (int i = 0; i < floats.Length; i++) s.SetFloat("f" + i, floats[i]);
+            s.SetString(Sneaky, "it's \"quoted\" — ünïcode ✓");
+            s.SetString("empty", "");
+            s.SetInt("kind", 5);
+            s.SetString("kind", "now text");
+            s.SetInt("gone", 1);
+            s.Commit();
+            s.DeleteKey("gone");
+            s.SetInt("after-commit", 7); // committed by Dispose
+            Assert.Equal(7, s.TryGetInt("after-commit", out var seen) ? seen : -1); // visible at once
+        }
+        using (var s = new SqlitePreferenceStore(_folder))
+        {
+            Assert.True(s.TryGetInt("min", out var min) && min == int.MinValue);
+            Assert.True(s.TryGetInt("max", out var max) && max == int.MaxValue);
+            for (int i = 0; i < floats.Length; i++)
+            {
+                Assert.True(s.TryGetFloat("f" + i, out var f));
+                Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(f));
+            }
+            Assert.True(s.TryGetString(Sneaky, out var text) && text == "it's \"quoted\" — ünïcode ✓");
+            Assert.True(s.TryGetString("empty", out var empty) && empty == "");
+            Assert.False(s.TryGetInt("kind", out _));
+            Assert.True(s.TryGetString("kind", out var kind) && kind == "now text");
+            Assert.False(s.HasKey("gone"));
+            Assert.True(s.TryGetInt("after-commit", out var later) && later == 7);
+        }
+        Assert.Empty(_warnings);
+    }
+
+    public static TheoryData<string> Damage => new() { "not-a-database", "smashed-page" };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_file_is_kept_aside_and_a_fresh_store_works(string damage)
+    {
+        if (damage == "not-a-database")
+        {
+            File.WriteAllText(DbPath, "this is a text file, not a database, and it is long enough to have a header");
+            File.WriteAllText(DbPath + "-wal", "stale wal");
+        }
+        else
+        {
+            using (var s = new SqlitePreferenceStore(_folder))
+            {
+                for (int i = 0; i < 300; i++) s.SetString("key" + i, new string('v', 200) + i);
+                s.Commit();
+            }
+            using var fs = new FileStream(DbPath, FileMode.Open, FileAccess.Write);
+            fs.Position = 4096; // the first page after the schema
+            fs.Write(Enumerable.Repeat((byte)0xA5, 4096).ToArray());
+        }
+        byte[] original = File.ReadAllBytes(DbPath);
+
+        using (var s = new SqlitePreferenceStore(_folder))
+        {
+            Assert.True(s.IsPersistent);
+            Assert.NotNull(s.MovedAsidePath);
+            Assert.Equal(original, File.ReadAllBytes(s.MovedAsidePath!));
+            if (damage == "not-a-database") Assert.Equal("stale wal", File.ReadAllText(s.MovedAsidePath + "-wal"));
+            Assert.False(s.HasKey("key1"));
+            s.SetInt("level", 3);
+            s.Commit();
+        }
+        Assert.Single(_warnings);
+        Assert.Contains(Path.GetFileName(Directory.GetFiles(_folder, "prefs.damaged-*.db").Single()), _warnings[0]);
+
+        using (var s = new SqlitePreferenceStore(_folder))
+        {
+            Assert.Null(s.MovedAsidePath);
+            Assert.True(s.TryGetInt("level", out var level) && level == 3);
+        }
+        Assert.Single(_warnings);
+    }
+
+    [Fact]
+    public void Sigkill_right_after_a_commit_keeps_that_frames_writes_whole()
+    {
+        string probe = Path.Combine(AppContext.BaseDirectory, "GyroArena.StoreKillProbe.dll");
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        int lastSeen = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            var psi = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, UseShellExecute = false };
+            psi.ArgumentList.Add(probe);
+            psi.ArgumentList.Add(_folder);
+            using var p = Process.Start(psi)!;
+            int target = lastSeen + 20 + round * 37;
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            try
+            {
+                while (true)
+                {
+                    var line = p.StandardOutput.ReadLine();
+                    Assert.True(line != null, "the probe ended before committing");
+                    Assert.True(DateTime.UtcNow < deadline, "the probe is too slow");
+                    if (line!.StartsWith("committed ") && int.Parse(line.AsSpan(10)) >= target)
+                    {
+                        lastSeen = int.Parse(line.AsSpan(10));
+                        break;
+                    }
+                }
+            }
+            finally
+            {
+                p.Kill(); // SIGKILL: no managed shutdown, no checkpoint
+                p.WaitForExit();
+            }
+
+            using var s = new SqlitePreferenceStore(_folder);
+            Assert.Null(s.MovedAsidePath);
+            Assert.True(s.TryGetInt("frame", out var frame));
+            Assert.True(frame >= lastSeen, $"frame {frame} < committed {lastSeen}");
+            for (int i = 0; i < 10; i++)
+            {
+                Assert.True(s.TryGetInt("int" + i, out var v) && v == frame, $"int{i} torn");
+                Assert.True(s.TryGetFloat("float" + i, out var fl) && fl == frame + 0.1f, $"float{i} torn");
+                Assert.True(s.TryGetString("text" + i, out var t) && t == "frame " + frame, $"text{i} torn");
+            }
+            lastSeen = frame;
+        }
+        Assert.Empty(_warnings);
+    }
+}
