@@ -1,0 +1,35 @@
+namespace GyroArena.Engine;
+
+/// <summary>
+/// The sound device seam. Voices are numbered by the output; a voice that ended or was stopped
+/// simply reports not playing. Outputs never throw on play: a machine without sound is silent.
+/// </summary>
+public interface IAudioOutput : IDisposable
+{
+    /// <summary>False for the silent output.</summary>
+    bool IsAudible { get; }
+
+    int Play(AudioClip clip, float volume, float pitch);
+
+    bool IsPlaying(int voice);
+
+    void Stop(int voice);
+
+    /// <summary>Changes the pitch of a voice that is still playing.</summary>
+    void SetPitch(int voice, float pitch);
+}
+
+/// <summary>The output the engine plays through; silent until a window backend installs a device.</summary>
+public static class AudioOutput
+{
+    private static IAudioOutput _current = new SilentAudioOutput();
+
+    public static IAudioOutput Current
+    {
+        get => _current;
+        set => _current = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Master volume 0–1 applied to every play.</summary>
+    public static float MasterVolume { get; set; } = 1f;
+}

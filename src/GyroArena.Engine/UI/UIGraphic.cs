@@ -1,0 +1,14 @@
+namespace GyroArena.Engine;
+
+/// <summary>A drawable UI element: a colour, and whether it catches the pointer.</summary>
+public abstract class UIGraphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the element stops the pointer (and lets a button on it or above it in the hierarchy receive it).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform Rect => GetComponent<RectTransform>() ?? throw new InvalidOperationException($"UI element '{Name}' needs a RectTransform; add it before the graphic");
+
+    internal RectTransform? RectOrNull => GetComponent<RectTransform>();
+}
