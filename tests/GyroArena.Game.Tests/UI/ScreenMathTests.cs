@@ -79,16 +79,16 @@ public sealed class ScreenMathTests
     [InlineData(90f, 2)]
     public void Wheel_zone_upper_bound_inclusive_lower_exclusive(float angle, int expected)
     {
-        Assert.Equal(expected, SpinZones.MultiplierAt(Zones, Multipliers, angle));
+        Assert.Equal(expected, SpinZoneMath.MultiplierAt(Zones, Multipliers, angle));
     }
 
     [Fact]
     public void Wheel_falls_back_to_the_last_multiplier_outside_the_zones()
     {
         int[] distinct = { 10, 20, 30, 40, 50, 99 };
-        Assert.Equal(99, SpinZones.MultiplierAt(Zones, distinct, 0f));
-        Assert.Equal(99, SpinZones.MultiplierAt(Zones, distinct, 100f));
-        Assert.Equal(10, SpinZones.MultiplierAt(Zones, distinct, 360f));
+        Assert.Equal(99, SpinZoneMath.MultiplierAt(Zones, distinct, 0f));
+        Assert.Equal(99, SpinZoneMath.MultiplierAt(Zones, distinct, 100f));
+        Assert.Equal(10, SpinZoneMath.MultiplierAt(Zones, distinct, 360f));
     }
 
     [Theory]
@@ -97,16 +97,16 @@ public sealed class ScreenMathTests
     [InlineData(180f, 180f)]
     public void Needle_angle_reads_back_normalised(float swing, float angle)
     {
-        Assert.Equal(angle, SpinZones.NeedleAngle(swing), 3);
+        Assert.Equal(angle, SpinZoneMath.NeedleAngle(swing), 3);
     }
 
     [Fact]
     public void Earned_coins_of_950_5_offer_2_8K_at_three_times()
     {
-        int earned = SpinZones.EarnedFrom(950.5f);
+        int earned = SpinZoneMath.EarnedFrom(950.5f);
         Assert.Equal(950, earned);
         Assert.Equal("950", GameUtility.SimpleMoneyText(earned));
-        int offer = SpinZones.Offer(3, earned);
+        int offer = SpinZoneMath.Offer(3, earned);
         Assert.Equal(2850, offer);
         Assert.Equal("2.8K", GameUtility.SimpleMoneyText(offer));
     }
@@ -117,8 +117,8 @@ public sealed class ScreenMathTests
     [InlineData(-12.9f, 12)]
     public void Earned_coins_never_throw_or_wrap(float earned, int expected)
     {
-        Assert.Equal(expected, SpinZones.EarnedFrom(earned));
-        Assert.Equal(int.MaxValue, SpinZones.Offer(5, int.MaxValue));
+        Assert.Equal(expected, SpinZoneMath.EarnedFrom(earned));
+        Assert.Equal(int.MaxValue, SpinZoneMath.Offer(5, int.MaxValue));
     }
 
     public static TheoryData<int, bool, string> Strips => new()

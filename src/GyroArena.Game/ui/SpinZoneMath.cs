@@ -1,7 +1,7 @@
 namespace GyroArena.Game.UI;
 
 /// <summary>The reward wheel's arithmetic: which multiplier lies under the needle and what the offer pays.</summary>
-public static class SpinZones
+public static class SpinZoneMath
 {
     /// <summary>
     /// Zone i spans (zones[i+1], zones[i]]: upper bound inclusive, lower exclusive. An angle in no

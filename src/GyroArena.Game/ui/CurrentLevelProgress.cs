@@ -1,0 +1,51 @@
+using GyroArena.Engine;
+using GyroArena.Game.Features;
+
+namespace GyroArena.Game.UI;
+
+/// <summary>The bar of the battle being fought: fills as enemy spinners die, ticks when all are gone.</summary>
+public sealed class CurrentLevelProgress : Component
+{
+    public UISlider? slider;
+    public UIText? CurrentLevel;
+    public UIText? NextLevel;
+    public int totalCount;
+    public GameObject? tick;
+    public float count;
+
+    private int _deaths;
+
+    protected override void Start()
+    {
+        if (slider != null) slider.Value = 0f;
+        int n = ScreenLinks.Session.GameIndex;
+        if (CurrentLevel != null) CurrentLevel.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (NextLevel != null) NextLevel.Text = (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ScreenLinks.Services.LogLevelStartEvent(n);
+        tick?.SetActive(false);
+    }
+
+    /// <summary>1 over the enemies registered in the match; 0 while there are none.</summary>
+    public float GetValue()
+    {
+        int n = ScreenLinks.Board.EnemiesInMatch;
+        return n > 0 ? 1f / n : 0f;
+    }
+
+    public void UpdateSliderValue()
+    {
+        float killed = ScreenLinks.Services.AddMissionCounter(MissionType.KillSpinner, 1f);
+        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.KillSpinner, killed);
+        count += GetValue();
+        _deaths++;
+        if (slider != null)
+        {
+            var s = slider;
+            Tween.Kill(s);
+            Tween.To(() => s.Value, v => s.Value = v, Math.Min(count, 1f), 0.3f).SetTarget(s);
+        }
+        // Counted deaths decide the tick: a sum of thirds need not reach exactly 1 in floats.
+        int registered = ScreenLinks.Board.EnemiesInMatch;
+        if (registered > 0 && _deaths >= registered) tick?.SetActive(true);
+    }
+}
