@@ -53,10 +53,17 @@ public abstract class Component : EngineObject
     /// <summary>Enabled and on an active object.</summary>
     public bool IsActiveAndEnabled => !IsDestroyed && EnabledAndActive;
 
-    internal void Attach(GameObject go)
+    internal void Attach(GameObject go) => _gameObject = go;
+
+    /// <summary>A component is named after its object, as the phone engine's are.</summary>
+    public override string Name
     {
-        _gameObject = go;
-        Name = go.Name;
+        get => _gameObject?.Name ?? base.Name;
+        set
+        {
+            if (_gameObject != null) _gameObject.Name = value;
+            else base.Name = value;
+        }
     }
 
     internal void Detach() => _gameObject = null;

@@ -33,9 +33,9 @@ public static class CatalogueHooks
         RefreshBanner = null;
     }
 
-    private static bool NoNewSpinners() => false;
+    private static bool NoNewSpinners() => Config.RemoteConfig.enable_new_spinners;
 
-    private static float NormalSpeed() => 1f;
+    private static float NormalSpeed() => GameManager.Instance?.GameSpeed ?? 1f;
 
-    private static void WriteLog(string message) => Engine.Log.Info(LogTag + message);
+    private static void WriteLog(string message) => Util.LogUtils.Log(message);
 }

@@ -15,6 +15,9 @@ public class Character : Component
     /// <summary>The model's sphere collider, whose centre and radius the unit root takes over.</summary>
     public Collider? col;
 
+    /// <summary>The model's rigid body, whose mass the unit root takes over.</summary>
+    public Rigidbody? charRB;
+
     /// <summary>Degrees per second at normal battle speed.</summary>
     public float RotationSpeed = NormalRotationSpeed;
 

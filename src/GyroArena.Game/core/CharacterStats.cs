@@ -1,7 +1,314 @@
+using System.Numerics;
+using System.Collections;
 using GyroArena.Engine;
+using GyroArena.Game.Config;
+using GyroArena.Game.Features;
+using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Core;
 
-public class CharacterStats : Component
+/// <summary>
+/// A unit's identity, health, damage, coin reward and board cell. It takes hits, pays the reward
+/// of a hit a player unit takes, dies, is thrown off the arena and asks the battle whether its
+/// side has been wiped out.
+/// </summary>
+public sealed class CharacterStats : Component
 {
+    /// <summary>Height of a unit at rest on its cell.</summary>
+    public const float RestHeight = -1f;
+
+    /// <summary>A thrown unit is switched off after this many real seconds, so a frozen game still clears it.</summary>
+    public const float DeactivateDelay = 5f;
+
+    public const float MoneyTextHeight = 13f;
+
+    public CharController charController = null!;
+    public int Level_No;
+    public int health;
+    public int healthOnStart;
+    public int damege;
+    public string charName = "";
+    public int power;
+    public float reward;
+    public int charLevel;
+    public SpecialSpinnerType specialType;
+    public ChestType chestType;
+    public CharacterType characterType;
+    public CombatType combatType;
+    public Transform? modelParent;
+    public HealthBar? healthBar;
+    public int xBoard;
+    public int yBoard;
+    public bool isDeath;
+    public bool isStart;
+
+    private static readonly WaitForSecondsRealtime DeactivateWait = new(DeactivateDelay);
+
+    private static GameplayConfigs Configs => GameManager.Instance?.gameplayConfigs ?? FallbackConfigs;
+    private static readonly GameplayConfigs FallbackConfigs = new();
+
+    private readonly Action _turnOnHealthBar;
+    private readonly Action<BoosterType, bool> _boosterUsed;
+
+    public CharacterStats()
+    {
+        _turnOnHealthBar = TurnOnHealthBar;
+        _boosterUsed = BoosterUsed;
+    }
+
+    public static Vector3 CellPosition(int x, int y, float height) => new(x * 7 - 14, height, y * 7 - 21);
+
+    protected override void Awake()
+    {
+        charController ??= GetComponent<CharController>()!;
+    }
+
+    protected override void OnEnable()
+    {
+        EvenManager.OnGameStarted += _turnOnHealthBar;
+        EventManager.OnEnableBooster += _boosterUsed;
+    }
+
+    protected override void OnDisable()
+    {
+        EvenManager.OnGameStarted -= _turnOnHealthBar;
+        EventManager.OnEnableBooster -= _boosterUsed;
+        EventManager.DoFireSpinnerDeSpawned(this);
+    }
+
+    protected override void Start()
+    {
+        SetHealthBar();
+        var board = MatchManager.Instance;
+        var particles = GetComponentInChildren<AbilityParticles>(includeInactive: true);
+        if (characterType == CharacterType.Monster)
+        {
+            if (board is not null)
+            {
+                board.monstersInMatch.Add(this);
+                board.AllCharacters.Add(this);
+            }
+            particles?.KeepOnly(freeze: true, heal: false, frenzy: false);
+        }
+        else if (characterType == CharacterType.Hero)
+        {
+            if (board is not null)
+            {
+                board.herosInMatch.Add(this);
+                board.AllCharacters.Add(this);
+            }
+            GameManager.Instance?.SavePlayerChess();
+            StartRoutine(SaveBoardAtEndOfFrame());
+            particles?.KeepOnly(freeze: false, heal: true, frenzy: true);
+        }
+        EventManager.DoFireSpinnerSpawned(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        var board = MatchManager.Instance;
+        if (board is null) return;
+        if (characterType == CharacterType.Hero) board.herosInMatch.Remove(this);
+        else if (characterType == CharacterType.Monster) board.monstersInMatch.Remove(this);
+        if (characterType is CharacterType.Hero or CharacterType.Monster) board.AllCharacters.Remove(this);
+        board.SpecialSpinners.Remove(this);
+        // A destroyed unit must not keep blocking its cell.
+        board.ForgetUnit(charController);
+    }
+
+    private static IEnumerator SaveBoardAtEndOfFrame()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        GameManager.Instance?.SavePlayerChess();
+    }
+
+    // ---- set-up ----
+
+    public void SetUpStats(int level_no, float char_reward, int setHealth, int setDamege, string setName,
+        CharacterType setCharacterType, CombatType setCombatType, SpinnerLevel level, SpecialSpinnerType type, ChestType chest)
+    {
+        charName = setName;
+        health = setHealth;
+        healthOnStart = setHealth;
+        damege = setDamege;
+        reward = char_reward * 1000f;
+        characterType = setCharacterType;
+        combatType = setCombatType;
+        charLevel = (int)level;
+        specialType = type;
+        Level_No = level_no;
+        chestType = chest;
+
+        if (chestType == ChestType.Chest) healthBar?.GameObject.SetActive(false);
+        if (characterType == CharacterType.Hero) healthBar?.SetColor(false);
+        else if (characterType == CharacterType.Monster)
+        {
+            healthBar?.SetColor(true);
+            Transform.Rotation = Quaternion.Identity;
+        }
+        if (specialType != SpecialSpinnerType.none) MatchManager.Instance?.SpecialSpinners.Add(this);
+    }
+
+    public void SetBoardPos(int xPos, int yPos)
+    {
+        xBoard = xPos;
+        yBoard = yPos;
+        Transform.Position = CellPosition(xPos, yPos, RestHeight);
+    }
+
+    public void SetModel(GameObject model)
+    {
+        model.Transform.Position = Vector3.Zero;
+        var holder = modelParent ?? Transform;
+        model.Transform.SetParent(holder, true);
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.Transform.LocalEulerAngles = new Vector3(1f, 1f, 1f);
+        holder.LocalScale = Vector3.One;
+    }
+
+    // ---- health bar ----
+
+    public void ShowHealthBar()
+    {
+        if (healthBar is null) return;
+        healthBar.SetMaxHealth(health);
+        healthBar.GameObject.SetActive(true);
+    }
+
+    public void SetHealthBar() => healthBar?.SetMaxHealth(health);
+
+    public void TurnOnHealthBar()
+    {
+        if (chestType != ChestType.Chest) healthBar?.GameObject.SetActive(true);
+    }
+
+    // ---- hits ----
+
+    public void TakeDamege(int damage) { }
+
+    /// <param name="dir">Unit direction from this unit toward the attacker.</param>
+    public void TakeDamege(int damage, Vector3 dir)
+    {
+        // A dead unit is a trigger and takes no further hits; this also holds for a contact
+        // that was already reported in the step in which it died.
+        if (isDeath) return;
+
+        if (characterType == CharacterType.Hero)
+        {
+            if (!BoosterController.IsActive(BoosterType.Freeze))
+            {
+                EventManager.DoFireOnDamage(HealthBarType.Player, damage);
+                health -= Math.Min(health, Math.Max(damage, 0));
+                healthBar?.SetHealth(health);
+            }
+        }
+        else if (characterType == CharacterType.Monster)
+        {
+            long dealt = BoosterController.IsActive(BoosterType.Frenzy) ? 2L * damage : damage;
+            int d = (int)Math.Clamp(dealt, 0, health);
+            health -= d;
+            healthBar?.SetHealth(health);
+            EventManager.DoFireOnDamage(HealthBarType.Enemy, d);
+        }
+
+        if (characterType == CharacterType.Hero) PayReward();
+
+        if (health <= 0)
+        {
+            Death();
+            ThrowCharacter(dir);
+        }
+    }
+
+    private void PayReward()
+    {
+        int coins = Storage.PrefsRules.Truncate(reward);
+        var gm = GameManager.Instance;
+        if (gm is not null)
+        {
+            gm.AddCoin(coins);
+            gm.CurrentLevelEarnedCoins += coins;
+        }
+        MissionsDataValues.EarnedMoney += coins;
+        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.EarnMoney, MissionsDataValues.EarnedMoney);
+        ShowMoneyText(Transform.Position + new Vector3(0f, MoneyTextHeight, 0f), reward);
+    }
+
+    internal static void ShowMoneyText(Vector3 position, float amount)
+    {
+        var label = ObjectPoolerManager.Instance?.GetObject(ObjectPoolerManager.MoneyTxt);
+        label?.GetComponent<AddMoneyTxt>()?.SetUpAndFly(position, amount);
+    }
+
+    public void BoosterUsed(BoosterType boosterType, bool state)
+    {
+        if (boosterType != BoosterType.Heal || !state || characterType != CharacterType.Hero) return;
+        long healed = (long)health + healthOnStart / 2;
+        health = (int)Math.Clamp(healed, 0, Math.Max(healthOnStart, 0));
+        healthBar?.SetHealth(health);
+    }
+
+    // ---- death ----
+
+    public void Death()
+    {
+        isDeath = true;
+        EventManager.DoFireSpinnerDied(this);
+        if (characterType == CharacterType.Monster)
+        {
+            if (charController?.rb is { } body) EventManager.DoFireUnFreeze(body);
+            if (Configs.DestroyParticle is { } fx)
+            {
+                var p = Transform.Position;
+                Destroy(Instantiate(fx, new Vector3(p.X, 2f, p.Z), Quaternion.Identity), 2f);
+            }
+            CurrentLevelProgress.Instance?.UpdateSliderValue();
+        }
+        if (charController?.Collider is { } col) col.IsTrigger = true;
+        healthBar?.GameObject.SetActive(false);
+        if (GetComponentInChildren<AbilityParticles>(includeInactive: true) is { } particles) Destroy(particles.GameObject);
+    }
+
+    public void ThrowCharacter(Vector3 dir)
+    {
+        var cfg = Configs;
+        float r = cfg.ReverseThrow * (BoosterController.IsActive(BoosterType.Frenzy) ? 1.5f : 1f);
+        float h = cfg.Y_Offset;
+        if (charController?.rb is { } body)
+        {
+            // A thrown unit must fly whatever locked it for the battle.
+            body.IsKinematic = false;
+            body.Constraints = RigidbodyConstraints.None;
+            body.AddForce(new Vector3(-dir.X * r, MathF.Abs(dir.Y) * r + h, -dir.Z * r), ForceMode.Impulse);
+        }
+        BoardTweens.DeathSpin(Transform, cfg);
+        StartRoutine(DeactivateLater());
+
+        var board = MatchManager.Instance;
+        if (board is null) return;
+        if (characterType == CharacterType.Monster) board.OnSideMayBeWipedOut(CharacterType.Monster);
+        else if (characterType == CharacterType.Hero) board.OnSideMayBeWipedOut(CharacterType.Hero);
+    }
+
+    private IEnumerator DeactivateLater()
+    {
+        yield return DeactivateWait;
+        BoardTweens.Kill(Transform);
+        if (specialType != SpecialSpinnerType.Thor) GameObject.SetActive(false);
+    }
+
+    /// <summary>Two-step removal: the unit disappears at the end of the frame, then the board is saved without it.</summary>
+    public void DestroyMe()
+    {
+        Destroy(GameObject);
+        // The save skips units marked for removal, so the end-of-frame save already leaves this one out.
+        MatchManager.Instance?.StartRoutine(SaveBoardAtEndOfFrame());
+    }
+
+    // ---- accessors ----
+
+    public int GetHealth() => health;
+    public int GetStartHealth() => healthOnStart;
+    public int GetDamge() => damege;
+    public void SetDamage(int value) => damege = value;
 }

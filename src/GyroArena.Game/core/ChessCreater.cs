@@ -77,7 +77,7 @@ public sealed class ChessCreater : Component
     }
 
     /// <summary>Builds a unit of the named spinner on a board cell; null (and a log line) for an unknown name.</summary>
-    public GameObject? CreateChessByName(string nameChar, int xBoard, int yBoard)
+    public CharController? CreateChessByName(string nameChar, int xBoard, int yBoard)
     {
         var so = FindByName(nameChar);
         if (so is null)
@@ -89,7 +89,7 @@ public sealed class ChessCreater : Component
             throw new InvalidOperationException("ChessCreater has no unit factory: the game scene must set charTemplate before units are built.");
 
         var unit = charTemplate.Build(so, xBoard, yBoard);
-        if (unit is not null) unit.Name = so.nameChar;
+        if (unit is not null) unit.GameObject.Name = so.nameChar;
         return unit;
     }
 

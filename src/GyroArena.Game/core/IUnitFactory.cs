@@ -17,5 +17,5 @@ namespace GyroArena.Game.Core;
 public interface IUnitFactory
 {
     /// <returns>The unit root, or null when the unit could not be built.</returns>
-    GameObject? Build(CharacterSO definition, int xBoard, int yBoard);
+    CharController? Build(CharacterSO definition, int xBoard, int yBoard);
 }

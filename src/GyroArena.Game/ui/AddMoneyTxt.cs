@@ -3,7 +3,7 @@ using GyroArena.Engine;
 
 namespace GyroArena.Game.UI;
 
-/// <summary>The floating amount that rises where coins are earned in battle; pooled by <see cref="MoneyTextPool"/>.</summary>
+/// <summary>The floating amount that rises where coins are earned in battle; taken from the "MoneyTxt" pool.</summary>
 public sealed class AddMoneyTxt : Component
 {
     public UIText? moneyTxt;

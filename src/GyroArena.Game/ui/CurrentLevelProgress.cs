@@ -15,6 +15,15 @@ public sealed class CurrentLevelProgress : Component
 
     private int _deaths;
 
+    public static CurrentLevelProgress? Instance { get; private set; }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     protected override void Start()
     {
         if (slider != null) slider.Value = 0f;
@@ -34,8 +43,8 @@ public sealed class CurrentLevelProgress : Component
 
     public void UpdateSliderValue()
     {
-        float killed = ScreenLinks.Services.AddMissionCounter(MissionType.KillSpinner, 1f);
-        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.KillSpinner, killed);
+        MissionsDataValues.spinnerKilled += 1f;
+        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.KillSpinner, MissionsDataValues.spinnerKilled);
         count += GetValue();
         _deaths++;
         if (slider != null)

@@ -54,9 +54,16 @@ public sealed partial class GamePlayUIController
         currentLevel?.GameObject.SetActive(false);
     }
 
-    public void EnableTransitonScreen()
+    /// <summary>
+    /// Shows the transition screen, which then reloads the game scene; false when the switch is off
+    /// or the scene has no such screen, so the caller reloads directly instead of waiting forever.
+    /// </summary>
+    public bool EnableTransitonScreen()
     {
-        if (RemoteConfig.enable_mrec_transitioner) TransitionScreen?.SetActive(true);
+        if (!RemoteConfig.enable_mrec_transitioner || TransitionScreen == null) return false;
+        TransitionScreen.SetActive(true);
+        SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().BuildIndex);
+        return true;
     }
 
     public void AnimatePlayBtn()

@@ -176,16 +176,17 @@ public sealed partial class GamePlayUIController : Component
     public void EndGameUiOpen()
     {
         gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
-        var services = ScreenLinks.Services;
         if (ScreenLinks.Session.playerIsWinner)
         {
-            EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.CompleteLevels, services.AddMissionCounter(MissionType.CompleteLevels, 1f));
-            EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WinLevelsInARow, services.AddMissionCounter(MissionType.WinLevelsInARow, 1f));
+            MissionsDataValues.LevelsCompleted += 1f;
+            EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.CompleteLevels, MissionsDataValues.LevelsCompleted);
+            MissionsDataValues.LevelsCompletedInRow += 1f;
+            EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WinLevelsInARow, MissionsDataValues.LevelsCompletedInRow);
             ConfettiWinGamePlay();
         }
         else
         {
-            services.SetMissionCounter(MissionType.WinLevelsInARow, 0f);
+            MissionsDataValues.LevelsCompletedInRow = 0f;
             EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WinLevelsInARow, 0f);
         }
         // Real time: a loss may come out of the revive offer, which froze game time.

@@ -84,25 +84,21 @@ public static partial class HudBuilder
         return root;
     }
 
-    private static MoneyTextPool BuildMoneyTextPool()
+    /// <summary>
+    /// The floating money label the "MoneyTxt" pool copies. Each copy is its own small canvas, so
+    /// it draws wherever the pool keeps it, and follows its world point through the main camera.
+    /// </summary>
+    public static readonly Template MoneyTextTemplate = new("MoneyTxt", go =>
     {
-        var canvas = UiFactory.Canvas("MoneyTextCanvas", HudOrder + 1);
-        var pool = canvas.AddComponent<MoneyTextPool>();
-        for (int i = 0; i < 20; i++)
-        {
-            var rt = UiFactory.Rect(canvas, MoneyTextPool.Key, TopLeft, new Vector2(260f, 80f), Vector2.Zero);
-            rt.Pivot = Centre;
-            var go = rt.GameObject;
-            var label = go.AddComponent<AddMoneyTxt>();
-            label.canvasGroup = UiFactory.Group(go);
-            label.follower = go.AddComponent<WorldFollower>();
-            var coins = UiFactory.Rect(go, "Coins", Centre, new Vector2(260f, 80f), Vector2.Zero);
-            UiFactory.Image(coins.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(10f, 0f), Color.Gold, "coin").RaycastTarget = false;
-            label.moneyTxt = UiFactory.Text(coins.GameObject, "Amount", new Vector2(1f, 0.5f), new Vector2(190f, 70f), Vector2.Zero, "0", 52f, Color.Gold, TextAlign.Left);
-            label.Coins = coins.Transform;
-            go.SetActive(false);
-            pool.labels.Add(label);
-        }
-        return pool;
-    }
+        go.AddComponent<Canvas>().SortOrder = HudOrder + 1;
+        var rt = go.AddComponent<RectTransform>().Place(TopLeft, new Vector2(260f, 80f), Vector2.Zero);
+        rt.Pivot = Centre;
+        var label = go.AddComponent<AddMoneyTxt>();
+        label.canvasGroup = UiFactory.Group(go);
+        label.follower = go.AddComponent<WorldFollower>();
+        var coins = UiFactory.Rect(go, "Coins", Centre, new Vector2(260f, 80f), Vector2.Zero);
+        UiFactory.Image(coins.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(10f, 0f), Color.Gold, "coin").RaycastTarget = false;
+        label.moneyTxt = UiFactory.Text(coins.GameObject, "Amount", new Vector2(1f, 0.5f), new Vector2(190f, 70f), Vector2.Zero, "0", 52f, Color.Gold, TextAlign.Left);
+        label.Coins = coins.Transform;
+    });
 }

@@ -33,6 +33,9 @@ public static partial class HudBuilder
         /// <summary>Shows the developer's 50000-coin button.</summary>
         public bool DevTools { get; init; }
 
+        /// <summary>Point the screens at the game's session, board and managers and connect the battle's calls (off for screens tested alone).</summary>
+        public bool UseGame { get; init; } = true;
+
         /// <summary>The sound catalogue's folder; null = the content shipped with the game.</summary>
         public string? ContentFolder { get; init; }
     }
@@ -53,7 +56,6 @@ public static partial class HudBuilder
         public required VibrateController VibrateToggle { get; init; }
         public required LevelProgression Strip { get; init; }
         public required CurrentLevelProgress BattleBar { get; init; }
-        public required MoneyTextPool MoneyTexts { get; init; }
         public required SoundManager Sounds { get; init; }
         public required HudShortcuts Shortcuts { get; init; }
     }
@@ -62,6 +64,12 @@ public static partial class HudBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         options ??= new Options();
+        if (options.UseGame)
+        {
+            ScreenLinks.UseGame();
+            InstallBattleHooks();
+            ProvideMoneyTextTemplate();
+        }
 
         var sounds = BuildSoundManager(options);
         var hudCanvas = UiFactory.Canvas("HUD", HudOrder);
@@ -86,7 +94,6 @@ public static partial class HudBuilder
         var levelEnd = BuildLevelEnd(out var wheel);
         var (settings, soundToggle, vibrateToggle) = BuildSettings();
         var confetti = BuildConfetti();
-        var moneyTexts = BuildMoneyTextPool();
 
         controller.animatedCoinTemplate = CoinTemplate;
         controller.target = coinIcon.Transform;
@@ -127,7 +134,6 @@ public static partial class HudBuilder
             VibrateToggle = vibrateToggle,
             Strip = strip,
             BattleBar = bar,
-            MoneyTexts = moneyTexts,
             Sounds = sounds,
             Shortcuts = shortcuts,
         };

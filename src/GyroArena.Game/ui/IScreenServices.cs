@@ -1,8 +1,6 @@
-using GyroArena.Game.Features;
-
 namespace GyroArena.Game.UI;
 
-/// <summary>Ads, analytics and mission counters as the screens call them.</summary>
+/// <summary>Ads and analytics as the screens call them.</summary>
 public interface IScreenServices
 {
     void CallInterstitial(string placement);
@@ -14,8 +12,4 @@ public interface IScreenServices
     void LogLevelCompletedEvent(int level, int attempts);
     void LogLevelFailedEvent(int level, int attempts, int progress);
     void LogStringEvent(string text);
-
-    /// <summary>Adds to a mission counter and returns its new value.</summary>
-    float AddMissionCounter(MissionType type, float amount);
-    void SetMissionCounter(MissionType type, float value);
 }

@@ -1,5 +1,3 @@
-using GyroArena.Game.Features;
-
 namespace GyroArena.Game.UI;
 
 /// <summary>
@@ -8,8 +6,6 @@ namespace GyroArena.Game.UI;
 /// </summary>
 public sealed class LocalScreenServices : IScreenServices
 {
-    private readonly Dictionary<MissionType, float> _counters = new();
-
     public List<string> Interstitials { get; } = new();
     public List<string> RewardedRequests { get; } = new();
     public List<string> Events { get; } = new();
@@ -30,9 +26,4 @@ public sealed class LocalScreenServices : IScreenServices
     public void LogLevelFailedEvent(int level, int attempts, int progress) => Events.Add($"level_failed:{level}:{attempts}:{progress}");
     public void LogStringEvent(string text) => Events.Add(text);
 
-    public float Counter(MissionType type) => _counters.GetValueOrDefault(type);
-
-    public float AddMissionCounter(MissionType type, float amount) => _counters[type] = Counter(type) + amount;
-
-    public void SetMissionCounter(MissionType type, float value) => _counters[type] = value;
 }

@@ -10,6 +10,14 @@ public static class ScreenLinks
     public static IScreenBoard Board { get; set; } = new LocalScreenBoard();
     public static IScreenServices Services { get; set; } = new LocalScreenServices();
 
+    /// <summary>Points the screens at the game's session object, board and managers.</summary>
+    public static void UseGame()
+    {
+        Session = new GameSessionLink();
+        Board = new MatchBoardLink();
+        Services = new GameServicesLink();
+    }
+
     internal static void ResetForTests()
     {
         Session = new LocalScreenSession();

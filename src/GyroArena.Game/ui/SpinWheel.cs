@@ -148,8 +148,10 @@ public sealed class SpinWheel : Component
         _finished = true;
         if (NoThanks?.GetComponent<UIButton>() is { } decline) decline.Interactable = false;
         var services = ScreenLinks.Services;
-        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, services.AddMissionCounter(MissionType.WatchAds, 1f));
-        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.UseRewardMultiplier, services.AddMissionCounter(MissionType.UseRewardMultiplier, 1f));
+        MissionsDataValues.WatchAds += 1f;
+        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, MissionsDataValues.WatchAds);
+        MissionsDataValues.RewardMultiplierWatched += 1f;
+        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.UseRewardMultiplier, MissionsDataValues.RewardMultiplierWatched);
         services.LogStringEvent("Rewarded Ad Shown");
 
         var hud = GamePlayUIController.Instance;

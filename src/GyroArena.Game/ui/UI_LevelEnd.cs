@@ -106,8 +106,8 @@ public sealed class UI_LevelEnd : Component
     {
         double seconds = ScreenLinks.Session.SecondsSinceGameStarted;
         float add = double.IsFinite(seconds) && seconds > 0 ? (float)seconds : 0f;
-        float total = ScreenLinks.Services.AddMissionCounter(MissionType.PlayForMinutes, add);
-        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.PlayForMinutes, total);
+        MissionsDataValues.PlayForMinutes += add;
+        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.PlayForMinutes, MissionsDataValues.PlayForMinutes);
     }
 
     /// <summary>The loss panel's way out: next attempt, once per screen.</summary>

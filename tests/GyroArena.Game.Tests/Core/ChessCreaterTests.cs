@@ -11,10 +11,10 @@ public class ChessCreaterTests : CatalogueTestBase
     {
         public readonly List<(string Name, int X, int Y)> Built = new();
 
-        public GameObject? Build(CharacterSO definition, int xBoard, int yBoard)
+        public CharController? Build(CharacterSO definition, int xBoard, int yBoard)
         {
             Built.Add((definition.nameChar, xBoard, yBoard));
-            return new GameObject("root");
+            return new GameObject("root").AddComponent<CharController>();
         }
     }
 

@@ -1,0 +1,3 @@
+namespace GyroArena.Game.Analytics;
+
+public enum ByteBrewProgressionType { Started, Completed, Failed }

@@ -1,0 +1,3 @@
+namespace GyroArena.Game.Analytics;
+
+public enum GAAdType { Video, RewardedVideo, Playable, Interstitial, OfferWall, Banner }

@@ -1,0 +1,3 @@
+namespace GyroArena.Game.Analytics;
+
+public enum GAProgressionStatus { Start, Complete, Fail }

@@ -1,0 +1,90 @@
+using GyroArena.Game.Ads;
+using static GyroArena.Game.Analytics.AnalyticsText;
+
+namespace GyroArena.Game.Analytics;
+
+/// <summary>Turns each paid ad impression into a Firebase "ad_impression" event and an attribution record.</summary>
+public static class RevenueEventsManager
+{
+    private static IMaxRevenueEvents? _subscribed;
+
+    /// <summary>Listens to the mediation network's revenue of all four formats, whether or not it ends up in use.</summary>
+    public static void Initialize()
+    {
+        var source = AnalyticsServices.MaxRevenue;
+        if (ReferenceEquals(source, _subscribed)) return; // a second dispatcher must not double every report
+        Unsubscribe();
+        source.InterstitialRevenuePaid += OnAdRevenuePaidEvent;
+        source.RewardedRevenuePaid += OnAdRevenuePaidEvent;
+        source.BannerRevenuePaid += OnAdRevenuePaidEvent;
+        source.MRecRevenuePaid += OnAdRevenuePaidEvent;
+        _subscribed = source;
+    }
+
+    /// <summary>Drops the subscription (tests, shutdown).</summary>
+    public static void Unsubscribe()
+    {
+        if (_subscribed is null) return;
+        _subscribed.InterstitialRevenuePaid -= OnAdRevenuePaidEvent;
+        _subscribed.RewardedRevenuePaid -= OnAdRevenuePaidEvent;
+        _subscribed.BannerRevenuePaid -= OnAdRevenuePaidEvent;
+        _subscribed.MRecRevenuePaid -= OnAdRevenuePaidEvent;
+        _subscribed = null;
+    }
+
+    public static void OnAdRevenuePaidEvent(string adUnitId, MaxAdInfo impressionData)
+    {
+        string network = impressionData.NetworkName ?? "";
+        string unit = impressionData.AdUnitIdentifier ?? "";
+        string format = impressionData.AdFormat ?? "";
+        double revenue = impressionData.Revenue;
+
+        FirebaseAnalyticsManager.LogEvent("ad_impression", new[]
+        {
+            AnalyticsParameter.Of("ad_platform", "AppLovin"),
+            AnalyticsParameter.Of("ad_source", network),
+            AnalyticsParameter.Of("ad_unit_name", unit),
+            AnalyticsParameter.Of("ad_format", format),
+            AnalyticsParameter.Of("value", revenue),
+            AnalyticsParameter.Of("currency", "USD"),
+        });
+
+        var adRevenue = new AdjustAdRevenue("applovin_max_sdk");
+        adRevenue.SetRevenue(revenue, "USD");
+        adRevenue.AdRevenueNetwork = network;
+        adRevenue.AdRevenueUnit = format + "_" + unit;
+        adRevenue.AddPartnerParameter("ad_format", format);
+        adRevenue.AddPartnerParameter("ad_unit_id", unit);
+        AnalyticsServices.Adjust.TrackAdRevenue(adRevenue);
+    }
+
+    public static void ReportRevenue_Admob(AdValue adValue, AdImpressionData data)
+    {
+        double value = MicrosToValue(adValue.Value);
+        string unit = data.AdUnit ?? "";
+        string format = Format(data.Format);
+
+        FirebaseAnalyticsManager.LogEvent("ad_impression", new[]
+        {
+            AnalyticsParameter.Of("ad_platform", "Admob"),
+            AnalyticsParameter.Of("ad_source", "Simple Admob"),
+            AnalyticsParameter.Of("ad_unit_name", unit),
+            AnalyticsParameter.Of("ad_format", "Admob_" + format),
+            AnalyticsParameter.Of("value", value),
+            AnalyticsParameter.Of("currency", adValue.CurrencyCode ?? ""),
+        });
+
+        // The attribution dashboards were built on dollars, whatever currency the network reports.
+        var adRevenue = new AdjustAdRevenue("admob_sdk");
+        adRevenue.SetRevenue(value, "USD");
+        adRevenue.AddPartnerParameter("ad_format", format);
+        adRevenue.AddPartnerParameter("ad_unit_id", unit);
+        AnalyticsServices.Adjust.TrackAdRevenue(adRevenue);
+    }
+
+    /// <summary>
+    /// Single-precision on purpose: the figures already reported were computed this way, and
+    /// switching to double would shift every value slightly against the history.
+    /// </summary>
+    public static double MicrosToValue(long micros) => (double)((float)micros / 1000000f);
+}

@@ -1,0 +1,18 @@
+using GyroArena.Engine;
+using GyroArena.Game.Util;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>Receives the model animation's punch-end event and runs the unit's attack strategy.</summary>
+public sealed class AnimationControllerListener : Component
+{
+    public CharacterAttack? characterAttack;
+
+    public void OnPunchEnd()
+    {
+        LogUtils.Log("Puch End");
+        if (GameManager.Instance is { matchEnd: true }) return;
+        var attack = characterAttack ?? GetComponentInParent<CharacterAttack>();
+        attack?.attackable?.Attack(attack, attack.enemy);
+    }
+}

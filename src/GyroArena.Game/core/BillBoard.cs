@@ -1,0 +1,22 @@
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>Keeps the health bar facing the same way as the camera, whatever the unit does.</summary>
+public sealed class BillBoard : Component
+{
+    public Transform? modelTrans;
+    public Transform? healthBarTrans;
+    public float hight = 3.5f;
+
+    private Camera? _cam;
+
+    protected override void Start() => _cam = Camera.Main;
+
+    protected override void LateUpdate()
+    {
+        if (_cam is null || _cam.IsDestroyed) return;
+        Transform.LookAt(Transform.Position + _cam.Transform.Position);
+    }
+}

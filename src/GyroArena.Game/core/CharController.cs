@@ -1,0 +1,28 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// The root of every unit: its stats, its attack and movement, and the sphere collider and rigid
+/// body that act in the battle (the model's own are removed when the unit is built).
+/// </summary>
+public sealed class CharController : Component
+{
+    /// <summary>Board units rest on a collider of this radius: its bottom touches the ground at −3.35 and neighbours 7 apart never overlap.</summary>
+    public const float UnitRadius = 2.35f;
+
+    public CharacterStats characterStats = null!;
+    public CharacterAttack? characterAttack;
+    public CharacterMovement? characterMovement;
+    public SphereCollider Collider = null!;
+    public Rigidbody rb = null!;
+
+    protected override void Awake()
+    {
+        characterStats ??= GetComponent<CharacterStats>()!;
+        characterAttack ??= GetComponent<CharacterAttack>();
+        characterMovement ??= GetComponent<CharacterMovement>();
+        Collider ??= GetComponent<SphereCollider>()!;
+        rb ??= GetComponent<Rigidbody>()!;
+    }
+}

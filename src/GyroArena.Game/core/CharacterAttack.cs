@@ -1,0 +1,118 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Features;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// Target search and steering of a unit once the battle runs, and the Freeze booster's hold on
+/// enemy bodies. The search runs every physics step so a unit always heads for the nearest
+/// living opponent; a unit keeps its last target when nothing qualifies.
+/// </summary>
+public sealed class CharacterAttack : Component
+{
+    public const float SearchRadius = 100f;
+    public const int PlayerLayer = 8;
+    public const int EnemyLayer = 9;
+
+    public CharController? charController;
+    public float attackCountdown;
+    public float attackRate;
+    public float attackRange;
+    public IAttackable? attackable;
+    public Template? bullet;
+    public Template? hitPartical;
+    public GameObject? enemy;
+    public Transform? firePoint;
+    public CharacterStats? enemyStats;
+    public int targetMask = (1 << PlayerLayer) | (1 << EnemyLayer);
+    public Rigidbody? rb;
+    public bool isFreez;
+
+    // Shared by every unit: the search runs on the main thread only and never re-enters.
+    private static readonly Collider[] Found = new Collider[128];
+
+    private readonly Action<Component> _freeze;
+    private readonly Action<Component> _unfreeze;
+
+    public CharacterAttack()
+    {
+        _freeze = FreezePlayer;
+        _unfreeze = UnFreezePlayer;
+    }
+
+    protected override void Start()
+    {
+        rb = GetComponent<Rigidbody>();
+        charController ??= GetComponent<CharController>();
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.OnFreeze += _freeze;
+        EventManager.OnUnFreeze += _unfreeze;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnFreeze -= _freeze;
+        EventManager.OnUnFreeze -= _unfreeze;
+    }
+
+    protected override void FixedUpdate()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || !gm.isStarted) return;
+        var stats = charController?.characterStats;
+        if (stats == null || stats.isDeath) return;
+
+        bool hadTarget = enemy != null;
+        FindEnemy();
+        if (hadTarget && enemy != null)
+        {
+            charController!.characterMovement?.MoveToPosition(enemy.Transform);
+            attackCountdown -= Time.FixedDeltaTime;
+        }
+    }
+
+    public void FreezePlayer(Component body)
+    {
+        if (body is Rigidbody r && r.Constraints != RigidbodyConstraints.FreezeAll) r.Constraints = RigidbodyConstraints.FreezeAll;
+    }
+
+    public void UnFreezePlayer(Component body)
+    {
+        if (body is Rigidbody r && r.Constraints != RigidbodyConstraints.None) r.Constraints = RigidbodyConstraints.None;
+    }
+
+    public void FindEnemy()
+    {
+        var own = charController?.characterStats;
+        if (own == null) return;
+
+        if (GameObject.Layer == EnemyLayer && rb != null)
+        {
+            if (BattleHooks.IsActive(BoosterType.Freeze)) EventManager.DoFireFreeze(rb);
+            else EventManager.DoFireUnFreeze(rb);
+        }
+
+        Vector3 here = Transform.Position;
+        int count = Physics.OverlapSphereNonAlloc(here, SearchRadius, Found, targetMask);
+        float best = 100000f;
+        for (int i = 0; i < count; i++)
+        {
+            var collider = Found[i];
+            Found[i] = null!;
+            if (collider == null) continue;
+            var stats = collider.GetComponent<CharacterStats>();
+            if (stats == null || stats.characterType == own.characterType || stats.isDeath) continue;
+            float distance = Vector3.Distance(collider.Transform.Position, here);
+            if (distance < best)
+            {
+                best = distance;
+                enemy = collider.GameObject;
+                enemyStats = stats;
+            }
+        }
+    }
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Config;
+using GyroArena.Game.Features;
+using GyroArena.Game.Util;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// Pushes a unit toward its target and turns contacts between the two sides into hits: each
+/// contact makes the unit strike the other and recoil, and a contact held for
+/// <see cref="collisionThreshold"/> seconds strikes again. Both bodies get the callbacks, so one
+/// meeting normally costs both units a hit.
+/// </summary>
+public sealed class CharacterMovement : Component
+{
+    public const float ReactivateAmount = 2.5f;
+    private const float MinDistance = 0.00001f;
+
+    public CharController? charController;
+    public bool MoveRigidBody = true;
+    public Vector3 movePos;
+    public bool isInCollision;
+    public float collisionThreshold = 1f;
+    public float time;
+    public bool isBouncing;
+
+    private static readonly GameplayConfigs FallbackConfigs = new();
+
+    private static GameplayConfigs Configs => GameManager.Instance?.gameplayConfigs ?? FallbackConfigs;
+
+    protected override void Awake() => charController ??= GetComponent<CharController>();
+
+    protected override void Update()
+    {
+        if (isInCollision) time += Time.DeltaTime;
+    }
+
+    public void MoveToPosition(Transform target)
+    {
+        if (!MoveRigidBody || target == null) return;
+        var rb = charController?.rb;
+        if (rb == null) return;
+
+        float speed = Configs.GetSpinnerSpeed();
+        if (GameObject.Layer == CharacterAttack.PlayerLayer && BattleHooks.IsActive(BoosterType.Frenzy)) speed *= 2f;
+
+        movePos = Direction(Transform.Position, target.Position);
+        rb.AddForce(speed * movePos * 5f, ForceMode.Force);
+
+        float gameSpeed = GameManager.Instance?.GameSpeed ?? 1f;
+        var v = rb.Velocity * gameSpeed;
+        float max = Configs.GetSpinnerMaxVelocity();
+        if (v.Length() > max) v = Vector3.Normalize(v) * max;
+        rb.Velocity = v;
+    }
+
+    protected override void OnCollisionEnter(Collision collision) => ContactBegan(collision.GameObject);
+
+    protected override void OnCollisionStay(Collision collision) => ContactContinues(collision.GameObject);
+
+    protected override void OnCollisionExit(Collision collision) => ContactEnded(collision.GameObject);
+
+    /// <summary>A contact with another body began.</summary>
+    public void ContactBegan(GameObject other)
+    {
+        var own = charController;
+        if (own == null || other == null) return;
+        int mine = GameObject.Layer, theirs = other.Layer;
+        if (mine == CharacterAttack.PlayerLayer && theirs == CharacterAttack.EnemyLayer)
+        {
+            isInCollision = true;
+            EventManager.DoFireReactivateBooster(BoosterType.Freeze, ReactivateAmount);
+            EventManager.DoFireReactivateBooster(BoosterType.Heal, ReactivateAmount);
+            EventManager.DoFireReactivateBooster(BoosterType.Frenzy, ReactivateAmount);
+            PauseSteering();
+            if (other.GetComponent<CharController>() is { } target) Bounce(own, target);
+        }
+        else if (mine == CharacterAttack.EnemyLayer && theirs == CharacterAttack.PlayerLayer)
+        {
+            isInCollision = true;
+            PauseSteering();
+            if (other.GetComponent<CharController>() is { } target) Bounce(own, target);
+        }
+    }
+
+    /// <summary>A contact that began earlier is still touching after this physics step.</summary>
+    public void ContactContinues(GameObject other)
+    {
+        var own = charController;
+        if (own == null || other == null || !OppositeSides(other) || !isInCollision || time < collisionThreshold) return;
+        if (other.GetComponent<CharController>() is not { } target) return;
+        LogUtils.Log("BOUNCE!");
+        Bounce(own, target);
+        time = 0f;
+    }
+
+    public void ContactEnded(GameObject other)
+    {
+        if (other == null || !OppositeSides(other)) return;
+        isInCollision = false;
+        time = 0f;
+    }
+
+    private bool OppositeSides(GameObject other) =>
+        (GameObject.Layer == CharacterAttack.PlayerLayer && other.Layer == CharacterAttack.EnemyLayer)
+        || (GameObject.Layer == CharacterAttack.EnemyLayer && other.Layer == CharacterAttack.PlayerLayer);
+
+    private void PauseSteering()
+    {
+        MoveRigidBody = false;
+        if (isBouncing) return;
+        isBouncing = true;
+        StartRoutine(ResumeSteering(Configs.GetSpinnerResetDelay()));
+    }
+
+    private System.Collections.IEnumerator ResumeSteering(float delay)
+    {
+        yield return new WaitForSecondsRealtime(delay);
+        isBouncing = false;
+        MoveRigidBody = true;
+    }
+
+    /// <summary>One hit given by <paramref name="CurrentController"/>, then its recoil unless the hit left it dead.</summary>
+    public void Bounce(CharController CurrentController, CharController targetController)
+    {
+        var d = Direction(CurrentController.Transform.Position, targetController.Transform.Position);
+        Attack(CurrentController, targetController, -d);
+        var stats = CurrentController.characterStats;
+        if (stats == null || stats.health <= 0) return;
+
+        var b = -d;
+        if (RemoteConfig.enable_bakward_random_bounce)
+        {
+            var range = Configs.BackwardBounce_RandomXRange;
+            b = new Vector3(GameRandom.Range(range.X, range.Y), 0f, 0f) - d;
+        }
+        CurrentController.rb?.AddForce(b * Configs.GetBackwardBounceForce(), ForceMode.Impulse);
+    }
+
+    public void Attack(CharController Char, CharController target, Vector3 dir)
+    {
+        if (Char.characterStats?.characterType == CharacterType.Hero)
+        {
+            MakeImpact(Char, target);
+            EventManager.DoFireShakeCameraEvent();
+            BattleHooks.HeavyHaptic?.Invoke();
+        }
+        DoDamage(Char, target, dir);
+    }
+
+    public void MakeImpact(CharController Char, CharController target)
+    {
+        var configs = Configs;
+        if (Char.characterStats is { } s && s.specialType != SpecialSpinnerType.none)
+        {
+            BattleHooks.Sound(GameRandom.Range(0, 2) == 0 ? "SpecialBladeHit" : "SpecialBladeHit2", 1f, 1f);
+            if (configs.ThunderParticle is { } thunder)
+            {
+                var fx = EngineObject.Instantiate(thunder, target.Transform);
+                fx.Transform.LocalPosition = Vector3.Zero;
+                EngineObject.Destroy(fx, 0.4f);
+            }
+            return;
+        }
+
+        if (configs.GetAttackVfx() is { } effect)
+        {
+            var mid = (Char.Transform.Position + target.Transform.Position) * 0.5f;
+            EngineObject.Destroy(EngineObject.Instantiate(effect, mid, Quaternion.Identity), 3f);
+        }
+        int pick = GameRandom.Range(0, 3);
+        float pitch = GameRandom.Range(0.8f, 1.2f);
+        switch (pick)
+        {
+            case 0: BattleHooks.Sound("Attack", 0.8f, pitch); break;
+            case 1: BattleHooks.Sound("Attack1", 1f, pitch); break;
+            default: BattleHooks.Sound("Attack2", 1f, pitch); break;
+        }
+    }
+
+    public void DoDamage(CharController Char, CharController target, Vector3 dir)
+    {
+        var attacker = Char.characterStats;
+        var victim = target.characterStats;
+        if (attacker == null || victim == null) return;
+
+        if (attacker.chestType == ChestType.Chest)
+        {
+            PayChest(Char, victim);
+            return;
+        }
+        if (victim.chestType == ChestType.Chest) return;
+
+        int damage = DamageOf(attacker, victim, RemoteConfig.enable_damage_reducer, Configs);
+        victim.TakeDamege(damage, dir);
+    }
+
+    /// <summary>The damage one hit deals before the target's own rules (boosters, remaining health).</summary>
+    public static int DamageOf(CharacterStats attacker, CharacterStats target, bool reducer, GameplayConfigs configs)
+    {
+        bool specialAgainstMonster =
+            (attacker.characterType == CharacterType.Monster && target.specialType != SpecialSpinnerType.none)
+            || (attacker.specialType != SpecialSpinnerType.none && target.characterType == CharacterType.Monster);
+        float f = specialAgainstMonster ? configs.SpecialSpinnerDamageFactor : configs.SpinnerDamageFactor;
+        if (reducer) f *= configs.dividingFactorIfConfigEnabled;
+        return EnemyWave.Saturate((double)f * attacker.damege);
+    }
+
+    private static void PayChest(CharController chest, CharacterStats player)
+    {
+        int coins = EnemyWave.Saturate((double)player.reward);
+        GameManager.Instance?.AddCoin(coins);
+        var configs = Configs;
+        if (configs.DirectionalCoins is { } coinsFx)
+        {
+            var fx = EngineObject.Instantiate(coinsFx, chest.Transform);
+            fx.Transform.LocalPosition = Vector3.UnitY;
+            EngineObject.Destroy(fx, 5f);
+        }
+        BattleHooks.ShowMoneyText?.Invoke(chest.Transform.Position + new Vector3(0f, 13f, 0f), player.reward);
+        if (chest.characterStats is { } stats) BattleHooks.OpenChest?.Invoke(stats);
+    }
+
+    private static Vector3 Direction(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        float length = d.Length();
+        return length < MinDistance ? Vector3.Zero : d / length;
+    }
+}

@@ -1,0 +1,99 @@
+using GyroArena.Game.Config;
+using GyroArena.Game.Util;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// The arithmetic of generated waves and of the difficulty factor, apart from the board so it can
+/// be checked on plain numbers. Sums are taken in 64 bits and saturated: a late-game board can
+/// hold more power than an int32 product survives.
+/// </summary>
+public static class EnemyWave
+{
+    /// <summary>Most enemies one wave may hold.</summary>
+    public const int MaxEnemies = 14;
+
+    /// <summary>A candidate must be closer than this to the share it stands for.</summary>
+    public const int PickCutOff = 10000;
+
+    /// <summary>The cell the first generated enemy takes: the far corner of the enemy half.</summary>
+    public const int FirstX = 4, FirstY = 6;
+
+    /// <summary>How many enemies a wave gets: uniform in [1, min(c + 1, 15)), so 1 without melee heroes.</summary>
+    public static int EnemyCount(int meleeHeroes) => GameRandom.Range(1, Math.Min(meleeHeroes + 1, MaxEnemies + 1));
+
+    /// <summary>The wave's power budget: factor × board power, or the fallback factor once that is spent.</summary>
+    public static int WavePower(float factor, int totalPlayerpower, float fallbackFactor)
+    {
+        int power = Saturate((double)factor * totalPlayerpower);
+        if (power <= 0) power = Saturate((double)fallbackFactor * totalPlayerpower);
+        return power;
+    }
+
+    /// <summary>
+    /// Spreads the budget over <paramref name="count"/> enemies, each the hero health nearest to
+    /// its even share (earlier values win ties); a share with no value in reach takes the strongest
+    /// hero. The list ends early once the budget is spent.
+    /// </summary>
+    public static List<int> SplitPower(int playerPower, IReadOnlyList<int> heroHealth, int count)
+    {
+        var result = new List<int>();
+        if (heroHealth.Count == 0) return result;
+        long budget = playerPower;
+        int n = count;
+        while (n > 0 && budget > 0)
+        {
+            long target = budget / n;
+            int pick = 0;
+            long best = PickCutOff;
+            foreach (int h in heroHealth)
+            {
+                long diff = Math.Abs(h - target);
+                if (diff < best)
+                {
+                    best = diff;
+                    pick = h;
+                }
+            }
+            if (pick <= 0) pick = heroHealth[^1];
+            result.Add(pick);
+            budget -= pick;
+            n--;
+        }
+        return result;
+    }
+
+    /// <summary>The next placement cell: along a row from column 4 down to 0, then one row nearer.</summary>
+    public static void Advance(ref int x, ref int y)
+    {
+        x--;
+        if (x < 0)
+        {
+            x = 4;
+            y--;
+        }
+    }
+
+    /// <summary>
+    /// The factor after a decided generated level: a win adds <c>difficulty</c>; a loss takes off a
+    /// penalty that shrinks with the level number and is capped at 30 %.
+    /// </summary>
+    public static float FactorAfter(float factor, bool won, int level, GameplayConfigs configs)
+    {
+        if (won) return factor + configs.difficulty;
+        float p = configs.levelFailPercentDowngrade - configs.levelFailDowngradeFactor * level;
+        float penalty = p < 0f ? 0f : Math.Min(p, 30f) / 100f;
+        return factor - penalty;
+    }
+
+    /// <summary>A wide value brought into int32 range; NaN counts as nothing.</summary>
+    public static int Saturate(double value)
+    {
+        if (double.IsNaN(value)) return 0;
+        if (value >= int.MaxValue) return int.MaxValue;
+        if (value <= int.MinValue) return int.MinValue;
+        return (int)value;
+    }
+
+    public static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using GyroArena.Engine;
+using GyroArena.Game.Config;
+using GyroArena.Game.Util;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// The authored enemy layouts of the game scene. The new-levels switch picks the second table,
+/// so the same level number can meet a different authored wave without a content change.
+/// </summary>
+public sealed class LevelManager : Component
+{
+    public static LevelManager? Instance { get; private set; }
+
+    public LevelData[] levelsData = [];
+    public LevelData[] NewlevelsData = [];
+
+    public void Use(LevelContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        levelsData = content.levelsData;
+        NewlevelsData = content.NewlevelsData;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    /// <summary>The first layout of the active table whose key is the level number, or null (logged).</summary>
+    public LevelData? GetLevelData(int levelIndex)
+    {
+        string key = levelIndex.ToString(CultureInfo.InvariantCulture);
+        foreach (var data in RemoteConfig.enable_new_levels ? NewlevelsData : levelsData)
+            if (data is not null && data.key == key) return data;
+        LogUtils.Log("Bug in GetLevelData");
+        return null;
+    }
+}

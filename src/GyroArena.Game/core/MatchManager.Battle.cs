@@ -1,0 +1,376 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Config;
+using GyroArena.Game.Features;
+using GyroArena.Game.Storage;
+using GyroArena.Game.Util;
+
+namespace GyroArena.Game.Core;
+
+// The battle half: the enemy wave, battle start, the end of the battle, its decision and the
+// revive of a fallen Thor.
+public sealed partial class MatchManager
+{
+    /// <summary>A living unit below this height, or this far out, has left the arena and dies.</summary>
+    public const float KillPlaneY = -20f, KillPlaneX = 40f, KillPlaneZ = 45f;
+
+    public static event Action? OnMatchEnd;
+
+    public GameObject? Walls;
+    public Camera? cam;
+    public Transform? CameraEndPosWithoutBooster;
+    public Transform? CameraEndPosWithBooster;
+    public List<int> TempHerosHealths = new();
+    public int EnemySpinnersTotalHealth;
+    public int HeroSpinnersTotalHealth;
+    public float waitforspawnParticle = 1.25f;
+    public float Dur = 0.7f;
+
+    /// <summary>The revive offer is open and the game is frozen until it is answered.</summary>
+    public bool reviveOfferOpen;
+
+    private bool _revivePending;
+    private readonly List<CharacterStats> _scratch = new();
+
+    private GameplayConfigs Configs => gameplayConfig ?? GameManager.Instance?.gameplayConfigs ?? new GameplayConfigs();
+
+    internal static void ResetForTests() => OnMatchEnd = null;
+
+    // ---- the enemy wave ----
+
+    partial void SideMayBeWipedOut(CharacterType side)
+    {
+        if (side == CharacterType.Monster) IsMonsterAllDie();
+        else if (side == CharacterType.Hero) IsHeroAllDie();
+    }
+
+    partial void SpawnLevelEnemies() => SpawnEnemyLevel();
+
+    partial void HideBattleWalls()
+    {
+        if (Walls != null) Walls.SetActive(false);
+    }
+
+    public void SpawnEnemyLevel()
+    {
+        var gm = GameManager.Instance;
+        if (gm != null)
+        {
+            gm.isBonusLevelCompleted = false;
+            gm.SetBonusLevelCompleteStatus(false);
+        }
+        SpawnEnemyLevelWithPower(userData ?? gm?.UserData ?? new UserData(), totalPlayerpower);
+        BattleHooks.SpawnGiftBoxes?.Invoke();
+    }
+
+    public void SpawnEnemyLevelWithPower(UserData userData, int totalPlayerpower)
+    {
+        int level = userData.gameIndex;
+        var configs = Configs;
+        int placed = 0;
+        var layout = level < configs.algoStartLevel ? LevelManager.Instance?.GetLevelData(level) : null;
+        if (layout != null)
+        {
+            foreach (var monster in layout.monsters)
+                if (PlaceEnemy(monster.monsterName.ToString(), monster.xBoard, monster.yBoard)) placed++;
+        }
+        else
+        {
+            // Authored levels without a layout fall back to the generator rather than to an empty arena.
+            int power = EnemyWave.WavePower(GlobalPrefs.DifficultyFactor, totalPlayerpower, configs.difficulty);
+            placed = CreateEnemySpinners(RandomSpawnEnemySpinners(power));
+        }
+        if (placed == 0) PlaceFallbackEnemy(userData);
+    }
+
+    /// <summary>The powers of a generated wave for this budget.</summary>
+    public List<int> RandomSpawnEnemySpinners(int playerPower)
+    {
+        int melee = 0;
+        for (int y = 0; y <= 2; y++)
+            for (int x = 0; x < Columns; x++)
+                if (heros[x, y]?.characterStats is { characterType: CharacterType.Hero, combatType: CombatType.Melee }) melee++;
+        return EnemyWave.SplitPower(playerPower, GetHeroHealth(), EnemyWave.EnemyCount(melee));
+    }
+
+    /// <summary>Places the wave from the far corner; stops at the first power the catalogue has no monster for.</summary>
+    public int CreateEnemySpinners(List<int> powers)
+    {
+        var catalogue = ChessCreater.Instance;
+        if (catalogue == null) return 0;
+        int x = EnemyWave.FirstX, y = EnemyWave.FirstY, placed = 0;
+        foreach (int power in powers)
+        {
+            if (y < 4) break;
+            var name = catalogue.PowerToName(CharacterType.Monster, CombatType.Melee, power);
+            if (name is null) break;
+            if (PlaceEnemy(name, x, y))
+            {
+                placed++;
+                EnemyWave.Advance(ref x, ref y);
+            }
+        }
+        return placed;
+    }
+
+    public int[] GetHeroHealth()
+    {
+        var heroes = ChessCreater.Instance?.HeroSpinners ?? [];
+        var result = new int[heroes.Length];
+        for (int i = 0; i < heroes.Length; i++) result[i] = heroes[i]?.health ?? 0;
+        return result;
+    }
+
+    private bool PlaceEnemy(string name, int x, int y)
+    {
+        var unit = CreateChar(name, x, y);
+        if (unit == null) return false;
+        unit.GameObject.Layer = EnemyLayer;
+        unit.GameObject.Tag = "Enemy";
+        return true;
+    }
+
+    // An arena without enemies could never be decided: stand in one monster of the base spinner's strength.
+    private void PlaceFallbackEnemy(UserData record)
+    {
+        var catalogue = ChessCreater.Instance;
+        if (catalogue == null || catalogue.HeroSpinners.Length == 0) return;
+        int index = Math.Clamp(record.baseSpinner - 1, 0, catalogue.HeroSpinners.Length - 1);
+        var name = catalogue.PowerToName(CharacterType.Monster, CombatType.Melee, catalogue.HeroSpinners[index].health);
+        if (name is not null) PlaceEnemy(name, EnemyWave.FirstX, EnemyWave.FirstY);
+    }
+
+    // ---- battle start ----
+
+    public bool OnBattleStarted()
+    {
+        SetMonstersTotalHealth();
+        SetHerosTotalHealth();
+        SaveHealth();
+        EnableWalls();
+        EnablePhysics();
+        if (GameManager.Instance is { } gm) gm.GameStartedTime = DateTime.Now;
+        ShowHealth();
+        if (RemoteConfig.enable_specialspinner) BattleHooks.SetSpecialSpinnerStats?.Invoke();
+        BattleHooks.RemoveGiftBoxes?.Invoke();
+        return true;
+    }
+
+    public void DOCameraTransition()
+    {
+        if (cam == null) return;
+        bool withBooster = RemoteConfig.enable_booster && (GameManager.Instance?.GameIndex ?? 1) != 1;
+        var target = withBooster ? CameraEndPosWithBooster : CameraEndPosWithoutBooster;
+        if (target != null) cam.Transform.DoMove(target.Position, Configs.Pan_Dur);
+    }
+
+    public void EnableWalls()
+    {
+        if (Walls != null) Walls.SetActive(true);
+    }
+
+    public void EnablePhysics()
+    {
+        foreach (var unit in AllCharacters)
+            if (unit.chestType != ChestType.Chest && unit.charController?.rb is { } rb) rb.IsKinematic = false;
+    }
+
+    public void SaveHealth()
+    {
+        foreach (var unit in herosInMatch) TempHerosHealths.Add(unit.health);
+    }
+
+    public void ShowHealth()
+    {
+        foreach (var unit in herosInMatch) unit.ShowHealthBar();
+        foreach (var unit in monstersInMatch) unit.ShowHealthBar();
+    }
+
+    public int GetHealth(List<CharacterStats> units)
+    {
+        long sum = 0;
+        foreach (var unit in units) sum += Math.Max(0, unit.health);
+        return EnemyWave.Saturate(sum);
+    }
+
+    public void SetMonstersTotalHealth()
+    {
+        EnemySpinnersTotalHealth = GetHealth(monstersInMatch);
+        EventManager.DoFireOnSetHealth(HealthBarType.Enemy, EnemySpinnersTotalHealth);
+    }
+
+    public void SetHerosTotalHealth()
+    {
+        HeroSpinnersTotalHealth = GetHealth(herosInMatch);
+        EventManager.DoFireOnSetHealth(HealthBarType.Player, HeroSpinnersTotalHealth);
+    }
+
+    /// <summary>Whether a side has no living unit; a battle that starts with an empty side is decided at once.</summary>
+    internal void CheckEmptySides()
+    {
+        if (!IsHeroAllDie()) IsMonsterAllDie();
+    }
+
+    // ---- the end ----
+
+    protected override void FixedUpdate()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || !gm.isStarted || gm.matchEnd) return;
+        // Units knocked over the walls or through the floor would keep the battle open forever.
+        _scratch.Clear();
+        foreach (var unit in AllCharacters)
+        {
+            if (unit == null || unit.isDeath || unit.chestType == ChestType.Chest) continue;
+            var p = unit.Transform.Position;
+            if (p.Y < KillPlaneY || MathF.Abs(p.X) > KillPlaneX || MathF.Abs(p.Z) > KillPlaneZ) _scratch.Add(unit);
+        }
+        foreach (var unit in _scratch)
+        {
+            unit.health = 0;
+            unit.Death();
+            OnSideMayBeWipedOut(unit.characterType);
+        }
+    }
+
+    public bool IsMonsterAllDie()
+    {
+        if (GameManager.Instance is not { } gm || gm.matchEnd) return false;
+        foreach (var unit in monstersInMatch)
+            if (!unit.isDeath) return false;
+        CheckMatchWinStatus(true);
+        return true;
+    }
+
+    public bool IsHeroAllDie()
+    {
+        if (GameManager.Instance is not { } gm || gm.matchEnd) return false;
+        foreach (var unit in herosInMatch)
+            if (!unit.isDeath) return false;
+        CheckMatchWinStatus(false);
+        return true;
+    }
+
+    public void CheckMatchWinStatus(bool status)
+    {
+        var gm = GameManager.Instance;
+        if (gm == null || gm.matchEnd) return;
+        if (!status && GlobalPrefs.SpecialSpinnerSpawned >= 1)
+        {
+            if (_revivePending || reviveOfferOpen) return;
+            _revivePending = true;
+            StartRoutine(OfferReviveLater());
+            return;
+        }
+        Decide(status);
+    }
+
+    private void Decide(bool status)
+    {
+        var gm = GameManager.Instance!;
+        int level = gm.GameIndex;
+        var configs = Configs;
+        // A bonus level is not a measure of the player's strength, so it leaves the factor alone.
+        if (level >= configs.algoStartLevel && !gm.isBonusLevel)
+            GlobalPrefs.DifficultyFactor = EnemyWave.FactorAfter(GlobalPrefs.DifficultyFactor, status, level, configs);
+        gm.playerIsWinner = status;
+        gm.matchEnd = true;
+        if (status && !gm.isBonusLevel) gm.GameIndex = level + 1;
+        OnMatchEnd?.Invoke();
+    }
+
+    private System.Collections.IEnumerator OfferReviveLater()
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        _revivePending = false;
+        var gm = GameManager.Instance;
+        // The offer only makes sense for a battle that is still lost when the second is up.
+        if (gm == null || gm.matchEnd) yield break;
+        foreach (var unit in herosInMatch)
+            if (!unit.isDeath) yield break;
+        if (FirstThor() == null)
+        {
+            GlobalPrefs.SpecialSpinnerSpawned = 0;
+            Decide(false);
+            yield break;
+        }
+        Time.TimeScale = 0f;
+        reviveOfferOpen = true;
+        BattleHooks.ShowReviveView?.Invoke();
+    }
+
+    private CharacterStats? FirstThor()
+    {
+        foreach (var unit in herosInMatch)
+            if (unit != null && unit.specialType == SpecialSpinnerType.Thor) return unit;
+        return null;
+    }
+
+    // ---- revive ----
+
+    public void Revived()
+    {
+        Time.TimeScale = 1f;
+        reviveOfferOpen = false;
+        var thor = FirstThor();
+        if (thor == null || GameManager.Instance is not { matchEnd: false })
+        {
+            ReviveCancel();
+            return;
+        }
+        thor.Transform.DoKill();
+        thor.Transform.Rotation = Quaternion.Identity;
+        if (thor.charController?.rb is { } rb)
+        {
+            rb.IsKinematic = true;
+            rb.FreezeRotation = true;
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+        }
+        thor.Transform.Position = new Vector3(0f, 0f, -21.5f);
+        if (thor.charController?.Collider is { } col) col.IsTrigger = false;
+        thor.GameObject.SetActive(true);
+        thor.health = EnemyWave.Saturate((long)thor.healthOnStart * 5);
+        thor.healthOnStart = EnemyWave.Saturate((long)thor.healthOnStart * 5);
+        thor.damege = EnemyWave.Saturate((long)thor.damege * 3);
+        StartRoutine(CO_ReviveVfx(thor));
+    }
+
+    public void ReviveCancel()
+    {
+        reviveOfferOpen = false;
+        Time.TimeScale = 1f;
+        var gm = GameManager.Instance;
+        if (gm == null || gm.matchEnd) return;
+        FirstThor()?.DestroyMe();
+        GlobalPrefs.SpecialSpinnerSpawned = 0;
+        gm.matchEnd = true;
+        gm.playerIsWinner = false;
+        OnMatchEnd?.Invoke();
+    }
+
+    public System.Collections.IEnumerator CO_ReviveVfx(CharacterStats specialSpinner)
+    {
+        var t = specialSpinner.Transform;
+        var p = t.Position;
+        t.Position = new Vector3(p.X, 150f, p.Z);
+        GameObject? fx = Configs.SpecialSpinnerSpawnParticle is { } spawn ? Instantiate(spawn, p, Quaternion.Identity) : null;
+        yield return new WaitForSeconds(waitforspawnParticle);
+
+        BattleHooks.Sound("SpawnSound", 1f);
+        // The body stays kinematic while the drop moves it, so the simulation does not fight the tween.
+        t.DoMoveY(-0.5f, Dur).SetEase(Ease.OutQuad).OnComplete(() =>
+        {
+            BattleHooks.Sound("LandSound", 2f);
+            BattleHooks.HeavyHaptic?.Invoke();
+            if (specialSpinner.charController?.rb is { } rb && specialSpinner) rb.IsKinematic = false;
+        });
+        if (fx != null) Destroy(fx, 2f);
+        BattleHooks.Sound("SpawnSparks", 1f);
+        yield return new WaitForSeconds(2f);
+
+        BattleHooks.StopSound?.Invoke("SpawnSound", 1.5f);
+        specialSpinner.isDeath = false;
+        specialSpinner.ShowHealthBar();
+    }
+}

@@ -1,0 +1,389 @@
+using System.Collections;
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Audio;
+using GyroArena.Game.Config;
+using GyroArena.Game.Features;
+using GyroArena.Game.UI;
+using GyroArena.Game.Util;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>The board half: rebuilding the saved board, and the one-finger drag that moves, swaps and merges spinners.</summary>
+public sealed partial class MatchManager
+{
+    public const int TouchPlaneLayer = 12;
+    public const float PickRadius = 5f;
+    public const string DropSound = "Drop";
+    public const float HighlightHeight = -3.34f;
+    public const float MergeEffectHeight = -2f;
+    public const float SmokeHeight = -3f;
+    public static readonly Vector3 HighlightHidden = new(0f, -5f, -7f);
+
+    public CharController? chooseHero;
+    public Vector3 startPos;
+
+    /// <summary>The cell last highlighted under the finger; kept between drags on purpose.</summary>
+    public int curXBoard;
+    public int curYBoard;
+
+    public GameObject? meshCell;
+
+    /// <summary>Layers the touch ray is cast against: only the invisible touch plane, never the units.</summary>
+    public int character = 1 << TouchPlaneLayer;
+
+    public GameObject? gridPlan;
+    public Touch? initialTouch;
+
+    public List<PremiumGiftBox> PremiumGiftBoxes = new();
+    public List<SimpleGiftBox> SimpleGiftBoxes = new();
+
+    private readonly Action _turnOffGirdPlan;
+    private readonly EventManager.SpawnSpecialSpinner _spawnSpecial;
+    private readonly EventManager.PremiumGiftBoxOpened _premiumOpened;
+    private readonly EventManager.SimpleGiftBoxOpened _simpleOpened;
+
+    public MatchManager()
+    {
+        _turnOffGirdPlan = TurnOffGirdPlan;
+        _spawnSpecial = DoSpawnSpecialSpinner;
+        _premiumOpened = SpawnPremiumGiftBoxReward;
+        _simpleOpened = SpawnSimpleGiftBoxReward;
+    }
+
+    private static GameplayConfigs FallbackConfigs { get; } = new();
+
+    private GameplayConfigs Cfg => gameplayConfig ?? GameManager.Instance?.gameplayConfigs ?? FallbackConfigs;
+
+    protected override void OnEnable()
+    {
+        HideBattleWalls();
+        EvenManager.OnGameStarted += _turnOffGirdPlan;
+        EventManager.DoSpawnSpecialSpinner += _spawnSpecial;
+        EventManager.OnPremiumGiftBoxOpened += _premiumOpened;
+        EventManager.OnSimpleGiftBoxOpened += _simpleOpened;
+    }
+
+    protected override void OnDisable()
+    {
+        EvenManager.OnGameStarted -= _turnOffGirdPlan;
+        EventManager.DoSpawnSpecialSpinner -= _spawnSpecial;
+        EventManager.OnPremiumGiftBoxOpened -= _premiumOpened;
+        EventManager.OnSimpleGiftBoxOpened -= _simpleOpened;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) CancelDrag();
+    }
+
+    // ---- board start ----
+
+    protected override void Start()
+    {
+        var gm = GameManager.Instance;
+        if (meshCell?.GetComponent<MeshCell>() is { } cellMesh) cellMesh.Build();
+        if (meshCell is not null) meshCell.Transform.Position = HighlightHidden;
+        if (gm is null) return;
+
+        gm.OnGameSceneLoaded();
+        gameplayConfig = gm.gameplayConfigs;
+        userData = gm.UserData;
+        gm.isBonusLevel = false;
+        totalPlayerpower = 0;
+        RebuildBoard(userData);
+
+        int level = userData.gameIndex;
+        if (RemoteConfig.enable_bonus_level && level % 5 == 1 && level > 1 && !gm.isBonusLevelCompleted && gm.CanShowBonusLevel)
+        {
+            if (level < 7) SpawnBonusLevel();
+            else ShowBonusLevelOffer();
+            return;
+        }
+        GamePlayUIController.Instance?.EnableAllLevelsProgression();
+        SpawnLevelEnemies();
+    }
+
+    /// <summary>
+    /// Places the saved units. A damaged record must not stop the level: the arrays are read up to
+    /// the shortest one, cells off the grid and a second unit in one cell are skipped, and what is
+    /// skipped drops out of the record at the next save.
+    /// </summary>
+    private void RebuildBoard(UserData data)
+    {
+        var creater = ChessCreater.Instance;
+        int n = Math.Min(data.chessNames.Length, Math.Min(data.chess_XBoard.Length, data.chess_YBoard.Length));
+        long power = 0;
+        for (int i = 0; i < n; i++)
+        {
+            string name = data.chessNames[i];
+            int x = data.chess_XBoard[i], y = data.chess_YBoard[i];
+            if (!IsOnGrid(x, y) || UnitAt(x, y) is not null) continue;
+            var unit = CreateChar(name, x, y);
+            if (unit is null) continue;
+            unit.GameObject.Layer = PlayerLayer;
+            unit.GameObject.Tag = PlayerTag;
+            var special = unit.characterStats.specialType;
+            if (creater is not null && special is SpecialSpinnerType.none or SpecialSpinnerType.Thor)
+                power += creater.NameToPower(name);
+        }
+        totalPlayerpower = (int)Math.Clamp(power, 0, int.MaxValue);
+    }
+
+    public void TurnOffGirdPlan() => gridPlan?.SetActive(false);
+
+    // ---- touches ----
+
+    protected override void Update()
+    {
+        var gm = GameManager.Instance;
+        bool blocked = gm is null || gm.isStarted
+            || (GameManager.gameStates == GameStates.Tutorial && GamePlayUIController.Instance is not { isInMergeStep: true })
+            || PreviewNewSpinnerUnlocked.IsOpen;
+        if (blocked || Input.TouchCount != 1)
+        {
+            // A drag whose release will never come (battle start, overlay, second finger) ends here.
+            CancelDrag();
+            return;
+        }
+
+        var touch = Input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Canceled)
+        {
+            CancelDrag();
+            return;
+        }
+
+        if (touch.Phase == TouchPhase.Began)
+        {
+            if (!CastTouch(touch, out var hit)) return;
+            Pick(hit);
+            if (chooseHero is null) return;
+            initialTouch = touch;
+        }
+
+        if (chooseHero is null) return;
+        if (touch.Phase != TouchPhase.Ended) Drag(touch);
+        else Drop();
+    }
+
+    private bool CastTouch(Touch touch, out Vector3 point)
+    {
+        point = default;
+        var cam = Camera.Main;
+        if (cam is null) return false;
+        if (!Physics.Raycast(cam.ScreenPointToRay(touch.Position), out var hit, float.PositiveInfinity, character)) return false;
+        point = hit.Point;
+        return true;
+    }
+
+    private void Pick(Vector3 h)
+    {
+        for (int i = 0; i < PlayerRows; i++)
+            for (int j = 0; j < Columns; j++)
+            {
+                if (Vector3.Distance(h, CellToWorld(j, i)) > PickRadius) continue;
+                if (UnitAt(j, i) is not { } unit) continue;
+                chooseHero = unit;
+                startPos = unit.Transform.Position;
+                unit.Collider.IsTrigger = true;
+                SoundManager.Instance?.PlaySFXByPublicSource(DropSound, 0.7f);
+                HapticsController.LowHapticImpact();
+            }
+    }
+
+    private void Drag(Touch touch)
+    {
+        if (!CastTouch(touch, out var h) || chooseHero is null) return;
+        chooseHero.Transform.Position = new Vector3(h.X, MathF.Abs(h.Y * 0.5f), h.Z);
+        for (int i = 0; i < PlayerRows; i++)
+            for (int j = 0; j < Columns; j++)
+            {
+                var cell = CellToWorld(j, i, HighlightHeight);
+                if (Vector3.Distance(h, cell) > PickRadius) continue;
+                curXBoard = j;
+                curYBoard = i;
+                if (HasGiftBox(j, i)) return;
+                if (meshCell is not null) meshCell.Transform.Position = cell;
+            }
+    }
+
+    private void Drop()
+    {
+        if (meshCell is not null) meshCell.Transform.Position = HighlightHidden;
+        var d = chooseHero!;
+        d.Collider.IsTrigger = false;
+        var ds = d.characterStats;
+        int ox = ds.xBoard, oy = ds.yBoard;
+        var t = UnitAt(curXBoard, curYBoard);
+
+        if (t is null && HasGiftBox(curXBoard, curYBoard))
+        {
+            d.Transform.Position = startPos;
+            chooseHero = null;
+            initialTouch = null;
+            return;
+        }
+
+        if (t is null && GameManager.gameStates == GameStates.Tutorial)
+        {
+            var p = d.Transform.Position;
+            if (p.Z >= -21f || p.X > 0f || p.X < -7f) d.Transform.Position = startPos;
+        }
+        else if (t is null)
+        {
+            SetPosEmty(ox, oy);
+            ds.SetBoardPos(curXBoard, curYBoard);
+            SetObjToBoard(d);
+        }
+        else if (CanMerge(d, t))
+        {
+            Merge(d, t, ox, oy);
+        }
+        else
+        {
+            LogUtils.Log("SWAP");
+            t.characterStats.SetBoardPos(ox, oy);
+            ds.SetBoardPos(curXBoard, curYBoard);
+            SetObjToBoard(d);
+            SetObjToBoard(t);
+        }
+
+        chooseHero = null;
+        initialTouch = null;
+        GameManager.Instance?.SavePlayerChess();
+        SoundManager.Instance?.PlaySFXByPublicSource(DropSound, 0.7f);
+        HapticsController.LowHapticImpact();
+    }
+
+    /// <summary>Puts a dragged unit back where it was picked up, solid again, with nothing saved.</summary>
+    public void CancelDrag()
+    {
+        if (chooseHero is null)
+        {
+            initialTouch = null;
+            return;
+        }
+        var d = chooseHero;
+        chooseHero = null;
+        initialTouch = null;
+        if (meshCell is not null) meshCell.Transform.Position = HighlightHidden;
+        if (!d) return;
+        d.Transform.Position = startPos;
+        d.Collider.IsTrigger = false;
+    }
+
+    private bool CanMerge(CharController d, CharController t)
+    {
+        var a = d.characterStats;
+        var b = t.characterStats;
+        int heroes = ChessCreater.Instance?.HeroSpinners.Length ?? 0;
+        return !ReferenceEquals(d, t) && a.characterType == b.characterType && a.combatType == b.combatType
+            && string.Equals(a.charName, b.charName, StringComparison.Ordinal) && b.Level_No < heroes;
+    }
+
+    private void Merge(CharController d, CharController t, int ox, int oy)
+    {
+        var ts = t.characterStats;
+        string? next = ChessCreater.Instance?.GetNameOfNextLevel(ts.charName);
+        if (next is null)
+        {
+            d.characterStats.SetBoardPos(ox, oy);
+            ts.SetBoardPos(ts.xBoard, ts.yBoard);
+            return;
+        }
+
+        PlayEffect(Cfg.Mergeparticle, CellToWorld(ts.xBoard, ts.yBoard, MergeEffectHeight), 3f);
+        MissionsDataValues.mergeCount += 1;
+        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.MergeSpinner, MissionsDataValues.mergeCount);
+        if (GameManager.gameStates == GameStates.Tutorial && GamePlayUIController.Instance is { isInMergeStep: true })
+            TutorialManager.EndStep3();
+
+        var m = CreateChar(next, ts.xBoard, ts.yBoard);
+        if (m is null) return;
+        m.GameObject.Layer = PlayerLayer;
+        m.GameObject.Tag = PlayerTag;
+        SetPosEmty(ox, oy);
+        CheckSpinnerToSave(m.characterStats.charName);
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.MERGE_KEY, 1f);
+        d.characterStats.DestroyMe();
+        ts.DestroyMe();
+        BoardTweens.MergePunch(m.Transform, 0.3f, 2f, 0.25f);
+    }
+
+    // ---- spawning ----
+
+    public void CheckSpinnerToSave(string charName)
+    {
+        EvenManager.DoFireHeroSpawn();
+        var gm = GameManager.Instance;
+        if (gm is null) return;
+        var data = gm.UserData;
+        if (Array.IndexOf(data.purchasedHero, charName) >= 0 || EvenManager.OnPurchasedNewHero is null) return;
+        data.purchasedHero = GameUtils.AddItemToArray(data.purchasedHero, charName);
+        GameUtils.SavePlayerData(data);
+        EvenManager.DoFirePurchasedNewHero(charName);
+        gm.SavePlayerChess();
+    }
+
+    public Routine SpawnSpinnerWithDelay(int ind, int i, int j, float delay) => StartRoutine(SpawnSpinnerRoutine(ind, i, j, delay));
+
+    private IEnumerator SpawnSpinnerRoutine(int ind, int i, int j, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        var heroes = ChessCreater.Instance?.HeroSpinners ?? [];
+        if (heroes.Length > 0)
+        {
+            var unit = CreateChar(heroes[Math.Clamp(ind, 0, heroes.Length - 1)].nameChar, i, j);
+            if (unit is not null) BoardTweens.SpawnGrow(unit.Transform, 0.15f, 1.6f, 0.5f, 0.25f);
+        }
+        PlaySmoke(i, j);
+        GameManager.Instance?.SavePlayerChess();
+    }
+
+    public void UpgradeSpinner(int ind)
+    {
+        var heroes = ChessCreater.Instance?.HeroSpinners ?? [];
+        if (heroes.Length == 0) return;
+        if (ind >= heroes.Length) ind = heroes.Length - 1;
+        if (ind < 0) ind = 0;
+        int threshold = heroes[ind].health;
+
+        (int x, int y)? firstFreed = null;
+        foreach (var s in herosInMatch.ToArray())
+        {
+            if (s.health >= threshold || s.specialType == SpecialSpinnerType.Thor) continue;
+            if (firstFreed is null && IsPlayerCell(s.xBoard, s.yBoard) && !HasGiftBox(s.xBoard, s.yBoard)) firstFreed = (s.xBoard, s.yBoard);
+            s.DestroyMe();
+        }
+
+        for (int x = 0; x < Columns; x++)
+            for (int y = 0; y < PlayerRows; y++)
+                if (UnitAt(x, y) is null && !HasGiftBox(x, y))
+                {
+                    SpawnSpinnerWithDelay(ind, x, y, 0.75f);
+                    return;
+                }
+        // A full board of weaker units must still get its upgraded spinner.
+        if (firstFreed is { } cell) SpawnSpinnerWithDelay(ind, cell.x, cell.y, 0.75f);
+    }
+
+    public void PlaySmoke(int x, int y) => PlayEffect(Cfg.SpawnParticle, CellToWorld(x, y, SmokeHeight), 2f);
+
+    private static void PlayEffect(Template? effect, Vector3 at, float life)
+    {
+        if (effect is null) return;
+        Destroy(Instantiate(effect, at, Quaternion.Identity), life);
+    }
+
+    // ---- gift boxes ----
+
+    public bool HasGiftBox(int x, int y)
+    {
+        foreach (var b in PremiumGiftBoxes)
+            if (b && b.X == x && b.Y == y) return true;
+        foreach (var b in SimpleGiftBoxes)
+            if (b && b.X == x && b.Y == y) return true;
+        return false;
+    }
+}

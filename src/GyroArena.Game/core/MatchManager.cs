@@ -1,0 +1,121 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Audio;
+using GyroArena.Game.Config;
+using GyroArena.Game.Features;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// The board and battle orchestrator of the game scene. This half holds the grid and the unit
+/// lists both halves share and places units in cells; the drag, merge and buying live in the
+/// other board files, the waves and the battle in the battle half.
+/// </summary>
+/// <remarks>
+/// The battle half implements the partial hooks below; until it does they do nothing.
+/// </remarks>
+public sealed partial class MatchManager : Component
+{
+    public const int Columns = 5;
+    public const int Rows = 7;
+    public const int PlayerRows = 3;
+    public const int PlayerLayer = 8;
+    public const int EnemyLayer = 9;
+    public const string PlayerTag = "Player";
+    public const string EnemyTag = "Enemy";
+
+    public static MatchManager? Instance { get; private set; }
+
+    /// <summary>The unit standing in each cell, indexed [x, y].</summary>
+    public CharController?[,] heros = new CharController?[Columns, Rows];
+
+    /// <summary>The player's units in the order they started; the saved board follows this order.</summary>
+    public List<CharacterStats> herosInMatch = new();
+    public List<CharacterStats> monstersInMatch = new();
+    public List<CharacterStats> AllCharacters = new();
+    public List<CharacterStats> SpecialSpinners = new();
+
+    public int totalPlayerpower;
+    public UserData? userData;
+    public GameplayConfigs? gameplayConfig;
+
+    /// <summary>World centre of a cell at a height.</summary>
+    public static Vector3 CellToWorld(int x, int y, float height = 0f) => new(x * 7 - 14, height, y * 7 - 21);
+
+    public static bool IsOnGrid(int x, int y) => (uint)x < Columns && (uint)y < Rows;
+
+    public static bool IsPlayerCell(int x, int y) => (uint)x < Columns && (uint)y < PlayerRows;
+
+    // ---- hooks of the battle half ----
+
+    /// <summary>A unit of <paramref name="side"/> was thrown off: decide whether that side is wiped out.</summary>
+    partial void SideMayBeWipedOut(CharacterType side);
+
+    /// <summary>Fill the enemy half for this level (the board has been rebuilt).</summary>
+    partial void SpawnLevelEnemies();
+
+    /// <summary>Hide the arena walls until the battle starts.</summary>
+    partial void HideBattleWalls();
+
+    public void OnSideMayBeWipedOut(CharacterType side) => SideMayBeWipedOut(side);
+
+    // ---- cells ----
+
+    /// <summary>Builds a unit of the named spinner in a cell; null when the catalogue cannot build it.</summary>
+    public CharController? CreateChar(string charName, int xBoard, int yBoard)
+    {
+        var creater = ChessCreater.Instance;
+        if (creater is null || !IsOnGrid(xBoard, yBoard)) return null;
+        var unit = creater.CreateChessByName(charName, xBoard, yBoard);
+        if (unit is null) return null;
+        var go = unit.GameObject;
+        heros[xBoard, yBoard] = unit;
+        go.Transform.SetParent(Transform, true);
+        go.Transform.Rotation = Quaternion.Identity;
+        var p = go.Transform.Position;
+        go.Transform.Position = new Vector3(p.X, CharacterStats.RestHeight, p.Z);
+        go.Layer = PlayerLayer;
+        HapticsController.LowHapticImpact();
+        if (unit.characterStats.specialType != SpecialSpinnerType.none)
+            go.Transform.Position = new Vector3(p.X, 0f, p.Z);
+        return unit;
+    }
+
+    public void SetObjToBoard(CharController obj)
+    {
+        var s = obj.characterStats;
+        if (IsOnGrid(s.xBoard, s.yBoard)) heros[s.xBoard, s.yBoard] = obj;
+    }
+
+    public void SetPosEmty(int xBoard, int yBoard)
+    {
+        if (IsOnGrid(xBoard, yBoard)) heros[xBoard, yBoard] = null;
+    }
+
+    /// <summary>Clears every cell that still refers to a unit being destroyed.</summary>
+    internal void ForgetUnit(CharController? unit)
+    {
+        if (unit is null) return;
+        for (int x = 0; x < Columns; x++)
+            for (int y = 0; y < Rows; y++)
+                if (ReferenceEquals(heros[x, y], unit)) heros[x, y] = null;
+    }
+
+    /// <summary>The unit in a cell, or null for an empty cell, a cell off the grid or a destroyed unit.</summary>
+    public CharController? UnitAt(int x, int y) => IsOnGrid(x, y) && heros[x, y] is { } u && u ? u : null;
+
+    public int GetHeroCount()
+    {
+        int n = 0;
+        foreach (var s in herosInMatch)
+            if (s.specialType == SpecialSpinnerType.none) n++;
+        return n;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+}

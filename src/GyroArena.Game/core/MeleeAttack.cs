@@ -1,0 +1,22 @@
+using GyroArena.Engine;
+using GyroArena.Game.Util;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>A close hit: the unit's hit effect most of the way to the target and a punch sound.</summary>
+public sealed class MeleeAttack : IAttackable
+{
+    public const float EffectAt = 0.7f;
+
+    public void Attack(CharacterAttack characterAttack, GameObject? target)
+    {
+        if (target == null || characterAttack.firePoint == null) return;
+        if (characterAttack.hitPartical is { } effect)
+        {
+            var from = characterAttack.firePoint.Position;
+            var at = from + (target.Transform.Position - from) * EffectAt;
+            EngineObject.Instantiate(effect, at, System.Numerics.Quaternion.Identity);
+        }
+        BattleHooks.Sound(GameRandom.Range(0, 2) == 0 ? "Punch" : "Punch_2", 1f);
+    }
+}

@@ -1,0 +1,10 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features;
+
+/// <summary>A premium gift box standing in a player cell; the cell counts as occupied while it stands.</summary>
+public sealed class PremiumGiftBox : Component
+{
+    public int X;
+    public int Y;
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using GyroArena.Engine;
+using GyroArena.Game.Core;
+using GyroArena.Game.Storage;
+
+namespace GyroArena.Game.Util;
+
+public static partial class GameUtils
+{
+    /// <summary>Prefix of the copies kept of a stored record that could not be read.</summary>
+    public const string DamagedRecordBackupPrefix = "USER_DATA-damaged-";
+
+    private static readonly JsonSerializerOptions RecordWriteOptions = new() { IncludeFields = true };
+
+    /// <summary>Writes the whole record as the string value of "USER_DATA"; nothing else is written.</summary>
+    public static void SavePlayerData(UserData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        PlayerPrefs.SetString(PreferenceKeys.UserData, JsonSerializer.Serialize(data, RecordWriteOptions));
+    }
+
+    /// <summary>
+    /// The stored record, or a fresh one when nothing is stored (not saved by this call). The
+    /// record is read key by key: a missing or wrongly typed key keeps its default, unknown keys
+    /// are ignored. Text that is not a JSON object at all is copied to a backup file first, so the
+    /// fresh record saved at the next change never destroys the only copy of the player's progress.
+    /// </summary>
+    public static UserData LoadPlayerData()
+    {
+        var data = new UserData();
+        if (!PlayerPrefs.HasKey(PreferenceKeys.UserData)) return data;
+        string text = PlayerPrefs.GetString(PreferenceKeys.UserData, "");
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text);
+        }
+        catch (JsonException)
+        {
+            BackUpDamagedRecord(text, "unreadable");
+            return data;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                BackUpDamagedRecord(text, doc.RootElement.ValueKind == JsonValueKind.Null ? "null" : "not an object");
+                return data;
+            }
+            ReadFields(doc.RootElement, data);
+        }
+        return data;
+    }
+
+    private static void ReadFields(JsonElement o, UserData d)
+    {
+        foreach (var p in o.EnumerateObject())
+        {
+            var v = p.Value;
+            switch (p.Name)
+            {
+                case "playerMoney": if (Int(v) is { } money) d.playerMoney = money; break;
+                case "playerName": if (v.ValueKind == JsonValueKind.String) d.playerName = v.GetString()!; break;
+                case "playerRanking": if (Int(v) is { } rank) d.playerRanking = rank; break;
+                case "firstInGame": if (Bool(v) is { } first) d.firstInGame = first; break;
+                case "purchasedHero": if (Strings(v) is { } owned) d.purchasedHero = owned; break;
+                case "baseSpinner": if (Int(v) is { } baseSpinner) d.baseSpinner = baseSpinner; break;
+                case "giftBoxesCount": if (Int(v) is { } boxes) d.giftBoxesCount = boxes; break;
+                case "chessNames": if (Strings(v) is { } names) d.chessNames = names; break;
+                case "chess_XBoard": if (Ints(v) is { } xs) d.chess_XBoard = xs; break;
+                case "chess_YBoard": if (Ints(v) is { } ys) d.chess_YBoard = ys; break;
+                case "numGameWin": if (Int(v) is { } wins) d.numGameWin = wins; break;
+                case "gameIndex": if (Int(v) is { } level) d.gameIndex = level; break;
+                case "soundOn": if (Bool(v) is { } sound) d.soundOn = sound; break;
+                case "vibrateOn": if (Bool(v) is { } vibrate) d.vibrateOn = vibrate; break;
+                case "lastSpinTime": if (v.ValueKind == JsonValueKind.Number && v.TryGetUInt64(out var t)) d.lastSpinTime = t; break;
+            }
+        }
+    }
+
+    private static int? Int(JsonElement v) => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : null;
+
+    private static bool? Bool(JsonElement v) => v.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => null,
+    };
+
+    private static string[]? Strings(JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Array) return null;
+        var result = new string[v.GetArrayLength()];
+        int i = 0;
+        foreach (var e in v.EnumerateArray())
+        {
+            if (e.ValueKind != JsonValueKind.String) return null;
+            result[i++] = e.GetString()!;
+        }
+        return result;
+    }
+
+    private static int[]? Ints(JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Array) return null;
+        var result = new int[v.GetArrayLength()];
+        int i = 0;
+        foreach (var e in v.EnumerateArray())
+        {
+            if (Int(e) is not { } n) return null;
+            result[i++] = n;
+        }
+        return result;
+    }
+
+    private static void BackUpDamagedRecord(string text, string why)
+    {
+        string folder = Application.PersistentDataPath;
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        string path = Path.Combine(folder, DamagedRecordBackupPrefix + stamp + ".json");
+        for (int n = 1; File.Exists(path); n++)
+            path = Path.Combine(folder, DamagedRecordBackupPrefix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture) + ".json");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(path, text, new UTF8Encoding(false));
+            LogUtils.Log($"Player record {why}; kept a copy as {Path.GetFileName(path)} and started a fresh record");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtils.Log($"Player record {why}; no copy could be kept ({e.GetType().Name}); started a fresh record");
+        }
+    }
+}

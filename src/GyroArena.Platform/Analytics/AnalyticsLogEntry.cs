@@ -1,0 +1,4 @@
+namespace GyroArena.Platform.Analytics;
+
+/// <summary>One event-log line as a person reads it.</summary>
+public sealed record AnalyticsLogEntry(string Time, string Service, string Event, string Parameters);

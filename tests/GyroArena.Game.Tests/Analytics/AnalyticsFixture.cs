@@ -1,0 +1,47 @@
+using GyroArena.Game.Analytics;
+using GyroArena.Platform.Analytics;
+
+namespace GyroArena.Game.Tests.Analytics;
+
+/// <summary>A fresh game process with the stand-in services recording in memory.</summary>
+public sealed class AnalyticsFixture : IDisposable
+{
+    public AnalyticsFixture(TimeSpan? byteBrewDelay = null)
+    {
+        Game = new GameFixture();
+        AnalyticsManager.ResetStatics();
+        Services = AnalyticsStandIns.InstallMemory(Sink, byteBrewDelay, Clock);
+        AnalyticsManager.Clock = Clock;
+    }
+
+    public GameFixture Game { get; }
+
+    public MemoryAnalyticsSink Sink { get; } = new();
+
+    public FixedClock Clock { get; } = new(new DateTimeOffset(2025, 3, 5, 10, 30, 0, TimeSpan.Zero));
+
+    public AnalyticsStandIns Services { get; }
+
+    /// <summary>The records of one service in the compact form "call name {k=v, ...}".</summary>
+    public string[] Compact(string service) => Sink.Of(service).Select(Compact).ToArray();
+
+    public static string Compact(AnalyticsRecord r) =>
+        r.Call + " " + r.Name + (r.Parameters.Count == 0 ? "" : " {" + string.Join(", ", r.Parameters) + "}");
+
+    public void Dispose()
+    {
+        Services.Dispose();
+        AnalyticsManager.ResetStatics();
+        Game.Dispose();
+    }
+}
+
+/// <summary>A clock standing still at a chosen instant, in UTC as its local zone.</summary>
+public sealed class FixedClock(DateTimeOffset now) : TimeProvider
+{
+    public DateTimeOffset Now { get; set; } = now;
+
+    public override DateTimeOffset GetUtcNow() => Now;
+
+    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+}

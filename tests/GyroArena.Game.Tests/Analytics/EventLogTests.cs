@@ -1,0 +1,110 @@
+using System.Text.Json;
+using GyroArena.Game.Analytics;
+using GyroArena.Platform.Analytics;
+
+namespace GyroArena.Game.Tests.Analytics;
+
+/// <summary>The event log file: one valid JSON object per line whatever the text, from any thread.</summary>
+public sealed class EventLogTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "gyroarena-analytics-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        AnalyticsServices.Reset();
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    public static TheoryData<string, string> HostileTexts => new()
+    {
+        { "quote\"and\\backslash", "value \"quoted\"" },
+        { "line\nbreak\r\ttab\0nul\u001b[31m", "bell\u0007" },
+        { "lone \ud800 surrogate", "lone \udc00 low" },
+        { "emoji 🙂 and ü", "" },
+        { "", "</script>" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileTexts))]
+    public void Hostile_names_and_parameters_still_give_valid_lines(string name, string value)
+    {
+        using (var services = AnalyticsStandIns.InstallFile(_folder))
+        {
+            FirebaseAnalyticsManager.LogStringEvent(name);
+            FirebaseAnalyticsManager.LogEvent(name, new[] { AnalyticsParameter.Of(name, value), AnalyticsParameter.Of("nan", double.NaN) });
+            AnalyticsServices.ByteBrew.NewCustomEvent(name, new[] { new KeyValuePair<string, string>(name, value) });
+            AppMetricaAnalyticsManager.ReportEvent(name, name, value);
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(_folder, JsonlAnalyticsSink.FileName));
+        Assert.Equal(4, lines.Length);
+        foreach (var line in lines)
+        {
+            using var doc = JsonDocument.Parse(line);
+            Assert.Equal(JsonValueKind.Object, doc.RootElement.GetProperty("parameters").ValueKind);
+            Assert.EndsWith("Z", doc.RootElement.GetProperty("time").GetString());
+        }
+        using var first = JsonDocument.Parse(lines[0]);
+        Assert.Equal(AnalyticsJson.Safe(name), first.RootElement.GetProperty("name").GetString());
+        using var body = JsonDocument.Parse(lines[3]);
+        using var nested = JsonDocument.Parse(body.RootElement.GetProperty("parameters").GetProperty("body").GetString()!);
+        Assert.Equal(AnalyticsJson.Safe(value), nested.RootElement.GetProperty(AnalyticsJson.Safe(name)).GetString());
+    }
+
+    [Fact]
+    public void Parameters_keep_their_order_and_kind_in_the_line()
+    {
+        using (AnalyticsStandIns.InstallFile(_folder))
+            RevenueEventsManager.ReportRevenue_Admob(new Game.Ads.AdValue(1500, "USD"), new Game.Ads.AdImpressionData("u", Game.Ads.AdFormat.Banner));
+
+        using var doc = JsonDocument.Parse(File.ReadLines(Path.Combine(_folder, JsonlAnalyticsSink.FileName)).First());
+        var parameters = doc.RootElement.GetProperty("parameters").EnumerateObject().ToArray();
+        Assert.Equal(new[] { "ad_platform", "ad_source", "ad_unit_name", "ad_format", "value", "currency" }, parameters.Select(p => p.Name));
+        Assert.Equal(JsonValueKind.Number, parameters[4].Value.ValueKind);
+        Assert.Equal((double)(1500f / 1000000f), parameters[4].Value.GetDouble());
+        Assert.Equal("Firebase", doc.RootElement.GetProperty("service").GetString());
+    }
+
+    [Fact]
+    public void Writes_from_many_threads_each_land_whole_on_their_own_line()
+    {
+        using (var sink = new JsonlAnalyticsSink(_folder))
+        {
+            var firebase = new FirebaseAnalyticsStandIn(sink);
+            var adjust = new AdjustStandIn(sink);
+            Parallel.For(0, 800, i =>
+            {
+                if (i % 2 == 0) firebase.LogEvent("event_" + i, new[] { AnalyticsParameter.Of("i", i) });
+                else adjust.TrackAdRevenue(new AdjustAdRevenue("source_" + i));
+            });
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(_folder, JsonlAnalyticsSink.FileName));
+        Assert.Equal(800, lines.Length);
+        foreach (var line in lines) JsonDocument.Parse(line).Dispose();
+    }
+
+    [Fact]
+    public void A_full_log_is_moved_aside_and_writing_goes_on()
+    {
+        using (var sink = new JsonlAnalyticsSink(_folder, maxFileBytes: 2000))
+        {
+            var firebase = new FirebaseAnalyticsStandIn(sink);
+            for (int i = 0; i < 40; i++) firebase.LogEvent("event_number_" + i);
+        }
+        Assert.True(File.Exists(Path.Combine(_folder, JsonlAnalyticsSink.PreviousFileName)));
+        var current = File.ReadAllLines(Path.Combine(_folder, JsonlAnalyticsSink.FileName));
+        Assert.Contains("event_number_39", current[^1]);
+        Assert.True(new FileInfo(Path.Combine(_folder, JsonlAnalyticsSink.FileName)).Length < 2000);
+    }
+
+    [Fact]
+    public void A_record_written_is_on_disk_before_the_writer_is_closed()
+    {
+        using var sink = new JsonlAnalyticsSink(_folder);
+        new FirebaseAnalyticsStandIn(sink).LogEvent("before_crash");
+
+        using var reader = new StreamReader(new FileStream(sink.FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        Assert.Contains("before_crash", reader.ReadToEnd());
+    }
+}

@@ -1,0 +1,29 @@
+using GyroArena.Engine;
+using GyroArena.Game.AutoPlay;
+
+namespace GyroArena.Game.Tests.Battle;
+
+public sealed class AutoPlayerTests
+{
+    private static string[] Play(int levels, int seed)
+    {
+        using var f = new BattleFixture();
+        var text = new StringWriter();
+        Assert.Equal(0, AutoPlayer.Run(f.Runtime, levels, seed, text));
+        return text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    [Fact]
+    public void Same_seed_gives_the_same_levels_and_the_run_advances()
+    {
+        var first = Play(3, 42);
+        var second = Play(3, 42);
+        Assert.Equal(4, first.Length);
+        Assert.StartsWith("level 1:", first[0]);
+        Assert.StartsWith("summary: levels 3", first[^1]);
+        // Wall seconds close the summary and are the only part allowed to differ.
+        Assert.Equal(first[..^1], second[..^1]);
+        Assert.Equal(first[^1][..first[^1].IndexOf(", wall", StringComparison.Ordinal)], second[^1][..second[^1].IndexOf(", wall", StringComparison.Ordinal)]);
+        Assert.Contains("won", first[0]);
+    }
+}

@@ -1,0 +1,63 @@
+using GyroArena.Engine;
+using GyroArena.Game.AutoPlay;
+using GyroArena.Game.Core;
+using GyroArena.Game.Storage;
+
+namespace GyroArena.Game.Tests.Battle;
+
+/// <summary>A fresh game process with physics and the headless arena built from the shipped content.</summary>
+public sealed class BattleFixture : IDisposable
+{
+    public static readonly SpinnerContent Spinners = ContentLoader.LoadSpinners(ContentLoader.DefaultFolder);
+    public static readonly LevelContent Levels = ContentLoader.LoadLevels(ContentLoader.DefaultFolder, Spinners);
+
+    public readonly GameFixture Game = new();
+
+    public BattleFixture()
+    {
+        BattleHooks.Reset();
+        MatchManager.ResetForTests();
+        GameManager.ResetForTests();
+        Game.Runtime.AddSystem(new PhysicsSystem());
+    }
+
+    public GameRuntime Runtime => Game.Runtime;
+
+    /// <summary>Stores a record with this board and level, then loads the arena.</summary>
+    public MatchManager Load(int level, params (string Name, int X, int Y)[] board)
+    {
+        var record = new UserData
+        {
+            gameIndex = level,
+            chessNames = board.Select(b => b.Name).ToArray(),
+            chess_XBoard = board.Select(b => b.X).ToArray(),
+            chess_YBoard = board.Select(b => b.Y).ToArray(),
+        };
+        PlayerPrefs.SetString(PreferenceKeys.UserData, System.Text.Json.JsonSerializer.Serialize(record, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        new HeadlessArena(Spinners, Levels).Register(Runtime);
+        Game.Frames(2);
+        return MatchManager.Instance!;
+    }
+
+    public GameManager Session => GameManager.Instance!;
+
+    /// <summary>Steps until the battle is decided or the game-time limit passes; true when decided.</summary>
+    public bool RunUntilDecided(float seconds = 120f)
+    {
+        for (float t = 0; t < seconds; t += GameFixture.Frame)
+        {
+            Runtime.Tick(GameFixture.Frame);
+            if (Session.matchEnd) return true;
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        BattleHooks.Reset();
+        MatchManager.ResetForTests();
+        GameManager.ResetForTests();
+        Engine.Time.TimeScale = 1f;
+        Game.Dispose();
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using GyroArena.Game.Core;
+using GyroArena.Game.Storage;
+
+namespace GyroArena.Game.Tests.Battle;
+
+public sealed class BattleFlowTests : IDisposable
+{
+    private readonly BattleFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Level_seven_is_authored_and_level_eight_generated()
+    {
+        var mm = _f.Load(7, ("HLevel3", 2, 0));
+        Assert.Equal(["EnemyLevel4", "EnemyLevel3", "EnemyLevel2"], mm.monstersInMatch.Select(m => m.charName));
+        Assert.Equal((2, 4), (mm.monstersInMatch[0].xBoard, mm.monstersInMatch[0].yBoard));
+    }
+
+    [Fact]
+    public void Generated_wave_fills_from_the_far_corner_with_the_factor_applied()
+    {
+        GlobalPrefs.DifficultyFactor = 1f;
+        var mm = _f.Load(8, ("HLevel5", 0, 0), ("HLevel5", 1, 0), ("HLevel5", 2, 0));
+        Assert.Equal(900, mm.totalPlayerpower);
+        Assert.InRange(mm.monstersInMatch.Count, 1, 3);
+        Assert.Equal((4, 6), (mm.monstersInMatch[0].xBoard, mm.monstersInMatch[0].yBoard));
+        Assert.All(mm.monstersInMatch, m => Assert.Equal(9, m.GameObject.Layer));
+    }
+
+    [Fact]
+    public void An_empty_generated_wave_still_gets_one_enemy()
+    {
+        var mm = _f.Load(9);
+        var enemy = Assert.Single(mm.monstersInMatch);
+        Assert.Equal("EnemyLevel1", enemy.charName);
+    }
+
+    [Fact]
+    public void A_full_battle_is_decided_and_a_win_advances_the_level()
+    {
+        bool raised = false;
+        MatchManager.OnMatchEnd += () => raised = true;
+        _f.Load(1, ("HLevel3", 2, 0), ("HLevel3", 1, 0));
+        _f.Session.MatchStarted();
+        Assert.True(_f.RunUntilDecided());
+        Assert.True(raised);
+        Assert.True(_f.Session.playerIsWinner);
+        Assert.Equal(2, _f.Session.GameIndex);
+        Assert.True(_f.Session.CurrentLevelEarnedCoins >= 0);
+    }
+
+    [Fact]
+    public void A_win_at_a_generated_level_raises_the_factor_and_a_bonus_win_keeps_level_and_factor()
+    {
+        var mm = _f.Load(8, ("HLevel1", 2, 0));
+        GlobalPrefs.DifficultyFactor = 1f;
+        mm.CheckMatchWinStatus(true);
+        Assert.Equal(1.15f, GlobalPrefs.DifficultyFactor, 4);
+        Assert.Equal(9, _f.Session.GameIndex);
+
+        _f.Session.matchEnd = false;
+        _f.Session.isBonusLevel = true;
+        mm.CheckMatchWinStatus(true);
+        Assert.Equal(9, _f.Session.GameIndex);
+        Assert.Equal(1.15f, GlobalPrefs.DifficultyFactor, 4);
+    }
+
+    [Fact]
+    public void The_same_step_double_death_is_decided_once()
+    {
+        int ends = 0;
+        MatchManager.OnMatchEnd += () => ends++;
+        var mm = _f.Load(1, ("HLevel1", 2, 0));
+        _f.Session.MatchStarted();
+        foreach (var u in mm.monstersInMatch) u.isDeath = true;
+        foreach (var u in mm.herosInMatch) u.isDeath = true;
+        Assert.True(mm.IsMonsterAllDie());
+        Assert.False(mm.IsHeroAllDie());
+        Assert.Equal(1, ends);
+        Assert.True(_f.Session.playerIsWinner);
+    }
+
+    [Fact]
+    public void Starting_a_battle_without_player_units_decides_the_loss()
+    {
+        _f.Load(1);
+        _f.Session.MatchStarted();
+        Assert.True(_f.Session.matchEnd);
+        Assert.False(_f.Session.playerIsWinner);
+    }
+
+    private (MatchManager mm, CharacterStats thor) LostWithThor()
+    {
+        var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
+        var thor = mm.herosInMatch.Single(h => h.specialType == SpecialSpinnerType.Thor);
+        thor.healthOnStart = 200;
+        thor.damege = 40;
+        GlobalPrefs.SpecialSpinnerSpawned = 1;
+        _f.Session.MatchStarted();
+        foreach (var u in mm.herosInMatch) { u.health = 0; u.Death(); }
+        mm.IsHeroAllDie();
+        Assert.False(_f.Session.matchEnd);
+        _f.Game.Frames(70);
+        Assert.True(mm.reviveOfferOpen);
+        Assert.Equal(0f, Engine.Time.TimeScale);
+        return (mm, thor);
+    }
+
+    [Fact]
+    public void Revive_multiplies_the_thor_and_the_battle_goes_on()
+    {
+        var (mm, thor) = LostWithThor();
+        mm.Revived();
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.Equal((1000, 1000, 120), (thor.health, thor.healthOnStart, thor.damege));
+        _f.Game.Frames(60 * 5);
+        Assert.False(thor.isDeath);
+        Assert.False(_f.Session.matchEnd);
+        Assert.InRange(thor.Transform.Position.Y, -1.5f, 0f);
+    }
+
+    [Fact]
+    public void Declining_the_revive_removes_the_thor_from_the_saved_board_and_decides_the_loss()
+    {
+        var (mm, _) = LostWithThor();
+        mm.ReviveCancel();
+        _f.Game.Frames(2);
+        Assert.True(_f.Session.matchEnd);
+        Assert.False(_f.Session.playerIsWinner);
+        Assert.Equal(0, GlobalPrefs.SpecialSpinnerSpawned);
+        Assert.DoesNotContain("Thor", _f.Session.UserData.chessNames);
+        Assert.Equal(3, _f.Session.GameIndex);
+    }
+
+    [Fact]
+    public void A_unit_knocked_off_the_arena_dies()
+    {
+        var mm = _f.Load(1, ("HLevel3", 2, 0));
+        _f.Session.MatchStarted();
+        var enemy = mm.monstersInMatch[0];
+        enemy.Transform.Position = new Vector3(0f, -30f, 0f);
+        _f.Game.Frames(3);
+        Assert.True(enemy.isDeath);
+        Assert.True(_f.Session.playerIsWinner);
+    }
+}

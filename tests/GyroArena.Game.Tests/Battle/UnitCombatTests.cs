@@ -1,0 +1,138 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Config;
+using GyroArena.Game.Core;
+using GyroArena.Game.Features;
+
+namespace GyroArena.Game.Tests.Battle;
+
+public sealed class UnitCombatTests : IDisposable
+{
+    private readonly BattleFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private (CharacterStats hero, CharacterStats enemy) Pair(string hero = "HLevel3")
+    {
+        var mm = _f.Load(1, (hero, 2, 2));
+        return (mm.herosInMatch[0], mm.monstersInMatch[0]);
+    }
+
+    [Fact]
+    public void Held_contact_hits_at_first_touch_then_once_per_second()
+    {
+        var (hero, enemy) = Pair();
+        var taken = new List<int>();
+        EventManager.OnTakeDamage += (side, d) => { if (side == HealthBarType.Enemy) taken.Add(d); };
+        var move = hero.charController!.characterMovement!;
+        move.ContactBegan(enemy.GameObject);
+        for (int i = 0; i < 150; i++)
+        {
+            _f.Game.Frames(1);
+            move.ContactContinues(enemy.GameObject);
+        }
+        // 2.5 s of contact: the first touch plus the hits at 1 s and 2 s.
+        Assert.Equal(3, taken.Count);
+        move.ContactEnded(enemy.GameObject);
+        Assert.False(move.isInCollision);
+        Assert.Equal(0f, move.time);
+    }
+
+    [Fact]
+    public void A_unit_left_dead_by_its_own_hit_does_not_recoil()
+    {
+        var (hero, enemy) = Pair();
+        _f.Session.MatchStarted();
+        _f.Game.Frames(1);
+        var rb = enemy.charController!.rb!;
+        enemy.health = 0;
+        var before = rb.Velocity;
+        enemy.charController.characterMovement!.Bounce(enemy.charController, hero.charController!);
+        _f.Runtime.Tick(Time.FixedDeltaTime);
+        Assert.True(rb.Velocity.Z - before.Z < 5f);
+
+        var heroRb = hero.charController!.rb!;
+        hero.charController.characterMovement!.Bounce(hero.charController, enemy.charController);
+        _f.Runtime.Tick(Time.FixedDeltaTime);
+        Assert.True(heroRb.Velocity.Z < -5f, "a living unit recoils away from its target");
+    }
+
+    [Theory]
+    [InlineData(8, true, 2f)]
+    [InlineData(9, true, 1f)]
+    [InlineData(8, false, 1f)]
+    public void Frenzy_doubles_only_a_player_units_push(int layer, bool frenzy, float factor)
+    {
+        var (hero, enemy) = Pair();
+        _f.Session.MatchStarted();
+        _f.Game.Frames(1);
+        BattleHooks.BoosterActive = t => frenzy && t == BoosterType.Frenzy;
+        var unit = layer == 8 ? hero : enemy;
+        var other = layer == 8 ? enemy : hero;
+        var rb = unit.charController!.rb!;
+        unit.charController.characterAttack!.Enabled = false;
+        rb.Velocity = Vector3.Zero;
+        rb.UseGravity = false;
+        unit.charController.characterMovement!.MoveToPosition(other.Transform);
+        _f.Runtime.Tick(Time.FixedDeltaTime);
+        float speed = new GameplayConfigs().GetSpinnerSpeed();
+        float expected = speed * 5f * factor * Time.FixedDeltaTime;
+        // The body's small drag takes about 1 % off one step.
+        Assert.InRange(rb.Velocity.Length(), expected * 0.97f, expected * 1.001f);
+    }
+
+    [Fact]
+    public void Freeze_locks_enemies_each_step_and_unlocks_them_when_it_ends()
+    {
+        var (hero, enemy) = Pair();
+        _f.Session.MatchStarted();
+        bool freeze = true;
+        BattleHooks.BoosterActive = t => freeze && t == BoosterType.Freeze;
+        _f.Runtime.Tick(Time.FixedDeltaTime);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, enemy.charController!.rb!.Constraints);
+        Assert.Equal(RigidbodyConstraints.None, hero.charController!.rb!.Constraints);
+        freeze = false;
+        _f.Runtime.Tick(Time.FixedDeltaTime);
+        Assert.Equal(RigidbodyConstraints.None, enemy.charController.rb.Constraints);
+    }
+
+    [Theory]
+    [InlineData(false, false, 40)]
+    [InlineData(false, true, 20)]
+    [InlineData(true, false, 20)]
+    [InlineData(true, true, 10)]
+    public void Damage_follows_the_special_factor_and_the_reducer(bool reducer, bool special, int expected)
+    {
+        var configs = new GameplayConfigs();
+        var attacker = new GameObject("a").AddComponent<CharacterStats>();
+        var target = new GameObject("t").AddComponent<CharacterStats>();
+        attacker.damege = 40;
+        attacker.characterType = CharacterType.Hero;
+        attacker.specialType = special ? SpecialSpinnerType.Thor : SpecialSpinnerType.none;
+        target.characterType = CharacterType.Monster;
+        Assert.Equal(expected, CharacterMovement.DamageOf(attacker, target, reducer, configs));
+    }
+
+    private static (float, Vector3[]) Replay()
+    {
+        using var f = new BattleFixture();
+        Util.GameRandom.Seed(99);
+        Config.RemoteConfig.enable_bakward_random_bounce = true;
+        f.Load(8, ("HLevel4", 0, 2), ("HLevel4", 4, 2), ("HLevel6", 2, 1));
+        f.Session.MatchStarted();
+        for (int i = 0; i < 90; i++) f.Runtime.Tick(GameFixture.Frame);
+        var positions = MatchManager.Instance!.AllCharacters.Select(u => u.Transform.Position).ToArray();
+        f.RunUntilDecided();
+        return (f.Session.playerIsWinner ? 1f : 0f, positions);
+    }
+
+    [Fact]
+    public void The_same_seed_and_board_replay_identically()
+    {
+        var (a, pa) = Replay();
+        var (b, pb) = Replay();
+        Assert.Equal(a, b);
+        Assert.Equal(pa, pb);
+        Assert.NotEmpty(pa);
+    }
+}
