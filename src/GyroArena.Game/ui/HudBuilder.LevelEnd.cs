@@ -88,7 +88,8 @@ public static partial class HudBuilder
         UiFactory.Text(wheel.RvBtn.GameObject, "Claim", new Vector2(0.5f, 0f), new Vector2(560f, 70f), new Vector2(0f, 14f), "▶ CLAIM", 52f);
         wheel.RewardText = UiFactory.Text(wheel.RvBtn.GameObject, "RewardText", new Vector2(0.5f, 1f), new Vector2(560f, 80f), new Vector2(0f, -12f), "0", 64f, Color.Gold);
 
-        var noThanks = UiFactory.Button(root, "NoThanks", BottomCentre, new Vector2(420f, 100f), new Vector2(0f, -60f), "No, thanks", new Color(0f, 0f, 0f, 0.35f), fontSize: 48f);
+        wheel.RvBtn.AddListener(wheel.ClaimReward);
+        var noThanks = UiFactory.Button(root, "NoThanks", BottomCentre, new Vector2(420f, 100f), new Vector2(0f, -60f), "No, thanks", new Color(0f, 0f, 0f, 0.35f), wheel.OnNoThanks, 48f);
         wheel.NoThanks = noThanks.GameObject;
         return wheel;
     }

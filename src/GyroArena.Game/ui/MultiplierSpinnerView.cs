@@ -51,7 +51,7 @@ public sealed class MultiplierSpinnerView : Component
 
     public void CheckReward(float needleAngle) => CurrentMultiplier = SpinZoneMath.MultiplierAt(SpinZones, Multipliers, needleAngle);
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         if (RewardText != null)
             RewardText.Text = "+" + SpinZoneMath.Offer(CurrentMultiplier, _starting).ToString(CultureInfo.InvariantCulture);

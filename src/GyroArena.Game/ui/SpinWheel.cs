@@ -40,12 +40,6 @@ public sealed class SpinWheel : Component
     private int _swing;
     private Routine? _noThanksRoutine;
 
-    protected override void Awake()
-    {
-        RvBtn?.AddListener(ClaimReward);
-        NoThanks?.GetComponent<UIButton>()?.AddListener(OnNoThanks);
-    }
-
     protected override void OnEnable()
     {
         _finished = false;
@@ -112,7 +106,8 @@ public sealed class SpinWheel : Component
 
     public void CheckReward(float needleAngle) => CurrentMultiplier = SpinZoneMath.MultiplierAt(SpinZones, Multipliers, needleAngle);
 
-    protected override void Update()
+    // After the tweens of the frame, so the offer matches the needle the player sees.
+    protected override void LateUpdate()
     {
         UpdatedCoins = SpinZoneMath.Offer(CurrentMultiplier, _starting);
         if (RewardText != null) RewardText.Text = GameUtility.SimpleMoneyText(UpdatedCoins);

@@ -26,8 +26,6 @@ public sealed class UI_LevelEnd : Component
 
     private bool _retried;
 
-    protected override void Awake() => retryButton?.AddListener(Retry);
-
     protected override void OnEnable()
     {
         LevelComplete_Obj?.SetActive(false);

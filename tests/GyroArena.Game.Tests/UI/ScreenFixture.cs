@@ -1,5 +1,6 @@
 using GyroArena.Engine;
 using GyroArena.Game.Audio;
+using GyroArena.Game.Features;
 using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.UI;
@@ -19,6 +20,7 @@ public sealed class ScreenFixture : IDisposable
         SoundManager.ResetForTests();
         GamePlayUIController.ResetForTests();
         HapticsController.ResetForTests();
+        MissionsDataValues.ResetForTests();
         Audio = new SilentAudioOutput(() => Time.UnscaledTime);
         AudioOutput.Current = Audio;
     }
@@ -44,8 +46,19 @@ public sealed class ScreenFixture : IDisposable
         return sm;
     }
 
+    /// <summary>Builds the screens alone (in-memory session, board and services) as the scene "Main".</summary>
+    public HudBuilder.Hud Hud()
+    {
+        HudBuilder.Hud? hud = null;
+        Runtime.AddScene("Main", s => hud = HudBuilder.Build(s, new HudBuilder.Options { UseGame = false }));
+        Runtime.LoadSceneNow("Main");
+        Frames(1);
+        return hud!;
+    }
+
     public void Dispose()
     {
+        MissionsDataValues.ResetForTests();
         ScreenLinks.ResetForTests();
         SoundManager.ResetForTests();
         GamePlayUIController.ResetForTests();
