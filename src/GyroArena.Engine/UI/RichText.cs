@@ -43,9 +43,11 @@ public static class RichText
                 if (close > i)
                 {
                     var tag = text.AsSpan(i + 1, close - i - 1).Trim();
-                    if (TryTag(tag, colors, ref bold, out bool sprite))
+                    if (IsTag(tag))
                     {
+                        // The text so far keeps the style it was written in.
                         Flush();
+                        TryTag(tag, colors, ref bold, out bool sprite);
                         if (sprite) lines[^1].Add(new TextRun("", colors.Count > 0 ? colors.Peek() : null, true, bold > 0));
                         i = close;
                         continue;
@@ -69,6 +71,13 @@ public static class RichText
             foreach (var r in lines[l]) sb.Append(r.Text);
         }
         return sb.ToString();
+    }
+
+    private static bool IsTag(ReadOnlySpan<char> tag)
+    {
+        var colors = new Stack<Color>();
+        int bold = 0;
+        return TryTag(tag, colors, ref bold, out _);
     }
 
     private static bool TryTag(ReadOnlySpan<char> tag, Stack<Color> colors, ref int bold, out bool sprite)

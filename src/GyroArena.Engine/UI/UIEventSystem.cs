@@ -1,8 +1,8 @@
 namespace GyroArena.Engine;
 
 /// <summary>
-/// Routes the pointer to UI controls. The host (the window backend, or a test) reports the pointer
-/// in design pixels with <see cref="SetPointer"/>; at the start of the next frame the top-most
+/// Routes the pointer to UI controls. The pointer is touch 0 of the <see cref="InputSystem"/> (add it
+/// before this system), or whatever a test reports with <see cref="SetPointer"/>; at the start of the next frame the top-most
 /// element under it takes the press, and a release over the same button clicks it. Elements under a
 /// group that does not block raycasts are transparent to the pointer; a non-interactable button
 /// still blocks what lies beneath it. The board asks <see cref="PressStartedOverUI"/> so a touch that
@@ -15,6 +15,7 @@ public sealed class UIEventSystem : RuntimeSystem
     private Vector2 _pointer;
     private bool _down;
     private bool _wasDown;
+    private bool _manual;
     private UIButton? _hovered;
     private UIButton? _pressed;
     private UISlider? _dragging;
@@ -32,6 +33,7 @@ public sealed class UIEventSystem : RuntimeSystem
 
     public void SetPointer(Vector2 canvasPosition, bool down)
     {
+        _manual = true;
         _pointer = canvasPosition;
         _down = down;
     }
@@ -43,6 +45,7 @@ public sealed class UIEventSystem : RuntimeSystem
 
     public override void BeginFrame()
     {
+        if (!_manual) ReadInput();
         var hit = HitTest(_pointer, out bool interactable);
         var button = interactable ? hit?.GetComponentInParent<UIButton>() : null;
         if (button != null && !button.IsInteractableInHierarchy) button = null;
@@ -81,6 +84,21 @@ public sealed class UIEventSystem : RuntimeSystem
         }
         if (!_down) PressStartedOverUI = false;
         _wasDown = _down;
+    }
+
+    private void ReadInput()
+    {
+        var input = _runtime.GetSystem<InputSystem>();
+        if (input == null) return;
+        _pointer = input.MousePosition;
+        _down = false;
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].FingerId != 0) continue;
+            _pointer = touches[i].Position;
+            _down = touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+        }
     }
 
     public override void OnSceneUnloaded(Scene scene)

@@ -119,7 +119,7 @@ public class ChessCreaterTests : CatalogueTestBase
         var unit = creater.CreateChessByName("EnemyLevel4", 3, 5);
 
         Assert.NotNull(unit);
-        Assert.Equal("EnemyLevel4", unit!.Name);
+        Assert.Equal("EnemyLevel4", unit!.GameObject.Name);
         Assert.Equal([("EnemyLevel4", 3, 5)], factory.Built);
     }
 

@@ -1,0 +1,253 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EColor = GyroArena.Engine.Color;
+using Quaternion = System.Numerics.Quaternion;
+using RColor = Raylib_cs.Color;
+
+namespace GyroArena.Engine.Raylib;
+
+/// <summary>Draws the 3D world of a runtime: models with directional light and optional fog, blob shadows, particles.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const string VertexShader = @"#version 330
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform mat4 matNormal;
+out vec3 fragPosition;
+out vec3 fragNormal;
+out vec4 fragColor;
+void main() {
+    fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    fragColor = vertexColor;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}";
+
+    private const string FragmentShader = @"#version 330
+in vec3 fragPosition;
+in vec3 fragNormal;
+in vec4 fragColor;
+uniform vec4 colDiffuse;
+uniform vec3 lightDir;
+uniform vec3 lightColor;
+uniform vec3 ambient;
+uniform vec3 viewPos;
+uniform int fogOn;
+uniform vec3 fogColor;
+uniform vec2 fogRange;
+uniform vec4 flash;
+uniform int unlit;
+out vec4 finalColor;
+void main() {
+    vec4 base = fragColor * colDiffuse;
+    vec3 albedo = mix(base.rgb, flash.rgb, flash.a);
+    vec3 c = albedo;
+    if (unlit == 0) {
+        vec3 n = normalize(fragNormal);
+        if (!gl_FrontFacing) n = -n;
+        vec3 v = normalize(viewPos - fragPosition);
+        float d = max(dot(n, -lightDir), 0.0);
+        float spec = pow(max(dot(reflect(lightDir, n), v), 0.0), 24.0) * 0.35;
+        float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.18;
+        c = albedo * (ambient + lightColor * d) + lightColor * spec + vec3(rim);
+    }
+    if (fogOn == 1) {
+        float dist = length(viewPos - fragPosition);
+        float f = clamp((dist - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+        c = mix(c, fogColor, f);
+    }
+    finalColor = vec4(c, base.a);
+}";
+
+    private readonly Dictionary<ModelSpec, Mesh> _meshes = new();
+    private readonly Shader _shader;
+    private Material _material;
+    private readonly Mesh _disc, _cube, _sphere;
+    private readonly int _locLightDir, _locLightColor, _locAmbient, _locViewPos, _locFogOn, _locFogColor, _locFogRange, _locFlash, _locUnlit;
+
+    public SceneRenderer()
+    {
+        _shader = LoadShaderFromMemory(VertexShader, FragmentShader);
+        _material = LoadMaterialDefault();
+        _material.Shader = _shader;
+        _locLightDir = GetShaderLocation(_shader, "lightDir");
+        _locLightColor = GetShaderLocation(_shader, "lightColor");
+        _locAmbient = GetShaderLocation(_shader, "ambient");
+        _locViewPos = GetShaderLocation(_shader, "viewPos");
+        _locFogOn = GetShaderLocation(_shader, "fogOn");
+        _locFogColor = GetShaderLocation(_shader, "fogColor");
+        _locFogRange = GetShaderLocation(_shader, "fogRange");
+        _locFlash = GetShaderLocation(_shader, "flash");
+        _locUnlit = GetShaderLocation(_shader, "unlit");
+        _disc = new MeshBuilder().Lathe(new Vector2[] { new(0f, 0f), new(0.6f, 0f), new(1f, 0f) }, 24).Upload();
+        _cube = new MeshBuilder().Box(new Vector3(-0.5f), new Vector3(0.5f)).Upload();
+        var sb = new MeshBuilder();
+        var prof = new Vector2[7];
+        for (int i = 0; i < prof.Length; i++)
+        {
+            float a = -MathF.PI / 2 + i / 6f * MathF.PI;
+            prof[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        _sphere = sb.Lathe(prof, 10).Upload();
+    }
+
+    public int MeshCount => _meshes.Count;
+
+    public void Draw(GameRuntime runtime, Camera? camera)
+    {
+        ClearBackground(ToRl(RenderSettings.SkyColor));
+        if (camera == null) return;
+        var ct = camera.Transform;
+        var cam = new Camera3D
+        {
+            Position = Coords.Position(ct.Position),
+            Target = Coords.Position(ct.Position + ct.Forward * 10f),
+            Up = Coords.Direction(ct.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        SetUniforms(cam.Position);
+        // raylib's default near plane (0.01) leaves too little depth precision for tiles 0.05 apart at 100 units.
+        Rlgl.SetClipPlanes(MathF.Max(0.05f, camera.NearClip), MathF.Max(camera.NearClip + 1f, camera.FarClip));
+        BeginMode3D(cam);
+        Rlgl.DisableBackfaceCulling();
+
+        var models = ModelRenderer.Active(runtime);
+        // Opaque first, then anything with alpha (highlights, shadows) without writing depth.
+        for (int i = 0; i < models.Count; i++)
+        {
+            var m = models[i];
+            if (!m.Visible || m.Tint.A < 0.999f || m.Spec.Kind == ModelKind.CellHighlight) continue;
+            DrawModel(m);
+        }
+        Rlgl.DisableDepthMask();
+        if (RenderSettings.BlobShadows)
+        {
+            for (int i = 0; i < models.Count; i++)
+            {
+                var m = models[i];
+                if (m.Visible && m.CastsBlobShadow) DrawShadow(m);
+            }
+        }
+        for (int i = 0; i < models.Count; i++)
+        {
+            var m = models[i];
+            if (m.Visible && (m.Tint.A < 0.999f || m.Spec.Kind == ModelKind.CellHighlight)) DrawModel(m);
+        }
+        DrawParticles(runtime, cam);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        EndMode3D();
+    }
+
+    private void DrawModel(ModelRenderer m)
+    {
+        if (!_meshes.TryGetValue(m.Spec, out var mesh))
+        {
+            var b = new MeshBuilder();
+            ModelDesigns.Build(b, m.Spec);
+            mesh = b.Upload();
+            _meshes[m.Spec] = mesh;
+        }
+        var t = m.Transform;
+        var rot = t.Rotation;
+        if (m.SpinAngle != 0f) rot *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, m.SpinAngle * MathF.PI / 180f);
+        var matrix = Coords.Model(t.Position, rot, t.LossyScale * m.ModelScale);
+        SetColor(m.Tint);
+        var flash = m.FlashAmount;
+        var fc = m.FlashColor;
+        var fv = new Vector4(fc.R, fc.G, fc.B, flash);
+        SetShaderValue(_shader, _locFlash, fv, ShaderUniformDataType.Vec4);
+        SetShaderValue(_shader, _locUnlit, m.Spec.Kind is ModelKind.CellHighlight or ModelKind.Marker ? 1 : 0, ShaderUniformDataType.Int);
+        DrawMesh(mesh, _material, matrix);
+    }
+
+    private void DrawShadow(ModelRenderer m)
+    {
+        float radius = m.ShadowRadius > 0f ? m.ShadowRadius : ModelDesigns.ShadowRadius(m.Spec);
+        if (radius <= 0f) return;
+        var p = m.Transform.Position;
+        float ground = RenderSettings.ShadowHeight;
+        float height = p.Y - ground;
+        if (height < -0.5f) return;
+        var s = m.Transform.LossyScale * m.ModelScale;
+        radius *= MathF.Max(s.X, s.Z);
+        // Lifted units cast a fainter, wider shadow.
+        float fade = Math.Clamp(1f - (height - 2.35f) / 12f, 0.15f, 1f);
+        var matrix = Coords.Model(new Vector3(p.X, ground + 0.1f, p.Z), System.Numerics.Quaternion.Identity, new Vector3(radius * (2f - fade), 1f, radius * (2f - fade)));
+        SetColor(new EColor(0f, 0f, 0.05f, 0.38f * fade));
+        SetShaderValue(_shader, _locFlash, Vector4.Zero, ShaderUniformDataType.Vec4);
+        SetShaderValue(_shader, _locUnlit, 1, ShaderUniformDataType.Int);
+        DrawMesh(_disc, _material, matrix);
+    }
+
+    private void DrawParticles(GameRuntime runtime, Camera3D cam)
+    {
+        var emitters = ParticleEmitter.Active(runtime);
+        SetShaderValue(_shader, _locFlash, Vector4.Zero, ShaderUniformDataType.Vec4);
+        SetShaderValue(_shader, _locUnlit, 1, ShaderUniformDataType.Int);
+        for (int e = 0; e < emitters.Count; e++)
+        {
+            var em = emitters[e];
+            var shape = em.Style.Shape;
+            var mesh = shape == ParticleShape.Circle ? _sphere : _cube;
+            var ps = em.Particles;
+            for (int i = 0; i < ps.Length; i++)
+            {
+                ref readonly var p = ref ps[i];
+                float size = em.SizeOf(p);
+                var c = em.ColorOf(p);
+                if (c.A <= 0.01f || size <= 0f) continue;
+                Vector3 scale = shape switch
+                {
+                    ParticleShape.Spark => new Vector3(size * 0.35f, size * 0.35f, size * 2.2f),
+                    ParticleShape.Coin => new Vector3(size, size, size * 0.25f),
+                    ParticleShape.Circle => new Vector3(size * 0.5f),
+                    _ => new Vector3(size, size, size * 0.2f),
+                };
+                var rot = shape == ParticleShape.Spark && p.Velocity.LengthSquared() > 1e-4f
+                    ? MathUtil.LookRotation(p.Velocity, Vector3.UnitY)
+                    : Quaternion.CreateFromYawPitchRoll(p.Rotation * 0.0174533f, p.Rotation * 0.0123f, 0f);
+                SetColor(c);
+                DrawMesh(mesh, _material, Coords.Model(p.Position, rot, scale));
+            }
+        }
+    }
+
+    private void SetColor(EColor c)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(c);
+    }
+
+    private void SetUniforms(Vector3 viewPos)
+    {
+        var ld = Coords.Direction(Vector3.Normalize(RenderSettings.LightDirection));
+        SetShaderValue(_shader, _locLightDir, ld, ShaderUniformDataType.Vec3);
+        var lc = RenderSettings.LightColor;
+        SetShaderValue(_shader, _locLightColor, new Vector3(lc.R, lc.G, lc.B), ShaderUniformDataType.Vec3);
+        var am = RenderSettings.AmbientColor;
+        SetShaderValue(_shader, _locAmbient, new Vector3(am.R, am.G, am.B), ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _locViewPos, viewPos, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _locFogOn, RenderSettings.Fog ? 1 : 0, ShaderUniformDataType.Int);
+        var fc = RenderSettings.FogColor;
+        SetShaderValue(_shader, _locFogColor, new Vector3(fc.R, fc.G, fc.B), ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _locFogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd), ShaderUniformDataType.Vec2);
+    }
+
+    public static RColor ToRl(EColor c) => new((byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes.Values) UnloadMesh(m);
+        _meshes.Clear();
+        UnloadMesh(_disc);
+        UnloadMesh(_cube);
+        UnloadMesh(_sphere);
+        UnloadShader(_shader);
+    }
+}

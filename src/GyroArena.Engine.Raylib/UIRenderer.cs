@@ -1,0 +1,205 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EColor = GyroArena.Engine.Color;
+
+namespace GyroArena.Engine.Raylib;
+
+/// <summary>Draws the UI draw list onto the design canvas: images, icons, texts with rich runs, sliders, button feedback.</summary>
+internal sealed unsafe class UIRenderer
+{
+    private readonly Fonts _fonts;
+    private readonly UIDrawList _list = new();
+
+    public UIRenderer(Fonts fonts) => _fonts = fonts;
+
+    public void Draw(GameRuntime runtime)
+    {
+        var nodes = _list.Build(runtime);
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var n = nodes[i];
+            if (n.Alpha <= 0.003f) continue;
+            switch (n.Element)
+            {
+                case UIImage img: DrawImage(img, n); break;
+                case UIText txt: DrawText(txt, n); break;
+                case UISlider sl: DrawSlider(sl, n); break;
+            }
+        }
+    }
+
+    /// <summary>The element's box on the canvas after its own and its button's feedback scale.</summary>
+    private static (Vector2 pivotPos, Vector2 size, Vector2 pivot, float angle, float tint, float alpha) Box(Component c, RectTransform rt)
+    {
+        var t = c.Transform;
+        var p = t.Position;
+        var s = t.LossyScale;
+        var size = rt.Size * new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
+        var pos = new Vector2(p.X, p.Y);
+        float angle = MathUtil.ToEuler(t.Rotation).Z;
+        float tint = 1f, alpha = 1f;
+        var button = c.GetComponentInParent<UIButton>();
+        if (button != null)
+        {
+            if (!button.IsInteractableInHierarchy) { tint = 0.75f; alpha = 0.75f; }
+            else if (button.IsPressed)
+            {
+                tint = 0.85f;
+                var bp = button.Transform.Position;
+                var b2 = new Vector2(bp.X, bp.Y);
+                pos = b2 + (pos - b2) * button.PressedScale;
+                size *= button.PressedScale;
+            }
+            else if (button.IsHovered) tint = 1.1f;
+        }
+        return (pos, size, rt.Pivot, angle, tint, alpha);
+    }
+
+    private static Raylib_cs.Color Col(EColor c, float alpha, float tint = 1f) =>
+        SceneRenderer.ToRl(new EColor(MathF.Min(1f, c.R * tint), MathF.Min(1f, c.G * tint), MathF.Min(1f, c.B * tint), c.A * alpha));
+
+    private void DrawImage(UIImage img, UINode n)
+    {
+        var rt = img.RectOrNull;
+        if (rt == null) return;
+        var (pos, size, pivot, angle, tint, a) = Box(img, rt);
+        if (size.X <= 0f || size.Y <= 0f) return;
+        float alpha = n.Alpha * a;
+        var topLeft = pos - pivot * size;
+        var rect = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
+        if (!string.IsNullOrEmpty(img.Icon))
+        {
+            Icons.Draw(img.Icon!, rect, img.Color, alpha * 1f, tint, _fonts);
+            return;
+        }
+        var color = Col(img.Color, alpha, tint);
+        switch (img.Fill)
+        {
+            case FillMethod.Horizontal:
+                rect.Width *= img.FillAmount;
+                break;
+            case FillMethod.Vertical:
+                float h = rect.Height * img.FillAmount;
+                rect.Y += rect.Height - h;
+                rect.Height = h;
+                break;
+            case FillMethod.Radial:
+                var c = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+                DrawCircleSector(c, MathF.Min(rect.Width, rect.Height) * 0.5f, -90f, -90f + 360f * img.FillAmount, 48, color);
+                return;
+        }
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        if (MathF.Abs(angle) > 0.01f)
+        {
+            DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), pivot * size, angle, color);
+            return;
+        }
+        if (img.CornerRadius > 0f)
+        {
+            float roundness = MathF.Min(1f, 2f * img.CornerRadius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)));
+            DrawRectangleRounded(rect, roundness, 10, color);
+            if (img.OutlineWidth > 0f && img.OutlineColor.A > 0f)
+                DrawRectangleRoundedLinesEx(rect, roundness, 10, img.OutlineWidth, Col(img.OutlineColor, alpha));
+        }
+        else
+        {
+            DrawRectangleRec(rect, color);
+            if (img.OutlineWidth > 0f && img.OutlineColor.A > 0f) DrawRectangleLinesEx(rect, img.OutlineWidth, Col(img.OutlineColor, alpha));
+        }
+    }
+
+    private void DrawSlider(UISlider sl, UINode n)
+    {
+        var rt = sl.GetComponent<RectTransform>();
+        if (rt == null) return;
+        var (pos, size, pivot, _, tint, a) = Box(sl, rt);
+        float alpha = n.Alpha * a;
+        var tl = pos - pivot * size;
+        var rect = new Rectangle(tl.X, tl.Y, size.X, size.Y);
+        float roundness = MathF.Min(1f, 2f * sl.CornerRadius / MathF.Max(1f, MathF.Min(size.X, size.Y)));
+        DrawRectangleRounded(rect, roundness, 10, Col(sl.BackgroundColor, alpha));
+        float f = sl.NormalizedValue;
+        if (f > 0f)
+        {
+            var fill = new Rectangle(rect.X + 4f, rect.Y + 4f, MathF.Max(0f, (rect.Width - 8f) * f), MathF.Max(0f, rect.Height - 8f));
+            DrawRectangleRounded(fill, roundness, 10, Col(sl.FillColor, alpha, tint));
+        }
+        if (sl.Interactable)
+            DrawCircleV(new Vector2(rect.X + rect.Width * f, rect.Y + rect.Height * 0.5f), rect.Height * 0.7f, Col(EColor.White, alpha, tint));
+    }
+
+    private void DrawText(UIText text, UINode n)
+    {
+        var rt = text.RectOrNull;
+        if (rt == null || text.Text.Length == 0) return;
+        var (pos, size, pivot, _, tint, a) = Box(text, rt);
+        float alpha = n.Alpha * a;
+        var layout = TextLayout.For(text, _fonts);
+        var scaleXY = text.Transform.LossyScale;
+        float fontSize = text.FontSize * MathF.Abs(scaleXY.Y);
+        if (ShouldPress(text)) fontSize *= text.GetComponentInParent<UIButton>()!.PressedScale;
+        float widest = 0f;
+        foreach (var l in layout.Lines) widest = MathF.Max(widest, l.Width);
+        float k = fontSize / Fonts.BaseSize;
+        if (text.ShrinkToFit && widest * k > size.X && widest > 0f)
+        {
+            k = size.X / widest;
+            fontSize = k * Fonts.BaseSize;
+        }
+        float lineH = fontSize * text.LineSpacing;
+        float total = lineH * layout.Lines.Count - (text.LineSpacing - 1f) * fontSize;
+        var tl = pos - pivot * size;
+        float y = text.VerticalAlign switch
+        {
+            TextVAlign.Top => tl.Y,
+            TextVAlign.Bottom => tl.Y + size.Y - total,
+            _ => tl.Y + (size.Y - total) * 0.5f,
+        };
+        foreach (var line in layout.Lines)
+        {
+            float w = line.Width * k;
+            float x = text.Align switch
+            {
+                TextAlign.Left => tl.X,
+                TextAlign.Right => tl.X + size.X - w,
+                _ => tl.X + (size.X - w) * 0.5f,
+            };
+            foreach (var run in line.Runs)
+            {
+                var color = run.Run.Color ?? text.Color;
+                if (run.Run.IsSprite)
+                {
+                    float d = fontSize * 0.9f;
+                    Icons.Draw("coin", new Rectangle(x + fontSize * 0.08f, y + (fontSize - d) * 0.55f, d, d), EColor.White, alpha, tint, _fonts);
+                }
+                else
+                {
+                    var font = run.Run.Bold || text.Bold ? _fonts.Bold : _fonts.Regular;
+                    fixed (byte* p = run.Utf8)
+                    {
+                        if (text.OutlineWidth > 0f && text.OutlineColor.A > 0f)
+                        {
+                            var oc = Col(text.OutlineColor, alpha);
+                            float o = text.OutlineWidth;
+                            for (int i = 0; i < 8; i++)
+                            {
+                                float ang = i * MathF.PI / 4f;
+                                DrawTextEx(font, (sbyte*)p, new Vector2(x + MathF.Cos(ang) * o, y + MathF.Sin(ang) * o), fontSize, 0f, oc);
+                            }
+                        }
+                        DrawTextEx(font, (sbyte*)p, new Vector2(x, y), fontSize, 0f, Col(color, alpha, tint));
+                    }
+                }
+                x += run.Width * k;
+            }
+            y += lineH;
+        }
+    }
+
+    private static bool ShouldPress(UIText t)
+    {
+        var b = t.GetComponentInParent<UIButton>();
+        return b != null && b.IsPressed && b.IsInteractableInHierarchy;
+    }
+}

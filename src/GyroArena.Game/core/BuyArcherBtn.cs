@@ -1,0 +1,17 @@
+using GyroArena.Engine;
+using GyroArena.Game.Ui;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>The ranged buy button; ranged spinners are not for sale, so it does nothing.</summary>
+public sealed class BuyArcherBtn : Component
+{
+    public TextLabel? heroNameTxt;
+    public TextLabel? priceTxt;
+    public int price;
+    public string? heroName;
+
+    public void UpdateBtn() { }
+
+    public void SellArcher() { }
+}

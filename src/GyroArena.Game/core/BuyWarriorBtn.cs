@@ -1,0 +1,109 @@
+using GyroArena.Engine;
+using GyroArena.Game.Ads;
+using GyroArena.Game.Analytics;
+using GyroArena.Game.Audio;
+using GyroArena.Game.Config;
+using GyroArena.Game.Features;
+using GyroArena.Game.Ui;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// The melee buy button: the price starts at the level's base price and grows with every coin
+/// purchase in the level; a player who cannot afford it is offered the spinner for an ad.
+/// </summary>
+public sealed class BuyWarriorBtn : Component
+{
+    public const int MinimumPrice = 15000;
+    public const string FreeSpinnerPlacement = "free_spinner";
+
+    public TextLabel? heroNameTxt;
+    public TextLabel? priceTxt;
+    public int price;
+    public string? heroName;
+    public float cost;
+    public int maxNumberOfSpinners = 15;
+    public GameObject? OnCurrency;
+    public GameObject? OnAd;
+    public int count;
+
+    private readonly Action _updateBtn;
+    private bool _adPending;
+
+    public BuyWarriorBtn() => _updateBtn = UpdateBtn;
+
+    private static GameplayConfigs Cfg => GameManager.Instance?.gameplayConfigs ?? new GameplayConfigs();
+
+    protected override void OnEnable()
+    {
+        var gm = GameManager.Instance;
+        cost = Saturate((long)Cfg.baseCost * (gm?.GameIndex ?? 1));
+        EvenManager.OnHeroSpawn += _updateBtn;
+        UpdateText((int)cost);
+    }
+
+    protected override void OnDisable() => EvenManager.OnHeroSpawn -= _updateBtn;
+
+    public void UpdateBtn()
+    {
+        var heroes = ChessCreater.Instance?.HeroSpinners ?? [];
+        if (heroes.Length > 0) heroName = heroes[MatchManager.BaseSpinnerIndex()].nameChar;
+    }
+
+    public void UpdateText(int value)
+    {
+        price = Math.Max(value, MinimumPrice);
+        if (priceTxt is not null) priceTxt.text = SimpleMoneyText.Format(price);
+        bool short_ = (GameManager.Instance?.PlayerMoney ?? 0) < price;
+        OnCurrency?.SetActive(!short_);
+        OnAd?.SetActive(short_);
+    }
+
+    /// <summary>True when the ad face is the one showing.</summary>
+    public bool ShowsAdFace => (GameManager.Instance?.PlayerMoney ?? 0) < price;
+
+    public void SellWarrior()
+    {
+        var gm = GameManager.Instance;
+        var board = MatchManager.Instance;
+        if (gm is null || board is null) return;
+
+        count++;
+        if (!gm.isTutorialCompleted && count > 1) return;
+        if (board.GetHeroCount() >= maxNumberOfSpinners) return;
+
+        if (gm.PlayerMoney < price)
+        {
+            // An ad that could place nothing would take the player's time for no reward.
+            if (_adPending || !board.TryFindBuyCell(out _, out _)) return;
+            _adPending = true;
+            AdsManager.ShowRewardedAd(FreeSpinnerPlacement, OnFreeSpinnerAd);
+            return;
+        }
+
+        if (!board.SellOrImprovedWarrior()) return;
+        gm.AddCoin(-price);
+        MissionsDataValues.SpendMoney += price;
+        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.SpendMoney, MissionsDataValues.SpendMoney);
+        UpdateText(Saturate((long)(Cfg.CostMultiplier * (double)price)));
+        AnalyticsManager.LogSpinnerSpawnEvent(gm.GameIndex);
+        SoundManager.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
+    }
+
+    private void OnFreeSpinnerAd(bool success)
+    {
+        _adPending = false;
+        if (!success || IsDestroyed) return;
+        MissionsDataValues.WatchAds += 1;
+        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, MissionsDataValues.WatchAds);
+        if (MatchManager.Instance?.SellOrImprovedWarrior() == true)
+        {
+            SoundManager.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
+            AnalyticsManager.LogSpinnerSpawnOnRVEvent(GameManager.Instance?.GameIndex ?? 1);
+        }
+    }
+
+    private static int Saturate(long v) => (int)Math.Clamp(v, 0, int.MaxValue);
+
+    private static int Saturate(double v) => double.IsNaN(v) ? 0 : (int)Math.Clamp(Math.Truncate(v), 0, int.MaxValue);
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Audio;
+using GyroArena.Game.Config;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>A bonus-level coin: a player spinner that touches it collects its reward while the chest stands.</summary>
+public sealed class Coin : Component
+{
+    public float _reward = 10000f;
+
+    private bool _collected;
+
+    protected override void OnTriggerEnter(Collider other) => Collect(other.GameObject);
+
+    protected override void OnCollisionEnter(Collision collision) => Collect(collision.GameObject);
+
+    private void Collect(GameObject other)
+    {
+        var gm = GameManager.Instance;
+        if (_collected || gm is null) return;
+        if (GameObject.Layer != MatchManager.EnemyLayer || other.Layer != MatchManager.PlayerLayer || gm.isBonusLevelCompleted) return;
+        _collected = true;
+        SoundManager.PlaySFXByPublicSource(GameConfigs.Coin, 0.8f);
+        HapticsController.LowHapticImpact();
+        int coins = Storage.PrefsRules.Truncate(_reward);
+        gm.AddCoin(coins);
+        CharacterStats.ShowMoneyText(Transform.Position + new Vector3(0f, CharacterStats.MoneyTextHeight, 0f), _reward);
+        gm.CurrentLevelEarnedCoins += coins;
+        Destroy(GameObject);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Ui;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>One side bar of the heads-up display: the front fill drops at once, the back bar trails it.</summary>
+public sealed class HealthBarController : Component
+{
+    public float _health;
+    public float _maxHealth;
+    public float _chipSpeed = 0.5f;
+    public ImageFill? _frontHealthfillBar;
+    public ImageFill? _backHealthDamageBar;
+    public ImageFill? _whiteBar;
+
+    protected override void OnEnable()
+    {
+        if (_whiteBar is not null) _whiteBar.fillAmount = 0f;
+    }
+
+    public void SetHealth(int health)
+    {
+        _maxHealth = health;
+        if (_whiteBar is not null) _whiteBar.fillAmount = 0f;
+        _health = _maxHealth;
+    }
+
+    public void TakeDamage(float Damage)
+    {
+        _health = Math.Clamp(_health - Damage, 0f, Math.Max(_maxHealth, 0f));
+        UpdateHealthUI();
+    }
+
+    private void UpdateHealthUI()
+    {
+        float ratio = _maxHealth > 0f ? _health / _maxHealth : 0f;
+        var back = _backHealthDamageBar?.Transform;
+        if (back is null || !(back.LocalScale.X > ratio)) return;
+        if (_frontHealthfillBar is not null) _frontHealthfillBar.fillAmount = ratio;
+        if (_whiteBar is not null) _whiteBar.fillAmount = ratio + 0.01f;
+        back.DoScaleX(ratio, _chipSpeed).SetEase(Ease.InQuad);
+    }
+}

@@ -1,0 +1,46 @@
+using GyroArena.Engine;
+using GyroArena.Game.Config;
+using GyroArena.Game.Features;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>The two side bars; they follow the health totals and the damage each side takes.</summary>
+public sealed class HealthBarsManager : Component
+{
+    public HealthBarController? PlayerHealthbar;
+    public HealthBarController? EnemyHealthBar;
+
+    private readonly EventManager.SetHealth _setHealth;
+    private readonly EventManager.MakeDamage _doDamage;
+
+    public HealthBarsManager()
+    {
+        _setHealth = SetHealth;
+        _doDamage = DoDamage;
+    }
+
+    protected override void OnEnable()
+    {
+        PlayerHealthbar?.GameObject.SetActive(false);
+        EnemyHealthBar?.GameObject.SetActive(false);
+        EventManager.OnSetHealth += _setHealth;
+        EventManager.OnTakeDamage += _doDamage;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnSetHealth -= _setHealth;
+        EventManager.OnTakeDamage -= _doDamage;
+    }
+
+    private HealthBarController? Bar(HealthBarType type) => type == HealthBarType.Player ? PlayerHealthbar : EnemyHealthBar;
+
+    public void SetHealth(HealthBarType type, int Health)
+    {
+        if (Bar(type) is not { } bar) return;
+        bar.SetHealth(Health);
+        if (RemoteConfig.enable_damagebar) bar.GameObject.SetActive(true);
+    }
+
+    public void DoDamage(HealthBarType type, int Damage) => Bar(type)?.TakeDamage(Damage);
+}

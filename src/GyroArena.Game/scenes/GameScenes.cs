@@ -1,0 +1,19 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Scenes;
+
+/// <summary>The game's two scenes in build order: the start-up scene (0) and the game scene "Main" (1).</summary>
+public static class GameScenes
+{
+    public const string Startup = "Startup";
+    public const string Main = "Main";
+
+    /// <summary>Adds both scenes to the runtime; content is read from <paramref name="contentFolder"/> (the shipped folder by default).</summary>
+    public static void Register(GameRuntime runtime, string? contentFolder = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var content = new SceneContent(contentFolder ?? Core.ContentLoader.DefaultFolder);
+        runtime.AddScene(Startup, scene => StartupScene.Build(scene, content));
+        runtime.AddScene(Main, scene => MainScene.Build(scene, content));
+    }
+}

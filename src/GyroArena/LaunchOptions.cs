@@ -1,0 +1,21 @@
+namespace GyroArena;
+
+/// <summary>Everything the command line can set. Options whose features arrive later are carried here for them.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public int? Autoplay { get; init; }
+    public int? Seed { get; init; }
+    public string? Screenshot { get; init; }
+    public int? Frames { get; init; }
+    public string? RemoteConfig { get; init; }
+    public bool Offline { get; init; }
+    public bool Dev { get; init; }
+
+    /// <summary>Null when not asked for; 0 when asked for without a count (show all).</summary>
+    public int? Events { get; init; }
+
+    /// <summary>Adds a bright marker at world (+10, 0, 0) so window tests can check the drawn orientation.</summary>
+    public bool TestMarker { get; init; }
+}

@@ -1,0 +1,93 @@
+namespace GyroArena.Desktop.Tests;
+
+public class WindowTests
+{
+    private static readonly TimeSpan Generous = TimeSpan.FromMinutes(2);
+
+    [DisplayFact]
+    public void Screenshot_shows_the_scene_with_world_plus_x_on_the_right()
+    {
+        using var data = new TempFolder();
+        var shot = System.IO.Path.Combine(data.Path, "shot.png");
+        var r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--screenshot", shot, "--frames", "10", "--test-marker");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        var img = PngImage.Load(shot);
+        Assert.Equal((1080, 1920), (img.Width, img.Height));
+
+        // Not blank: many distinct colours across the canvas.
+        var colours = new HashSet<int>();
+        for (int y = 0; y < img.Height; y += 16)
+        for (int x = 0; x < img.Width; x += 16)
+        {
+            var (cr, cg, cb) = img.Pixel(x, y);
+            colours.Add((cr >> 4) << 8 | (cg >> 4) << 4 | (cb >> 4));
+        }
+        Assert.True(colours.Count > 40, $"only {colours.Count} colours: the canvas looks blank");
+
+        // The marker is pure magenta and unlit; only it has that colour.
+        int left = 0, right = 0;
+        for (int y = 0; y < img.Height; y += 2)
+        for (int x = 0; x < img.Width; x += 2)
+        {
+            var (cr, cg, cb) = img.Pixel(x, y);
+            if (cr > 240 && cg < 20 && cb > 240)
+            {
+                if (x >= img.Width / 2) right++;
+                else left++;
+            }
+        }
+        Assert.True(right > 50, $"marker not found (left {left}, right {right})");
+        Assert.Equal(0, left);
+    }
+
+    [DisplayFact]
+    public void The_working_folder_gets_no_files()
+    {
+        using var data = new TempFolder();
+        using var work = new TempFolder();
+        var before = Directory.GetFileSystemEntries(work.Path).Length;
+        var cwd = Directory.GetCurrentDirectory();
+        Directory.SetCurrentDirectory(work.Path);
+        try
+        {
+            var r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--frames", "3");
+            Assert.True(r.ExitCode == 0, r.Stderr);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(cwd);
+        }
+        Assert.Equal(before, Directory.GetFileSystemEntries(work.Path).Length);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_explains_and_exits_2()
+    {
+        using var data = new TempFolder();
+        var r = GameProcess.Run(false, Generous, "--data-dir", data.Path, "--frames", "1");
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("--headless", r.Stderr);
+        Assert.Contains("xvfb-run", r.Stderr);
+    }
+
+    [Fact]
+    public void Headless_runs_frames_without_a_display_and_exits_0()
+    {
+        using var data = new TempFolder();
+        var r = GameProcess.Run(false, Generous, "--data-dir", data.Path, "--headless", "--frames", "120");
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(File.Exists(System.IO.Path.Combine(data.Path, "gyroarena.log")));
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--autoplay", "-1")]
+    [InlineData("--no-such-option")]
+    public void Bad_options_are_refused_with_a_nonzero_exit(params string[] args)
+    {
+        using var data = new TempFolder();
+        var r = GameProcess.Run(false, Generous, args.Concat(new[] { "--data-dir", data.Path, "--headless" }).ToArray());
+        Assert.NotEqual(0, r.ExitCode);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Ads;
+using GyroArena.Game.Analytics;
+using GyroArena.Game.Config;
+using GyroArena.Game.Core;
+using GyroArena.Game.Features;
+using GyroArena.Game.Scenes;
+using GyroArena.Game.Storage;
+using GyroArena.Game.Util;
+
+namespace GyroArena.Game.Tests.Board;
+
+/// <summary>
+/// The real game scene on a fresh runtime with a manual clock and injected touches. The store
+/// can be handed in, so a second fixture over the same store is a restart of the game.
+/// </summary>
+public sealed class BoardFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public BoardFixture(MemoryPreferenceStore? store = null, Action<MemoryPreferenceStore>? seed = null, bool loadScene = true)
+    {
+        ResetStatics();
+        Store = store ?? new MemoryPreferenceStore();
+        PlayerPrefs.Store = Store;
+        seed?.Invoke(Store);
+        DataFolder = Directory.CreateTempSubdirectory("gyroarena-board-").FullName;
+        Application.PersistentDataPath = DataFolder;
+        Log.ToConsole = false;
+        Log.Written += Capture;
+        Runtime = new GameRuntime { RethrowExceptions = true }.MakeCurrent();
+        Input = Runtime.AddSystem(new InputSystem());
+        Runtime.AddSystem(new PreferenceCommitSystem());
+        GameScenes.Register(Runtime);
+        if (loadScene)
+        {
+            Runtime.LoadSceneNow(GameScenes.Main);
+            Frames(2);
+        }
+    }
+
+    public GameRuntime Runtime { get; }
+    public InputSystem Input { get; }
+    public ManualInputSource Touches => Input.Manual!;
+    public MemoryPreferenceStore Store { get; }
+    public string DataFolder { get; }
+    public List<string> Logged { get; } = new();
+
+    public GameManager Gm => GameManager.Instance!;
+    public MatchManager Board => MatchManager.Instance!;
+
+    public static void ResetStatics()
+    {
+        GameManager.ResetForTests();
+        EventManager.ResetForTests();
+        EvenManager.ResetForTests();
+        MissionsDataValues.ResetForTests();
+        TutorialManager.ResetForTests();
+        AdsManager.ResetForTests();
+        RemoteConfig.ResetToDefaults();
+        CatalogueHooks.Reset();
+        LogUtils.isLogged = true;
+    }
+
+    private void Capture(LogLevel level, string line) => Logged.Add(line);
+
+    public void Frames(int n = 1)
+    {
+        for (int i = 0; i < n; i++) Runtime.Tick(Frame);
+    }
+
+    public void Seconds(float s) => Runtime.Advance(s, Frame);
+
+    public Vector2 ScreenOf(Vector3 world) { var p = Camera.Main!.WorldToScreenPoint(world); return new Vector2(p.X, p.Y); }
+
+    public Vector2 ScreenOfCell(int x, int y) => ScreenOf(MatchManager.CellToWorld(x, y));
+
+    /// <summary>Presses on one cell, drags to another and releases there.</summary>
+    public void DragCell(int fromX, int fromY, int toX, int toY)
+    {
+        var a = ScreenOfCell(fromX, fromY);
+        var b = ScreenOfCell(toX, toY);
+        Touches.PointerDown(a.X, a.Y);
+        Frames();
+        Touches.PointerMove((a.X + b.X) / 2, (a.Y + b.Y) / 2);
+        Frames();
+        Touches.PointerMove(b.X, b.Y);
+        Frames();
+        Touches.PointerUp();
+        Frames(3);
+    }
+
+    /// <summary>Units in the player's cells as a 5 × 3 text, row 2 on top: '.' empty, else the level number.</summary>
+    public string Grid()
+    {
+        var rows = new List<string>();
+        for (int y = MatchManager.PlayerRows - 1; y >= 0; y--)
+        {
+            var row = new char[MatchManager.Columns];
+            for (int x = 0; x < MatchManager.Columns; x++)
+                row[x] = Board.UnitAt(x, y) is { } u ? (char)('0' + u.characterStats.Level_No) : '.';
+            rows.Add(new string(row));
+        }
+        return string.Join("\n", rows);
+    }
+
+    public UserData Stored() => GameUtils.LoadPlayerData();
+
+    /// <summary>A stored board as a record: (name, x, y) per unit.</summary>
+    public static Action<MemoryPreferenceStore> WithBoard(params (string name, int x, int y)[] units) => WithRecord(d =>
+    {
+        d.chessNames = units.Select(u => u.name).ToArray();
+        d.chess_XBoard = units.Select(u => u.x).ToArray();
+        d.chess_YBoard = units.Select(u => u.y).ToArray();
+    });
+
+    public static Action<MemoryPreferenceStore> WithRecord(Action<UserData> change) => store =>
+    {
+        var d = new UserData();
+        change(d);
+        PlayerPrefs.Store = store;
+        GameUtils.SavePlayerData(d);
+    };
+
+    public void Dispose()
+    {
+        Log.Written -= Capture;
+        Log.ToConsole = true;
+        ResetStatics();
+        try { Directory.Delete(DataFolder, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Ads;
+using GyroArena.Game.Core;
+using GyroArena.Game.Features;
+
+namespace GyroArena.Game.Tests.Board;
+
+public class BuyAndStatsTests
+{
+    private static BuyWarriorBtn Button() => EngineObject.FindObjectOfType<BuyWarriorBtn>()!;
+
+    [Fact]
+    public void Level1_prices_grow_15000_22500_33750_then_the_ad_face_shows()
+    {
+        using var f = new BoardFixture();
+        f.Gm.isTutorialCompleted = true;
+        var btn = Button();
+        var paid = new List<int>();
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            paid.Add(btn.price);
+            btn.SellWarrior();
+            f.Frames(2);
+        }
+        Assert.Equal([15000, 22500, 33750], paid);
+        Assert.Equal(3750, f.Gm.PlayerMoney);
+        Assert.Equal(50625, btn.price);
+        Assert.True(btn.OnAd!.ActiveSelf);
+        Assert.False(btn.OnCurrency!.ActiveSelf);
+        // Row 2 fills first, from column 0.
+        Assert.Equal("111..\n.....\n..1..", f.Grid());
+    }
+
+    [Fact]
+    public void Level3_starts_at_45000()
+    {
+        using var f = new BoardFixture(seed: BoardFixture.WithRecord(d => d.gameIndex = 3));
+        Assert.Equal(45000, Button().price);
+    }
+
+    [Fact]
+    public void Fifteen_ordinary_units_refuse_a_purchase_and_charge_nothing()
+    {
+        var units = new List<(string, int, int)>();
+        for (int x = 0; x < 5; x++) for (int y = 0; y < 3; y++) units.Add(("HLevel1", x, y));
+        using var f = new BoardFixture(seed: BoardFixture.WithBoard(units.ToArray()));
+        f.Gm.isTutorialCompleted = true;
+        bool asked = false;
+        AdsManager.RewardedAdStandIn = (_, cb) => { asked = true; cb(true); };
+        Button().SellWarrior();
+        f.Frames(2);
+        Assert.Equal(75000, f.Gm.PlayerMoney);
+        Assert.Equal(15, f.Board.GetHeroCount());
+        Assert.False(asked);
+    }
+
+    [Fact]
+    public void A_successful_ad_places_a_free_spinner_without_changing_the_price()
+    {
+        using var f = new BoardFixture(seed: BoardFixture.WithRecord(d => d.playerMoney = 100));
+        f.Gm.isTutorialCompleted = true;
+        AdsManager.RewardedAdStandIn = (placement, cb) => { Assert.Equal("free_spinner", placement); cb(true); };
+        var btn = Button();
+        btn.SellWarrior();
+        f.Frames(2);
+        Assert.Equal(2, f.Board.herosInMatch.Count);
+        Assert.Equal(15000, btn.price);
+        Assert.Equal(1f, MissionsDataValues.WatchAds);
+    }
+
+    [Fact]
+    public void Freeze_keeps_health_but_pays_and_a_big_hit_kills_a_weak_unit()
+    {
+        using var f = new BoardFixture();
+        var told = new List<int>();
+        EventManager.OnTakeDamage += (_, d) => told.Add(d);
+        var stats = f.Board.UnitAt(2, 0)!.characterStats;
+        BoosterController.instance!.EnableBooster(BoosterType.Freeze, true);
+        stats.TakeDamege(30, Vector3.UnitZ);
+        Assert.Equal(100, stats.health);
+        Assert.Equal(75000 + (int)stats.reward, f.Gm.PlayerMoney);
+        Assert.Empty(told);
+
+        BoosterController.instance.EnableBooster(BoosterType.Freeze, false);
+        stats.health = 10;
+        stats.TakeDamege(25, Vector3.UnitZ);
+        Assert.Equal([25], told);
+        Assert.Equal(0, stats.health);
+        Assert.True(stats.isDeath);
+        Assert.True(stats.charController.Collider.IsTrigger);
+        f.Seconds(5.2f);
+        Assert.False(stats.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Heal_is_capped_at_the_starting_health()
+    {
+        using var f = new BoardFixture();
+        var stats = f.Board.UnitAt(2, 0)!.characterStats;
+        stats.health = 90;
+        EventManager.DoFireEnableBooster(BoosterType.Heal, true);
+        Assert.Equal(100, stats.health);
+    }
+
+    [Fact]
+    public void The_money_text_pool_of_20_is_reused_in_turn()
+    {
+        using var f = new BoardFixture();
+        var pool = ObjectPoolerManager.Instance!;
+        var first = Enumerable.Range(0, 20).Select(_ => pool.GetObject(ObjectPoolerManager.MoneyTxt)).ToList();
+        Assert.Equal(20, first.Distinct().Count());
+        var next = Enumerable.Range(0, 5).Select(_ => pool.GetObject(ObjectPoolerManager.MoneyTxt)).ToList();
+        Assert.Equal(first.Take(5), next);
+        Assert.Null(pool.GetObject("nothing"));
+    }
+}

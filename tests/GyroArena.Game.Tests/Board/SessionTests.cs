@@ -1,0 +1,119 @@
+using GyroArena.Engine;
+using GyroArena.Game.Core;
+using GyroArena.Game.Storage;
+using GyroArena.Game.Util;
+
+namespace GyroArena.Game.Tests.Board;
+
+public class SessionTests
+{
+    [Fact]
+    public void First_launch_shows_one_level1_spinner_at_2_0_with_75000_coins_and_stores_no_record()
+    {
+        using var f = new BoardFixture();
+        Assert.Equal(".....\n.....\n..1..", f.Grid());
+        Assert.Equal("HLevel1", f.Board.UnitAt(2, 0)!.characterStats.charName);
+        Assert.Equal(75000, f.Gm.PlayerMoney);
+        Assert.Equal(1, f.Gm.GameIndex);
+        // The starting unit saves the board, which is still exactly the fresh record.
+        f.Store.TryGetString(PreferenceKeys.UserData, out var stored);
+        GameUtils.SavePlayerData(new UserData());
+        Assert.Equal(PlayerPrefs.GetString(PreferenceKeys.UserData), stored);
+    }
+
+    [Fact]
+    public void Spending_more_than_the_balance_notifies_the_negative_sum_then_zero_and_stores_zero()
+    {
+        using var f = new BoardFixture();
+        var seen = new List<int>();
+        GameManager.OnMoneyChange += seen.Add;
+        f.Gm.AddCoin(-80000);
+        Assert.Equal([-5000, 0], seen);
+        Assert.Equal(0, f.Stored().playerMoney);
+        Assert.Contains(f.Logged, l => l.EndsWith("Dont have money"));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(1000, 500, 1500)]
+    public void Credits_saturate_at_the_largest_balance_instead_of_wrapping(int start, int add, int expected)
+    {
+        using var f = new BoardFixture();
+        f.Gm.PlayerMoney = start;
+        f.Logged.Clear();
+        f.Gm.AddCoin(add);
+        Assert.Equal(expected, f.Stored().playerMoney);
+        Assert.DoesNotContain(f.Logged, l => l.EndsWith("Dont have money"));
+    }
+
+    [Fact]
+    public void Tutorial_query_is_false_once_per_installation_and_rate_us_opens_at_the_start_level()
+    {
+        using var f = new BoardFixture(loadScene: false);
+        f.Runtime.LoadSceneNow("Main");
+        f.Frames(2);
+        // The session's start made the first query.
+        Assert.False(f.Gm.isTutorialCompleted);
+        Assert.True(f.Gm.IsTutorialCompleted());
+
+        f.Gm.GameIndex = f.Gm.gameplayConfigs.StartLevel;
+        Assert.True(f.Gm.CanShowRateUs());
+        Assert.Equal(f.Gm.gameplayConfigs.StartLevel, PlayerPrefs.GetInt("RateUsLevel"));
+        Assert.Equal("false", PlayerPrefs.GetString("HasRatedBefore"));
+    }
+
+    [Fact]
+    public void A_second_session_object_replaces_the_first_and_a_reload_keeps_the_carried_one()
+    {
+        using var f = new BoardFixture();
+        var first = f.Gm;
+        first.Attempts = 3;
+        f.Runtime.LoadSceneNow("Main");
+        f.Frames(2);
+        Assert.Same(first, GameManager.Instance);
+        Assert.Equal(3, GameManager.Instance!.Attempts);
+
+        var second = new GameObject("second").AddComponent<GameManager>();
+        f.Frames(1);
+        Assert.Same(second, GameManager.Instance);
+        Assert.True(first.GameObject.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("null")]
+    [InlineData("[1,2]")]
+    public void A_damaged_record_is_backed_up_and_a_fresh_one_used(string text)
+    {
+        using var f = new BoardFixture(seed: s => s.SetString(PreferenceKeys.UserData, text));
+        Assert.Equal(75000, f.Gm.PlayerMoney);
+        var backups = Directory.GetFiles(f.DataFolder, GameUtils.DamagedRecordBackupPrefix + "*");
+        Assert.Single(backups);
+        Assert.Equal(text, File.ReadAllText(backups[0]));
+        Assert.Single(f.Logged, l => l.Contains("Player record"));
+    }
+
+    [Fact]
+    public void Wrongly_typed_fields_keep_their_defaults_and_the_rest_is_read()
+    {
+        using var f = new BoardFixture(seed: s => s.SetString(PreferenceKeys.UserData,
+            "{\"playerMoney\":\"lots\",\"gameIndex\":4,\"chessNames\":[\"HLevel2\",7],\"baseSpinner\":2,\"extra\":1}"));
+        Assert.Equal(75000, f.Gm.PlayerMoney);
+        Assert.Equal(4, f.Gm.GameIndex);
+        Assert.Equal(2, f.Gm.BaseSpinner);
+        Assert.Equal(["HLevel1"], f.Gm.UserData.chessNames);
+    }
+
+    [Fact]
+    public void Saving_an_empty_board_stores_three_empty_arrays()
+    {
+        using var f = new BoardFixture();
+        f.Board.UnitAt(2, 0)!.characterStats.DestroyMe();
+        f.Frames(2);
+        var d = f.Stored();
+        Assert.Empty(d.chessNames);
+        Assert.Empty(d.chess_XBoard);
+        Assert.Empty(d.chess_YBoard);
+    }
+}
