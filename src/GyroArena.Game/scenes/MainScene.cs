@@ -3,7 +3,7 @@ using GyroArena.Engine;
 using GyroArena.Game.Audio;
 using GyroArena.Game.Core;
 using GyroArena.Game.Features;
-using GyroArena.Game.Ui;
+using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Scenes;
 
@@ -48,14 +48,12 @@ public static class MainScene
         new GameObject("EvenManager").AddComponent<EvenManager>();
         new GameObject("TutorialManager").AddComponent<TutorialManager>();
         new GameObject("BoosterController").AddComponent<BoosterController>();
-        new GameObject("SoundManager").AddComponent<SoundManager>();
-        new GameObject("HUD").AddComponent<GamePlayUIController>();
+        var hud = HudBuilder.Build(scene);
         new GameObject("PreviewNewSpinner").AddComponent<PreviewNewSpinnerUnlocked>();
-        new GameObject("CurrentLevelProgress").AddComponent<CurrentLevelProgress>();
         BuildSideBars();
 
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPoolerManager>();
-        pooler.moneyTxt = new Template("MoneyTxt", static root => root.AddComponent<AddMoneyTxt>());
+        pooler.moneyTxt = HudBuilder.MoneyTextTemplate;
 
         var highlight = new GameObject("MeshCell");
         highlight.AddComponent<MeshCell>();
@@ -65,16 +63,13 @@ public static class MainScene
         board.meshCell = highlight;
         board.gridPlan = grid;
 
-        var buy = new GameObject("BuyWarriorBtn");
-        var price = new GameObject("Price").AddComponent<TextLabel>();
-        price.Transform.SetParent(buy.Transform, false);
-        var onCurrency = new GameObject("OnCurrency");
-        onCurrency.Transform.SetParent(buy.Transform, false);
-        var onAd = new GameObject("OnAd");
-        onAd.Transform.SetParent(buy.Transform, false);
-        var btn = new BuyWarriorBtn { priceTxt = price, OnCurrency = onCurrency, OnAd = onAd };
+        // The buying rule sits on the start panel's buy button and drives its two faces.
+        var buy = hud.BuyButton.GameObject;
+        var price = hud.BuyView.priceText!.GameObject.AddComponent<TextLabel>();
+        var btn = new BuyWarriorBtn { priceTxt = price, OnCurrency = hud.BuyView.coinFace, OnAd = hud.BuyView.adFace };
         buy.AddComponent(btn);
-        buy.AddComponent<BuyArcherBtn>();
+        hud.BuyButton.AddListener(btn.SellWarrior);
+        new GameObject("BuyArcherBtn").AddComponent<BuyArcherBtn>();
     }
 
     private static void BuildArena(out GameObject grid)

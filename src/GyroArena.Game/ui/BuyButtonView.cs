@@ -17,7 +17,7 @@ public sealed class BuyButtonView : Component
     {
         coinFace?.SetActive(true);
         adFace?.SetActive(false);
-        if (priceText != null) priceText.Text = GameUtility.SimpleMoneyText(price) + " <sprite=0>";
+        if (priceText != null) priceText.Text = GameUtility.SimpleMoneyText(price);
     }
 
     public void ShowAdFace()

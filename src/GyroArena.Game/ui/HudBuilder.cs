@@ -242,7 +242,8 @@ public static partial class HudBuilder
         buyView.button = buy;
         var coinFace = UiFactory.Rect(buyGo, "CoinFace", new Vector2(1f, 0.5f), new Vector2(290f, 200f), new Vector2(-10f, 0f)).GameObject;
         UiFactory.Text(coinFace, "Buy", TopCentre, new Vector2(280f, 80f), new Vector2(0f, 10f), "BUY", 60f);
-        buyView.priceText = UiFactory.Text(coinFace, "Price", BottomCentre, new Vector2(280f, 80f), new Vector2(0f, -16f), "1K <sprite=0>", 52f, Color.Gold);
+        buyView.priceText = UiFactory.Text(coinFace, "Price", BottomCentre, new Vector2(200f, 80f), new Vector2(-35f, -16f), "15K", 56f, Color.Gold, TextAlign.Right);
+        UiFactory.Image(coinFace, "PriceCoin", BottomCentre, new Vector2(64f, 64f), new Vector2(105f, -24f), Color.Gold, "coin").RaycastTarget = false;
         var adFace = UiFactory.Rect(buyGo, "AdFace", new Vector2(1f, 0.5f), new Vector2(290f, 200f), new Vector2(-10f, 0f)).GameObject;
         UiFactory.Text(adFace, "Free", TopCentre, new Vector2(280f, 80f), new Vector2(0f, 10f), "FREE", 60f);
         UiFactory.Text(adFace, "Watch", BottomCentre, new Vector2(280f, 80f), new Vector2(0f, -16f), "▶ Watch ad", 44f);
