@@ -11,23 +11,23 @@ public static partial class HudBuilder
         var canvas = UiFactory.Canvas("SettingsCanvas", SettingsOrder);
         var root = UiFactory.Rect(canvas, "Settings", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         UiFactory.Image(root, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.5f)).Rect.Stretch();
-        var panel = UiFactory.Panel(root, "Panel", Centre, new Vector2(820f, 700f));
+        var panel = UiFactory.Panel(root, "Panel", Centre, new Vector2(820f, 760f));
         var handler = root.AddComponent<SettingUIHandler>();
         handler.canvasGroup = UiFactory.Group(root);
         handler.rectTransform = panel.Rect;
         UiFactory.Text(panel.GameObject, "Title", TopCentre, new Vector2(700f, 110f), new Vector2(0f, 40f), "SETTINGS", 84f);
 
-        var sound = Toggle(panel.GameObject, "Sound", "sound", 220f, out var soundButton, out var soundStates);
+        var sound = Toggle(panel.GameObject, "Sound", "sound", 200f, out var soundButton, out var soundStates);
         var soundCtl = sound.AddComponent<SoundController>();
         soundCtl.soundStates = soundStates;
         soundButton.AddListener(soundCtl.OnClick);
 
-        var vibrate = Toggle(panel.GameObject, "Vibration", "vibrate", 400f, out var vibrateButton, out var vibrateStates);
+        var vibrate = Toggle(panel.GameObject, "Vibration", "vibrate", 370f, out var vibrateButton, out var vibrateStates);
         var vibrateCtl = vibrate.AddComponent<VibrateController>();
         vibrateCtl.vabrateStates = vibrateStates;
         vibrateButton.AddListener(vibrateCtl.OnClick);
 
-        var close = UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -40f), "CLOSE", UiFactory.SecondaryColor, fontSize: 56f);
+        var close = UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -60f), "CLOSE", UiFactory.SecondaryColor, fontSize: 56f);
         close.AddListener(() =>
         {
             if (GamePlayUIController.Instance is { } hud) hud.SettingUiOpen();

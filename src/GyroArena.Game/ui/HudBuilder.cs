@@ -183,8 +183,8 @@ public static partial class HudBuilder
             var ui = marker.GameObject.AddComponent<LevelUI>();
             var done = UiFactory.Image(marker.GameObject, "Completed", Centre, new Vector2(90f, 90f), Vector2.Zero, Color.Rgb(60, 190, 110), "check", 45f);
             var current = UiFactory.Image(marker.GameObject, "Current", Centre, new Vector2(104f, 104f), Vector2.Zero, Color.Rgb(255, 200, 60), corner: 52f);
-            UiFactory.Text(current.GameObject, "Ring", Centre, new Vector2(90f, 90f), Vector2.Zero, "•", 60f, Color.Black).OutlineWidth = 0f;
             done.RaycastTarget = current.RaycastTarget = false;
+            ui.number = UiFactory.Text(marker.GameObject, "Number", Centre, new Vector2(90f, 80f), Vector2.Zero, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 46f);
             ui.Completed = done.GameObject;
             ui.Current = current.GameObject;
             strip.Levels.Add(ui);
@@ -246,7 +246,7 @@ public static partial class HudBuilder
         UiFactory.Image(coinFace, "PriceCoin", BottomCentre, new Vector2(64f, 64f), new Vector2(105f, -24f), Color.Gold, "coin").RaycastTarget = false;
         var adFace = UiFactory.Rect(buyGo, "AdFace", new Vector2(1f, 0.5f), new Vector2(290f, 200f), new Vector2(-10f, 0f)).GameObject;
         UiFactory.Text(adFace, "Free", TopCentre, new Vector2(280f, 80f), new Vector2(0f, 10f), "FREE", 60f);
-        UiFactory.Text(adFace, "Watch", BottomCentre, new Vector2(280f, 80f), new Vector2(0f, -16f), "▶ Watch ad", 44f);
+        UiFactory.Text(adFace, "Watch", BottomCentre, new Vector2(280f, 80f), new Vector2(0f, -16f), "Watch ad", 44f);
         adFace.SetActive(false);
         buyView.coinFace = coinFace;
         buyView.adFace = adFace;

@@ -8,6 +8,9 @@ public sealed class LevelUI : Component
     public GameObject? Completed;
     public GameObject? Current;
 
+    /// <summary>The level number the marker stands for.</summary>
+    public UIText? number;
+
     public LevelMarkerState State { get; private set; }
 
     protected override void OnEnable()
