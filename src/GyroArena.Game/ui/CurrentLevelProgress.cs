@@ -34,10 +34,10 @@ public sealed class CurrentLevelProgress : Component
         tick?.SetActive(false);
     }
 
-    /// <summary>1 over the enemies registered in the match; 0 while there are none.</summary>
+    /// <summary>1 over the enemies registered in the match so far; 0 while there are none.</summary>
     public float GetValue()
     {
-        int n = ScreenLinks.Board.EnemiesInMatch;
+        int n = Registered();
         return n > 0 ? 1f / n : 0f;
     }
 
@@ -45,16 +45,24 @@ public sealed class CurrentLevelProgress : Component
     {
         MissionsDataValues.spinnerKilled += 1f;
         EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.KillSpinner, MissionsDataValues.spinnerKilled);
-        count += GetValue();
+        int registered = Registered();
         _deaths++;
+        // Counted from deaths over the enemies ever registered: the board forgets a unit once it
+        // is destroyed, and a sum of thirds need not reach exactly 1 in floats.
+        count = registered > 0 ? Math.Min(_deaths / (float)registered, 1f) : 0f;
         if (slider != null)
         {
             var s = slider;
             Tween.Kill(s);
-            Tween.To(() => s.Value, v => s.Value = v, Math.Min(count, 1f), 0.3f).SetTarget(s);
+            Tween.To(() => s.Value, v => s.Value = v, count, 0.3f).SetTarget(s);
         }
-        // Counted deaths decide the tick: a sum of thirds need not reach exactly 1 in floats.
-        int registered = ScreenLinks.Board.EnemiesInMatch;
         if (registered > 0 && _deaths >= registered) tick?.SetActive(true);
+    }
+
+    /// <summary>The most enemies the match has held: they join during a battle, and the dead are removed only later.</summary>
+    private int Registered()
+    {
+        totalCount = Math.Max(totalCount, ScreenLinks.Board.EnemiesInMatch);
+        return totalCount;
     }
 }
