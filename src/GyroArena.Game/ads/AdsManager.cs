@@ -1,28 +1,246 @@
+using System.Collections;
 using GyroArena.Engine;
+using GyroArena.Game.Analytics;
+using GyroArena.Game.Config;
+using GyroArena.Game.Core;
+using GyroArena.Game.Features;
+using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Ads;
 
 /// <summary>
-/// The one way advertisements are requested. Until the ad networks are wired in, a rewarded
-/// request is answered by <see cref="RewardedAdStandIn"/>, which by default reports that no
-/// advertisement was ready.
+/// The one place the game asks for advertisements. It owns two networks — the mediation
+/// network, used first when the device had memory to spare at start-up, and the fallback — and
+/// applies the gates that protect the player: internet, free memory, level, the time since the
+/// last interstitial and one full-screen ad at a time. Callers use the static operations; the
+/// state lives on the one long-lived instance.
 /// </summary>
-public sealed class AdsManager : Component
+public sealed partial class AdsManager : Component
 {
-    public static AdsManager? Instance { get; private set; }
+    /// <summary>How long a shown interstitial may keep its caller waiting, in real seconds.</summary>
+    public const float InterstitialTimeoutSeconds = 60f;
 
-    /// <summary>Answers a rewarded request: placement, then the callback to call at most once.</summary>
-    public static Action<string, Action<bool>> RewardedAdStandIn = NoAdReady;
+    /// <summary>How long a rewarded request may go unanswered before its flow is released, in real seconds.</summary>
+    public const float RewardedTimeoutSeconds = 120f;
+
+    /// <summary>After a close, how long a late reward may still arrive before the ad counts as closed early.</summary>
+    public const float RewardAfterCloseGraceSeconds = 1f;
+
+    /// <summary>Builds the mediation network's adapter on the given child object. Desktop default: the editor stub.</summary>
+    public static Func<GameObject, IAdNetwork> CreateMediationNetwork = DefaultNetwork;
+
+    /// <summary>Builds the fallback network's adapter on the given child object. Desktop default: the editor stub.</summary>
+    public static Func<GameObject, IAdNetwork> CreateAdmobNetwork = DefaultNetwork;
+
+    /// <summary>
+    /// Set by the revive screen while it is open: time stands still there on purpose, so an ad
+    /// closing under it must not set the time scale back to 1.
+    /// </summary>
+    public static bool IsReviveScreenOpen { get; set; }
+
+    public bool canShowInterstitial = true;
+    public bool canShowAppOpenAd;
+    public Action? actionToCallOnInterstitialClose;
+    public DateTime lastDisplayInterstitialTime;
+    public int Init_MemoryThreshold = 400;
+    public int AdShow_MemoryThershold = 100;
+    public IAdNetwork adNetwork = null!;
+    public IAdNetwork admobAdNetwork = null!;
+    public bool isMaxInitialized;
+    public bool isMaxAvailable;
+    private static AdsManager? m_Instance;
+    private Routine? _interstitialTimeout;
+    public bool isMrecShowing;
+
+    // The pacing clock: real seconds since start-up, immune to changes of the wall clock.
+    private double _lastDisplayInterstitialRealTime;
+
+    public static AdsManager? Instance
+    {
+        get
+        {
+            if (m_Instance is null || m_Instance.IsDestroyed) m_Instance = FindObjectOfType<AdsManager>();
+            return m_Instance;
+        }
+    }
+
+    private AdNetwork TriedLabel => isMaxAvailable ? AdNetwork.MaxAndAdmob : AdNetwork.AdmobOnly;
+
+    private AdNetwork AdmobLabel => isMaxAvailable ? AdNetwork.AdmobAdNetwork : AdNetwork.AdmobOnly;
+
+    private bool MaxReady => isMaxAvailable && isMaxInitialized;
+
+    // ---- start-up ----
 
     protected override void Awake()
     {
-        Instance = this;
+        m_Instance = this;
+        adNetwork = CreateChildNetwork("MaxAdNetwork", CreateMediationNetwork);
+        admobAdNetwork = CreateChildNetwork("AdmobAdNetwork", CreateAdmobNetwork);
         DontDestroyOnLoad(GameObject);
     }
 
-    public static void ShowRewardedAd(string placement, Action<bool> callback) => RewardedAdStandIn(placement, callback);
+    private IAdNetwork CreateChildNetwork(string name, Func<GameObject, IAdNetwork> create)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(Transform, false);
+        return create(child);
+    }
 
-    private static void NoAdReady(string placement, Action<bool> callback) => callback(false);
+    protected override void OnEnable()
+    {
+        adNetwork.SdkInitialized += MaxSdkCallbacks_OnSdkInitializedEvent;
+        adNetwork.FullScreenAdClosed += OnMaxFullScreenAdClosed;
+        adNetwork.FullScreenAdFailedToDisplay += OnMaxFullScreenAdFailedToDisplay;
+        adNetwork.BannerLoaded += Banner_OnAMaxdLoadedEvent;
+        admobAdNetwork.FullScreenAdClosed += OnAdmobFullScreenAdClosed;
+        admobAdNetwork.FullScreenAdFailedToDisplay += OnAdmobFullScreenAdFailedToDisplay;
+        EventManager.OnAdmobAdClosed += OnAdmobInterstitialClosed;
+    }
 
-    internal static void ResetForTests() => RewardedAdStandIn = NoAdReady;
+    protected override void OnDisable()
+    {
+        adNetwork.SdkInitialized -= MaxSdkCallbacks_OnSdkInitializedEvent;
+        adNetwork.FullScreenAdClosed -= OnMaxFullScreenAdClosed;
+        adNetwork.FullScreenAdFailedToDisplay -= OnMaxFullScreenAdFailedToDisplay;
+        adNetwork.BannerLoaded -= Banner_OnAMaxdLoadedEvent;
+        admobAdNetwork.FullScreenAdClosed -= OnAdmobFullScreenAdClosed;
+        admobAdNetwork.FullScreenAdFailedToDisplay -= OnAdmobFullScreenAdFailedToDisplay;
+        EventManager.OnAdmobAdClosed -= OnAdmobInterstitialClosed;
+    }
+
+    protected override void Start() => Initialize();
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(m_Instance, this)) m_Instance = null;
+    }
+
+    protected override void OnApplicationPause(bool paused) => AppStateChanged(paused ? AppState.Background : AppState.Foreground);
+
+    /// <summary>Chooses the networks once for the run, from the free memory at this moment, and starts them.</summary>
+    public void Initialize()
+    {
+        float ram = GetAvailRam();
+        if (ram > Init_MemoryThreshold)
+        {
+            isMaxAvailable = true;
+            adNetwork.isAdmobOnly = false;
+            adNetwork.Initialize();
+        }
+        admobAdNetwork.isAdmobOnly = !isMaxAvailable;
+        admobAdNetwork.Initialize();
+        if (!isMaxAvailable) StartRoutine(WaitForBannerInit());
+        ResetInterTime();
+        canShowAppOpenAd = true;
+    }
+
+    private void MaxSdkCallbacks_OnSdkInitializedEvent(bool success)
+    {
+        isMaxInitialized = success;
+        StartRoutine(WaitForBannerInit());
+    }
+
+    private IEnumerator WaitForBannerInit()
+    {
+        while (!GameSceneActive()) yield return null;
+        RefreshBannerAd();
+    }
+
+    private static bool GameSceneActive()
+    {
+        try
+        {
+            return SceneManager.GetActiveScene().BuildIndex > 0;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    // ---- gates ----
+
+    public static float GetAvailRam() => RamInfo.GetAvailableRam();
+
+    public static void SetRamThreshold(int threshold)
+    {
+        if (Instance is { } m) m.AdShow_MemoryThershold = threshold;
+    }
+
+    public static bool CanShowAdInThisLevel() => (GameManager.Instance?.GameIndex ?? 0) > RemoteConfig.ad_start_level;
+
+    public static bool IsInterCanBeSeenAfterLastInter()
+    {
+        var m = Instance;
+        if (m is null) return false;
+        if (!Utility.IsInternetAvailable()) return false;
+        if (GetAvailRam() <= m.AdShow_MemoryThershold) return false;
+        if (!CanShowAdInThisLevel()) return false;
+        return m.SecondsSinceLastInterstitial() >= RemoteConfig.interstitialAdDelay;
+    }
+
+    /// <summary>Real seconds since the last interstitial closed (or start-up, or an app-open ad closed).</summary>
+    public double SecondsSinceLastInterstitial() => Time.UnscaledTimeAsDouble - _lastDisplayInterstitialRealTime;
+
+    /// <summary>Restarts the interstitial delay from now.</summary>
+    public static void ResetInterTime()
+    {
+        var m = Instance;
+        if (m is null) return;
+        m.lastDisplayInterstitialTime = DateTime.Now;
+        m._lastDisplayInterstitialRealTime = Time.UnscaledTimeAsDouble;
+    }
+
+    public static bool IsRewardedAdLoaded()
+    {
+        var m = Instance;
+        if (m is null) return false;
+        return m.admobAdNetwork.IsRewardedAdLoaded() || (m.MaxReady && m.adNetwork.IsRewardedAdLoaded());
+    }
+
+    public static bool IsInterstitialAdLoaded()
+    {
+        var m = Instance;
+        if (m is null) return false;
+        return m.admobAdNetwork.IsInterstitialAdLoaded() || (m.MaxReady && m.adNetwork.IsInterstitialAdLoaded());
+    }
+
+    // ---- app-open ----
+
+    public void AppStateChanged(AppState state)
+    {
+        LogUtils.Log(string.Format(">>> AppStateChange: {0}", state));
+        if (state == AppState.Foreground && RemoteConfig.enableappopen) ShowAppOpenAd();
+    }
+
+    private void ShowAppOpenAd()
+    {
+        if (canShowAppOpenAd) admobAdNetwork.ShowAppOpen();
+    }
+
+    private static IAdNetwork DefaultNetwork(GameObject go) => go.AddComponent<EditorAdNetwork>();
+
+    private static void ReportCrash(string context, Exception e)
+    {
+        try
+        {
+            CrashLog.Report(context, e);
+        }
+        catch (Exception reportFailure)
+        {
+            Engine.Log.Warning("could not report an ad failure: " + reportFailure.GetType().Name);
+        }
+    }
+
+    internal static void ResetForTests()
+    {
+        m_Instance = null;
+        IsReviveScreenOpen = false;
+        RewardedAdStandIn = NoAdReady;
+        CreateMediationNetwork = DefaultNetwork;
+        CreateAdmobNetwork = DefaultNetwork;
+        RamInfo.ResetForTests();
+        AdDisplay.ResetForTests();
+    }
 }

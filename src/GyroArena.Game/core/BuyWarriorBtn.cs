@@ -77,7 +77,7 @@ public sealed class BuyWarriorBtn : Component
             // An ad that could place nothing would take the player's time for no reward.
             if (_adPending || !board.TryFindBuyCell(out _, out _)) return;
             _adPending = true;
-            AdsManager.ShowRewardedAd(FreeSpinnerPlacement, OnFreeSpinnerAd);
+            AdsManager.RequestRewardedAd(FreeSpinnerPlacement, OnFreeSpinnerAd);
             return;
         }
 
@@ -90,10 +90,11 @@ public sealed class BuyWarriorBtn : Component
         SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
     }
 
-    private void OnFreeSpinnerAd(bool success)
+    // Every outcome clears the pending flag, so a closed or unanswered ad never locks the button.
+    private void OnFreeSpinnerAd(RewardedAdOutcome outcome)
     {
         _adPending = false;
-        if (!success || IsDestroyed) return;
+        if (outcome != RewardedAdOutcome.Rewarded || IsDestroyed) return;
         MissionsDataValues.WatchAds += 1;
         EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, MissionsDataValues.WatchAds);
         if (MatchManager.Instance?.SellOrImprovedWarrior() == true)

@@ -1,0 +1,76 @@
+using GyroArena.Engine;
+using GyroArena.Game.Util;
+
+namespace GyroArena.Game.Ads;
+
+/// <summary>
+/// Free memory as the operating system reports it. Where there is no "/proc/meminfo" (or it
+/// cannot be read or understood) the total system memory stands in.
+/// </summary>
+public static class RamInfo
+{
+    public const string MemInfoPath = "/proc/meminfo";
+
+    /// <summary>The last reading in megabytes; -1 until the first.</summary>
+    public static float AvailableRam = -1f;
+
+    /// <summary>Returns the memory report's text, or null when there is none. Tests put in a fake report.</summary>
+    public static Func<string?> ReadMemInfo = ReadProcMemInfo;
+
+    /// <summary>Total system memory in megabytes.</summary>
+    public static Func<long> TotalMemoryMb = static () => Application.SystemMemorySizeMb;
+
+    public static float GetAvailableRam()
+    {
+        string? text;
+        try
+        {
+            text = ReadMemInfo();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        {
+            text = null;
+        }
+        long? mb = text is null ? null : ParseAvailableMb(text);
+        if (mb is null)
+        {
+            LogUtils.Log("Could not get Memory Info");
+            mb = Math.Max(0L, TotalMemoryMb());
+        }
+        AvailableRam = mb.Value;
+        return AvailableRam;
+    }
+
+    /// <summary>The "MemAvailable" line's first run of digits (kilobytes) in megabytes; null when absent or unreadable.</summary>
+    public static long? ParseAvailableMb(string text)
+    {
+        foreach (var raw in text.Split('\n'))
+        {
+            string line = raw.ToLowerInvariant().Replace(" ", "").Replace("\t", "");
+            if (!line.StartsWith("memavailable", StringComparison.Ordinal)) continue;
+            int start = -1, end = -1;
+            for (int i = 0; i < line.Length; i++)
+            {
+                if (char.IsAsciiDigit(line[i]))
+                {
+                    if (start < 0) start = i;
+                    end = i + 1;
+                }
+                else if (start >= 0) break;
+            }
+            if (start < 0) return null;
+            if (!long.TryParse(line.AsSpan(start, end - start), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long kb)) return null;
+            return kb / 1024;
+        }
+        return null;
+    }
+
+    private static string? ReadProcMemInfo() => File.Exists(MemInfoPath) ? File.ReadAllText(MemInfoPath) : null;
+
+    internal static void ResetForTests()
+    {
+        AvailableRam = -1f;
+        ReadMemInfo = ReadProcMemInfo;
+        TotalMemoryMb = static () => Application.SystemMemorySizeMb;
+    }
+}

@@ -1,0 +1,83 @@
+using GyroArena.Engine;
+using GyroArena.Game.Ads;
+using GyroArena.Game.Config;
+using GyroArena.Game.Core;
+using GyroArena.Game.Tests.Analytics;
+using GyroArena.Platform.Analytics;
+
+namespace GyroArena.Game.Tests.Ads;
+
+/// <summary>
+/// A fresh process with an ad manager on fake networks (or the editor stub), a session at a
+/// chosen level, a fake memory report and analytics recorded in memory. Time advances in
+/// 0.1 s frames of real time unless a test says otherwise.
+/// </summary>
+public sealed class AdsFixture : IDisposable
+{
+    public const float Step = 0.1f;
+
+    public AdsFixture()
+    {
+        Analytics = new AnalyticsFixture();
+        ResetStatics();
+        MemAvailableMb = 2000;
+        RamInfo.ReadMemInfo = () => MemInfoText;
+        RamInfo.TotalMemoryMb = () => 8000;
+    }
+
+    public AnalyticsFixture Analytics { get; }
+
+    public GameFixture Game => Analytics.Game;
+
+    public GameRuntime Runtime => Game.Runtime;
+
+    public string? MemInfoText { get; set; }
+
+    public long MemAvailableMb
+    {
+        set => MemInfoText = "MemTotal:       16000000 kB\nMemFree:         1000 kB\nMemAvailable:   " + value * 1024 + " kB\n";
+    }
+
+    public AdsManager Manager { get; private set; } = null!;
+    public FakeAdNetwork Max => (FakeAdNetwork)Manager.adNetwork;
+    public FakeAdNetwork Admob => (FakeAdNetwork)Manager.admobAdNetwork;
+    public GameManager Session { get; private set; } = null!;
+
+    /// <summary>Session at <paramref name="level"/>, manager started; fake networks unless the editor stub is asked for.</summary>
+    public AdsFixture Start(int level = 5, bool editorNetworks = false)
+    {
+        if (!editorNetworks)
+        {
+            AdsManager.CreateMediationNetwork = go => go.AddComponent<FakeAdNetwork>();
+            AdsManager.CreateAdmobNetwork = go => go.AddComponent<FakeAdNetwork>();
+        }
+        Session = new GameObject("GameManager").AddComponent<GameManager>();
+        Session.GameIndex = level;
+        Manager = new GameObject("AdsManager").AddComponent<AdsManager>();
+        Runtime.Tick(Step);
+        return this;
+    }
+
+    public void Seconds(double seconds, float step = Step)
+    {
+        int n = (int)Math.Round(seconds / step);
+        for (int i = 0; i < n; i++) Runtime.Tick(step);
+    }
+
+    public string[] GameAnalyticsEvents() => Analytics.Sink.Of(GameAnalyticsStandIn.ServiceName).Select(r => r.Name).ToArray();
+
+    public string[] FirebaseEvents() => Analytics.Sink.Of(FirebaseAnalyticsStandIn.ServiceName).Select(r => r.Name).ToArray();
+
+    private static void ResetStatics()
+    {
+        AdsManager.ResetForTests();
+        GameManager.ResetForTests();
+        RemoteConfig.ResetToDefaults();
+    }
+
+    public void Dispose()
+    {
+        ResetStatics();
+        Analytics.Dispose();
+    }
+}

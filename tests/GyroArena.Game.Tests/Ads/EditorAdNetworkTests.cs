@@ -1,0 +1,51 @@
+using GyroArena.Engine;
+using GyroArena.Game.Ads;
+using GyroArena.Game.Config;
+
+namespace GyroArena.Game.Tests.Ads;
+
+public sealed class EditorAdNetworkTests : IDisposable
+{
+    private readonly AdsFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void The_editor_network_answers_every_format_so_every_flow_completes()
+    {
+        RemoteConfig.interstitialAdDelay = 0;
+        _f.Start(editorNetworks: true);
+        Assert.IsType<EditorAdNetwork>(_f.Manager.adNetwork);
+        Time.TimeScale = 0f;
+        _f.Seconds(1.1); // a rewarded ad becomes ready within a second of real time
+        _f.Manager.AppStateChanged(AppState.Foreground);
+
+        var rewarded = new List<RewardedAdOutcome>();
+        AdsManager.RequestRewardedAd("reward_multiplier", rewarded.Add);
+        _f.Seconds(0.4);
+        Assert.Equal(new[] { RewardedAdOutcome.Rewarded }, rewarded);
+
+        int closed = 0;
+        Assert.True(AdsManager.CallInterstitial(AdsPlacement.level_fail, () => closed++));
+        _f.Seconds(0.2);
+        Assert.Equal(1, closed);
+        Assert.Equal(1f, Time.TimeScale);
+
+        AdsManager.ShowBanner();
+        AdsManager.ShowMRec("mrec_transitioner");
+        AdsManager.HideMRec("mrec_transitioner");
+        AdsManager.HideBanner();
+
+        string[] lines = _f.Game.Lines.Select(l => l.Text).ToArray();
+        foreach (var expected in new[]
+        {
+            "[EditorAdNetwork] Initialize", "[EditorAdNetwork] LoadRewardedAd",
+            "[EditorAdNetwork] ShowRewardedAd.Placement: reward_multiplier",
+            "[EditorAdNetwork] ShowInterstitialPlacement: level_fail",
+            "[EditorAdNetwork] Is Banner Ad Loaded", "[EditorAdNetwork] ShowBanner", "[EditorAdNetwork] HideBanner",
+            "[EditorAdNetwork] Is Mrec Ad Loaded", "[EditorAdNetwork] ShowMRecmrec_transitioner", "[EditorAdNetwork] HideMrec",
+            ">>> AppStateChange: Foreground", "[EditorAdNetwork] ShowAppOpen",
+        })
+            Assert.True(lines.Any(l => l.EndsWith(expected)), expected);
+    }
+}
