@@ -122,11 +122,15 @@ internal sealed class MatchBoardLink : IScreenBoard
 /// <summary>Ads and analytics through the game's managers.</summary>
 internal sealed class GameServicesLink : IScreenServices
 {
-    // The ad manager has no interstitial operation yet; the request is reported so the flow
-    // stays visible in the event log, and the level carries on as if the pacing said no.
-    public void CallInterstitial(string placement) => FirebaseAnalyticsManager.LogStringEvent("interstitial requested: " + placement);
+    public void CallInterstitial(string placement)
+    {
+        if (Enum.TryParse<AdsPlacement>(placement, ignoreCase: false, out var p) && Enum.IsDefined(p)) AdsManager.CallInterstitial(p);
+    }
 
-    public void ShowRewardedAd(string placement, Action<bool> done) => AdsManager.ShowRewardedAd(placement, done);
+    // The outcome-reporting request: a claim whose ad is closed early or never answers gets its
+    // "no reward" too, and the wheel swings on instead of waiting.
+    public void ShowRewardedAd(string placement, Action<bool> done) =>
+        AdsManager.RequestRewardedAd(placement, outcome => done(outcome == RewardedAdOutcome.Rewarded));
 
     public void LogLevelStartEvent(int level) => AnalyticsManager.LogLevelStartEvent(level);
     public void LogLevelCompletedEvent(int level, int attempts) => AnalyticsManager.LogLevelCompletedEvent(level, attempts);
