@@ -84,7 +84,7 @@ public static partial class HudBuilder
         var bar = BuildBattleBar(hudCanvas);
         var start = BuildStartPanel(hudCanvas, options, out var fight, out var buy, out var buyView);
 
-        var special = UiFactory.Button(hudCanvas, "SpecialSpinnerBattle", BottomCentre, new Vector2(300f, 150f), new Vector2(0f, -60f), "CALL\nTHOR", Color.Rgb(150, 90, 230), fontSize: 44f);
+        var special = UiFactory.Button(hudCanvas, "SpecialSpinnerBattle", BottomCentre, new Vector2(300f, 150f), new Vector2(0f, -60f), "CALL\nSPECIAL", Color.Rgb(150, 90, 230), fontSize: 44f);
         special.GameObject.SetActive(false);
         start.SpecialSpinnerBattle = special.GameObject;
 

@@ -182,3 +182,27 @@ public sealed class HudTests : IDisposable
         Assert.True(go.Transform.LocalScale.X > 1.05f);
     }
 }
+
+public sealed class MoneyLabelTests : IDisposable
+{
+    private readonly ScreenFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Floating_label_shows_the_short_amount_rises_and_then_goes_away()
+    {
+        var go = EngineObject.Instantiate(HudBuilder.MoneyTextTemplate);
+        go.SetActive(false);
+        var label = go.GetComponent<AddMoneyTxt>()!;
+        label.SetUpAndFly(new Vector3(0f, 13f, 0f), 12345.9f);
+        Assert.True(go.ActiveSelf);
+        Assert.Equal("12.3K", label.moneyTxt!.Text);
+        Assert.Equal(0.8f, label.Coins!.LocalScale.X, 3);
+
+        _f.Seconds(label.scaleUp_Dur);
+        Assert.Equal(13f * 1.25f, label.follower!.WorldPoint.Y, 2);
+        _f.Seconds(label.scaleDown_Dur + 0.1f);
+        Assert.False(go.ActiveSelf);
+    }
+}
