@@ -56,7 +56,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         _open = true;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(180, 240);
-        SetTargetFPS(Application.TargetFrameRate);
+        SetTargetFPS(_options.FixedFrameSeconds > 0f ? 0 : Application.TargetFrameRate);
         Application.HasWindow = true;
 
         _canvas = LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
@@ -81,13 +81,13 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         int targetFps = Application.TargetFrameRate;
         while (!WindowShouldClose() && !runtime.QuitRequested)
         {
-            if (Application.TargetFrameRate != targetFps)
+            if (_options.FixedFrameSeconds <= 0f && Application.TargetFrameRate != targetFps)
             {
                 targetFps = Application.TargetFrameRate;
                 SetTargetFPS(targetFps);
             }
             ReadFocus(runtime);
-            runtime.Tick(frames == 0 ? 1f / 60f : GetFrameTime());
+            runtime.Tick(_options.FixedFrameSeconds > 0f ? _options.FixedFrameSeconds : frames == 0 ? 1f / 60f : GetFrameTime());
             frames++;
             if (_options.Frames > 0 && frames >= _options.Frames) break;
         }
@@ -95,7 +95,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         return frames;
     }
 
-    /// <summary>Writes the design canvas (what the last frame drew) as a PNG.</summary>
+    /// <summary>Writes the design canvas (what the last frame drew) as a PNG; callable from any phase after the frame's draw.</summary>
     public void SaveCanvas(string path)
     {
         var full = Path.GetFullPath(path);

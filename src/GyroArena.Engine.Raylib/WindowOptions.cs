@@ -17,4 +17,10 @@ public sealed record WindowOptions
     public string? ScreenshotPath { get; init; }
 
     public bool Audio { get; init; } = true;
+
+    /// <summary>
+    /// When above 0, every frame advances the game by exactly this many seconds and frames are not
+    /// paced to the clock: a run that must repeat (the built-in player) is the same on any machine.
+    /// </summary>
+    public float FixedFrameSeconds { get; init; }
 }

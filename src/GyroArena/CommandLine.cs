@@ -10,6 +10,7 @@ public static class CommandLine
     private static readonly Option<int?> Autoplay = new("--autoplay") { Description = "A built-in player plays N levels, prints one line per level and a summary, then exits", HelpName = "N" };
     private static readonly Option<int?> Seed = new("--seed") { Description = "Seed for all randomness", HelpName = "S" };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the screen as PNG to FILE after the last frame, then exit", HelpName = "FILE" };
+    private static readonly Option<string?> Screenshots = new("--screenshots") { Description = "With --autoplay in a window: save a PNG of each screen passed through (arranging, battle, victory, defeat) per level into DIR, then exit", HelpName = "DIR" };
     private static readonly Option<int?> Frames = new("--frames") { Description = "Run N frames, then exit", HelpName = "N" };
     private static readonly Option<string?> RemoteConfig = new("--remote-config") { Description = "Remote configuration document (http(s) or file URL)", HelpName = "URL" };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Behave as if there were no network" };
@@ -20,7 +21,7 @@ public static class CommandLine
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("GyroArena: buy, merge and battle spinning tops.");
-        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Frames, RemoteConfig, Offline, Dev, Events, TestMarker })
+        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, TestMarker })
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
@@ -45,6 +46,7 @@ public static class CommandLine
         Autoplay = parse.GetValue(Autoplay),
         Seed = parse.GetValue(Seed),
         Screenshot = parse.GetValue(Screenshot),
+        Screenshots = parse.GetValue(Screenshots),
         Frames = parse.GetValue(Frames),
         RemoteConfig = parse.GetValue(RemoteConfig),
         Offline = parse.GetValue(Offline),

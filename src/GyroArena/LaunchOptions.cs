@@ -8,6 +8,9 @@ public sealed record LaunchOptions
     public int? Autoplay { get; init; }
     public int? Seed { get; init; }
     public string? Screenshot { get; init; }
+
+    /// <summary>With autoplay in the window: a PNG of every screen the built-in player passes through goes here.</summary>
+    public string? Screenshots { get; init; }
     public int? Frames { get; init; }
     public string? RemoteConfig { get; init; }
     public bool Offline { get; init; }

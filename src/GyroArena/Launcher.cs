@@ -1,6 +1,7 @@
 using GyroArena.Engine;
 using GyroArena.Engine.Raylib;
 using GyroArena.Game.AutoPlay;
+using GyroArena.Game.Scenes;
 using GyroArena.Platform.Analytics;
 
 namespace GyroArena;
@@ -55,9 +56,13 @@ public static class Launcher
         {
             PlayerPrefs.Store = new SqlitePreferenceStore(dataFolder);
             using var analytics = AnalyticsStandIns.InstallFile(dataFolder);
-            if (options.Headless && options.Autoplay is { } levels)
+            if (options.Screenshots != null && (options.Headless || options.Autoplay == null))
+                Console.Error.WriteLine("GyroArena: --screenshots needs --autoplay in a window; ignored");
+            if (options.Autoplay is { } levels)
             {
-                int code = RunAutoplay(levels, options.Seed ?? 1);
+                int code = options.Headless
+                    ? RunAutoplay(levels, options.Seed ?? 1)
+                    : RunWindowedAutoplay(levels, options.Seed ?? 1, options.Screenshots, dataFolder);
                 PlayerPrefs.Store.Dispose();
                 return code;
             }
@@ -72,28 +77,85 @@ public static class Launcher
         }
     }
 
-    /// <summary>The runtime with its systems and scenes, the same for window and headless runs.</summary>
+    /// <summary>The runtime with its systems and the game's scenes (start-up, then "Main"), the same for window and headless runs.</summary>
     public static GameRuntime Compose(LaunchOptions options, IInputSource? input = null)
     {
         var runtime = new GameRuntime().MakeCurrent();
-        // Input first: the UI and the board read the touches this frame polled.
+        AddGameSystems(runtime, input);
+        if (options.TestMarker) runtime.AddSystem(new TestMarkerSystem());
+        GameScenes.Register(runtime);
+        runtime.LoadSceneNow(GameScenes.Startup);
+        return runtime;
+    }
+
+    /// <summary>
+    /// Input first: the UI and the board read the touches this frame polled; the UI takes its
+    /// events before the board's Update. Physics and tweens follow; preferences commit at the end.
+    /// </summary>
+    public static void AddGameSystems(GameRuntime runtime, IInputSource? input = null)
+    {
         runtime.AddSystem(new InputSystem(input));
         runtime.AddSystem(new UIEventSystem(runtime));
+        runtime.AddSystem(new PhysicsSystem());
+        runtime.AddSystem(new TweenSystem());
         runtime.AddSystem(new PreferenceCommitSystem());
-        runtime.AddScene("Demo", scene => DemoScene.Build(options));
-        runtime.LoadSceneNow(0);
-        return runtime;
     }
 
     /// <summary>The built-in player on a simulated clock; its report lines go to stdout.</summary>
     private static int RunAutoplay(int levels, int seed)
     {
         var runtime = new GameRuntime().MakeCurrent();
-        runtime.AddSystem(new PreferenceCommitSystem());
+        AddGameSystems(runtime);
         int code = AutoPlayer.Run(runtime, levels, seed, Console.Out);
         runtime.Shutdown();
         return code;
     }
+
+    /// <summary>
+    /// The built-in player in the window on fixed frame steps (so the same seed gives the same run);
+    /// with a folder, each screen it passes through is saved as level-NNN-screen.png.
+    /// </summary>
+    private static int RunWindowedAutoplay(int levels, int seed, string? screenshots, string dataFolder)
+    {
+        var runtime = new GameRuntime().MakeCurrent();
+        AddGameSystems(runtime, new RaylibInputSource());
+        var window = new WindowOptions
+        {
+            CaptureFolder = Path.Combine(dataFolder, "captures"),
+            FixedFrameSeconds = AutoPlayer.Frame,
+            Audio = false,
+        };
+        using var host = new RaylibHost(window);
+        host.Open(runtime);
+        string? folder = screenshots == null ? null : Path.GetFullPath(screenshots);
+        if (folder != null) Directory.CreateDirectory(folder);
+        var player = AutoPlayer.Prepare(runtime, levels, seed, Console.Out);
+        var system = runtime.AddSystem(new AutoPlaySystem(player, folder == null ? null : (screen, level) =>
+            host.SaveCanvas(Path.Combine(folder, ShotName(screen, level)))));
+        try
+        {
+            host.Run();
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"GyroArena: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+        if (!system.Finished)
+        {
+            Console.Error.WriteLine("GyroArena: the window closed before the built-in player finished");
+            return 1;
+        }
+        return system.ExitCode;
+    }
+
+    /// <summary>The gallery file of a screen: "level-003-battle.png".</summary>
+    public static string ShotName(AutoPlayScreen screen, int level) =>
+        $"level-{Math.Max(0, level):000}-{screen.ToString().ToLowerInvariant()}.png";
 
     private static int RunHeadless(GameRuntime runtime, LaunchOptions options)
     {

@@ -13,11 +13,11 @@ public class CommandLineTests
     [Fact]
     public void Every_option_reaches_the_options_record()
     {
-        var o = Parse("--data-dir", "/tmp/x", "--headless", "--autoplay", "3", "--seed", "42", "--screenshot", "s.png", "--frames", "5",
+        var o = Parse("--data-dir", "/tmp/x", "--headless", "--autoplay", "3", "--seed", "42", "--screenshot", "s.png", "--screenshots", "gallery", "--frames", "5",
             "--remote-config", "file:///tmp/rc.json", "--offline", "--dev", "--events", "7");
         Assert.Equal(new LaunchOptions
         {
-            DataDir = "/tmp/x", Headless = true, Autoplay = 3, Seed = 42, Screenshot = "s.png", Frames = 5,
+            DataDir = "/tmp/x", Headless = true, Autoplay = 3, Seed = 42, Screenshot = "s.png", Screenshots = "gallery", Frames = 5,
             RemoteConfig = "file:///tmp/rc.json", Offline = true, Dev = true, Events = 7,
         }, o);
     }

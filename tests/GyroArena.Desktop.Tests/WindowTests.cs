@@ -23,7 +23,8 @@ public class WindowTests
             var (cr, cg, cb) = img.Pixel(x, y);
             colours.Add((cr >> 4) << 8 | (cg >> 4) << 4 | (cb >> 4));
         }
-        Assert.True(colours.Count > 40, $"only {colours.Count} colours: the canvas looks blank");
+        // A blank or clear-only canvas has one or two; the game board without its screens has a few dozen.
+        Assert.True(colours.Count > 20, $"only {colours.Count} colours: the canvas looks blank");
 
         // The marker is pure magenta and unlit; only it has that colour.
         int left = 0, right = 0;

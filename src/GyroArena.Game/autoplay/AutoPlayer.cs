@@ -2,17 +2,22 @@ using System.Diagnostics;
 using System.Globalization;
 using GyroArena.Engine;
 using GyroArena.Game.Core;
+using GyroArena.Game.Scenes;
 using GyroArena.Game.Storage;
 using GyroArena.Game.Util;
 
 namespace GyroArena.Game.AutoPlay;
 
+/// <summary>The screens a run passes through, as the built-in player sees them.</summary>
+public enum AutoPlayScreen { Arranging, Battle, Victory, Defeat }
+
 /// <summary>
-/// A built-in player for headless runs: each level it buys base spinners while it can afford
-/// them, merges equal pairs, presses Fight, waits for the decision, declines any revive and moves
-/// on through <see cref="GameManager.ResetData"/> (a lost level is retried). One line per level
-/// and a summary go to the writer; the same seed and record give the same lines, wall seconds
-/// excepted (they come last in the summary).
+/// A built-in player on the real game scenes: each level it buys base spinners while it can
+/// afford them, merges equal pairs, presses Fight, waits for the decision, declines any revive
+/// and moves on through <see cref="GameManager.ResetData"/> (a lost level is retried). One line
+/// per level and a summary go to the writer; the same seed and record give the same lines, wall
+/// seconds excepted (they come last in the summary). The player is a sequence of frames: a
+/// headless run ticks the runtime itself, a window run steps it once per drawn frame.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -21,66 +26,92 @@ public sealed class AutoPlayer
     /// <summary>Game seconds after which an undecided battle counts as lost, so a run always ends.</summary>
     public const float BattleLimit = 300f;
 
-    private readonly GameRuntime _runtime;
-    private readonly TextWriter _output;
+    /// <summary>Game seconds of battle before the battle screen is shown as settled (the camera pan is over).</summary>
+    public const float BattleShotDelay = 1.5f;
 
-    private AutoPlayer(GameRuntime runtime, TextWriter output)
+    private readonly TextWriter _output;
+    private readonly int _levels;
+
+    private AutoPlayer(TextWriter output, int levels)
     {
-        _runtime = runtime;
         _output = output;
+        _levels = levels;
     }
+
+    /// <summary>0 when all levels were played, 1 on a failure; set when <see cref="Steps"/> ends.</summary>
+    public int ExitCode { get; private set; } = 1;
+
+    /// <summary>The level each yielded screen belongs to.</summary>
+    public int ScreenLevel { get; private set; }
 
     /// <summary>Plays <paramref name="levels"/> levels on the runtime; 0 when all were played, 1 on a failure.</summary>
     public static int Run(GameRuntime runtime, int levels, int seed, TextWriter output, string? contentFolder = null)
+    {
+        var player = Prepare(runtime, levels, seed, output, contentFolder);
+        runtime.Tick(Frame);
+        using var steps = player.Steps();
+        while (steps.MoveNext()) runtime.Tick(Frame);
+        return player.ExitCode;
+    }
+
+    /// <summary>
+    /// Seeds the randomness, adds the game's scenes (the runtime must not have them yet) and the systems a game needs (those not there
+    /// yet) and loads the start-up scene. Step <see cref="Steps"/> once after every frame from then on.
+    /// </summary>
+    public static AutoPlayer Prepare(GameRuntime runtime, int levels, int seed, TextWriter output, string? contentFolder = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(output);
         runtime.MakeCurrent();
         GameRandom.Seed(seed);
-        string folder = contentFolder ?? ContentLoader.DefaultFolder;
-        var spinners = ContentLoader.LoadSpinners(folder);
-        var layouts = ContentLoader.LoadLevels(folder, spinners);
+        if (runtime.GetSystem<InputSystem>() == null) runtime.AddSystem(new InputSystem());
         if (runtime.GetSystem<PhysicsSystem>() == null) runtime.AddSystem(new PhysicsSystem());
-        new HeadlessArena(spinners, layouts, () => LoadTuning(folder)).Register(runtime);
-        return new AutoPlayer(runtime, output).Play(levels);
+        if (runtime.GetSystem<TweenSystem>() == null) runtime.AddSystem(new TweenSystem());
+        if (runtime.GetSystem<PreferenceCommitSystem>() == null) runtime.AddSystem(new PreferenceCommitSystem());
+        GameScenes.Register(runtime, contentFolder);
+        runtime.LoadSceneNow(GameScenes.Startup);
+        return new AutoPlayer(output, levels);
     }
 
-    private static Config.GameplayConfigs LoadTuning(string folder)
+    /// <summary>
+    /// The run, one element per frame: null for an ordinary frame, a screen when the frame just
+    /// drawn shows that screen settled (a window run captures it then).
+    /// </summary>
+    public IEnumerator<AutoPlayScreen?> Steps()
     {
-        try
-        {
-            return Config.GameplayConfigsLoader.Load(Path.Combine(folder, Config.GameplayConfigsLoader.FileName));
-        }
-        catch (Exception e) when (e is IOException or ContentException)
-        {
-            return new Config.GameplayConfigs();
-        }
-    }
-
-    private int Play(int levels)
-    {
+        int levels = _levels;
         var wall = Stopwatch.StartNew();
         int won = 0, lost = 0;
         for (int played = 0; played < levels; played++)
         {
-            Frames(3);
+            for (int i = 0; i < 3; i++) yield return null;
             var gm = GameManager.Instance;
             var mm = MatchManager.Instance;
             if (gm == null || mm == null)
             {
                 _output.WriteLine("error: the game scene did not load");
-                return 1;
+                ExitCode = 1;
+                yield break;
             }
             int level = gm.GameIndex;
+            ScreenLevel = level;
             int coinsBefore = gm.PlayerMoney;
-            Arrange(gm, mm);
+            using (var arrange = Arrange(gm, mm))
+                while (arrange.MoveNext()) yield return null;
             int heroes = mm.herosInMatch.Count, enemies = mm.monstersInMatch.Count;
+            yield return AutoPlayScreen.Arranging;
 
             double start = Time.GameTimeAsDouble;
+            bool battleShown = false;
             gm.MatchStarted();
             while (!gm.matchEnd && Time.GameTimeAsDouble - start < BattleLimit)
             {
-                Frames(1);
+                if (!battleShown && Time.GameTimeAsDouble - start >= BattleShotDelay)
+                {
+                    battleShown = true;
+                    yield return AutoPlayScreen.Battle;
+                }
+                else yield return null;
                 if (mm.reviveOfferOpen) mm.ReviveCancel();
             }
             if (!gm.matchEnd) mm.ReviveCancel();
@@ -94,19 +125,26 @@ public sealed class AutoPlayer
             if (win) won++; else lost++;
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"level {level}: {(win ? "won" : "lost")}, {seconds:F2} s, coins {gm.PlayerMoney} ({gm.PlayerMoney - coinsBefore:+#;-#;0}), factor {GlobalPrefs.DifficultyFactor:F3}, units {heroes} v {enemies}"));
+            // The decided arena as the player sees it before the next level loads.
+            for (int i = 0; i < 30; i++) yield return null;
+            yield return win ? AutoPlayScreen.Victory : AutoPlayScreen.Defeat;
 
             gm.ResetData();
-            WaitForNewBoard(mm);
+            for (int i = 0; i < 600; i++)
+            {
+                yield return null;
+                if (MatchManager.Instance is { } next && !ReferenceEquals(next, mm)) break;
+            }
         }
         var last = GameManager.Instance!;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"summary: levels {levels}, won {won}, lost {lost}, final level {last.GameIndex}, coins {last.PlayerMoney}, wall {wall.Elapsed.TotalSeconds:F2} s"));
         _output.Flush();
-        return 0;
+        ExitCode = 0;
     }
 
     // Buy and merge until neither is possible: merging frees cells, buying fills them.
-    private void Arrange(GameManager gm, MatchManager mm)
+    private static IEnumerator<object?> Arrange(GameManager gm, MatchManager mm)
     {
         var configs = gm.gameplayConfigs;
         int price = Math.Max(EnemyWave.Saturate((long)configs.baseCost * gm.GameIndex), 15000);
@@ -118,16 +156,18 @@ public sealed class AutoPlayer
                 gm.AddCoin(-price);
                 price = EnemyWave.Saturate((double)configs.CostMultiplier * price);
                 changed = true;
-                Frames(1);
+                yield return null;
             }
             if (MergeLowestPair(mm))
             {
                 changed = true;
-                Frames(2);
+                yield return null;
+                yield return null;
             }
             if (!changed) break;
         }
-        Frames(2);
+        yield return null;
+        yield return null;
     }
 
     private static bool MergeLowestPair(MatchManager mm)
@@ -160,19 +200,5 @@ public sealed class AutoPlayer
         a.DestroyMe();
         b.DestroyMe();
         return true;
-    }
-
-    private void WaitForNewBoard(MatchManager old)
-    {
-        for (int i = 0; i < 600; i++)
-        {
-            Frames(1);
-            if (MatchManager.Instance is { } mm && !ReferenceEquals(mm, old)) return;
-        }
-    }
-
-    private void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) _runtime.Tick(Frame);
     }
 }

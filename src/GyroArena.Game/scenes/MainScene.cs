@@ -13,8 +13,14 @@ namespace GyroArena.Game.Scenes;
 /// </summary>
 public static class MainScene
 {
-    public static readonly Vector3 CameraStartPosition = new(0f, 62f, -44f);
-    public static readonly Vector3 CameraLookAt = new(0f, -3f, 1f);
+    public static readonly Vector3 CameraStartPosition = new(0f, 60f, -40f);
+    /// <summary>Frames the whole board between the top bar and the start panel of a portrait screen.</summary>
+    public static readonly Vector3 CameraLookAt = new(0f, -3f, -6f);
+
+    /// <summary>Where the camera pans at battle start: further back on the same line of sight, so the whole arena shows.</summary>
+    public static readonly Vector3 CameraBattlePosition = new(0f, 66.3f, -43.4f);
+    public static readonly Vector3 CameraBoosterPosition = new(0f, 69.5f, -45.1f);
+    public const float WallHeight = 2.5f;
     public const float GroundTop = -3.35f;
     public const float ArenaHalfWidth = 17.5f;
     public const float ArenaHalfDepth = 24.5f;
@@ -37,17 +43,27 @@ public static class MainScene
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.Transform.Position = CameraStartPosition;
         cam.Transform.LookAt(CameraLookAt);
-        cam.AddComponent<Camera>().FieldOfView = 60f;
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        var battleView = new GameObject("CameraEndPosWithoutBooster");
+        battleView.Transform.Position = CameraBattlePosition;
+        var boosterView = new GameObject("CameraEndPosWithBooster");
+        boosterView.Transform.Position = CameraBoosterPosition;
 
-        BuildArena(out var grid);
+        BuildArena(out var grid, out var walls);
+        new GameObject("UnitBars").AddComponent<UnitBarsCanvas>();
+        new GameObject("PropModels").AddComponent<PropModels>();
 
         var catalogue = new GameObject("ChessCreater").AddComponent<ChessCreater>();
         catalogue.Use(content.Spinners);
         catalogue.charTemplate = new UnitFactory(content.Model, content.Effect);
 
+        new GameObject("LevelManager").AddComponent<LevelManager>().Use(content.Levels);
         new GameObject("EvenManager").AddComponent<EvenManager>();
         new GameObject("TutorialManager").AddComponent<TutorialManager>();
         new GameObject("BoosterController").AddComponent<BoosterController>();
+        // The screens: HUD, start panel, level end, settings, sound player and the desktop keys
+        // (Space = Fight, B = buy press the real buttons, so their rules hold for the keys too).
         var hud = HudBuilder.Build(scene);
         new GameObject("PreviewNewSpinner").AddComponent<PreviewNewSpinnerUnlocked>();
         BuildSideBars();
@@ -57,11 +73,19 @@ public static class MainScene
 
         var highlight = new GameObject("MeshCell");
         highlight.AddComponent<MeshCell>();
+        var highlightModel = highlight.AddComponent<ModelRenderer>();
+        highlightModel.Spec = ModelSpec.Of(ModelKind.CellHighlight);
+        highlightModel.CastsBlobShadow = false;
+        highlight.AddComponent<ShowAboveGround>();
         highlight.Transform.Position = MatchManager.HighlightHidden;
 
         var board = new GameObject("MatchManager").AddComponent<MatchManager>();
         board.meshCell = highlight;
         board.gridPlan = grid;
+        board.Walls = walls;
+        board.cam = camera;
+        board.CameraEndPosWithoutBooster = battleView.Transform;
+        board.CameraEndPosWithBooster = boosterView.Transform;
 
         // The buying rule sits on the start panel's buy button and drives its two faces.
         var buy = hud.BuyButton.GameObject;
@@ -69,10 +93,10 @@ public static class MainScene
         var btn = new BuyWarriorBtn { priceTxt = price, OnCurrency = hud.BuyView.coinFace, OnAd = hud.BuyView.adFace };
         buy.AddComponent(btn);
         hud.BuyButton.AddListener(btn.SellWarrior);
-        new GameObject("BuyArcherBtn").AddComponent<BuyArcherBtn>();
+        buy.AddComponent<BuyArcherBtn>();
     }
 
-    private static void BuildArena(out GameObject grid)
+    private static void BuildArena(out GameObject grid, out GameObject walls)
     {
         var arena = new GameObject("Arena");
         var ground = new GameObject("Ground") { Layer = PhysicsLayers.Ground };
@@ -81,9 +105,10 @@ public static class MainScene
         var groundBox = ground.AddComponent<BoxCollider>();
         groundBox.Size = new Vector3(ArenaHalfWidth * 2f, 1f, ArenaHalfDepth * 2f);
         groundBox.Friction = 0f;
+        Model(ground, "GroundModel", ModelSpec.Of(ModelKind.Ground), new Vector3(0f, 0.5f, 0f));
 
         // Hidden until the battle starts; the battle switches them on.
-        var walls = new GameObject("Walls");
+        walls = new GameObject("Walls");
         walls.Transform.SetParent(arena.Transform, false);
         AddWall(walls, new Vector3(-ArenaHalfWidth - 0.5f, 0f, 0f), new Vector3(1f, 12f, ArenaHalfDepth * 2f + 2f));
         AddWall(walls, new Vector3(ArenaHalfWidth + 0.5f, 0f, 0f), new Vector3(1f, 12f, ArenaHalfDepth * 2f + 2f));
@@ -99,6 +124,20 @@ public static class MainScene
 
         grid = new GameObject("GridPlan");
         grid.Transform.SetParent(arena.Transform, false);
+        grid.Transform.Position = new Vector3(0f, GroundTop, 0f);
+        var gridModel = grid.AddComponent<ModelRenderer>();
+        gridModel.Spec = ModelSpec.Of(ModelKind.Grid);
+        gridModel.CastsBlobShadow = false;
+    }
+
+    private static void Model(GameObject parent, string name, ModelSpec spec, Vector3 localPosition)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = localPosition;
+        var r = go.AddComponent<ModelRenderer>();
+        r.Spec = spec;
+        r.CastsBlobShadow = false;
     }
 
     private static void AddWall(GameObject parent, Vector3 centre, Vector3 size)
@@ -107,6 +146,9 @@ public static class MainScene
         wall.Transform.SetParent(parent.Transform, false);
         wall.Transform.Position = centre;
         wall.AddComponent<BoxCollider>().Size = size;
+        // The drawn wall is a low rim on the ground; the collider stands much higher so nothing jumps it.
+        var rim = new Vector3(size.X, WallHeight, size.Z);
+        Model(wall, "WallModel", ModelSpec.Of(ModelKind.Wall, rim), new Vector3(0f, GroundTop + WallHeight * 0.5f - centre.Y, 0f));
     }
 
     private static void BuildSideBars()

@@ -13,6 +13,7 @@ public sealed class SceneContent
 {
     private readonly string _folder;
     private SpinnerContent? _spinners;
+    private LevelContent? _levels;
     private readonly Dictionary<string, Template> _models = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> _effects = new(StringComparer.Ordinal);
 
@@ -33,6 +34,9 @@ public sealed class SceneContent
         }
     }
 
+    /// <summary>The authored enemy layouts.</summary>
+    public LevelContent Levels => _levels ??= ContentLoader.LoadLevels(_folder, Spinners);
+
     public GameplayConfigs LoadConfigs()
     {
         string path = Path.Combine(_folder, GameplayConfigsLoader.FileName);
@@ -41,12 +45,17 @@ public sealed class SceneContent
 
     public Template? Model(string key) => _models.GetValueOrDefault(key);
 
-    /// <summary>An effect template by name; an effect is a short-lived marker object the renderer draws by its name.</summary>
+    /// <summary>An effect template by name: a short-lived particle burst in the effect's style.</summary>
     public Template Effect(string name)
     {
         if (!_effects.TryGetValue(name, out var t))
         {
-            t = new Template(name, static _ => { });
+            var style = EffectStyles.For(name);
+            t = new Template(name, root =>
+            {
+                root.AddComponent<ParticleEmitter>().Style = style;
+                root.AddComponent<EffectLifetime>();
+            });
             _effects[name] = t;
         }
         return t;
@@ -57,8 +66,14 @@ public sealed class SceneContent
         if (key.Length == 0 || _models.ContainsKey(key)) return;
         bool special = so.specialType != SpecialSpinnerType.none;
         bool chest = so.chestType == ChestType.Chest;
+        var spec = ModelKeys.SpecFor(key);
         _models[key] = new Template(key, root =>
         {
+            if (spec is { } drawn)
+            {
+                root.AddComponent<ModelRenderer>().Spec = drawn;
+                root.AddComponent<UnitVisuals>();
+            }
             var character = root.AddComponent<Character>();
             character.IsSpecialSpinner = special;
             character.IsChest = chest;

@@ -1,11 +1,11 @@
 using GyroArena.Engine;
-using GyroArena.Game.AutoPlay;
+using GyroArena.Game.Scenes;
 using GyroArena.Game.Core;
 using GyroArena.Game.Storage;
 
 namespace GyroArena.Game.Tests.Battle;
 
-/// <summary>A fresh game process with physics and the headless arena built from the shipped content.</summary>
+/// <summary>A fresh game process with physics and the game scene built from the shipped content.</summary>
 public sealed class BattleFixture : IDisposable
 {
     public static readonly SpinnerContent Spinners = ContentLoader.LoadSpinners(ContentLoader.DefaultFolder);
@@ -34,7 +34,8 @@ public sealed class BattleFixture : IDisposable
             chess_YBoard = board.Select(b => b.Y).ToArray(),
         };
         PlayerPrefs.SetString(PreferenceKeys.UserData, System.Text.Json.JsonSerializer.Serialize(record, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
-        new HeadlessArena(Spinners, Levels).Register(Runtime);
+        GameScenes.Register(Runtime);
+        Runtime.LoadSceneNow(GameScenes.Main);
         Game.Frames(2);
         return MatchManager.Instance!;
     }

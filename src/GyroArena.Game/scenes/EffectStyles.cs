@@ -1,0 +1,61 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Scenes;
+
+/// <summary>The particle look of each named effect of the content (merge, smoke, hits, coins...).</summary>
+public static class EffectStyles
+{
+    private static readonly ParticleStyle Merge = ParticleStyle.Burst with
+    {
+        BurstCount = 40, SpeedMin = 8f, SpeedMax = 16f, StartSize = 1f,
+        StartColor = new Color(0.75f, 0.95f, 1f), EndColor = new Color(0.3f, 0.6f, 1f, 0f),
+    };
+
+    private static readonly ParticleStyle Destroy = ParticleStyle.Burst with
+    {
+        BurstCount = 30, StartSize = 1.1f, StartColor = new Color(1f, 0.8f, 0.5f), EndColor = new Color(0.35f, 0.3f, 0.3f, 0f),
+    };
+
+    private static readonly ParticleStyle HeroHit = ParticleStyle.Sparks with { StartColor = new Color(0.7f, 0.85f, 1f), EndColor = new Color(0.2f, 0.45f, 1f, 0f) };
+    private static readonly ParticleStyle EnemyHit = ParticleStyle.Sparks with { StartColor = new Color(1f, 0.9f, 0.6f), EndColor = new Color(1f, 0.4f, 0.05f, 0f) };
+    private static readonly ParticleStyle GoldHit = ParticleStyle.Sparks with { BurstCount = 26, StartColor = new Color(1f, 0.95f, 0.5f), EndColor = new Color(0.7f, 0.3f, 1f, 0f) };
+
+    private static readonly ParticleStyle Thunder = ParticleStyle.Sparks with
+    {
+        BurstCount = 40, SpeedMin = 14f, SpeedMax = 28f, ConeAngle = 180f, StartSize = 0.6f,
+        StartColor = new Color(0.85f, 0.9f, 1f), EndColor = new Color(0.4f, 0.5f, 1f, 0f),
+    };
+
+    private static readonly ParticleStyle GoldSmoke = ParticleStyle.Smoke with
+    {
+        BurstCount = 24, StartColor = new Color(1f, 0.85f, 0.4f, 0.8f), EndColor = new Color(1f, 0.7f, 0.2f, 0f),
+    };
+
+    public static ParticleStyle For(string name) => name switch
+    {
+        "Smoke" => ParticleStyle.Smoke,
+        "Merge" => Merge,
+        "Destroy" => Destroy,
+        "DirectionalCoins" => ParticleStyle.CoinBurst,
+        "Thunder" => Thunder,
+        "SpecialSpinnerSpawn" => GoldSmoke,
+        "SpecialSparks" or "hit_thor" => GoldHit,
+        "hit_hero" => HeroHit,
+        "hit_enemy" => EnemyHit,
+        _ when name.StartsWith("AttackHit", StringComparison.Ordinal) => ParticleStyle.Sparks,
+        _ => ParticleStyle.Burst,
+    };
+}
+
+/// <summary>Removes an effect once its particles have died out, whether or not its spawner schedules a removal.</summary>
+public sealed class EffectLifetime : Component
+{
+    private ParticleEmitter? _emitter;
+
+    protected override void Start() => _emitter = GetComponent<ParticleEmitter>();
+
+    protected override void LateUpdate()
+    {
+        if (_emitter is null || !_emitter.IsPlaying) Destroy(GameObject);
+    }
+}

@@ -1,0 +1,36 @@
+using GyroArena.Engine;
+using GyroArena.Game.Core;
+using GyroArena.Game.Features;
+
+namespace GyroArena.Game.Scenes;
+
+/// <summary>
+/// Gives the board's props a drawn model when they appear: gift boxes in the player's cells and
+/// the bonus level's coins. Whoever spawns them need not know how they look.
+/// </summary>
+public sealed class PropModels : Component
+{
+    /// <summary>Frames between two looks for new coins (they are found by a scene search).</summary>
+    public const int CoinScanInterval = 15;
+
+    private int _frame;
+
+    protected override void LateUpdate()
+    {
+        if (MatchManager.Instance is { } board)
+        {
+            foreach (var box in board.SimpleGiftBoxes) Ensure(box, ModelKind.GiftBox, 0f);
+            foreach (var box in board.PremiumGiftBoxes) Ensure(box, ModelKind.PremiumGiftBox, 0f);
+        }
+        if (_frame++ % CoinScanInterval != 0) return;
+        foreach (var coin in FindObjectsOfType<Coin>()) Ensure(coin, ModelKind.Coin, 200f);
+    }
+
+    private static void Ensure(Component? prop, ModelKind kind, float spin)
+    {
+        if (prop is null || !prop || prop.GetComponent<ModelRenderer>() is not null) return;
+        var r = prop.GameObject.AddComponent<ModelRenderer>();
+        r.Spec = ModelSpec.Of(kind);
+        r.SpinSpeed = spin;
+    }
+}

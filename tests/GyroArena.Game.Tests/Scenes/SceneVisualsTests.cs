@@ -1,0 +1,58 @@
+using GyroArena.Engine;
+using GyroArena.Game.Core;
+using GyroArena.Game.Scenes;
+using GyroArena.Game.Tests.Board;
+
+namespace GyroArena.Game.Tests.Scenes;
+
+public sealed class SceneVisualsTests
+{
+    public static readonly TheoryData<string, ModelSpec?> Keys = new()
+    {
+        { "hero_1", ModelSpec.Spinner(1, Team.Player) },
+        { "hero_24_b", ModelSpec.Spinner(24, Team.Player, newLook: true) },
+        { "enemy_7", ModelSpec.Spinner(7, Team.Enemy) },
+        { "enemy_12_b", ModelSpec.Spinner(12, Team.Enemy, newLook: true) },
+        { "special_thor", ModelSpec.SpecialSpinner() },
+        { "chest_b", ModelSpec.Of(ModelKind.Chest) },
+        { "hero_", null },
+        { "villain_3", null },
+        { "", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void Content_keys_name_their_models(string key, ModelSpec? expected) => Assert.Equal(expected, ModelKeys.SpecFor(key));
+
+    [Fact]
+    public void Units_on_the_board_are_drawn_and_the_grid_and_walls_follow_the_battle()
+    {
+        using var f = new BoardFixture(seed: BoardFixture.WithBoard(("HLevel3", 2, 0)));
+        var hero = f.Board.UnitAt(2, 0)!;
+        var model = hero.GetComponentInChildren<ModelRenderer>();
+        Assert.NotNull(model);
+        Assert.Equal(ModelSpec.Spinner(3, Team.Player), model!.Spec);
+        Assert.Contains(f.Board.monstersInMatch, m => m.GetComponentInChildren<ModelRenderer>()?.Spec.Team == Team.Enemy);
+        Assert.True(f.Board.gridPlan!.ActiveSelf);
+        Assert.False(f.Board.Walls!.ActiveSelf);
+
+        f.Gm.MatchStarted();
+        f.Frames(2);
+        Assert.False(f.Board.gridPlan.ActiveSelf);
+        Assert.True(f.Board.Walls.ActiveSelf);
+        Assert.True(f.Board.Walls.GetComponentsInChildren<ModelRenderer>().Count >= 4);
+        // The pan keeps the board framed: the battle view is further back on the same line of sight.
+        f.Seconds(2f);
+        Assert.Equal(MainScene.CameraBattlePosition, Camera.Main!.Transform.Position);
+    }
+
+    [Fact]
+    public void An_effect_is_a_particle_burst_that_removes_itself_when_spent()
+    {
+        using var f = new BoardFixture();
+        var effect = EngineObject.Instantiate(f.Gm.gameplayConfigs.Mergeparticle!, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        Assert.True(effect.GetComponent<ParticleEmitter>()!.AliveCount > 0);
+        f.Seconds(3f);
+        Assert.True(effect.IsDestroyed);
+    }
+}
