@@ -202,7 +202,10 @@ public static partial class HudBuilder
         bar.slider = UiFactory.Slider(root, "Bar", Centre, new Vector2(520f, 44f), Vector2.Zero, Color.Rgb(255, 170, 40));
         bar.CurrentLevel = Badge(root, "CurrentLevel", new Vector2(-330f, 0f), Color.Rgb(255, 170, 40));
         bar.NextLevel = Badge(root, "NextLevel", new Vector2(330f, 0f), Color.Rgb(70, 110, 200));
-        var tick = UiFactory.Image(root, "Tick", Centre, new Vector2(80f, 80f), new Vector2(330f, 0f), Color.Rgb(60, 190, 110), "check", 40f);
+        // A small badge on the next level's disc, so its number stays readable.
+        var tick = UiFactory.Image(root, "Tick", Centre, new Vector2(60f, 60f), new Vector2(372f, -36f), Color.Rgb(60, 190, 110), "check", 30f);
+        tick.OutlineColor = Color.White;
+        tick.OutlineWidth = 3f;
         tick.RaycastTarget = false;
         bar.tick = tick.GameObject;
         root.SetActive(false);
