@@ -77,6 +77,9 @@ public sealed class AutoPlayer
     /// The run, one element per frame: null for an ordinary frame, a screen when the frame just
     /// drawn shows that screen settled (a window run captures it then).
     /// </summary>
+    /// <summary>Frames to wait for the game scene before the run gives up.</summary>
+    public const int SceneLoadFrames = 1200;
+
     public IEnumerator<AutoPlayScreen?> Steps()
     {
         int levels = _levels;
@@ -84,7 +87,8 @@ public sealed class AutoPlayer
         int won = 0, lost = 0;
         for (int played = 0; played < levels; played++)
         {
-            for (int i = 0; i < 3; i++) yield return null;
+            // Start-up may wait a little for the analytics service before the game scene loads.
+            for (int i = 0; i < 3 || (MatchManager.Instance == null && i < SceneLoadFrames); i++) yield return null;
             var gm = GameManager.Instance;
             var mm = MatchManager.Instance;
             if (gm == null || mm == null)

@@ -69,7 +69,9 @@ public sealed class BuyWarriorBtn : Component
         if (gm is null || board is null) return;
 
         count++;
-        if (!gm.isTutorialCompleted && count > 1) return;
+        // The first run's one-press rule belongs to the guided first run; without a running
+        // tutorial it would only leave a new player unable to buy a second spinner.
+        if (!gm.isTutorialCompleted && GameManager.gameStates == GameStates.Tutorial && count > 1) return;
         if (board.GetHeroCount() >= maxNumberOfSpinners) return;
 
         if (gm.PlayerMoney < price)

@@ -32,6 +32,21 @@ public class BuyAndStatsTests
         Assert.Equal("111..\n.....\n..1..", f.Grid());
     }
 
+    [Theory]
+    [InlineData(GameStates.Tutorial, 1)]
+    [InlineData(GameStates.Simple, 2)]
+    public void First_run_takes_one_press_per_level_only_while_the_tutorial_runs(GameStates state, int bought)
+    {
+        using var f = new BoardFixture();
+        f.Gm.isTutorialCompleted = false;
+        GameManager.gameStates = state;
+        Button().SellWarrior();
+        f.Frames(2);
+        Button().SellWarrior();
+        f.Frames(2);
+        Assert.Equal(1 + bought, f.Board.herosInMatch.Count);
+    }
+
     [Fact]
     public void Level3_starts_at_45000()
     {
