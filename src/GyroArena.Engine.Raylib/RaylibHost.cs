@@ -87,6 +87,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
                 SetTargetFPS(targetFps);
             }
             ReadFocus(runtime);
+            ApplyFullScreen();
             runtime.Tick(_options.FixedFrameSeconds > 0f ? _options.FixedFrameSeconds : frames == 0 ? 1f / 60f : GetFrameTime());
             frames++;
             if (_options.Frames > 0 && frames >= _options.Frames) break;
@@ -122,6 +123,16 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, Screen.DesignWidth, -Screen.DesignHeight),
             new Rectangle(Letterbox.OffsetX, Letterbox.OffsetY, Letterbox.Width, Letterbox.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndDrawing();
+    }
+
+    /// <summary>
+    /// Follows the game's full-screen request (F11, Alt+Enter). Borderless full-screen keeps the
+    /// desktop's resolution, so the letterbox mapping of the pointer stays as it is.
+    /// </summary>
+    private static void ApplyFullScreen()
+    {
+        if (Screen.FullScreen == IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        ToggleBorderlessWindowed();
     }
 
     private void ReadFocus(GameRuntime runtime)

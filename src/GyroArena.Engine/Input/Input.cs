@@ -9,6 +9,9 @@ public static class Input
 {
     private static InputSystem? S => GameRuntime.HasCurrent ? GameRuntime.Current.GetSystem<InputSystem>() : null;
 
+    /// <summary>Whether a second pointer may join the touch list; the input source honours it.</summary>
+    public static bool MultiTouchEnabled { get; set; } = true;
+
     public static int TouchCount => S?.Touches.Count ?? 0;
 
     public static Touch GetTouch(int index)

@@ -12,4 +12,7 @@ public static class Screen
 
     public static int Width { get; set; } = DesignWidth;
     public static int Height { get; set; } = DesignHeight;
+
+    /// <summary>Whether the game asks for a full-screen window; the window backend applies changes.</summary>
+    public static bool FullScreen { get; set; }
 }

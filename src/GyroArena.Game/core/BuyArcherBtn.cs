@@ -1,5 +1,5 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ui;
+using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Core;
 

@@ -4,7 +4,7 @@ using GyroArena.Game.Analytics;
 using GyroArena.Game.Audio;
 using GyroArena.Game.Config;
 using GyroArena.Game.Features;
-using GyroArena.Game.Ui;
+using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Core;
 
@@ -57,7 +57,7 @@ public sealed class BuyWarriorBtn : Component
     public void UpdateText(int value)
     {
         price = Math.Max(value, MinimumPrice);
-        if (priceTxt is not null) priceTxt.text = SimpleMoneyText.Format(price);
+        if (priceTxt is not null) priceTxt.text = GameUtility.SimpleMoneyText(price);
         bool short_ = (GameManager.Instance?.PlayerMoney ?? 0) < price;
         OnCurrency?.SetActive(!short_);
         OnAd?.SetActive(short_);
@@ -93,7 +93,7 @@ public sealed class BuyWarriorBtn : Component
         EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.SpendMoney, MissionsDataValues.SpendMoney);
         UpdateText(Saturate((long)(Cfg.CostMultiplier * (double)price)));
         AnalyticsManager.LogSpinnerSpawnEvent(gm.GameIndex);
-        SoundManager.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
     }
 
     // Every outcome clears the pending flag, so a closed or unanswered ad never locks the button.
@@ -105,7 +105,7 @@ public sealed class BuyWarriorBtn : Component
         EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, MissionsDataValues.WatchAds);
         if (MatchManager.Instance?.SellOrImprovedWarrior() == true)
         {
-            SoundManager.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
+            SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
             AnalyticsManager.LogSpinnerSpawnOnRVEvent(GameManager.Instance?.GameIndex ?? 1);
         }
     }

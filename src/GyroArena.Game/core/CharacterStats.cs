@@ -3,7 +3,7 @@ using System.Collections;
 using GyroArena.Engine;
 using GyroArena.Game.Config;
 using GyroArena.Game.Features;
-using GyroArena.Game.Ui;
+using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Core;
 

@@ -22,7 +22,7 @@ public sealed class Coin : Component
         if (_collected || gm is null) return;
         if (GameObject.Layer != MatchManager.EnemyLayer || other.Layer != MatchManager.PlayerLayer || gm.isBonusLevelCompleted) return;
         _collected = true;
-        SoundManager.PlaySFXByPublicSource(GameConfigs.Coin, 0.8f);
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.Coin, 0.8f);
         HapticsController.LowHapticImpact();
         int coins = Storage.PrefsRules.Truncate(_reward);
         gm.AddCoin(coins);

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 using GyroArena.Game.Analytics;
 using GyroArena.Game.Config;
 using GyroArena.Game.Storage;
-using GyroArena.Game.Ui;
+using GyroArena.Game.UI;
 using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Core;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Ui;
+using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Core;
 

@@ -4,7 +4,7 @@ using GyroArena.Engine;
 using GyroArena.Game.Audio;
 using GyroArena.Game.Config;
 using GyroArena.Game.Features;
-using GyroArena.Game.Ui;
+using GyroArena.Game.UI;
 using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Core;
@@ -206,7 +206,7 @@ public sealed partial class MatchManager
                 chooseHero = unit;
                 startPos = unit.Transform.Position;
                 unit.Collider.IsTrigger = true;
-                SoundManager.PlaySFXByPublicSource(DropSound, 0.7f);
+                SoundManager.Instance?.PlaySFXByPublicSource(DropSound, 0.7f);
                 HapticsController.LowHapticImpact();
             }
     }
@@ -271,7 +271,7 @@ public sealed partial class MatchManager
         chooseHero = null;
         initialTouch = null;
         GameManager.Instance?.SavePlayerChess();
-        SoundManager.PlaySFXByPublicSource(DropSound, 0.7f);
+        SoundManager.Instance?.PlaySFXByPublicSource(DropSound, 0.7f);
         HapticsController.LowHapticImpact();
     }
 
@@ -324,7 +324,7 @@ public sealed partial class MatchManager
         m.GameObject.Tag = PlayerTag;
         SetPosEmty(ox, oy);
         CheckSpinnerToSave(m.characterStats.charName);
-        SoundManager.PlaySFXByPublicSource(GameConfigs.MERGE_KEY, 1f);
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.MERGE_KEY, 1f);
         d.characterStats.DestroyMe();
         ts.DestroyMe();
         BoardTweens.MergePunch(m.Transform, 0.3f, 2f, 0.25f);

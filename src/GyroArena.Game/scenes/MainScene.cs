@@ -3,7 +3,7 @@ using GyroArena.Engine;
 using GyroArena.Game.Audio;
 using GyroArena.Game.Core;
 using GyroArena.Game.Features;
-using GyroArena.Game.Ui;
+using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Scenes;
 
@@ -62,11 +62,14 @@ public static class MainScene
         new GameObject("EvenManager").AddComponent<EvenManager>();
         new GameObject("TutorialManager").AddComponent<TutorialManager>();
         new GameObject("BoosterController").AddComponent<BoosterController>();
-        new GameObject("SoundManager").AddComponent<SoundManager>();
-        BuildScreens(scene);
+        // The screens: HUD, start panel, level end, settings, sound player and the desktop keys
+        // (Space = Fight, B = buy press the real buttons, so their rules hold for the keys too).
+        var hud = HudBuilder.Build(scene);
+        new GameObject("PreviewNewSpinner").AddComponent<PreviewNewSpinnerUnlocked>();
+        BuildSideBars();
 
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPoolerManager>();
-        pooler.moneyTxt = new Template("MoneyTxt", static root => root.AddComponent<AddMoneyTxt>());
+        pooler.moneyTxt = HudBuilder.MoneyTextTemplate;
 
         var highlight = new GameObject("MeshCell");
         highlight.AddComponent<MeshCell>();
@@ -84,29 +87,13 @@ public static class MainScene
         board.CameraEndPosWithoutBooster = battleView.Transform;
         board.CameraEndPosWithBooster = boosterView.Transform;
 
-        var buy = new GameObject("BuyWarriorBtn");
-        var price = new GameObject("Price").AddComponent<TextLabel>();
-        price.Transform.SetParent(buy.Transform, false);
-        var onCurrency = new GameObject("OnCurrency");
-        onCurrency.Transform.SetParent(buy.Transform, false);
-        var onAd = new GameObject("OnAd");
-        onAd.Transform.SetParent(buy.Transform, false);
-        var btn = new BuyWarriorBtn { priceTxt = price, OnCurrency = onCurrency, OnAd = onAd };
+        // The buying rule sits on the start panel's buy button and drives its two faces.
+        var buy = hud.BuyButton.GameObject;
+        var price = hud.BuyView.priceText!.GameObject.AddComponent<TextLabel>();
+        var btn = new BuyWarriorBtn { priceTxt = price, OnCurrency = hud.BuyView.coinFace, OnAd = hud.BuyView.adFace };
         buy.AddComponent(btn);
+        hud.BuyButton.AddListener(btn.SellWarrior);
         buy.AddComponent<BuyArcherBtn>();
-        new GameObject("BoardKeys").AddComponent<BoardKeys>().buy = btn;
-    }
-
-    /// <summary>
-    /// The screens the board and battle talk to: heads-up display, side health bars, level
-    /// progress, the new-spinner preview. The full screens replace these parts here.
-    /// </summary>
-    private static void BuildScreens(Scene scene)
-    {
-        new GameObject("HUD").AddComponent<GamePlayUIController>();
-        new GameObject("PreviewNewSpinner").AddComponent<PreviewNewSpinnerUnlocked>();
-        new GameObject("CurrentLevelProgress").AddComponent<CurrentLevelProgress>();
-        BuildSideBars();
     }
 
     private static void BuildArena(out GameObject grid, out GameObject walls)

@@ -1,16 +1,64 @@
 using System.Numerics;
 using GyroArena.Engine;
 
-namespace GyroArena.Game.Ui;
+namespace GyroArena.Game.UI;
 
-/// <summary>The floating amount shown where coins were earned; taken from the "MoneyTxt" pool.</summary>
+/// <summary>The floating amount that rises where coins are earned in battle; taken from the "MoneyTxt" pool.</summary>
 public sealed class AddMoneyTxt : Component
 {
-    public float shownAmount;
+    public UIText? moneyTxt;
+    public Transform? Coins;
+    public CanvasGroup? canvasGroup;
+    public Ease Ease_ScaleUp = Ease.OutBack;
+    public float scaleUp_Value = 1.2f;
+    public float scaleUp_Dur = 0.5f;
+    public float scaleDown_Value = 0.4f;
+    public float scaleDown_Dur = 0.3f;
+
+    /// <summary>Keeps the label over its world point; the rise tweens that point.</summary>
+    public WorldFollower? follower;
 
     public void SetUpAndFly(Vector3 position, float numCoin)
     {
-        Transform.Position = position;
-        shownAmount = numCoin;
+        int amount = float.IsNaN(numCoin) ? 0 : (int)Math.Clamp(MathF.Truncate(numCoin), int.MinValue, int.MaxValue);
+        if (moneyTxt != null) moneyTxt.Text = GameUtility.SimpleMoneyText(amount);
+        if (canvasGroup != null) canvasGroup.Alpha = 1f;
+        if (Coins != null)
+        {
+            Coins.DoKill();
+            Coins.LocalScale = new Vector3(0.8f);
+        }
+        var f = follower;
+        if (f != null)
+        {
+            Tween.Kill(f);
+            f.WorldPoint = position;
+            f.Follow();
+            Tween.To(() => f.WorldPoint.Y, y => f.WorldPoint = new Vector3(f.WorldPoint.X, y, f.WorldPoint.Z), position.Y * 1.25f, scaleUp_Dur)
+                .SetEase(Ease.OutSine).SetTarget(f);
+        }
+        else
+        {
+            Transform.DoKill();
+            Transform.Position = position;
+            Transform.DoMoveY(position.Y * 1.25f, scaleUp_Dur).SetEase(Ease.OutSine);
+        }
+        if (Coins == null)
+        {
+            GameObject.SetActive(true);
+            return;
+        }
+        var coins = Coins;
+        GameObject.SetActive(true);
+        coins.DoScale(scaleUp_Value, scaleUp_Dur).SetEase(Ease_ScaleUp).OnComplete(() =>
+        {
+            if (!coins) return;
+            // The depth move of the 3D label has no meaning on a flat canvas: the label fades instead.
+            if (canvasGroup != null) UiFade.FadeTo(canvasGroup, 0f, scaleDown_Dur).SetEase(Ease.Linear);
+            coins.DoScale(scaleDown_Value, scaleDown_Dur).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                if (GameObject) GameObject.SetActive(false);
+            });
+        });
     }
 }

@@ -1,9 +1,19 @@
 using GyroArena.Engine;
 
-namespace GyroArena.Game.Ui;
+namespace GyroArena.Game.UI;
 
-/// <summary>An image drawn filled from the left up to <see cref="fillAmount"/> (0..1).</summary>
+/// <summary>An image drawn filled from the left up to <see cref="fillAmount"/> (0..1); drives a drawn image on the same object.</summary>
 public sealed class ImageFill : Component
 {
-    public float fillAmount = 1f;
+    private float _fill = 1f;
+
+    public float fillAmount
+    {
+        get => _fill;
+        set
+        {
+            _fill = value;
+            if (GetComponent<UIImage>() is { } img) img.FillAmount = value;
+        }
+    }
 }

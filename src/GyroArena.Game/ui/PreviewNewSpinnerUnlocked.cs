@@ -1,6 +1,6 @@
 using GyroArena.Engine;
 
-namespace GyroArena.Game.Ui;
+namespace GyroArena.Game.UI;
 
 /// <summary>The new-spinner preview; the board ignores touches while it is open.</summary>
 public sealed class PreviewNewSpinnerUnlocked : Component

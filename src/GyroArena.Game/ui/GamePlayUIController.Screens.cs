@@ -1,0 +1,113 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Config;
+
+namespace GyroArena.Game.UI;
+
+public sealed partial class GamePlayUIController
+{
+    public void ShowRateUs()
+    {
+        if (RateUs != null && ScreenLinks.Session.CanShowRateUs()) RateUs.SetActive(true);
+    }
+
+    public void ShowReviveView() => reviveView?.SetActive(true);
+
+    public void ShowSpecialSpinner()
+    {
+        if (missionBlocker != null && missionBlocker.ActiveInHierarchy) return;
+        SpecialSpinnerOfferDialogue?.SetActive(true);
+    }
+
+    public void HideSpecialSpinner() => SpecialSpinnerOfferDialogue?.SetActive(false);
+
+    public void ShowBonusLevelTimer() => BonusLevelTimer?.SetActive(true);
+
+    public void HideBonusLevelTimer() => BonusLevelTimer?.SetActive(false);
+
+    public void SetBonusLevelOfferState(bool value) => OpenBonusLevelOfferPanel?.SetActive(value);
+
+    public void EnableCurrentLevelProgress()
+    {
+        LevelsProgression?.GameObject.SetActive(false);
+        currentLevel?.GameObject.SetActive(true);
+    }
+
+    public void EnableAllLevelsProgression()
+    {
+        if (LevelsProgression != null)
+        {
+            if (ScreenLinks.Session.isBonusLevel)
+            {
+                var t = LevelsProgression.Transform;
+                var p = t.LocalPosition;
+                t.LocalPosition = new Vector3(43f, p.Y, p.Z);
+            }
+            LevelsProgression.GameObject.SetActive(true);
+        }
+        currentLevel?.GameObject.SetActive(false);
+    }
+
+    public void DisableLevelProgression()
+    {
+        LevelsProgression?.GameObject.SetActive(false);
+        currentLevel?.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Shows the transition screen, which then reloads the game scene; false when the switch is off
+    /// or the scene has no such screen, so the caller reloads directly instead of waiting forever.
+    /// </summary>
+    public bool EnableTransitonScreen()
+    {
+        if (!RemoteConfig.enable_mrec_transitioner || TransitionScreen == null) return false;
+        TransitionScreen.SetActive(true);
+        SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().BuildIndex);
+        return true;
+    }
+
+    public void AnimatePlayBtn()
+    {
+        if (gameStartUIHandler?.battle_anim is { } anim) anim.Enabled = true;
+    }
+
+    public void SettingUiOpen()
+    {
+        if (settingUIHandler != null)
+        {
+            if (settingUIHandler.isOpen) settingUIHandler.TurnOff();
+            else settingUIHandler.TurnOn();
+        }
+        Click();
+    }
+
+    public void GameStartUiSwitch()
+    {
+        gameStartUIHandler?.TurnOff();
+        if (ScreenLinks.Session.GameIndex > 1) boosterController?.SetActive(RemoteConfig.enable_booster);
+    }
+
+    public void UpdateSpinnerOnStart() => gameStartUIHandler?.UpdateSpinnerOnStart(true);
+
+    public void PreviewHeroUiOpen(string charName)
+    {
+        var session = ScreenLinks.Session;
+        if (session.HideBaseSpinnerUpgradedPanel)
+        {
+            session.HideBaseSpinnerUpgradedPanel = false;
+            return;
+        }
+        openPreview?.Invoke(charName);
+    }
+
+    /// <summary>The panel the Esc key closes first: any open dialogue of these screens.</summary>
+    public bool CloseTopPanel()
+    {
+        if (settingUIHandler is { isOpen: true })
+        {
+            SettingUiOpen();
+            return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Audio;
+
+namespace GyroArena.Game.UI;
+
+public static partial class HudBuilder
+{
+    private static (SettingUIHandler, SoundController, VibrateController) BuildSettings()
+    {
+        var canvas = UiFactory.Canvas("SettingsCanvas", SettingsOrder);
+        var root = UiFactory.Rect(canvas, "Settings", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
+        UiFactory.Image(root, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.5f)).Rect.Stretch();
+        var panel = UiFactory.Panel(root, "Panel", Centre, new Vector2(820f, 760f));
+        var handler = root.AddComponent<SettingUIHandler>();
+        handler.canvasGroup = UiFactory.Group(root);
+        handler.rectTransform = panel.Rect;
+        UiFactory.Text(panel.GameObject, "Title", TopCentre, new Vector2(700f, 110f), new Vector2(0f, 40f), "SETTINGS", 84f);
+
+        var sound = Toggle(panel.GameObject, "Sound", "sound", 200f, out var soundButton, out var soundStates);
+        var soundCtl = sound.AddComponent<SoundController>();
+        soundCtl.soundStates = soundStates;
+        soundButton.AddListener(soundCtl.OnClick);
+
+        var vibrate = Toggle(panel.GameObject, "Vibration", "vibrate", 370f, out var vibrateButton, out var vibrateStates);
+        var vibrateCtl = vibrate.AddComponent<VibrateController>();
+        vibrateCtl.vabrateStates = vibrateStates;
+        vibrateButton.AddListener(vibrateCtl.OnClick);
+
+        var close = UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -60f), "CLOSE", UiFactory.SecondaryColor, fontSize: 56f);
+        close.AddListener(() =>
+        {
+            if (GamePlayUIController.Instance is { } hud) hud.SettingUiOpen();
+            else handler.TurnOff();
+        });
+
+        root.SetActive(false);
+        return (handler, soundCtl, vibrateCtl);
+    }
+
+    private static GameObject Toggle(GameObject panel, string label, string icon, float y, out UIButton button, out GameObject?[] states)
+    {
+        var row = UiFactory.Rect(panel, label + "Row", TopCentre, new Vector2(700f, 140f), new Vector2(0f, y)).GameObject;
+        UiFactory.Image(row, "Icon", new Vector2(0f, 0.5f), new Vector2(100f, 100f), new Vector2(10f, 0f), Color.White, icon).RaycastTarget = false;
+        UiFactory.Text(row, "Label", new Vector2(0f, 0.5f), new Vector2(330f, 90f), new Vector2(130f, 0f), label, 56f, align: TextAlign.Left);
+        button = UiFactory.Button(row, label + "Toggle", new Vector2(1f, 0.5f), new Vector2(220f, 110f), Vector2.Zero, "", new Color(0f, 0f, 0f, 0f));
+        var off = Face(button.GameObject, "Off", "OFF", UiFactory.DisabledColor);
+        var on = Face(button.GameObject, "On", "ON", Color.Rgb(60, 190, 110));
+        states = new GameObject?[] { off, on };
+        return button.GameObject;
+    }
+
+    /// <summary>A drawing of the toggle's state; the press goes to the toggle button it sits on.</summary>
+    private static GameObject Face(GameObject button, string name, string label, Color color)
+    {
+        var img = UiFactory.Image(button, name, Centre, new Vector2(220f, 110f), Vector2.Zero, color, corner: 28f);
+        img.OutlineColor = UiFactory.Outline;
+        img.OutlineWidth = 4f;
+        UiFactory.Text(img.GameObject, "Label", Centre, new Vector2(200f, 90f), Vector2.Zero, label, 56f);
+        return img.GameObject;
+    }
+
+    private static GameObject BuildConfetti()
+    {
+        var root = new GameObject("Confetti");
+        root.Transform.Position = new Vector3(0f, 12f, 0f);
+        foreach (float x in new[] { -10f, 10f })
+        {
+            var go = new GameObject("Burst");
+            go.Transform.SetParent(root.Transform, worldPositionStays: false);
+            go.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            var p = go.AddComponent<ParticleEmitter>();
+            p.PlayOnEnable = false;
+            p.Style = ParticleStyle.Burst with
+            {
+                BurstCount = 60,
+                SpeedMin = 8f,
+                SpeedMax = 16f,
+                LifetimeMin = 1.2f,
+                LifetimeMax = 2.2f,
+                Palette = new[] { Color.Gold, Color.Rgb(230, 80, 90), Color.Rgb(60, 170, 230), Color.Rgb(60, 190, 110), Color.White },
+            };
+        }
+        return root;
+    }
+
+    /// <summary>
+    /// The floating money label the "MoneyTxt" pool copies. Each copy is its own small canvas, so
+    /// it draws wherever the pool keeps it, and follows its world point through the main camera.
+    /// </summary>
+    public static readonly Template MoneyTextTemplate = new("MoneyTxt", go =>
+    {
+        go.AddComponent<Canvas>().SortOrder = HudOrder + 1;
+        var rt = go.AddComponent<RectTransform>().Place(TopLeft, new Vector2(260f, 80f), Vector2.Zero);
+        rt.Pivot = Centre;
+        var label = go.AddComponent<AddMoneyTxt>();
+        label.canvasGroup = UiFactory.Group(go);
+        label.follower = go.AddComponent<WorldFollower>();
+        var coins = UiFactory.Rect(go, "Coins", Centre, new Vector2(260f, 80f), Vector2.Zero);
+        UiFactory.Image(coins.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(10f, 0f), Color.Gold, "coin").RaycastTarget = false;
+        label.moneyTxt = UiFactory.Text(coins.GameObject, "Amount", new Vector2(1f, 0.5f), new Vector2(190f, 70f), Vector2.Zero, "0", 52f, Color.Gold, TextAlign.Left);
+        label.Coins = coins.Transform;
+    });
+}

@@ -1,0 +1,34 @@
+using GyroArena.Engine;
+using GyroArena.Game.Audio;
+
+namespace GyroArena.Game.UI;
+
+/// <summary>
+/// Desktop keys for the HUD: Space fights, B buys, Esc closes the open panel or opens settings,
+/// M switches sound, F11 or Alt+Enter asks for full screen. Keys press the real buttons, so a
+/// disabled button stays disabled from the keyboard too.
+/// </summary>
+public sealed class HudShortcuts : Component
+{
+    public UIButton? fight;
+    public UIButton? buy;
+    public GamePlayUIController? hud;
+    public SoundController? sound;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Space) && fight != null && fight.GameObject.ActiveInHierarchy) fight.Click();
+        if (Input.GetKeyDown(Key.B) && buy != null && buy.GameObject.ActiveInHierarchy) buy.Click();
+        if (Input.GetKeyDown(Key.Escape) && hud != null && !hud.CloseTopPanel() && CanOpenSettings()) hud.SettingUiOpen();
+        if (Input.GetKeyDown(Key.M))
+        {
+            if (sound != null) sound.OnClick();
+            else if (SoundManager.Instance is { } sm) sm.SoundOn = !sm.SoundOn;
+        }
+        bool alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
+        if (Input.GetKeyDown(Key.F11) || (alt && Input.GetKeyDown(Key.Enter))) Screen.FullScreen = !Screen.FullScreen;
+    }
+
+    /// <summary>Settings open from the keyboard only where the settings button itself is visible.</summary>
+    private bool CanOpenSettings() => hud?.settingBtn is { } b && b.ActiveInHierarchy;
+}

@@ -1,0 +1,15 @@
+namespace GyroArena.Game.UI;
+
+/// <summary>What the screens read of the board and the battle.</summary>
+public interface IScreenBoard
+{
+    /// <summary>Raised once when the battle is decided.</summary>
+    event Action? OnMatchEnd;
+
+    float EnemyHealthRemaining { get; }
+    float EnemyHealthAtStart { get; }
+    int EnemiesInMatch { get; }
+    int SavedHeroHealthCount { get; }
+    int SpecialSpinnersOnBoard { get; }
+    bool PlayerSideEmpty { get; }
+}

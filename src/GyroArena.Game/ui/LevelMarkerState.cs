@@ -1,0 +1,8 @@
+namespace GyroArena.Game.UI;
+
+public enum LevelMarkerState
+{
+    Next = 0,
+    Current = 1,
+    Completed = 2,
+}

@@ -1,0 +1,16 @@
+namespace GyroArena.Game.UI;
+
+/// <summary>A board the tests set by hand.</summary>
+public sealed class LocalScreenBoard : IScreenBoard
+{
+    public event Action? OnMatchEnd;
+
+    public float EnemyHealthRemaining { get; set; }
+    public float EnemyHealthAtStart { get; set; }
+    public int EnemiesInMatch { get; set; }
+    public int SavedHeroHealthCount { get; set; }
+    public int SpecialSpinnersOnBoard { get; set; }
+    public bool PlayerSideEmpty { get; set; }
+
+    public void RaiseMatchEnd() => OnMatchEnd?.Invoke();
+}

@@ -1,0 +1,76 @@
+using GyroArena.Engine;
+using GyroArena.Game.Audio;
+using GyroArena.Game.Storage;
+using GyroArena.Game.Tests.Board;
+using GyroArena.Game.UI;
+using GyroArena.Game.Util;
+
+namespace GyroArena.Game.Tests.UI;
+
+/// <summary>The screens inside the real game scene: Fight, the battle, the level end and the next attempt.</summary>
+public sealed class GameSceneScreensTests
+{
+    private static BoardFixture Scene(int seed, SilentAudioOutput audio)
+    {
+        ScreenLinks.ResetForTests();
+        SoundManager.ResetForTests();
+        GamePlayUIController.ResetForTests();
+        AudioOutput.Current = audio;
+        GameRandom.Seed(seed);
+        // Handlers left on the static match-end slot by earlier runtimes would act on this session.
+        GyroArena.Game.Core.MatchManager.ResetForTests();
+        return new BoardFixture(seed: store =>
+        {
+            BoardFixture.WithBoard(("HLevel6", 0, 0), ("HLevel6", 2, 0), ("HLevel6", 4, 0))(store);
+            store.SetString(PreferenceKeys.TutorialCompleted, "true");
+        });
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void A_decided_battle_opens_its_panel_and_leaving_it_plays_the_next_attempt(int seed)
+    {
+        var audio = new SilentAudioOutput();
+        using var f = Scene(seed, audio);
+        try
+        {
+            var hud = GamePlayUIController.Instance!;
+            Assert.Equal("Level : 1", hud.gameStartUIHandler!.levelIndex!.Text);
+            Assert.Equal(GameUtility.SimpleMoneyText(f.Gm.PlayerMoney), hud.moneyTxt!.Text);
+
+            hud.gameStartUIHandler.fightBtn!.GetComponent<UIButton>()!.Click();
+            Assert.True(f.Gm.isStarted);
+            Assert.True(hud.currentLevel!.GameObject.ActiveSelf);
+            for (int i = 0; i < 60 * 60 && !f.Gm.matchEnd; i++) f.Frames();
+            Assert.True(f.Gm.matchEnd);
+            bool won = f.Gm.playerIsWinner;
+            Assert.Equal(won, hud.currentLevel.tick!.ActiveSelf);
+
+            f.Seconds(1.1f);
+            var end = hud.LevelEnd!;
+            Assert.Equal(won, end.LevelComplete_Obj!.ActiveInHierarchy);
+            Assert.Equal(!won, end.LevelFailed_Obj!.ActiveInHierarchy);
+            Assert.Contains(audio.Played, p => p.Clip == (won ? "Victory" : "Lose"));
+            Assert.Equal(f.Gm.HasLevelFailed, !won);
+
+            f.Seconds(3.1f);
+            if (won) end.GetComponentInChildren<SpinWheel>()!.NoThanks!.GetComponent<UIButton>()!.Click();
+            else end.retryButton!.Click();
+            f.Frames(5);
+
+            var next = GamePlayUIController.Instance!;
+            Assert.NotSame(hud, next);
+            Assert.Equal(won ? 2 : 1, f.Gm.GameIndex);
+            Assert.Equal(won ? 0 : 1, f.Gm.Attempts);
+            Assert.Equal($"Level : {f.Gm.GameIndex}", next.gameStartUIHandler!.levelIndex!.Text);
+            Assert.False(next.LevelEnd!.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            AudioOutput.Current = new SilentAudioOutput();
+            ScreenLinks.ResetForTests();
+        }
+    }
+}

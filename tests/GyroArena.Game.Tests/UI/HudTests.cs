@@ -1,0 +1,208 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Config;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Tests.UI;
+
+public sealed class HudTests : IDisposable
+{
+    private readonly ScreenFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Money_counter_shows_the_balance_and_follows_every_change()
+    {
+        var hud = _f.Hud();
+        Assert.Equal("75K", hud.Controller.moneyTxt!.Text);
+        _f.Session.AddCoin(1100 - 75000);
+        Assert.Equal("1.1K", hud.Controller.moneyTxt.Text);
+
+        hud.Controller.GameObject.SetActive(false);
+        _f.Session.AddCoin(5000);
+        Assert.Equal("1.1K", hud.Controller.moneyTxt.Text);
+    }
+
+    [Fact]
+    public void Two_coin_flights_share_the_pool_and_every_coin_comes_back()
+    {
+        var hud = _f.Hud();
+        var c = hud.Controller;
+        int pool = c.coinsQueue.Count;
+        Assert.Equal(30, pool);
+
+        c.Animate(new Vector3(100f, 100f, 0f), new Vector3(540f, 900f, 0f), 20, false);
+        c.Animate(new Vector3(100f, 100f, 0f), new Vector3(540f, 900f, 0f), 20, false);
+        Assert.Empty(c.coinsQueue);
+        int flying = c.Transform.Children.Count(t => t.GameObject.ActiveSelf);
+        Assert.Equal(pool, flying);
+
+        _f.Seconds(3f);
+        Assert.Equal(pool, c.coinsQueue.Count);
+        Assert.Equal(0, _f.Session.ResetCalls);
+        Assert.Contains(_f.Audio.Played, p => p.Clip == "CollectMoney");
+    }
+
+    [Fact]
+    public void Fight_waits_for_a_unit_on_the_board_and_starts_the_battle_once()
+    {
+        var hud = _f.Hud();
+        _f.Board.PlayerSideEmpty = true;
+        _f.Frames(1);
+        Assert.False(hud.FightButton.Interactable);
+        hud.StartPanel.StartBtn();
+        Assert.Equal(0, _f.Session.MatchStartedCalls);
+
+        _f.Board.PlayerSideEmpty = false;
+        _f.Frames(1);
+        Assert.True(hud.FightButton.Interactable);
+        hud.FightButton.Click();
+        hud.StartPanel.StartBtn();
+        _f.Frames(1);
+        Assert.Equal(1, _f.Session.MatchStartedCalls);
+        Assert.False(hud.FightButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData(1, true, 0, false)]
+    [InlineData(2, true, 0, false)]
+    [InlineData(3, true, 2, true)]
+    [InlineData(3, true, 3, false)]
+    [InlineData(5, false, 0, false)]
+    public void In_battle_special_spinner_button_rule(int level, bool remoteOn, int specials, bool shown)
+    {
+        var hud = _f.Hud();
+        _f.Session.GameIndex = level;
+        RemoteConfig.enable_special_spinner_during_battle = remoteOn;
+        _f.Board.SpecialSpinnersOnBoard = specials;
+        hud.StartPanel.StartBtn();
+        _f.Seconds(0.5f);
+        Assert.Equal(shown, hud.StartPanel.SpecialSpinnerBattle!.ActiveSelf);
+        if (shown)
+        {
+            _f.Board.RaiseMatchEnd();
+            Assert.False(hud.StartPanel.SpecialSpinnerBattle.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Start_panel_shows_the_title_and_the_base_spinner()
+    {
+        _f.Session.GameIndex = 7;
+        _f.Session.BaseSpinner = 5;
+        var hud = _f.Hud();
+        Assert.Equal("Level : 7", hud.StartPanel.levelIndex!.Text);
+        Assert.Equal("LV5", hud.StartPanel.BaseSpinner_level!.Text);
+        Assert.Equal("spinner:5", hud.StartPanel.BaseSpinnerImg!.Icon);
+        Assert.Equal(1f, hud.StartPanel.BaseSpinnerImg.Transform.LocalScale.X);
+
+        _f.Session.isBonusLevel = true;
+        hud.StartPanel.ShowLevelIndex();
+        Assert.Equal("Bonus Level", hud.StartPanel.levelIndex.Text);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void Battle_bar_fills_per_enemy_and_ticks_after_the_last(int enemies)
+    {
+        var hud = _f.Hud();
+        var bar = hud.BattleBar;
+        hud.Controller.EnableCurrentLevelProgress();
+        _f.Frames(1);
+        _f.Board.EnemiesInMatch = enemies;
+        for (int i = 1; i <= enemies; i++)
+        {
+            Assert.False(bar.tick!.ActiveSelf);
+            bar.UpdateSliderValue();
+            _f.Seconds(0.35f);
+            Assert.Equal(i / (float)enemies, bar.slider!.Value, 3);
+        }
+        Assert.True(bar.tick!.ActiveSelf);
+        Assert.Equal(enemies, Features.MissionsDataValues.spinnerKilled);
+    }
+
+    [Fact]
+    public void Battle_bar_with_no_enemy_registered_stays_empty()
+    {
+        var hud = _f.Hud();
+        Assert.Equal(0f, hud.BattleBar.GetValue());
+    }
+
+    [Theory]
+    [InlineData(1, false, "CNNNN")]
+    [InlineData(5, false, "DDDDC")]
+    [InlineData(6, false, "CNNNN")]
+    [InlineData(9, true, "DDDDD")]
+    public void Level_strip_sets_its_markers_half_a_second_after_start(int level, bool bonus, string expected)
+    {
+        _f.Session.GameIndex = level;
+        _f.Session.isBonusLevel = bonus;
+        var hud = _f.Hud();
+        _f.Seconds(0.6f);
+        string shown = string.Concat(hud.Strip.Levels.Select(l =>
+            l.Completed!.ActiveSelf ? 'D' : l.Current!.ActiveSelf ? 'C' : 'N'));
+        Assert.Equal(expected, shown);
+    }
+
+    [Fact]
+    public void Settings_button_toggles_the_panel_with_a_click()
+    {
+        var hud = _f.Hud();
+        hud.SettingsButton.Click();
+        Assert.True(hud.Settings.isOpen);
+        Assert.True(hud.Settings.GameObject.ActiveSelf);
+        hud.SettingsButton.Click();
+        _f.Seconds(0.3f);
+        Assert.False(hud.Settings.isOpen);
+        Assert.False(hud.Settings.GameObject.ActiveSelf);
+        Assert.Equal(2, _f.Audio.Played.Count(p => p.Clip == "Click"));
+    }
+
+    [Fact]
+    public void Pulse_stays_still_on_level_1_and_starts_after_its_real_time_delay_later()
+    {
+        var first = new GameObject("first").AddComponent<ScaleUpDownAnimation>();
+        _f.Frames(2);
+        Assert.Equal(Vector3.One, first.Transform.LocalScale);
+
+        _f.Session.GameIndex = 2;
+        var go = new GameObject("pulse");
+        go.SetActive(false);
+        var pulse = go.AddComponent<ScaleUpDownAnimation>();
+        pulse._startScale = 1f;
+        pulse._finalScale = 1.5f;
+        pulse._dur = 1f;
+        pulse._startDelay = 1f;
+        go.SetActive(true);
+        _f.Seconds(0.9f);
+        Assert.Equal(1f, go.Transform.LocalScale.X, 3);
+        _f.Seconds(0.6f);
+        Assert.True(go.Transform.LocalScale.X > 1.05f);
+    }
+}
+
+public sealed class MoneyLabelTests : IDisposable
+{
+    private readonly ScreenFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Floating_label_shows_the_short_amount_rises_and_then_goes_away()
+    {
+        var go = EngineObject.Instantiate(HudBuilder.MoneyTextTemplate);
+        go.SetActive(false);
+        var label = go.GetComponent<AddMoneyTxt>()!;
+        label.SetUpAndFly(new Vector3(0f, 13f, 0f), 12345.9f);
+        Assert.True(go.ActiveSelf);
+        Assert.Equal("12.3K", label.moneyTxt!.Text);
+        Assert.Equal(0.8f, label.Coins!.LocalScale.X, 3);
+
+        _f.Seconds(label.scaleUp_Dur);
+        Assert.Equal(13f * 1.25f, label.follower!.WorldPoint.Y, 2);
+        _f.Seconds(label.scaleDown_Dur + 0.1f);
+        Assert.False(go.ActiveSelf);
+    }
+}

@@ -1,0 +1,190 @@
+using GyroArena.Engine;
+using GyroArena.Game.Features;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Tests.UI;
+
+public sealed class LevelEndTests : IDisposable
+{
+    private readonly ScreenFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private HudBuilder.Hud Won(float earned = 950.5f, int advancedIndex = 2)
+    {
+        var hud = _f.Hud();
+        _f.Session.playerIsWinner = true;
+        _f.Session.GameIndex = advancedIndex;
+        _f.Session.CurrentLevelEarnedCoins = earned;
+        _f.Board.EnemyHealthAtStart = 400f;
+        _f.Board.EnemyHealthRemaining = 0f;
+        hud.LevelEnd.TurnOn();
+        _f.Frames(1);
+        return hud;
+    }
+
+    [Fact]
+    public void Match_end_counts_the_win_and_opens_the_screen_one_second_later()
+    {
+        var hud = _f.Hud();
+        var reported = new List<(MissionType, float)>();
+        EventManager.OnUpdateCurrentMissionProgress += (t, v) => reported.Add((t, v));
+        _f.Session.playerIsWinner = true;
+        MissionsDataValues.LevelsCompletedInRow = 2f;
+
+        _f.Board.RaiseMatchEnd();
+        _f.Seconds(0.9f);
+        Assert.False(hud.LevelEnd.GameObject.ActiveSelf);
+        _f.Seconds(0.2f);
+        Assert.True(hud.LevelEnd.GameObject.ActiveSelf);
+        Assert.Contains((MissionType.CompleteLevels, 1f), reported);
+        Assert.Contains((MissionType.WinLevelsInARow, 3f), reported);
+        Assert.Contains(_f.Audio.Played, p => p.Clip == "Victory");
+
+        _f.Session.playerIsWinner = false;
+        _f.Board.RaiseMatchEnd();
+        Assert.Equal(0f, MissionsDataValues.LevelsCompletedInRow);
+    }
+
+    [Fact]
+    public void A_clean_win_shows_95_percent_and_reports_the_level_before_the_advance()
+    {
+        var hud = Won(advancedIndex: 4);
+        _f.Seconds(0.6f);
+        Assert.Equal(0.95f, hud.LevelEnd.slider!.Value, 3);
+        Assert.Equal("95%", hud.LevelEnd.progressPercentage!.Text);
+        Assert.Contains("level_completed:3:1", _f.Services.Events);
+        Assert.Equal(0, _f.Session.Attempts);
+        Assert.True(_f.Session.LevelCompleted);
+        Assert.True(hud.LevelEnd.LevelComplete_Obj!.ActiveSelf);
+        Assert.False(hud.LevelEnd.LevelFailed_Obj!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(11, true)]
+    [InlineData(16, true)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(5, false)]
+    public void A_win_marks_the_upgrade_offer_every_fifth_advanced_index_but_never_at_1(int advancedIndex, bool marked)
+    {
+        Won(advancedIndex: advancedIndex);
+        Assert.Equal(marked, _f.Session.canShowUpgradeSpinner);
+    }
+
+    [Theory]
+    [InlineData(10, 0, 1)]
+    [InlineData(14, 3, 4)]
+    [InlineData(15, 0, 0)]
+    [InlineData(5, 4, 4)]
+    public void A_loss_owes_a_gift_box_only_under_both_limits(int savedHeroes, int owed, int expected)
+    {
+        var hud = _f.Hud();
+        _f.Session.playerIsWinner = false;
+        _f.Session.SimpleGiftBoxesCount = owed;
+        _f.Board.SavedHeroHealthCount = savedHeroes;
+        _f.Board.EnemyHealthAtStart = 400f;
+        _f.Board.EnemyHealthRemaining = 200f;
+        hud.LevelEnd.TurnOn();
+        Assert.Equal(expected, _f.Session.SimpleGiftBoxesCount);
+        Assert.Equal(new[] { "level_fail" }, _f.Services.Interstitials);
+        Assert.Contains("level_failed:1:1:50", _f.Services.Events);
+        Assert.True(_f.Session.HasLevelFailed);
+    }
+
+    [Fact]
+    public void Retry_resets_the_level_once()
+    {
+        var hud = _f.Hud();
+        hud.LevelEnd.TurnOn();
+        _f.Frames(1);
+        hud.LevelEnd.retryButton!.Click();
+        hud.LevelEnd.retryButton.Click();
+        hud.LevelEnd.Retry();
+        Assert.Equal(1, _f.Session.ResetCalls);
+    }
+
+    [Fact]
+    public void Wheel_opens_with_the_truncated_earnings_and_offers_the_multiplied_amount()
+    {
+        var hud = Won(earned: 950.5f);
+        var wheel = hud.Wheel;
+        Assert.Equal("950", wheel.RewardedCoins!.Text);
+        Assert.Equal("+950  <sprite=0>", wheel.EarnedCoins!.Text);
+        for (int i = 0; i < 400; i++)
+        {
+            _f.Frames(1);
+            Assert.Equal(GameUtility.SimpleMoneyText(wheel.CurrentMultiplier * 950), wheel.RewardText!.Text);
+        }
+        Assert.Contains(3, wheel.Multipliers);
+    }
+
+    [Fact]
+    public void No_thanks_waits_three_real_seconds_then_declines_once()
+    {
+        var hud = Won();
+        var noThanks = hud.Wheel.NoThanks!;
+        _f.Runtime.SetPaused(false);
+        Time.TimeScale = 0.25f;
+        _f.Seconds(2.8f);
+        Assert.False(noThanks.ActiveInHierarchy);
+        noThanks.GetComponent<UIButton>()!.Click();
+        Assert.Equal(0, _f.Session.ResetCalls);
+
+        _f.Seconds(0.3f);
+        Assert.True(noThanks.ActiveInHierarchy);
+        noThanks.GetComponent<UIButton>()!.Click();
+        noThanks.GetComponent<UIButton>()!.Click();
+        hud.Wheel.RvBtn!.Click();
+        Assert.Equal(1, _f.Session.ResetCalls);
+        Assert.Equal(new[] { "level_complete" }, _f.Services.Interstitials);
+        Assert.Empty(_f.Services.RewardedRequests);
+        Assert.False(_f.Session.LevelCompleted);
+    }
+
+    [Fact]
+    public void Claim_pays_the_offer_shown_flies_the_coins_and_resets_once()
+    {
+        var hud = Won(earned: 1000f);
+        _f.Seconds(1.3f);
+        int money = _f.Session.PlayerMoney;
+        _f.Services.RewardOutcome = null;
+
+        hud.Wheel.RvBtn!.Click();
+        int offer = hud.Wheel.UpdatedCoins;
+        _f.Seconds(0.5f);
+        Assert.Equal(offer, hud.Wheel.UpdatedCoins);
+        hud.Wheel.RvBtn.Click();
+        Assert.Single(_f.Services.RewardedRequests);
+
+        _f.Services.PendingReward!(true);
+        _f.Services.PendingReward!(true);
+        Assert.Equal(money + offer, _f.Session.PlayerMoney);
+        Assert.Equal(1f, MissionsDataValues.WatchAds);
+        Assert.Equal(1f, MissionsDataValues.RewardMultiplierWatched);
+        Assert.Equal(0, _f.Session.ResetCalls);
+
+        _f.Seconds(3f);
+        Assert.Equal(1, _f.Session.ResetCalls);
+        Assert.Contains("Calling Coins Animation", _f.Services.Events);
+        Assert.Contains("In CoinAnim Co:Animation Completed", _f.Services.Events);
+        hud.Wheel.NoThanks!.GetComponent<UIButton>()!.Click();
+        Assert.Equal(1, _f.Session.ResetCalls);
+    }
+
+    [Fact]
+    public void A_refused_ad_changes_nothing_and_the_wheel_keeps_swinging()
+    {
+        var hud = Won();
+        _f.Services.RewardOutcome = false;
+        int money = _f.Session.PlayerMoney;
+        hud.Wheel.RvBtn!.Click();
+        Assert.True(hud.Wheel.RvBtn.Interactable);
+        var before = hud.Wheel.NeedleT!.LocalRotation;
+        _f.Seconds(0.5f);
+        Assert.NotEqual(before, hud.Wheel.NeedleT.LocalRotation);
+        Assert.Equal(money, _f.Session.PlayerMoney);
+        Assert.Equal(0, _f.Session.ResetCalls);
+    }
+}

@@ -1,0 +1,69 @@
+using GyroArena.Engine;
+using GyroArena.Game.Audio;
+using GyroArena.Game.Features;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Tests.UI;
+
+/// <summary>
+/// A fresh game process for the screens: the game fixture plus in-memory session, board and
+/// services, a silent audio output on the runtime's clock, a recording haptics device and no
+/// screen singletons left from an earlier test.
+/// </summary>
+public sealed class ScreenFixture : IDisposable
+{
+    private readonly GameFixture _game = new();
+
+    public ScreenFixture()
+    {
+        ScreenLinks.ResetForTests();
+        SoundManager.ResetForTests();
+        GamePlayUIController.ResetForTests();
+        HapticsController.ResetForTests();
+        MissionsDataValues.ResetForTests();
+        Audio = new SilentAudioOutput(() => Time.UnscaledTime);
+        AudioOutput.Current = Audio;
+    }
+
+    public GameRuntime Runtime => _game.Runtime;
+    public SilentAudioOutput Audio { get; }
+    public LocalScreenSession Session => (LocalScreenSession)ScreenLinks.Session;
+    public LocalScreenBoard Board => (LocalScreenBoard)ScreenLinks.Board;
+    public LocalScreenServices Services => (LocalScreenServices)ScreenLinks.Services;
+    public DesktopHaptics Haptics => (DesktopHaptics)HapticsController.Device;
+
+    public void Frames(int n, float dt = GameFixture.Frame) => _game.Frames(n, dt);
+
+    public void Seconds(float seconds, float dt = GameFixture.Frame) => Frames((int)MathF.Ceiling(seconds / dt), dt);
+
+    public SoundManager Sounds(params Sound[] sounds)
+    {
+        var go = new GameObject("SoundManager");
+        var sm = go.AddComponent<SoundManager>();
+        sm.sortSource = go.AddComponent<AudioSource>();
+        sm.longSource = go.AddComponent<AudioSource>();
+        sm.sounds = sounds.Length > 0 ? sounds : SoundCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        return sm;
+    }
+
+    /// <summary>Builds the screens alone (in-memory session, board and services) as the scene "Main".</summary>
+    public HudBuilder.Hud Hud()
+    {
+        HudBuilder.Hud? hud = null;
+        Runtime.AddScene("Main", s => hud = HudBuilder.Build(s, new HudBuilder.Options { UseGame = false }));
+        Runtime.LoadSceneNow("Main");
+        Frames(1);
+        return hud!;
+    }
+
+    public void Dispose()
+    {
+        MissionsDataValues.ResetForTests();
+        ScreenLinks.ResetForTests();
+        SoundManager.ResetForTests();
+        GamePlayUIController.ResetForTests();
+        HapticsController.ResetForTests();
+        AudioOutput.Current = new SilentAudioOutput();
+        _game.Dispose();
+    }
+}

@@ -1,0 +1,55 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Tests.UI;
+
+public sealed class ShortcutTests : IDisposable
+{
+    private readonly ScreenFixture _f = new();
+    private readonly ManualInputSource _keys = new();
+
+    public ShortcutTests() => _f.Runtime.AddSystem(new InputSystem(_keys));
+
+    public void Dispose()
+    {
+        Screen.FullScreen = false;
+        _f.Dispose();
+    }
+
+    private void Press(params Key[] keys)
+    {
+        foreach (var k in keys) _keys.KeyDown(k);
+        _f.Frames(1);
+        foreach (var k in keys) _keys.KeyUp(k);
+        _f.Frames(1);
+    }
+
+    [Fact]
+    public void Keys_press_the_hud_buttons_and_respect_their_state()
+    {
+        var hud = _f.Hud();
+        _f.Board.PlayerSideEmpty = true;
+        _f.Frames(1);
+        Press(Key.Space);
+        Assert.Equal(0, _f.Session.MatchStartedCalls);
+
+        _f.Board.PlayerSideEmpty = false;
+        _f.Frames(1);
+        Press(Key.Space);
+        Press(Key.Space);
+        Assert.Equal(1, _f.Session.MatchStartedCalls);
+
+        Press(Key.Escape);
+        Assert.True(hud.Settings.isOpen);
+        Press(Key.Escape);
+        Assert.False(hud.Settings.isOpen);
+
+        Press(Key.M);
+        Assert.False(_f.Session.SoundOn);
+        Assert.True(hud.SoundToggle.soundStates[0]!.ActiveSelf);
+
+        Press(Key.F11);
+        Assert.True(Screen.FullScreen);
+        Press(Key.LeftAlt, Key.Enter);
+        Assert.False(Screen.FullScreen);
+    }
+}

@@ -1,0 +1,113 @@
+using GyroArena.Engine;
+using GyroArena.Game.Audio;
+
+namespace GyroArena.Game.Tests.UI;
+
+public sealed class SoundTests : IDisposable
+{
+    private readonly ScreenFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private static Sound Entry(string name, string clip, float seconds, float volume = 1f) =>
+        new() { name = name, volume = volume, clip = new AudioClip(clip, new float[(int)(AudioClip.DefaultSampleRate * seconds)]) };
+
+    [Fact]
+    public void Shipped_catalogue_has_every_sound_the_game_plays()
+    {
+        var sounds = SoundCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        foreach (var name in ProceduralSounds.Names)
+            Assert.Contains(sounds, s => s.name == name && s.clip != null && s.volume > 0f);
+    }
+
+    [Fact]
+    public void Plays_the_first_entry_of_a_name_at_the_callers_volume_and_pitch()
+    {
+        var sm = _f.Sounds(Entry("Click", "first", 0.1f), Entry("Click", "second", 0.1f));
+        _f.Frames(1);
+        sm.PlaySFXByPublicSource("Click", 0.7f, 1.2f);
+        sm.PlaySFXByPublicSource("Missing", 1f, 1f);
+        var played = Assert.Single(_f.Audio.Played);
+        Assert.Equal("first", played.Clip);
+        Assert.Equal(0.7f, played.Volume, 3);
+        Assert.Equal(1.2f, played.Pitch, 3);
+    }
+
+    [Fact]
+    public void Sound_off_plays_nothing_and_a_stop_does_nothing()
+    {
+        var sm = _f.Sounds(Entry("Long", "long", 5f));
+        _f.Frames(1);
+        sm.PlaySFXByPublicSource("Long", 1f, 1f);
+        sm.SoundOn = false;
+        sm.PlaySFXByPublicSource("Long", 1f, 1f);
+        sm.StopSFXByPublicSource("Long", 0.1f);
+        _f.Seconds(0.5f);
+        Assert.Single(_f.Audio.Played);
+        Assert.True(sm.sortSource!.IsPlaying);
+    }
+
+    [Fact]
+    public void Stop_timer_silences_the_source_after_about_dur_and_restores_the_entry_volume()
+    {
+        var entry = Entry("SpawnSound", "spawn", 5f, volume: 0.8f);
+        var sm = _f.Sounds(entry, Entry("Click", "click", 5f));
+        _f.Frames(1);
+        sm.PlaySFXByPublicSource("SpawnSound", 1f, 1f);
+        sm.PlaySFXByPublicSource("Click", 1f, 1f);
+        sm.StopSFXByPublicSource("SpawnSound", 1.5f);
+
+        _f.Seconds(1.3f);
+        Assert.True(sm.sortSource!.IsPlaying);
+        Assert.InRange(entry.volume, 0.01f, 0.8f);
+
+        _f.Seconds(0.4f);
+        Assert.False(sm.sortSource.IsPlaying);
+        Assert.Equal(0.8f, entry.volume);
+    }
+
+    [Fact]
+    public void Toggles_store_the_switches_in_the_record_and_click_only_when_turned_on()
+    {
+        var sm = _f.Sounds(Entry("Click", "click", 0.05f));
+        var soundGo = new GameObject("sound");
+        var off = new GameObject("off");
+        var on = new GameObject("on");
+        var sound = soundGo.AddComponent<SoundController>();
+        sound.soundStates = new[] { off, on };
+        var vibrate = new GameObject("vibrate").AddComponent<VibrateController>();
+        _f.Frames(1);
+        int saves = _f.Session.Saves;
+
+        sound.OnClick();
+        Assert.False(_f.Session.SoundOn);
+        Assert.True(off.ActiveSelf);
+        Assert.False(on.ActiveSelf);
+        Assert.Empty(_f.Audio.Played);
+
+        sound.OnClick();
+        Assert.True(_f.Session.SoundOn);
+        Assert.True(on.ActiveSelf);
+        Assert.Single(_f.Audio.Played);
+
+        vibrate.OnClick();
+        vibrate.OnClick();
+        Assert.True(_f.Session.VibrateOn);
+        Assert.Equal(saves + 4, _f.Session.Saves);
+    }
+
+    [Fact]
+    public void Haptics_follow_the_vibration_switch_and_wait_for_the_sound_player()
+    {
+        HapticsController.HeavyHapticImpact();
+        Assert.Equal(0, _f.Haptics.Total);
+
+        var sm = _f.Sounds(Entry("Click", "click", 0.05f));
+        _f.Frames(1);
+        HapticsController.LowHapticImpact();
+        sm.VibrateOn = false;
+        HapticsController.HeavyHapticImpact();
+        Assert.Equal(1, _f.Haptics.Count(HapticTypes.LightImpact));
+        Assert.Equal(1, _f.Haptics.Total);
+    }
+}
