@@ -35,7 +35,8 @@ public static class BattleHooks
     public static Action<CharacterStats>? OpenChest { get; set; }
 
     /// <summary>Opens the revive offer (game time is already stopped).</summary>
-    public static Action? ShowReviveView { get; set; }
+    /// <summary>Opens the revive offer; false when there is no screen to show it.</summary>
+    public static Func<bool>? ShowReviveView { get; set; }
 
     /// <summary>Battle-start steps owned elsewhere, in the order they run.</summary>
     public static Action? SetSpecialSpinnerStats { get; set; }
@@ -67,7 +68,7 @@ public static class BattleHooks
     }
 
     private static void DefaultSound(string name, float volume, float pitch) =>
-        Audio.SoundManager.PlaySFXByPublicSource(name, volume, pitch);
+        Audio.SoundManager.Instance?.PlaySFXByPublicSource(name, volume, pitch);
 
     // Read at call time: the tutorial replaces its signal handlers while it runs.
     private static void DefaultEndStep4() => TutorialManager.EndStep4();

@@ -302,14 +302,13 @@ public sealed partial class MatchManager
         }
         // Without a revive screen nobody could answer the offer, and frozen time would hold the
         // player forever: the offer counts as declined.
-        if (BattleHooks.ShowReviveView is not { } show)
-        {
-            ReviveCancel();
-            yield break;
-        }
         Time.TimeScale = 0f;
         reviveOfferOpen = true;
-        show();
+        if (BattleHooks.ShowReviveView?.Invoke() != true)
+        {
+            reviveOfferOpen = false;
+            ReviveCancel();
+        }
     }
 
     private CharacterStats? FirstThor()

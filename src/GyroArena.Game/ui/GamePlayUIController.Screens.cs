@@ -11,7 +11,13 @@ public sealed partial class GamePlayUIController
         if (RateUs != null && ScreenLinks.Session.CanShowRateUs()) RateUs.SetActive(true);
     }
 
-    public void ShowReviveView() => reviveView?.SetActive(true);
+    /// <summary>False when this build has no revive screen, so the battle can decline the offer itself.</summary>
+    public bool ShowReviveView()
+    {
+        if (reviveView == null) return false;
+        reviveView.SetActive(true);
+        return true;
+    }
 
     public void ShowSpecialSpinner()
     {

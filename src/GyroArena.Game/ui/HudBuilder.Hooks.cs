@@ -18,7 +18,7 @@ public static partial class HudBuilder
         BattleHooks.HeavyHaptic = HapticsController.HeavyHapticImpact;
         BattleHooks.ShowMoneyText = static (position, amount) =>
             ObjectPoolerManager.Instance?.GetObject(ObjectPoolerManager.MoneyTxt)?.GetComponent<AddMoneyTxt>()?.SetUpAndFly(position, amount);
-        BattleHooks.ShowReviveView = static () => GamePlayUIController.Instance?.ShowReviveView();
+        BattleHooks.ShowReviveView = static () => GamePlayUIController.Instance?.ShowReviveView() == true;
         BattleHooks.GameStartUiSwitch = static () => GamePlayUIController.Instance?.GameStartUiSwitch();
         BattleHooks.ShowLevelProgress = static ordinary =>
         {

@@ -21,7 +21,7 @@ public sealed class BattleFixture : IDisposable
         MatchManager.ResetForTests();
         GameManager.ResetForTests();
         TutorialManager.ResetForTests();
-        SoundManager.Played = null;
+        AudioOutput.Current = new SilentAudioOutput();
         Game.Runtime.AddSystem(new PhysicsSystem());
     }
 
@@ -63,7 +63,6 @@ public sealed class BattleFixture : IDisposable
         MatchManager.ResetForTests();
         GameManager.ResetForTests();
         TutorialManager.ResetForTests();
-        SoundManager.Played = null;
         Engine.Time.TimeScale = 1f;
         Game.Dispose();
     }

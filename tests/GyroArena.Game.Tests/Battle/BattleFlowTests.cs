@@ -93,8 +93,9 @@ public sealed class BattleFlowTests : IDisposable
 
     private (MatchManager mm, CharacterStats thor) LostWithThor(bool withScreen = true)
     {
-        if (withScreen) BattleHooks.ShowReviveView = static () => { };
         var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
+        // The scene's HUD has no revive screen yet; stand one in where the test needs it.
+        BattleHooks.ShowReviveView = withScreen ? static () => true : static () => false;
         var thor = mm.herosInMatch.Single(h => h.specialType == SpecialSpinnerType.Thor);
         thor.healthOnStart = 200;
         thor.damege = 40;

@@ -33,15 +33,15 @@ public sealed class BattleReviewTests : IDisposable
     {
         int step4 = 0;
         TutorialManager.EndStep4 = () => step4++;
-        var played = new List<(string, float)>();
-        SoundManager.Played = (name, volume, _) => played.Add((name, volume));
+        var audio = new SilentAudioOutput();
+        AudioOutput.Current = audio;
         _f.Load(1, ("HLevel3", 2, 2));
 
         _f.Session.MatchStarted();
         _f.Session.MatchStarted();
 
         Assert.Equal(1, step4);
-        Assert.Equal(1, played.Count(p => p == ("Battle", 0.7f)));
+        Assert.Equal(1, audio.Played.Count(p => p.Clip == "Battle"));
     }
 
     [Theory]

@@ -2,7 +2,7 @@ using System.Numerics;
 using GyroArena.Engine;
 using GyroArena.Game.Core;
 using GyroArena.Game.Features;
-using GyroArena.Game.Ui;
+using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.Board;
 
