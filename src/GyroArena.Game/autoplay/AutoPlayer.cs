@@ -4,6 +4,7 @@ using GyroArena.Engine;
 using GyroArena.Game.Core;
 using GyroArena.Game.Scenes;
 using GyroArena.Game.Storage;
+using GyroArena.Game.UI;
 using GyroArena.Game.Util;
 
 namespace GyroArena.Game.AutoPlay;
@@ -107,7 +108,9 @@ public sealed class AutoPlayer
 
             double start = Time.GameTimeAsDouble;
             bool battleShown = false;
-            gm.MatchStarted();
+            // Fight as the player presses it, with the start panel's rules; the session directly without one.
+            if (EngineObject.FindObjectOfType<GameStartUIHandler>() is { } startPanel) startPanel.StartBtn();
+            else gm.MatchStarted();
             while (!gm.matchEnd && Time.GameTimeAsDouble - start < BattleLimit)
             {
                 if (!battleShown && Time.GameTimeAsDouble - start >= BattleShotDelay)
@@ -129,11 +132,8 @@ public sealed class AutoPlayer
             if (win) won++; else lost++;
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"level {level}: {(win ? "won" : "lost")}, {seconds:F2} s, coins {gm.PlayerMoney} ({gm.PlayerMoney - coinsBefore:+#;-#;0}), factor {GlobalPrefs.DifficultyFactor:F3}, units {heroes} v {enemies}"));
-            // The decided arena as the player sees it before the next level loads.
-            for (int i = 0; i < 30; i++) yield return null;
-            yield return win ? AutoPlayScreen.Victory : AutoPlayScreen.Defeat;
-
-            gm.ResetData();
+            using (var answer = AnswerLevelEnd(gm, win))
+                while (answer.MoveNext()) yield return answer.Current;
             for (int i = 0; i < 600; i++)
             {
                 yield return null;
@@ -145,6 +145,33 @@ public sealed class AutoPlayer
             $"summary: levels {levels}, won {won}, lost {lost}, final level {last.GameIndex}, coins {last.PlayerMoney}, wall {wall.Elapsed.TotalSeconds:F2} s"));
         _output.Flush();
         ExitCode = 0;
+    }
+
+    /// <summary>Frames to wait for the level-end screen (it opens a second after the decision, the wheel's No-thanks 3 s later).</summary>
+    public const int LevelEndFrames = 600;
+
+    // The level-end screen as the player meets it: the wheel is declined once its No-thanks
+    // shows, a loss is retried. Without the screens the level is reset directly.
+    private static IEnumerator<AutoPlayScreen?> AnswerLevelEnd(GameManager gm, bool win)
+    {
+        for (int i = 0; i < LevelEndFrames; i++)
+        {
+            yield return null;
+            if (win && EngineObject.FindObjectOfType<SpinWheel>() is { } wheel && wheel.NoThanks is { } decline && decline.ActiveInHierarchy)
+            {
+                yield return AutoPlayScreen.Victory;
+                wheel.OnNoThanks();
+                yield break;
+            }
+            if (!win && EngineObject.FindObjectOfType<UI_LevelEnd>() is { } end && end.LevelFailed_Obj is { } failed && failed.ActiveInHierarchy && i >= 90)
+            {
+                yield return AutoPlayScreen.Defeat;
+                end.Retry();
+                yield break;
+            }
+        }
+        yield return win ? AutoPlayScreen.Victory : AutoPlayScreen.Defeat;
+        gm.ResetData();
     }
 
     // Buy and merge until neither is possible: merging frees cells, buying fills them.
