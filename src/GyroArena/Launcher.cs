@@ -1,6 +1,9 @@
 using GyroArena.Engine;
 using GyroArena.Engine.Raylib;
 using GyroArena.Game.AutoPlay;
+using GyroArena.Game.Core;
+using GyroArena.Game.UI;
+using GyroArena.Game.Util;
 using GyroArena.Game.Scenes;
 using GyroArena.Platform.Analytics;
 
@@ -11,6 +14,9 @@ public static class Launcher
 {
     /// <summary>Exit code when a window was asked for and no display exists.</summary>
     public const int NoDisplayExitCode = 2;
+
+    /// <summary>Exit code when a content file breaks a rule the game relies on.</summary>
+    public const int BadContentExitCode = 3;
 
     /// <summary>Frames a headless run without a frame count or autoplay runs (ten simulated seconds).</summary>
     public const int DefaultHeadlessFrames = 600;
@@ -56,6 +62,7 @@ public static class Launcher
         {
             PlayerPrefs.Store = new SqlitePreferenceStore(dataFolder);
             using var analytics = AnalyticsStandIns.InstallFile(dataFolder, byteBrewDelay: options.Autoplay != null ? TimeSpan.Zero : null);
+            ApplyGameSwitches(options);
             if (options.Screenshots != null && (options.Headless || options.Autoplay == null))
                 Console.Error.WriteLine("GyroArena: --screenshots needs --autoplay in a window; ignored");
             if (options.Autoplay is { } levels)
@@ -70,6 +77,12 @@ public static class Launcher
             int result = options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options, dataFolder);
             PlayerPrefs.Store.Dispose();
             return result;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"GyroArena: the game's content is damaged and cannot be used: {e.Message}");
+            Log.Error($"bad content: {e.Message}");
+            return BadContentExitCode;
         }
         finally
         {
@@ -99,6 +112,14 @@ public static class Launcher
         runtime.AddSystem(new PhysicsSystem());
         runtime.AddSystem(new TweenSystem());
         runtime.AddSystem(new PreferenceCommitSystem());
+    }
+
+    /// <summary>Options that change how the game itself behaves, for every run mode.</summary>
+    private static void ApplyGameSwitches(LaunchOptions options)
+    {
+        HudBuilder.Defaults = new HudBuilder.Options { DevTools = options.Dev };
+        // Offline answers at once and never probes the system.
+        if (options.Offline) Utility.Reachability = new NetworkReachability(static () => false, TimeSpan.FromDays(1), schedule: static work => work());
     }
 
     /// <summary>The built-in player on a simulated clock; its report lines go to stdout.</summary>

@@ -13,6 +13,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var content = new SceneContent(contentFolder ?? Core.ContentLoader.DefaultFolder);
+        content.LoadAll();
         runtime.AddScene(Startup, scene => StartupScene.Build(scene, content));
         runtime.AddScene(Main, scene => MainScene.Build(scene, content));
     }

@@ -19,6 +19,17 @@ public sealed class SceneContent
 
     public SceneContent(string folder) => _folder = folder;
 
+    /// <summary>
+    /// Reads and checks every content file now, so bad content stops start-up with its message
+    /// (a <see cref="ContentException"/> naming the file and the entry) instead of failing mid-game.
+    /// </summary>
+    public void LoadAll()
+    {
+        _ = Levels;
+        LoadConfigs();
+        Audio.SoundCatalogue.Load(_folder);
+    }
+
     public SpinnerContent Spinners
     {
         get

@@ -60,10 +60,13 @@ public static partial class HudBuilder
         public required HudShortcuts Shortcuts { get; init; }
     }
 
+    /// <summary>What the game scene builds with when no options are given (the executable sets the developer switch).</summary>
+    public static Options Defaults { get; set; } = new();
+
     public static Hud Build(Scene scene, Options? options = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        options ??= new Options();
+        options ??= Defaults;
         if (options.UseGame)
         {
             ScreenLinks.UseGame();
