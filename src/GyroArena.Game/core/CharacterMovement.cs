@@ -157,9 +157,7 @@ public sealed class CharacterMovement : Component
             BattleHooks.Sound(GameRandom.Range(0, 2) == 0 ? "SpecialBladeHit" : "SpecialBladeHit2", 1f, 1f);
             if (configs.ThunderParticle is { } thunder)
             {
-                var fx = EngineObject.Instantiate(thunder, target.Transform);
-                fx.Transform.LocalPosition = Vector3.Zero;
-                EngineObject.Destroy(fx, 0.4f);
+                Scenes.EffectPool.Play(thunder, target.Transform, Vector3.Zero, 0.4f);
             }
             return;
         }
@@ -167,7 +165,7 @@ public sealed class CharacterMovement : Component
         if (configs.GetAttackVfx() is { } effect)
         {
             var mid = (Char.Transform.Position + target.Transform.Position) * 0.5f;
-            EngineObject.Destroy(EngineObject.Instantiate(effect, mid, Quaternion.Identity), 3f);
+            Scenes.EffectPool.Play(effect, mid, Quaternion.Identity, 3f);
         }
         int pick = GameRandom.Range(0, 3);
         float pitch = GameRandom.Range(0.8f, 1.2f);
@@ -214,9 +212,7 @@ public sealed class CharacterMovement : Component
         var configs = Configs;
         if (configs.DirectionalCoins is { } coinsFx)
         {
-            var fx = EngineObject.Instantiate(coinsFx, chest.Transform);
-            fx.Transform.LocalPosition = Vector3.UnitY;
-            EngineObject.Destroy(fx, 5f);
+            Scenes.EffectPool.Play(coinsFx, chest.Transform, Vector3.UnitY, 5f);
         }
         BattleHooks.ShowMoneyText?.Invoke(chest.Transform.Position + new Vector3(0f, 13f, 0f), player.reward);
         if (chest.characterStats is { } stats) BattleHooks.OpenChest?.Invoke(stats);

@@ -260,7 +260,7 @@ public sealed class CharacterStats : Component
             if (Configs.DestroyParticle is { } fx)
             {
                 var p = Transform.Position;
-                Destroy(Instantiate(fx, new Vector3(p.X, 2f, p.Z), Quaternion.Identity), 2f);
+                Scenes.EffectPool.Play(fx, new Vector3(p.X, 2f, p.Z), Quaternion.Identity, 2f);
             }
             CurrentLevelProgress.Instance?.UpdateSliderValue();
         }

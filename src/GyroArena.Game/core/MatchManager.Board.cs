@@ -392,7 +392,7 @@ public sealed partial class MatchManager
     private static void PlayEffect(Template? effect, Vector3 at, float life)
     {
         if (effect is null) return;
-        Destroy(Instantiate(effect, at, Quaternion.Identity), life);
+        Scenes.EffectPool.Play(effect, at, Quaternion.Identity, life);
     }
 
     // ---- gift boxes ----

@@ -15,7 +15,7 @@ public sealed class MeleeAttack : IAttackable
         {
             var from = characterAttack.firePoint.Position;
             var at = from + (target.Transform.Position - from) * EffectAt;
-            EngineObject.Instantiate(effect, at, System.Numerics.Quaternion.Identity);
+            Scenes.EffectPool.Play(effect, at, System.Numerics.Quaternion.Identity);
         }
         BattleHooks.Sound(GameRandom.Range(0, 2) == 0 ? "Punch" : "Punch_2", 1f);
     }

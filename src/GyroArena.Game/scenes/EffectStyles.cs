@@ -47,15 +47,25 @@ public static class EffectStyles
     };
 }
 
-/// <summary>Removes an effect once its particles have died out, whether or not its spawner schedules a removal.</summary>
+/// <summary>
+/// Ends an effect once its particles have died out (or its time is up, for one played through
+/// <see cref="EffectPool"/>): a pooled effect goes back to its pool, any other is destroyed.
+/// </summary>
 public sealed class EffectLifetime : Component
 {
     private ParticleEmitter? _emitter;
+
+    internal EffectPool? Pool;
+    internal Template? Template;
+    internal float Remaining = float.PositiveInfinity;
 
     protected override void Start() => _emitter = GetComponent<ParticleEmitter>();
 
     protected override void LateUpdate()
     {
-        if (_emitter is null || !_emitter.IsPlaying) Destroy(GameObject);
+        Remaining -= Time.DeltaTime;
+        if (_emitter is not null && _emitter.IsPlaying && Remaining > 0f) return;
+        if (Pool != null && Template is not null) Pool.Release(GameObject, Template);
+        else Destroy(GameObject);
     }
 }

@@ -1,0 +1,42 @@
+using System.Diagnostics.Tracing;
+
+namespace GyroArena.Bench;
+
+/// <summary>
+/// The runtime's own allocation ticks (one per ~100 KB allocated, with the type that crossed the
+/// mark), counted by type while <see cref="Active"/> is on: a sampled picture of what allocates.
+/// </summary>
+public sealed class AllocationSampler : EventListener
+{
+    private const EventKeywords GcKeyword = (EventKeywords)0x1;
+    private readonly Dictionary<string, long> _bytes = new();
+
+    public volatile bool Active;
+
+    protected override void OnEventSourceCreated(EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, GcKeyword);
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs e)
+    {
+        if (!Active || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload is null) return;
+        int nameAt = e.PayloadNames!.IndexOf("TypeName");
+        int amountAt = e.PayloadNames.IndexOf("AllocationAmount64");
+        if (nameAt < 0) return;
+        string type = e.Payload[nameAt] as string ?? "?";
+        long amount = amountAt >= 0 && e.Payload[amountAt] is ulong a ? (long)a : 100_000;
+        lock (_bytes) _bytes[type] = _bytes.GetValueOrDefault(type) + amount;
+    }
+
+    public void Print(int top = 25)
+    {
+        lock (_bytes)
+        {
+            long total = _bytes.Values.Sum();
+            Console.WriteLine($"  sampled allocations by type ({total} B sampled):");
+            foreach (var (type, bytes) in _bytes.OrderByDescending(p => p.Value).Take(top))
+                Console.WriteLine($"    {bytes * 100.0 / Math.Max(total, 1),5:F1}%  {type}");
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Scenes;
+
+namespace GyroArena.Game.Tests.Scenes;
+
+public class EffectPoolTests
+{
+    private static readonly Template Burst = new("burst", root =>
+    {
+        root.AddComponent<ParticleEmitter>().Style = ParticleStyle.Burst;
+        root.AddComponent<EffectLifetime>();
+    });
+
+    [Fact]
+    public void A_finished_effect_is_replayed_at_the_new_place_and_one_destroyed_with_its_parent_is_not_reused()
+    {
+        using var game = new GameFixture();
+        var first = EffectPool.Play(Burst, new Vector3(1, 2, 3), Quaternion.Identity, maxSeconds: 0.1f);
+        game.Frames(2);
+        Assert.True(first.ActiveSelf);
+        game.Frames(10);
+        Assert.False(first.ActiveSelf);
+
+        var again = EffectPool.Play(Burst, new Vector3(5, 0, 0), Quaternion.Identity);
+        Assert.Same(first, again);
+        Assert.True(again.ActiveSelf);
+        Assert.Equal(new Vector3(5, 0, 0), again.Transform.Position);
+        Assert.True(again.GetComponent<ParticleEmitter>()!.AliveCount > 0);
+
+        game.Frames(300);
+        Assert.False(again.ActiveSelf);
+        var holder = new GameObject("target");
+        var child = EffectPool.Play(Burst, holder.Transform, Vector3.UnitY);
+        Assert.Same(first, child);
+        EngineObject.Destroy(holder);
+        game.Frames(1);
+        var fresh = EffectPool.Play(Burst, Vector3.Zero, Quaternion.Identity);
+        Assert.NotSame(first, fresh);
+        Assert.True(fresh.ActiveSelf);
+    }
+}
