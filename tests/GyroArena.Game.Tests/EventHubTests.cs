@@ -234,6 +234,19 @@ public sealed class EventHubTests : IDisposable
     }
 
     [Fact]
+    public void AShakeDuringACameraPanStillLetsThePanEndOnItsMark()
+    {
+        var (cam, shake) = MakeCamera(new Vector3(0, 60, -40));
+        var end = new Vector3(0, 66.3f, -43.4f);
+        cam.Transform.DoMove(end, 1f);
+        _f.Frames(10);
+        EventManager.DoFireShakeCameraEvent();
+        _f.Frames(120);
+        Assert.False(shake.IsShaking);
+        Assert.Equal(end, cam.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void ADisabledCameraIgnoresShakesAndReEnablingReactsOncePerRaise()
     {
         var (cam, shake) = MakeCamera(Vector3.Zero);

@@ -8,7 +8,9 @@ namespace GyroArena.Game.Features;
 /// <summary>
 /// Sits on the camera and shakes its position when a player spinner lands a hit. Each loop is
 /// a fading zig-zag of random offsets, every one at most <see cref="Randomness"/> degrees away
-/// from the reverse of the last, ending back at the rest position.
+/// from the reverse of the last, ending back at the rest position. The offset is added after the
+/// frame's tweens and taken off again before the next ones, so a camera pan running at the same
+/// time still ends exactly on its mark.
 /// </summary>
 public sealed class CameraShake : Component
 {
@@ -20,7 +22,9 @@ public sealed class CameraShake : Component
 
     private readonly EventManager.ShakeCamera _handler;
     private bool _shaking;
-    private Vector3 _rest;
+    private Vector3 _applied;
+    private Vector3 _unshaken;
+    private Vector3 _shaken;
     private Vector3 _from;
     private Vector3 _to;
     private Vector3 _lastDir;
@@ -51,7 +55,6 @@ public sealed class CameraShake : Component
     {
         var c = gameplayConfigs ?? DefaultConfigs;
         if (!(c.Shake_Dur > 0f) || c.Shake_Magnitude == 0f) return;
-        if (!_shaking) _rest = Transform.LocalPosition;
         _shaking = true;
         _strength = c.Shake_Magnitude;
         _loops = Math.Max(1, c.Shake_Loops);
@@ -61,12 +64,13 @@ public sealed class CameraShake : Component
         _segment = -1;
         _elapsed = 0f;
         _lastDir = Vector3.Zero;
-        _to = Transform.LocalPosition - _rest;
+        _to = _applied;
         NextSegment();
     }
 
     protected override void Update()
     {
+        RemoveOffset();
         if (!_shaking) return;
         _elapsed += Time.DeltaTime;
         while (_shaking && _elapsed >= _segmentTime)
@@ -74,7 +78,23 @@ public sealed class CameraShake : Component
             _elapsed -= _segmentTime;
             NextSegment();
         }
-        if (_shaking) Transform.LocalPosition = _rest + Vector3.Lerp(_from, _to, _elapsed / _segmentTime);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!_shaking) return;
+        _applied = Vector3.Lerp(_from, _to, _elapsed / _segmentTime);
+        _unshaken = Transform.LocalPosition;
+        _shaken = _unshaken + _applied;
+        Transform.LocalPosition = _shaken;
+    }
+
+    private void RemoveOffset()
+    {
+        if (_applied == Vector3.Zero) return;
+        // Untouched since the shake wrote it: put back the exact position; else take the offset off what is there.
+        Transform.LocalPosition = Transform.LocalPosition == _shaken ? _unshaken : Transform.LocalPosition - _applied;
+        _applied = Vector3.Zero;
     }
 
     private void NextSegment()
@@ -109,7 +129,7 @@ public sealed class CameraShake : Component
     {
         if (!_shaking) return;
         _shaking = false;
-        if (restore && !IsDestroyed) Transform.LocalPosition = _rest;
+        if (restore && !IsDestroyed) RemoveOffset();
     }
 
     private static readonly GameplayConfigs DefaultConfigs = new();

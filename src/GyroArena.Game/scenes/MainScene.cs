@@ -45,6 +45,8 @@ public static class MainScene
         cam.Transform.LookAt(CameraLookAt);
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 60f;
+        // Player hits shake the camera (the battle raises the shake on the event hub).
+        cam.AddComponent<CameraShake>().gameplayConfigs = GameManager.Instance?.gameplayConfigs;
         var battleView = new GameObject("CameraEndPosWithoutBooster");
         battleView.Transform.Position = CameraBattlePosition;
         var boosterView = new GameObject("CameraEndPosWithBooster");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using GyroArena.Engine;
 using GyroArena.Game.Core;
 using GyroArena.Game.Scenes;
@@ -43,7 +44,8 @@ public sealed class SceneVisualsTests
         Assert.True(f.Board.Walls.GetComponentsInChildren<ModelRenderer>().Count >= 4);
         // The pan keeps the board framed: the battle view is further back on the same line of sight.
         f.Seconds(2f);
-        Assert.Equal(MainScene.CameraBattlePosition, Camera.Main!.Transform.Position);
+        // Hits may be shaking the camera around that mark at this instant.
+        Assert.InRange(Vector3.Distance(MainScene.CameraBattlePosition, Camera.Main!.Transform.Position), 0f, f.Gm.gameplayConfigs.Shake_Magnitude + 1e-3f);
     }
 
     [Fact]
