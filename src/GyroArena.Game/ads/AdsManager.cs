@@ -78,6 +78,8 @@ public sealed partial class AdsManager : Component
         adNetwork = CreateChildNetwork("MaxAdNetwork", CreateMediationNetwork);
         admobAdNetwork = CreateChildNetwork("AdmobAdNetwork", CreateAdmobNetwork);
         DontDestroyOnLoad(GameObject);
+        // The catalogue of every game scene asks for a banner refresh shortly after it starts.
+        CatalogueHooks.RefreshBanner = RefreshBannerAd;
     }
 
     private IAdNetwork CreateChildNetwork(string name, Func<GameObject, IAdNetwork> create)
@@ -113,7 +115,9 @@ public sealed partial class AdsManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(m_Instance, this)) m_Instance = null;
+        if (!ReferenceEquals(m_Instance, this)) return;
+        m_Instance = null;
+        CatalogueHooks.RefreshBanner = null;
     }
 
     protected override void OnApplicationPause(bool paused) => AppStateChanged(paused ? AppState.Background : AppState.Foreground);
@@ -236,6 +240,7 @@ public sealed partial class AdsManager : Component
     internal static void ResetForTests()
     {
         m_Instance = null;
+        CatalogueHooks.RefreshBanner = null;
         IsReviveScreenOpen = false;
         RewardedAdStandIn = NoAdReady;
         CreateMediationNetwork = DefaultNetwork;

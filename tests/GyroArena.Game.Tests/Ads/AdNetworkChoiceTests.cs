@@ -1,4 +1,5 @@
 using GyroArena.Game.Ads;
+using GyroArena.Game.Core;
 
 namespace GyroArena.Game.Tests.Ads;
 
@@ -57,5 +58,23 @@ public sealed class AdNetworkChoiceTests : IDisposable
         AdsManager.HideMRec("ui_rate_us");
         Assert.Equal("ShowBanner", _f.Max.Calls[^1]);
         Assert.Contains("ui_mrec_hide:ui_rate_us", _f.GameAnalyticsEvents());
+    }
+
+    [Fact]
+    public void The_catalogue_refresh_of_a_game_scene_reaches_the_banner()
+    {
+        _f.Start();
+        _f.Max.BannerReady = true;
+        _f.Seconds(1);
+        _f.Max.Calls.Clear();
+
+        CatalogueHooks.RefreshBanner?.Invoke();
+        Assert.Equal(new[] { "HideBanner" }, _f.Max.Calls);
+        _f.Seconds(0.3);
+        Assert.Equal(new[] { "HideBanner", "ShowBanner" }, _f.Max.Calls);
+
+        Engine.EngineObject.Destroy(_f.Manager.GameObject);
+        _f.Seconds(0.1);
+        Assert.Null(CatalogueHooks.RefreshBanner);
     }
 }
