@@ -69,17 +69,21 @@ public static class Log
         }
     }
 
-    /// <summary>Escapes control characters except new lines inside exception traces.</summary>
+    /// <summary>
+    /// Escapes control characters. Line breaks (exception traces have them) stay, but every
+    /// continuation line is indented, so text from data can never pass for a line of its own.
+    /// </summary>
     public static string Escape(string s)
     {
         bool clean = true;
         foreach (char ch in s)
-            if (char.IsControl(ch) && ch != '\n') { clean = false; break; }
+            if (char.IsControl(ch)) { clean = false; break; }
         if (clean) return s;
         var sb = new StringBuilder(s.Length + 8);
         foreach (char ch in s)
         {
-            if (ch == '\n' || !char.IsControl(ch)) sb.Append(ch);
+            if (ch == '\n') sb.Append("\n    ");
+            else if (!char.IsControl(ch)) sb.Append(ch);
             else if (ch == '\r') sb.Append("\\r");
             else if (ch == '\t') sb.Append("\\t");
             else sb.Append("\\u").Append(((int)ch).ToString("x4"));
