@@ -190,6 +190,9 @@ public static partial class HudBuilder
             ui.number = UiFactory.Text(marker.GameObject, "Number", Centre, new Vector2(90f, 80f), Vector2.Zero, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 46f);
             ui.Completed = done.GameObject;
             ui.Current = current.GameObject;
+            // The marker's own enable step ran before it had its images: hide them here, so the
+            // strip does not show every level as current until the markers are set.
+            ui.SetAsNext();
             strip.Levels.Add(ui);
         }
         var bonus = UiFactory.Image(root, "BonusLevel", Centre, new Vector2(100f, 100f), new Vector2(350f, 0f), Color.Rgb(150, 90, 230), "gift", 20f);

@@ -140,10 +140,11 @@ public sealed class HudTests : IDisposable
         _f.Session.GameIndex = level;
         _f.Session.isBonusLevel = bonus;
         var hud = _f.Hud();
-        _f.Seconds(0.6f);
-        string shown = string.Concat(hud.Strip.Levels.Select(l =>
+        string Shown() => string.Concat(hud.Strip.Levels.Select(l =>
             l.Completed!.ActiveSelf ? 'D' : l.Current!.ActiveSelf ? 'C' : 'N'));
-        Assert.Equal(expected, shown);
+        Assert.Equal("NNNNN", Shown());
+        _f.Seconds(0.6f);
+        Assert.Equal(expected, Shown());
     }
 
     [Fact]
