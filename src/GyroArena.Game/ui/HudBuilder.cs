@@ -243,6 +243,8 @@ public static partial class HudBuilder
         start.SpinnerAnim = icon.GameObject.AddComponent<UIAnimator>();
         start.SpinnerAnim.Animation = UIAnimation.Bob;
         start.SpinnerAnim.Amount = 6f;
+        // Off, as the panel's enable step would have left it had the animator existed then.
+        start.SpinnerAnim.Enabled = false;
         var spawn = UiFactory.Rect(buyGo, "SpawnParticles", new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(30f, 0f)).GameObject;
         spawn.SetActive(false);
         start.SpawnParticles = spawn;

@@ -96,6 +96,7 @@ public sealed class HudTests : IDisposable
         Assert.Equal("LV5", hud.StartPanel.BaseSpinner_level!.Text);
         Assert.Equal("spinner:5", hud.StartPanel.BaseSpinnerImg!.Icon);
         Assert.Equal(1f, hud.StartPanel.BaseSpinnerImg.Transform.LocalScale.X);
+        Assert.False(hud.StartPanel.SpinnerAnim!.Enabled);
 
         _f.Session.isBonusLevel = true;
         hud.StartPanel.ShowLevelIndex();
