@@ -21,6 +21,10 @@ public sealed class SoundController : Component
         }
     }
 
+    // The flag follows the record from creation: the panel may start long after a press that
+    // does not need it open (the M key), and that press must invert the stored setting.
+    protected override void Awake() => m_Sound = ScreenLinks.Session.SoundOn;
+
     protected override void Start() => Sound = ScreenLinks.Session.SoundOn;
 
     public void OnClick()

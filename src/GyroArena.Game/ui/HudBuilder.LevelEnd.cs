@@ -25,6 +25,9 @@ public static partial class HudBuilder
     {
         var canvas = UiFactory.Canvas("LevelEndCanvas", LevelEndOrder);
         var root = UiFactory.Rect(canvas, "LevelEnd", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
+        // Built closed: the screen's enabling steps (play time, rate-us, the wheel) belong to its
+        // opening, not to every load of the scene.
+        root.SetActive(false);
         var end = root.AddComponent<UI_LevelEnd>();
         end.canvasGroup = UiFactory.Group(root);
         // The dim backdrop catches every click, so the board cannot be touched under the screen.
@@ -49,7 +52,6 @@ public static partial class HudBuilder
         end.slider = UiFactory.Slider(panel, "DamageBar", TopCentre, new Vector2(620f, 50f), new Vector2(-70f, 240f), Color.Rgb(230, 80, 90));
         end.progressPercentage = UiFactory.Text(panel, "Percentage", TopCentre, new Vector2(160f, 70f), new Vector2(330f, 230f), "0%", 56f);
 
-        root.SetActive(false);
         return end;
     }
 

@@ -190,6 +190,9 @@ public static partial class HudBuilder
             ui.number = UiFactory.Text(marker.GameObject, "Number", Centre, new Vector2(90f, 80f), Vector2.Zero, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 46f);
             ui.Completed = done.GameObject;
             ui.Current = current.GameObject;
+            // The marker's own enable step ran before it had its images: hide them here, so the
+            // strip does not show every level as current until the markers are set.
+            ui.SetAsNext();
             strip.Levels.Add(ui);
         }
         var bonus = UiFactory.Image(root, "BonusLevel", Centre, new Vector2(100f, 100f), new Vector2(350f, 0f), Color.Rgb(150, 90, 230), "gift", 20f);
@@ -240,6 +243,8 @@ public static partial class HudBuilder
         start.SpinnerAnim = icon.GameObject.AddComponent<UIAnimator>();
         start.SpinnerAnim.Animation = UIAnimation.Bob;
         start.SpinnerAnim.Amount = 6f;
+        // Off, as the panel's enable step would have left it had the animator existed then.
+        start.SpinnerAnim.Enabled = false;
         var spawn = UiFactory.Rect(buyGo, "SpawnParticles", new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(30f, 0f)).GameObject;
         spawn.SetActive(false);
         start.SpawnParticles = spawn;

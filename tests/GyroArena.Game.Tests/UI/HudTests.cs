@@ -96,6 +96,7 @@ public sealed class HudTests : IDisposable
         Assert.Equal("LV5", hud.StartPanel.BaseSpinner_level!.Text);
         Assert.Equal("spinner:5", hud.StartPanel.BaseSpinnerImg!.Icon);
         Assert.Equal(1f, hud.StartPanel.BaseSpinnerImg.Transform.LocalScale.X);
+        Assert.False(hud.StartPanel.SpinnerAnim!.Enabled);
 
         _f.Session.isBonusLevel = true;
         hud.StartPanel.ShowLevelIndex();
@@ -140,10 +141,11 @@ public sealed class HudTests : IDisposable
         _f.Session.GameIndex = level;
         _f.Session.isBonusLevel = bonus;
         var hud = _f.Hud();
-        _f.Seconds(0.6f);
-        string shown = string.Concat(hud.Strip.Levels.Select(l =>
+        string Shown() => string.Concat(hud.Strip.Levels.Select(l =>
             l.Completed!.ActiveSelf ? 'D' : l.Current!.ActiveSelf ? 'C' : 'N'));
-        Assert.Equal(expected, shown);
+        Assert.Equal("NNNNN", Shown());
+        _f.Seconds(0.6f);
+        Assert.Equal(expected, Shown());
     }
 
     [Fact]

@@ -47,6 +47,20 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
+    public void Building_the_screens_counts_no_play_time_until_the_screen_opens()
+    {
+        _f.Session.SecondsSinceGameStarted = 100.0;
+        var reported = new List<MissionType>();
+        EventManager.OnUpdateCurrentMissionProgress += (t, _) => reported.Add(t);
+        var hud = _f.Hud();
+        Assert.Equal(0f, MissionsDataValues.PlayForMinutes);
+        Assert.DoesNotContain(MissionType.PlayForMinutes, reported);
+
+        hud.LevelEnd.TurnOn();
+        Assert.Equal(100f, MissionsDataValues.PlayForMinutes);
+    }
+
+    [Fact]
     public void A_clean_win_shows_95_percent_and_reports_the_level_before_the_advance()
     {
         var hud = Won(advancedIndex: 4);

@@ -52,4 +52,19 @@ public sealed class ShortcutTests : IDisposable
         Press(Key.LeftAlt, Key.Enter);
         Assert.False(Screen.FullScreen);
     }
+
+    [Fact]
+    public void M_switches_a_stored_sound_off_on_before_the_settings_were_ever_opened()
+    {
+        _f.Session.SoundOn = false;
+        var hud = _f.Hud();
+        Press(Key.M);
+        Assert.True(_f.Session.SoundOn);
+        Assert.True(hud.Sounds.SoundOn);
+        Assert.Contains(_f.Audio.Played, p => p.Clip == "Click");
+
+        hud.SettingsButton.Click();
+        _f.Frames(1);
+        Assert.True(hud.SoundToggle.soundStates[1]!.ActiveSelf);
+    }
 }
