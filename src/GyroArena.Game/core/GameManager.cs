@@ -38,6 +38,9 @@ public sealed partial class GameManager : Component
     public int Shownvalue;
     public bool HideBaseSpinnerUpgradedPanel;
     public DateTime GameStartedTime;
+
+    /// <summary>The same moment on the monotonic real-time clock; play time is measured from it, so a clock change cannot bend it.</summary>
+    public double GameStartedRealTime = double.NaN;
     public GameplayConfigs gameplayConfigs = new();
     public float CurrentLevelEarnedCoins;
     public int Attempts;

@@ -160,7 +160,11 @@ public sealed partial class MatchManager
         SaveHealth();
         EnableWalls();
         EnablePhysics();
-        if (GameManager.Instance is { } gm) gm.GameStartedTime = DateTime.Now;
+        if (GameManager.Instance is { } gm)
+        {
+            gm.GameStartedTime = DateTime.Now;
+            gm.GameStartedRealTime = Time.UnscaledTimeAsDouble;
+        }
         ShowHealth();
         if (RemoteConfig.enable_specialspinner) BattleHooks.SetSpecialSpinnerStats?.Invoke();
         BattleHooks.RemoveGiftBoxes?.Invoke();

@@ -1,3 +1,4 @@
+using GyroArena.Engine;
 using GyroArena.Game.Ads;
 using GyroArena.Game.Analytics;
 using GyroArena.Game.Core;
@@ -89,7 +90,7 @@ internal sealed class GameSessionLink : IScreenSession
     public float CurrentLevelEarnedCoins => Gm?.CurrentLevelEarnedCoins ?? 0f;
 
     public double SecondsSinceGameStarted =>
-        Gm is { } gm && gm.GameStartedTime != default ? Math.Max(0.0, (DateTime.Now - gm.GameStartedTime).TotalSeconds) : 0.0;
+        Gm is { } gm && double.IsFinite(gm.GameStartedRealTime) ? Math.Max(0.0, Time.UnscaledTimeAsDouble - gm.GameStartedRealTime) : 0.0;
 
     public void AddCoin(int amount) => Gm?.AddCoin(amount);
 

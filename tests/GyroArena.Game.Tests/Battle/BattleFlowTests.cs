@@ -149,6 +149,17 @@ public sealed class BattleFlowTests : IDisposable
     }
 
     [Fact]
+    public void Play_time_since_the_battle_began_runs_on_the_real_time_clock_even_while_time_is_frozen()
+    {
+        _f.Load(3, ("HLevel5", 2, 0));
+        _f.Session.MatchStarted();
+        Engine.Time.TimeScale = 0f;
+        _f.Game.Frames(600);
+        double seconds = new GyroArena.Game.UI.GameSessionLink().SecondsSinceGameStarted;
+        Assert.InRange(seconds, 9.9, 10.1);
+    }
+
+    [Fact]
     public void A_unit_knocked_off_the_arena_dies()
     {
         var mm = _f.Load(1, ("HLevel3", 2, 0));
