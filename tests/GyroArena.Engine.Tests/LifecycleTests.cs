@@ -33,7 +33,7 @@ public class LifecycleTests
 
         Recorder.Calls.Clear();
         EngineObject.Destroy(go);
-        Assert.True(r == (object)r && go != null); // still alive until the frame ends
+        Assert.True(r != null && go != null); // still alive until the frame ends
         f.Runtime.Tick(0f);
         Assert.Equal(new[] { "a:Update", "a:LateUpdate", "a:OnDisable", "a:OnDestroy" }, Recorder.Calls);
         Assert.True(go == null);
