@@ -175,6 +175,8 @@ public sealed partial class MatchManager
 
         if (touch.Phase == TouchPhase.Began)
         {
+            // A press on a panel or button (the settings panel lies over the board) is the panel's, not a drag.
+            if (UIEventSystem.Current is { PressStartedOverUI: true }) return;
             if (!CastTouch(touch, out var hit)) return;
             Pick(hit);
             if (chooseHero is null) return;
@@ -205,6 +207,10 @@ public sealed partial class MatchManager
                 if (UnitAt(j, i) is not { } unit) continue;
                 chooseHero = unit;
                 startPos = unit.Transform.Position;
+                // A tap, or a drag that never comes near a cell, puts the unit back instead of
+                // swapping it with whatever stands on the cell an earlier drag ended on.
+                curXBoard = j;
+                curYBoard = i;
                 unit.Collider.IsTrigger = true;
                 SoundManager.Instance?.PlaySFXByPublicSource(DropSound, 0.7f);
                 HapticsController.LowHapticImpact();
