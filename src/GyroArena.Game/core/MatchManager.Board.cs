@@ -207,10 +207,6 @@ public sealed partial class MatchManager
                 if (UnitAt(j, i) is not { } unit) continue;
                 chooseHero = unit;
                 startPos = unit.Transform.Position;
-                // A tap, or a drag that never comes near a cell, puts the unit back instead of
-                // swapping it with whatever stands on the cell an earlier drag ended on.
-                curXBoard = j;
-                curYBoard = i;
                 unit.Collider.IsTrigger = true;
                 SoundManager.Instance?.PlaySFXByPublicSource(DropSound, 0.7f);
                 HapticsController.LowHapticImpact();
