@@ -12,10 +12,10 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the screen as PNG to FILE after the last frame, then exit", HelpName = "FILE" };
     private static readonly Option<string?> Screenshots = new("--screenshots") { Description = "With --autoplay in a window: save a PNG of each screen passed through (arranging, battle, victory, defeat) per level into DIR, then exit", HelpName = "DIR" };
     private static readonly Option<int?> Frames = new("--frames") { Description = "Run N frames, then exit", HelpName = "N" };
-    private static readonly Option<string?> RemoteConfig = new("--remote-config") { Description = "Remote configuration document (http(s) or file URL)", HelpName = "URL" };
+    private static readonly Option<string?> RemoteConfig = new("--remote-config") { Description = "Remote configuration document (http(s) or file URL); this build plays with the shipped defaults", HelpName = "URL" };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Behave as if there were no network" };
     private static readonly Option<bool> Dev = new("--dev") { Description = "Developer buttons (free coins)" };
-    private static readonly Option<int?> Events = new("--events") { Description = "Print the last N analytics events at exit (all when N is left out)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne };
+    private static readonly Option<int?> Events = new("--events") { Description = "Print the last N analytics events of the data folder as a table and exit (all when N is left out)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
 
     public static RootCommand Build(Func<LaunchOptions, int> run)
