@@ -28,13 +28,7 @@ public static class Launcher
         // Reading the event log needs neither a window nor the game.
         if (options.Events is { } count)
         {
-            string folder;
-            try { folder = DataFolder.Resolve(options.DataDir); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
-            {
-                Console.Error.WriteLine($"GyroArena: cannot use the data folder: {e.Message}");
-                return 1;
-            }
+            if (ResolveDataFolder(options) is not { } folder) return 1;
             return AnalyticsLogReader.PrintLast(folder, count == 0 ? int.MaxValue : count, Console.Out);
         }
         // Checked before anything else: opening a window without a display crashes the process.
@@ -43,16 +37,7 @@ public static class Launcher
             Console.Error.WriteLine("GyroArena: no display found (DISPLAY/WAYLAND_DISPLAY unset); run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/GyroArena");
             return NoDisplayExitCode;
         }
-        string dataFolder;
-        try
-        {
-            dataFolder = DataFolder.Resolve(options.DataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
-        {
-            Console.Error.WriteLine($"GyroArena: cannot use the data folder: {e.Message}");
-            return 1;
-        }
+        if (ResolveDataFolder(options) is not { } dataFolder) return 1;
         Application.PersistentDataPath = dataFolder;
         // Headless stdout carries the run's report lines only; the log file still gets everything.
         if (options.Headless) Log.ToConsole = false;
@@ -87,6 +72,20 @@ public static class Launcher
         finally
         {
             Log.CloseFile();
+        }
+    }
+
+    /// <summary>The data folder, created if missing; null (after saying why) when it cannot be used.</summary>
+    private static string? ResolveDataFolder(LaunchOptions options)
+    {
+        try
+        {
+            return DataFolder.Resolve(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            Console.Error.WriteLine($"GyroArena: cannot use the data folder: {e.Message}");
+            return null;
         }
     }
 
