@@ -19,8 +19,13 @@ public sealed class UIDrawList
     {
         _nodes.Clear();
         _canvases.Clear();
-        foreach (var c in Canvas.Active(runtime))
+        // Indexed: foreach over the read-only list interface boxes the list's enumerator every frame.
+        var active = Canvas.Active(runtime);
+        for (int i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
             if (c.IsActiveAndEnabled && c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() == null) _canvases.Add(c);
+        }
         // Insertion sort: stable, allocation-free, and the list is short.
         for (int i = 1; i < _canvases.Count; i++)
         {
