@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using GyroArena.Engine;
 
 namespace GyroArena.Game.Scenes;
@@ -6,31 +7,46 @@ namespace GyroArena.Game.Scenes;
 /// <summary>
 /// Reuses effect objects: a battle plays a burst at nearly every hit, and creating each one anew
 /// (object, transform, emitter with its particle pool) made the frame loop allocate. An effect
-/// made here goes back to its template's stack once its particles have died out or its time is up;
-/// the pool lives in the scene it was first used in, so a scene reload starts afresh.
+/// made here goes back to its template's stack once its particles have died out or its time is up.
+/// The pool outlives scene loads, so the next battle replays the effects the last one made instead
+/// of filling the pool again; it belongs to one runtime and goes with it.
 /// </summary>
 public sealed class EffectPool : Component
 {
-    private static EffectPool? _current;
+    // Weak by runtime: a static field would keep a finished runtime's whole scene alive.
+    private static readonly ConditionalWeakTable<GameRuntime, EffectPool> Pools = new();
 
     private readonly Dictionary<Template, Stack<GameObject>> _free = new();
+    private readonly List<EffectLifetime> _scratch = new();
+    private Action<Scene>? _onSceneLoaded;
     private GameRuntime? _runtime;
 
-    protected override void Awake() => _runtime = GameRuntime.Current;
+    protected override void Awake()
+    {
+        _runtime = GameRuntime.Current;
+        DontDestroyOnLoad(GameObject);
+        _onSceneLoaded = StopPlaying;
+        SceneManager.SceneLoaded += _onSceneLoaded;
+    }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_current, this)) _current = null;
+        if (_runtime is null) return;
+        // The scene events belong to the current runtime: only ours holds the handler.
+        if (_onSceneLoaded is not null && ReferenceEquals(GameRuntime.Current, _runtime)) SceneManager.SceneLoaded -= _onSceneLoaded;
+        if (Pools.TryGetValue(_runtime, out var pool) && ReferenceEquals(pool, this)) Pools.Remove(_runtime);
     }
 
-    /// <summary>The pool of the running game, made in the active scene on first use.</summary>
+    /// <summary>The pool of the running game, made on first use.</summary>
     public static EffectPool Current
     {
         get
         {
-            if (_current == null || !ReferenceEquals(_current._runtime, GameRuntime.Current))
-                _current = new GameObject("EffectPool").AddComponent<EffectPool>();
-            return _current;
+            var runtime = GameRuntime.Current;
+            if (Pools.TryGetValue(runtime, out var pool) && pool != null) return pool;
+            pool = new GameObject("EffectPool").AddComponent<EffectPool>();
+            Pools.AddOrUpdate(runtime, pool);
+            return pool;
         }
     }
 
@@ -52,6 +68,8 @@ public sealed class EffectPool : Component
             var t = reused.Transform;
             if (parent is null)
             {
+                // Kept under the pool while it plays, so a scene load does not take it.
+                t.SetParent(Transform, false);
                 t.Position = position;
                 t.Rotation = rotation;
             }
@@ -65,7 +83,7 @@ public sealed class EffectPool : Component
             reused.SetActive(true);
             return reused;
         }
-        var made = parent is null ? Instantiate(effect, position, rotation) : Instantiate(effect, parent);
+        var made = parent is null ? Instantiate(effect, position, rotation, Transform) : Instantiate(effect, parent);
         if (parent is not null)
         {
             made.Transform.LocalPosition = position;
@@ -89,5 +107,17 @@ public sealed class EffectPool : Component
         obj.Transform.SetParent(Transform, false);
         if (!_free.TryGetValue(effect, out var stack)) _free[effect] = stack = new Stack<GameObject>();
         stack.Push(obj);
+    }
+
+    /// <summary>An effect still playing when a new scene comes belongs to the old one: it is put away.</summary>
+    private void StopPlaying(Scene scene)
+    {
+        _scratch.Clear();
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).GameObject is { ActiveSelf: true } child && child.GetComponent<EffectLifetime>() is { Template: not null } life)
+                _scratch.Add(life);
+        foreach (var life in _scratch) Release(life.GameObject, life.Template!);
+        _scratch.Clear();
     }
 }

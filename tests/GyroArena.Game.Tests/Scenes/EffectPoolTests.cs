@@ -39,4 +39,43 @@ public class EffectPoolTests
         Assert.NotSame(first, fresh);
         Assert.True(fresh.ActiveSelf);
     }
+
+    [Fact]
+    public void Effects_outlive_a_scene_load_and_one_still_playing_then_is_put_away_for_reuse()
+    {
+        using var game = new GameFixture();
+        game.Runtime.AddScene("arena", _ => { });
+        game.Runtime.LoadSceneNow("arena");
+        var done = EffectPool.Play(Burst, Vector3.Zero, Quaternion.Identity, maxSeconds: 0.05f);
+        var playing = EffectPool.Play(Burst, new Vector3(0, 1, 0), Quaternion.Identity);
+        game.Frames(10);
+        Assert.False(done.ActiveSelf);
+        Assert.True(playing.ActiveSelf);
+
+        game.Runtime.LoadSceneNow("arena");
+        game.Frames(1);
+
+        Assert.False(done.IsDestroyed);
+        Assert.False(playing.IsDestroyed);
+        Assert.False(playing.ActiveSelf);
+        var first = EffectPool.Play(Burst, new Vector3(2, 0, 0), Quaternion.Identity);
+        var second = EffectPool.Play(Burst, new Vector3(3, 0, 0), Quaternion.Identity);
+        Assert.Equal(new HashSet<GameObject> { done, playing }, new HashSet<GameObject> { first, second });
+        Assert.Equal(new Vector3(3, 0, 0), second.Transform.Position);
+    }
+
+    [Fact]
+    public void A_new_runtime_gets_its_own_pool()
+    {
+        GameObject old;
+        using (var game = new GameFixture())
+        {
+            old = EffectPool.Play(Burst, Vector3.Zero, Quaternion.Identity, maxSeconds: 0.05f);
+            game.Frames(10);
+        }
+        using var next = new GameFixture();
+        var made = EffectPool.Play(Burst, Vector3.Zero, Quaternion.Identity);
+        Assert.NotSame(old, made);
+        Assert.NotSame(old.Transform.Parent, made.Transform.Parent);
+    }
 }
