@@ -293,4 +293,35 @@ public class TweenTests
         Assert.Equal(0, seen[^1]);
         Assert.InRange(seen.Max(), 179, 180);
     }
+
+    private sealed class Gauge
+    {
+        public float Value;
+    }
+
+    [Fact]
+    public void A_tween_through_its_target_reads_and_writes_that_target_and_is_killed_by_it()
+    {
+        using var f = new EngineFixture();
+        var gauge = new Gauge { Value = 2f };
+        var other = new Gauge { Value = 5f };
+        var t = Tween.To(gauge, static g => g.Value, static (g, v) => g.Value = v, 4f, 1f).SetEase(Ease.Linear);
+        Tween.To(other, static g => g.Value, static (g, v) => g.Value = v, 0f, 1f).SetEase(Ease.Linear).SetTarget("renamed");
+        AdvanceTo(f, 0.5);
+        Assert.Equal(3f, gauge.Value, 3);
+        Assert.Equal(2.5f, other.Value, 3);
+
+        Assert.Equal(1, Tween.Kill(gauge));
+        Assert.False(t.IsActive);
+        AdvanceTo(f, 1.5);
+        Assert.Equal(3f, gauge.Value, 3);
+        Assert.Equal(0f, other.Value, 3);
+
+        // The pooled state of the killed tween must not leak into a closure tween made after it.
+        float plain = 1f;
+        Tween.To(() => plain, x => plain = x, 3f, 1f).SetEase(Ease.Linear);
+        AdvanceTo(f, 2.0);
+        Assert.Equal(2f, plain, 3);
+        Assert.Equal(3f, gauge.Value, 3);
+    }
 }

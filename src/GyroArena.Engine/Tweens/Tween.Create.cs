@@ -32,6 +32,30 @@ public readonly partial struct Tween
         return new Tween(c);
     }
 
+    /// <summary>
+    /// A float of <paramref name="target"/>, which becomes the tween's target: with static lambdas
+    /// (<c>static g => g.Alpha</c>) nothing is allocated, where closures over the target would be at every call.
+    /// </summary>
+    public static Tween To<T>(T target, Func<T, float> getter, Action<T, float> setter, float end, float duration) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var c = New(TweenKind.Float, duration, getter, setter);
+        c.GetFloatOf = getter;
+        c.SetFloatOf = setter;
+        c.InvokeGetOf = StateInvoker<T>.Get;
+        c.InvokeSetOf = StateInvoker<T>.Set;
+        c.State = target;
+        c.Target = target;
+        c.EndD = end;
+        return new Tween(c);
+    }
+
+    private static class StateInvoker<T> where T : class
+    {
+        public static readonly Func<Delegate, object, float> Get = static (d, s) => ((Func<T, float>)d)((T)s);
+        public static readonly Action<Delegate, object, float> Set = static (d, s, v) => ((Action<T, float>)d)((T)s, v);
+    }
+
     public static Tween To(Func<int> getter, Action<int> setter, int end, float duration)
     {
         var c = New(TweenKind.Int, duration, getter, setter);

@@ -7,6 +7,11 @@ internal sealed partial class TweenCore
     public int Mask = 7; // axes a transform tween writes: 1 = x, 2 = y, 4 = z
     public Func<float>? GetFloat;
     public Action<float>? SetFloat;
+    // a float read and written through the target (static delegates, nothing captured)
+    public object? State;
+    public Delegate? GetFloatOf, SetFloatOf;
+    public Func<Delegate, object, float>? InvokeGetOf;
+    public Action<Delegate, object, float>? InvokeSetOf;
     public Func<int>? GetInt;
     public Action<int>? SetInt;
     public Func<Vector3>? GetVector3;
@@ -39,7 +44,7 @@ internal sealed partial class TweenCore
         switch (Kind)
         {
             case TweenKind.Float:
-                if (!HasFrom) StartD = GetFloat!();
+                if (!HasFrom) StartD = GetFloat is { } get ? get() : InvokeGetOf!(GetFloatOf!, State!);
                 break;
             case TweenKind.Int:
                 if (!HasFrom) StartD = GetInt!();
@@ -93,7 +98,10 @@ internal sealed partial class TweenCore
     {
         switch (Kind)
         {
-            case TweenKind.Float: SetFloat!((float)Scalar(p)); break;
+            case TweenKind.Float:
+                if (SetFloat is { } set) set((float)Scalar(p));
+                else InvokeSetOf!(SetFloatOf!, State!, (float)Scalar(p));
+                break;
             case TweenKind.Int: SetInt!(RoundToInt(Scalar(p))); break;
             case TweenKind.Vector3: SetVector3!(Xyz(Lerp(p))); break;
             case TweenKind.Vector4: SetVector4!(Lerp(p)); break;
@@ -156,6 +164,9 @@ internal sealed partial class TweenCore
         Transform = null;
         Mask = 7;
         GetFloat = null; SetFloat = null;
+        State = null;
+        GetFloatOf = SetFloatOf = null;
+        InvokeGetOf = null; InvokeSetOf = null;
         GetInt = null; SetInt = null;
         GetVector3 = null; SetVector3 = null;
         GetVector4 = null; SetVector4 = null;

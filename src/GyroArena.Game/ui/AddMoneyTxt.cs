@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using GyroArena.Engine;
 
@@ -18,10 +19,20 @@ public sealed class AddMoneyTxt : Component
     /// <summary>Keeps the label over its world point; the rise tweens that point.</summary>
     public WorldFollower? follower;
 
+    // A battle shows the same few amounts over and over: each is formatted once, while the culture
+    // stays the same; the cache is kept small since it only needs the amounts of the current game.
+    private const int CachedTexts = 64;
+    private static readonly Dictionary<int, string> Texts = new();
+    private static CultureInfo? _textsCulture;
+
+    // Made once per label (the labels are pooled), so a rise allocates no closures.
+    private Action? _afterScaleUp;
+    private Action? _afterScaleDown;
+
     public void SetUpAndFly(Vector3 position, float numCoin)
     {
         int amount = float.IsNaN(numCoin) ? 0 : (int)Math.Clamp(MathF.Truncate(numCoin), int.MinValue, int.MaxValue);
-        if (moneyTxt != null) moneyTxt.Text = GameUtility.SimpleMoneyText(amount);
+        if (moneyTxt != null) moneyTxt.Text = AmountText(amount);
         if (canvasGroup != null) canvasGroup.Alpha = 1f;
         if (Coins != null)
         {
@@ -34,8 +45,8 @@ public sealed class AddMoneyTxt : Component
             Tween.Kill(f);
             f.WorldPoint = position;
             f.Follow();
-            Tween.To(() => f.WorldPoint.Y, y => f.WorldPoint = new Vector3(f.WorldPoint.X, y, f.WorldPoint.Z), position.Y * 1.25f, scaleUp_Dur)
-                .SetEase(Ease.OutSine).SetTarget(f);
+            Tween.To(f, static w => w.WorldPoint.Y, static (w, y) => w.WorldPoint = new Vector3(w.WorldPoint.X, y, w.WorldPoint.Z), position.Y * 1.25f, scaleUp_Dur)
+                .SetEase(Ease.OutSine);
         }
         else
         {
@@ -48,17 +59,33 @@ public sealed class AddMoneyTxt : Component
             GameObject.SetActive(true);
             return;
         }
-        var coins = Coins;
         GameObject.SetActive(true);
-        coins.DoScale(scaleUp_Value, scaleUp_Dur).SetEase(Ease_ScaleUp).OnComplete(() =>
+        Coins.DoScale(scaleUp_Value, scaleUp_Dur).SetEase(Ease_ScaleUp).OnComplete(_afterScaleUp ??= AfterScaleUp);
+    }
+
+    private void AfterScaleUp()
+    {
+        var coins = Coins;
+        if (!coins) return;
+        // The depth move of the 3D label has no meaning on a flat canvas: the label fades instead.
+        if (canvasGroup != null) UiFade.FadeTo(canvasGroup, 0f, scaleDown_Dur).SetEase(Ease.Linear);
+        coins!.DoScale(scaleDown_Value, scaleDown_Dur).SetEase(Ease.Linear).OnComplete(_afterScaleDown ??= AfterScaleDown);
+    }
+
+    private void AfterScaleDown()
+    {
+        if (GameObject) GameObject.SetActive(false);
+    }
+
+    private static string AmountText(int amount)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        if (!ReferenceEquals(culture, _textsCulture) || Texts.Count >= CachedTexts)
         {
-            if (!coins) return;
-            // The depth move of the 3D label has no meaning on a flat canvas: the label fades instead.
-            if (canvasGroup != null) UiFade.FadeTo(canvasGroup, 0f, scaleDown_Dur).SetEase(Ease.Linear);
-            coins.DoScale(scaleDown_Value, scaleDown_Dur).SetEase(Ease.Linear).OnComplete(() =>
-            {
-                if (GameObject) GameObject.SetActive(false);
-            });
-        });
+            Texts.Clear();
+            _textsCulture = culture;
+        }
+        if (!Texts.TryGetValue(amount, out var text)) Texts[amount] = text = GameUtility.SimpleMoneyText(amount);
+        return text;
     }
 }

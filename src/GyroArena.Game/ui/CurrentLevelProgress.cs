@@ -52,9 +52,8 @@ public sealed class CurrentLevelProgress : Component
         count = registered > 0 ? Math.Min(_deaths / (float)registered, 1f) : 0f;
         if (slider != null)
         {
-            var s = slider;
-            Tween.Kill(s);
-            Tween.To(() => s.Value, v => s.Value = v, count, 0.3f).SetTarget(s);
+            Tween.Kill(slider);
+            Tween.To(slider, static s => s.Value, static (s, v) => s.Value = v, count, 0.3f);
         }
         if (registered > 0 && _deaths >= registered) tick?.SetActive(true);
     }

@@ -8,7 +8,7 @@ public static class UiFade
     public static Tween FadeTo(CanvasGroup group, float alpha, float duration)
     {
         Tween.Kill(group);
-        return Tween.To(() => group.Alpha, a => group.Alpha = a, alpha, duration).SetTarget(group);
+        return Tween.To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, alpha, duration);
     }
 
     /// <summary>Alpha 0, activate, fade to 1.</summary>
