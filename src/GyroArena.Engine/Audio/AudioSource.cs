@@ -76,6 +76,8 @@ public sealed class AudioSource : Component
     {
         if (_voices.Count < 16) return;
         var output = AudioOutput.Current;
-        _voices.RemoveAll(v => !output.IsPlaying(v));
+        // A loop, not RemoveAll with a lambda: that allocated a closure at every shot.
+        for (int i = _voices.Count - 1; i >= 0; i--)
+            if (!output.IsPlaying(_voices[i])) _voices.RemoveAt(i);
     }
 }

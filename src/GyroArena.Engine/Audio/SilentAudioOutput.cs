@@ -61,6 +61,8 @@ public sealed class SilentAudioOutput : IAudioOutput
     {
         if (_voices.Count < 64) return;
         double now = _clock();
-        foreach (var k in _voices.Where(kv => kv.Value.end <= now).Select(kv => kv.Key).ToList()) _voices.Remove(k);
+        // Removing while enumerating is allowed for a dictionary and needs no list of keys.
+        foreach (var (id, voice) in _voices)
+            if (voice.end <= now) _voices.Remove(id);
     }
 }

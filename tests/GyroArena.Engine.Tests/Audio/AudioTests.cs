@@ -39,6 +39,31 @@ public class AudioTests : IDisposable
     }
 
     [Fact]
+    public void Many_voices_drop_the_ended_ones_and_keep_those_still_playing()
+    {
+        using var f = new EngineFixture();
+        var src = new GameObject("sfx").AddComponent<AudioSource>();
+        var shortClip = new AudioClip("short", new float[2205]); // a tenth of a second
+        var longClip = new AudioClip("long", new float[22050 * 10]);
+        int held = _out.Play(longClip, 1f, 1f);
+        for (int i = 0; i < 100; i++)
+        {
+            _now = i * 0.05;
+            src.PlayOneShot(shortClip);
+        }
+        Assert.True(src.IsPlaying);
+        Assert.True(_out.IsPlaying(held));
+        _now = 6;
+        Assert.False(src.IsPlaying);
+        src.PlayOneShot(longClip);
+        Assert.True(src.IsPlaying);
+        Assert.True(_out.IsPlaying(held));
+        _now = 11;
+        Assert.False(_out.IsPlaying(held));
+        Assert.True(src.IsPlaying);
+    }
+
+    [Fact]
     public void Raising_the_pitch_shortens_what_is_still_playing()
     {
         using var f = new EngineFixture();
