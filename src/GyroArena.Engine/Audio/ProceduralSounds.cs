@@ -14,7 +14,13 @@ public static class ProceduralSounds
         "SpawnSparks", "SpawnSound", "LandSound", "BoxOpen", "Coin",
     };
 
-    public static AudioClip Create(string name) => AudioClip.Synthesize(name, Recipe(name));
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The clip for a name, synthesised once per process: every load of the game scene asks for
+    /// the catalogue again, and fresh clips would each be uploaded to the audio device anew.
+    /// </summary>
+    public static AudioClip Create(string name) => Made.GetOrAdd(name, static n => AudioClip.Synthesize(n, Recipe(n)));
 
     public static Dictionary<string, AudioClip> CreateAll()
     {

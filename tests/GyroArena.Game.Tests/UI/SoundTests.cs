@@ -21,6 +21,15 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void Every_load_of_the_catalogue_shares_the_clips_so_nothing_is_uploaded_twice()
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "content");
+        var first = SoundCatalogue.Load(folder);
+        var again = SoundCatalogue.Load(folder);
+        for (int i = 0; i < first.Length; i++) Assert.Same(first[i].clip, again[i].clip);
+    }
+
+    [Fact]
     public void Plays_the_first_entry_of_a_name_at_the_callers_volume_and_pitch()
     {
         var sm = _f.Sounds(Entry("Click", "first", 0.1f), Entry("Click", "second", 0.1f));
