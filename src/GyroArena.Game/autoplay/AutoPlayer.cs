@@ -78,6 +78,9 @@ public sealed class AutoPlayer
     /// The run, one element per frame: null for an ordinary frame, a screen when the frame just
     /// drawn shows that screen settled (a window run captures it then).
     /// </summary>
+    /// <summary>Frames the start panel is left to settle before Fight (0.7 s).</summary>
+    public const int SettleFrames = 42;
+
     /// <summary>Frames to wait for the game scene before the run gives up.</summary>
     public const int SceneLoadFrames = 1200;
 
@@ -104,6 +107,9 @@ public sealed class AutoPlayer
             using (var arrange = Arrange(gm, mm))
                 while (arrange.MoveNext()) yield return null;
             int heroes = mm.herosInMatch.Count, enemies = mm.monstersInMatch.Count;
+            // Let the start panel settle (the level strip fills in half a second after the load)
+            // before the player sees it; a multiple of six frames keeps the physics step phase.
+            for (int i = 0; i < SettleFrames; i++) yield return null;
             yield return AutoPlayScreen.Arranging;
 
             double start = Time.GameTimeAsDouble;
