@@ -58,6 +58,19 @@ internal sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly Collision _collision = new();
 
+    private static readonly Comparison<Touch> ByPair = CompareTouches;
+
+    private static int CompareTouches(Touch x, Touch y)
+    {
+        int c = Key(x.A, x.B).CompareTo(Key(y.A, y.B));
+        if (c != 0) return c;
+        // Several points of one pair: the first one speaks, so it must not depend on the sort either.
+        c = x.Point.X.CompareTo(y.Point.X);
+        if (c != 0) return c;
+        c = x.Point.Y.CompareTo(y.Point.Y);
+        return c != 0 ? c : x.Point.Z.CompareTo(y.Point.Z);
+    }
+
     private static ulong Key(Collider a, Collider b) => ((ulong)(uint)a.Id << 32) | (uint)b.Id;
 
     private void RecordTouch(Collider a, Collider b, Vector3 pa, Vector3 pb, Vector3 normal, Vector3 relVel)
@@ -115,6 +128,11 @@ internal sealed partial class PhysicsWorld
     private void DiffPairs()
     {
         _events.Clear();
+        // Jitter finds overlaps in an order that varies from run to run (its tree widens boxes by a
+        // randomly seeded amount), and the pair tables hand out events in the order pairs were
+        // first seen; sorting by pair makes the handlers run in the same order in every replay.
+        _touches.Sort(ByPair);
+        _triggerTouches.Sort(ByPair);
         Merge(_contacts, _touches);
         Merge(_triggers, _triggerTouches);
         Collect(_contacts, trigger: false);

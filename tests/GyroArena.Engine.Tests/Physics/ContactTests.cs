@@ -132,4 +132,28 @@ public class ContactTests
         f.Steps(20);
         Assert.True(ball.Transform.Position.Y < 0.5f, "it falls through the ground it no longer collides with");
     }
+
+    [Fact]
+    public void Pairs_that_begin_in_one_step_are_reported_in_the_order_their_colliders_were_made()
+    {
+        // Game rules resolve same-step hits in delivery order (who dies first), so the order may not
+        // follow the broad phase, whose tree is built differently from run to run.
+        using var f = new PhysicsFixture(gravity: false);
+        var order = new List<string>();
+        var expected = new List<string>();
+        for (int k = 0; k < 12; k++)
+        {
+            // Pairs spread out of creation order, in a ring so none touches a neighbour.
+            float angle = (k * 5 % 12) * MathF.Tau / 12f;
+            var centre = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * 20f;
+            var a = PhysicsFixture.Sphere($"a{k}", centre + new Vector3(-0.95f, 0, 0));
+            var b = PhysicsFixture.Sphere($"b{k}", centre + new Vector3(0.95f, 0, 0));
+            a.GetComponent<ContactLog>()!.OnEnter = c => order.Add(c.GameObject.Name);
+            b.GetComponent<ContactLog>()!.OnEnter = c => order.Add(c.GameObject.Name);
+            expected.Add($"b{k}");
+            expected.Add($"a{k}");
+        }
+        f.Steps(1);
+        Assert.Equal(expected, order);
+    }
 }
