@@ -54,6 +54,12 @@ public sealed class GameRuntime
 
     public IReadOnlyList<RuntimeSystem> Systems => _systems;
 
+    /// <summary>
+    /// What the application composed on this runtime (the game's services). The engine never
+    /// looks inside; it is here so that everything a running game holds dies with its runtime.
+    /// </summary>
+    public object? Composition { get; set; }
+
     /// <summary>Tests set this so an exception in a component fails the test instead of being logged.</summary>
     public bool RethrowExceptions { get; set; }
 

@@ -1,0 +1,37 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game;
+
+/// <summary>What differs between the ways a game is run: the executable, the built-in player, a test.</summary>
+public sealed class GameOptions
+{
+    /// <summary>No window and no sound device.</summary>
+    public bool Headless { get; init; } = true;
+
+    /// <summary>Where damaged-record copies and other files of the player go; a temporary folder when null.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The preference store; an in-memory one when null.</summary>
+    public IPreferenceStore? Store { get; init; }
+
+    /// <summary>The pointer and keyboard source; a hand-driven one when null.</summary>
+    public IInputSource? Input { get; init; }
+
+    /// <summary>The seed of the game's randomness; a time-based seed when null.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The content folder; the shipped one when null.</summary>
+    public string? ContentFolder { get; init; }
+
+    /// <summary>Adds the start-up and game scenes (content is read and checked then).</summary>
+    public bool Scenes { get; init; } = true;
+
+    /// <summary>The wall clock the game reads dates from; the system's when null.</summary>
+    public TimeProvider? Clock { get; init; }
+
+    /// <summary>Shows the developer buttons.</summary>
+    public bool DevTools { get; init; }
+
+    /// <summary>Behave as if there were no network (answered at once, nothing probed).</summary>
+    public bool Offline { get; init; }
+}

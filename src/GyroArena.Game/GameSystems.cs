@@ -1,0 +1,69 @@
+using GyroArena.Engine;
+using GyroArena.Game.Scenes;
+using GyroArena.Game.Util;
+
+namespace GyroArena.Game;
+
+/// <summary>
+/// The composition root: everything one running game holds, built in one place and owned by its
+/// runtime. A component reaches a collaborator through the game it runs in
+/// (<see cref="Current"/>); the static faces the game's classes keep (<c>GameManager.Instance</c>,
+/// <c>EventManager.OnFreeze</c>, <c>RemoteConfig.enable_booster</c>, ...) only read through to it.
+/// A second runtime gets a second, fresh set, so it plays exactly like a fresh process.
+/// </summary>
+public sealed partial class GameSystems
+{
+    private GameSystems(GameRuntime runtime, GameOptions options)
+    {
+        Runtime = runtime;
+        Options = options;
+        Clock = options.Clock ?? TimeProvider.System;
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public GameOptions Options { get; }
+
+    /// <summary>The wall clock dates come from (the ad pacing's last-shown time, the battle's start stamp).</summary>
+    public TimeProvider Clock { get; }
+
+    /// <summary>The game of the current runtime.</summary>
+    public static GameSystems Current => Of(GameRuntime.Current);
+
+    /// <summary>The game composed on <paramref name="runtime"/>.</summary>
+    public static GameSystems Of(GameRuntime runtime) =>
+        runtime.Composition as GameSystems
+        ?? throw new InvalidOperationException("this runtime runs no game: compose one with GameSystems.AddTo(runtime, options)");
+
+    /// <summary>The game of the current runtime, or null when there is none (a bare engine runtime).</summary>
+    public static GameSystems? TryCurrent => GameRuntime.HasCurrent ? GameRuntime.Current.Composition as GameSystems : null;
+
+    /// <summary>
+    /// Builds a game's services on a fresh runtime and makes that runtime current. The order is
+    /// the frame's: input first (the UI and the board read the touches this frame polled, the UI
+    /// takes its events before the board's Update), then physics and tweens; preferences commit
+    /// at the end of the frame.
+    /// </summary>
+    public static GameSystems AddTo(GameRuntime runtime, GameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
+        if (runtime.Composition != null) throw new InvalidOperationException("this runtime already runs a game");
+        runtime.MakeCurrent();
+        var game = new GameSystems(runtime, options);
+        runtime.Composition = game;
+
+        PlayerPrefs.Store = options.Store ?? new MemoryPreferenceStore();
+        Application.PersistentDataPath = options.DataFolder ?? Path.GetTempPath();
+        GameRandom.Seed(options.Seed ?? Random.Shared.Next());
+
+        runtime.AddSystem(new InputSystem(options.Input));
+        runtime.AddSystem(new UIEventSystem(runtime));
+        runtime.AddSystem(new PhysicsSystem());
+        runtime.AddSystem(new TweenSystem());
+        runtime.AddSystem(new PreferenceCommitSystem());
+
+        if (options.Scenes) GameScenes.Register(runtime, options.ContentFolder);
+        return game;
+    }
+}
