@@ -56,6 +56,8 @@ public sealed partial class GameSystems
         PlayerPrefs.Store = options.Store ?? new MemoryPreferenceStore();
         Application.PersistentDataPath = options.DataFolder ?? Path.GetTempPath();
         GameRandom.Seed(options.Seed ?? Random.Shared.Next());
+        // Offline answers at once and never probes the system.
+        if (options.Offline) Utility.Reachability = new NetworkReachability(static () => false, TimeSpan.FromDays(1), schedule: static work => work());
 
         runtime.AddSystem(new InputSystem(options.Input));
         runtime.AddSystem(new UIEventSystem(runtime));

@@ -1,4 +1,5 @@
 using GyroArena.Engine;
+using GyroArena.Game;
 using GyroArena.Engine.Raylib;
 using GyroArena.Game.AutoPlay;
 using GyroArena.Game.Core;
@@ -45,23 +46,19 @@ public static class Launcher
         Log.Info($"GyroArena {Application.Version} starting ({(options.Headless ? "headless" : "window")}), data in {dataFolder}");
         try
         {
-            PlayerPrefs.Store = new SqlitePreferenceStore(dataFolder);
+            using var store = new SqlitePreferenceStore(dataFolder);
             using var analytics = AnalyticsStandIns.InstallFile(dataFolder, byteBrewDelay: options.Autoplay != null ? TimeSpan.Zero : null);
-            ApplyGameSwitches(options);
             if (options.Screenshots != null && (options.Headless || options.Autoplay == null))
                 Console.Error.WriteLine("GyroArena: --screenshots needs --autoplay in a window; ignored");
+            var game = Compose(options, store, dataFolder);
             if (options.Autoplay is { } levels)
             {
-                int code = options.Headless
-                    ? RunAutoplay(levels, options.Seed ?? 1)
-                    : RunWindowedAutoplay(levels, options.Seed ?? 1, options.Screenshots, dataFolder);
-                PlayerPrefs.Store.Dispose();
-                return code;
+                return options.Headless
+                    ? RunAutoplay(game, levels)
+                    : RunWindowedAutoplay(game, levels, options.Screenshots, dataFolder);
             }
-            var runtime = Compose(options, options.Headless ? null : new RaylibInputSource());
-            int result = options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options, dataFolder);
-            PlayerPrefs.Store.Dispose();
-            return result;
+            game.Runtime.LoadSceneNow(GameScenes.Startup);
+            return options.Headless ? RunHeadless(game.Runtime, options) : RunWindowed(game.Runtime, options, dataFolder);
         }
         catch (ContentException e)
         {
@@ -89,45 +86,29 @@ public static class Launcher
         }
     }
 
-    /// <summary>The runtime with its systems and the game's scenes (start-up, then "Main"), the same for window and headless runs.</summary>
-    public static GameRuntime Compose(LaunchOptions options, IInputSource? input = null)
+    /// <summary>The game as every run mode plays it: its services on a fresh runtime, its scenes registered; no scene loaded yet.</summary>
+    public static GameSystems Compose(LaunchOptions options, IPreferenceStore store, string dataFolder)
     {
-        var runtime = new GameRuntime().MakeCurrent();
-        AddGameSystems(runtime, input);
-        if (options.TestMarker) runtime.AddSystem(new TestMarkerSystem());
-        GameScenes.Register(runtime);
-        runtime.LoadSceneNow(GameScenes.Startup);
-        return runtime;
-    }
-
-    /// <summary>
-    /// Input first: the UI and the board read the touches this frame polled; the UI takes its
-    /// events before the board's Update. Physics and tweens follow; preferences commit at the end.
-    /// </summary>
-    public static void AddGameSystems(GameRuntime runtime, IInputSource? input = null)
-    {
-        runtime.AddSystem(new InputSystem(input));
-        runtime.AddSystem(new UIEventSystem(runtime));
-        runtime.AddSystem(new PhysicsSystem());
-        runtime.AddSystem(new TweenSystem());
-        runtime.AddSystem(new PreferenceCommitSystem());
-    }
-
-    /// <summary>Options that change how the game itself behaves, for every run mode.</summary>
-    private static void ApplyGameSwitches(LaunchOptions options)
-    {
-        HudBuilder.Defaults = new HudBuilder.Options { DevTools = options.Dev };
-        // Offline answers at once and never probes the system.
-        if (options.Offline) Utility.Reachability = new NetworkReachability(static () => false, TimeSpan.FromDays(1), schedule: static work => work());
+        var game = GameSystems.AddTo(new GameRuntime(), new GameOptions
+        {
+            Headless = options.Headless,
+            DataFolder = dataFolder,
+            Store = store,
+            Input = options.Headless ? null : new RaylibInputSource(),
+            // The built-in player repeats a run from its seed; seed 1 unless told.
+            Seed = options.Seed ?? (options.Autoplay != null ? 1 : null),
+            DevTools = options.Dev,
+            Offline = options.Offline,
+        });
+        if (options.TestMarker) game.Runtime.AddSystem(new TestMarkerSystem());
+        return game;
     }
 
     /// <summary>The built-in player on a simulated clock; its report lines go to stdout.</summary>
-    private static int RunAutoplay(int levels, int seed)
+    private static int RunAutoplay(GameSystems game, int levels)
     {
-        var runtime = new GameRuntime().MakeCurrent();
-        AddGameSystems(runtime);
-        int code = AutoPlayer.Run(runtime, levels, seed, Console.Out);
-        runtime.Shutdown();
+        int code = AutoPlayer.Run(game, levels, Console.Out);
+        game.Runtime.Shutdown();
         return code;
     }
 
@@ -135,10 +116,9 @@ public static class Launcher
     /// The built-in player in the window on fixed frame steps (so the same seed gives the same run);
     /// with a folder, each screen it passes through is saved as level-NNN-screen.png.
     /// </summary>
-    private static int RunWindowedAutoplay(int levels, int seed, string? screenshots, string dataFolder)
+    private static int RunWindowedAutoplay(GameSystems game, int levels, string? screenshots, string dataFolder)
     {
-        var runtime = new GameRuntime().MakeCurrent();
-        AddGameSystems(runtime, new RaylibInputSource());
+        var runtime = game.Runtime;
         var window = new WindowOptions
         {
             CaptureFolder = Path.Combine(dataFolder, "captures"),
@@ -149,7 +129,7 @@ public static class Launcher
         host.Open(runtime);
         string? folder = screenshots == null ? null : Path.GetFullPath(screenshots);
         if (folder != null) Directory.CreateDirectory(folder);
-        var player = AutoPlayer.Prepare(runtime, levels, seed, Console.Out);
+        var player = AutoPlayer.Prepare(game, levels, Console.Out);
         var system = runtime.AddSystem(new AutoPlaySystem(player, folder == null ? null : (screen, level) =>
             host.SaveCanvas(Path.Combine(folder, ShotName(screen, level)))));
         try

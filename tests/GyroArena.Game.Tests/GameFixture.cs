@@ -6,18 +6,19 @@ using GyroArena.Game.Util;
 namespace GyroArena.Game.Tests;
 
 /// <summary>
-/// A fresh process as far as the game's statics go: a new runtime on a manual clock, an empty
-/// preference store, default remote values, empty hubs, and the log captured in memory.
+/// A fresh game on a manual clock, composed as the executable composes one: an in-memory
+/// preference store (or the one handed in), a hand-driven input source, default remote values,
+/// and the log captured in memory. No scene is registered unless asked for.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameFixture()
+    public GameFixture(MemoryPreferenceStore? store = null, IInputSource? input = null, bool scenes = false, string? dataFolder = null, int seed = 1234)
     {
-        Runtime = new GameRuntime { RethrowExceptions = true }.MakeCurrent();
-        Store = new MemoryPreferenceStore();
-        PlayerPrefs.Store = Store;
+        Store = store ?? new MemoryPreferenceStore();
+        Runtime = new GameRuntime { RethrowExceptions = true };
+        Game = GameSystems.AddTo(Runtime, new GameOptions { Store = Store, Input = input, Seed = seed, Scenes = scenes, DataFolder = dataFolder });
         RemoteConfig.ResetToDefaults();
         EventManager.ResetForTests();
         EvenManager.ResetForTests();
@@ -26,10 +27,11 @@ public sealed class GameFixture : IDisposable
         Log.ToConsole = false;
         Log.Written += Capture;
         Utility.Reachability = new NetworkReachability(() => true, TimeSpan.FromSeconds(2), schedule: static work => work());
-        GameRandom.Seed(1234);
     }
 
     public GameRuntime Runtime { get; }
+
+    public GameSystems Game { get; }
 
     public MemoryPreferenceStore Store { get; }
 

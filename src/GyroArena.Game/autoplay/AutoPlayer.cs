@@ -45,32 +45,26 @@ public sealed class AutoPlayer
     /// <summary>The level each yielded screen belongs to.</summary>
     public int ScreenLevel { get; private set; }
 
-    /// <summary>Plays <paramref name="levels"/> levels on the runtime; 0 when all were played, 1 on a failure.</summary>
-    public static int Run(GameRuntime runtime, int levels, int seed, TextWriter output, string? contentFolder = null)
+    /// <summary>Plays <paramref name="levels"/> levels of the composed game; 0 when all were played, 1 on a failure.</summary>
+    public static int Run(GameSystems game, int levels, TextWriter output)
     {
-        var player = Prepare(runtime, levels, seed, output, contentFolder);
-        runtime.Tick(Frame);
+        var player = Prepare(game, levels, output);
+        game.Runtime.Tick(Frame);
         using var steps = player.Steps();
-        while (steps.MoveNext()) runtime.Tick(Frame);
+        while (steps.MoveNext()) game.Runtime.Tick(Frame);
         return player.ExitCode;
     }
 
     /// <summary>
-    /// Seeds the randomness, adds the game's scenes (the runtime must not have them yet) and the systems a game needs (those not there
-    /// yet) and loads the start-up scene. Step <see cref="Steps"/> once after every frame from then on.
+    /// Loads the start-up scene of a game composed with its scenes (<see cref="GameSystems.AddTo"/>; the
+    /// seed is the game's). Step <see cref="Steps"/> once after every frame from then on.
     /// </summary>
-    public static AutoPlayer Prepare(GameRuntime runtime, int levels, int seed, TextWriter output, string? contentFolder = null)
+    public static AutoPlayer Prepare(GameSystems game, int levels, TextWriter output)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(output);
-        runtime.MakeCurrent();
-        GameRandom.Seed(seed);
-        if (runtime.GetSystem<InputSystem>() == null) runtime.AddSystem(new InputSystem());
-        if (runtime.GetSystem<PhysicsSystem>() == null) runtime.AddSystem(new PhysicsSystem());
-        if (runtime.GetSystem<TweenSystem>() == null) runtime.AddSystem(new TweenSystem());
-        if (runtime.GetSystem<PreferenceCommitSystem>() == null) runtime.AddSystem(new PreferenceCommitSystem());
-        GameScenes.Register(runtime, contentFolder);
-        runtime.LoadSceneNow(GameScenes.Startup);
+        game.Runtime.MakeCurrent();
+        game.Runtime.LoadSceneNow(GameScenes.Startup);
         return new AutoPlayer(output, levels);
     }
 

@@ -60,13 +60,10 @@ public static partial class HudBuilder
         public required HudShortcuts Shortcuts { get; init; }
     }
 
-    /// <summary>What the game scene builds with when no options are given (the executable sets the developer switch).</summary>
-    public static Options Defaults { get; set; } = new();
-
     public static Hud Build(Scene scene, Options? options = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        options ??= Defaults;
+        options ??= new Options { DevTools = GameSystems.Current.Options.DevTools };
         if (options.UseGame)
         {
             ScreenLinks.UseGame();

@@ -7,9 +7,9 @@ public sealed class AutoPlayerTests
 {
     private static string[] Play(int levels, int seed)
     {
-        using var f = new BattleFixture();
+        using var f = new BattleFixture(seed);
         var text = new StringWriter();
-        Assert.Equal(0, AutoPlayer.Run(f.Runtime, levels, seed, text));
+        Assert.Equal(0, AutoPlayer.Run(f.Game.Game, levels, text));
         return text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 

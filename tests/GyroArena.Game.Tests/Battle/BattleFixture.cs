@@ -13,16 +13,16 @@ public sealed class BattleFixture : IDisposable
     public static readonly SpinnerContent Spinners = ContentLoader.LoadSpinners(ContentLoader.DefaultFolder);
     public static readonly LevelContent Levels = ContentLoader.LoadLevels(ContentLoader.DefaultFolder, Spinners);
 
-    public readonly GameFixture Game = new();
+    public readonly GameFixture Game;
 
-    public BattleFixture()
+    public BattleFixture(int seed = 1234)
     {
+        Game = new GameFixture(scenes: true, seed: seed);
         BattleHooks.Reset();
         MatchManager.ResetForTests();
         GameManager.ResetForTests();
         TutorialManager.ResetForTests();
         AudioOutput.Current = new SilentAudioOutput();
-        Game.Runtime.AddSystem(new PhysicsSystem());
     }
 
     public GameRuntime Runtime => Game.Runtime;
@@ -38,7 +38,6 @@ public sealed class BattleFixture : IDisposable
             chess_YBoard = board.Select(b => b.Y).ToArray(),
         };
         PlayerPrefs.SetString(PreferenceKeys.UserData, System.Text.Json.JsonSerializer.Serialize(record, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
-        GameScenes.Register(Runtime);
         Runtime.LoadSceneNow(GameScenes.Main);
         Game.Frames(2);
         return MatchManager.Instance!;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Numerics;
 using GyroArena.Engine;
 using GyroArena.Game.Ads;
@@ -21,18 +22,15 @@ public sealed class BoardFixture : IDisposable
 
     public BoardFixture(MemoryPreferenceStore? store = null, Action<MemoryPreferenceStore>? seed = null, bool loadScene = true)
     {
-        ResetStatics();
         Store = store ?? new MemoryPreferenceStore();
-        PlayerPrefs.Store = Store;
         seed?.Invoke(Store);
         DataFolder = Directory.CreateTempSubdirectory("gyroarena-board-").FullName;
-        Application.PersistentDataPath = DataFolder;
+        Runtime = new GameRuntime { RethrowExceptions = true };
+        Game = GameSystems.AddTo(Runtime, new GameOptions { Store = Store, DataFolder = DataFolder, Seed = 1234 });
+        ResetStatics();
+        Input = Runtime.GetSystem<InputSystem>()!;
         Log.ToConsole = false;
         Log.Written += Capture;
-        Runtime = new GameRuntime { RethrowExceptions = true }.MakeCurrent();
-        Input = Runtime.AddSystem(new InputSystem());
-        Runtime.AddSystem(new PreferenceCommitSystem());
-        GameScenes.Register(Runtime);
         if (loadScene)
         {
             Runtime.LoadSceneNow(GameScenes.Main);
@@ -41,6 +39,7 @@ public sealed class BoardFixture : IDisposable
     }
 
     public GameRuntime Runtime { get; }
+    public GameSystems Game { get; }
     public InputSystem Input { get; }
     public ManualInputSource Touches => Input.Manual!;
     public MemoryPreferenceStore Store { get; }
@@ -119,8 +118,7 @@ public sealed class BoardFixture : IDisposable
     {
         var d = new UserData();
         change(d);
-        PlayerPrefs.Store = store;
-        GameUtils.SavePlayerData(d);
+        store.SetString(PreferenceKeys.UserData, JsonSerializer.Serialize(d, new JsonSerializerOptions { IncludeFields = true }));
     };
 
     public void Dispose()

@@ -109,7 +109,6 @@ public class BoardTests
     public void A_press_on_a_panel_over_the_board_drags_nothing()
     {
         using var f = new BoardFixture();
-        var events = f.Runtime.AddSystem(new Engine.UIEventSystem(f.Runtime));
         var canvas = new Engine.GameObject("panel");
         canvas.AddComponent<Engine.Canvas>();
         var blocker = new Engine.GameObject("blocker");

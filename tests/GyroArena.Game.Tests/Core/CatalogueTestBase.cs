@@ -12,7 +12,8 @@ public abstract class CatalogueTestBase : IDisposable
     {
         CatalogueHooks.Reset();
         CatalogueHooks.Log = Logged.Add;
-        Runtime = new GameRuntime { RethrowExceptions = true }.MakeCurrent();
+        Runtime = new GameRuntime { RethrowExceptions = true };
+        GameSystems.AddTo(Runtime, new GameOptions { Scenes = false, Seed = 1234 });
     }
 
     protected GameRuntime Runtime { get; }

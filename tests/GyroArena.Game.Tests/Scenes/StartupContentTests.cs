@@ -22,8 +22,8 @@ public class StartupContentTests
             Assert.Contains(find, text);
             File.WriteAllText(path, text.Replace(find, replace));
 
-            var runtime = new GameRuntime { RethrowExceptions = true }.MakeCurrent();
-            var e = Assert.Throws<ContentException>(() => GameScenes.Register(runtime, dir.FullName));
+            var runtime = new GameRuntime { RethrowExceptions = true };
+            var e = Assert.Throws<ContentException>(() => GameSystems.AddTo(runtime, new GameOptions { ContentFolder = dir.FullName }));
             Assert.StartsWith(file, e.Message);
         }
         finally

@@ -12,10 +12,11 @@ namespace GyroArena.Game.Tests.UI;
 /// </summary>
 public sealed class ScreenFixture : IDisposable
 {
-    private readonly GameFixture _game = new();
+    private readonly GameFixture _game;
 
-    public ScreenFixture()
+    public ScreenFixture(IInputSource? input = null)
     {
+        _game = new GameFixture(input: input);
         ScreenLinks.ResetForTests();
         SoundManager.ResetForTests();
         GamePlayUIController.ResetForTests();

@@ -4,10 +4,10 @@ namespace GyroArena.Game.Tests.UI;
 
 public sealed class ShortcutTests : IDisposable
 {
-    private readonly ScreenFixture _f = new();
     private readonly ManualInputSource _keys = new();
+    private readonly ScreenFixture _f;
 
-    public ShortcutTests() => _f.Runtime.AddSystem(new InputSystem(_keys));
+    public ShortcutTests() => _f = new ScreenFixture(_keys);
 
     public void Dispose()
     {
