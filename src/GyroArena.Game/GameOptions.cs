@@ -32,6 +32,15 @@ public sealed class GameOptions
     /// <summary>Shows the developer buttons.</summary>
     public bool DevTools { get; init; }
 
+    /// <summary>The network check; when null the network counts as reachable, answered at once (tests, tools).</summary>
+    public Util.NetworkReachability? Reachability { get; init; }
+
+    /// <summary>The sound device; a silent one when null (the window host puts in the real one when it opens).</summary>
+    public IAudioOutput? Audio { get; init; }
+
+    /// <summary>The vibration device; none when null.</summary>
+    public Audio.IHapticsDevice? Haptics { get; init; }
+
     /// <summary>Behave as if there were no network (answered at once, nothing probed).</summary>
     public bool Offline { get; init; }
 }

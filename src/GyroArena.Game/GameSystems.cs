@@ -1,5 +1,8 @@
 using GyroArena.Engine;
+using GyroArena.Game.Audio;
+using GyroArena.Game.Core;
 using GyroArena.Game.Scenes;
+using GyroArena.Game.UI;
 using GyroArena.Game.Util;
 
 namespace GyroArena.Game;
@@ -18,6 +21,12 @@ public sealed partial class GameSystems
         Runtime = runtime;
         Options = options;
         Clock = options.Clock ?? TimeProvider.System;
+        Random = new Random(options.Seed ?? System.Random.Shared.Next());
+        // Offline answers at once and never probes the system.
+        Reachability = options.Offline
+            ? new NetworkReachability(static () => false, TimeSpan.FromDays(1), schedule: static work => work())
+            : options.Reachability ?? new NetworkReachability(static () => true, TimeSpan.FromDays(1), schedule: static work => work());
+        Haptics = options.Haptics ?? new NoHaptics();
     }
 
     public GameRuntime Runtime { get; }
@@ -26,6 +35,23 @@ public sealed partial class GameSystems
 
     /// <summary>The wall clock dates come from (the ad pacing's last-shown time, the battle's start stamp).</summary>
     public TimeProvider Clock { get; }
+
+    /// <summary>The game's one source of randomness, so a run can be repeated from its seed (main thread only).</summary>
+    public Random Random { get; set; }
+
+    /// <summary>Whether the network can be reached.</summary>
+    public NetworkReachability Reachability { get; set; }
+
+    /// <summary>The vibration device.</summary>
+    public IHapticsDevice Haptics { get; }
+
+    /// <summary>What the screens read of the session, the board and the services.</summary>
+    public IScreenSession ScreenSession { get; set; } = new GameSessionLink();
+    public IScreenBoard ScreenBoard { get; set; } = new MatchBoardLink();
+    public IScreenServices ScreenServices { get; set; } = new GameServicesLink();
+
+    /// <summary>What the battle asks of the screens.</summary>
+    public IBattleScreens BattleScreens { get; set; } = new BattleScreensLink();
 
     /// <summary>The game of the current runtime.</summary>
     public static GameSystems Current => Of(GameRuntime.Current);
@@ -55,9 +81,7 @@ public sealed partial class GameSystems
 
         PlayerPrefs.Store = options.Store ?? new MemoryPreferenceStore();
         Application.PersistentDataPath = options.DataFolder ?? Path.GetTempPath();
-        GameRandom.Seed(options.Seed ?? Random.Shared.Next());
-        // Offline answers at once and never probes the system.
-        if (options.Offline) Utility.Reachability = new NetworkReachability(static () => false, TimeSpan.FromDays(1), schedule: static work => work());
+        AudioOutput.Current = options.Audio ?? new SilentAudioOutput();
 
         runtime.AddSystem(new InputSystem(options.Input));
         runtime.AddSystem(new UIEventSystem(runtime));

@@ -7,6 +7,8 @@ using GyroArena.Game.UI;
 using GyroArena.Game.Util;
 using GyroArena.Game.Scenes;
 using GyroArena.Platform.Analytics;
+using GyroArena.Platform.Haptics;
+using GyroArena.Platform.Network;
 
 namespace GyroArena;
 
@@ -99,6 +101,8 @@ public static class Launcher
             Seed = options.Seed ?? (options.Autoplay != null ? 1 : null),
             DevTools = options.Dev,
             Offline = options.Offline,
+            Reachability = DesktopReachability.Create(),
+            Haptics = new DesktopHaptics(),
         });
         if (options.TestMarker) game.Runtime.AddSystem(new TestMarkerSystem());
         return game;

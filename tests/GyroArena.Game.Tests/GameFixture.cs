@@ -14,19 +14,15 @@ public sealed class GameFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameFixture(MemoryPreferenceStore? store = null, IInputSource? input = null, bool scenes = false, string? dataFolder = null, int seed = 1234)
+    public GameFixture(MemoryPreferenceStore? store = null, IInputSource? input = null, bool scenes = false, string? dataFolder = null, int seed = 1234, Audio.IHapticsDevice? haptics = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Runtime = new GameRuntime { RethrowExceptions = true };
-        Game = GameSystems.AddTo(Runtime, new GameOptions { Store = Store, Input = input, Seed = seed, Scenes = scenes, DataFolder = dataFolder });
+        Game = GameSystems.AddTo(Runtime, new GameOptions { Store = Store, Input = input, Seed = seed, Scenes = scenes, DataFolder = dataFolder, Haptics = haptics });
         RemoteConfig.ResetToDefaults();
-        EventManager.ResetForTests();
-        EvenManager.ResetForTests();
-        LogUtils.isLogged = true;
         Log.Enabled = true;
         Log.ToConsole = false;
         Log.Written += Capture;
-        Utility.Reachability = new NetworkReachability(() => true, TimeSpan.FromSeconds(2), schedule: static work => work());
     }
 
     public GameRuntime Runtime { get; }
@@ -49,8 +45,6 @@ public sealed class GameFixture : IDisposable
         Log.Written -= Capture;
         Log.Enabled = true;
         Log.ToConsole = true;
-        EventManager.ResetForTests();
-        EvenManager.ResetForTests();
         RemoteConfig.ResetToDefaults();
     }
 }

@@ -79,7 +79,7 @@ public sealed partial class AdsManager : Component
         admobAdNetwork = CreateChildNetwork("AdmobAdNetwork", CreateAdmobNetwork);
         DontDestroyOnLoad(GameObject);
         // The catalogue of every game scene asks for a banner refresh shortly after it starts.
-        CatalogueHooks.RefreshBanner = RefreshBannerAd;
+        GameSystems.Current.Events.RefreshBanner = RefreshBannerAd;
     }
 
     private IAdNetwork CreateChildNetwork(string name, Func<GameObject, IAdNetwork> create)
@@ -117,7 +117,7 @@ public sealed partial class AdsManager : Component
     {
         if (!ReferenceEquals(m_Instance, this)) return;
         m_Instance = null;
-        CatalogueHooks.RefreshBanner = null;
+        GameSystems.Current.Events.RefreshBanner = null;
     }
 
     protected override void OnApplicationPause(bool paused) => AppStateChanged(paused ? AppState.Background : AppState.Foreground);
@@ -240,7 +240,7 @@ public sealed partial class AdsManager : Component
     internal static void ResetForTests()
     {
         m_Instance = null;
-        CatalogueHooks.RefreshBanner = null;
+        GameSystems.Current.Events.RefreshBanner = null;
         IsReviveScreenOpen = false;
         RewardedAdStandIn = NoAdReady;
         CreateMediationNetwork = DefaultNetwork;

@@ -3,21 +3,10 @@ namespace GyroArena.Game.Audio;
 /// <summary>Haptic presets, honouring the player's vibration switch held by the sound player.</summary>
 public static class HapticsController
 {
-    private static IHapticsDevice _device = new DesktopHaptics();
-    private static bool? _hapticsSupported;
+    public static bool hapticsSupported => Device.IsSupported;
 
-    /// <summary>The device, read once on first use like the platform's support flag.</summary>
-    public static bool hapticsSupported => _hapticsSupported ??= _device.IsSupported;
-
-    public static IHapticsDevice Device
-    {
-        get => _device;
-        set
-        {
-            _device = value ?? throw new ArgumentNullException(nameof(value));
-            _hapticsSupported = null;
-        }
-    }
+    /// <summary>The running game's device.</summary>
+    public static IHapticsDevice Device => GameSystems.Current.Haptics;
 
     public static void LowHapticImpact() => Impact(HapticTypes.LightImpact);
 
@@ -38,12 +27,6 @@ public static class HapticsController
     {
         var sound = SoundManager.Instance;
         if (sound == null || !sound.VibrateOn) return;
-        _device.Play(preset);
-    }
-
-    internal static void ResetForTests()
-    {
-        _device = new DesktopHaptics();
-        _hapticsSupported = null;
+        Device.Play(preset);
     }
 }

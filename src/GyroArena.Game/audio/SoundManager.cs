@@ -16,7 +16,7 @@ public sealed class SoundManager : Component
     private bool m_SoundOn = true;
     private bool m_VibrateOn = true;
 
-    public static SoundManager? Instance { get; private set; }
+    public static SoundManager? Instance { get => GameSystems.Current.SoundManager; private set => GameSystems.Current.SoundManager = value; }
 
     public Sound[] sounds = Array.Empty<Sound>();
 
@@ -65,6 +65,9 @@ public sealed class SoundManager : Component
 
     public void PlaySFXByPublicSource(string name, float volumeScale = 1f, float pitch = 1f) => PlaySFX(sortSource, name, volumeScale, pitch);
 
+    /// <summary>Plays a catalogue sound on the shared source of the game's sound player; nothing before the player exists.</summary>
+    public static void Play(string name, float volumeScale = 1f, float pitch = 1f) => Instance?.PlaySFXByPublicSource(name, volumeScale, pitch);
+
     public void StopSFX(AudioSource? source, string name, float dur)
     {
         if (!m_SoundOn || source == null) return;
@@ -98,5 +101,4 @@ public sealed class SoundManager : Component
         entry.volume = start;
     }
 
-    internal static void ResetForTests() => Instance = null;
 }

@@ -92,7 +92,7 @@ public sealed class CharacterAttack : Component
 
         if (GameObject.Layer == EnemyLayer && rb != null)
         {
-            if (BattleHooks.IsActive(BoosterType.Freeze)) EventManager.DoFireFreeze(rb);
+            if (BoosterController.IsActive(BoosterType.Freeze)) EventManager.DoFireFreeze(rb);
             else EventManager.DoFireUnFreeze(rb);
         }
 

@@ -3,6 +3,7 @@ using GyroArena.Engine;
 using GyroArena.Game.Config;
 using GyroArena.Game.Features;
 using GyroArena.Game.Util;
+using GyroArena.Game.Audio;
 
 namespace GyroArena.Game.Core;
 
@@ -43,7 +44,7 @@ public sealed class CharacterMovement : Component
         if (rb == null) return;
 
         float speed = Configs.GetSpinnerSpeed();
-        if (GameObject.Layer == CharacterAttack.PlayerLayer && BattleHooks.IsActive(BoosterType.Frenzy)) speed *= 2f;
+        if (GameObject.Layer == CharacterAttack.PlayerLayer && BoosterController.IsActive(BoosterType.Frenzy)) speed *= 2f;
 
         movePos = Direction(Transform.Position, target.Position);
         rb.AddForce(speed * movePos * 5f, ForceMode.Force);
@@ -144,7 +145,7 @@ public sealed class CharacterMovement : Component
         {
             MakeImpact(Char, target);
             EventManager.DoFireShakeCameraEvent();
-            BattleHooks.HeavyHaptic?.Invoke();
+            HapticsController.HeavyHapticImpact();
         }
         DoDamage(Char, target, dir);
     }
@@ -154,7 +155,7 @@ public sealed class CharacterMovement : Component
         var configs = Configs;
         if (Char.characterStats is { } s && s.specialType != SpecialSpinnerType.none)
         {
-            BattleHooks.Sound(GameRandom.Range(0, 2) == 0 ? "SpecialBladeHit" : "SpecialBladeHit2", 1f, 1f);
+            SoundManager.Play(GameRandom.Range(0, 2) == 0 ? "SpecialBladeHit" : "SpecialBladeHit2", 1f, 1f);
             if (configs.ThunderParticle is { } thunder)
             {
                 Scenes.EffectPool.Play(thunder, target.Transform, Vector3.Zero, 0.4f);
@@ -171,9 +172,9 @@ public sealed class CharacterMovement : Component
         float pitch = GameRandom.Range(0.8f, 1.2f);
         switch (pick)
         {
-            case 0: BattleHooks.Sound("Attack", 0.8f, pitch); break;
-            case 1: BattleHooks.Sound("Attack1", 1f, pitch); break;
-            default: BattleHooks.Sound("Attack2", 1f, pitch); break;
+            case 0: SoundManager.Play("Attack", 0.8f, pitch); break;
+            case 1: SoundManager.Play("Attack1", 1f, pitch); break;
+            default: SoundManager.Play("Attack2", 1f, pitch); break;
         }
     }
 
@@ -214,8 +215,8 @@ public sealed class CharacterMovement : Component
         {
             Scenes.EffectPool.Play(coinsFx, chest.Transform, Vector3.UnitY, 5f);
         }
-        BattleHooks.ShowMoneyText?.Invoke(chest.Transform.Position + new Vector3(0f, 13f, 0f), player.reward);
-        if (chest.characterStats is { } stats) BattleHooks.OpenChest?.Invoke(stats);
+        CharacterStats.ShowMoneyText(chest.Transform.Position + new Vector3(0f, 13f, 0f), player.reward);
+        if (chest.characterStats is { } stats) GameSystems.Current.Events.OpenChest?.Invoke(stats);
     }
 
     private static Vector3 Direction(Vector3 from, Vector3 to)

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using GyroArena.Game.Config;
 
 namespace GyroArena.Game.Core;
 
@@ -51,9 +52,9 @@ public class CharacterSO
 
     public ChestType chestType;
 
-    public string GetSpinnerIcon() => CatalogueHooks.NewSpinners() ? Image_New : Image;
+    public string GetSpinnerIcon() => RemoteConfig.enable_new_spinners ? Image_New : Image;
 
-    public string GetModelTemplate() => CatalogueHooks.NewSpinners() ? modelTemplate_B : modelTemplate;
+    public string GetModelTemplate() => RemoteConfig.enable_new_spinners ? modelTemplate_B : modelTemplate;
 
     public override string ToString() => $"{nameChar} ({characterType}, {combatType}, {level})";
 }

@@ -1,4 +1,5 @@
 using GyroArena.Engine;
+using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Core;
 
@@ -11,7 +12,7 @@ public sealed class ChessCreater : Component
 {
     public const float BannerRefreshDelay = 0.5f;
 
-    public static ChessCreater? Instance { get; private set; }
+    public static ChessCreater? Instance { get => GameSystems.Current.ChessCreater; private set => GameSystems.Current.ChessCreater = value; }
 
     /// <summary>Every definition: heroes, monsters, specials and chests.</summary>
     public CharacterSO[] characterSOs = [];
@@ -56,7 +57,7 @@ public sealed class ChessCreater : Component
     private static System.Collections.IEnumerator RefreshBannerLater()
     {
         yield return new WaitForSeconds(BannerRefreshDelay);
-        CatalogueHooks.RefreshBanner?.Invoke();
+        GameSystems.Current.Events.RefreshBanner?.Invoke();
     }
 
     /// <summary>The first definition with this name, or null.</summary>
@@ -82,7 +83,7 @@ public sealed class ChessCreater : Component
         var so = FindByName(nameChar);
         if (so is null)
         {
-            CatalogueHooks.Log(nameChar ?? "");
+            LogUtils.Log(nameChar ?? "");
             return null;
         }
         if (charTemplate is null)
@@ -99,7 +100,7 @@ public sealed class ChessCreater : Component
         foreach (var so in characterSOs)
             if (so.health == power && so.characterType == characterType && so.combatType == combatType)
                 return so.nameChar;
-        CatalogueHooks.Log("Not character with power = " + power.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        LogUtils.Log("Not character with power = " + power.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return null;
     }
 
@@ -108,7 +109,7 @@ public sealed class ChessCreater : Component
     {
         var so = FindByName(name);
         if (so is not null) return so.health;
-        CatalogueHooks.Log("Not character with name = " + name);
+        LogUtils.Log("Not character with name = " + name);
         return 0;
     }
 
@@ -127,7 +128,7 @@ public sealed class ChessCreater : Component
             foreach (var candidate in characterSOs)
                 if ((int)candidate.level == next) return candidate.nameChar;
         }
-        CatalogueHooks.Log("No ");
+        LogUtils.Log("No ");
         return null;
     }
 }

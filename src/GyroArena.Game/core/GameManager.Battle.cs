@@ -1,4 +1,5 @@
 using GyroArena.Game.Features;
+using GyroArena.Game.Audio;
 
 namespace GyroArena.Game.Core;
 
@@ -11,13 +12,13 @@ public sealed partial class GameManager
         var mm = MatchManager.Instance;
         if (mm == null) return;
         mm.OnBattleStarted();
-        BattleHooks.EndTutorialStep4?.Invoke();
+        TutorialManager.EndStep4();
         EvenManager.DoFireGameStarted();
         isStarted = true;
-        BattleHooks.GameStartUiSwitch?.Invoke();
-        BattleHooks.Sound("Battle", 0.7f);
+        GameSystems.Current.BattleScreens.GameStartUiSwitch();
+        SoundManager.Play("Battle", 0.7f);
         mm.DOCameraTransition();
-        BattleHooks.ShowLevelProgress?.Invoke(!isBonusLevel);
+        GameSystems.Current.BattleScreens.ShowLevelProgress(!isBonusLevel);
         mm.CheckEmptySides();
     }
 }

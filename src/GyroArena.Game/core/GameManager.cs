@@ -19,13 +19,17 @@ public sealed partial class GameManager : Component
     public const int SessionFrameRate = 45;
     public const float ShadowDistance = 150f;
 
-    public static GameManager? Instance { get; private set; }
+    public static GameManager? Instance { get => GameSystems.Current.GameManager; private set => GameSystems.Current.GameManager = value; }
 
-    /// <summary>Process-wide: the first-run tutorial switches it to <see cref="GameStates.Tutorial"/>.</summary>
-    public static GameStates gameStates = GameStates.Simple;
+    /// <summary>The game's mode: the first-run tutorial switches it to <see cref="GameStates.Tutorial"/>.</summary>
+    public static GameStates gameStates { get => GameSystems.Current.GameState; set => GameSystems.Current.GameState = value; }
 
     /// <summary>Raised with the new balance whenever <see cref="PlayerMoney"/> is set; never empty, so raising cannot fail.</summary>
-    public static event Action<int> OnMoneyChange = static _ => { };
+    public static event Action<int> OnMoneyChange
+    {
+        add => GameSystems.Current.Events.OnMoneyChange += value;
+        remove => GameSystems.Current.Events.OnMoneyChange -= value;
+    }
 
     public bool LevelCompleted;
     public bool CanShowBonusLevel;
@@ -91,7 +95,7 @@ public sealed partial class GameManager : Component
         {
             Data.playerMoney = value;
             Save();
-            OnMoneyChange(value);
+            GameSystems.Current.Events.OnMoneyChange(value);
         }
     }
 
@@ -316,11 +320,4 @@ public sealed partial class GameManager : Component
         PlayerPrefs.SetString(PreferenceKeys.BonusLevelPlayedStatus, value ? "True" : "False");
 
     public bool IsBonusLevel_Completed() => PrefsRules.GetParsedFlagSeeded(PreferenceKeys.BonusLevelPlayedStatus);
-
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        gameStates = GameStates.Simple;
-        OnMoneyChange = static _ => { };
-    }
 }

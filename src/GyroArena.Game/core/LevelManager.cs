@@ -11,7 +11,7 @@ namespace GyroArena.Game.Core;
 /// </summary>
 public sealed class LevelManager : Component
 {
-    public static LevelManager? Instance { get; private set; }
+    public static LevelManager? Instance { get => GameSystems.Current.LevelManager; private set => GameSystems.Current.LevelManager = value; }
 
     public LevelData[] levelsData = [];
     public LevelData[] NewlevelsData = [];

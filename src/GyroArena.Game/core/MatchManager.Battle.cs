@@ -4,6 +4,7 @@ using GyroArena.Game.Config;
 using GyroArena.Game.Features;
 using GyroArena.Game.Storage;
 using GyroArena.Game.Util;
+using GyroArena.Game.Audio;
 
 namespace GyroArena.Game.Core;
 
@@ -19,7 +20,11 @@ public sealed partial class MatchManager
     /// </summary>
     public const float KillPlaneY = -20f, KillPlaneX = 21f, KillPlaneZ = 28f;
 
-    public static event Action? OnMatchEnd;
+    public static event Action? OnMatchEnd
+    {
+        add => GameSystems.Current.Events.OnMatchEnd += value;
+        remove => GameSystems.Current.Events.OnMatchEnd -= value;
+    }
 
     public GameObject? Walls;
     public Camera? cam;
@@ -38,8 +43,6 @@ public sealed partial class MatchManager
     private readonly List<CharacterStats> _scratch = new();
 
     private GameplayConfigs Configs => gameplayConfig ?? GameManager.Instance?.gameplayConfigs ?? new GameplayConfigs();
-
-    internal static void ResetForTests() => OnMatchEnd = null;
 
     // ---- the enemy wave ----
 
@@ -65,7 +68,7 @@ public sealed partial class MatchManager
             gm.SetBonusLevelCompleteStatus(false);
         }
         SpawnEnemyLevelWithPower(userData ?? gm?.UserData ?? new UserData(), totalPlayerpower);
-        BattleHooks.SpawnGiftBoxes?.Invoke();
+        GameSystems.Current.Events.SpawnGiftBoxes?.Invoke();
     }
 
     public void SpawnEnemyLevelWithPower(UserData userData, int totalPlayerpower)
@@ -166,8 +169,8 @@ public sealed partial class MatchManager
             gm.GameStartedRealTime = Time.UnscaledTimeAsDouble;
         }
         ShowHealth();
-        if (RemoteConfig.enable_specialspinner) BattleHooks.SetSpecialSpinnerStats?.Invoke();
-        BattleHooks.RemoveGiftBoxes?.Invoke();
+        if (RemoteConfig.enable_specialspinner) GameSystems.Current.Events.SetSpecialSpinnerStats?.Invoke();
+        GameSystems.Current.Events.RemoveGiftBoxes?.Invoke();
         return true;
     }
 
@@ -286,7 +289,7 @@ public sealed partial class MatchManager
         gm.playerIsWinner = status;
         gm.matchEnd = true;
         if (status && !gm.isBonusLevel) gm.GameIndex = level + 1;
-        OnMatchEnd?.Invoke();
+        GameSystems.Current.Events.OnMatchEnd?.Invoke();
     }
 
     private System.Collections.IEnumerator OfferReviveLater()
@@ -308,7 +311,7 @@ public sealed partial class MatchManager
         // player forever: the offer counts as declined.
         Time.TimeScale = 0f;
         reviveOfferOpen = true;
-        if (BattleHooks.ShowReviveView?.Invoke() != true)
+        if (!GameSystems.Current.BattleScreens.ShowReviveView())
         {
             reviveOfferOpen = false;
             ReviveCancel();
@@ -362,7 +365,7 @@ public sealed partial class MatchManager
         GlobalPrefs.SpecialSpinnerSpawned = 0;
         gm.matchEnd = true;
         gm.playerIsWinner = false;
-        OnMatchEnd?.Invoke();
+        GameSystems.Current.Events.OnMatchEnd?.Invoke();
     }
 
     public System.Collections.IEnumerator CO_ReviveVfx(CharacterStats specialSpinner)
@@ -373,19 +376,19 @@ public sealed partial class MatchManager
         GameObject? fx = Configs.SpecialSpinnerSpawnParticle is { } spawn ? Instantiate(spawn, p, Quaternion.Identity) : null;
         yield return new WaitForSeconds(waitforspawnParticle);
 
-        BattleHooks.Sound("SpawnSound", 1f);
+        SoundManager.Play("SpawnSound", 1f);
         // The body stays kinematic while the drop moves it, so the simulation does not fight the tween.
         t.DoMoveY(-0.5f, Dur).SetEase(Ease.OutQuad).OnComplete(() =>
         {
-            BattleHooks.Sound("LandSound", 2f);
-            BattleHooks.HeavyHaptic?.Invoke();
+            SoundManager.Play("LandSound", 2f);
+            HapticsController.HeavyHapticImpact();
             if (specialSpinner.charController?.rb is { } rb && specialSpinner) rb.IsKinematic = false;
         });
         if (fx != null) Destroy(fx, 2f);
-        BattleHooks.Sound("SpawnSparks", 1f);
+        SoundManager.Play("SpawnSparks", 1f);
         yield return new WaitForSeconds(2f);
 
-        BattleHooks.StopSound?.Invoke("SpawnSound", 1.5f);
+        SoundManager.Instance?.StopSFXByPublicSource("SpawnSound", 1.5f);
         specialSpinner.isDeath = false;
         specialSpinner.ShowHealthBar();
     }

@@ -24,7 +24,7 @@ public sealed partial class MatchManager : Component
     public const string PlayerTag = "Player";
     public const string EnemyTag = "Enemy";
 
-    public static MatchManager? Instance { get; private set; }
+    public static MatchManager? Instance { get => GameSystems.Current.MatchManager; private set => GameSystems.Current.MatchManager = value; }
 
     /// <summary>The unit standing in each cell, indexed [x, y].</summary>
     public CharController?[,] heros = new CharController?[Columns, Rows];

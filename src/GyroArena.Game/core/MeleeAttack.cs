@@ -1,5 +1,6 @@
 using GyroArena.Engine;
 using GyroArena.Game.Util;
+using GyroArena.Game.Audio;
 
 namespace GyroArena.Game.Core;
 
@@ -17,6 +18,6 @@ public sealed class MeleeAttack : IAttackable
             var at = from + (target.Transform.Position - from) * EffectAt;
             Scenes.EffectPool.Play(effect, at, System.Numerics.Quaternion.Identity);
         }
-        BattleHooks.Sound(GameRandom.Range(0, 2) == 0 ? "Punch" : "Punch_2", 1f);
+        SoundManager.Play(GameRandom.Range(0, 2) == 0 ? "Punch" : "Punch_2", 1f);
     }
 }

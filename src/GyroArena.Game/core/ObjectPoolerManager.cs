@@ -20,7 +20,7 @@ public sealed class ObjectPoolerManager : Component
         public int size;
     }
 
-    public static ObjectPoolerManager? Instance { get; private set; }
+    public static ObjectPoolerManager? Instance { get => GameSystems.Current.ObjectPooler; private set => GameSystems.Current.ObjectPooler = value; }
 
     /// <summary>Template of the floating money text.</summary>
     public Template? moneyTxt;

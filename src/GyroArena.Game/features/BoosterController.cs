@@ -8,7 +8,7 @@ namespace GyroArena.Game.Features;
 /// </summary>
 public sealed class BoosterController : Component
 {
-    public static BoosterController? instance { get; private set; }
+    public static BoosterController? instance { get => GameSystems.Current.BoosterController; private set => GameSystems.Current.BoosterController = value; }
 
     private readonly bool[] _active = new bool[3];
 

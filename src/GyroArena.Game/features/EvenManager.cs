@@ -8,16 +8,16 @@ namespace GyroArena.Game.Features;
 /// </summary>
 public sealed class EvenManager : Component
 {
-    public static EvenManager? Instance { get; private set; }
+    public static EvenManager? Instance { get => GameSystems.Current.EvenManager; private set => GameSystems.Current.EvenManager = value; }
 
     /// <summary>A spinner was placed on the board.</summary>
-    public static Action? OnHeroSpawn;
+    public static Action? OnHeroSpawn { get => GameSystems.Current.Events.OnHeroSpawn; set => GameSystems.Current.Events.OnHeroSpawn = value; }
 
     /// <summary>The battle started.</summary>
-    public static Action? OnGameStarted;
+    public static Action? OnGameStarted { get => GameSystems.Current.Events.OnGameStarted; set => GameSystems.Current.Events.OnGameStarted = value; }
 
     /// <summary>A spinner name was placed for the first time.</summary>
-    public static Action<string>? OnPurchasedNewHero;
+    public static Action<string>? OnPurchasedNewHero { get => GameSystems.Current.Events.OnPurchasedNewHero; set => GameSystems.Current.Events.OnPurchasedNewHero = value; }
 
     protected override void Awake() => Instance = this;
 
@@ -31,12 +31,4 @@ public sealed class EvenManager : Component
     public static void DoFireGameStarted() => OnGameStarted?.Invoke();
 
     public static void DoFirePurchasedNewHero(string charName) => OnPurchasedNewHero?.Invoke(charName);
-
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        OnHeroSpawn = null;
-        OnGameStarted = null;
-        OnPurchasedNewHero = null;
-    }
 }

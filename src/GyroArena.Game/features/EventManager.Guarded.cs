@@ -7,33 +7,29 @@ public static partial class EventManager
     // These four may be changed from any thread: each change builds the new handler list and
     // stores it only if nobody replaced the list in between, otherwise it tries again.
 
-    private static Action<BoosterType, float>? _onReactivateBooster;
-    private static Action<CharacterStats>? _onSpinnerSpawned;
-    private static Action<CharacterStats>? _onSpinnerDead;
-    private static Action<CharacterStats>? _onSpinnerDeSpawned;
 
     public static event Action<BoosterType, float>? OnReactivateBooster
     {
-        add => Swap(ref _onReactivateBooster, value, adding: true);
-        remove => Swap(ref _onReactivateBooster, value, adding: false);
+        add => Swap(ref E.OnReactivateBooster, value, adding: true);
+        remove => Swap(ref E.OnReactivateBooster, value, adding: false);
     }
 
     public static event Action<CharacterStats>? OnSpinnerSpawned
     {
-        add => Swap(ref _onSpinnerSpawned, value, adding: true);
-        remove => Swap(ref _onSpinnerSpawned, value, adding: false);
+        add => Swap(ref E.OnSpinnerSpawned, value, adding: true);
+        remove => Swap(ref E.OnSpinnerSpawned, value, adding: false);
     }
 
     public static event Action<CharacterStats>? OnSpinnerDead
     {
-        add => Swap(ref _onSpinnerDead, value, adding: true);
-        remove => Swap(ref _onSpinnerDead, value, adding: false);
+        add => Swap(ref E.OnSpinnerDead, value, adding: true);
+        remove => Swap(ref E.OnSpinnerDead, value, adding: false);
     }
 
     public static event Action<CharacterStats>? OnSpinnerDeSpawned
     {
-        add => Swap(ref _onSpinnerDeSpawned, value, adding: true);
-        remove => Swap(ref _onSpinnerDeSpawned, value, adding: false);
+        add => Swap(ref E.OnSpinnerDeSpawned, value, adding: true);
+        remove => Swap(ref E.OnSpinnerDeSpawned, value, adding: false);
     }
 
     private static void Swap<T>(ref T? slot, T? handler, bool adding) where T : Delegate

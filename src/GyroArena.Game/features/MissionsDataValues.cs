@@ -3,15 +3,15 @@ namespace GyroArena.Game.Features;
 /// <summary>The counters gameplay advances before reporting mission progress; all start at 0 with the process.</summary>
 public static class MissionsDataValues
 {
-    public static float spinnerKilled;
-    public static float mergeCount;
-    public static float RewardMultiplierWatched;
-    public static float LevelsCompleted;
-    public static float EarnedMoney;
-    public static float SpendMoney;
-    public static float LevelsCompletedInRow;
-    public static float PlayForMinutes;
-    public static float WatchAds;
+    public static float spinnerKilled { get => C.spinnerKilled; set => C.spinnerKilled = value; }
+    public static float mergeCount { get => C.mergeCount; set => C.mergeCount = value; }
+    public static float RewardMultiplierWatched { get => C.RewardMultiplierWatched; set => C.RewardMultiplierWatched = value; }
+    public static float LevelsCompleted { get => C.LevelsCompleted; set => C.LevelsCompleted = value; }
+    public static float EarnedMoney { get => C.EarnedMoney; set => C.EarnedMoney = value; }
+    public static float SpendMoney { get => C.SpendMoney; set => C.SpendMoney = value; }
+    public static float LevelsCompletedInRow { get => C.LevelsCompletedInRow; set => C.LevelsCompletedInRow = value; }
+    public static float PlayForMinutes { get => C.PlayForMinutes; set => C.PlayForMinutes = value; }
+    public static float WatchAds { get => C.WatchAds; set => C.WatchAds = value; }
 
     /// <summary>Stores a value into the counter of that mission type; other values change nothing.</summary>
     public static void SetValue(MissionType missionType, int value)
@@ -30,9 +30,19 @@ public static class MissionsDataValues
         }
     }
 
-    internal static void ResetForTests()
+    private static Counters C => GameSystems.Current.Missions;
+
+    /// <summary>The counters of one game.</summary>
+    public sealed class Counters
     {
-        spinnerKilled = mergeCount = RewardMultiplierWatched = LevelsCompleted = EarnedMoney = 0;
-        SpendMoney = LevelsCompletedInRow = PlayForMinutes = WatchAds = 0;
+        public float spinnerKilled;
+        public float mergeCount;
+        public float RewardMultiplierWatched;
+        public float LevelsCompleted;
+        public float EarnedMoney;
+        public float SpendMoney;
+        public float LevelsCompletedInRow;
+        public float PlayForMinutes;
+        public float WatchAds;
     }
 }

@@ -5,23 +5,17 @@ namespace GyroArena.Game.Features;
 /// <summary>The tutorial's step signals; each starts with an empty handler so raising it is always safe.</summary>
 public sealed class TutorialManager : Component
 {
-    public static TutorialManager? Instance { get; private set; }
+    public static TutorialManager? Instance { get => GameSystems.Current.TutorialManager; private set => GameSystems.Current.TutorialManager = value; }
 
-    public static Action EndStep1 = static () => { };
-    public static Action EndStep2 = static () => { };
-    public static Action EndStep3 = static () => { };
-    public static Action EndStep4 = static () => { };
+    public static Action EndStep1 { get => GameSystems.Current.Events.EndStep1; set => GameSystems.Current.Events.EndStep1 = value; }
+    public static Action EndStep2 { get => GameSystems.Current.Events.EndStep2; set => GameSystems.Current.Events.EndStep2 = value; }
+    public static Action EndStep3 { get => GameSystems.Current.Events.EndStep3; set => GameSystems.Current.Events.EndStep3 = value; }
+    public static Action EndStep4 { get => GameSystems.Current.Events.EndStep4; set => GameSystems.Current.Events.EndStep4 = value; }
 
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
-    }
-
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        EndStep1 = EndStep2 = EndStep3 = EndStep4 = static () => { };
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using GyroArena.Engine;
 
 namespace GyroArena.Game.Scenes;
@@ -13,9 +12,6 @@ namespace GyroArena.Game.Scenes;
 /// </summary>
 public sealed class EffectPool : Component
 {
-    // Weak by runtime: a static field would keep a finished runtime's whole scene alive.
-    private static readonly ConditionalWeakTable<GameRuntime, EffectPool> Pools = new();
-
     private readonly Dictionary<Template, Stack<GameObject>> _free = new();
     private readonly List<EffectLifetime> _scratch = new();
     private Action<Scene>? _onSceneLoaded;
@@ -34,7 +30,7 @@ public sealed class EffectPool : Component
         if (_runtime is null) return;
         // The scene events belong to the current runtime: only ours holds the handler.
         if (_onSceneLoaded is not null && ReferenceEquals(GameRuntime.Current, _runtime)) SceneManager.SceneLoaded -= _onSceneLoaded;
-        if (Pools.TryGetValue(_runtime, out var pool) && ReferenceEquals(pool, this)) Pools.Remove(_runtime);
+        if (_runtime.Composition is GameSystems game && ReferenceEquals(game.EffectPool, this)) game.EffectPool = null;
     }
 
     /// <summary>The pool of the running game, made on first use.</summary>
@@ -42,11 +38,9 @@ public sealed class EffectPool : Component
     {
         get
         {
-            var runtime = GameRuntime.Current;
-            if (Pools.TryGetValue(runtime, out var pool) && pool != null) return pool;
-            pool = new GameObject("EffectPool").AddComponent<EffectPool>();
-            Pools.AddOrUpdate(runtime, pool);
-            return pool;
+            var game = GameSystems.Current;
+            if (game.EffectPool is { } pool && pool) return pool;
+            return game.EffectPool = new GameObject("EffectPool").AddComponent<EffectPool>();
         }
     }
 

@@ -75,7 +75,7 @@ public sealed class UnitVisuals : Component
 /// <summary>The canvas the units' health bars are drawn on, under the screens.</summary>
 public sealed class UnitBarsCanvas : Component
 {
-    public static UnitBarsCanvas? Instance { get; private set; }
+    public static UnitBarsCanvas? Instance { get => GameSystems.Current.UnitBars; private set => GameSystems.Current.UnitBars = value; }
 
     protected override void Awake()
     {

@@ -19,11 +19,6 @@ public sealed class AddMoneyTxt : Component
     /// <summary>Keeps the label over its world point; the rise tweens that point.</summary>
     public WorldFollower? follower;
 
-    // A battle shows the same few amounts over and over: each is formatted once, while the culture
-    // stays the same; the cache is kept small since it only needs the amounts of the current game.
-    private const int CachedTexts = 64;
-    private static readonly Dictionary<int, string> Texts = new();
-    private static CultureInfo? _textsCulture;
 
     // Made once per label (the labels are pooled), so a rise allocates no closures.
     private Action? _afterScaleUp;
@@ -32,7 +27,7 @@ public sealed class AddMoneyTxt : Component
     public void SetUpAndFly(Vector3 position, float numCoin)
     {
         int amount = float.IsNaN(numCoin) ? 0 : (int)Math.Clamp(MathF.Truncate(numCoin), int.MinValue, int.MaxValue);
-        if (moneyTxt != null) moneyTxt.Text = AmountText(amount);
+        if (moneyTxt != null) moneyTxt.Text = GameSystems.Current.MoneyTexts.Get(amount);
         if (canvasGroup != null) canvasGroup.Alpha = 1f;
         if (Coins != null)
         {
@@ -77,15 +72,27 @@ public sealed class AddMoneyTxt : Component
         if (GameObject) GameObject.SetActive(false);
     }
 
-    private static string AmountText(int amount)
+    /// <summary>
+    /// A battle shows the same few amounts over and over: each is formatted once, while the
+    /// culture stays the same; the cache is kept small since it only needs the amounts of the
+    /// current game.
+    /// </summary>
+    public sealed class TextCache
     {
-        var culture = CultureInfo.CurrentCulture;
-        if (!ReferenceEquals(culture, _textsCulture) || Texts.Count >= CachedTexts)
+        private const int CachedTexts = 64;
+        private readonly Dictionary<int, string> _texts = new();
+        private CultureInfo? _culture;
+
+        public string Get(int amount)
         {
-            Texts.Clear();
-            _textsCulture = culture;
+            var culture = CultureInfo.CurrentCulture;
+            if (!ReferenceEquals(culture, _culture) || _texts.Count >= CachedTexts)
+            {
+                _texts.Clear();
+                _culture = culture;
+            }
+            if (!_texts.TryGetValue(amount, out var text)) _texts[amount] = text = GameUtility.SimpleMoneyText(amount);
+            return text;
         }
-        if (!Texts.TryGetValue(amount, out var text)) Texts[amount] = text = GameUtility.SimpleMoneyText(amount);
-        return text;
     }
 }

@@ -15,7 +15,7 @@ public sealed class CurrentLevelProgress : Component
 
     private int _deaths;
 
-    public static CurrentLevelProgress? Instance { get; private set; }
+    public static CurrentLevelProgress? Instance { get => GameSystems.Current.CurrentLevelProgress; private set => GameSystems.Current.CurrentLevelProgress = value; }
 
     protected override void Awake() => Instance = this;
 

@@ -138,3 +138,23 @@ internal sealed class GameServicesLink : IScreenServices
     public void LogLevelFailedEvent(int level, int attempts, int progress) => AnalyticsManager.LogLevelFailedEvent(level, attempts, progress);
     public void LogStringEvent(string text) => FirebaseAnalyticsManager.LogStringEvent(text);
 }
+
+/// <summary>The battle's view of the HUD; every call finds the current scene's controller.</summary>
+internal sealed class BattleScreensLink : IBattleScreens
+{
+    public bool ShowReviveView() => GamePlayUIController.Instance?.ShowReviveView() == true;
+
+    public void GameStartUiSwitch() => GamePlayUIController.Instance?.GameStartUiSwitch();
+
+    public void ShowLevelProgress(bool ordinary)
+    {
+        if (GamePlayUIController.Instance is not { } hud) return;
+        if (ordinary)
+        {
+            hud.EnableCurrentLevelProgress();
+            return;
+        }
+        hud.DisableLevelProgression();
+        hud.ShowBonusLevelTimer();
+    }
+}

@@ -14,7 +14,7 @@ namespace GyroArena.Game.UI;
 /// </summary>
 public sealed partial class GamePlayUIController : Component
 {
-    public static GamePlayUIController? Instance { get; private set; }
+    public static GamePlayUIController? Instance { get => GameSystems.Current.GamePlayUI; private set => GameSystems.Current.GamePlayUI = value; }
 
     public Template? animatedCoinTemplate;
     public Template? animated3DCoinTemplate;
@@ -206,5 +206,4 @@ public sealed partial class GamePlayUIController : Component
         foreach (var p in confetti.GetComponentsInChildren<ParticleEmitter>()) p.Play();
     }
 
-    internal static void ResetForTests() => Instance = null;
 }

@@ -87,7 +87,7 @@ public sealed class GameStartUIHandler : Component
     {
         var catalogue = ChessCreater.Instance;
         if (catalogue != null && Array.FindIndex(catalogue.HeroSpinners, h => h.Level_No == level) < 0) return null;
-        return CatalogueHooks.NewSpinners() ? $"spinner:{level}:new" : $"spinner:{level}";
+        return RemoteConfig.enable_new_spinners ? $"spinner:{level}:new" : $"spinner:{level}";
     }
 
     public void StartBtn()

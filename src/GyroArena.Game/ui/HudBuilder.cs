@@ -66,8 +66,6 @@ public static partial class HudBuilder
         options ??= new Options { DevTools = GameSystems.Current.Options.DevTools };
         if (options.UseGame)
         {
-            ScreenLinks.UseGame();
-            InstallBattleHooks();
             ProvideMoneyTextTemplate();
         }
 

@@ -5,7 +5,7 @@ namespace GyroArena.Game.UI;
 /// <summary>The new-spinner preview; the board ignores touches while it is open.</summary>
 public sealed class PreviewNewSpinnerUnlocked : Component
 {
-    public static PreviewNewSpinnerUnlocked? Instance { get; private set; }
+    public static PreviewNewSpinnerUnlocked? Instance { get => GameSystems.Current.PreviewNewSpinner; private set => GameSystems.Current.PreviewNewSpinner = value; }
 
     public bool isNewSpinnerUnlockedPanelOpen;
 

@@ -1,27 +1,13 @@
 namespace GyroArena.Game.UI;
 
 /// <summary>
-/// Where the screens find the session, the board and the services. The "Main" scene installs the
-/// game's own; until then (tests, a screen shown on its own) in-memory stand-ins answer.
+/// Where the screens find the session, the board and the services: the running game's, which
+/// the composition root points at the game's own session object, board and managers. A test
+/// that shows a screen on its own puts in-memory stand-ins there.
 /// </summary>
 public static class ScreenLinks
 {
-    public static IScreenSession Session { get; set; } = new LocalScreenSession();
-    public static IScreenBoard Board { get; set; } = new LocalScreenBoard();
-    public static IScreenServices Services { get; set; } = new LocalScreenServices();
-
-    /// <summary>Points the screens at the game's session object, board and managers.</summary>
-    public static void UseGame()
-    {
-        Session = new GameSessionLink();
-        Board = new MatchBoardLink();
-        Services = new GameServicesLink();
-    }
-
-    internal static void ResetForTests()
-    {
-        Session = new LocalScreenSession();
-        Board = new LocalScreenBoard();
-        Services = new LocalScreenServices();
-    }
+    public static IScreenSession Session { get => GameSystems.Current.ScreenSession; set => GameSystems.Current.ScreenSession = value ?? throw new ArgumentNullException(nameof(value)); }
+    public static IScreenBoard Board { get => GameSystems.Current.ScreenBoard; set => GameSystems.Current.ScreenBoard = value ?? throw new ArgumentNullException(nameof(value)); }
+    public static IScreenServices Services { get => GameSystems.Current.ScreenServices; set => GameSystems.Current.ScreenServices = value ?? throw new ArgumentNullException(nameof(value)); }
 }

@@ -5,22 +5,17 @@ namespace GyroArena.Game.Util;
 /// <summary>The kit's persistent object that runs its delayed calls across scene loads.</summary>
 public sealed class KitRoutineHost : Component
 {
-    private static KitRoutineHost? _instance;
-    private static GameRuntime? _owner;
-
     public static KitRoutineHost Get()
     {
-        if (_instance != null && _instance.IsActiveAndEnabled && ReferenceEquals(_owner, GameRuntime.Current))
-            return _instance;
+        var game = GameSystems.Current;
+        if (game.KitRoutineHost is { IsActiveAndEnabled: true } host) return host;
         var go = new GameObject("KitRoutineHost");
         EngineObject.DontDestroyOnLoad(go);
-        _instance = go.AddComponent<KitRoutineHost>();
-        _owner = GameRuntime.Current;
-        return _instance;
+        return game.KitRoutineHost = go.AddComponent<KitRoutineHost>();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        if (GameSystems.TryCurrent is { } game && ReferenceEquals(game.KitRoutineHost, this)) game.KitRoutineHost = null;
     }
 }

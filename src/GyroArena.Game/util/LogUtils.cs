@@ -7,11 +7,12 @@ public static class LogUtils
 {
     public static readonly string TAG = "GameLog: ";
 
-    public static bool isLogged = true;
+    public static bool isLogged { get => GameSystems.Current.GameLogOn; set => GameSystems.Current.GameLogOn = value; }
 
     public static void Log(object? message)
     {
-        if (!isLogged) return;
+        // A line from outside any game (start-up, tools) is never silenced by a game's switch.
+        if (GameSystems.TryCurrent is { GameLogOn: false }) return;
         Engine.Log.Info(TAG + (message?.ToString() ?? ""));
     }
 }

@@ -1,5 +1,3 @@
-using System.Net.NetworkInformation;
-
 namespace GyroArena.Game.Util;
 
 /// <summary>
@@ -22,12 +20,9 @@ public sealed class NetworkReachability
     {
         _probe = probe ?? throw new ArgumentNullException(nameof(probe));
         _maxAgeMs = (long)maxAge.TotalMilliseconds;
-        _nowMs = nowMs ?? (static () => Environment.TickCount64);
+        _nowMs = nowMs ?? (static () => (long)TimeProvider.System.GetElapsedTime(0).TotalMilliseconds);
         _schedule = schedule ?? (static work => ThreadPool.UnsafeQueueUserWorkItem(static w => w(), work, preferLocal: false));
     }
-
-    /// <summary>The desktop form: the operating system's interface list, re-read at most every two seconds.</summary>
-    public static NetworkReachability CreateDesktop() => new(ProbeInterfaces, TimeSpan.FromSeconds(2));
 
     public bool IsReachable
     {
@@ -61,6 +56,4 @@ public sealed class NetworkReachability
             Interlocked.Exchange(ref _refreshing, 0);
         }
     }
-
-    private static bool ProbeInterfaces() => NetworkInterface.GetIsNetworkAvailable();
 }

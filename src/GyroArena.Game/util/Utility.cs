@@ -2,17 +2,15 @@ namespace GyroArena.Game.Util;
 
 public static class Utility
 {
-    private static NetworkReachability _reachability = NetworkReachability.CreateDesktop();
-
-    /// <summary>The reachability source; tests put in one with a fake probe.</summary>
+    /// <summary>The running game's reachability source; tests put in one with a fake probe.</summary>
     public static NetworkReachability Reachability
     {
-        get => _reachability;
-        set => _reachability = value ?? throw new ArgumentNullException(nameof(value));
+        get => GameSystems.Current.Reachability;
+        set => GameSystems.Current.Reachability = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>True unless the platform reports no network at all; no request is made.</summary>
-    public static bool IsInternetAvailable() => _reachability.IsReachable;
+    public static bool IsInternetAvailable() => Reachability.IsReachable;
 
     /// <summary>
     /// The lenient flag rule: "true" or "false" in any letter case, white space around ignored.

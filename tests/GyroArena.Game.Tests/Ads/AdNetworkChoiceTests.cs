@@ -68,13 +68,13 @@ public sealed class AdNetworkChoiceTests : IDisposable
         _f.Seconds(1);
         _f.Max.Calls.Clear();
 
-        CatalogueHooks.RefreshBanner?.Invoke();
+        _f.Game.Game.Events.RefreshBanner?.Invoke();
         Assert.Equal(new[] { "HideBanner" }, _f.Max.Calls);
         _f.Seconds(0.3);
         Assert.Equal(new[] { "HideBanner", "ShowBanner" }, _f.Max.Calls);
 
         Engine.EngineObject.Destroy(_f.Manager.GameObject);
         _f.Seconds(0.1);
-        Assert.Null(CatalogueHooks.RefreshBanner);
+        Assert.Null(_f.Game.Game.Events.RefreshBanner);
     }
 }

@@ -71,7 +71,6 @@ public sealed class AdsFixture : IDisposable
     private static void ResetStatics()
     {
         AdsManager.ResetForTests();
-        GameManager.ResetForTests();
         RemoteConfig.ResetToDefaults();
     }
 

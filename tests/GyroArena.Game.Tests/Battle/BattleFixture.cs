@@ -18,11 +18,6 @@ public sealed class BattleFixture : IDisposable
     public BattleFixture(int seed = 1234)
     {
         Game = new GameFixture(scenes: true, seed: seed);
-        BattleHooks.Reset();
-        MatchManager.ResetForTests();
-        GameManager.ResetForTests();
-        TutorialManager.ResetForTests();
-        AudioOutput.Current = new SilentAudioOutput();
     }
 
     public GameRuntime Runtime => Game.Runtime;
@@ -58,11 +53,6 @@ public sealed class BattleFixture : IDisposable
 
     public void Dispose()
     {
-        BattleHooks.Reset();
-        MatchManager.ResetForTests();
-        GameManager.ResetForTests();
-        TutorialManager.ResetForTests();
-        Engine.Time.TimeScale = 1f;
         Game.Dispose();
     }
 }

@@ -95,7 +95,7 @@ public sealed class BattleFlowTests : IDisposable
     {
         var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
         // The scene's HUD has no revive screen yet; stand one in where the test needs it.
-        BattleHooks.ShowReviveView = withScreen ? static () => true : static () => false;
+        _f.Game.Game.BattleScreens = new ReviveScreenStandIn(withScreen);
         var thor = mm.herosInMatch.Single(h => h.specialType == SpecialSpinnerType.Thor);
         thor.healthOnStart = 200;
         thor.damege = 40;
@@ -169,5 +169,19 @@ public sealed class BattleFlowTests : IDisposable
         _f.Game.Frames(3);
         Assert.True(enemy.isDeath);
         Assert.True(_f.Session.playerIsWinner);
+    }
+}
+
+/// <summary>The HUD's battle calls, with a revive screen that opens (or is missing) as told.</summary>
+internal sealed class ReviveScreenStandIn(bool opens) : IBattleScreens
+{
+    public bool ShowReviveView() => opens;
+
+    public void GameStartUiSwitch()
+    {
+    }
+
+    public void ShowLevelProgress(bool ordinary)
+    {
     }
 }

@@ -66,7 +66,7 @@ public sealed class UnitCombatTests : IDisposable
         var (hero, enemy) = Pair();
         _f.Session.MatchStarted();
         _f.Game.Frames(1);
-        BattleHooks.BoosterActive = t => frenzy && t == BoosterType.Frenzy;
+        BoosterController.instance!.EnableBooster(BoosterType.Frenzy, frenzy);
         var unit = layer == 8 ? hero : enemy;
         var other = layer == 8 ? enemy : hero;
         var rb = unit.charController!.rb!;
@@ -86,12 +86,11 @@ public sealed class UnitCombatTests : IDisposable
     {
         var (hero, enemy) = Pair();
         _f.Session.MatchStarted();
-        bool freeze = true;
-        BattleHooks.BoosterActive = t => freeze && t == BoosterType.Freeze;
+        BoosterController.instance!.EnableBooster(BoosterType.Freeze, true);
         _f.Runtime.Tick(Time.FixedDeltaTime);
         Assert.Equal(RigidbodyConstraints.FreezeAll, enemy.charController!.rb!.Constraints);
         Assert.Equal(RigidbodyConstraints.None, hero.charController!.rb!.Constraints);
-        freeze = false;
+        BoosterController.instance!.EnableBooster(BoosterType.Freeze, false);
         _f.Runtime.Tick(Time.FixedDeltaTime);
         Assert.Equal(RigidbodyConstraints.None, enemy.charController.rb.Constraints);
     }

@@ -20,13 +20,13 @@ public sealed class BoardFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public BoardFixture(MemoryPreferenceStore? store = null, Action<MemoryPreferenceStore>? seed = null, bool loadScene = true)
+    public BoardFixture(MemoryPreferenceStore? store = null, Action<MemoryPreferenceStore>? seed = null, bool loadScene = true, int randomSeed = 1234, IAudioOutput? audio = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         seed?.Invoke(Store);
         DataFolder = Directory.CreateTempSubdirectory("gyroarena-board-").FullName;
         Runtime = new GameRuntime { RethrowExceptions = true };
-        Game = GameSystems.AddTo(Runtime, new GameOptions { Store = Store, DataFolder = DataFolder, Seed = 1234 });
+        Game = GameSystems.AddTo(Runtime, new GameOptions { Store = Store, DataFolder = DataFolder, Seed = randomSeed, Audio = audio });
         ResetStatics();
         Input = Runtime.GetSystem<InputSystem>()!;
         Log.ToConsole = false;
@@ -51,15 +51,8 @@ public sealed class BoardFixture : IDisposable
 
     public static void ResetStatics()
     {
-        GameManager.ResetForTests();
-        EventManager.ResetForTests();
-        EvenManager.ResetForTests();
-        MissionsDataValues.ResetForTests();
-        TutorialManager.ResetForTests();
         AdsManager.ResetForTests();
         RemoteConfig.ResetToDefaults();
-        CatalogueHooks.Reset();
-        LogUtils.isLogged = true;
     }
 
     private void Capture(LogLevel level, string line) => Logged.Add(line);

@@ -3,22 +3,28 @@ using GyroArena.Game.Core;
 
 namespace GyroArena.Game.Tests.Core;
 
-/// <summary>A fresh runtime, the catalogue hooks at their defaults and the catalogue's log lines captured.</summary>
+/// <summary>A fresh game without scenes, and the catalogue's log lines captured.</summary>
 public abstract class CatalogueTestBase : IDisposable
 {
     protected const float Frame = 1f / 60f;
 
     protected CatalogueTestBase()
     {
-        CatalogueHooks.Reset();
-        CatalogueHooks.Log = Logged.Add;
         Runtime = new GameRuntime { RethrowExceptions = true };
         GameSystems.AddTo(Runtime, new GameOptions { Scenes = false, Seed = 1234 });
+        Log.ToConsole = false;
+        Log.Written += Capture;
     }
 
     protected GameRuntime Runtime { get; }
 
+    /// <summary>The game's diagnostic lines, without their tag.</summary>
     protected List<string> Logged { get; } = new();
+
+    private void Capture(LogLevel level, string line)
+    {
+        if (line.StartsWith(Util.LogUtils.TAG, StringComparison.Ordinal)) Logged.Add(line[Util.LogUtils.TAG.Length..]);
+    }
 
     protected void Frames(int n)
     {
@@ -34,7 +40,7 @@ public abstract class CatalogueTestBase : IDisposable
 
     public void Dispose()
     {
-        CatalogueHooks.Reset();
+        Log.Written -= Capture;
         GC.SuppressFinalize(this);
     }
 }

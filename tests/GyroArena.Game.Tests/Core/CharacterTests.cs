@@ -13,7 +13,7 @@ public class CharacterTests : CatalogueTestBase
     [InlineData(false, true, 1f, 0f)]
     public void A_model_spins_about_its_up_axis_by_speed_time_and_game_speed(bool special, bool chest, float gameSpeed, float degreesPerSecond)
     {
-        CatalogueHooks.GameSpeed = () => gameSpeed;
+        new GameObject("session").AddComponent<GameManager>().GameSpeed = gameSpeed;
         var model = new GameObject("model").AddComponent<Character>();
         model.IsSpecialSpinner = special;
         model.IsChest = chest;

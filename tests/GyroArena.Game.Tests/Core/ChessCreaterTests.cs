@@ -147,7 +147,7 @@ public class ChessCreaterTests : CatalogueTestBase
     [InlineData(true, "hero_5_b", "icon_hero_5_b")]
     public void The_new_look_switch_chooses_model_and_icon(bool newLook, string model, string icon)
     {
-        CatalogueHooks.NewSpinners = () => newLook;
+        Config.RemoteConfig.enable_new_spinners = newLook;
         var so = NewCatalogue(Shipped).GetStats(5)!;
 
         Assert.Equal((model, icon), (so.GetModelTemplate(), so.GetSpinnerIcon()));
@@ -169,7 +169,7 @@ public class ChessCreaterTests : CatalogueTestBase
     public void The_banner_is_refreshed_half_a_second_after_start()
     {
         int refreshes = 0;
-        CatalogueHooks.RefreshBanner = () => refreshes++;
+        GameSystems.Current.Events.RefreshBanner = () => refreshes++;
         NewCatalogue(Shipped);
 
         Frames(27); // 0.45 s

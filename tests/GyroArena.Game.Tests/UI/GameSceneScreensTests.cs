@@ -12,14 +12,7 @@ public sealed class GameSceneScreensTests
 {
     private static BoardFixture Scene(int seed, SilentAudioOutput audio)
     {
-        ScreenLinks.ResetForTests();
-        SoundManager.ResetForTests();
-        GamePlayUIController.ResetForTests();
-        AudioOutput.Current = audio;
-        GameRandom.Seed(seed);
-        // Handlers left on the static match-end slot by earlier runtimes would act on this session.
-        GyroArena.Game.Core.MatchManager.ResetForTests();
-        return new BoardFixture(seed: store =>
+        return new BoardFixture(randomSeed: seed, audio: audio, seed: store =>
         {
             BoardFixture.WithBoard(("HLevel6", 0, 0), ("HLevel6", 2, 0), ("HLevel6", 4, 0))(store);
             store.SetString(PreferenceKeys.TutorialCompleted, "true");
@@ -69,8 +62,6 @@ public sealed class GameSceneScreensTests
         }
         finally
         {
-            AudioOutput.Current = new SilentAudioOutput();
-            ScreenLinks.ResetForTests();
         }
     }
 }

@@ -1,12 +1,14 @@
 using GyroArena.Engine;
 using GyroArena.Game.Audio;
 using GyroArena.Game.Features;
+using GyroArena.Game.Tests.Fakes;
 using GyroArena.Game.UI;
+using GyroArena.Platform.Haptics;
 
 namespace GyroArena.Game.Tests.UI;
 
 /// <summary>
-/// A fresh game process for the screens: the game fixture plus in-memory session, board and
+/// A fresh game for the screens: the game fixture plus in-memory session, board and
 /// services, a silent audio output on the runtime's clock, a recording haptics device and no
 /// screen singletons left from an earlier test.
 /// </summary>
@@ -16,22 +18,20 @@ public sealed class ScreenFixture : IDisposable
 
     public ScreenFixture(IInputSource? input = null)
     {
-        _game = new GameFixture(input: input);
-        ScreenLinks.ResetForTests();
-        SoundManager.ResetForTests();
-        GamePlayUIController.ResetForTests();
-        HapticsController.ResetForTests();
-        MissionsDataValues.ResetForTests();
+        _game = new GameFixture(input: input, haptics: Haptics);
+        ScreenLinks.Session = Session;
+        ScreenLinks.Board = Board;
+        ScreenLinks.Services = Services;
         Audio = new SilentAudioOutput(() => Time.UnscaledTime);
         AudioOutput.Current = Audio;
     }
 
     public GameRuntime Runtime => _game.Runtime;
     public SilentAudioOutput Audio { get; }
-    public LocalScreenSession Session => (LocalScreenSession)ScreenLinks.Session;
-    public LocalScreenBoard Board => (LocalScreenBoard)ScreenLinks.Board;
-    public LocalScreenServices Services => (LocalScreenServices)ScreenLinks.Services;
-    public DesktopHaptics Haptics => (DesktopHaptics)HapticsController.Device;
+    public LocalScreenSession Session { get; } = new();
+    public LocalScreenBoard Board { get; } = new();
+    public LocalScreenServices Services { get; } = new();
+    public DesktopHaptics Haptics { get; } = new();
 
     public void Frames(int n, float dt = GameFixture.Frame) => _game.Frames(n, dt);
 
@@ -59,11 +59,6 @@ public sealed class ScreenFixture : IDisposable
 
     public void Dispose()
     {
-        MissionsDataValues.ResetForTests();
-        ScreenLinks.ResetForTests();
-        SoundManager.ResetForTests();
-        GamePlayUIController.ResetForTests();
-        HapticsController.ResetForTests();
         AudioOutput.Current = new SilentAudioOutput();
         _game.Dispose();
     }

@@ -9,7 +9,7 @@ namespace GyroArena.Game.Features.Kit;
 /// </summary>
 public static class LogSystem
 {
-    public static bool ShowLogsOnDevice;
+    public static bool ShowLogsOnDevice { get => GameSystems.Current.ShowLogsOnDevice; set => GameSystems.Current.ShowLogsOnDevice = value; }
 
     private const bool IsHandheldPlatform = false;
 

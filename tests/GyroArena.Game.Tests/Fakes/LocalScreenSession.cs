@@ -1,4 +1,6 @@
-namespace GyroArena.Game.UI;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Tests.Fakes;
 
 /// <summary>An in-memory session with a new player's values; counts the record saves and resets.</summary>
 public sealed class LocalScreenSession : IScreenSession

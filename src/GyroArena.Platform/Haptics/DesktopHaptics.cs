@@ -1,4 +1,6 @@
-namespace GyroArena.Game.Audio;
+using GyroArena.Game.Audio;
+
+namespace GyroArena.Platform.Haptics;
 
 /// <summary>
 /// A desktop has no vibration motor: presets are counted (so tests and the developer overlay can

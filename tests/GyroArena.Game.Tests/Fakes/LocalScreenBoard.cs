@@ -1,4 +1,6 @@
-namespace GyroArena.Game.UI;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Tests.Fakes;
 
 /// <summary>A board the tests set by hand.</summary>
 public sealed class LocalScreenBoard : IScreenBoard

@@ -1,4 +1,6 @@
-namespace GyroArena.Game.UI;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Tests.Fakes;
 
 /// <summary>
 /// Services that record what was asked. A rewarded ad answers with <see cref="RewardOutcome"/> at

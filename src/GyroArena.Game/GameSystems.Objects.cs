@@ -1,0 +1,52 @@
+using GyroArena.Game.Audio;
+using GyroArena.Game.Core;
+using GyroArena.Game.Features;
+using GyroArena.Game.Scenes;
+using GyroArena.Game.UI;
+using GyroArena.Game.Util;
+
+namespace GyroArena.Game;
+
+public sealed partial class GameSystems
+{
+    // The game's long-lived and scene objects, behind their classes' static faces
+    // (GameManager.Instance, ...). Each object takes its slot when created and gives it up when
+    // destroyed, so a slot never outlives its object or its game.
+
+    public GameManager? GameManager { get; internal set; }
+    public MatchManager? MatchManager { get; internal set; }
+    public ChessCreater? ChessCreater { get; internal set; }
+    public LevelManager? LevelManager { get; internal set; }
+    public ObjectPoolerManager? ObjectPooler { get; internal set; }
+    public SoundManager? SoundManager { get; internal set; }
+    public EvenManager? EvenManager { get; internal set; }
+    public TutorialManager? TutorialManager { get; internal set; }
+    public BoosterController? BoosterController { get; internal set; }
+    public GamePlayUIController? GamePlayUI { get; internal set; }
+    public CurrentLevelProgress? CurrentLevelProgress { get; internal set; }
+    public PreviewNewSpinnerUnlocked? PreviewNewSpinner { get; internal set; }
+    public UnitBarsCanvas? UnitBars { get; internal set; }
+    public KitRoutineHost? KitRoutineHost { get; internal set; }
+    public EffectPool? EffectPool { get; internal set; }
+
+    /// <summary>The game's notification slots (the event hubs' static faces read these).</summary>
+    public GameEvents Events { get; } = new();
+
+    /// <summary>The flying money labels' formatted amounts.</summary>
+    public AddMoneyTxt.TextCache MoneyTexts { get; } = new();
+
+    /// <summary>The mission counters of this session.</summary>
+    public MissionsDataValues.Counters Missions { get; } = new();
+
+    /// <summary>Switched to <see cref="GameStates.Tutorial"/> while the first-run tutorial runs.</summary>
+    public GameStates GameState { get; set; } = GameStates.Simple;
+
+    /// <summary>The game's own diagnostic lines on or off (the engine's log switch silences them too).</summary>
+    public bool GameLogOn { get; set; } = true;
+
+    /// <summary>Whether the kit's log panel shows on screen.</summary>
+    public bool ShowLogsOnDevice { get; set; }
+
+    /// <summary>The camera's shadow distance the renderer reads.</summary>
+    public float ShadowDistance { get; set; } = GameManager.ShadowDistance;
+}
