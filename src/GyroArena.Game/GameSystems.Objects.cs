@@ -1,4 +1,5 @@
 using GyroArena.Game.Audio;
+using GyroArena.Game.Config;
 using GyroArena.Game.Core;
 using GyroArena.Game.Features;
 using GyroArena.Game.Scenes;
@@ -28,6 +29,11 @@ public sealed partial class GameSystems
     public UnitBarsCanvas? UnitBars { get; internal set; }
     public KitRoutineHost? KitRoutineHost { get; internal set; }
     public EffectPool? EffectPool { get; internal set; }
+
+    /// <summary>The tuning in force: the session's, or the built-in values before a session exists (tests, tools).</summary>
+    public GameplayConfigs Tuning => GameManager?.gameplayConfigs ?? _builtInTuning;
+
+    private readonly GameplayConfigs _builtInTuning = new();
 
     /// <summary>The game's notification slots (the event hubs' static faces read these).</summary>
     public GameEvents Events { get; } = new();

@@ -32,7 +32,7 @@ public sealed class BuyWarriorBtn : Component
 
     public BuyWarriorBtn() => _updateBtn = UpdateBtn;
 
-    private static GameplayConfigs Cfg => GameManager.Instance?.gameplayConfigs ?? new GameplayConfigs();
+    private static GameplayConfigs Cfg => GameSystems.Current.Tuning;
 
     protected override void OnEnable()
     {

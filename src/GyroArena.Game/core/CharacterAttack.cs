@@ -30,7 +30,7 @@ public sealed class CharacterAttack : Component
     public bool isFreez;
 
     // Shared by every unit: the search runs on the main thread only and never re-enters.
-    private static readonly Collider[] Found = new Collider[128];
+    private readonly Collider[] _found = new Collider[128];
 
     private readonly Action<Component> _freeze;
     private readonly Action<Component> _unfreeze;
@@ -97,12 +97,12 @@ public sealed class CharacterAttack : Component
         }
 
         Vector3 here = Transform.Position;
-        int count = Physics.OverlapSphereNonAlloc(here, SearchRadius, Found, targetMask);
+        int count = Physics.OverlapSphereNonAlloc(here, SearchRadius, _found, targetMask);
         float best = 100000f;
         for (int i = 0; i < count; i++)
         {
-            var collider = Found[i];
-            Found[i] = null!;
+            var collider = _found[i];
+            _found[i] = null!;
             if (collider == null) continue;
             var stats = collider.GetComponent<CharacterStats>();
             if (stats == null || stats.characterType == own.characterType || stats.isDeath) continue;

@@ -26,9 +26,7 @@ public sealed class CharacterMovement : Component
     public float time;
     public bool isBouncing;
 
-    private static readonly GameplayConfigs FallbackConfigs = new();
-
-    private static GameplayConfigs Configs => GameManager.Instance?.gameplayConfigs ?? FallbackConfigs;
+    private static GameplayConfigs Configs => GameSystems.Current.Tuning;
 
     protected override void Awake() => charController ??= GetComponent<CharController>();
 

@@ -44,8 +44,7 @@ public sealed class CharacterStats : Component
 
     private static readonly WaitForSecondsRealtime DeactivateWait = new(DeactivateDelay);
 
-    private static GameplayConfigs Configs => GameManager.Instance?.gameplayConfigs ?? FallbackConfigs;
-    private static readonly GameplayConfigs FallbackConfigs = new();
+    private static GameplayConfigs Configs => GameSystems.Current.Tuning;
 
     private readonly Action _turnOnHealthBar;
     private readonly Action<BoosterType, bool> _boosterUsed;

@@ -51,9 +51,7 @@ public sealed partial class MatchManager
         _simpleOpened = SpawnSimpleGiftBoxReward;
     }
 
-    private static GameplayConfigs FallbackConfigs { get; } = new();
-
-    private GameplayConfigs Cfg => gameplayConfig ?? GameManager.Instance?.gameplayConfigs ?? FallbackConfigs;
+    private GameplayConfigs Cfg => gameplayConfig ?? GameSystems.Current.Tuning;
 
     protected override void OnEnable()
     {

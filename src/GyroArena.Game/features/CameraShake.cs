@@ -53,7 +53,7 @@ public sealed class CameraShake : Component
 
     public void ShakeCamera()
     {
-        var c = gameplayConfigs ?? DefaultConfigs;
+        var c = gameplayConfigs ?? GameSystems.Current.Tuning;
         if (!(c.Shake_Dur > 0f) || c.Shake_Magnitude == 0f) return;
         _shaking = true;
         _strength = c.Shake_Magnitude;
@@ -131,6 +131,4 @@ public sealed class CameraShake : Component
         _shaking = false;
         if (restore && !IsDestroyed) RemoveOffset();
     }
-
-    private static readonly GameplayConfigs DefaultConfigs = new();
 }
