@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using GyroArena.Engine;
 using GyroArena.Game.Core;
@@ -81,7 +80,8 @@ public sealed class AutoPlayer
     public IEnumerator<AutoPlayScreen?> Steps()
     {
         int levels = _levels;
-        var wall = Stopwatch.StartNew();
+        var clock = GameSystems.Current.Clock;
+        long started = clock.GetTimestamp();
         int won = 0, lost = 0;
         for (int played = 0; played < levels; played++)
         {
@@ -142,7 +142,7 @@ public sealed class AutoPlayer
         }
         var last = GameManager.Instance!;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary: levels {levels}, won {won}, lost {lost}, final level {last.GameIndex}, coins {last.PlayerMoney}, wall {wall.Elapsed.TotalSeconds:F2} s"));
+            $"summary: levels {levels}, won {won}, lost {lost}, final level {last.GameIndex}, coins {last.PlayerMoney}, wall {clock.GetElapsedTime(started).TotalSeconds:F2} s"));
         _output.Flush();
         ExitCode = 0;
     }

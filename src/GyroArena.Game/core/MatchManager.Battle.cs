@@ -165,7 +165,7 @@ public sealed partial class MatchManager
         EnablePhysics();
         if (GameManager.Instance is { } gm)
         {
-            gm.GameStartedTime = DateTime.Now;
+            gm.GameStartedTime = GameSystems.Current.Clock.GetLocalNow().DateTime;
             gm.GameStartedRealTime = Time.UnscaledTimeAsDouble;
         }
         ShowHealth();
