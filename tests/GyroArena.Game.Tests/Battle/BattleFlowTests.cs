@@ -43,12 +43,15 @@ public sealed class BattleFlowTests : IDisposable
         bool raised = false;
         MatchManager.OnMatchEnd += () => raised = true;
         _f.Load(1, ("HLevel3", 2, 0), ("HLevel3", 1, 0));
+        int coinsBefore = _f.Session.PlayerMoney;
         _f.Session.MatchStarted();
         Assert.True(_f.RunUntilDecided());
         Assert.True(raised);
         Assert.True(_f.Session.playerIsWinner);
         Assert.Equal(2, _f.Session.GameIndex);
-        Assert.True(_f.Session.CurrentLevelEarnedCoins >= 0);
+        // The hits the player's spinners took were paid, and paid into the balance.
+        Assert.True(_f.Session.CurrentLevelEarnedCoins > 0);
+        Assert.Equal(coinsBefore + (int)_f.Session.CurrentLevelEarnedCoins, _f.Session.PlayerMoney);
     }
 
     [Fact]
