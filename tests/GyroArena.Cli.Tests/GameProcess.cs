@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace GyroArena.Desktop.Tests;
+namespace GyroArena.Cli.Tests;
 
 /// <summary>Runs the built executable as a player would, with a temporary data folder.</summary>
 public static class GameProcess
