@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace GyroArena.Desktop.Tests;
+namespace GyroArena.Cli.Tests;
 
 /// <summary>Runs the built executable as a player would, with a temporary data folder.</summary>
 public static class GameProcess
@@ -21,7 +21,13 @@ public static class GameProcess
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
     /// <summary>Runs the game; under xvfb-run when <paramref name="display"/>, else with no display variables at all.</summary>
-    public static Result Run(bool display, TimeSpan timeout, params string[] args)
+    public static Result Run(bool display, TimeSpan timeout, params string[] args) => Run(Dll, display, timeout, args);
+
+    /// <summary>Runs the game built into <paramref name="folder"/> (a <see cref="GameCopy"/>), with no display.</summary>
+    public static Result RunIn(string folder, TimeSpan timeout, params string[] args) =>
+        Run(Path.Combine(folder, "GyroArena.dll"), false, timeout, args);
+
+    private static Result Run(string dll, bool display, TimeSpan timeout, string[] args)
     {
         var psi = display ? new ProcessStartInfo(XvfbRun()!) : new ProcessStartInfo("dotnet");
         if (display)
@@ -29,7 +35,7 @@ public static class GameProcess
             psi.ArgumentList.Add("-a");
             psi.ArgumentList.Add("dotnet");
         }
-        psi.ArgumentList.Add(Dll);
+        psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;

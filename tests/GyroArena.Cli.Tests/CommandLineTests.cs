@@ -1,4 +1,4 @@
-namespace GyroArena.Desktop.Tests;
+namespace GyroArena.Cli.Tests;
 
 public class CommandLineTests
 {

@@ -1,0 +1,85 @@
+namespace GyroArena.Cli.Tests;
+
+/// <summary>The executable as a player or a script starts it, with no display: exit codes and what a run leaves behind.</summary>
+public class ExecutableTests
+{
+    private static readonly TimeSpan Generous = TimeSpan.FromMinutes(2);
+
+    [Fact]
+    public void Without_a_display_the_window_run_explains_and_exits_2()
+    {
+        using var data = new TempFolder();
+        var r = GameProcess.Run(false, Generous, "--data-dir", data.Path, "--frames", "1");
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("--headless", r.Stderr);
+        Assert.Contains("xvfb-run", r.Stderr);
+    }
+
+    [Fact]
+    public void Headless_runs_frames_without_a_display_and_exits_0()
+    {
+        using var data = new TempFolder();
+        var r = GameProcess.Run(false, Generous, "--data-dir", data.Path, "--headless", "--frames", "120");
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.True(File.Exists(System.IO.Path.Combine(data.Path, "gyroarena.log")));
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--autoplay", "-1")]
+    [InlineData("--no-such-option")]
+    public void Bad_options_are_refused_with_a_nonzero_exit(params string[] args)
+    {
+        using var data = new TempFolder();
+        var r = GameProcess.Run(false, Generous, args.Concat(new[] { "--data-dir", data.Path, "--headless" }).ToArray());
+        Assert.NotEqual(0, r.ExitCode);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_a_player_can_give_and_exits_0()
+    {
+        var r = GameProcess.Run(false, Generous, "--help");
+        Assert.Equal(0, r.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--headless", "--autoplay", "--seed", "--screenshot", "--screenshots", "--frames", "--remote-config", "--offline", "--dev", "--events" })
+            Assert.Contains(option + " ", r.Stdout);
+        Assert.DoesNotContain("--test-marker", r.Stdout);
+    }
+
+    [Fact]
+    public void Events_reads_the_data_folder_without_a_display_and_without_starting_the_game()
+    {
+        using var data = new TempFolder();
+        var empty = GameProcess.Run(false, Generous, "--data-dir", data.Path, "--events");
+        Assert.True(empty.ExitCode == 0, empty.Stderr);
+        Assert.Contains("No analytics events", empty.Stdout);
+        Assert.False(File.Exists(System.IO.Path.Combine(data.Path, "prefs.db")), "--events opened the preference store");
+
+        var play = GameProcess.Run(false, Generous, "--data-dir", data.Path, "--headless", "--autoplay", "1", "--seed", "1");
+        Assert.True(play.ExitCode == 0, play.Stderr);
+        var table = GameProcess.Run(false, Generous, "--data-dir", data.Path, "--events", "2");
+        Assert.True(table.ExitCode == 0, table.Stderr);
+        var lines = table.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.StartsWith("TIME", lines[0]);
+    }
+
+    [Theory]
+    [InlineData("native library", "e_sqlite3", 4)]
+    [InlineData("native library", "raylib", 4)]
+    [InlineData("content file", "spinners.json", 3)]
+    [InlineData("content file", "levels.json", 3)]
+    public void A_damaged_installation_is_named_in_one_line_with_its_exit_code(string kind, string name, int exitCode)
+    {
+        using var game = new GameCopy();
+        if (kind == "native library") game.DeleteNativeLibrary(name);
+        else File.WriteAllText(System.IO.Path.Combine(game.Path, "content", name), "{ \"cut\": [");
+        using var data = new TempFolder();
+
+        var r = GameProcess.RunIn(game.Path, Generous, "--data-dir", data.Path, "--headless", "--frames", "60");
+
+        Assert.Equal(exitCode, r.ExitCode);
+        var line = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(name, line);
+        Assert.DoesNotContain("Exception", line);
+    }
+}
