@@ -56,7 +56,6 @@ public sealed class BoardFixture : IDisposable
         EvenManager.ResetForTests();
         MissionsDataValues.ResetForTests();
         TutorialManager.ResetForTests();
-        AdsManager.ResetForTests();
         RemoteConfig.ResetToDefaults();
         CatalogueHooks.Reset();
         LogUtils.isLogged = true;
