@@ -1,10 +1,11 @@
 using GyroArena.Engine;
 using GyroArena.Game.Ads;
+using GyroArena.Game.Analytics;
 using GyroArena.Game.Config;
 
 namespace GyroArena.Game.Tests.Ads;
 
-/// <summary>A second game made in the same process plays its ads as a fresh process would.</summary>
+/// <summary>A second game made in the same process plays its ads and reports its analytics as a fresh process would.</summary>
 public sealed class SecondGameTests
 {
     [Fact]
@@ -19,6 +20,7 @@ public sealed class SecondGameTests
         first.Max.Close(AdFormat.Interstitial); // the first game's pacing restarts at its 40th second
         AdsManager.IsReviveScreenOpen = true;
         first.MemAvailableMb = 50; // below what an ad needs
+        AnalyticsManager.PlayerLevel = () => 12;
         Assert.False(AdsManager.CallInterstitial(AdsPlacement.level_fail));
         int firstRecords = first.Analytics.Sink.Records.Count;
 
@@ -37,6 +39,8 @@ public sealed class SecondGameTests
         Assert.Equal(1f, Time.TimeScale); // no revive screen holds time in this game
         Assert.Equal(2000f, RamInfo.AvailableRam);
         Assert.Contains(second.GameAnalyticsEvents(), e => e.StartsWith("ads_interstitial_shown:level_complete", StringComparison.Ordinal));
+        AnalyticsManager.SetUserPropertiesEvent();
+        Assert.Contains("user_props:level:1", second.GameAnalyticsEvents());
         Assert.Equal(firstRecords, first.Analytics.Sink.Records.Count);
     }
 }
