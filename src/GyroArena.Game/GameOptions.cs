@@ -1,4 +1,6 @@
 using GyroArena.Engine;
+using GyroArena.Game.Ads;
+using GyroArena.Game.Analytics;
 
 namespace GyroArena.Game;
 
@@ -43,4 +45,10 @@ public sealed class GameOptions
 
     /// <summary>Behave as if there were no network (answered at once, nothing probed).</summary>
     public bool Offline { get; init; }
+
+    /// <summary>The analytics endpoints (the executable's write the event log); silent ones when null.</summary>
+    public AnalyticsServices? Analytics { get; init; }
+
+    /// <summary>The adapters behind the ad manager's two network slots; the editor stub when null.</summary>
+    public AdNetworkChoice? AdNetworks { get; init; }
 }

@@ -1,6 +1,7 @@
 using GyroArena.Engine;
 using GyroArena.Game;
 using GyroArena.Engine.Raylib;
+using GyroArena.Game.Analytics;
 using GyroArena.Game.AutoPlay;
 using GyroArena.Game.Core;
 using GyroArena.Game.UI;
@@ -49,10 +50,10 @@ public static class Launcher
         try
         {
             using var store = new SqlitePreferenceStore(dataFolder);
-            using var analytics = AnalyticsStandIns.InstallFile(dataFolder, byteBrewDelay: options.Autoplay != null ? TimeSpan.Zero : null);
+            using var analytics = AnalyticsStandIns.ToFile(dataFolder, byteBrewDelay: options.Autoplay != null ? TimeSpan.Zero : null);
             if (options.Screenshots != null && (options.Headless || options.Autoplay == null))
                 Console.Error.WriteLine("GyroArena: --screenshots needs --autoplay in a window; ignored");
-            var game = Compose(options, store, dataFolder);
+            var game = Compose(options, store, dataFolder, analytics.Services);
             if (options.Autoplay is { } levels)
             {
                 return options.Headless
@@ -89,7 +90,7 @@ public static class Launcher
     }
 
     /// <summary>The game as every run mode plays it: its services on a fresh runtime, its scenes registered; no scene loaded yet.</summary>
-    public static GameSystems Compose(LaunchOptions options, IPreferenceStore store, string dataFolder)
+    public static GameSystems Compose(LaunchOptions options, IPreferenceStore store, string dataFolder, AnalyticsServices? analytics = null)
     {
         var game = GameSystems.AddTo(new GameRuntime(), new GameOptions
         {
@@ -101,6 +102,7 @@ public static class Launcher
             Seed = options.Seed ?? (options.Autoplay != null ? 1 : null),
             DevTools = options.Dev,
             Offline = options.Offline,
+            Analytics = analytics,
             Reachability = DesktopReachability.Create(),
             Haptics = new DesktopHaptics(),
         });

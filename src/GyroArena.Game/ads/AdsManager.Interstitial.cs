@@ -128,7 +128,7 @@ public sealed partial class AdsManager
         canShowInterstitial = true;
         ResetInterTime();
         RunCloseAction();
-        if (!IsReviveScreenOpen) Time.TimeScale = 1f;
+        if (!_game.Ads.IsReviveScreenOpen) Time.TimeScale = 1f;
     }
 
     private void OnInterstitialFailedToDisplay()

@@ -10,12 +10,10 @@ public sealed partial class AdsManager
     private RewardedRequest? _rewarded;
 
     /// <summary>
-    /// Answers rewarded requests while no ad manager exists (scenes run on their own, tests):
-    /// placement, then the callback to call at most once. By default no ad is ready.
+    /// Answers the current game's rewarded requests while it has no ad manager (scenes run on
+    /// their own, tests): placement, then the callback to call at most once. By default no ad is ready.
     /// </summary>
-    public static Action<string, Action<bool>> RewardedAdStandIn = NoAdReady;
-
-    private static void NoAdReady(string placement, Action<bool> callback) => callback(false);
+    public static Action<string, Action<bool>> RewardedAdStandIn { get => State.RewardedAdStandIn; set => State.RewardedAdStandIn = value; }
 
     /// <summary>Whether a rewarded request is waiting for its outcome; a second one is refused meanwhile.</summary>
     public static bool IsRewardedAdInFlight => Instance?._rewarded is not null;

@@ -12,8 +12,9 @@ namespace GyroArena.Game.Ads;
 /// The one place the game asks for advertisements. It owns two networks — the mediation
 /// network, used first when the device had memory to spare at start-up, and the fallback — and
 /// applies the gates that protect the player: internet, free memory, level, the time since the
-/// last interstitial and one full-screen ad at a time. Callers use the static operations; the
-/// state lives on the one long-lived instance.
+/// last interstitial and one full-screen ad at a time. Callers use the static operations; they
+/// reach the current game's instance, and the state lives on it and on the game's
+/// <see cref="AdsState"/>.
 /// </summary>
 public sealed partial class AdsManager : Component
 {
@@ -26,17 +27,11 @@ public sealed partial class AdsManager : Component
     /// <summary>After a close, how long a late reward may still arrive before the ad counts as closed early.</summary>
     public const float RewardAfterCloseGraceSeconds = 1f;
 
-    /// <summary>Builds the mediation network's adapter on the given child object. Desktop default: the editor stub.</summary>
-    public static Func<GameObject, IAdNetwork> CreateMediationNetwork = DefaultNetwork;
-
-    /// <summary>Builds the fallback network's adapter on the given child object. Desktop default: the editor stub.</summary>
-    public static Func<GameObject, IAdNetwork> CreateAdmobNetwork = DefaultNetwork;
-
     /// <summary>
     /// Set by the revive screen while it is open: time stands still there on purpose, so an ad
     /// closing under it must not set the time scale back to 1.
     /// </summary>
-    public static bool IsReviveScreenOpen { get; set; }
+    public static bool IsReviveScreenOpen { get => State.IsReviveScreenOpen; set => State.IsReviveScreenOpen = value; }
 
     public bool canShowInterstitial = true;
     public bool canShowAppOpenAd;
@@ -48,7 +43,7 @@ public sealed partial class AdsManager : Component
     public IAdNetwork admobAdNetwork = null!;
     public bool isMaxInitialized;
     public bool isMaxAvailable;
-    private static AdsManager? m_Instance;
+    private GameSystems _game = null!;
     private Routine? _interstitialTimeout;
     public bool isMrecShowing;
 
@@ -59,10 +54,13 @@ public sealed partial class AdsManager : Component
     {
         get
         {
-            if (m_Instance is null || m_Instance.IsDestroyed) m_Instance = FindObjectOfType<AdsManager>();
-            return m_Instance;
+            var state = State;
+            if (state.Manager is null || state.Manager.IsDestroyed) state.Manager = FindObjectOfType<AdsManager>();
+            return state.Manager;
         }
     }
+
+    private static AdsState State => GameSystems.Current.Ads;
 
     private AdNetwork TriedLabel => isMaxAvailable ? AdNetwork.MaxAndAdmob : AdNetwork.AdmobOnly;
 
@@ -74,9 +72,11 @@ public sealed partial class AdsManager : Component
 
     protected override void Awake()
     {
-        m_Instance = this;
-        adNetwork = CreateChildNetwork("MaxAdNetwork", CreateMediationNetwork);
-        admobAdNetwork = CreateChildNetwork("AdmobAdNetwork", CreateAdmobNetwork);
+        _game = GameSystems.Current;
+        _game.Ads.Manager = this;
+        var networks = _game.Options.AdNetworks ?? AdNetworkChoice.Editor;
+        adNetwork = CreateChildNetwork("MaxAdNetwork", networks.Mediation);
+        admobAdNetwork = CreateChildNetwork("AdmobAdNetwork", networks.Admob);
         DontDestroyOnLoad(GameObject);
         // The catalogue of every game scene asks for a banner refresh shortly after it starts.
         GameSystems.Current.Events.RefreshBanner = RefreshBannerAd;
@@ -115,9 +115,9 @@ public sealed partial class AdsManager : Component
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(m_Instance, this)) return;
-        m_Instance = null;
-        GameSystems.Current.Events.RefreshBanner = null;
+        if (!ReferenceEquals(_game.Ads.Manager, this)) return;
+        _game.Ads.Manager = null;
+        _game.Events.RefreshBanner = null;
     }
 
     protected override void OnApplicationPause(bool paused) => AppStateChanged(paused ? AppState.Background : AppState.Foreground);
@@ -192,7 +192,7 @@ public sealed partial class AdsManager : Component
     {
         var m = Instance;
         if (m is null) return;
-        m.lastDisplayInterstitialTime = DateTime.Now;
+        m.lastDisplayInterstitialTime = m._game.Clock.GetLocalNow().DateTime;
         m._lastDisplayInterstitialRealTime = Time.UnscaledTimeAsDouble;
     }
 
@@ -223,8 +223,6 @@ public sealed partial class AdsManager : Component
         if (canShowAppOpenAd) admobAdNetwork.ShowAppOpen();
     }
 
-    private static IAdNetwork DefaultNetwork(GameObject go) => go.AddComponent<EditorAdNetwork>();
-
     private static void ReportCrash(string context, Exception e)
     {
         try
@@ -235,17 +233,5 @@ public sealed partial class AdsManager : Component
         {
             Engine.Log.Warning("could not report an ad failure: " + reportFailure.GetType().Name);
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        m_Instance = null;
-        GameSystems.Current.Events.RefreshBanner = null;
-        IsReviveScreenOpen = false;
-        RewardedAdStandIn = NoAdReady;
-        CreateMediationNetwork = DefaultNetwork;
-        CreateAdmobNetwork = DefaultNetwork;
-        RamInfo.ResetForTests();
-        AdDisplay.ResetForTests();
     }
 }

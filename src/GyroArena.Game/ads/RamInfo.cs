@@ -1,31 +1,28 @@
-using GyroArena.Engine;
 using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Ads;
 
 /// <summary>
 /// Free memory as the operating system reports it. Where there is no "/proc/meminfo" (or it
-/// cannot be read or understood) the total system memory stands in.
+/// cannot be read or understood) the total system memory stands in. The readers and the last
+/// reading are the current game's (<see cref="AdsState"/>).
 /// </summary>
 public static class RamInfo
 {
     public const string MemInfoPath = "/proc/meminfo";
 
-    /// <summary>The last reading in megabytes; -1 until the first.</summary>
-    public static float AvailableRam = -1f;
+    private static AdsState State => GameSystems.Current.Ads;
 
-    /// <summary>Returns the memory report's text, or null when there is none. Tests put in a fake report.</summary>
-    public static Func<string?> ReadMemInfo = ReadProcMemInfo;
-
-    /// <summary>Total system memory in megabytes.</summary>
-    public static Func<long> TotalMemoryMb = static () => Application.SystemMemorySizeMb;
+    /// <summary>The current game's last reading in megabytes; -1 until the first.</summary>
+    public static float AvailableRam => State.AvailableRam;
 
     public static float GetAvailableRam()
     {
+        var state = State;
         string? text;
         try
         {
-            text = ReadMemInfo();
+            text = state.ReadMemInfo();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
         {
@@ -35,10 +32,10 @@ public static class RamInfo
         if (mb is null)
         {
             LogUtils.Log("Could not get Memory Info");
-            mb = Math.Max(0L, TotalMemoryMb());
+            mb = Math.Max(0L, state.TotalMemoryMb());
         }
-        AvailableRam = mb.Value;
-        return AvailableRam;
+        state.AvailableRam = mb.Value;
+        return state.AvailableRam;
     }
 
     /// <summary>The "MemAvailable" line's first run of digits (kilobytes) in megabytes; null when absent or unreadable.</summary>
@@ -65,12 +62,5 @@ public static class RamInfo
         return null;
     }
 
-    private static string? ReadProcMemInfo() => File.Exists(MemInfoPath) ? File.ReadAllText(MemInfoPath) : null;
-
-    internal static void ResetForTests()
-    {
-        AvailableRam = -1f;
-        ReadMemInfo = ReadProcMemInfo;
-        TotalMemoryMb = static () => Application.SystemMemorySizeMb;
-    }
+    internal static string? ReadProcMemInfo() => File.Exists(MemInfoPath) ? File.ReadAllText(MemInfoPath) : null;
 }

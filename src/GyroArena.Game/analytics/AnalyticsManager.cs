@@ -12,20 +12,22 @@ namespace GyroArena.Game.Analytics;
 /// </summary>
 public sealed class AnalyticsManager : Component
 {
-    public static AnalyticsManager? Instance { get; private set; }
+    private AnalyticsState _state = null!;
+
+    public static AnalyticsManager? Instance => State.Manager;
 
     /// <summary>
     /// The player record's level index for the user properties. The session object sets this when
     /// it loads the record; until then the level is 1.
     /// </summary>
-    public static Func<int> PlayerLevel { get; set; } = () => 1;
+    public static Func<int> PlayerLevel { get => State.PlayerLevel; set => State.PlayerLevel = value; }
 
-    /// <summary>The local clock the user properties are taken from (tests fix it).</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+    private static AnalyticsState State => GameSystems.Current.Analytics;
 
     protected override void Awake()
     {
-        Instance = this;
+        _state = GameSystems.Current.Analytics;
+        _state.Manager = this;
         DontDestroyOnLoad(GameObject);
         GAManager.Initialize();
         RevenueEventsManager.Initialize();
@@ -34,16 +36,7 @@ public sealed class AnalyticsManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
-
-    /// <summary>Back to the defaults (tests call this between cases).</summary>
-    public static void ResetStatics()
-    {
-        Instance = null;
-        PlayerLevel = () => 1;
-        Clock = TimeProvider.System;
-        RevenueEventsManager.Unsubscribe();
+        if (ReferenceEquals(_state.Manager, this)) _state.Manager = null;
     }
 
     public static void LogFirstLaunchEvent()
@@ -59,7 +52,7 @@ public sealed class AnalyticsManager : Component
     /// </summary>
     public static void SetUserPropertiesEvent()
     {
-        var now = Clock.GetLocalNow();
+        var now = GameSystems.Current.Clock.GetLocalNow();
         int year = now.Year, day = now.DayOfYear;
         string group = RemoteConfig.ab_test_group ?? GameConstants.RC_LocalDefaultGroupName;
         int level = PlayerLevel();

@@ -1,35 +1,34 @@
 namespace GyroArena.Game.Analytics;
 
 /// <summary>
-/// The service endpoints the analytics adapters talk to. The host installs its implementations
-/// before the start-up scene is built; until then, and after <see cref="Reset"/>, reports go nowhere.
+/// The service endpoints one game's analytics adapters talk to. The host hands its
+/// implementations to the game through <see cref="GameOptions.Analytics"/>; an endpoint it leaves
+/// out, and every endpoint of a game given none, sends reports nowhere.
 /// </summary>
-public static class AnalyticsServices
+public sealed class AnalyticsServices
 {
-    private static IGameAnalyticsSdk _gameAnalytics = null!;
-    private static IByteBrewSdk _byteBrew = null!;
-    private static IAppMetricaSdk _appMetrica = null!;
-    private static IFirebaseAnalyticsSdk _firebase = null!;
-    private static IAdjustSdk _adjust = null!;
-    private static IMaxRevenueEvents _maxRevenue = null!;
+    private readonly IGameAnalyticsSdk _gameAnalytics;
+    private readonly IByteBrewSdk _byteBrew;
+    private readonly IAppMetricaSdk _appMetrica;
+    private readonly IFirebaseAnalyticsSdk _firebase;
+    private readonly IAdjustSdk _adjust;
+    private readonly IMaxRevenueEvents _maxRevenue;
 
-    static AnalyticsServices() => Reset();
-
-    public static IGameAnalyticsSdk GameAnalytics { get => _gameAnalytics; set => _gameAnalytics = value ?? throw new ArgumentNullException(nameof(value)); }
-    public static IByteBrewSdk ByteBrew { get => _byteBrew; set => _byteBrew = value ?? throw new ArgumentNullException(nameof(value)); }
-    public static IAppMetricaSdk AppMetrica { get => _appMetrica; set => _appMetrica = value ?? throw new ArgumentNullException(nameof(value)); }
-    public static IFirebaseAnalyticsSdk Firebase { get => _firebase; set => _firebase = value ?? throw new ArgumentNullException(nameof(value)); }
-    public static IAdjustSdk Adjust { get => _adjust; set => _adjust = value ?? throw new ArgumentNullException(nameof(value)); }
-    public static IMaxRevenueEvents MaxRevenue { get => _maxRevenue; set => _maxRevenue = value ?? throw new ArgumentNullException(nameof(value)); }
-
-    /// <summary>Back to the silent services (tests call this between cases).</summary>
-    public static void Reset()
+    public AnalyticsServices()
     {
-        _gameAnalytics = new SilentAnalyticsSdk();
-        _byteBrew = new SilentAnalyticsSdk();
-        _appMetrica = new SilentAnalyticsSdk();
-        _firebase = new SilentAnalyticsSdk();
-        _adjust = new SilentAnalyticsSdk();
-        _maxRevenue = new SilentAnalyticsSdk();
+        var silent = new SilentAnalyticsSdk();
+        _gameAnalytics = silent;
+        _byteBrew = silent;
+        _appMetrica = silent;
+        _firebase = silent;
+        _adjust = silent;
+        _maxRevenue = silent;
     }
+
+    public IGameAnalyticsSdk GameAnalytics { get => _gameAnalytics; init => _gameAnalytics = value ?? throw new ArgumentNullException(nameof(value)); }
+    public IByteBrewSdk ByteBrew { get => _byteBrew; init => _byteBrew = value ?? throw new ArgumentNullException(nameof(value)); }
+    public IAppMetricaSdk AppMetrica { get => _appMetrica; init => _appMetrica = value ?? throw new ArgumentNullException(nameof(value)); }
+    public IFirebaseAnalyticsSdk Firebase { get => _firebase; init => _firebase = value ?? throw new ArgumentNullException(nameof(value)); }
+    public IAdjustSdk Adjust { get => _adjust; init => _adjust = value ?? throw new ArgumentNullException(nameof(value)); }
+    public IMaxRevenueEvents MaxRevenue { get => _maxRevenue; init => _maxRevenue = value ?? throw new ArgumentNullException(nameof(value)); }
 }

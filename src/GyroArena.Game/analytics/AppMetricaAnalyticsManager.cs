@@ -9,7 +9,7 @@ namespace GyroArena.Game.Analytics;
 /// <summary>AppMetrica: events whose body nests a list of texts into JSON objects.</summary>
 public static class AppMetricaAnalyticsManager
 {
-    private static IAppMetricaSdk Sdk => AnalyticsServices.AppMetrica;
+    private static IAppMetricaSdk Sdk => GameSystems.Current.Analytics.Services.AppMetrica;
 
     // The body is data for the service, not markup: escape only what JSON requires.
     private static readonly JsonWriterOptions BodyOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };

@@ -12,7 +12,7 @@ public static class ByteBrewAnalyticsManager
 
     private const string Levels = "Levels";
 
-    private static IByteBrewSdk Sdk => AnalyticsServices.ByteBrew;
+    private static IByteBrewSdk Sdk => GameSystems.Current.Analytics.Services.ByteBrew;
 
     public static void Initialize() => Sdk.Initialize();
 

@@ -6,7 +6,7 @@ namespace GyroArena.Game.Analytics;
 /// <summary>Firebase Analytics: plain named events, the ad counters and the revenue event.</summary>
 public static class FirebaseAnalyticsManager
 {
-    private static IFirebaseAnalyticsSdk Sdk => AnalyticsServices.Firebase;
+    private static IFirebaseAnalyticsSdk Sdk => GameSystems.Current.Analytics.Services.Firebase;
 
     /// <summary>An event with no parameters. Names go out unchanged even where the service would reject them.</summary>
     public static void LogStringEvent(string name) => Sdk.LogEvent(name ?? "");

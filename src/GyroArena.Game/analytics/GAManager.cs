@@ -15,7 +15,7 @@ public static class GAManager
 
     private const string Levels = "Levels";
 
-    private static IGameAnalyticsSdk Sdk => AnalyticsServices.GameAnalytics;
+    private static IGameAnalyticsSdk Sdk => GameSystems.Current.Analytics.Services.GameAnalytics;
 
     /// <summary>There is no tracking-permission prompt on the desktop, so this initialises at once.</summary>
     public static void Initialize()

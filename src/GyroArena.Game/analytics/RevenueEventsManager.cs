@@ -6,30 +6,30 @@ namespace GyroArena.Game.Analytics;
 /// <summary>Turns each paid ad impression into a Firebase "ad_impression" event and an attribution record.</summary>
 public static class RevenueEventsManager
 {
-    private static IMaxRevenueEvents? _subscribed;
-
     /// <summary>Listens to the mediation network's revenue of all four formats, whether or not it ends up in use.</summary>
     public static void Initialize()
     {
-        var source = AnalyticsServices.MaxRevenue;
-        if (ReferenceEquals(source, _subscribed)) return; // a second dispatcher must not double every report
+        var state = GameSystems.Current.Analytics;
+        var source = state.Services.MaxRevenue;
+        if (ReferenceEquals(source, state.RevenueSubscription)) return; // a second dispatcher must not double every report
         Unsubscribe();
         source.InterstitialRevenuePaid += OnAdRevenuePaidEvent;
         source.RewardedRevenuePaid += OnAdRevenuePaidEvent;
         source.BannerRevenuePaid += OnAdRevenuePaidEvent;
         source.MRecRevenuePaid += OnAdRevenuePaidEvent;
-        _subscribed = source;
+        state.RevenueSubscription = source;
     }
 
-    /// <summary>Drops the subscription (tests, shutdown).</summary>
+    /// <summary>Drops the current game's subscription (shutdown).</summary>
     public static void Unsubscribe()
     {
-        if (_subscribed is null) return;
-        _subscribed.InterstitialRevenuePaid -= OnAdRevenuePaidEvent;
-        _subscribed.RewardedRevenuePaid -= OnAdRevenuePaidEvent;
-        _subscribed.BannerRevenuePaid -= OnAdRevenuePaidEvent;
-        _subscribed.MRecRevenuePaid -= OnAdRevenuePaidEvent;
-        _subscribed = null;
+        var state = GameSystems.Current.Analytics;
+        if (state.RevenueSubscription is not { } source) return;
+        source.InterstitialRevenuePaid -= OnAdRevenuePaidEvent;
+        source.RewardedRevenuePaid -= OnAdRevenuePaidEvent;
+        source.BannerRevenuePaid -= OnAdRevenuePaidEvent;
+        source.MRecRevenuePaid -= OnAdRevenuePaidEvent;
+        state.RevenueSubscription = null;
     }
 
     public static void OnAdRevenuePaidEvent(string adUnitId, MaxAdInfo impressionData)
@@ -55,7 +55,7 @@ public static class RevenueEventsManager
         adRevenue.AdRevenueUnit = format + "_" + unit;
         adRevenue.AddPartnerParameter("ad_format", format);
         adRevenue.AddPartnerParameter("ad_unit_id", unit);
-        AnalyticsServices.Adjust.TrackAdRevenue(adRevenue);
+        GameSystems.Current.Analytics.Services.Adjust.TrackAdRevenue(adRevenue);
     }
 
     public static void ReportRevenue_Admob(AdValue adValue, AdImpressionData data)
@@ -79,7 +79,7 @@ public static class RevenueEventsManager
         adRevenue.SetRevenue(value, "USD");
         adRevenue.AddPartnerParameter("ad_format", format);
         adRevenue.AddPartnerParameter("ad_unit_id", unit);
-        AnalyticsServices.Adjust.TrackAdRevenue(adRevenue);
+        GameSystems.Current.Analytics.Services.Adjust.TrackAdRevenue(adRevenue);
     }
 
     /// <summary>

@@ -2,14 +2,13 @@ using GyroArena.Game.Ads;
 
 namespace GyroArena.Platform.Ads;
 
-/// <summary>Puts the desktop stand-in behind both of the ad manager's network slots.</summary>
+/// <summary>The desktop stand-in behind both of the ad manager's network slots, for a game's <c>GameOptions.AdNetworks</c>.</summary>
 public static class StandInAds
 {
-    public static void Install(StandInAdSettings settings)
+    public static AdNetworkChoice Networks(StandInAdSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        AdsManager.CreateMediationNetwork = go => Create(go, "StandInMediation", settings);
-        AdsManager.CreateAdmobNetwork = go => Create(go, "StandInAdmob", settings);
+        return new AdNetworkChoice(go => Create(go, "StandInMediation", settings), go => Create(go, "StandInAdmob", settings));
     }
 
     private static IAdNetwork Create(Engine.GameObject go, string name, StandInAdSettings settings)

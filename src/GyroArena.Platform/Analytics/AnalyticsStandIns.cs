@@ -2,7 +2,11 @@ using GyroArena.Game.Analytics;
 
 namespace GyroArena.Platform.Analytics;
 
-/// <summary>Installs the stand-in services, all writing to one sink.</summary>
+/// <summary>
+/// The stand-in services, all writing to one sink. A game uses them when composed with
+/// <see cref="Services"/> as its <c>GameOptions.Analytics</c>; whoever made them disposes them
+/// after that game has shut down.
+/// </summary>
 public sealed class AnalyticsStandIns : IDisposable
 {
     private readonly IDisposable? _ownedSink;
@@ -17,13 +21,19 @@ public sealed class AnalyticsStandIns : IDisposable
         Firebase = new FirebaseAnalyticsStandIn(sink, clock);
         Adjust = new AdjustStandIn(sink, clock);
         MaxRevenue = new MaxRevenueEventSource();
-        AnalyticsServices.GameAnalytics = GameAnalytics;
-        AnalyticsServices.ByteBrew = ByteBrew;
-        AnalyticsServices.AppMetrica = AppMetrica;
-        AnalyticsServices.Firebase = Firebase;
-        AnalyticsServices.Adjust = Adjust;
-        AnalyticsServices.MaxRevenue = MaxRevenue;
+        Services = new AnalyticsServices
+        {
+            GameAnalytics = GameAnalytics,
+            ByteBrew = ByteBrew,
+            AppMetrica = AppMetrica,
+            Firebase = Firebase,
+            Adjust = Adjust,
+            MaxRevenue = MaxRevenue,
+        };
     }
+
+    /// <summary>The six endpoints, for the game's options.</summary>
+    public AnalyticsServices Services { get; }
 
     public IAnalyticsSink Sink { get; }
     public GameAnalyticsStandIn GameAnalytics { get; }
@@ -38,21 +48,20 @@ public sealed class AnalyticsStandIns : IDisposable
     /// must replay exactly (the built-in player) pass a zero delay, so start-up never depends on
     /// when a timer thread fires.
     /// </summary>
-    public static AnalyticsStandIns InstallFile(string dataFolder, TimeProvider? clock = null, TimeSpan? byteBrewDelay = null)
+    public static AnalyticsStandIns ToFile(string dataFolder, TimeProvider? clock = null, TimeSpan? byteBrewDelay = null)
     {
         var sink = new JsonlAnalyticsSink(dataFolder);
         return new AnalyticsStandIns(sink, byteBrewDelay ?? TimeSpan.FromMilliseconds(300), clock, sink);
     }
 
     /// <summary>Tests: records kept in memory; ByteBrew finishes initialising at once unless a delay is given.</summary>
-    public static AnalyticsStandIns InstallMemory(MemoryAnalyticsSink sink, TimeSpan? byteBrewDelay = null, TimeProvider? clock = null) =>
+    public static AnalyticsStandIns InMemory(MemoryAnalyticsSink sink, TimeSpan? byteBrewDelay = null, TimeProvider? clock = null) =>
         new(sink, byteBrewDelay ?? TimeSpan.Zero, clock, null);
 
-    /// <summary>Stops the ByteBrew timer and closes the file; the silent services take over again.</summary>
+    /// <summary>Stops the ByteBrew timer and closes the file.</summary>
     public void Dispose()
     {
         ByteBrew.Dispose();
-        AnalyticsServices.Reset();
         _ownedSink?.Dispose();
     }
 }

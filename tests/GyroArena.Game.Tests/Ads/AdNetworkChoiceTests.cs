@@ -20,7 +20,7 @@ public sealed class AdNetworkChoiceTests : IDisposable
     public void The_mediation_network_is_used_only_above_400_MB_free_at_start_up(string? meminfo, bool mediation)
     {
         _f.MemInfoText = meminfo;
-        RamInfo.TotalMemoryMb = () => 300;
+        _f.Ads.TotalMemoryMb = () => 300;
         _f.Start();
 
         Assert.Equal(mediation, _f.Manager.isMaxAvailable);

@@ -8,7 +8,7 @@ using GyroArena.Platform.Analytics;
 namespace GyroArena.Game.Tests.Ads;
 
 /// <summary>
-/// A fresh process with an ad manager on fake networks (or the editor stub), a session at a
+/// A fresh game with an ad manager on fake networks (or the ones given), a session at a
 /// chosen level, a fake memory report and analytics recorded in memory. Time advances in
 /// 0.1 s frames of real time unless a test says otherwise.
 /// </summary>
@@ -16,13 +16,15 @@ public sealed class AdsFixture : IDisposable
 {
     public const float Step = 0.1f;
 
-    public AdsFixture()
+    public static readonly AdNetworkChoice FakeNetworks = new(go => go.AddComponent<FakeAdNetwork>(), go => go.AddComponent<FakeAdNetwork>());
+
+    public AdsFixture(AdNetworkChoice? networks = null)
     {
-        Analytics = new AnalyticsFixture();
-        ResetStatics();
+        Analytics = new AnalyticsFixture(adNetworks: networks ?? FakeNetworks);
+        RemoteConfig.ResetToDefaults();
         MemAvailableMb = 2000;
-        RamInfo.ReadMemInfo = () => MemInfoText;
-        RamInfo.TotalMemoryMb = () => 8000;
+        Ads.ReadMemInfo = () => MemInfoText;
+        Ads.TotalMemoryMb = () => 8000;
     }
 
     public AnalyticsFixture Analytics { get; }
@@ -30,6 +32,8 @@ public sealed class AdsFixture : IDisposable
     public GameFixture Game => Analytics.Game;
 
     public GameRuntime Runtime => Game.Runtime;
+
+    public AdsState Ads => Game.Game.Ads;
 
     public string? MemInfoText { get; set; }
 
@@ -43,14 +47,9 @@ public sealed class AdsFixture : IDisposable
     public FakeAdNetwork Admob => (FakeAdNetwork)Manager.admobAdNetwork;
     public GameManager Session { get; private set; } = null!;
 
-    /// <summary>Session at <paramref name="level"/>, manager started; fake networks unless the editor stub is asked for.</summary>
-    public AdsFixture Start(int level = 5, bool editorNetworks = false)
+    /// <summary>Session at <paramref name="level"/>, manager started.</summary>
+    public AdsFixture Start(int level = 5)
     {
-        if (!editorNetworks)
-        {
-            AdsManager.CreateMediationNetwork = go => go.AddComponent<FakeAdNetwork>();
-            AdsManager.CreateAdmobNetwork = go => go.AddComponent<FakeAdNetwork>();
-        }
         Session = new GameObject("GameManager").AddComponent<GameManager>();
         Session.GameIndex = level;
         Manager = new GameObject("AdsManager").AddComponent<AdsManager>();
@@ -68,15 +67,9 @@ public sealed class AdsFixture : IDisposable
 
     public string[] FirebaseEvents() => Analytics.Sink.Of(FirebaseAnalyticsStandIn.ServiceName).Select(r => r.Name).ToArray();
 
-    private static void ResetStatics()
-    {
-        AdsManager.ResetForTests();
-        RemoteConfig.ResetToDefaults();
-    }
-
     public void Dispose()
     {
-        ResetStatics();
+        RemoteConfig.ResetToDefaults();
         Analytics.Dispose();
     }
 }

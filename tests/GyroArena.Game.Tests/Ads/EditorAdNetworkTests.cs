@@ -6,7 +6,7 @@ namespace GyroArena.Game.Tests.Ads;
 
 public sealed class EditorAdNetworkTests : IDisposable
 {
-    private readonly AdsFixture _f = new();
+    private readonly AdsFixture _f = new(AdNetworkChoice.Editor);
 
     public void Dispose() => _f.Dispose();
 
@@ -14,7 +14,7 @@ public sealed class EditorAdNetworkTests : IDisposable
     public void The_editor_network_answers_every_format_so_every_flow_completes()
     {
         RemoteConfig.interstitialAdDelay = 0;
-        _f.Start(editorNetworks: true);
+        _f.Start();
         Assert.IsType<EditorAdNetwork>(_f.Manager.adNetwork);
         Time.TimeScale = 0f;
         _f.Seconds(1.1); // a rewarded ad becomes ready within a second of real time

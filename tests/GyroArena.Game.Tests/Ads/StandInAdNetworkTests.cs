@@ -8,14 +8,14 @@ namespace GyroArena.Game.Tests.Ads;
 
 public sealed class StandInAdNetworkTests : IDisposable
 {
-    private readonly AdsFixture _f = new();
+    private AdsFixture _f = null!;
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose() => _f?.Dispose();
 
     private void StartStandIn(StandInAdSettings? settings = null)
     {
-        StandInAds.Install(settings ?? new StandInAdSettings { Seed = 7 });
-        _f.Start(editorNetworks: true);
+        _f = new AdsFixture(StandInAds.Networks(settings ?? new StandInAdSettings { Seed = 7 }));
+        _f.Start();
         _f.Seconds(2); // start-up and first loads, in real time
         Assert.IsType<StandInAdNetwork>(_f.Manager.adNetwork);
     }
@@ -45,8 +45,8 @@ public sealed class StandInAdNetworkTests : IDisposable
     [Fact]
     public void An_interstitial_overlay_closes_after_its_seconds_and_only_the_skip_can_end_it_sooner()
     {
-        RemoteConfig.interstitialAdDelay = 0;
         StartStandIn();
+        RemoteConfig.interstitialAdDelay = 0;
         int closed = 0;
         Assert.True(AdsManager.CallInterstitial(AdsPlacement.level_fail, () => closed++));
         var overlay = AdDisplay.Overlay!;

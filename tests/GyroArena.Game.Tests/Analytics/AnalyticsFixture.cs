@@ -1,17 +1,15 @@
-using GyroArena.Game.Analytics;
+using GyroArena.Game.Ads;
 using GyroArena.Platform.Analytics;
 
 namespace GyroArena.Game.Tests.Analytics;
 
-/// <summary>A fresh game process with the stand-in services recording in memory.</summary>
+/// <summary>A fresh game with the stand-in services recording in memory, on a clock standing still.</summary>
 public sealed class AnalyticsFixture : IDisposable
 {
-    public AnalyticsFixture(TimeSpan? byteBrewDelay = null)
+    public AnalyticsFixture(TimeSpan? byteBrewDelay = null, AdNetworkChoice? adNetworks = null)
     {
-        Game = new GameFixture();
-        AnalyticsManager.ResetStatics();
-        Services = AnalyticsStandIns.InstallMemory(Sink, byteBrewDelay, Clock);
-        AnalyticsManager.Clock = Clock;
+        Services = AnalyticsStandIns.InMemory(Sink, byteBrewDelay, Clock);
+        Game = new GameFixture(clock: Clock, analytics: Services.Services, adNetworks: adNetworks);
     }
 
     public GameFixture Game { get; }
@@ -31,7 +29,6 @@ public sealed class AnalyticsFixture : IDisposable
     public void Dispose()
     {
         Services.Dispose();
-        AnalyticsManager.ResetStatics();
         Game.Dispose();
     }
 }

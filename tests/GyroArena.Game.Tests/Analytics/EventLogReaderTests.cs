@@ -12,7 +12,6 @@ public sealed class EventLogReaderTests : IDisposable
 
     public void Dispose()
     {
-        AnalyticsServices.Reset();
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -29,7 +28,8 @@ public sealed class EventLogReaderTests : IDisposable
     public void The_last_lines_come_out_as_an_aligned_table_with_malformed_lines_counted()
     {
         var clock = new FixedClock(new DateTimeOffset(2025, 3, 5, 10, 30, 0, TimeSpan.Zero));
-        using (var services = AnalyticsStandIns.InstallFile(_folder, clock))
+        using (var services = AnalyticsStandIns.ToFile(_folder, clock))
+        using (new GameFixture(analytics: services.Services))
         {
             GAManager.LogLevelStartEvent(1);
             AnalyticsManager.LogLevelStartEvent(7);
@@ -60,7 +60,8 @@ public sealed class EventLogReaderTests : IDisposable
     [Fact]
     public void Control_characters_from_the_file_do_not_reach_the_terminal()
     {
-        using (AnalyticsStandIns.InstallFile(_folder)) FirebaseAnalyticsManager.LogStringEvent("evil\u001b[2J\nname");
+        using (var services = AnalyticsStandIns.ToFile(_folder))
+        using (new GameFixture(analytics: services.Services)) FirebaseAnalyticsManager.LogStringEvent("evil\u001b[2J\nname");
         var (_, lines) = Print(5);
         Assert.Equal(2, lines.Length);
         Assert.DoesNotContain('\u001b', lines[1]);

@@ -11,7 +11,6 @@ public sealed class EventLogTests : IDisposable
 
     public void Dispose()
     {
-        AnalyticsServices.Reset();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
@@ -28,11 +27,12 @@ public sealed class EventLogTests : IDisposable
     [MemberData(nameof(HostileTexts))]
     public void Hostile_names_and_parameters_still_give_valid_lines(string name, string value)
     {
-        using (var services = AnalyticsStandIns.InstallFile(_folder))
+        using (var services = AnalyticsStandIns.ToFile(_folder))
+        using (new GameFixture(analytics: services.Services))
         {
             FirebaseAnalyticsManager.LogStringEvent(name);
             FirebaseAnalyticsManager.LogEvent(name, new[] { AnalyticsParameter.Of(name, value), AnalyticsParameter.Of("nan", double.NaN) });
-            AnalyticsServices.ByteBrew.NewCustomEvent(name, new[] { new KeyValuePair<string, string>(name, value) });
+            services.ByteBrew.NewCustomEvent(name, new[] { new KeyValuePair<string, string>(name, value) });
             AppMetricaAnalyticsManager.ReportEvent(name, name, value);
         }
 
@@ -54,7 +54,8 @@ public sealed class EventLogTests : IDisposable
     [Fact]
     public void Parameters_keep_their_order_and_kind_in_the_line()
     {
-        using (AnalyticsStandIns.InstallFile(_folder))
+        using (var services = AnalyticsStandIns.ToFile(_folder))
+        using (new GameFixture(analytics: services.Services))
             RevenueEventsManager.ReportRevenue_Admob(new Game.Ads.AdValue(1500, "USD"), new Game.Ads.AdImpressionData("u", Game.Ads.AdFormat.Banner));
 
         using var doc = JsonDocument.Parse(File.ReadLines(Path.Combine(_folder, JsonlAnalyticsSink.FileName)).First());

@@ -51,7 +51,6 @@ public sealed class BoardFixture : IDisposable
 
     public static void ResetStatics()
     {
-        AdsManager.ResetForTests();
         RemoteConfig.ResetToDefaults();
     }
 

@@ -1,0 +1,46 @@
+using GyroArena.Engine;
+using GyroArena.Game.Ads;
+using GyroArena.Game.Analytics;
+using GyroArena.Game.Config;
+
+namespace GyroArena.Game.Tests.Ads;
+
+/// <summary>A second game made in the same process plays its ads and reports its analytics as a fresh process would.</summary>
+public sealed class SecondGameTests
+{
+    [Fact]
+    public void What_the_first_game_showed_and_measured_neither_paces_nor_gates_nor_reaches_the_second()
+    {
+        using var first = new AdsFixture();
+        RemoteConfig.interstitialAdDelay = 30;
+        first.Start();
+        first.Max.InterstitialReady = true;
+        first.Seconds(40);
+        Assert.True(AdsManager.CallInterstitial(AdsPlacement.level_fail));
+        first.Max.Close(AdFormat.Interstitial); // the first game's pacing restarts at its 40th second
+        AdsManager.IsReviveScreenOpen = true;
+        first.MemAvailableMb = 50; // below what an ad needs
+        AnalyticsManager.PlayerLevel = () => 12;
+        Assert.False(AdsManager.CallInterstitial(AdsPlacement.level_fail));
+        int firstRecords = first.Analytics.Sink.Records.Count;
+
+        using var second = new AdsFixture();
+        Assert.Null(AdsManager.Instance); // else the start-up scene would not make this game its own
+        RemoteConfig.interstitialAdDelay = 30;
+        second.Start();
+        second.Max.InterstitialReady = true;
+        second.Seconds(30);
+
+        Assert.Same(second.Manager, AdsManager.Instance);
+        Assert.False(AdsManager.IsReviveScreenOpen);
+        Time.TimeScale = 0f;
+        Assert.True(AdsManager.CallInterstitial(AdsPlacement.level_complete));
+        second.Max.Close(AdFormat.Interstitial);
+        Assert.Equal(1f, Time.TimeScale); // no revive screen holds time in this game
+        Assert.Equal(2000f, RamInfo.AvailableRam);
+        Assert.Contains(second.GameAnalyticsEvents(), e => e.StartsWith("ads_interstitial_shown:level_complete", StringComparison.Ordinal));
+        AnalyticsManager.SetUserPropertiesEvent();
+        Assert.Contains("user_props:level:1", second.GameAnalyticsEvents());
+        Assert.Equal(firstRecords, first.Analytics.Sink.Records.Count);
+    }
+}
