@@ -57,6 +57,8 @@ public static partial class ContentReader
         catch (JsonException e)
         {
             var (path, problem) = Explain(e);
+            // Hand-edited files are long lists: the line takes the author to the entry.
+            if (path is not null && e.LineNumber is long line) problem += $" (line {line + 1})";
             throw new ContentException(file, path, problem, e);
         }
         if (doc is null) throw new ContentException(file, null, "expected a JSON object, found null");
