@@ -82,7 +82,7 @@ public sealed class ConfigTests : IDisposable
         Assert.Equal((5, 10), (c.StartLevel, c.LevelsInterval));
         Assert.Equal(new Vector2(-0.5f, 0.5f), c.BackwardBounce_RandomXRange);
         Assert.Equal(new Vector3(360, 720, 0), c.rotationDir);
-        Assert.Equal((0.8f, TweenRotateMode.LocalAxisAdd, TweenEase.Linear, 6, TweenLoopType.Restart),
+        Assert.Equal((0.8f, RotateMode.LocalAxisAdd, Ease.Linear, 6, LoopType.Restart),
             (c.rotationDuration, c.rotateMode, c.rotationEase, c.numberOfLoops, c.loopType));
         Assert.Equal(3, c.AttackParticle.Count);
         Assert.All(new[] { c.ThunderParticle, c.SpecialSpinnerSpawnParticle, c.SpecialSparks, c.SpawnParticle, c.Mergeparticle, c.DestroyParticle, c.DirectionalCoins },
@@ -94,72 +94,37 @@ public sealed class ConfigTests : IDisposable
     }
 
     [Fact]
-    public void ShippedRemoteDocumentHoldsExactlyTheServiceKeys()
+    public void ServiceDefaultsCoverEveryServiceKeyWithTheKindTheServiceHolds()
     {
         var remoteKeys = typeof(GameConstants).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && !f.Name.StartsWith("LOCAL_") && !f.Name.StartsWith("RC_"))
             .Select(f => (string)f.GetRawConstantValue()!).Order().ToArray();
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "remote-config.json")));
-        var keys = doc.RootElement.EnumerateObject().Select(p => p.Name).Where(n => !n.StartsWith('$')).Order().ToArray();
+        var defaults = RemoteConfigDefaults.ServiceDefaults();
 
         Assert.Equal(25, remoteKeys.Length);
-        Assert.Equal(remoteKeys, keys);
-        Assert.Equal("3_8_15", doc.RootElement.GetProperty("enable_booster_unlockLevel").GetString());
-    }
-
-    private static string ShippedWith(string field, string? valueJson)
-    {
-        var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(GameplayConfigsLoader.DefaultPath),
-            documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!.AsObject();
-        if (valueJson == null) node.Remove(field);
-        else node[field] = System.Text.Json.Nodes.JsonNode.Parse(valueJson);
-        return node.ToJsonString();
-    }
-
-    [Theory]
-    [InlineData("StartLevel", "0", "at least 1")]
-    [InlineData("StartLevel", "\"5\"", "whole number")]
-    [InlineData("LevelsInterval", "2.5", "whole number")]
-    [InlineData("LevelsInterval", null, "missing")]
-    [InlineData("rotationDir", "[360, 720]", "3 numbers")]
-    [InlineData("BackwardBounce_RandomXRange", "[0.5, -0.5]", "first bound")]
-    [InlineData("rotationDuration", "0", "above 0")]
-    [InlineData("Shake_Magnitude", "1e60", "finite")]
-    [InlineData("rotateMode", "\"Sideways\"", "LocalAxisAdd")]
-    [InlineData("rotationEase", "\"1\"", "Linear")]
-    [InlineData("numberOfLoops", "0", "at least 1")]
-    [InlineData("AttackParticle", "[]", "at least one")]
-    [InlineData("AttackParticle", "[\"ok\", \"\"]", "non-empty name")]
-    [InlineData("ThunderParticle", null, "missing")]
-    [InlineData("startlevel", "5", "unknown field")]
-    public void BadTuningIsRefusedNamingFileAndField(string field, string? valueJson, string problem)
-    {
-        var e = Assert.Throws<ContentException>(() => GameplayConfigsLoader.Parse(ShippedWith(field, valueJson)));
-
-        Assert.StartsWith("gameplay.json: ", e.Message);
-        Assert.Equal("gameplay.json", e.File);
-        Assert.StartsWith(field, e.Field);
-        Assert.Contains($"'{e.Field}'", e.Message);
-        Assert.Contains(problem, e.Message);
+        Assert.Equal(remoteKeys, defaults.Keys.Order());
+        Assert.All(new[] { "ad_delay", "qck_ad_delay", "ad_start_level", "level_fail_difficulty_downgrade", "level_win_difficulty_add" },
+            k => Assert.IsType<int>(defaults[k]));
+        Assert.Equal(("local_default", "3_8_15"), (defaults["ab_test_group"], defaults["enable_booster_unlockLevel"]));
+        Assert.Equal(18, defaults.Values.OfType<bool>().Count());
+        // The service's own defaults where they differ from the record's.
+        Assert.Equal((15, false, false, false),
+            (defaults["level_win_difficulty_add"], defaults["enable_bonus_level"], defaults["enable_damage_reducer"], defaults["enable_specialspinner"]));
     }
 
     [Fact]
-    public void UnreadableTuningFileIsNamed()
+    public void ShippedRemoteDocumentServesEveryKeyAndKeepsThePacingOfTheDefaults()
     {
-        var dir = Directory.CreateTempSubdirectory();
-        try
-        {
-            string path = Path.Combine(dir.FullName, "gameplay.json");
-            File.WriteAllText(path, "{ \"StartLevel\": 5,\n  \"LevelsInterval\" 10 }");
-            var bad = Assert.Throws<ContentException>(() => GameplayConfigsLoader.Load(path));
-            Assert.Equal("gameplay.json: not valid JSON near line 2", bad.Message);
+        var served = RemoteConfigDocument.Load(ContentLoader.DefaultFolder);
+        var defaults = RemoteConfigDefaults.ServiceDefaults();
 
-            var missing = Assert.Throws<ContentException>(() => GameplayConfigsLoader.Load(Path.Combine(dir.FullName, "nothing.json")));
-            Assert.StartsWith("nothing.json: cannot be read", missing.Message);
-        }
-        finally
+        Assert.Equal(defaults.Keys.Order(), served.Keys.Order());
+        // The document switches features on for players; the pacing numbers, the group and the
+        // unlock levels are the defaults themselves, so a launch that fetched nothing plays alike.
+        foreach (var (key, value) in defaults)
         {
-            dir.Delete(recursive: true);
+            Assert.Equal(value.GetType(), served[key].GetType());
+            if (value is not bool) Assert.Equal(value, served[key]);
         }
     }
 

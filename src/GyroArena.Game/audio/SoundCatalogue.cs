@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text.Json.Serialization;
 using GyroArena.Engine;
 using GyroArena.Game.Config;
 using GyroArena.Game.Core;
@@ -10,71 +10,46 @@ public static class SoundCatalogue
 {
     public const string File = "sounds.json";
 
-    public static Sound[] Load(string folder, Func<string, AudioClip>? clips = null)
-    {
-        string path = Path.Combine(folder, File);
-        string json;
-        try
-        {
-            json = System.IO.File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(File, "(file)", $"cannot be read from {path}: {e.Message}", e);
-        }
-        return Parse(json, clips);
-    }
+    public static Sound[] Load(string folder, Func<string, AudioClip>? clips = null) =>
+        Parse(ContentReader.ReadText(folder, File), clips);
 
     public static Sound[] Parse(string json, Func<string, AudioClip>? clips = null)
     {
         clips ??= ProceduralSounds.Create;
-        var r = new ContentReader(File);
-        JsonDocument doc;
-        try
+        var doc = ContentReader.Parse<Document>(json, File);
+        var result = new Sound[doc.sounds.Length];
+        for (int i = 0; i < result.Length; i++)
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            string at = $"sounds[{i}]";
+            var entry = doc.sounds[i] ?? throw new ContentException(File, at, "empty entry");
+            entry.CheckNotes(File, at);
+            if (string.IsNullOrWhiteSpace(entry.name)) throw new ContentException(File, $"{at}.name", "must not be empty");
+            if (entry.clip is { } c && string.IsNullOrWhiteSpace(c)) throw new ContentException(File, $"{at}.clip", "must not be empty");
+            var s = new Sound { name = entry.name };
+            if (entry.volume is { } volume) s.volume = volume;
+            if (entry.pitch is { } pitch) s.pitch = pitch;
+            if (entry.isLoop is { } loop) s.isLoop = loop;
+            if (entry.type is { } type) s.type = type;
+            if (!(s.volume > 0f)) throw new ContentException(File, $"{at}.volume", "must be above 0 (the stop timer counts it down)");
+            s.clip = clips(entry.clip ?? entry.name);
+            result[i] = s;
         }
-        catch (JsonException e)
-        {
-            throw new ContentException(File, null, $"is not valid JSON: {e.Message}", e);
-        }
-        using (doc)
-        {
-            if (!doc.RootElement.TryGetProperty("sounds", out var list) || list.ValueKind != JsonValueKind.Array)
-                throw new ContentException(File, null, "needs a list \"sounds\"");
-            var result = new List<Sound>();
-            int i = 0;
-            foreach (var e in list.EnumerateArray())
-            {
-                string at = $"sounds[{i++}]";
-                if (e.ValueKind != JsonValueKind.Object) throw new ContentException(File, at, "expected an object");
-                var s = new Sound { name = r.Name(e.GetProperty("name"), at + ".name") };
-                string clip = s.name;
-                foreach (var p in e.EnumerateObject())
-                {
-                    string field = $"{at}.{p.Name}";
-                    switch (p.Name)
-                    {
-                        case "name": break;
-                        case "clip": clip = r.Name(p.Value, field); break;
-                        case "volume": s.volume = r.Float(p.Value, field); break;
-                        case "pitch": s.pitch = r.Float(p.Value, field); break;
-                        case "isLoop":
-                            if (p.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
-                                throw new ContentException(File, field, "expected true or false");
-                            s.isLoop = p.Value.GetBoolean();
-                            break;
-                        case "type": s.type = r.Enum<Sound.Type>(p.Value, field); break;
-                        default:
-                            if (!p.Name.StartsWith('$')) throw new ContentException(File, field, "is not a field of a sound");
-                            break;
-                    }
-                }
-                if (!(s.volume > 0f)) throw new ContentException(File, at, "volume must be above 0 (the stop timer counts it down)");
-                s.clip = clips(clip);
-                result.Add(s);
-            }
-            return result.ToArray();
-        }
+        return result;
+    }
+
+    // Fields left out keep a new sound's start values, so the entries stay one line each.
+    private sealed class Document : ContentNotes
+    {
+        [JsonRequired] public Entry?[] sounds { get; set; } = [];
+    }
+
+    private sealed class Entry : ContentNotes
+    {
+        [JsonRequired] public string name { get; set; } = "";
+        public string? clip { get; set; }
+        public float? volume { get; set; }
+        public float? pitch { get; set; }
+        public bool? isLoop { get; set; }
+        public Sound.Type? type { get; set; }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using GyroArena.Engine;
 using GyroArena.Game.Util;
 
@@ -7,30 +8,31 @@ namespace GyroArena.Game.Config;
 /// <summary>
 /// The authored tuning of movement, bounce, damage, prices, camera and difficulty, with the
 /// effect templates the battle spawns. One instance per run, filled from content; the
-/// initialisers are the values a new asset starts with before anything is authored.
+/// initialisers are the values a new asset starts with before anything is authored; the
+/// required fields have no sensible start and must be authored.
 /// </summary>
-public sealed class GameplayConfigs
+public sealed class GameplayConfigs : ContentNotes
 {
-    public int StartLevel;
-    public int LevelsInterval;
+    [JsonRequired] public int StartLevel;
+    [JsonRequired] public int LevelsInterval;
     public float SpinnerMove_Speed = 10f;
     public float Max_Velocity = 12f;
     public float BackwardBounce_Force = 7f;
-    public Vector2 BackwardBounce_RandomXRange;
+    [JsonRequired] public Vector2 BackwardBounce_RandomXRange;
     public float Movemenet_Delay_Force = 0.3f;
     public float MinRotation_Value = 4f;
     public float MaxRotation_Value = 0.5f;
     public float ReverseThrow = 100f;
     public float Y_Offset = 20f;
-    public Vector3 rotationDir;
-    public float rotationDuration;
-    public TweenRotateMode rotateMode;
-    public TweenEase rotationEase;
-    public int numberOfLoops;
-    public TweenLoopType loopType;
+    [JsonRequired] public Vector3 rotationDir;
+    [JsonRequired] public float rotationDuration;
+    [JsonRequired] public RotateMode rotateMode;
+    [JsonRequired] public Ease rotationEase;
+    [JsonRequired] public int numberOfLoops;
+    [JsonRequired] public LoopType loopType;
     public float anim_dur = 2f;
-    public Template? ThunderParticle;
-    public Template? SpecialSpinnerSpawnParticle;
+    [JsonRequired] public Template? ThunderParticle;
+    [JsonRequired] public Template? SpecialSpinnerSpawnParticle;
     public float SpecialSpinnerDamageFactor = 0.5f;
     public float SpinnerDamageFactor = 1f;
     public float dividingFactorIfConfigEnabled = 0.5f;
@@ -42,12 +44,12 @@ public sealed class GameplayConfigs
     public float Shake_Dur = 0.15f;
     public float Shake_Magnitude = 0.4f;
     public int Shake_Loops = 3;
-    public Template? SpecialSparks;
-    public Template? SpawnParticle;
-    public Template? Mergeparticle;
-    public Template? DestroyParticle;
-    public List<Template> AttackParticle = new();
-    public Template? DirectionalCoins;
+    [JsonRequired] public Template? SpecialSparks;
+    [JsonRequired] public Template? SpawnParticle;
+    [JsonRequired] public Template? Mergeparticle;
+    [JsonRequired] public Template? DestroyParticle;
+    [JsonRequired] public List<Template> AttackParticle = new();
+    [JsonRequired] public Template? DirectionalCoins;
     public float difficulty = 1.1f;
     public int algoStartLevel = 8;
     public float levelFailPercentDowngrade = 30f;

@@ -21,13 +21,14 @@ public sealed class SceneContent
 
     /// <summary>
     /// Reads and checks every content file now, so bad content stops start-up with its message
-    /// (a <see cref="ContentException"/> naming the file and the entry) instead of failing mid-game.
+    /// (a <see cref="ContentException"/> naming the file and the field) instead of failing mid-game.
     /// </summary>
     public void LoadAll()
     {
         _ = Levels;
         LoadConfigs();
         Audio.SoundCatalogue.Load(_folder);
+        RemoteConfigDocument.Load(_folder);
     }
 
     public SpinnerContent Spinners

@@ -1,174 +1,217 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using GyroArena.Engine;
+using GyroArena.Game.Audio;
+using GyroArena.Game.Config;
 using GyroArena.Game.Core;
 
 namespace GyroArena.Game.Tests.Core;
 
+/// <summary>
+/// Every content file goes through the same reader, so one table of bad files covers them all:
+/// each row edits a good document (the fixture catalogue and layouts, or the shipped tuning, sounds
+/// and remote document) and names the field and the problem the message must carry.
+/// </summary>
 public class ContentValidationTests
 {
-    private const string SpinnersFile = "test-spinners.json";
-    private const string LevelsFile = "test-levels.json";
-
-    private static readonly Dictionary<string, Action<JsonObject>> SpinnerBreaks = new()
+    private static readonly Dictionary<string, Func<JsonNode>> Good = new()
     {
-        ["duplicate name"] = s => s.Def(1)["nameChar"] = "HLevel1",
-        ["empty name"] = s => s.Def(4)["nameChar"] = "",
-        ["chain out of order"] = s => s["HeroSpinners"] = new JsonArray("HLevel1", "HLevel3", "HLevel2"),
-        ["chain not starting at HLevel1"] = s => s["HeroSpinners"] = new JsonArray("HLevel2", "HLevel3"),
-        ["chain names unknown spinner"] = s => s["HeroSpinners"]![2] = "HLevel9",
-        ["chain hero is ranged"] = s => s.Def(1)["combatType"] = "Range",
-        ["chain hero is a monster"] = s => s["HeroSpinners"]![1] = "EnemyLevel2",
-        ["health not increasing"] = s => { s.Def(2)["health"] = 130; s.Def(5)["health"] = 130; },
-        ["first health too high"] = s => { s.Def(0)["health"] = 10_001; s.Def(3)["health"] = 10_001; s.Def(1)["health"] = 10_100; s.Def(4)["health"] = 10_100; s.Def(2)["health"] = 10_200; s.Def(5)["health"] = 10_200; },
-        ["health gap too wide"] = s => { s.Def(2)["health"] = 20_130; s.Def(5)["health"] = 20_130; },
-        ["missing monster for a power"] = s => s.Def(4)["health"] = 131,
-        ["monster of a level listed before its hero"] = s =>
-        {
-            var list = s["characterSOs"]!.AsArray();
-            var monster = list[3]!;
-            list.RemoveAt(3);
-            list.Insert(0, monster);
-        },
-        ["monster damage too low"] = s => s.Def(3)["damage"] = 3,
-        ["hero damage too low"] = s => s.Def(2)["damage"] = 0,
-        ["model key missing"] = s => s.Def(5)["modelTemplate_B"] = "",
-        ["special spinner without special type"] = s => s.Def(6)["specialType"] = "none",
-        ["chest list empty"] = s => s["Chests"] = new JsonArray(),
-        ["chest not a chest"] = s => s["Chests"]![0] = "EnemyLevel1",
-        ["level without a name"] = s => s.Def(1)["level"] = "None",
+        [ContentLoader.SpinnersFile] = CatalogueFixtures.Spinners,
+        [ContentLoader.LevelsFile] = CatalogueFixtures.Levels,
+        [GameplayConfigsLoader.FileName] = () => Shipped(GameplayConfigsLoader.FileName),
+        [SoundCatalogue.File] = () => Shipped(SoundCatalogue.File),
+        [RemoteConfigDocument.FileName] = () => Shipped(RemoteConfigDocument.FileName),
     };
 
-    [Theory]
-    [InlineData("duplicate name", "characterSOs[1] \"HLevel1\"")]
-    [InlineData("empty name", "characterSOs[4] \"\"")]
-    [InlineData("chain out of order", "HeroSpinners[1] \"HLevel3\"")]
-    [InlineData("chain not starting at HLevel1", "HeroSpinners[0] \"HLevel2\"")]
-    [InlineData("chain names unknown spinner", "HeroSpinners[2] \"HLevel9\"")]
-    [InlineData("chain hero is ranged", "HeroSpinners[1] \"HLevel2\"")]
-    [InlineData("chain hero is a monster", "HeroSpinners[1] \"EnemyLevel2\"")]
-    [InlineData("health not increasing", "HeroSpinners[2] \"HLevel3\"")]
-    [InlineData("first health too high", "HeroSpinners[0] \"HLevel1\"")]
-    [InlineData("health gap too wide", "HeroSpinners[2] \"HLevel3\"")]
-    [InlineData("missing monster for a power", "HeroSpinners[1] \"HLevel2\"")]
-    [InlineData("monster of a level listed before its hero", "HeroSpinners[0] \"HLevel1\"")]
-    [InlineData("monster damage too low", "characterSOs[3] \"EnemyLevel1\"")]
-    [InlineData("hero damage too low", "characterSOs[2] \"HLevel3\"")]
-    [InlineData("model key missing", "characterSOs[5] \"EnemyLevel3\"")]
-    [InlineData("special spinner without special type", "SpecialSpinners[0] \"Thor\"")]
-    [InlineData("chest list empty", "Chests")]
-    [InlineData("chest not a chest", "Chests[0] \"EnemyLevel1\"")]
-    [InlineData("level without a name", "characterSOs[1] \"HLevel2\"")]
-    public void Broken_spinner_content_is_rejected_naming_file_and_entry(string breakage, string entry)
+    private static readonly Dictionary<string, Action<string>> Parse = new()
     {
-        var doc = CatalogueFixtures.Spinners();
-        SpinnerBreaks[breakage](doc);
+        [ContentLoader.SpinnersFile] = json => ContentLoader.ParseSpinners(json),
+        [ContentLoader.LevelsFile] = json => ContentLoader.ParseLevels(json, ContentLoader.LevelsFile, CatalogueFixtures.SpinnerContent(), CatalogueFixtures.AuthoredLevels),
+        [GameplayConfigsLoader.FileName] = json => GameplayConfigsLoader.Parse(json),
+        [SoundCatalogue.File] = json => SoundCatalogue.Parse(json, name => new AudioClip(name, new float[1])),
+        [RemoteConfigDocument.FileName] = json => RemoteConfigDocument.Parse(json),
+    };
 
-        var e = Assert.Throws<ContentException>(() => ContentLoader.ParseSpinners(doc.ToJsonString(), SpinnersFile));
+    private const string S = ContentLoader.SpinnersFile, L = ContentLoader.LevelsFile, G = GameplayConfigsLoader.FileName,
+        A = SoundCatalogue.File, R = RemoteConfigDocument.FileName;
 
-        Assert.Equal(SpinnersFile, e.File);
-        Assert.Equal(entry, e.Entry);
-        Assert.StartsWith($"{SpinnersFile}: {entry}: ", e.Message);
+    [Theory]
+    // The catalogue's rules.
+    [InlineData(S, "characterSOs[1].nameChar = \"HLevel1\"", "characterSOs[1].nameChar", "duplicate name \"HLevel1\"")]
+    [InlineData(S, "characterSOs[4].nameChar = \"\"", "characterSOs[4].nameChar", "must not be empty")]
+    [InlineData(S, "characterSOs[2] = null", "characterSOs[2]", "empty entry")]
+    [InlineData(S, "HeroSpinners = [\"HLevel1\", \"HLevel3\", \"HLevel2\"]", "HeroSpinners[1]", "\"HLevel3\" is out of order")]
+    [InlineData(S, "HeroSpinners = [\"HLevel2\", \"HLevel3\"]", "HeroSpinners[0]", "the first hero must be \"HLevel1\"")]
+    [InlineData(S, "HeroSpinners[2] = \"HLevel9\"", "HeroSpinners[2]", "\"HLevel9\" names no definition")]
+    [InlineData(S, "characterSOs[1].combatType = \"Range\"", "HeroSpinners[1]", "\"HLevel2\" is no chain hero")]
+    [InlineData(S, "HeroSpinners[1] = \"EnemyLevel2\"", "HeroSpinners[1]", "\"EnemyLevel2\" is no chain hero")]
+    [InlineData(S, "characterSOs[2].health = 130 ; characterSOs[5].health = 130", "HeroSpinners[2]", "above the previous level's 130")]
+    [InlineData(S, "characterSOs[0].health = 10001 ; characterSOs[3].health = 10001 ; characterSOs[1].health = 10100 ; characterSOs[4].health = 10100 ; characterSOs[2].health = 10200 ; characterSOs[5].health = 10200",
+        "HeroSpinners[0]", "health 10001, above 10000")]
+    [InlineData(S, "characterSOs[2].health = 20130 ; characterSOs[5].health = 20130", "HeroSpinners[2]", "20000 or more above")]
+    [InlineData(S, "characterSOs[4].health = 131", "HeroSpinners[1]", "no Monster Melee definition has the power of \"HLevel2\"")]
+    [InlineData(S, "characterSOs[0].nameChar = \"EnemyLevel1\" ; characterSOs[0].characterType = \"Monster\" ; characterSOs[3].nameChar = \"HLevel1\" ; characterSOs[3].characterType = \"Hero\"",
+        "HeroSpinners[0]", "\"EnemyLevel1\" of the same level comes before \"HLevel1\"")]
+    [InlineData(S, "characterSOs[3].damage = 3", "characterSOs[3].damage", "at least 4")]
+    [InlineData(S, "characterSOs[2].damage = 0", "characterSOs[2].damage", "at least 4")]
+    [InlineData(S, "characterSOs[5].modelTemplate_B = \"\"", "characterSOs[5].modelTemplate_B", "must name a key")]
+    [InlineData(S, "characterSOs[6].specialType = \"none\"", "SpecialSpinners[0]", "\"Thor\" is no special spinner")]
+    [InlineData(S, "Chests = []", "Chests", "at least one chest")]
+    [InlineData(S, "Chests[0] = \"EnemyLevel1\"", "Chests[0]", "\"EnemyLevel1\" is no chest")]
+    [InlineData(S, "characterSOs[1].level = \"None\"", "characterSOs[1].level", "must name a level")]
+    // Values of the wrong type or shape, and fields that no member takes.
+    [InlineData(S, "characterSOs[1].level = 5", "characterSOs[1].level", "expected one of None, Level1, Level2")]
+    [InlineData(S, "characterSOs[1].level = \"Level99\"", "characterSOs[1].level", "found \"Level99\"")]
+    [InlineData(S, "characterSOs[1].level = \"Level1, Level2\"", "characterSOs[1].level", "expected one of")]
+    [InlineData(S, "characterSOs[1].characterType = \"hero\"", "characterSOs[1].characterType", "expected one of Hero, Monster, Special")]
+    [InlineData(S, "characterSOs[1].health = \"100\"", "characterSOs[1].health", "expected a whole number")]
+    [InlineData(S, "characterSOs[1].FightReward = 1e60", "characterSOs[1].FightReward", "expected a finite number")]
+    [InlineData(S, "-characterSOs[0].health", "characterSOs[0].health", "missing")]
+    [InlineData(S, "characterSOs[0].Health = 100", "characterSOs[0].Health", "unknown field")]
+    [InlineData(S, "Heros = []", "Heros", "unknown field")]
+    // The layouts' rules.
+    [InlineData(L, "levelsData[0].monsters[0].yBoard = 3", "levelsData[0].monsters[0].yBoard", "row 3 is outside the enemy half (4-6)")]
+    [InlineData(L, "levelsData[1].monsters[0].yBoard = 7", "levelsData[1].monsters[0].yBoard", "row 7 is outside")]
+    [InlineData(L, "NewlevelsData[1].monsters[1].xBoard = 5", "NewlevelsData[1].monsters[1].xBoard", "column 5 is off the board (0-4)")]
+    [InlineData(L, "levelsData[1].monsters[1].monsterName = \"Goblin\"", "levelsData[1].monsters[1].monsterName", "\"Goblin\" names no authored monster")]
+    [InlineData(L, "levelsData[0].monsters[0].monsterName = \"EnemyLevel9\"", "levelsData[0].monsters[0].monsterName", "\"EnemyLevel9\" names no authored monster")]
+    [InlineData(L, "NewlevelsData[0].monsters[0].monsterName = \"HLevel1\"", "NewlevelsData[0].monsters[0].monsterName", "\"HLevel1\" names no authored monster")]
+    [InlineData(L, "NewlevelsData[0].monsters[0].monsterName = \"Chest\"", "NewlevelsData[0].monsters[0].monsterName", "\"Chest\" names no authored monster")]
+    [InlineData(L, "levelsData[1].monsters[1].xBoard = 1", "levelsData[1].monsters[1]", "cell (1, 5) is already taken")]
+    [InlineData(L, "-NewlevelsData[1]", "NewlevelsData", "no layout with key \"2\"")]
+    [InlineData(L, "levelsData[1].key = \"1\"", "levelsData[1].key", "duplicate key \"1\"")]
+    [InlineData(L, "levelsData[1].key = \"02\"", "levelsData[1].key", "level number in decimal")]
+    [InlineData(L, "levelsData[0].monsters = []", "levelsData[0].monsters", "without enemies")]
+    [InlineData(L, "levelsData[0].monsters[0].xBoard = \"2\"", "levelsData[0].monsters[0].xBoard", "expected a whole number")]
+    // The tuning asset.
+    [InlineData(G, "StartLevel = 0", "StartLevel", "at least 1")]
+    [InlineData(G, "StartLevel = \"5\"", "StartLevel", "expected a whole number")]
+    [InlineData(G, "LevelsInterval = 2.5", "LevelsInterval", "expected a whole number")]
+    [InlineData(G, "-LevelsInterval", "LevelsInterval", "missing; this value has no default and must be authored")]
+    [InlineData(G, "rotationDir = [360, 720]", "rotationDir", "a list of 3 numbers")]
+    [InlineData(G, "BackwardBounce_RandomXRange = [0.5, -0.5]", "BackwardBounce_RandomXRange", "first bound")]
+    [InlineData(G, "rotationDuration = 0", "rotationDuration", "above 0")]
+    [InlineData(G, "Shake_Magnitude = 1e60", "Shake_Magnitude", "expected a finite number")]
+    [InlineData(G, "rotateMode = \"Sideways\"", "rotateMode", "expected one of Fast, FastBeyond360, WorldAxisAdd, LocalAxisAdd")]
+    [InlineData(G, "rotationEase = \"1\"", "rotationEase", "expected one of Linear, InSine")]
+    [InlineData(G, "rotationEase = \"linear\"", "rotationEase", "found \"linear\"")]
+    [InlineData(G, "loopType = 1", "loopType", "expected one of Restart, Yoyo, Incremental")]
+    [InlineData(G, "numberOfLoops = 0", "numberOfLoops", "at least 1, or -1")]
+    [InlineData(G, "AttackParticle = []", "AttackParticle", "at least one")]
+    [InlineData(G, "AttackParticle = [\"ok\", \"\"]", "AttackParticle[1]", "expected a non-empty name")]
+    [InlineData(G, "ThunderParticle = null", "ThunderParticle", "expected a non-empty name")]
+    [InlineData(G, "-ThunderParticle", "ThunderParticle", "missing")]
+    [InlineData(G, "startlevel = 5", "startlevel", "unknown field (names are case-sensitive)")]
+    // The sound catalogue.
+    [InlineData(A, "sounds[2].volume = 0", "sounds[2].volume", "above 0")]
+    [InlineData(A, "sounds[1].name = \" \"", "sounds[1].name", "must not be empty")]
+    [InlineData(A, "-sounds[4].name", "sounds[4].name", "missing")]
+    [InlineData(A, "sounds[0].type = \"Music\"", "sounds[0].type", "expected one of MUSIC, EFFECT")]
+    [InlineData(A, "sounds[0].isLoop = \"yes\"", "sounds[0].isLoop", "expected true or false")]
+    [InlineData(A, "sounds[3].loud = 1", "sounds[3].loud", "unknown field")]
+    // The remote document: the kind of each value is the kind of its key's in-app default.
+    [InlineData(R, "ad_delay = \"60\"", "ad_delay", "expected a whole number, found \"60\"")]
+    [InlineData(R, "level_win_difficulty_add = 0.15", "level_win_difficulty_add", "expected a whole number")]
+    [InlineData(R, "enable_boosters = \"true\"", "enable_boosters", "expected true or false")]
+    [InlineData(R, "enable_booster_unlockLevel = 3", "enable_booster_unlockLevel", "expected text")]
+    [InlineData(R, "enable_mision = true", "enable_mision", "no key of the remote-configuration service")]
+    public void A_bad_file_is_refused_naming_the_field_and_the_problem(string file, string edits, string path, string problem)
+    {
+        var doc = Good[file]();
+        Edit(doc, edits);
+
+        AssertRefused(file, doc.ToJsonString(), path, problem);
     }
 
     [Theory]
-    [InlineData("{\"characterSOs\": [{\"nameChar\": \"HLevel1\"}], \"HeroSpinners\": [], \"Chests\": []}", "characterSOs[0]")]
-    [InlineData("{\"characterSOs\": [], \"HeroSpinners\": [], \"Chests\": [], \"Heros\": []}", "Heros")]
-    [InlineData("{\"characterSOs\": [], \"HeroSpinners\": [], \"Chests\": [] ", "$")]
-    public void Malformed_spinner_json_is_reported_with_its_position(string json, string pathPart)
-    {
-        var e = Assert.Throws<ContentException>(() => ContentLoader.ParseSpinners(json, SpinnersFile));
-
-        Assert.Equal(SpinnersFile, e.File);
-        Assert.Contains(pathPart, e.Entry);
-    }
+    [InlineData(S, "{\"characterSOs\": [], ", null, "not valid JSON near line 1")]
+    [InlineData(G, "{ \"StartLevel\": 5,\n  \"LevelsInterval\" 10 }", null, "not valid JSON near line 2")]
+    [InlineData(L, "null", null, "expected a JSON object, found null")]
+    [InlineData(A, "[]", null, "expected an object")]
+    [InlineData(R, "{\"ad_delay\": 60, \"ad_delay\": 30}", "ad_delay", "given twice")]
+    [InlineData(G, "{\"StartLevel\": 5, \"StartLevel\": 6}", "StartLevel", "given twice")]
+    public void A_file_that_is_not_a_document_is_refused(string file, string text, string? path, string problem) =>
+        AssertRefused(file, text, path, problem);
 
     [Theory]
-    [InlineData("level", "5")]
-    [InlineData("level", "\"Level99\"")]
-    [InlineData("characterType", "\"Villain\"")]
-    [InlineData("health", "\"100\"")]
-    public void Wrongly_typed_values_are_rejected(string field, string value)
+    [InlineData(S)]
+    [InlineData(L)]
+    [InlineData(G)]
+    [InlineData(A)]
+    [InlineData(R)]
+    public void Comments_trailing_commas_and_dollar_notes_are_accepted(string file)
     {
-        var doc = CatalogueFixtures.Spinners();
-        doc.Def(1)[field] = JsonNode.Parse(value);
+        string json = Good[file]().ToJsonString();
+        json = "// authored by hand\n" + json.Insert(json.LastIndexOf('}'), ", \"$note\": \"kept for the author\", /* end */");
 
-        var e = Assert.Throws<ContentException>(() => ContentLoader.ParseSpinners(doc.ToJsonString(), SpinnersFile));
-
-        Assert.Contains("characterSOs[1]", e.Entry);
+        Parse[file](json);
     }
 
     [Fact]
-    public void Comments_and_trailing_commas_are_accepted()
+    public void Valid_content_keeps_names_cells_and_order()
     {
-        string json = CatalogueFixtures.Spinners().ToJsonString();
-        json = "// authored by hand\n" + json.Insert(json.LastIndexOf('}'), ", /* end */");
+        var spinners = CatalogueFixtures.SpinnerContent();
+        var levels = ContentLoader.ParseLevels(CatalogueFixtures.Levels().ToJsonString(), ContentLoader.LevelsFile, spinners, CatalogueFixtures.AuthoredLevels);
 
-        var content = ContentLoader.ParseSpinners(json, SpinnersFile);
-
-        Assert.Equal(3, content.HeroSpinners.Length);
-        Assert.Same(content.characterSOs[0], content.HeroSpinners[0]);
-    }
-
-    private static readonly Dictionary<string, Action<JsonObject>> LevelBreaks = new()
-    {
-        ["cell in the middle row"] = l => l["levelsData"]![0]!["monsters"]![0]!["yBoard"] = 3,
-        ["cell past the last column"] = l => l["NewlevelsData"]![1]!["monsters"]![1]!["xBoard"] = 5,
-        ["cell past the last row"] = l => l["levelsData"]![1]!["monsters"]![0]!["yBoard"] = 7,
-        ["unknown monster"] = l => l["levelsData"]![1]!["monsters"]![1]!["monsterName"] = "Goblin",
-        ["monster missing from the catalogue"] = l => l["levelsData"]![0]!["monsters"]![0]!["monsterName"] = "EnemyLevel9",
-        ["hero in a layout"] = l => l["NewlevelsData"]![0]!["monsters"]![0]!["monsterName"] = "HLevel1",
-        ["chest in a layout"] = l => l["NewlevelsData"]![0]!["monsters"]![0]!["monsterName"] = "Chest",
-        ["two monsters on one cell"] = l => l["levelsData"]![1]!["monsters"]![1]!["xBoard"] = 1,
-        ["missing layout"] = l => l["NewlevelsData"]!.AsArray().RemoveAt(1),
-        ["duplicate key"] = l => l["levelsData"]![1]!["key"] = "1",
-        ["key not in decimal"] = l => l["levelsData"]![1]!["key"] = "02",
-        ["layout without enemies"] = l => l["levelsData"]![0]!["monsters"] = new JsonArray(),
-    };
-
-    [Theory]
-    [InlineData("cell in the middle row", "levelsData key \"1\" monsters[0] \"EnemyLevel1\"")]
-    [InlineData("cell past the last column", "NewlevelsData key \"2\" monsters[1] \"EnemyLevel1\"")]
-    [InlineData("cell past the last row", "levelsData key \"2\" monsters[0] \"EnemyLevel1\"")]
-    [InlineData("unknown monster", "levelsData key \"2\" monsters[1] \"Goblin\"")]
-    [InlineData("monster missing from the catalogue", "levelsData key \"1\" monsters[0] \"EnemyLevel9\"")]
-    [InlineData("hero in a layout", "NewlevelsData key \"1\" monsters[0] \"HLevel1\"")]
-    [InlineData("chest in a layout", "NewlevelsData key \"1\" monsters[0] \"Chest\"")]
-    [InlineData("two monsters on one cell", "levelsData key \"2\" monsters[1] \"EnemyLevel2\"")]
-    [InlineData("missing layout", "NewlevelsData key \"2\"")]
-    [InlineData("duplicate key", "levelsData key \"1\"")]
-    [InlineData("key not in decimal", "levelsData key \"02\"")]
-    [InlineData("layout without enemies", "levelsData key \"1\"")]
-    public void Broken_layouts_are_rejected_naming_file_and_entry(string breakage, string entry)
-    {
-        var doc = CatalogueFixtures.Levels();
-        LevelBreaks[breakage](doc);
-
-        var e = Assert.Throws<ContentException>(() => ContentLoader.ParseLevels(
-            doc.ToJsonString(), LevelsFile, CatalogueFixtures.SpinnerContent(), CatalogueFixtures.AuthoredLevels));
-
-        Assert.Equal(LevelsFile, e.File);
-        Assert.Equal(entry, e.Entry);
-        Assert.StartsWith($"{LevelsFile}: {entry}: ", e.Message);
-    }
-
-    [Fact]
-    public void Valid_layouts_keep_names_cells_and_order()
-    {
-        var levels = ContentLoader.ParseLevels(CatalogueFixtures.Levels().ToJsonString(), LevelsFile,
-            CatalogueFixtures.SpinnerContent(), CatalogueFixtures.AuthoredLevels);
-
-        var two = levels.levelsData[1];
-        Assert.Equal("2", two.key);
+        Assert.Equal(["HLevel1", "HLevel2", "HLevel3"], spinners.HeroSpinners.Select(s => s.nameChar));
+        Assert.Same(spinners.characterSOs[0], spinners.HeroSpinners[0]);
         Assert.Equal([(EnemyLevel.EnemyLevel1, 1, 5), (EnemyLevel.EnemyLevel2, 3, 5)],
-            two.monsters.Select(m => (m.monsterName, m.xBoard, m.yBoard)));
+            levels.levelsData[1].monsters.Select(m => (m.monsterName, m.xBoard, m.yBoard)));
     }
 
     [Fact]
     public void A_missing_content_file_names_the_file()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "gyroarena-no-content-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(Path.GetTempPath(), "gyroarena-no-content-" + Guid.NewGuid().ToString("N"));
+        var loads = new (string File, Action Load)[]
+        {
+            (S, () => ContentLoader.LoadSpinners(folder)),
+            (G, () => GameplayConfigsLoader.Load(Path.Combine(folder, G))),
+            (A, () => SoundCatalogue.Load(folder)),
+            (R, () => RemoteConfigDocument.Load(folder)),
+        };
+        foreach (var (file, load) in loads)
+        {
+            var e = Assert.Throws<ContentException>(load);
+            Assert.Equal(file, e.File);
+            Assert.StartsWith($"{file}: cannot be read", e.Message);
+        }
+    }
 
-        var e = Assert.Throws<ContentException>(() => ContentLoader.LoadSpinners(folder));
+    private static void AssertRefused(string file, string json, string? path, string problem)
+    {
+        var e = Assert.Throws<ContentException>(() => Parse[file](json));
 
-        Assert.Equal(ContentLoader.SpinnersFile, e.File);
+        Assert.Equal(file, e.File);
+        Assert.Equal(path, e.Path);
+        Assert.StartsWith(path is null ? $"{file}: " : $"{file}: {path}: ", e.Message);
+        Assert.Contains(problem, e.Problem);
+    }
+
+    private static JsonNode Shipped(string file) =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(ContentLoader.DefaultFolder, file)),
+            documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+
+    // "a.b[2] = json" sets a value, "-a.b[2]" removes it; edits are separated by " ; ".
+    private static void Edit(JsonNode doc, string edits)
+    {
+        foreach (var edit in edits.Split(" ; "))
+        {
+            bool remove = edit.StartsWith('-');
+            int eq = edit.IndexOf(" = ", StringComparison.Ordinal);
+            var steps = Regex.Matches(remove ? edit[1..] : edit[..eq], @"[^.\[\]]+").Select(m => m.Value).ToArray();
+            var parent = doc;
+            foreach (var step in steps[..^1]) parent = int.TryParse(step, out int i) ? parent[i]! : parent[step]!;
+            string last = steps[^1];
+            var value = remove ? null : JsonNode.Parse(edit[(eq + 3)..]);
+            if (parent is JsonArray array && int.TryParse(last, out int index))
+            {
+                if (remove) array.RemoveAt(index);
+                else array[index] = value;
+            }
+            else if (remove) parent.AsObject().Remove(last);
+            else parent[last] = value;
+        }
     }
 }

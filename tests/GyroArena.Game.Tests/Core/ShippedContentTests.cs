@@ -1,4 +1,5 @@
 using GyroArena.Game.Core;
+using GyroArena.Game.Scenes;
 
 namespace GyroArena.Game.Tests.Core;
 
@@ -6,6 +7,17 @@ public class ShippedContentTests
 {
     private static readonly SpinnerContent Spinners = ContentLoader.LoadSpinners(ContentLoader.DefaultFolder);
     private static readonly LevelContent Levels = ContentLoader.LoadLevels(ContentLoader.DefaultFolder, Spinners);
+
+    [Fact]
+    public void Every_shipped_content_file_loads_and_passes_its_rules()
+    {
+        var content = new SceneContent(ContentLoader.DefaultFolder);
+
+        content.LoadAll();
+
+        Assert.Equal(ContentLoader.LastAuthoredLevel, content.Levels.levelsData.Length);
+        Assert.Equal(ContentLoader.LastAuthoredLevel, content.Levels.NewlevelsData.Length);
+    }
 
     [Fact]
     public void The_catalogue_holds_the_full_chain_a_special_spinner_and_a_chest()

@@ -36,23 +36,8 @@ internal static class BoardTweens
     public static void DeathSpin(Transform t, GameplayConfigs cfg)
     {
         if (!(cfg.rotationDuration > 0f)) return;
-        var mode = cfg.rotateMode switch
-        {
-            TweenRotateMode.FastBeyond360 => RotateMode.FastBeyond360,
-            TweenRotateMode.WorldAxisAdd => RotateMode.WorldAxisAdd,
-            TweenRotateMode.LocalAxisAdd => RotateMode.LocalAxisAdd,
-            _ => RotateMode.Fast,
-        };
-        var loop = cfg.loopType switch
-        {
-            TweenLoopType.Yoyo => LoopType.Yoyo,
-            TweenLoopType.Incremental => LoopType.Incremental,
-            _ => LoopType.Restart,
-        };
-        t.DoRotate(cfg.rotationDir, cfg.rotationDuration, mode).SetEase(ToEase(cfg.rotationEase)).SetLoops(cfg.numberOfLoops, loop);
+        t.DoRotate(cfg.rotationDir, cfg.rotationDuration, cfg.rotateMode).SetEase(cfg.rotationEase).SetLoops(cfg.numberOfLoops, cfg.loopType);
     }
 
     public static void Kill(Transform t) => t.DoKill();
-
-    private static Ease ToEase(TweenEase e) => Enum.TryParse<Ease>(e.ToString(), out var ease) ? ease : Ease.Linear;
 }

@@ -1,28 +1,25 @@
 namespace GyroArena.Game.Core;
 
-/// <summary>Authored content that breaks a rule the game relies on. Start-up stops with this message.</summary>
+/// <summary>
+/// A content file the game cannot use: missing, not JSON, a value of the wrong type, or a broken
+/// rule. Start-up stops with the message, which names the file, the field as a JSON path
+/// (<c>characterSOs[3].level</c>) and the problem, so an author can go straight to the line.
+/// </summary>
 public sealed class ContentException : Exception
 {
-    public ContentException(string file, string? entry, string problem, Exception? inner = null)
-        : base(entry == null ? $"{file}: {problem}" : $"{file}: {entry}: {problem}", inner)
+    public ContentException(string file, string? path, string problem, Exception? inner = null)
+        : base(string.IsNullOrEmpty(path) ? $"{file}: {problem}" : $"{file}: {path}: {problem}", inner)
     {
         File = file;
-        Entry = entry;
+        Path = string.IsNullOrEmpty(path) ? null : path;
         Problem = problem;
     }
-
-    /// <summary>A problem with one named field of a flat settings file.</summary>
-    public static ContentException ForField(string file, string? field, string problem, Exception? inner = null) =>
-        new(file, field == null ? null : $"field '{field}'", problem, inner) { Field = field };
 
     /// <summary>The content file, by its name.</summary>
     public string File { get; }
 
-    /// <summary>The entry at fault, as a reader of the file would find it; null for the file as a whole.</summary>
-    public string? Entry { get; }
-
-    /// <summary>The field at fault, for flat settings files.</summary>
-    public string? Field { get; private init; }
+    /// <summary>The field at fault as a JSON path without the leading <c>$.</c>; null for the file as a whole.</summary>
+    public string? Path { get; }
 
     public string Problem { get; }
 }

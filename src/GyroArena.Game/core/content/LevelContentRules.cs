@@ -32,31 +32,32 @@ internal static class LevelContentRules
         var keys = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < table.Length; i++)
         {
-            var layout = table[i] ?? throw new ContentException(file, $"{tableName}[{i}]", "empty entry");
-            string entry = $"{tableName} key \"{layout.key}\"";
+            string entry = $"{tableName}[{i}]";
+            var layout = table[i] ?? throw new ContentException(file, entry, "empty entry");
             // Layouts are found by the level number written in decimal; any other spelling is never found.
             if (!int.TryParse(layout.key, NumberStyles.None, CultureInfo.InvariantCulture, out int level)
                 || level < 1 || level.ToString(CultureInfo.InvariantCulture) != layout.key)
-                throw new ContentException(file, entry, "key must be a level number in decimal, such as \"3\"");
-            if (!keys.Add(layout.key)) throw new ContentException(file, entry, "duplicate key");
+                throw new ContentException(file, $"{entry}.key", $"must be a level number in decimal, such as \"3\", found \"{layout.key}\"");
+            if (!keys.Add(layout.key)) throw new ContentException(file, $"{entry}.key", $"duplicate key \"{layout.key}\"");
             if (layout.monsters.Length == 0)
-                throw new ContentException(file, entry, "a layout without enemies can be neither won nor lost");
+                throw new ContentException(file, $"{entry}.monsters", "a layout without enemies can be neither won nor lost");
 
             var cells = new HashSet<(int, int)>();
             var placed = new MonsterData[layout.monsters.Length];
             for (int m = 0; m < layout.monsters.Length; m++)
             {
-                var monster = layout.monsters[m] ?? throw new ContentException(file, $"{entry} monsters[{m}]", "empty entry");
-                string monsterEntry = $"{entry} monsters[{m}] \"{monster.monsterName}\"";
+                string at = $"{entry}.monsters[{m}]";
+                var monster = layout.monsters[m] ?? throw new ContentException(file, at, "empty entry");
                 if (!monsters.Contains(monster.monsterName)
                     || !Enum.TryParse(monster.monsterName, ignoreCase: false, out EnemyLevel name)
                     || !Enum.IsDefined(name) || name.ToString() != monster.monsterName)
-                    throw new ContentException(file, monsterEntry, "names no authored monster of the spinner catalogue");
-                if (monster.xBoard is < 0 or >= Columns || monster.yBoard is < FirstEnemyRow or > LastEnemyRow)
-                    throw new ContentException(file, monsterEntry,
-                        $"cell ({monster.xBoard}, {monster.yBoard}) is outside the enemy half (x 0-{Columns - 1}, y {FirstEnemyRow}-{LastEnemyRow})");
+                    throw new ContentException(file, $"{at}.monsterName", $"\"{monster.monsterName}\" names no authored monster of the spinner catalogue");
+                if (monster.xBoard is < 0 or >= Columns)
+                    throw new ContentException(file, $"{at}.xBoard", $"column {monster.xBoard} is off the board (0-{Columns - 1})");
+                if (monster.yBoard is < FirstEnemyRow or > LastEnemyRow)
+                    throw new ContentException(file, $"{at}.yBoard", $"row {monster.yBoard} is outside the enemy half ({FirstEnemyRow}-{LastEnemyRow})");
                 if (!cells.Add((monster.xBoard, monster.yBoard)))
-                    throw new ContentException(file, monsterEntry, $"cell ({monster.xBoard}, {monster.yBoard}) is already taken in this layout");
+                    throw new ContentException(file, at, $"cell ({monster.xBoard}, {monster.yBoard}) is already taken in this layout");
                 placed[m] = new MonsterData { monsterName = name, xBoard = monster.xBoard, yBoard = monster.yBoard };
             }
             result[i] = new LevelData { key = layout.key, monsters = placed };
@@ -64,7 +65,7 @@ internal static class LevelContentRules
 
         for (int level = 1; level <= lastAuthoredLevel; level++)
             if (!keys.Contains(level.ToString(CultureInfo.InvariantCulture)))
-                throw new ContentException(file, $"{tableName} key \"{level}\"", "missing: every authored level needs a layout");
+                throw new ContentException(file, tableName, $"no layout with key \"{level}\": every authored level needs one");
         return result;
     }
 }

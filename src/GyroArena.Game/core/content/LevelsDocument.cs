@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using GyroArena.Game.Config;
 
 namespace GyroArena.Game.Core;
 
@@ -6,10 +7,8 @@ namespace GyroArena.Game.Core;
 /// The shape of the layout content file. Monster names are read as text, not as the enumeration,
 /// so a misspelt name is reported with its layout rather than as a bare parse error.
 /// </summary>
-internal sealed class LevelsDocument
+internal sealed class LevelsDocument : ContentNotes
 {
-    [JsonPropertyName("$comment")] public string? Comment { get; set; }
-
     [JsonRequired] public Layout?[] levelsData { get; set; } = [];
 
     [JsonRequired] public Layout?[] NewlevelsData { get; set; } = [];

@@ -23,10 +23,10 @@ internal static class SpinnerContentRules
         for (int i = 0; i < all.Length; i++)
         {
             var so = defs[i] = all[i] ?? throw new ContentException(file, $"characterSOs[{i}]", "empty entry");
-            string entry = Describe("characterSOs", i, so.nameChar);
+            string entry = $"characterSOs[{i}]";
             CheckDefinition(so, file, entry);
             if (!byName.TryAdd(so.nameChar, so))
-                throw new ContentException(file, entry, $"duplicate name \"{so.nameChar}\"");
+                throw new ContentException(file, $"{entry}.nameChar", $"duplicate name \"{so.nameChar}\"");
         }
 
         var heroes = Resolve(doc.HeroSpinners, "HeroSpinners", byName, file);
@@ -37,39 +37,45 @@ internal static class SpinnerContentRules
         {
             var so = specials[i];
             if (so.specialType == SpecialSpinnerType.none || so.characterType != CharacterType.Hero)
-                throw new ContentException(file, Describe("SpecialSpinners", i, so.nameChar),
-                    "a special spinner must be a Hero with a special type other than none");
+                throw new ContentException(file, $"SpecialSpinners[{i}]",
+                    $"\"{so.nameChar}\" is no special spinner: it must be a Hero with a special type other than none");
         }
 
         var chests = Resolve(doc.Chests, "Chests", byName, file);
         if (chests.Length == 0) throw new ContentException(file, "Chests", "the bonus level needs at least one chest");
         for (int i = 0; i < chests.Length; i++)
             if (chests[i].chestType != ChestType.Chest)
-                throw new ContentException(file, Describe("Chests", i, chests[i].nameChar), "chestType must be Chest");
+                throw new ContentException(file, $"Chests[{i}]", $"\"{chests[i].nameChar}\" is no chest: its chestType must be Chest");
 
         return new SpinnerContent { characterSOs = defs, HeroSpinners = heroes, SpecialSpinners = specials, Chests = chests };
     }
 
     private static void CheckDefinition(CharacterSO so, string file, string entry)
     {
-        if (string.IsNullOrWhiteSpace(so.nameChar)) throw new ContentException(file, entry, "nameChar is empty");
-        if (so.Level_No < 1) throw new ContentException(file, entry, "Level_No must be 1 or more");
+        if (string.IsNullOrWhiteSpace(so.nameChar)) throw new ContentException(file, $"{entry}.nameChar", "must not be empty");
+        if (so.Level_No < 1) throw new ContentException(file, $"{entry}.Level_No", "must be 1 or more");
         if (!Enum.IsDefined(so.level) || so.level == SpinnerLevel.None)
-            throw new ContentException(file, entry, "level must name a level");
-        if (so.health <= 0) throw new ContentException(file, entry, "health must be positive");
+            throw new ContentException(file, $"{entry}.level", "must name a level, not None");
+        if (so.health <= 0) throw new ContentException(file, $"{entry}.health", "must be positive");
         bool fighter = so.chestType == ChestType.None
             && so.characterType is CharacterType.Hero or CharacterType.Monster;
         // Damage is scaled down by factors and truncated; below this a hit can round to nothing
         // and a battle between such units never ends.
         if (fighter && so.damage < MinUnitDamage)
-            throw new ContentException(file, entry, $"damage must be at least {MinUnitDamage}");
-        if (so.damage < 0) throw new ContentException(file, entry, "damage must not be negative");
-        if (!(so.FightReward >= 0f) || float.IsInfinity(so.FightReward))
-            throw new ContentException(file, entry, "FightReward must be a finite number, 0 or more");
-        if (string.IsNullOrWhiteSpace(so.modelTemplate) || string.IsNullOrWhiteSpace(so.modelTemplate_B))
-            throw new ContentException(file, entry, "both model keys (modelTemplate, modelTemplate_B) are needed");
-        if (string.IsNullOrWhiteSpace(so.Image) || string.IsNullOrWhiteSpace(so.Image_New))
-            throw new ContentException(file, entry, "both icon keys (Image, Image_New) are needed");
+            throw new ContentException(file, $"{entry}.damage", $"must be at least {MinUnitDamage} for a fighter");
+        if (so.damage < 0) throw new ContentException(file, $"{entry}.damage", "must not be negative");
+        if (!(so.FightReward >= 0f))
+            throw new ContentException(file, $"{entry}.FightReward", "must be 0 or more");
+        // Both looks are needed: the new-spinners switch may choose either at any time.
+        RequireKey(so.modelTemplate, "modelTemplate", file, entry);
+        RequireKey(so.modelTemplate_B, "modelTemplate_B", file, entry);
+        RequireKey(so.Image, "Image", file, entry);
+        RequireKey(so.Image_New, "Image_New", file, entry);
+    }
+
+    private static void RequireKey(string key, string field, string file, string entry)
+    {
+        if (string.IsNullOrWhiteSpace(key)) throw new ContentException(file, $"{entry}.{field}", "must name a key");
     }
 
     private static void CheckChain(CharacterSO[] heroes, CharacterSO[] all, string file)
@@ -78,27 +84,28 @@ internal static class SpinnerContentRules
         if (heroes.Length > MaxChainLength)
             throw new ContentException(file, "HeroSpinners", $"the merge chain has more than {MaxChainLength} levels");
         if (heroes[0].nameChar != FirstHeroName)
-            throw new ContentException(file, Describe("HeroSpinners", 0, heroes[0].nameChar),
-                $"the first hero must be \"{FirstHeroName}\", the board's default unit");
+            throw new ContentException(file, "HeroSpinners[0]",
+                $"the first hero must be \"{FirstHeroName}\", the board's default unit, found \"{heroes[0].nameChar}\"");
 
         for (int i = 0; i < heroes.Length; i++)
         {
             var so = heroes[i];
-            string entry = Describe("HeroSpinners", i, so.nameChar);
+            string entry = $"HeroSpinners[{i}]";
+            string name = $"\"{so.nameChar}\"";
             if (so.Level_No != i + 1 || (int)so.level != i + 1)
-                throw new ContentException(file, entry, $"out of order: expected Level_No {i + 1} and level Level{i + 1}, found {so.Level_No} and {so.level}");
+                throw new ContentException(file, entry, $"{name} is out of order: expected Level_No {i + 1} and level Level{i + 1}, found {so.Level_No} and {so.level}");
             if (so.characterType != CharacterType.Hero || so.combatType != CombatType.Melee
                 || so.specialType != SpecialSpinnerType.none || so.chestType != ChestType.None)
-                throw new ContentException(file, entry, "a chain hero must be an ordinary Hero of Melee combat");
+                throw new ContentException(file, entry, $"{name} is no chain hero: it must be an ordinary Hero of Melee combat");
             if (i == 0 && so.health > MaxFirstHeroHealth)
-                throw new ContentException(file, entry, $"health {so.health} is above {MaxFirstHeroHealth}");
+                throw new ContentException(file, entry, $"{name} has health {so.health}, above {MaxFirstHeroHealth}");
             if (i > 0)
             {
                 int previous = heroes[i - 1].health;
                 if (so.health <= previous)
-                    throw new ContentException(file, entry, $"health {so.health} must be above the previous level's {previous}");
+                    throw new ContentException(file, entry, $"{name} has health {so.health}; it must be above the previous level's {previous}");
                 if (so.health - previous >= MaxHealthGap)
-                    throw new ContentException(file, entry, $"health {so.health} is {MaxHealthGap} or more above the previous level's {previous}");
+                    throw new ContentException(file, entry, $"{name} has health {so.health}, {MaxHealthGap} or more above the previous level's {previous}");
             }
 
             // The merge looks the next level up by level alone, first match.
@@ -106,7 +113,7 @@ internal static class SpinnerContentRules
             {
                 if (other.level != so.level) continue;
                 if (!ReferenceEquals(other, so))
-                    throw new ContentException(file, entry, $"\"{other.nameChar}\" of the same level comes before it in characterSOs");
+                    throw new ContentException(file, entry, $"\"{other.nameChar}\" of the same level comes before {name} in characterSOs");
                 break;
             }
 
@@ -119,9 +126,9 @@ internal static class SpinnerContentRules
                     break;
                 }
             if (monster is null)
-                throw new ContentException(file, entry, $"no Monster Melee definition has its power (health {so.health}), so enemy waves cannot match it");
+                throw new ContentException(file, entry, $"no Monster Melee definition has the power of {name} (health {so.health}), so enemy waves cannot match it");
             if (monster.chestType != ChestType.None || monster.specialType != SpecialSpinnerType.none)
-                throw new ContentException(file, entry, $"the first Monster Melee definition of its power is \"{monster.nameChar}\", which is not an ordinary monster");
+                throw new ContentException(file, entry, $"the first Monster Melee definition of the power of {name} is \"{monster.nameChar}\", which is not an ordinary monster");
         }
     }
 
@@ -132,11 +139,9 @@ internal static class SpinnerContentRules
         {
             string? name = names[i];
             if (name is null || !byName.TryGetValue(name, out var so))
-                throw new ContentException(file, Describe(list, i, name), "names no definition of characterSOs");
+                throw new ContentException(file, $"{list}[{i}]", $"\"{name}\" names no definition of characterSOs");
             result[i] = so;
         }
         return result;
     }
-
-    private static string Describe(string list, int index, string? name) => $"{list}[{index}] \"{name}\"";
 }

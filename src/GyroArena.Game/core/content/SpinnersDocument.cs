@@ -1,12 +1,11 @@
 using System.Text.Json.Serialization;
+using GyroArena.Game.Config;
 
 namespace GyroArena.Game.Core;
 
 /// <summary>The shape of the spinner content file: all definitions, then the lists that name them.</summary>
-internal sealed class SpinnersDocument
+internal sealed class SpinnersDocument : ContentNotes
 {
-    [JsonPropertyName("$comment")] public string? Comment { get; set; }
-
     [JsonRequired] public CharacterSO?[] characterSOs { get; set; } = [];
 
     [JsonRequired] public string?[] HeroSpinners { get; set; } = [];

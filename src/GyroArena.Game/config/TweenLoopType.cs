@@ -1,8 +1,0 @@
-namespace GyroArena.Game.Config;
-
-public enum TweenLoopType
-{
-    Restart = 0,
-    Yoyo = 1,
-    Incremental = 2,
-}
