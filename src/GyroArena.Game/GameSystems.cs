@@ -61,6 +61,7 @@ public sealed partial class GameSystems
         runtime.AddSystem(new UIEventSystem(runtime));
         runtime.AddSystem(new PhysicsSystem());
         runtime.AddSystem(new TweenSystem());
+        runtime.AddSystem(new Storage.PlayerRecordFlushSystem());
         runtime.AddSystem(new PreferenceCommitSystem());
 
         if (options.Scenes) GameScenes.Register(runtime, options.ContentFolder);

@@ -43,7 +43,7 @@ internal sealed class GameSessionLink : IScreenSession
     {
         if (Gm is not { } gm) return;
         change(gm.UserData);
-        GameUtils.SavePlayerData(gm.UserData);
+        gm.MarkRecordDirty();
     }
 
     public bool isStarted => Gm?.isStarted ?? false;

@@ -31,6 +31,7 @@ public sealed class BoardFixture : IDisposable
         Log.Written += Capture;
         Runtime = new GameRuntime { RethrowExceptions = true }.MakeCurrent();
         Input = Runtime.AddSystem(new InputSystem());
+        Runtime.AddSystem(new PlayerRecordFlushSystem());
         Runtime.AddSystem(new PreferenceCommitSystem());
         GameScenes.Register(Runtime);
         if (loadScene)
