@@ -53,6 +53,7 @@ public static class BattleBench
         runtime.AddSystem(new UIEventSystem(runtime));
         runtime.AddSystem(new PhysicsSystem());
         runtime.AddSystem(new TweenSystem());
+        runtime.AddSystem(new PlayerRecordFlushSystem());
         runtime.AddSystem(new PreferenceCommitSystem());
         GameScenes.Register(runtime);
         runtime.LoadSceneNow(GameScenes.Startup);
@@ -63,6 +64,7 @@ public static class BattleBench
         var wall = Stopwatch.StartNew();
         var perFrameBytes = new List<long>();
         var perFrameWrites = new List<long>();
+        var frameLog = new List<(long bytes, long writes)>();
         MatchManager? previous = null;
         for (int battle = 0; battle <= battles; battle++)
         {
@@ -106,6 +108,7 @@ public static class BattleBench
                     times.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
                     perFrameBytes.Add(bytes);
                     perFrameWrites.Add(writes);
+                    frameLog.Add((bytes, writes));
                     if (trace && bytes > 0) Console.WriteLine($"    frame {frames}: {bytes} B");
                 }
             }
@@ -143,14 +146,41 @@ public static class BattleBench
             $"  headless: {allFrames} frames in {wall.Elapsed.TotalSeconds:F2} s wall = {allFrames / wall.Elapsed.TotalSeconds:F0} frames/s, {(battles + 1) / wall.Elapsed.TotalSeconds:F2} battles/s (scene reloads included)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"battle_alloc_bytes_per_frame {measuredBytes / (double)Math.Max(measuredFrames, 1):F1}"));
+        var quietBytes = new List<long>();
+        var writingBytes = new List<long>();
+        for (int i = 0; i < frameLog.Count; i++) (frameLog[i].writes > 0 ? writingBytes : quietBytes).Add(frameLog[i].bytes);
+        quietBytes.Sort();
+        writingBytes.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  bytes per battle frame without a record write ({quietBytes.Count} frames): median {Percentile(quietBytes, 0.5)} B, p95 {Percentile(quietBytes, 0.95)} B; with one ({writingBytes.Count} frames): median {Percentile(writingBytes, 0.5)} B, p95 {Percentile(writingBytes, 0.95)} B"));
         perFrameWrites.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  record writes per battle frame: mean {perFrameWrites.Sum() / (double)Math.Max(perFrameWrites.Count, 1):F2}, p95 {Percentile(perFrameWrites, 0.95)}, max {perFrameWrites[^1]}, frames with more than one {perFrameWrites.Count(x => x > 1)}"));
         sampler?.Print();
 
         int rc = MeasureMerges(runtime, store, previous);
+        if (rc == 0) MeasureRecordWrite();
         runtime.Shutdown();
         return rc;
+    }
+
+    /// <summary>The save path alone: one serialisation and write of the session's record, each with a new balance as a hit makes it.</summary>
+    private static void MeasureRecordWrite(int writes = 2000)
+    {
+        var record = GameManager.Instance!.UserData;
+        GameUtils.SavePlayerData(record);
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < writes; i++)
+        {
+            record.playerMoney++;
+            GameUtils.SavePlayerData(record);
+        }
+        long t1 = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+        int length = PlayerPrefs.GetString(PreferenceKeys.UserData).Length;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"record write: {bytes / (double)writes:F0} B and {(t1 - t0) * 1e6 / Stopwatch.Frequency / writes:F1} us per write of a {length}-character record (the string itself: {22 + 2 * length} B)"));
     }
 
     /// <summary>Drags one unit of each identical pair onto the other and counts the record writes from the press to a few frames after the drop.</summary>
