@@ -12,7 +12,8 @@ namespace GyroArena.Game.Core;
 /// The session object: owns the player record in memory (the truth every read sees) and marks it
 /// for saving on every change, so that it is written whole once at the end of the frame
 /// (<see cref="PlayerRecordFlushSystem"/>); carries the flags of the current level attempt; and
-/// is the only way coins change. One lives for the whole process; the game scene's board is rebuilt around it on every reload.
+/// is the only way coins change. One lives for the whole process; the game scene's board is
+/// rebuilt around it on every reload.
 /// The battle start (<c>MatchStarted</c>) lives in the battle half of this class.
 /// </summary>
 public sealed partial class GameManager : Component

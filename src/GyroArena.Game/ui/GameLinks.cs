@@ -2,7 +2,6 @@ using GyroArena.Engine;
 using GyroArena.Game.Ads;
 using GyroArena.Game.Analytics;
 using GyroArena.Game.Core;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.UI;
 
