@@ -1,17 +1,24 @@
 using System.Diagnostics.Tracing;
+using System.Runtime.InteropServices;
 
 namespace GyroArena.Bench;
 
 /// <summary>
 /// The runtime's own allocation ticks (one per ~100 KB allocated, with the type that crossed the
 /// mark), counted by type while <see cref="Active"/> is on: a sampled picture of what allocates.
+/// Only the thread that created the sampler counts: the events are delivered on a thread of
+/// their own, whose allocations would otherwise fill the picture.
 /// </summary>
 public sealed class AllocationSampler : EventListener
 {
     private const EventKeywords GcKeyword = (EventKeywords)0x1;
     private readonly Dictionary<string, long> _bytes = new();
+    private readonly ulong _thread = OperatingSystem.IsLinux() ? (ulong)gettid() : 0;
 
     public volatile bool Active;
+
+    [DllImport("libc")]
+    private static extern int gettid();
 
     protected override void OnEventSourceCreated(EventSource source)
     {
@@ -20,7 +27,7 @@ public sealed class AllocationSampler : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (!Active || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload is null) return;
+        if (!Active || (_thread != 0 && (ulong)e.OSThreadId != _thread) || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload is null) return;
         int nameAt = e.PayloadNames!.IndexOf("TypeName");
         int amountAt = e.PayloadNames.IndexOf("AllocationAmount64");
         if (nameAt < 0) return;

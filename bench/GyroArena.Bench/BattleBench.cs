@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using GyroArena.Engine;
+using GyroArena.Game;
 using GyroArena.Game.Core;
 using GyroArena.Game.Scenes;
 using GyroArena.Game.Storage;
@@ -9,11 +10,17 @@ using GyroArena.Game.Util;
 
 namespace GyroArena.Bench;
 
+// Run in Release:
+//   dotnet run -c Release --project bench/GyroArena.Bench -- battle [battles=5] [level=12] [--trace] [--types]
+// --trace prints every measured frame that allocated; --types adds a sampled count of the
+// allocated types. The last lines give the record writes per battle frame and per merge.
+
 /// <summary>
 /// The real game scenes, headless, on a full board: each battle is fought from Fight to the
 /// decision at 1/60 s a frame, the level-end is skipped and the scene reloaded for the next one.
 /// The first battle warms up (JIT, pools, first content use); the frames of the later ones are
-/// timed one by one and their allocations counted. Run in Release.
+/// timed one by one and their allocations and writes of the player record counted. After the
+/// battles, pairs on a fresh board are merged by dragging one onto the other, as a player does.
 /// </summary>
 public static class BattleBench
 {
@@ -36,18 +43,10 @@ public static class BattleBench
         using var sampler = args.Contains("--types") ? new AllocationSampler() : null;
 
         Log.ToConsole = false;
-        Utility.Reachability = new NetworkReachability(static () => false, TimeSpan.FromSeconds(2), schedule: static work => work());
-        GameRandom.Seed(1);
-        PlayerPrefs.Store = new MemoryPreferenceStore();
+        var store = new RecordWriteCounter(new MemoryPreferenceStore());
+        var game = GameSystems.AddTo(new GameRuntime(), new GameOptions { Store = store, Seed = 1, Offline = true });
+        var runtime = game.Runtime;
         WriteRecord(level);
-
-        var runtime = new GameRuntime().MakeCurrent();
-        runtime.AddSystem(new InputSystem());
-        runtime.AddSystem(new UIEventSystem(runtime));
-        runtime.AddSystem(new PhysicsSystem());
-        runtime.AddSystem(new TweenSystem());
-        runtime.AddSystem(new PreferenceCommitSystem());
-        GameScenes.Register(runtime);
         runtime.LoadSceneNow(GameScenes.Startup);
 
         var times = new List<double>();
@@ -55,6 +54,8 @@ public static class BattleBench
         long allFrames = 0;
         var wall = Stopwatch.StartNew();
         var perFrameBytes = new List<long>();
+        var perFrameWrites = new List<long>();
+        var frameLog = new List<(long bytes, long writes)>();
         MatchManager? previous = null;
         for (int battle = 0; battle <= battles; battle++)
         {
@@ -84,17 +85,21 @@ public static class BattleBench
             while (!gm.matchEnd && Time.GameTimeAsDouble - start < BattleLimit)
             {
                 if (mm.reviveOfferOpen) mm.ReviveCancel();
+                long w0 = store.RecordWrites;
                 long a0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 runtime.Tick(Frame);
                 long t1 = Stopwatch.GetTimestamp();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+                long writes = store.RecordWrites - w0;
                 frames++;
                 battleBytes += bytes;
                 if (measured)
                 {
                     times.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
                     perFrameBytes.Add(bytes);
+                    perFrameWrites.Add(writes);
+                    frameLog.Add((bytes, writes));
                     if (trace && bytes > 0) Console.WriteLine($"    frame {frames}: {bytes} B");
                 }
             }
@@ -132,9 +137,99 @@ public static class BattleBench
             $"  headless: {allFrames} frames in {wall.Elapsed.TotalSeconds:F2} s wall = {allFrames / wall.Elapsed.TotalSeconds:F0} frames/s, {(battles + 1) / wall.Elapsed.TotalSeconds:F2} battles/s (scene reloads included)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"battle_alloc_bytes_per_frame {measuredBytes / (double)Math.Max(measuredFrames, 1):F1}"));
+        var quietBytes = new List<long>();
+        var writingBytes = new List<long>();
+        for (int i = 0; i < frameLog.Count; i++) (frameLog[i].writes > 0 ? writingBytes : quietBytes).Add(frameLog[i].bytes);
+        quietBytes.Sort();
+        writingBytes.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  bytes per battle frame without a record write ({quietBytes.Count} frames): median {Percentile(quietBytes, 0.5)} B, p95 {Percentile(quietBytes, 0.95)} B; with one ({writingBytes.Count} frames): median {Percentile(writingBytes, 0.5)} B, p95 {Percentile(writingBytes, 0.95)} B"));
+        perFrameWrites.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  record writes per battle frame: mean {perFrameWrites.Sum() / (double)Math.Max(perFrameWrites.Count, 1):F2}, p95 {Percentile(perFrameWrites, 0.95)}, max {perFrameWrites[^1]}, frames with more than one {perFrameWrites.Count(x => x > 1)}"));
         sampler?.Print();
+
+        int rc = MeasureMerges(runtime, store, previous);
+        if (rc == 0) MeasureRecordWrite();
         runtime.Shutdown();
+        return rc;
+    }
+
+    /// <summary>The save path alone: one serialisation and write of the session's record, each with a new balance as a hit makes it.</summary>
+    private static void MeasureRecordWrite(int writes = 2000)
+    {
+        var record = GameManager.Instance!.UserData;
+        GameUtils.SavePlayerData(record);
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < writes; i++)
+        {
+            record.playerMoney++;
+            GameUtils.SavePlayerData(record);
+        }
+        long t1 = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+        int length = PlayerPrefs.GetString(PreferenceKeys.UserData).Length;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"record write: {bytes / (double)writes:F0} B and {(t1 - t0) * 1e6 / Stopwatch.Frequency / writes:F1} us per write of a {length}-character record (the string itself: {22 + 2 * length} B)"));
+    }
+
+    /// <summary>Drags one unit of each identical pair onto the other and counts the record writes from the press to a few frames after the drop.</summary>
+    private static int MeasureMerges(GameRuntime runtime, RecordWriteCounter store, MatchManager? previous)
+    {
+        int waited = 0;
+        while ((MatchManager.Instance is not { } m || ReferenceEquals(m, previous)) && waited++ < 1200) runtime.Tick(Frame);
+        for (int i = 0; i < 10; i++) runtime.Tick(Frame);
+        var mm = MatchManager.Instance;
+        var touches = runtime.GetSystem<InputSystem>()?.Manual;
+        if (mm == null || touches == null || Camera.Main is not { } camera)
+        {
+            Console.WriteLine("error: no board to merge on");
+            return 1;
+        }
+        var perMerge = new List<long>();
+        long worstFrame = 0;
+        for (int merge = 0; merge < 6 && FindPair(mm) is ({ } a, { } b); merge++)
+        {
+            int before = mm.herosInMatch.Count;
+            var from = camera.WorldToScreenPoint(MatchManager.CellToWorld(a.xBoard, a.yBoard));
+            var to = camera.WorldToScreenPoint(MatchManager.CellToWorld(b.xBoard, b.yBoard));
+            long start = store.RecordWrites;
+            void Step()
+            {
+                long w = store.RecordWrites;
+                runtime.Tick(Frame);
+                worstFrame = Math.Max(worstFrame, store.RecordWrites - w);
+            }
+            touches.PointerDown(from.X, from.Y);
+            Step();
+            touches.PointerMove((from.X + to.X) / 2, (from.Y + to.Y) / 2);
+            Step();
+            touches.PointerMove(to.X, to.Y);
+            Step();
+            touches.PointerUp();
+            for (int i = 0; i < 5; i++) Step();
+            if (mm.herosInMatch.Count != before - 1)
+            {
+                Console.WriteLine($"error: dragging {a.charName} onto {b.charName} did not merge them");
+                return 1;
+            }
+            perMerge.Add(store.RecordWrites - start);
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"merge: {perMerge.Count} merges by drag, record writes per merge {string.Join(" ", perMerge)}, at most {worstFrame} in one frame"));
         return 0;
+    }
+
+    private static (CharacterStats?, CharacterStats?) FindPair(MatchManager mm)
+    {
+        var units = mm.herosInMatch;
+        for (int i = 0; i < units.Count; i++)
+            for (int j = i + 1; j < units.Count; j++)
+                if (units[i].specialType == SpecialSpinnerType.none && units[i].charName == units[j].charName
+                    && units[i].Level_No < (ChessCreater.Instance?.HeroSpinners.Length ?? 0))
+                    return (units[i], units[j]);
+        return (null, null);
     }
 
     private static void WriteRecord(int level)
@@ -167,4 +262,29 @@ public static class BattleBench
 
     private static long Percentile(List<long> sorted, double p) =>
         sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
+
+    /// <summary>The store with a count of the player record's writes, equal values included (each is a serialisation of the record).</summary>
+    private sealed class RecordWriteCounter(IPreferenceStore inner) : IPreferenceStore
+    {
+        public long RecordWrites { get; private set; }
+
+        public bool TryGetInt(string key, out int value) => inner.TryGetInt(key, out value);
+        public bool TryGetFloat(string key, out float value) => inner.TryGetFloat(key, out value);
+        public bool TryGetString(string key, out string value) => inner.TryGetString(key, out value);
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
+
+        public void SetString(string key, string value)
+        {
+            if (key == PreferenceKeys.UserData) RecordWrites++;
+            inner.SetString(key, value);
+        }
+
+        public bool HasKey(string key) => inner.HasKey(key);
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+        public void DeleteAll() => inner.DeleteAll();
+        public bool IsDirty => inner.IsDirty;
+        public void Commit() => inner.Commit();
+        public void Dispose() => inner.Dispose();
+    }
 }

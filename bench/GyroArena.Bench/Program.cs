@@ -6,8 +6,8 @@ public static class Program
     {
         ["physics"] = ("a full battle arena through the physics facade against a bare Jitter2 world", PhysicsBench.Run),
         ["tweens"] = ("the tween pass: 300 looping tweens, a looping sequence and re-armed delayed calls", _ => { TweenBench.Run(); return 0; }),
-        ["battle"] = ("the real game scenes headless: battles on a full board, frame time and bytes allocated per frame", BattleBench.Run),
-        ["store"] = ("end-of-frame commits of the SQLite preference store", _ => { StoreBench.Run(); return 0; }),
+        ["battle"] = ("the real game scenes headless: battles on a full board, frame time, bytes allocated and player-record writes per frame; merges by drag", BattleBench.Run),
+        ["store"] = ("end-of-frame commits of the SQLite preference store, also of a frame that wrote the player record", _ => { StoreBench.Run(); return 0; }),
     };
 
     public static int Main(string[] args)

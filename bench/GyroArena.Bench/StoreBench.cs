@@ -1,9 +1,17 @@
 using System.Diagnostics;
 using GyroArena.Engine;
+using GyroArena.Game.Core;
+using GyroArena.Game.Storage;
+using GyroArena.Game.Util;
 
 namespace GyroArena.Bench;
 
-/// <summary>Cost of one end-of-frame commit of the SQLite preference store (a few changed keys).</summary>
+// Run in Release: dotnet run -c Release --project bench/GyroArena.Bench -- store
+
+/// <summary>
+/// Cost of one end-of-frame commit of the SQLite preference store: a few changed keys, and the
+/// frame of a battle hit (the player record written once with a new balance, then committed).
+/// </summary>
 public static class StoreBench
 {
     public static void Run(int commits = 2000)
@@ -24,6 +32,22 @@ public static class StoreBench
             }
             sw.Stop();
             Console.WriteLine($"store: {commits} commits of 3 changed keys over 200 stored, {sw.Elapsed.TotalMilliseconds * 1000.0 / commits:F1} us per commit");
+
+            PlayerPrefs.Store = store;
+            var record = new UserData { chessNames = [.. Enumerable.Repeat("HLevel5", 15)], chess_XBoard = new int[15], chess_YBoard = new int[15] };
+            GameUtils.SavePlayerData(record);
+            store.Commit();
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            for (int i = 0; i < commits; i++)
+            {
+                record.playerMoney++;
+                GameUtils.SavePlayerData(record);
+                store.Commit();
+            }
+            sw.Stop();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+            Console.WriteLine($"store: {commits} frames writing the player record ({PlayerPrefs.GetString(PreferenceKeys.UserData).Length} characters) and committing, {sw.Elapsed.TotalMilliseconds * 1000.0 / commits:F1} us and {bytes / commits} B per frame");
         }
         finally
         {

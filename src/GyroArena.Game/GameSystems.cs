@@ -2,6 +2,7 @@ using GyroArena.Engine;
 using GyroArena.Game.Audio;
 using GyroArena.Game.Core;
 using GyroArena.Game.Scenes;
+using GyroArena.Game.Storage;
 using GyroArena.Game.UI;
 using GyroArena.Game.Util;
 
@@ -87,6 +88,7 @@ public sealed partial class GameSystems
         runtime.AddSystem(new UIEventSystem(runtime));
         runtime.AddSystem(new PhysicsSystem());
         runtime.AddSystem(new TweenSystem());
+        runtime.AddSystem(new PlayerRecordFlushSystem());
         runtime.AddSystem(new PreferenceCommitSystem());
 
         if (options.Scenes) GameScenes.Register(runtime, options.ContentFolder);

@@ -9,9 +9,11 @@ using GyroArena.Game.Util;
 namespace GyroArena.Game.Core;
 
 /// <summary>
-/// The session object: owns the player record in memory and saves it whole on every change,
-/// carries the flags of the current level attempt, and is the only way coins change. One lives
-/// for the whole process; the game scene's board is rebuilt around it on every reload.
+/// The session object: owns the player record in memory (the truth every read sees) and marks it
+/// for saving on every change, so that it is written whole once at the end of the frame
+/// (<see cref="PlayerRecordFlushSystem"/>); carries the flags of the current level attempt; and
+/// is the only way coins change. One lives for the whole process; the game scene's board is
+/// rebuilt around it on every reload.
 /// The battle start (<c>MatchStarted</c>) lives in the battle half of this class.
 /// </summary>
 public sealed partial class GameManager : Component
@@ -68,7 +70,10 @@ public sealed partial class GameManager : Component
 
     private bool _resetRequested;
 
-    // ---- record properties: every setter saves the whole record ----
+    // Set by any change to the record and cleared by the write; per session, so a second runtime starts clean.
+    private bool _recordDirty;
+
+    // ---- record properties: every setter marks the whole record for saving ----
 
     public int GameIndex
     {
@@ -117,11 +122,16 @@ public sealed partial class GameManager : Component
         set { Data.lastSpinTime = value; Save(); }
     }
 
-    /// <summary>Replaces the record in memory without saving it.</summary>
+    /// <summary>Replaces the record in memory without saving it; a change still pending on the old one is written first.</summary>
     public UserData UserData
     {
         get => Data;
-        set => m_PlayerData = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            FlushRecord();
+            m_PlayerData = value;
+        }
     }
 
     public bool IsPlayerDataLoaded
@@ -135,9 +145,31 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>The record; it is read at creation, so it is present from the first frame on.</summary>
-    private UserData Data => m_PlayerData ??= GameUtils.LoadPlayerData();
+    private UserData Data => m_PlayerData ??= ReadStoredRecord();
 
-    private void Save() => GameUtils.SavePlayerData(Data);
+    // A session that replaces another must read what the other changed this frame, not the last write.
+    private static UserData ReadStoredRecord()
+    {
+        Instance?.FlushRecord();
+        return GameUtils.LoadPlayerData();
+    }
+
+    private void Save() => MarkRecordDirty();
+
+    /// <summary>True while the record has a change not yet written to the store.</summary>
+    public bool IsRecordDirty => _recordDirty;
+
+    /// <summary>Notes that the record changed; <see cref="PlayerRecordFlushSystem"/> writes it at the end of the frame.</summary>
+    public void MarkRecordDirty() => _recordDirty = true;
+
+    /// <summary>Writes the record to the store if it changed since the last write.</summary>
+    public void FlushRecord()
+    {
+        if (!_recordDirty) return;
+        _recordDirty = false;
+        // A record dropped from memory (to be read again) has nothing of its own to write.
+        if (m_PlayerData is { } data) GameUtils.SavePlayerData(data);
+    }
 
     // ---- lifecycle ----
 
@@ -169,6 +201,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnDestroy()
     {
+        FlushRecord(); // a replaced or torn-down session keeps the change it made last
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 

@@ -2,7 +2,6 @@ using GyroArena.Engine;
 using GyroArena.Game.Ads;
 using GyroArena.Game.Analytics;
 using GyroArena.Game.Core;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.UI;
 
@@ -43,7 +42,7 @@ internal sealed class GameSessionLink : IScreenSession
     {
         if (Gm is not { } gm) return;
         change(gm.UserData);
-        GameUtils.SavePlayerData(gm.UserData);
+        gm.MarkRecordDirty();
     }
 
     public bool isStarted => Gm?.isStarted ?? false;

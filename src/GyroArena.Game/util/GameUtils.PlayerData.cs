@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -12,13 +13,93 @@ public static partial class GameUtils
     /// <summary>Prefix of the copies kept of a stored record that could not be read.</summary>
     public const string DamagedRecordBackupPrefix = "USER_DATA-damaged-";
 
-    private static readonly JsonSerializerOptions RecordWriteOptions = new() { IncludeFields = true };
+    // One scratch buffer per thread: the record is written every frame a hit pays coins, and the
+    // serialiser's own per-call state would cost a third as much again as the text itself.
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_recordBuffer;
+    [ThreadStatic] private static Utf8JsonWriter? t_recordWriter;
 
-    /// <summary>Writes the whole record as the string value of "USER_DATA"; nothing else is written.</summary>
+    /// <summary>
+    /// Writes the whole record as the string value of "USER_DATA"; nothing else is written, and
+    /// nothing at all when the store already holds exactly this text. The text is what
+    /// System.Text.Json writes for the record's fields (same order, number forms and escaping), so
+    /// every record ever stored reads back alike.
+    /// </summary>
     public static void SavePlayerData(UserData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        PlayerPrefs.SetString(PreferenceKeys.UserData, JsonSerializer.Serialize(data, RecordWriteOptions));
+        var json = WriteRecord(data);
+        if (PlayerPrefs.Store.TryGetString(PreferenceKeys.UserData, out var stored) && SameText(json, stored)) return;
+        PlayerPrefs.SetString(PreferenceKeys.UserData, Encoding.UTF8.GetString(json));
+    }
+
+    private static ReadOnlySpan<byte> WriteRecord(UserData d)
+    {
+        var buffer = t_recordBuffer ??= new ArrayBufferWriter<byte>(1024);
+        buffer.ResetWrittenCount();
+        var w = t_recordWriter ??= new Utf8JsonWriter(buffer);
+        w.Reset(buffer);
+        w.WriteStartObject();
+        w.WriteNumber("playerMoney"u8, d.playerMoney);
+        WriteText(w, "playerName"u8, d.playerName);
+        w.WriteNumber("playerRanking"u8, d.playerRanking);
+        w.WriteBoolean("firstInGame"u8, d.firstInGame);
+        WriteTexts(w, "purchasedHero"u8, d.purchasedHero);
+        w.WriteNumber("baseSpinner"u8, d.baseSpinner);
+        w.WriteNumber("giftBoxesCount"u8, d.giftBoxesCount);
+        WriteTexts(w, "chessNames"u8, d.chessNames);
+        WriteNumbers(w, "chess_XBoard"u8, d.chess_XBoard);
+        WriteNumbers(w, "chess_YBoard"u8, d.chess_YBoard);
+        w.WriteNumber("numGameWin"u8, d.numGameWin);
+        w.WriteNumber("gameIndex"u8, d.gameIndex);
+        w.WriteBoolean("soundOn"u8, d.soundOn);
+        w.WriteBoolean("vibrateOn"u8, d.vibrateOn);
+        w.WriteNumber("lastSpinTime"u8, d.lastSpinTime);
+        w.WriteEndObject();
+        w.Flush();
+        return buffer.WrittenSpan;
+    }
+
+    private static void WriteText(Utf8JsonWriter w, ReadOnlySpan<byte> name, string? text)
+    {
+        if (text is null) w.WriteNull(name);
+        else w.WriteString(name, text);
+    }
+
+    private static void WriteTexts(Utf8JsonWriter w, ReadOnlySpan<byte> name, string?[]? texts)
+    {
+        if (texts is null)
+        {
+            w.WriteNull(name);
+            return;
+        }
+        w.WriteStartArray(name);
+        foreach (var t in texts)
+        {
+            if (t is null) w.WriteNullValue();
+            else w.WriteStringValue(t);
+        }
+        w.WriteEndArray();
+    }
+
+    private static void WriteNumbers(Utf8JsonWriter w, ReadOnlySpan<byte> name, int[]? numbers)
+    {
+        if (numbers is null)
+        {
+            w.WriteNull(name);
+            return;
+        }
+        w.WriteStartArray(name);
+        foreach (int n in numbers) w.WriteNumberValue(n);
+        w.WriteEndArray();
+    }
+
+    // The writer escapes everything outside ASCII, so its text compares byte for char; any other byte counts as a difference.
+    private static bool SameText(ReadOnlySpan<byte> json, string text)
+    {
+        if (json.Length != text.Length) return false;
+        for (int i = 0; i < json.Length; i++)
+            if (json[i] >= 0x80 || json[i] != text[i]) return false;
+        return true;
     }
 
     /// <summary>

@@ -144,6 +144,7 @@ public class BoardTests
             f.DragCell(0, 0, 1, 0);
             f.DragCell(4, 2, 3, 1);
             f.Gm.AddCoin(-5000);
+            f.Frames(); // the record is written at the end of the frame
         }
         using var g = new BoardFixture(store);
         Assert.Equal(".....\n...3.\n.2...", g.Grid());

@@ -29,6 +29,7 @@ public class SessionTests
         GameManager.OnMoneyChange += seen.Add;
         f.Gm.AddCoin(-80000);
         Assert.Equal([-5000, 0], seen);
+        f.Frames();
         Assert.Equal(0, f.Stored().playerMoney);
         Assert.Contains(f.Logged, l => l.EndsWith("Dont have money"));
     }
@@ -43,6 +44,7 @@ public class SessionTests
         f.Gm.PlayerMoney = start;
         f.Logged.Clear();
         f.Gm.AddCoin(add);
+        f.Frames();
         Assert.Equal(expected, f.Stored().playerMoney);
         Assert.DoesNotContain(f.Logged, l => l.EndsWith("Dont have money"));
     }

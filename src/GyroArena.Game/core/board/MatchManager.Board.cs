@@ -340,7 +340,7 @@ public sealed partial class MatchManager
         var data = gm.UserData;
         if (Array.IndexOf(data.purchasedHero, charName) >= 0 || EvenManager.OnPurchasedNewHero is null) return;
         data.purchasedHero = GameUtils.AddItemToArray(data.purchasedHero, charName);
-        GameUtils.SavePlayerData(data);
+        gm.MarkRecordDirty();
         EvenManager.DoFirePurchasedNewHero(charName);
         gm.SavePlayerChess();
     }
