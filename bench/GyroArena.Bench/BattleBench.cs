@@ -38,10 +38,11 @@ public static class BattleBench
         Log.ToConsole = false;
         Utility.Reachability = new NetworkReachability(static () => false, TimeSpan.FromSeconds(2), schedule: static work => work());
         GameRandom.Seed(1);
+        // The store belongs to the runtime, so the runtime comes first.
+        var runtime = new GameRuntime().MakeCurrent();
         PlayerPrefs.Store = new MemoryPreferenceStore();
         WriteRecord(level);
 
-        var runtime = new GameRuntime().MakeCurrent();
         runtime.AddSystem(new InputSystem());
         runtime.AddSystem(new UIEventSystem(runtime));
         runtime.AddSystem(new PhysicsSystem());

@@ -38,14 +38,13 @@ public static class Launcher
             return NoDisplayExitCode;
         }
         if (ResolveDataFolder(options) is not { } dataFolder) return 1;
-        Application.PersistentDataPath = dataFolder;
         // Headless stdout carries the run's report lines only; the log file still gets everything.
         if (options.Headless) Log.ToConsole = false;
         Log.OpenFile(dataFolder);
         Log.Info($"GyroArena {Application.Version} starting ({(options.Headless ? "headless" : "window")}), data in {dataFolder}");
         try
         {
-            PlayerPrefs.Store = new SqlitePreferenceStore(dataFolder);
+            using var store = new SqlitePreferenceStore(dataFolder);
             using var analytics = AnalyticsStandIns.InstallFile(dataFolder, byteBrewDelay: options.Autoplay != null ? TimeSpan.Zero : null);
             ApplyGameSwitches(options);
             if (options.Screenshots != null && (options.Headless || options.Autoplay == null))
@@ -53,15 +52,12 @@ public static class Launcher
             if (options.Autoplay is { } levels)
             {
                 int code = options.Headless
-                    ? RunAutoplay(levels, options.Seed ?? 1)
-                    : RunWindowedAutoplay(levels, options.Seed ?? 1, options.Screenshots, dataFolder);
-                PlayerPrefs.Store.Dispose();
+                    ? RunAutoplay(levels, options.Seed ?? 1, store, dataFolder)
+                    : RunWindowedAutoplay(levels, options.Seed ?? 1, options.Screenshots, store, dataFolder);
                 return code;
             }
-            var runtime = Compose(options, options.Headless ? null : new RaylibInputSource());
-            int result = options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options, dataFolder);
-            PlayerPrefs.Store.Dispose();
-            return result;
+            var runtime = Compose(options, store, dataFolder, options.Headless ? null : new RaylibInputSource());
+            return options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options, dataFolder);
         }
         catch (ContentException e)
         {
@@ -90,9 +86,9 @@ public static class Launcher
     }
 
     /// <summary>The runtime with its systems and the game's scenes (start-up, then "Main"), the same for window and headless runs.</summary>
-    public static GameRuntime Compose(LaunchOptions options, IInputSource? input = null)
+    public static GameRuntime Compose(LaunchOptions options, IPreferenceStore store, string dataFolder, IInputSource? input = null)
     {
-        var runtime = new GameRuntime().MakeCurrent();
+        var runtime = NewRuntime(store, dataFolder);
         AddGameSystems(runtime, input);
         if (options.TestMarker) runtime.AddSystem(new TestMarkerSystem());
         GameScenes.Register(runtime);
@@ -113,6 +109,15 @@ public static class Launcher
         runtime.AddSystem(new PreferenceCommitSystem());
     }
 
+    /// <summary>A current runtime on the run's store and data folder (both belong to the runtime, so it comes first).</summary>
+    private static GameRuntime NewRuntime(IPreferenceStore store, string dataFolder)
+    {
+        var runtime = new GameRuntime().MakeCurrent();
+        PlayerPrefs.Store = store;
+        Application.PersistentDataPath = dataFolder;
+        return runtime;
+    }
+
     /// <summary>Options that change how the game itself behaves, for every run mode.</summary>
     private static void ApplyGameSwitches(LaunchOptions options)
     {
@@ -122,9 +127,9 @@ public static class Launcher
     }
 
     /// <summary>The built-in player on a simulated clock; its report lines go to stdout.</summary>
-    private static int RunAutoplay(int levels, int seed)
+    private static int RunAutoplay(int levels, int seed, IPreferenceStore store, string dataFolder)
     {
-        var runtime = new GameRuntime().MakeCurrent();
+        var runtime = NewRuntime(store, dataFolder);
         AddGameSystems(runtime);
         int code = AutoPlayer.Run(runtime, levels, seed, Console.Out);
         runtime.Shutdown();
@@ -135,9 +140,9 @@ public static class Launcher
     /// The built-in player in the window on fixed frame steps (so the same seed gives the same run);
     /// with a folder, each screen it passes through is saved as level-NNN-screen.png.
     /// </summary>
-    private static int RunWindowedAutoplay(int levels, int seed, string? screenshots, string dataFolder)
+    private static int RunWindowedAutoplay(int levels, int seed, string? screenshots, IPreferenceStore store, string dataFolder)
     {
-        var runtime = new GameRuntime().MakeCurrent();
+        var runtime = NewRuntime(store, dataFolder);
         AddGameSystems(runtime, new RaylibInputSource());
         var window = new WindowOptions
         {

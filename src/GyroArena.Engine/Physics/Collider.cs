@@ -10,12 +10,12 @@ namespace GyroArena.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int _nextId;
     private bool _isTrigger;
     private float _friction = 0.6f;
     private float _bounciness;
 
-    internal readonly int Id = Interlocked.Increment(ref _nextId);
+    // Counted per runtime: same-step contacts go out in this order, so a replay must number alike.
+    internal readonly int Id = GameRuntime.Current.Ids.NextCollider();
     internal RigidBodyShape? Shape;
     internal PhysicsBody? Body;
 

@@ -6,12 +6,13 @@ namespace GyroArena.Engine;
 /// </summary>
 public static class PlayerPrefs
 {
-    private static IPreferenceStore _store = new MemoryPreferenceStore();
+    private static IPreferenceStore _store => GameRuntime.Current.Prefs;
 
+    /// <summary>The current runtime's store: an in-memory one until something installs another.</summary>
     public static IPreferenceStore Store
     {
-        get => _store;
-        set => _store = value ?? throw new ArgumentNullException(nameof(value));
+        get => GameRuntime.Current.Prefs;
+        set => GameRuntime.Current.Prefs = value;
     }
 
     public static int GetInt(string key, int defaultValue = 0) => _store.TryGetInt(key, out var v) ? v : defaultValue;
@@ -26,15 +27,21 @@ public static class PlayerPrefs
     public static void Save() => _store.Commit();
 }
 
-/// <summary>Commits the store at the end of every frame that wrote something, and at pause and quit.</summary>
+/// <summary>
+/// Commits the store of the runtime it belongs to (the first it is added to) at the end of every
+/// frame that wrote something, and at pause and quit.
+/// </summary>
 public sealed class PreferenceCommitSystem : RuntimeSystem
 {
+    private IPreferenceStore Store => (Owner ?? GameRuntime.Current).Prefs;
+
     public override void EndFrame()
     {
-        if (PlayerPrefs.Store.IsDirty) PlayerPrefs.Store.Commit();
+        var store = Store;
+        if (store.IsDirty) store.Commit();
     }
 
-    public override void OnPause(bool paused) => PlayerPrefs.Store.Commit();
+    public override void OnPause(bool paused) => Store.Commit();
 
-    public override void OnQuit() => PlayerPrefs.Store.Commit();
+    public override void OnQuit() => Store.Commit();
 }

@@ -2,11 +2,12 @@ namespace GyroArena.Engine;
 
 public readonly partial struct Tween
 {
-    private static GameRuntime? _cachedRuntime;
-    private static TweenSystem? _cachedSystem;
-
-    /// <summary>The ease a new tween gets unless told otherwise (sequences default to linear).</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    /// <summary>The ease a new tween of the current runtime gets unless told otherwise (sequences default to linear).</summary>
+    public static Ease DefaultEase
+    {
+        get => GameRuntime.CurrentOrNull?.DefaultEase ?? Ease.OutQuad;
+        set => GameRuntime.Current.DefaultEase = value;
+    }
 
     /// <summary>The current runtime's tween system, added to it when it has none.</summary>
     public static TweenSystem CurrentSystem
@@ -14,12 +15,7 @@ public readonly partial struct Tween
         get
         {
             var rt = GameRuntime.Current;
-            if (_cachedRuntime != rt || _cachedSystem == null)
-            {
-                _cachedSystem = rt.GetSystem<TweenSystem>() ?? rt.AddSystem(new TweenSystem(rt));
-                _cachedRuntime = rt;
-            }
-            return _cachedSystem;
+            return rt.TweenSystemCache ??= rt.GetSystem<TweenSystem>() ?? rt.AddSystem(new TweenSystem(rt));
         }
     }
 

@@ -22,6 +22,8 @@ public sealed class BoardFixture : IDisposable
     public BoardFixture(MemoryPreferenceStore? store = null, Action<MemoryPreferenceStore>? seed = null, bool loadScene = true)
     {
         ResetStatics();
+        // The store and the data folder belong to the runtime, so it is made current first.
+        Runtime = new GameRuntime { RethrowExceptions = true }.MakeCurrent();
         Store = store ?? new MemoryPreferenceStore();
         PlayerPrefs.Store = Store;
         seed?.Invoke(Store);
@@ -29,7 +31,6 @@ public sealed class BoardFixture : IDisposable
         Application.PersistentDataPath = DataFolder;
         Log.ToConsole = false;
         Log.Written += Capture;
-        Runtime = new GameRuntime { RethrowExceptions = true }.MakeCurrent();
         Input = Runtime.AddSystem(new InputSystem());
         Runtime.AddSystem(new PreferenceCommitSystem());
         GameScenes.Register(Runtime);

@@ -15,12 +15,13 @@ public sealed class GameSceneScreensTests
         ScreenLinks.ResetForTests();
         SoundManager.ResetForTests();
         GamePlayUIController.ResetForTests();
-        AudioOutput.Current = audio;
         GameRandom.Seed(seed);
         // Handlers left on the static match-end slot by earlier runtimes would act on this session.
         GyroArena.Game.Core.MatchManager.ResetForTests();
         return new BoardFixture(seed: store =>
         {
+            // The output belongs to the fixture's runtime, current by now and before the scene loads.
+            AudioOutput.Current = audio;
             BoardFixture.WithBoard(("HLevel6", 0, 0), ("HLevel6", 2, 0), ("HLevel6", 4, 0))(store);
             store.SetString(PreferenceKeys.TutorialCompleted, "true");
         });
