@@ -85,16 +85,18 @@ public readonly partial struct Tween
     {
         var c = New(TweenKind.Float, duration, onUpdate, onUpdate);
         c.SetFloat = onUpdate;
-        c.HasFrom = true;
-        c.StartD = from;
-        c.EndD = to;
-        return new Tween(c);
+        return FromTo(c, from, to);
     }
 
     public static Tween Value(int from, int to, float duration, Action<int> onUpdate)
     {
         var c = New(TweenKind.Int, duration, onUpdate, onUpdate);
         c.SetInt = onUpdate;
+        return FromTo(c, from, to);
+    }
+
+    private static Tween FromTo(TweenCore c, double from, double to)
+    {
         c.HasFrom = true;
         c.StartD = from;
         c.EndD = to;
