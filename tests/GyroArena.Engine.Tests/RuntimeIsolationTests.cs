@@ -123,6 +123,34 @@ public class RuntimeIsolationTests
     }
 
     [Fact]
+    public void A_routine_runs_in_its_components_runtime_whichever_is_current_when_started()
+    {
+        var a = new GameRuntime { RethrowExceptions = true }.MakeCurrent();
+        var owner = new GameObject("owner").AddComponent<Probe>();
+        var b = new GameRuntime { RethrowExceptions = true }.MakeCurrent();
+        int resumed = 0;
+        owner.StartRoutine(Count());
+
+        b.Tick(1f / 60f);
+        int afterOther = resumed;
+        a.MakeCurrent();
+        a.Tick(1f / 60f);
+
+        Assert.Equal((0, 1), (afterOther, resumed));
+
+        System.Collections.IEnumerator Count()
+        {
+            while (true)
+            {
+                yield return null;
+                resumed++;
+            }
+        }
+    }
+
+    private sealed class Probe : Component { }
+
+    [Fact]
     public void Writing_a_face_with_no_runtime_current_fails_and_names_the_fix()
     {
         var seen = new List<string?>();
