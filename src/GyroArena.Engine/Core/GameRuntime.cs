@@ -83,6 +83,7 @@ public sealed class GameRuntime
 
     /// <summary>Spares the tween face a search of the systems on every tween it creates.</summary>
     internal TweenSystem? TweenSystemCache;
+
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal SceneRegistry Scenes { get; }
