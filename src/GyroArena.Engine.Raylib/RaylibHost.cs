@@ -56,8 +56,11 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         _open = true;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(180, 240);
-        SetTargetFPS(_options.FixedFrameSeconds > 0f ? 0 : Application.TargetFrameRate);
-        Application.HasWindow = true;
+        SetTargetFPS(_options.FixedFrameSeconds > 0f ? 0 : runtime.App.TargetFrameRate);
+        runtime.App.HasWindow = true;
+        // The game sees the design canvas, whatever shape the window has; the letterbox maps between them.
+        runtime.ScreenState.Width = Screen.DesignWidth;
+        runtime.ScreenState.Height = Screen.DesignHeight;
 
         _canvas = LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
         SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
@@ -67,7 +70,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         if (_options.Audio)
         {
             _audio = RaylibAudioOutput.TryOpen();
-            if (_audio != null) AudioOutput.Current = _audio;
+            if (_audio != null) runtime.Audio.Output = _audio;
             else Log.Info("no audio device: sound is off for this run");
         }
         runtime.AddSystem(this);
@@ -78,16 +81,16 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     {
         var runtime = _runtime ?? throw new InvalidOperationException("open the window first");
         int frames = 0;
-        int targetFps = Application.TargetFrameRate;
+        int targetFps = runtime.App.TargetFrameRate;
         while (!WindowShouldClose() && !runtime.QuitRequested)
         {
-            if (_options.FixedFrameSeconds <= 0f && Application.TargetFrameRate != targetFps)
+            if (_options.FixedFrameSeconds <= 0f && runtime.App.TargetFrameRate != targetFps)
             {
-                targetFps = Application.TargetFrameRate;
+                targetFps = runtime.App.TargetFrameRate;
                 SetTargetFPS(targetFps);
             }
             ReadFocus(runtime);
-            ApplyFullScreen();
+            ApplyFullScreen(runtime);
             runtime.Tick(_options.FixedFrameSeconds > 0f ? _options.FixedFrameSeconds : frames == 0 ? 1f / 60f : GetFrameTime());
             frames++;
             if (_options.Frames > 0 && frames >= _options.Frames) break;
@@ -113,7 +116,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     {
         if (!_open || _runtime == null) return;
         BeginTextureMode(_canvas);
-        _scene!.Draw(_runtime, Camera.Main);
+        _scene!.Draw(_runtime, Camera.MainOf(_runtime));
         _ui!.Draw(_runtime);
         EndTextureMode();
 
@@ -129,9 +132,9 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     /// Follows the game's full-screen request (F11, Alt+Enter). Borderless full-screen keeps the
     /// desktop's resolution, so the letterbox mapping of the pointer stays as it is.
     /// </summary>
-    private static void ApplyFullScreen()
+    private static void ApplyFullScreen(GameRuntime runtime)
     {
-        if (Screen.FullScreen == IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        if (runtime.ScreenState.FullScreen == IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
         ToggleBorderlessWindowed();
     }
 
@@ -151,14 +154,14 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         _open = false;
         if (_audio != null)
         {
-            AudioOutput.Current = new SilentAudioOutput();
+            if (_runtime != null && ReferenceEquals(_runtime.Audio.Output, _audio)) _runtime.Audio.Output = new SilentAudioOutput();
             _audio.Dispose();
             _audio = null;
         }
         _scene?.Dispose();
         _fonts?.Dispose();
         UnloadRenderTexture(_canvas);
-        Application.HasWindow = false;
+        if (_runtime != null) _runtime.App.HasWindow = false;
         CloseWindow();
     }
 }

@@ -99,7 +99,8 @@ void main() {
 
     public void Draw(GameRuntime runtime, Camera? camera)
     {
-        ClearBackground(ToRl(RenderSettings.SkyColor));
+        var look = runtime.Render;
+        ClearBackground(ToRl(look.SkyColor));
         if (camera == null) return;
         var ct = camera.Transform;
         var cam = new Camera3D
@@ -110,7 +111,7 @@ void main() {
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        SetUniforms(cam.Position);
+        SetUniforms(look, cam.Position);
         // raylib's default near plane (0.01) leaves too little depth precision for tiles 0.05 apart at 100 units.
         Rlgl.SetClipPlanes(MathF.Max(0.05f, camera.NearClip), MathF.Max(camera.NearClip + 1f, camera.FarClip));
         BeginMode3D(cam);
@@ -125,12 +126,12 @@ void main() {
             DrawModel(m);
         }
         Rlgl.DisableDepthMask();
-        if (RenderSettings.BlobShadows)
+        if (look.BlobShadows)
         {
             for (int i = 0; i < models.Count; i++)
             {
                 var m = models[i];
-                if (m.Visible && m.CastsBlobShadow) DrawShadow(m);
+                if (m.Visible && m.CastsBlobShadow) DrawShadow(m, look.ShadowHeight);
             }
         }
         for (int i = 0; i < models.Count; i++)
@@ -166,12 +167,11 @@ void main() {
         DrawMesh(mesh, _material, matrix);
     }
 
-    private void DrawShadow(ModelRenderer m)
+    private void DrawShadow(ModelRenderer m, float ground)
     {
         float radius = m.ShadowRadius > 0f ? m.ShadowRadius : ModelDesigns.ShadowRadius(m.Spec);
         if (radius <= 0f) return;
         var p = m.Transform.Position;
-        float ground = RenderSettings.ShadowHeight;
         float height = p.Y - ground;
         if (height < -0.5f) return;
         var s = m.Transform.LossyScale * m.ModelScale;
@@ -223,19 +223,19 @@ void main() {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(c);
     }
 
-    private void SetUniforms(Vector3 viewPos)
+    private void SetUniforms(RenderState look, Vector3 viewPos)
     {
-        var ld = Coords.Direction(Vector3.Normalize(RenderSettings.LightDirection));
+        var ld = Coords.Direction(Vector3.Normalize(look.LightDirection));
         SetShaderValue(_shader, _locLightDir, ld, ShaderUniformDataType.Vec3);
-        var lc = RenderSettings.LightColor;
+        var lc = look.LightColor;
         SetShaderValue(_shader, _locLightColor, new Vector3(lc.R, lc.G, lc.B), ShaderUniformDataType.Vec3);
-        var am = RenderSettings.AmbientColor;
+        var am = look.AmbientColor;
         SetShaderValue(_shader, _locAmbient, new Vector3(am.R, am.G, am.B), ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _locViewPos, viewPos, ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _locFogOn, RenderSettings.Fog ? 1 : 0, ShaderUniformDataType.Int);
-        var fc = RenderSettings.FogColor;
+        SetShaderValue(_shader, _locFogOn, look.Fog ? 1 : 0, ShaderUniformDataType.Int);
+        var fc = look.FogColor;
         SetShaderValue(_shader, _locFogColor, new Vector3(fc.R, fc.G, fc.B), ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _locFogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd), ShaderUniformDataType.Vec2);
+        SetShaderValue(_shader, _locFogRange, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
     }
 
     public static RColor ToRl(EColor c) => new((byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),

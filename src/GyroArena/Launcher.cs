@@ -42,7 +42,6 @@ public static class Launcher
             return NoDisplayExitCode;
         }
         if (ResolveDataFolder(options) is not { } dataFolder) return 1;
-        Application.PersistentDataPath = dataFolder;
         // Headless stdout carries the run's report lines only; the log file still gets everything.
         if (options.Headless) Log.ToConsole = false;
         Log.OpenFile(dataFolder);

@@ -1,2 +1,2 @@
-// The engine keeps one current runtime per process; tests take turns with it.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel: each test's runtime is current on its own thread, and the
+// log's switches and listeners are per thread too.

@@ -157,11 +157,13 @@ public sealed class EventHubTests : IDisposable
         var handlers = Enumerable.Range(0, threads * perThread)
             .Select(_ => new Action<BoosterType, float>((t, a) => Interlocked.Increment(ref calls))).ToArray();
         using var start = new Barrier(threads);
+        // Another thread has no current game: it changes the slots through the game's own events.
+        var events = _f.Game.Events;
         var workers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
         {
             start.SignalAndWait();
-            for (int i = 0; i < perThread; i++) EventManager.OnReactivateBooster += handlers[t * perThread + i];
-            for (int i = 0; i < perThread; i += 2) EventManager.OnReactivateBooster -= handlers[t * perThread + i];
+            for (int i = 0; i < perThread; i++) events.OnReactivateBooster += handlers[t * perThread + i];
+            for (int i = 0; i < perThread; i += 2) events.OnReactivateBooster -= handlers[t * perThread + i];
         })).ToList();
         workers.ForEach(w => w.Start());
         workers.ForEach(w => w.Join());

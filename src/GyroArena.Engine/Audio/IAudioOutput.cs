@@ -19,17 +19,28 @@ public interface IAudioOutput : IDisposable
     void SetPitch(int voice, float pitch);
 }
 
-/// <summary>The output the engine plays through; silent until a window backend installs a device.</summary>
+/// <summary>The output the current runtime plays through; silent until a window backend installs a device.</summary>
 public static class AudioOutput
 {
-    private static IAudioOutput _current = new SilentAudioOutput();
+    private static AudioState Read => GameRuntime.CurrentOrNull?.Audio ?? AudioState.Defaults;
+    private static AudioState Write => GameRuntime.Current.Audio;
 
     public static IAudioOutput Current
     {
-        get => _current;
-        set => _current = value ?? throw new ArgumentNullException(nameof(value));
+        get => Read.Output;
+        set => Write.Output = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>Master volume 0–1 applied to every play.</summary>
-    public static float MasterVolume { get; set; } = 1f;
+    public static float MasterVolume { get => Read.MasterVolume; set => Write.MasterVolume = value; }
+}
+
+/// <summary>The sound output of one runtime.</summary>
+internal sealed class AudioState
+{
+    /// <summary>What the face reads while no runtime is current; never written.</summary>
+    public static readonly AudioState Defaults = new();
+
+    public IAudioOutput Output = new SilentAudioOutput();
+    public float MasterVolume = 1f;
 }

@@ -5,23 +5,28 @@ namespace GyroArena.Engine;
 /// <summary>Application-level services: frame rate, quit, links, memory, identifiers.</summary>
 public static class Application
 {
-    public static int TargetFrameRate { get; set; } = 60;
+    private static ApplicationState Read => GameRuntime.CurrentOrNull?.App ?? ApplicationState.Defaults;
+
+    // Writes need a current runtime: a value set with none would silently belong to nobody.
+    private static ApplicationState Write => GameRuntime.Current.App;
+
+    public static int TargetFrameRate { get => Read.TargetFrameRate; set => Write.TargetFrameRate = value; }
 
     /// <summary>The data folder for this run (set by the executable; tests use a temporary one).</summary>
-    public static string PersistentDataPath { get; set; } = Path.GetTempPath();
+    public static string PersistentDataPath { get => Read.PersistentDataPath; set => Write.PersistentDataPath = value; }
 
-    public static string Identifier { get; set; } = "com.gyroarena.game";
+    public static string Identifier { get => Read.Identifier; set => Write.Identifier = value; }
 
-    public static string Version { get; set; } = "1.0.0";
+    public static string Version { get => Read.Version; set => Write.Version = value; }
 
     /// <summary>Whether a window exists (false in headless runs and tests).</summary>
-    public static bool HasWindow { get; set; }
+    public static bool HasWindow { get => Read.HasWindow; set => Write.HasWindow = value; }
 
     /// <summary>Keeps the screen awake (the window backend honours it; nothing to do headless).</summary>
-    public static bool NeverSleep { get; set; }
+    public static bool NeverSleep { get => Read.NeverSleep; set => Write.NeverSleep = value; }
 
     /// <summary>Opens links; replaced in tests. The default starts the desktop's opener with the URL as one argument.</summary>
-    public static Action<Uri> LinkOpener { get; set; } = DefaultOpen;
+    public static Action<Uri> LinkOpener { get => Read.LinkOpener; set => Write.LinkOpener = value; }
 
     public static void Quit()
     {
@@ -48,7 +53,7 @@ public static class Application
         }
     }
 
-    private static void DefaultOpen(Uri uri)
+    internal static void DefaultOpen(Uri uri)
     {
         string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
@@ -58,4 +63,19 @@ public static class Application
 
     /// <summary>Total physical memory in megabytes.</summary>
     public static long SystemMemorySizeMb => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+}
+
+/// <summary>The application settings of one runtime.</summary>
+internal sealed class ApplicationState
+{
+    /// <summary>What the face reads while no runtime is current; never written.</summary>
+    public static readonly ApplicationState Defaults = new();
+
+    public int TargetFrameRate = 60;
+    public string PersistentDataPath = Path.GetTempPath();
+    public string Identifier = "com.gyroarena.game";
+    public string Version = "1.0.0";
+    public bool HasWindow;
+    public bool NeverSleep;
+    public Action<Uri> LinkOpener = Application.DefaultOpen;
 }

@@ -77,14 +77,17 @@ public abstract class Component : EngineObject
     // ---- routines ----
 
     /// <summary>Starts a routine owned by this component; it runs at once up to its first yield.</summary>
-    public Routine StartRoutine(System.Collections.IEnumerator routine) => GameRuntime.Current.Routines.Start(this, routine);
+    public Routine StartRoutine(System.Collections.IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
     public void StopRoutine(Routine? routine)
     {
         if (routine != null && routine.Owner == this) routine.Stop();
     }
 
-    public void StopAllRoutines() => GameRuntime.Current.Routines.StopAll(this);
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+
+    // A routine runs in its component's runtime, whichever runtime is current when it is started.
+    private GameRuntime Runtime => _gameObject?.Runtime ?? GameRuntime.Current;
 
     // ---- lifecycle hooks ----
 

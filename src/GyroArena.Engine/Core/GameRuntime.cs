@@ -3,8 +3,11 @@ using System.Collections.Concurrent;
 namespace GyroArena.Engine;
 
 /// <summary>
-/// The engine instance: objects, scenes, time and the frame loop. One is current per process
-/// (tests make their own). One call of <see cref="Tick"/> is one frame:
+/// The engine instance: objects, scenes, time, the frame loop, and every setting the static
+/// faces (<see cref="Application"/>, <see cref="PlayerPrefs"/>, <see cref="Screen"/>,
+/// <see cref="RenderSettings"/>, <see cref="Camera.Main"/>, ...) read and write. One is current
+/// per thread, so tests on different threads each own theirs, and a new runtime starts at the
+/// defaults whatever an earlier one set. One call of <see cref="Tick"/> is one frame:
 ///   posted callbacks → systems' BeginFrame (input) → fixed steps of 0.02 s from the game-time
 ///   accumulator, each: pending Starts, FixedUpdate, physics step with its contact callbacks,
 ///   fixed-step routines → pending Starts → Update → routines → tweens (Animate) → LateUpdate →
@@ -12,7 +15,7 @@ namespace GyroArena.Engine;
 /// </summary>
 public sealed class GameRuntime
 {
-    private static GameRuntime? _current;
+    [ThreadStatic] private static GameRuntime? _current;
 
     /// <summary>The longest frame the loop accepts; a longer hitch is clamped so it cannot fire dozens of physics steps.</summary>
     public const float MaxFrameDelta = 0.1f;
@@ -32,6 +35,10 @@ public sealed class GameRuntime
         _mainThreadId = Environment.CurrentManagedThreadId;
     }
 
+    /// <summary>
+    /// The runtime current on the thread that called <see cref="MakeCurrent"/>; another thread
+    /// sees its own (or none), so work from another thread reaches a runtime through <see cref="Post"/>.
+    /// </summary>
     public static GameRuntime Current
     {
         get => _current ?? throw new InvalidOperationException("no GameRuntime is current: create one and call MakeCurrent()");
@@ -39,6 +46,9 @@ public sealed class GameRuntime
     }
 
     public static bool HasCurrent => _current != null;
+
+    /// <summary>The current runtime of this thread, or null: the faces read their defaults without one.</summary>
+    internal static GameRuntime? CurrentOrNull => _current;
 
     public GameRuntime MakeCurrent()
     {
@@ -48,6 +58,32 @@ public sealed class GameRuntime
     }
 
     internal TimeState TimeState { get; } = new();
+    internal ApplicationState App { get; } = new();
+    internal ScreenState ScreenState { get; } = new();
+    internal RenderState Render { get; } = new();
+    internal AudioState Audio { get; } = new();
+
+    /// <summary>Counters behind ids and seeds: a runtime counts from the start, so a second run of a seed replays the first.</summary>
+    internal IdCounters Ids { get; } = new();
+
+    internal IPreferenceStore Prefs
+    {
+        get => _prefs;
+        set => _prefs = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    private IPreferenceStore _prefs = new MemoryPreferenceStore();
+
+    /// <summary>The camera <see cref="Camera.Main"/> answers with.</summary>
+    internal Camera? MainCamera;
+
+    internal bool MultiTouchEnabled = true;
+
+    internal Ease DefaultEase = Ease.OutQuad;
+
+    /// <summary>Spares the tween face a search of the systems on every tween it creates.</summary>
+    internal TweenSystem? TweenSystemCache;
+
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal SceneRegistry Scenes { get; }
@@ -74,6 +110,8 @@ public sealed class GameRuntime
 
     public T AddSystem<T>(T system) where T : RuntimeSystem
     {
+        ArgumentNullException.ThrowIfNull(system);
+        system.Owner ??= this;
         _systems.Add(system);
         return system;
     }

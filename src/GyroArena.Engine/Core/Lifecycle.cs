@@ -89,35 +89,21 @@ internal sealed class Lifecycle
         _pendingStart.RemoveAll(static c => !c.PendingStart);
     }
 
-    public void FixedUpdate()
-    {
-        int n = _running.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = _running[i];
-            if (c.EnabledAndActive && !c.IsDestroyed) _runtime.Invoke(c, static x => x.FixedUpdate());
-        }
-        Compact();
-    }
+    public void FixedUpdate() => RunEach(static x => x.FixedUpdate());
 
-    public void Update()
-    {
-        int n = _running.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = _running[i];
-            if (c.EnabledAndActive && !c.IsDestroyed) _runtime.Invoke(c, static x => x.Update());
-        }
-        Compact();
-    }
+    public void Update() => RunEach(static x => x.Update());
 
-    public void LateUpdate()
+    public void LateUpdate() => RunEach(static x => x.LateUpdate());
+
+    // The hooks are static lambdas, cached by the compiler: a frame's passes allocate nothing.
+    private void RunEach(Action<Component> hook)
     {
+        // Components enabled during the pass wait for the next one.
         int n = _running.Count;
         for (int i = 0; i < n; i++)
         {
             var c = _running[i];
-            if (c.EnabledAndActive && !c.IsDestroyed) _runtime.Invoke(c, static x => x.LateUpdate());
+            if (c.EnabledAndActive && !c.IsDestroyed) _runtime.Invoke(c, hook);
         }
         Compact();
     }

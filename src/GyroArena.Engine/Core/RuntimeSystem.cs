@@ -6,6 +6,9 @@ namespace GyroArena.Engine;
 /// </summary>
 public abstract class RuntimeSystem
 {
+    /// <summary>The runtime the system was first added to: a system serves that runtime, whichever is current.</summary>
+    internal GameRuntime? Owner { get; set; }
+
     /// <summary>Start of the frame, before physics: read input devices.</summary>
     public virtual void BeginFrame() { }
 

@@ -7,19 +7,35 @@ namespace GyroArena.Engine;
 /// The engine's log: console and (once <see cref="OpenFile"/> ran) a size-capped file in the data
 /// folder. <see cref="Enabled"/> silences everything at once. Control characters are escaped so
 /// data cannot forge log lines.
+/// The switches and the <see cref="Written"/> listeners belong to the thread that sets them:
+/// a test (on its own thread, with its own runtime) captures and silences only its own lines,
+/// including those logged while no runtime is current yet (fixture set-up, a store opened before
+/// the runtime). A per-runtime event would miss those, and the runtime is per thread anyway.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
+
+    // One process, one log file: the file sink is shared by every thread and runtime.
     private static Serilog.Core.Logger? _file;
 
-    public static bool Enabled { get; set; } = true;
+    // Thread statics start at their default on every thread, hence the negated names.
+    [ThreadStatic] private static bool _disabled;
+    [ThreadStatic] private static bool _consoleOff;
+    [ThreadStatic] private static Action<LogLevel, string>? _written;
 
-    /// <summary>Console output on or off (the headless runner keeps stdout for its report lines).</summary>
-    public static bool ToConsole { get; set; } = true;
+    /// <summary>Logging on or off for lines logged on this thread.</summary>
+    public static bool Enabled { get => !_disabled; set => _disabled = !value; }
 
-    /// <summary>Receives every line that passes the switch (tests capture here).</summary>
-    public static event Action<LogLevel, string>? Written;
+    /// <summary>Console output on or off for this thread (the headless runner keeps stdout for its report lines).</summary>
+    public static bool ToConsole { get => !_consoleOff; set => _consoleOff = !value; }
+
+    /// <summary>Receives every line logged on this thread that passes the switch (tests capture here).</summary>
+    public static event Action<LogLevel, string>? Written
+    {
+        add => _written += value;
+        remove => _written -= value;
+    }
 
     public static void OpenFile(string dataFolder)
     {
@@ -50,12 +66,12 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        if (!Enabled) return;
+        if (_disabled) return;
         message = Escape(message ?? "");
-        Written?.Invoke(level, message);
+        _written?.Invoke(level, message);
         lock (Gate)
         {
-            if (ToConsole)
+            if (!_consoleOff)
             {
                 var w = level == LogLevel.Info ? Console.Out : Console.Error;
                 w.WriteLine(message);

@@ -10,7 +10,11 @@ public static class Input
     private static InputSystem? S => GameRuntime.HasCurrent ? GameRuntime.Current.GetSystem<InputSystem>() : null;
 
     /// <summary>Whether a second pointer may join the touch list; the input source honours it.</summary>
-    public static bool MultiTouchEnabled { get; set; } = true;
+    public static bool MultiTouchEnabled
+    {
+        get => GameRuntime.CurrentOrNull?.MultiTouchEnabled ?? true;
+        set => GameRuntime.Current.MultiTouchEnabled = value;
+    }
 
     public static int TouchCount => S?.Touches.Count ?? 0;
 

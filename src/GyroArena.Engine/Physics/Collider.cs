@@ -10,12 +10,13 @@ namespace GyroArena.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int _nextId;
     private bool _isTrigger;
     private float _friction = 0.6f;
     private float _bounciness;
+    private Vector3 _center;
 
-    internal readonly int Id = Interlocked.Increment(ref _nextId);
+    // Counted per runtime: same-step contacts go out in this order, so a replay must number alike.
+    internal readonly int Id = GameRuntime.Current.Ids.NextCollider();
     internal RigidBodyShape? Shape;
     internal PhysicsBody? Body;
 
@@ -49,12 +50,47 @@ public abstract class Collider : Component
     /// <summary>The shape's centre in world space.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(LocalCenter);
 
-    internal abstract Vector3 LocalCenter { get; }
+    /// <summary>The shape's centre in the object's space, scaled with the object.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set => SetShapeValue(ref _center, value);
+    }
 
-    /// <summary>Builds the physics shape for the object's world scale, or updates <see cref="Shape"/> in place; returns the shape to use.</summary>
-    internal abstract RigidBodyShape BuildShape(Vector3 scale);
+    internal Vector3 LocalCenter => _center;
+
+    /// <summary>
+    /// Builds the physics shape for the object's world scale, or updates <see cref="Shape"/> in
+    /// place (a scale tween resizes every frame; a new shape would rebuild the body's shape list);
+    /// returns the shape to use. An off-centre shape is the plain one moved by the scaled centre.
+    /// </summary>
+    internal RigidBodyShape BuildShape(Vector3 scale)
+    {
+        if (_center == Vector3.Zero)
+            return Shape is { } plain && Resize(plain, scale) ? plain : NewShape(scale);
+        var offset = PhysicsConvert.ToJ(_center * scale);
+        if (Shape is TransformedShape moved && Resize(moved.OriginalShape, scale))
+        {
+            moved.Translation = offset;
+            return moved;
+        }
+        return new TransformedShape(NewShape(scale), offset);
+    }
+
+    /// <summary>Sizes <paramref name="shape"/> for the scale when it is this collider's kind of shape; false when it is not.</summary>
+    internal abstract bool Resize(RigidBodyShape shape, Vector3 scale);
+
+    internal abstract RigidBodyShape NewShape(Vector3 scale);
 
     protected void ShapeChanged() => Body?.RequestShapes();
+
+    /// <summary>Stores a value the shape is built from; the body rebuilds its shape only when the value really changed.</summary>
+    private protected void SetShapeValue<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        ShapeChanged();
+    }
 
     protected internal override void OnEnable() => PhysicsWorld.Attach(this);
 

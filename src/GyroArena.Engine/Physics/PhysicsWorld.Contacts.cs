@@ -190,21 +190,14 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < n; i++)
         {
             var e = _events[i];
-            if (e.Trigger)
-            {
-                DeliverTrigger(e.Phase, e.A, e.B);
-                DeliverTrigger(e.Phase, e.B, e.A);
-            }
-            else
-            {
-                DeliverContact(e.Phase, e.A, e.B, e.Point, -e.Normal, e.RelativeVelocity);
-                DeliverContact(e.Phase, e.B, e.A, e.Point, e.Normal, -e.RelativeVelocity);
-            }
+            Deliver(in e, e.A, e.B, -e.Normal, e.RelativeVelocity);
+            Deliver(in e, e.B, e.A, e.Normal, -e.RelativeVelocity);
         }
         _events.Clear();
     }
 
-    private void DeliverContact(Phase phase, Collider self, Collider other, Vector3 point, Vector3 normal, Vector3 relVel)
+    /// <summary>One side of a pair event to every enabled component of <paramref name="self"/>; normal and velocity as <paramref name="self"/> sees them.</summary>
+    private void Deliver(in PairEvent e, Collider self, Collider other, Vector3 normal, Vector3 relVel)
     {
         var go = self.GameObjectRaw;
         if (go == null || go.IsDestroyed) return;
@@ -214,21 +207,10 @@ internal sealed partial class PhysicsWorld
         {
             var c = comps[i];
             if (!c.IsActiveAndEnabled) continue;
-            var col = _collision;
-            col.GameObject = other.GameObjectRaw!;
-            col.Collider = other;
-            col.Rigidbody = other.GameObjectRaw?.GetComponent<Rigidbody>();
-            col.Point = point;
-            col.Normal = normal;
-            col.RelativeVelocity = relVel;
             try
             {
-                switch (phase)
-                {
-                    case Phase.Enter: c.OnCollisionEnter(col); break;
-                    case Phase.Stay: c.OnCollisionStay(col); break;
-                    default: c.OnCollisionExit(col); break;
-                }
+                if (e.Trigger) DeliverTrigger(c, e.Phase, other);
+                else DeliverContact(c, e.Phase, Fill(other, e.Point, normal, relVel));
             }
             catch (Exception ex) when (!runtime.RethrowExceptions)
             {
@@ -237,29 +219,36 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    private static void DeliverTrigger(Phase phase, Collider self, Collider other)
+    // Filled again for every component: a handler may keep or change what it was handed.
+    private Collision Fill(Collider other, Vector3 point, Vector3 normal, Vector3 relVel)
     {
-        var go = self.GameObjectRaw;
-        if (go == null || go.IsDestroyed) return;
-        var runtime = go.Runtime;
-        var comps = go.ComponentsRaw;
-        for (int i = 0; i < comps.Count; i++)
+        var col = _collision;
+        col.GameObject = other.GameObjectRaw!;
+        col.Collider = other;
+        col.Rigidbody = other.GameObjectRaw?.GetComponent<Rigidbody>();
+        col.Point = point;
+        col.Normal = normal;
+        col.RelativeVelocity = relVel;
+        return col;
+    }
+
+    private static void DeliverContact(Component c, Phase phase, Collision col)
+    {
+        switch (phase)
         {
-            var c = comps[i];
-            if (!c.IsActiveAndEnabled) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case Phase.Enter: c.OnTriggerEnter(other); break;
-                    case Phase.Stay: c.OnTriggerStay(other); break;
-                    default: c.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception ex) when (!runtime.RethrowExceptions)
-            {
-                runtime.ReportException(ex, c);
-            }
+            case Phase.Enter: c.OnCollisionEnter(col); break;
+            case Phase.Stay: c.OnCollisionStay(col); break;
+            default: c.OnCollisionExit(col); break;
+        }
+    }
+
+    private static void DeliverTrigger(Component c, Phase phase, Collider other)
+    {
+        switch (phase)
+        {
+            case Phase.Enter: c.OnTriggerEnter(other); break;
+            case Phase.Stay: c.OnTriggerStay(other); break;
+            default: c.OnTriggerExit(other); break;
         }
     }
 }

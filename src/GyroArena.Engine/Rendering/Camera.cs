@@ -6,8 +6,6 @@ namespace GyroArena.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static Camera? _main;
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
@@ -16,18 +14,24 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 1000f;
 
     /// <summary>The camera tagged "MainCamera" that was enabled last.</summary>
-    public static Camera? Main => _main != null && _main.IsActiveAndEnabled ? _main : null;
+    public static Camera? Main => MainOf(GameRuntime.CurrentOrNull);
+
+    /// <summary>The main camera of <paramref name="runtime"/> (the window backend draws the runtime it hosts).</summary>
+    internal static Camera? MainOf(GameRuntime? runtime) =>
+        runtime?.MainCamera is { } main && main.IsActiveAndEnabled ? main : null;
 
     public float Aspect => Screen.Height == 0 ? 1f : (float)Screen.Width / Screen.Height;
 
     protected internal override void OnEnable()
     {
-        if (CompareTag("MainCamera") || _main == null || !_main.IsActiveAndEnabled) _main = this;
+        var rt = GameObject.Runtime;
+        if (CompareTag("MainCamera") || rt.MainCamera == null || !rt.MainCamera.IsActiveAndEnabled) rt.MainCamera = this;
     }
 
     protected internal override void OnDisable()
     {
-        if (_main == this) _main = null;
+        var rt = GameObject.Runtime;
+        if (rt.MainCamera == this) rt.MainCamera = null;
     }
 
     /// <summary>Screen pixels (x right, y down) and depth along the view direction.</summary>

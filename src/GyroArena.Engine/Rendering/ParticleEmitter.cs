@@ -21,12 +21,10 @@ public struct Particle
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
-    private static int _seedCounter;
-
     private Particle[] _pool = new Particle[64];
     private int _alive;
     private float _rateCarry;
-    private Random _random = new(Interlocked.Increment(ref _seedCounter));
+    private Random _random = new(GameRuntime.Current.Ids.NextParticleSeed());
 
     public ParticleStyle Style { get; set; } = ParticleStyle.Burst;
 

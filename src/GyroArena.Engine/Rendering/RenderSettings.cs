@@ -3,24 +3,49 @@ namespace GyroArena.Engine;
 /// <summary>Scene-wide look: sky, light, fog (the "new environment") and blob shadows.</summary>
 public static class RenderSettings
 {
-    public static Color SkyColor { get; set; } = Color.Rgb(70, 92, 140);
-    public static Color AmbientColor { get; set; } = new(0.45f, 0.47f, 0.55f);
-    public static Color LightColor { get; set; } = new(1f, 0.97f, 0.9f);
+    private static RenderState Read => GameRuntime.CurrentOrNull?.Render ?? RenderState.Defaults;
+    private static RenderState Write => GameRuntime.Current.Render;
+
+    public static Color SkyColor { get => Read.SkyColor; set => Write.SkyColor = value; }
+    public static Color AmbientColor { get => Read.AmbientColor; set => Write.AmbientColor = value; }
+    public static Color LightColor { get => Read.LightColor; set => Write.LightColor = value; }
 
     /// <summary>Direction the light travels, in world coordinates.</summary>
-    public static Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+    public static Vector3 LightDirection { get => Read.LightDirection; set => Write.LightDirection = value; }
 
-    public static bool Fog { get; set; }
-    public static Color FogColor { get; set; } = Color.Rgb(150, 170, 205);
-    public static float FogStart { get; set; } = 55f;
-    public static float FogEnd { get; set; } = 140f;
+    public static bool Fog { get => Read.Fog; set => Write.Fog = value; }
+    public static Color FogColor { get => Read.FogColor; set => Write.FogColor = value; }
+    public static float FogStart { get => Read.FogStart; set => Write.FogStart = value; }
+    public static float FogEnd { get => Read.FogEnd; set => Write.FogEnd = value; }
 
-    public static bool BlobShadows { get; set; } = true;
+    public static bool BlobShadows { get => Read.BlobShadows; set => Write.BlobShadows = value; }
 
     /// <summary>Height of the ground top that blob shadows lie on.</summary>
-    public static float ShadowHeight { get; set; } = -3.34f;
+    public static float ShadowHeight { get => Read.ShadowHeight; set => Write.ShadowHeight = value; }
 
-    public static void Reset()
+    public static void Reset() => Write.Reset();
+}
+
+/// <summary>The look of one runtime; the window backend draws the runtime it hosts with it.</summary>
+internal sealed class RenderState
+{
+    /// <summary>What the face reads while no runtime is current; never written.</summary>
+    public static readonly RenderState Defaults = new();
+
+    public Color SkyColor;
+    public Color AmbientColor;
+    public Color LightColor;
+    public Vector3 LightDirection;
+    public bool Fog;
+    public Color FogColor;
+    public float FogStart;
+    public float FogEnd;
+    public bool BlobShadows;
+    public float ShadowHeight;
+
+    public RenderState() => Reset();
+
+    public void Reset()
     {
         SkyColor = Color.Rgb(70, 92, 140);
         AmbientColor = new(0.45f, 0.47f, 0.55f);

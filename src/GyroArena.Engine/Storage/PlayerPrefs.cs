@@ -6,35 +6,42 @@ namespace GyroArena.Engine;
 /// </summary>
 public static class PlayerPrefs
 {
-    private static IPreferenceStore _store = new MemoryPreferenceStore();
+    private static IPreferenceStore S => GameRuntime.Current.Prefs;
 
+    /// <summary>The current runtime's store: an in-memory one until something installs another.</summary>
     public static IPreferenceStore Store
     {
-        get => _store;
-        set => _store = value ?? throw new ArgumentNullException(nameof(value));
+        get => GameRuntime.Current.Prefs;
+        set => GameRuntime.Current.Prefs = value;
     }
 
-    public static int GetInt(string key, int defaultValue = 0) => _store.TryGetInt(key, out var v) ? v : defaultValue;
-    public static float GetFloat(string key, float defaultValue = 0f) => _store.TryGetFloat(key, out var v) ? v : defaultValue;
-    public static string GetString(string key, string defaultValue = "") => _store.TryGetString(key, out var v) ? v : defaultValue;
-    public static void SetInt(string key, int value) => _store.SetInt(key, value);
-    public static void SetFloat(string key, float value) => _store.SetFloat(key, value);
-    public static void SetString(string key, string value) => _store.SetString(key, value);
-    public static bool HasKey(string key) => _store.HasKey(key);
-    public static void DeleteKey(string key) => _store.DeleteKey(key);
-    public static void DeleteAll() => _store.DeleteAll();
-    public static void Save() => _store.Commit();
+    public static int GetInt(string key, int defaultValue = 0) => S.TryGetInt(key, out var v) ? v : defaultValue;
+    public static float GetFloat(string key, float defaultValue = 0f) => S.TryGetFloat(key, out var v) ? v : defaultValue;
+    public static string GetString(string key, string defaultValue = "") => S.TryGetString(key, out var v) ? v : defaultValue;
+    public static void SetInt(string key, int value) => S.SetInt(key, value);
+    public static void SetFloat(string key, float value) => S.SetFloat(key, value);
+    public static void SetString(string key, string value) => S.SetString(key, value);
+    public static bool HasKey(string key) => S.HasKey(key);
+    public static void DeleteKey(string key) => S.DeleteKey(key);
+    public static void DeleteAll() => S.DeleteAll();
+    public static void Save() => S.Commit();
 }
 
-/// <summary>Commits the store at the end of every frame that wrote something, and at pause and quit.</summary>
+/// <summary>
+/// Commits the store of the runtime it belongs to (the first it is added to) at the end of every
+/// frame that wrote something, and at pause and quit.
+/// </summary>
 public sealed class PreferenceCommitSystem : RuntimeSystem
 {
+    private IPreferenceStore Store => (Owner ?? GameRuntime.Current).Prefs;
+
     public override void EndFrame()
     {
-        if (PlayerPrefs.Store.IsDirty) PlayerPrefs.Store.Commit();
+        var store = Store;
+        if (store.IsDirty) store.Commit();
     }
 
-    public override void OnPause(bool paused) => PlayerPrefs.Store.Commit();
+    public override void OnPause(bool paused) => Store.Commit();
 
-    public override void OnQuit() => PlayerPrefs.Store.Commit();
+    public override void OnQuit() => Store.Commit();
 }

@@ -2,11 +2,12 @@ namespace GyroArena.Engine;
 
 public readonly partial struct Tween
 {
-    private static GameRuntime? _cachedRuntime;
-    private static TweenSystem? _cachedSystem;
-
-    /// <summary>The ease a new tween gets unless told otherwise (sequences default to linear).</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    /// <summary>The ease a new tween of the current runtime gets unless told otherwise (sequences default to linear).</summary>
+    public static Ease DefaultEase
+    {
+        get => GameRuntime.CurrentOrNull?.DefaultEase ?? Ease.OutQuad;
+        set => GameRuntime.Current.DefaultEase = value;
+    }
 
     /// <summary>The current runtime's tween system, added to it when it has none.</summary>
     public static TweenSystem CurrentSystem
@@ -14,12 +15,7 @@ public readonly partial struct Tween
         get
         {
             var rt = GameRuntime.Current;
-            if (_cachedRuntime != rt || _cachedSystem == null)
-            {
-                _cachedSystem = rt.GetSystem<TweenSystem>() ?? rt.AddSystem(new TweenSystem(rt));
-                _cachedRuntime = rt;
-            }
-            return _cachedSystem;
+            return rt.TweenSystemCache ??= rt.GetSystem<TweenSystem>() ?? rt.AddSystem(new TweenSystem(rt));
         }
     }
 
@@ -89,16 +85,18 @@ public readonly partial struct Tween
     {
         var c = New(TweenKind.Float, duration, onUpdate, onUpdate);
         c.SetFloat = onUpdate;
-        c.HasFrom = true;
-        c.StartD = from;
-        c.EndD = to;
-        return new Tween(c);
+        return FromTo(c, from, to);
     }
 
     public static Tween Value(int from, int to, float duration, Action<int> onUpdate)
     {
         var c = New(TweenKind.Int, duration, onUpdate, onUpdate);
         c.SetInt = onUpdate;
+        return FromTo(c, from, to);
+    }
+
+    private static Tween FromTo(TweenCore c, double from, double to)
+    {
         c.HasFrom = true;
         c.StartD = from;
         c.EndD = to;

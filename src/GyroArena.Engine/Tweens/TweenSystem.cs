@@ -53,7 +53,7 @@ public sealed class TweenSystem : RuntimeSystem
         c.Alive = true;
         c.Playing = true;
         c.Kind = kind;
-        c.Ease = kind == TweenKind.Sequence ? Ease.Linear : Tween.DefaultEase;
+        c.Ease = kind == TweenKind.Sequence ? Ease.Linear : Runtime?.DefaultEase ?? Tween.DefaultEase;
         _seed = _seed * 1664525u + 1013904223u;
         c.Seed = _seed;
         _active.Add(c);
@@ -62,9 +62,10 @@ public sealed class TweenSystem : RuntimeSystem
 
     internal void MarkDirty() => _dirty = true;
 
+    private GameRuntime? Runtime => _runtime ??= Owner ?? GameRuntime.CurrentOrNull;
+
     public override void Animate(float gameDelta, float realDelta)
     {
-        _runtime ??= GameRuntime.HasCurrent ? GameRuntime.Current : null;
         // Tweens created by callbacks during this pass wait for the next frame.
         int n = _active.Count;
         for (int i = 0; i < n; i++)
@@ -85,7 +86,7 @@ public sealed class TweenSystem : RuntimeSystem
             catch (Exception e)
             {
                 c.Die(fireOnKill: false);
-                if (_runtime != null) _runtime.ReportException(e, null);
+                if (Runtime is { } rt) rt.ReportException(e, null);
                 else throw;
             }
         }

@@ -11,13 +11,12 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
 
     internal int EnableSerial;
-    private static int _serial;
 
     public static IReadOnlyList<Canvas> Active(GameRuntime runtime) => ComponentRegistry<Canvas>.For(runtime).Items;
 
     protected internal override void OnEnable()
     {
-        EnableSerial = Interlocked.Increment(ref _serial);
+        EnableSerial = GameObject.Runtime.Ids.NextCanvasSerial();
         ComponentRegistry<Canvas>.For(GameObject.Runtime).Add(this);
     }
 

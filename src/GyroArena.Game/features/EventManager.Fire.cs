@@ -20,7 +20,7 @@ public static partial class EventManager
     public static void DoFireEnableBooster(BoosterType boosterType, bool state) => OnEnableBooster?.Invoke(boosterType, state);
 
     public static void DoFireReactivateBooster(BoosterType boosterType, float amount) =>
-        Volatile.Read(ref E.OnReactivateBooster)?.Invoke(boosterType, amount);
+        E.RaiseReactivateBooster(boosterType, amount);
 
     public static void DoFireOnUpdateCurrentMissionProgressEvent(MissionType missionType, float progress) =>
         OnUpdateCurrentMissionProgress?.Invoke(missionType, progress);
@@ -41,11 +41,11 @@ public static partial class EventManager
 
     public static void DoFireSpawnSpecialSpinner(SpecialSpinnerType index) => DoSpawnSpecialSpinner?.Invoke(index);
 
-    public static void DoFireSpinnerSpawned(CharacterStats charStats) => Volatile.Read(ref E.OnSpinnerSpawned)?.Invoke(charStats);
+    public static void DoFireSpinnerSpawned(CharacterStats charStats) => E.RaiseSpinnerSpawned(charStats);
 
-    public static void DoFireSpinnerDied(CharacterStats charStats) => Volatile.Read(ref E.OnSpinnerDead)?.Invoke(charStats);
+    public static void DoFireSpinnerDied(CharacterStats charStats) => E.RaiseSpinnerDead(charStats);
 
-    public static void DoFireSpinnerDeSpawned(CharacterStats charStats) => Volatile.Read(ref E.OnSpinnerDeSpawned)?.Invoke(charStats);
+    public static void DoFireSpinnerDeSpawned(CharacterStats charStats) => E.RaiseSpinnerDeSpawned(charStats);
 
     public static void DoFireOnAdmobAdClosed() => OnAdmobAdClosed?.Invoke();
 }

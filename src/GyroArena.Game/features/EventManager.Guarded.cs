@@ -4,44 +4,30 @@ namespace GyroArena.Game.Features;
 
 public static partial class EventManager
 {
-    // These four may be changed from any thread: each change builds the new handler list and
-    // stores it only if nobody replaced the list in between, otherwise it tries again.
-
+    // These four are safe to change from any thread through the game's own events
+    // (GameEvents); the faces here reach the game of the current thread.
 
     public static event Action<BoosterType, float>? OnReactivateBooster
     {
-        add => Swap(ref E.OnReactivateBooster, value, adding: true);
-        remove => Swap(ref E.OnReactivateBooster, value, adding: false);
+        add => E.OnReactivateBooster += value;
+        remove => E.OnReactivateBooster -= value;
     }
 
     public static event Action<CharacterStats>? OnSpinnerSpawned
     {
-        add => Swap(ref E.OnSpinnerSpawned, value, adding: true);
-        remove => Swap(ref E.OnSpinnerSpawned, value, adding: false);
+        add => E.OnSpinnerSpawned += value;
+        remove => E.OnSpinnerSpawned -= value;
     }
 
     public static event Action<CharacterStats>? OnSpinnerDead
     {
-        add => Swap(ref E.OnSpinnerDead, value, adding: true);
-        remove => Swap(ref E.OnSpinnerDead, value, adding: false);
+        add => E.OnSpinnerDead += value;
+        remove => E.OnSpinnerDead -= value;
     }
 
     public static event Action<CharacterStats>? OnSpinnerDeSpawned
     {
-        add => Swap(ref E.OnSpinnerDeSpawned, value, adding: true);
-        remove => Swap(ref E.OnSpinnerDeSpawned, value, adding: false);
-    }
-
-    private static void Swap<T>(ref T? slot, T? handler, bool adding) where T : Delegate
-    {
-        if (handler == null) return;
-        T? seen = Volatile.Read(ref slot);
-        while (true)
-        {
-            var next = (T?)(adding ? Delegate.Combine(seen, handler) : Delegate.Remove(seen, handler));
-            var actual = Interlocked.CompareExchange(ref slot, next, seen);
-            if (ReferenceEquals(actual, seen)) return;
-            seen = actual;
-        }
+        add => E.OnSpinnerDeSpawned += value;
+        remove => E.OnSpinnerDeSpawned -= value;
     }
 }

@@ -28,11 +28,42 @@ public sealed class GameEvents
     public EventManager.SpawnSpecialSpinner? DoSpawnSpecialSpinner;
     public Action? OnAdmobAdClosed;
 
-    // These four may be changed from any thread (see EventManager's guarded events).
-    public Action<BoosterType, float>? OnReactivateBooster;
-    public Action<CharacterStats>? OnSpinnerSpawned;
-    public Action<CharacterStats>? OnSpinnerDead;
-    public Action<CharacterStats>? OnSpinnerDeSpawned;
+    // These four may be changed from any thread that holds this game's events: each change
+    // builds the new handler list and stores it only if nobody replaced the list in between,
+    // otherwise it tries again.
+    private Action<BoosterType, float>? _onReactivateBooster;
+    private Action<CharacterStats>? _onSpinnerSpawned;
+    private Action<CharacterStats>? _onSpinnerDead;
+    private Action<CharacterStats>? _onSpinnerDeSpawned;
+
+    public event Action<BoosterType, float>? OnReactivateBooster
+    {
+        add => Swap(ref _onReactivateBooster, value, adding: true);
+        remove => Swap(ref _onReactivateBooster, value, adding: false);
+    }
+
+    public event Action<CharacterStats>? OnSpinnerSpawned
+    {
+        add => Swap(ref _onSpinnerSpawned, value, adding: true);
+        remove => Swap(ref _onSpinnerSpawned, value, adding: false);
+    }
+
+    public event Action<CharacterStats>? OnSpinnerDead
+    {
+        add => Swap(ref _onSpinnerDead, value, adding: true);
+        remove => Swap(ref _onSpinnerDead, value, adding: false);
+    }
+
+    public event Action<CharacterStats>? OnSpinnerDeSpawned
+    {
+        add => Swap(ref _onSpinnerDeSpawned, value, adding: true);
+        remove => Swap(ref _onSpinnerDeSpawned, value, adding: false);
+    }
+
+    public void RaiseReactivateBooster(BoosterType boosterType, float amount) => Volatile.Read(ref _onReactivateBooster)?.Invoke(boosterType, amount);
+    public void RaiseSpinnerSpawned(CharacterStats unit) => Volatile.Read(ref _onSpinnerSpawned)?.Invoke(unit);
+    public void RaiseSpinnerDead(CharacterStats unit) => Volatile.Read(ref _onSpinnerDead)?.Invoke(unit);
+    public void RaiseSpinnerDeSpawned(CharacterStats unit) => Volatile.Read(ref _onSpinnerDeSpawned)?.Invoke(unit);
 
     public Action? OnHeroSpawn;
     public Action? OnGameStarted;
@@ -59,4 +90,17 @@ public sealed class GameEvents
     public Action EndStep2 = static () => { };
     public Action EndStep3 = static () => { };
     public Action EndStep4 = static () => { };
+
+    private static void Swap<T>(ref T? slot, T? handler, bool adding) where T : Delegate
+    {
+        if (handler == null) return;
+        T? seen = Volatile.Read(ref slot);
+        while (true)
+        {
+            var next = (T?)(adding ? Delegate.Combine(seen, handler) : Delegate.Remove(seen, handler));
+            var actual = Interlocked.CompareExchange(ref slot, next, seen);
+            if (ReferenceEquals(actual, seen)) return;
+            seen = actual;
+        }
+    }
 }

@@ -5,21 +5,22 @@ namespace GyroArena.Engine.Tests.Audio;
 public class AudioTests : IDisposable
 {
     private double _now;
+    private readonly EngineFixture _f = new();
     private readonly SilentAudioOutput _out;
-    private readonly IAudioOutput _previous = AudioOutput.Current;
 
     public AudioTests()
     {
+        // The output belongs to the fixture's runtime, so it must be current first.
         _out = new SilentAudioOutput(() => _now);
         AudioOutput.Current = _out;
     }
 
-    public void Dispose() => AudioOutput.Current = _previous;
+    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void One_shots_overlap_play_at_their_scale_and_stop_together()
     {
-        using var f = new EngineFixture();
+        var f = _f;
         var src = new GameObject("sfx").AddComponent<AudioSource>();
         var clip = new AudioClip("Click", new float[22050]); // one second
         src.Volume = 0.5f;
@@ -41,7 +42,7 @@ public class AudioTests : IDisposable
     [Fact]
     public void Many_voices_drop_the_ended_ones_and_keep_those_still_playing()
     {
-        using var f = new EngineFixture();
+        var f = _f;
         var src = new GameObject("sfx").AddComponent<AudioSource>();
         var shortClip = new AudioClip("short", new float[2205]); // a tenth of a second
         var longClip = new AudioClip("long", new float[22050 * 10]);
@@ -66,7 +67,7 @@ public class AudioTests : IDisposable
     [Fact]
     public void Raising_the_pitch_shortens_what_is_still_playing()
     {
-        using var f = new EngineFixture();
+        var f = _f;
         var src = new GameObject("sfx").AddComponent<AudioSource>();
         src.PlayOneShot(new AudioClip("x", new float[22050]));
         _now = 0.5;
@@ -78,7 +79,7 @@ public class AudioTests : IDisposable
     [Fact]
     public void A_disabled_or_muted_source_plays_nothing()
     {
-        using var f = new EngineFixture();
+        var f = _f;
         var src = new GameObject("sfx").AddComponent<AudioSource>();
         var clip = new AudioClip("x", new float[100]);
         src.Mute = true;
