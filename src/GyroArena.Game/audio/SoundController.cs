@@ -4,37 +4,56 @@ using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Audio;
 
-/// <summary>The sound switch of the settings panel: state 0 shown while off, state 1 while on.</summary>
+/// <summary>
+/// A switch of the settings panel, for the sound or the vibration setting: state 0 shown while
+/// off, state 1 while on.
+/// </summary>
 public sealed class SoundController : Component
 {
-    public GameObject?[] soundStates = new GameObject?[2];
-    private bool m_Sound = true;
+    public GameObject?[] states = new GameObject?[2];
+    private SwitchedSetting m_Setting = SwitchedSetting.Sound;
+    private bool m_On = true;
 
-    public bool Sound
+    public SwitchedSetting Setting
     {
-        get => m_Sound;
+        get => m_Setting;
         set
         {
-            m_Sound = value;
-            ShowState(soundStates, value);
-            if (SoundManager.Instance is { } sm) sm.SoundOn = value;
+            m_Setting = value;
+            // Set after creation, so the flag must be read again for the setting now switched.
+            m_On = Stored();
+        }
+    }
+
+    public bool On
+    {
+        get => m_On;
+        set
+        {
+            m_On = value;
+            ShowState(states, value);
+            if (SoundManager.Instance is not { } sm) return;
+            if (m_Setting == SwitchedSetting.Sound) sm.SoundOn = value;
+            else sm.VibrateOn = value;
         }
     }
 
     // The flag follows the record from creation: the panel may start long after a press that
     // does not need it open (the M key), and that press must invert the stored setting.
-    protected override void Awake() => m_Sound = ScreenLinks.Session.SoundOn;
+    protected override void Awake() => m_On = Stored();
 
-    protected override void Start() => Sound = ScreenLinks.Session.SoundOn;
+    protected override void Start() => On = Stored();
+
+    private bool Stored() => m_Setting == SwitchedSetting.Sound ? ScreenLinks.Session.SoundOn : ScreenLinks.Session.VibrateOn;
 
     public void OnClick()
     {
-        Sound = !m_Sound;
+        On = !m_On;
         // Played after the switch, so turning sound off makes no click and turning it on does.
         SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
     }
 
-    internal static void ShowState(GameObject?[] states, bool on)
+    private static void ShowState(GameObject?[] states, bool on)
     {
         if (states.Length > 0) states[0]?.SetActive(!on);
         if (states.Length > 1) states[1]?.SetActive(on);

@@ -6,7 +6,7 @@ namespace GyroArena.Game.UI;
 
 public static partial class HudBuilder
 {
-    private static (SettingUIHandler, SoundController, VibrateController) BuildSettings()
+    private static (SettingUIHandler, SoundController, SoundController) BuildSettings()
     {
         var canvas = UiFactory.Canvas("SettingsCanvas", SettingsOrder);
         var root = UiFactory.Rect(canvas, "Settings", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
@@ -17,15 +17,8 @@ public static partial class HudBuilder
         handler.rectTransform = panel.Rect;
         UiFactory.Text(panel.GameObject, "Title", TopCentre, new Vector2(700f, 110f), new Vector2(0f, 40f), "SETTINGS", 84f);
 
-        var sound = Toggle(panel.GameObject, "Sound", "sound", 200f, out var soundButton, out var soundStates);
-        var soundCtl = sound.AddComponent<SoundController>();
-        soundCtl.soundStates = soundStates;
-        soundButton.AddListener(soundCtl.OnClick);
-
-        var vibrate = Toggle(panel.GameObject, "Vibration", "vibrate", 370f, out var vibrateButton, out var vibrateStates);
-        var vibrateCtl = vibrate.AddComponent<VibrateController>();
-        vibrateCtl.vabrateStates = vibrateStates;
-        vibrateButton.AddListener(vibrateCtl.OnClick);
+        var soundCtl = Toggle(panel.GameObject, "Sound", "sound", 200f, SwitchedSetting.Sound);
+        var vibrateCtl = Toggle(panel.GameObject, "Vibration", "vibrate", 370f, SwitchedSetting.Vibration);
 
         var close = UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -60f), "CLOSE", UiFactory.SecondaryColor, fontSize: 56f);
         close.AddListener(() =>
@@ -38,16 +31,19 @@ public static partial class HudBuilder
         return (handler, soundCtl, vibrateCtl);
     }
 
-    private static GameObject Toggle(GameObject panel, string label, string icon, float y, out UIButton button, out GameObject?[] states)
+    private static SoundController Toggle(GameObject panel, string label, string icon, float y, SwitchedSetting setting)
     {
         var row = UiFactory.Rect(panel, label + "Row", TopCentre, new Vector2(700f, 140f), new Vector2(0f, y)).GameObject;
         UiFactory.Image(row, "Icon", new Vector2(0f, 0.5f), new Vector2(100f, 100f), new Vector2(10f, 0f), Color.White, icon).RaycastTarget = false;
         UiFactory.Text(row, "Label", new Vector2(0f, 0.5f), new Vector2(330f, 90f), new Vector2(130f, 0f), label, 56f, align: TextAlign.Left);
-        button = UiFactory.Button(row, label + "Toggle", new Vector2(1f, 0.5f), new Vector2(220f, 110f), Vector2.Zero, "", new Color(0f, 0f, 0f, 0f));
+        var button = UiFactory.Button(row, label + "Toggle", new Vector2(1f, 0.5f), new Vector2(220f, 110f), Vector2.Zero, "", new Color(0f, 0f, 0f, 0f));
         var off = Face(button.GameObject, "Off", "OFF", UiFactory.DisabledColor);
         var on = Face(button.GameObject, "On", "ON", Color.Rgb(60, 190, 110));
-        states = new GameObject?[] { off, on };
-        return button.GameObject;
+        var toggle = button.GameObject.AddComponent<SoundController>();
+        toggle.Setting = setting;
+        toggle.states = new GameObject?[] { off, on };
+        button.AddListener(toggle.OnClick);
+        return toggle;
     }
 
     /// <summary>A drawing of the toggle's state; the press goes to the toggle button it sits on.</summary>

@@ -53,7 +53,7 @@ public static partial class HudBuilder
         public required SpinWheel Wheel { get; init; }
         public required SettingUIHandler Settings { get; init; }
         public required SoundController SoundToggle { get; init; }
-        public required VibrateController VibrateToggle { get; init; }
+        public required SoundController VibrateToggle { get; init; }
         public required LevelProgression Strip { get; init; }
         public required CurrentLevelProgress BattleBar { get; init; }
         public required SoundManager Sounds { get; init; }

@@ -32,12 +32,7 @@ public sealed class LevelProgression : Component
             var marker = Levels[i];
             if (marker == null) continue;
             if (marker.number != null) marker.number.Text = (first + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            switch (states[i])
-            {
-                case LevelMarkerState.Completed: marker.SetAsCompleted(); break;
-                case LevelMarkerState.Current: marker.SetAsCurrent(); break;
-                default: marker.SetAsNext(); break;
-            }
+            marker.Show(states[i]);
         }
     }
 }

@@ -13,32 +13,19 @@ public sealed class LevelUI : Component
 
     public LevelMarkerState State { get; private set; }
 
-    protected override void OnEnable()
-    {
-        Disable(Completed);
-        Disable(Current);
-        State = LevelMarkerState.Next;
-    }
+    protected override void OnEnable() => Show(LevelMarkerState.Next);
 
-    public void SetAsCompleted()
-    {
-        Enable(Completed);
-        Disable(Current);
-        State = LevelMarkerState.Completed;
-    }
+    public void SetAsCompleted() => Show(LevelMarkerState.Completed);
 
-    public void SetAsCurrent()
-    {
-        Disable(Completed);
-        Enable(Current);
-        State = LevelMarkerState.Current;
-    }
+    public void SetAsCurrent() => Show(LevelMarkerState.Current);
 
-    public void SetAsNext()
+    public void SetAsNext() => Show(LevelMarkerState.Next);
+
+    public void Show(LevelMarkerState state)
     {
-        Disable(Completed);
-        Disable(Current);
-        State = LevelMarkerState.Next;
+        Completed?.SetActive(state == LevelMarkerState.Completed);
+        Current?.SetActive(state == LevelMarkerState.Current);
+        State = state;
     }
 
     public void Enable(GameObject? go) => go?.SetActive(true);

@@ -4,19 +4,27 @@ using GyroArena.Engine;
 
 namespace GyroArena.Game.UI;
 
-/// <summary>A stand-alone multiplier needle over a fixed 500; it shows an offer and pays nothing itself.</summary>
-public sealed class MultiplierSpinnerView : Component
+/// <summary>
+/// The multiplier needle: it swings over the zones, reads the multiplier under it and shows the
+/// offer on the amount it runs with. Stand-alone it runs over a fixed 500 and pays nothing; the
+/// win panel's <see cref="SpinWheel"/> runs it over the level's earnings and pays the offer.
+/// </summary>
+public class MultiplierSpinnerView : Component
 {
     public Transform? NeedleT;
     public UIText? RewardText;
     public UIButton? RvBtn;
     public float SpinDuration = 3f;
+    public Ease SwingEase = Ease.Linear;
     public float[] SpinZones = { 360, 324, 288, 252, 216, 180 };
     public int[] Multipliers = { 2, 3, 3, 4, 5, 2 };
     public int CurrentMultiplier { get; private set; } = 1;
+
+    /// <summary>The offer last shown: the multiplier under the needle times the running amount.</summary>
+    public int UpdatedCoins = 1;
+
     private int _starting = 1;
     private Sequence _spinSeq;
-    private int _swing;
 
     protected override void OnEnable() => Run(500);
 
@@ -29,18 +37,18 @@ public sealed class MultiplierSpinnerView : Component
         _starting = startingReward;
         if (RvBtn != null) RvBtn.Interactable = true;
         _spinSeq.Kill();
-        _swing = 0;
         if (NeedleT != null) NeedleT.Rotation = MathUtil.Euler(new Vector3(0f, 0f, SpinZones.Length > 0 ? SpinZones[0] : 0f));
         CheckReward(SpinZoneMath.NeedleAngle(0f));
         _spinSeq = Tween.Sequence()
-            .Append(Tween.Value(0, 180, SpinDuration, v =>
-            {
-                _swing = v;
-                if (NeedleT != null) NeedleT.LocalRotation = MathUtil.Euler(new Vector3(0f, 0f, -v));
-                CheckReward(SpinZoneMath.NeedleAngle(v));
-            }).SetEase(Ease.Linear))
+            .Append(Tween.Value(0, 180, SpinDuration, OnSwing).SetEase(SwingEase))
             .SetLoops(-1, LoopType.Yoyo)
             .SetTarget(this);
+    }
+
+    private void OnSwing(int value)
+    {
+        if (NeedleT != null) NeedleT.LocalRotation = MathUtil.Euler(new Vector3(0f, 0f, -value));
+        CheckReward(SpinZoneMath.NeedleAngle(value));
     }
 
     public void StopSpinning()
@@ -49,11 +57,26 @@ public sealed class MultiplierSpinnerView : Component
         if (RvBtn != null) RvBtn.Interactable = false;
     }
 
+    protected void ResumeSpinning()
+    {
+        _spinSeq.Play();
+        if (RvBtn != null) RvBtn.Interactable = true;
+    }
+
+    /// <summary>Stops the needle where it is, leaving the offer on screen as it is.</summary>
+    protected void PauseNeedle() => _spinSeq.Pause();
+
     public void CheckReward(float needleAngle) => CurrentMultiplier = SpinZoneMath.MultiplierAt(SpinZones, Multipliers, needleAngle);
 
+    /// <summary>The offer for the needle as it stands now, which may be ahead of the one last shown.</summary>
+    protected int CurrentOffer() => SpinZoneMath.Offer(CurrentMultiplier, _starting);
+
+    protected virtual string OfferText(int offer) => "+" + offer.ToString(CultureInfo.InvariantCulture);
+
+    // After the tweens of the frame, so the offer matches the needle the player sees.
     protected override void LateUpdate()
     {
-        if (RewardText != null)
-            RewardText.Text = "+" + SpinZoneMath.Offer(CurrentMultiplier, _starting).ToString(CultureInfo.InvariantCulture);
+        UpdatedCoins = CurrentOffer();
+        if (RewardText != null) RewardText.Text = OfferText(UpdatedCoins);
     }
 }

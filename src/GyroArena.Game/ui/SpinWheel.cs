@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using GyroArena.Engine;
 using GyroArena.Game.Audio;
 using GyroArena.Game.Config;
@@ -8,11 +7,11 @@ using GyroArena.Game.Features;
 namespace GyroArena.Game.UI;
 
 /// <summary>
-/// The reward wheel of the win panel: a needle swings over the multiplier zones; a rewarded ad
-/// pays the multiplied level earnings, declining shows an interstitial. Either way the level is
-/// then reset, and each way acts once.
+/// The reward wheel of the win panel: the multiplier needle runs over the level's earnings; a
+/// rewarded ad pays the multiplied earnings, declining shows an interstitial. Either way the
+/// level is then reset, and each way acts once.
 /// </summary>
-public sealed class SpinWheel : Component
+public sealed class SpinWheel : MultiplierSpinnerView
 {
     public CanvasGroup? canvasGroup;
     public float fadeInDur = 0.25f;
@@ -21,24 +20,15 @@ public sealed class SpinWheel : Component
     public UIText? EarnedCoins;
     public GameObject? NoThanks;
     public int EarnedCurrency = 3000;
-    public Transform? NeedleT;
-    public UIText? RewardText;
-    public UIButton? RvBtn;
-    public float SpinDuration = 3f;
-    public float[] SpinZones = { 360, 324, 288, 252, 216, 180 };
-    public int[] Multipliers = { 2, 3, 3, 4, 5, 2 };
-    public int CurrentMultiplier { get; private set; } = 1;
-    private int _starting = 1;
-    private Sequence _spinSeq;
-    public int UpdatedCoins = 1;
     public event Action? OnCoinAnimComplete;
 
     public const float NoThanksDelay = 3f;
 
     private bool _finished;
     private bool _adInFlight;
-    private int _swing;
     private Routine? _noThanksRoutine;
+
+    public SpinWheel() => SwingEase = Ease.InQuad;
 
     protected override void OnEnable()
     {
@@ -53,8 +43,6 @@ public sealed class SpinWheel : Component
         _noThanksRoutine = StartRoutine(ShowNoThanksLater());
     }
 
-    protected override void OnDisable() => _spinSeq.Kill();
-
     protected override void OnDestroy() => Tween.KillAll();
 
     private IEnumerator ShowNoThanksLater()
@@ -67,51 +55,7 @@ public sealed class SpinWheel : Component
 
     public void SetSpinReward() => Run(EarnedCurrency);
 
-    public void Run() => Run(_starting);
-
-    public void Run(int startingReward)
-    {
-        _starting = startingReward;
-        if (RvBtn != null) RvBtn.Interactable = true;
-        _spinSeq.Kill();
-        _swing = 0;
-        if (NeedleT != null) NeedleT.Rotation = MathUtil.Euler(new Vector3(0f, 0f, SpinZones.Length > 0 ? SpinZones[0] : 0f));
-        CheckReward(NeedleAngle());
-        _spinSeq = Tween.Sequence()
-            .Append(Tween.Value(0, 180, SpinDuration, OnSwing).SetEase(Ease.InQuad))
-            .SetLoops(-1, LoopType.Yoyo)
-            .SetTarget(this);
-    }
-
-    private void OnSwing(int value)
-    {
-        _swing = value;
-        if (NeedleT != null) NeedleT.LocalRotation = MathUtil.Euler(new Vector3(0f, 0f, -value));
-        CheckReward(NeedleAngle());
-    }
-
-    private float NeedleAngle() => SpinZoneMath.NeedleAngle(_swing);
-
-    public void StopSpinning()
-    {
-        _spinSeq.Pause();
-        if (RvBtn != null) RvBtn.Interactable = false;
-    }
-
-    private void ResumeSpinning()
-    {
-        _spinSeq.Play();
-        if (RvBtn != null) RvBtn.Interactable = true;
-    }
-
-    public void CheckReward(float needleAngle) => CurrentMultiplier = SpinZoneMath.MultiplierAt(SpinZones, Multipliers, needleAngle);
-
-    // After the tweens of the frame, so the offer matches the needle the player sees.
-    protected override void LateUpdate()
-    {
-        UpdatedCoins = SpinZoneMath.Offer(CurrentMultiplier, _starting);
-        if (RewardText != null) RewardText.Text = GameUtility.SimpleMoneyText(UpdatedCoins);
-    }
+    protected override string OfferText(int offer) => GameUtility.SimpleMoneyText(offer);
 
     public void ClaimReward()
     {
@@ -125,7 +69,7 @@ public sealed class SpinWheel : Component
         }
         services.LogStringEvent("show Rewarded Ad");
         // Frozen while the ad plays, so the player is paid the offer that was on screen.
-        UpdatedCoins = SpinZoneMath.Offer(CurrentMultiplier, _starting);
+        UpdatedCoins = CurrentOffer();
         StopSpinning();
         _adInFlight = true;
         services.ShowRewardedAd("reward_multiplier", OnRewardedAdDone);
@@ -181,7 +125,7 @@ public sealed class SpinWheel : Component
 
     public void TurnOff()
     {
-        _spinSeq.Pause();
+        PauseNeedle();
         if (canvasGroup == null)
         {
             GameObject.SetActive(false);

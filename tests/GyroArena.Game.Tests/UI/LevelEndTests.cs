@@ -134,6 +134,28 @@ public sealed class LevelEndTests : IDisposable
         Assert.Contains(3, wheel.Multipliers);
     }
 
+    // One needle serves both: the stand-alone view swings evenly over a fixed 500, the wheel
+    // eases in over the level's earnings and shows money text. A quarter into the first swing
+    // the even needle stands at 45 degrees (zone x3), the eased one at about 11 (zone x2).
+    [Theory]
+    [InlineData(false, 3, "+1500")]
+    [InlineData(true, 2, null)]
+    public void The_needle_keeps_each_faces_swing_and_offer(bool wheel, int multiplier, string? text)
+    {
+        _f.Session.CurrentLevelEarnedCoins = 950f;
+        var go = new GameObject("Needle");
+        go.SetActive(false);
+        var view = wheel ? go.AddComponent<SpinWheel>() : go.AddComponent<MultiplierSpinnerView>();
+        view.NeedleT = new GameObject("Hand").Transform;
+        view.RewardText = new GameObject("Offer").AddComponent<UIText>();
+        go.SetActive(true);
+
+        _f.Seconds(view.SpinDuration / 4f);
+        Assert.Equal(multiplier, view.CurrentMultiplier);
+        Assert.Equal(multiplier * (wheel ? 950 : 500), view.UpdatedCoins);
+        Assert.Equal(text ?? GameUtility.SimpleMoneyText(multiplier * 950), view.RewardText.Text);
+    }
+
     [Fact]
     public void No_thanks_waits_three_real_seconds_then_declines_once()
     {

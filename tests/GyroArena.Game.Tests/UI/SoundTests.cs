@@ -83,8 +83,9 @@ public sealed class SoundTests : IDisposable
         var off = new GameObject("off");
         var on = new GameObject("on");
         var sound = soundGo.AddComponent<SoundController>();
-        sound.soundStates = new[] { off, on };
-        var vibrate = new GameObject("vibrate").AddComponent<VibrateController>();
+        sound.states = new[] { off, on };
+        var vibrate = new GameObject("vibrate").AddComponent<SoundController>();
+        vibrate.Setting = SwitchedSetting.Vibration;
         _f.Frames(1);
         int saves = _f.Session.Saves;
 
@@ -103,6 +104,32 @@ public sealed class SoundTests : IDisposable
         vibrate.OnClick();
         Assert.True(_f.Session.VibrateOn);
         Assert.Equal(saves + 4, _f.Session.Saves);
+    }
+
+    // The two settings are stored opposite each other, so a switch that read the other one's
+    // record would flip the wrong way.
+    [Theory]
+    [InlineData(SwitchedSetting.Sound, false)]
+    [InlineData(SwitchedSetting.Sound, true)]
+    [InlineData(SwitchedSetting.Vibration, false)]
+    [InlineData(SwitchedSetting.Vibration, true)]
+    public void A_switch_pressed_before_the_settings_were_opened_inverts_its_own_stored_setting(SwitchedSetting setting, bool stored)
+    {
+        bool sound = setting == SwitchedSetting.Sound;
+        _f.Session.SoundOn = sound ? stored : !stored;
+        _f.Session.VibrateOn = sound ? !stored : stored;
+        var hud = _f.Hud();
+        var toggle = sound ? hud.SoundToggle : hud.VibrateToggle;
+
+        toggle.OnClick();
+        Assert.Equal(!stored, sound ? _f.Session.SoundOn : _f.Session.VibrateOn);
+        Assert.Equal(!stored, sound ? _f.Session.VibrateOn : _f.Session.SoundOn);
+
+        hud.SettingsButton.Click();
+        _f.Frames(1);
+        Assert.Equal(!stored, toggle.On);
+        Assert.Equal(!stored, toggle.states[1]!.ActiveSelf);
+        Assert.Equal(stored, toggle.states[0]!.ActiveSelf);
     }
 
     [Fact]
