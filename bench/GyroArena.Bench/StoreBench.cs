@@ -33,6 +33,8 @@ public static class StoreBench
             sw.Stop();
             Console.WriteLine($"store: {commits} commits of 3 changed keys over 200 stored, {sw.Elapsed.TotalMilliseconds * 1000.0 / commits:F1} us per commit");
 
+            // The record is written through the preference faces, which belong to a runtime.
+            new GameRuntime().MakeCurrent();
             PlayerPrefs.Store = store;
             var record = new UserData { chessNames = [.. Enumerable.Repeat("HLevel5", 15)], chess_XBoard = new int[15], chess_YBoard = new int[15] };
             GameUtils.SavePlayerData(record);

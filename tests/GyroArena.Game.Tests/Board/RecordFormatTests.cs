@@ -24,9 +24,9 @@ public class RecordFormatTests
     [MemberData(nameof(Records))]
     public void The_stored_text_is_the_serialisers(string why, UserData record)
     {
-        PlayerPrefs.Store = new MemoryPreferenceStore();
+        using var f = new GameFixture();
         GameUtils.SavePlayerData(record);
-        Assert.True(PlayerPrefs.Store.TryGetString(PreferenceKeys.UserData, out var stored), why);
+        Assert.True(f.Store.TryGetString(PreferenceKeys.UserData, out var stored), why);
         Assert.Equal(JsonSerializer.Serialize(record, SerialiserForm), stored);
     }
 }
