@@ -38,6 +38,9 @@ public sealed partial class GameSystems
     /// <summary>The game's notification slots (the event hubs' static faces read these).</summary>
     public GameEvents Events { get; } = new();
 
+    /// <summary>The remote-configuration values in force (RemoteConfig's faces read these).</summary>
+    public RemoteConfig.Values RemoteValues { get; } = new();
+
     /// <summary>The flying money labels' formatted amounts.</summary>
     public AddMoneyTxt.TextCache MoneyTexts { get; } = new();
 

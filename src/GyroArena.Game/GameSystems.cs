@@ -79,6 +79,7 @@ public sealed partial class GameSystems
         runtime.MakeCurrent();
         var game = new GameSystems(runtime, options);
         runtime.Composition = game;
+        Config.RemoteConfig.ResetToDefaults();
 
         PlayerPrefs.Store = options.Store ?? new MemoryPreferenceStore();
         Application.PersistentDataPath = options.DataFolder ?? Path.GetTempPath();

@@ -34,12 +34,12 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void ResetCoversEveryFieldOfTheRecord()
     {
-        var fields = typeof(RemoteConfig).GetFields(BindingFlags.Public | BindingFlags.Static);
+        var fields = typeof(RemoteConfig).GetProperties(BindingFlags.Public | BindingFlags.Static);
         var defaults = fields.ToDictionary(f => f.Name, f => f.GetValue(null));
         foreach (var f in fields)
         {
-            object changed = f.FieldType == typeof(bool) ? !(bool)f.GetValue(null)! :
-                f.FieldType == typeof(int) ? -7 : f.FieldType == typeof(float) ? -7f : "changed";
+            object changed = f.PropertyType == typeof(bool) ? !(bool)f.GetValue(null)! :
+                f.PropertyType == typeof(int) ? -7 : f.PropertyType == typeof(float) ? -7f : "changed";
             f.SetValue(null, changed);
         }
         RemoteConfig.ResetToDefaults();

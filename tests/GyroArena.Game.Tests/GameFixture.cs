@@ -21,7 +21,6 @@ public sealed class GameFixture : IDisposable
         Runtime = new GameRuntime { RethrowExceptions = true };
         Game = GameSystems.AddTo(Runtime, new GameOptions { Store = Store, Input = input, Seed = seed, Scenes = scenes, DataFolder = dataFolder,
             Clock = clock, Analytics = analytics, AdNetworks = adNetworks, Haptics = haptics });
-        RemoteConfig.ResetToDefaults();
         Log.Enabled = true;
         Log.ToConsole = false;
         Log.Written += Capture;
@@ -47,6 +46,5 @@ public sealed class GameFixture : IDisposable
         Log.Written -= Capture;
         Log.Enabled = true;
         Log.ToConsole = true;
-        RemoteConfig.ResetToDefaults();
     }
 }

@@ -21,7 +21,6 @@ public sealed class AdsFixture : IDisposable
     public AdsFixture(AdNetworkChoice? networks = null)
     {
         Analytics = new AnalyticsFixture(adNetworks: networks ?? FakeNetworks);
-        RemoteConfig.ResetToDefaults();
         MemAvailableMb = 2000;
         Ads.ReadMemInfo = () => MemInfoText;
         Ads.TotalMemoryMb = () => 8000;
@@ -69,7 +68,6 @@ public sealed class AdsFixture : IDisposable
 
     public void Dispose()
     {
-        RemoteConfig.ResetToDefaults();
         Analytics.Dispose();
     }
 }

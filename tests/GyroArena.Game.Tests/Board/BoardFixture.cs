@@ -27,7 +27,6 @@ public sealed class BoardFixture : IDisposable
         DataFolder = Directory.CreateTempSubdirectory("gyroarena-board-").FullName;
         Runtime = new GameRuntime { RethrowExceptions = true };
         Game = GameSystems.AddTo(Runtime, new GameOptions { Store = Store, DataFolder = DataFolder, Seed = randomSeed, Audio = audio });
-        ResetStatics();
         Input = Runtime.GetSystem<InputSystem>()!;
         Log.ToConsole = false;
         Log.Written += Capture;
@@ -48,11 +47,6 @@ public sealed class BoardFixture : IDisposable
 
     public GameManager Gm => GameManager.Instance!;
     public MatchManager Board => MatchManager.Instance!;
-
-    public static void ResetStatics()
-    {
-        RemoteConfig.ResetToDefaults();
-    }
 
     private void Capture(LogLevel level, string line) => Logged.Add(line);
 
@@ -117,7 +111,6 @@ public sealed class BoardFixture : IDisposable
     {
         Log.Written -= Capture;
         Log.ToConsole = true;
-        ResetStatics();
         try { Directory.Delete(DataFolder, true); } catch (IOException) { }
     }
 }
