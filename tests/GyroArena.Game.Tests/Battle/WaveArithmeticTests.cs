@@ -1,6 +1,5 @@
 using GyroArena.Game.Config;
 using GyroArena.Game.Core;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Tests.Battle;
 
@@ -28,7 +27,7 @@ public sealed class WaveArithmeticTests
     [InlineData(20, 1, 14)]
     public void Enemy_count_stays_within_the_melee_heroes(int melee, int min, int maxInclusive)
     {
-        GameRandom.Seed(7);
+        using var game = new GameFixture(seed: 7);
         var seen = new HashSet<int>();
         for (int i = 0; i < 2000; i++) seen.Add(EnemyWave.EnemyCount(melee));
         Assert.Equal(min, seen.Min());
