@@ -45,7 +45,7 @@ public sealed class GameStartUIHandler : Component
         {
             bool live = !_fightPressed && !ScreenLinks.Session.isStarted && !ScreenLinks.Board.PlayerSideEmpty;
             fight.Interactable = live;
-            if (fight.GetComponent<UIImage>() is { } img) img.Color = live ? UiFactory.ButtonColor : UiFactory.DisabledColor;
+            if (fight.GetComponent<UIImage>() is { } img) img.Color = live ? UiPalette.ButtonColor : UiPalette.DisabledColor;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GyroArena.Engine;
 using GyroArena.Game.Config;
+using GyroArena.Game.Scenes;
 using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.UI;

@@ -1,5 +1,6 @@
 using GyroArena.Engine;
 using GyroArena.Game.Features;
+using GyroArena.Game.Scenes;
 using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.UI;

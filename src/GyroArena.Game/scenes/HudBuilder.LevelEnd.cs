@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using GyroArena.Engine;
 
-namespace GyroArena.Game.UI;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Scenes;
 
 public static partial class HudBuilder
 {
@@ -43,7 +45,7 @@ public static partial class HudBuilder
         var lose = UiFactory.Rect(panel, "LevelFailed", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         UiFactory.Text(lose, "Title", TopCentre, new Vector2(860f, 120f), new Vector2(0f, 50f), "DEFEAT", 104f, Color.Rgb(230, 90, 90));
         UiFactory.Text(lose, "Hint", Centre, new Vector2(820f, 200f), new Vector2(0f, -20f), "Merge stronger spinners\nand try again!", 52f);
-        end.retryButton = UiFactory.Button(lose, "RetryBtn", BottomCentre, new Vector2(520f, 170f), new Vector2(0f, -120f), "RETRY", UiFactory.ButtonColor, fontSize: 76f);
+        end.retryButton = UiFactory.Button(lose, "RetryBtn", BottomCentre, new Vector2(520f, 170f), new Vector2(0f, -120f), "RETRY", UiPalette.ButtonColor, fontSize: 76f);
         end.retryButton.AddListener(end.Retry);
         end.LevelFailed_Obj = lose;
 
@@ -91,11 +93,11 @@ public static partial class HudBuilder
         var needleImg = needle.GameObject.AddComponent<UIImage>();
         needleImg.Color = Color.White;
         needleImg.CornerRadius = 13f;
-        needleImg.OutlineColor = UiFactory.Outline;
+        needleImg.OutlineColor = UiPalette.Outline;
         needleImg.OutlineWidth = 4f;
         needleImg.RaycastTarget = false;
         wheel.NeedleT = needle.Transform;
-        var hub = UiFactory.Image(dial.GameObject, "Hub", Centre, new Vector2(150f, 150f), Vector2.Zero, UiFactory.PanelColor, corner: 75f);
+        var hub = UiFactory.Image(dial.GameObject, "Hub", Centre, new Vector2(150f, 150f), Vector2.Zero, UiPalette.PanelColor, corner: 75f);
         hub.OutlineColor = Color.White;
         hub.OutlineWidth = 5f;
         hub.RaycastTarget = false;

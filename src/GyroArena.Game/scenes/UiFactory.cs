@@ -1,17 +1,13 @@
 using System.Numerics;
 using GyroArena.Engine;
 
-namespace GyroArena.Game.UI;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Scenes;
 
 /// <summary>Small builders for the screens' elements, in design pixels of the 1080 × 1920 canvas.</summary>
 public static class UiFactory
 {
-    public static readonly Color PanelColor = new(0.08f, 0.1f, 0.18f, 0.94f);
-    public static readonly Color ButtonColor = Color.Rgb(255, 170, 40);
-    public static readonly Color SecondaryColor = Color.Rgb(70, 110, 200);
-    public static readonly Color DisabledColor = Color.Rgb(110, 110, 120);
-    public static readonly Color Outline = new(0f, 0f, 0f, 0.85f);
-
     public static GameObject Canvas(string name, int sortOrder)
     {
         var go = new GameObject(name);
@@ -38,7 +34,7 @@ public static class UiFactory
 
     public static UIImage Panel(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default, Color? color = null)
     {
-        var img = Image(parent, name, anchor, size, offset, color ?? PanelColor, corner: 36f);
+        var img = Image(parent, name, anchor, size, offset, color ?? UiPalette.PanelColor, corner: 36f);
         img.OutlineColor = new Color(1f, 1f, 1f, 0.25f);
         img.OutlineWidth = 4f;
         return img;
@@ -53,7 +49,7 @@ public static class UiFactory
         t.Color = color ?? Color.White;
         t.Align = align;
         t.Bold = true;
-        t.OutlineColor = Outline;
+        t.OutlineColor = UiPalette.Outline;
         t.OutlineWidth = 3f;
         return t;
     }
@@ -62,7 +58,7 @@ public static class UiFactory
     public static UIButton Button(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, string label, Color color, Action? onClick = null, float fontSize = 56f)
     {
         var img = Image(parent, name, anchor, size, offset, color, corner: 28f);
-        img.OutlineColor = Outline;
+        img.OutlineColor = UiPalette.Outline;
         img.OutlineWidth = 4f;
         var button = img.GameObject.AddComponent<UIButton>();
         if (label.Length > 0)

@@ -2,7 +2,9 @@ using System.Numerics;
 using GyroArena.Engine;
 using GyroArena.Game.Audio;
 
-namespace GyroArena.Game.UI;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Scenes;
 
 public static partial class HudBuilder
 {
@@ -20,7 +22,7 @@ public static partial class HudBuilder
         var soundCtl = Toggle(panel.GameObject, "Sound", "sound", 200f, SwitchedSetting.Sound);
         var vibrateCtl = Toggle(panel.GameObject, "Vibration", "vibrate", 370f, SwitchedSetting.Vibration);
 
-        var close = UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -60f), "CLOSE", UiFactory.SecondaryColor, fontSize: 56f);
+        var close = UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -60f), "CLOSE", UiPalette.SecondaryColor, fontSize: 56f);
         close.AddListener(() =>
         {
             if (GamePlayUIController.Instance is { } hud) hud.SettingUiOpen();
@@ -37,7 +39,7 @@ public static partial class HudBuilder
         UiFactory.Image(row, "Icon", new Vector2(0f, 0.5f), new Vector2(100f, 100f), new Vector2(10f, 0f), Color.White, icon).RaycastTarget = false;
         UiFactory.Text(row, "Label", new Vector2(0f, 0.5f), new Vector2(330f, 90f), new Vector2(130f, 0f), label, 56f, align: TextAlign.Left);
         var button = UiFactory.Button(row, label + "Toggle", new Vector2(1f, 0.5f), new Vector2(220f, 110f), Vector2.Zero, "", new Color(0f, 0f, 0f, 0f));
-        var off = Face(button.GameObject, "Off", "OFF", UiFactory.DisabledColor);
+        var off = Face(button.GameObject, "Off", "OFF", UiPalette.DisabledColor);
         var on = Face(button.GameObject, "On", "ON", Color.Rgb(60, 190, 110));
         var toggle = button.GameObject.AddComponent<SoundController>();
         toggle.Setting = setting;
@@ -50,7 +52,7 @@ public static partial class HudBuilder
     private static GameObject Face(GameObject button, string name, string label, Color color)
     {
         var img = UiFactory.Image(button, name, Centre, new Vector2(220f, 110f), Vector2.Zero, color, corner: 28f);
-        img.OutlineColor = UiFactory.Outline;
+        img.OutlineColor = UiPalette.Outline;
         img.OutlineWidth = 4f;
         UiFactory.Text(img.GameObject, "Label", Centre, new Vector2(200f, 90f), Vector2.Zero, label, 56f);
         return img.GameObject;

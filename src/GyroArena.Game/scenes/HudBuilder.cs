@@ -3,7 +3,9 @@ using GyroArena.Engine;
 using GyroArena.Game.Audio;
 using GyroArena.Game.Core;
 
-namespace GyroArena.Game.UI;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Scenes;
 
 /// <summary>
 /// Builds the screens of the game scene in code: the HUD across the top, the start panel's
@@ -75,7 +77,7 @@ public static partial class HudBuilder
         var controller = coinLayer.AddComponent<GamePlayUIController>();
 
         var (moneyText, coinIcon) = BuildMoneyCounter(hudCanvas);
-        var settingsButton = UiFactory.Button(hudCanvas, "SettingsBtn", TopRight, new Vector2(120f, 120f), new Vector2(-30f, 40f), "", UiFactory.SecondaryColor);
+        var settingsButton = UiFactory.Button(hudCanvas, "SettingsBtn", TopRight, new Vector2(120f, 120f), new Vector2(-30f, 40f), "", UiPalette.SecondaryColor);
         UiFactory.Image(settingsButton.GameObject, "Gear", Centre, new Vector2(84f, 84f), Vector2.Zero, Color.White, "gear").RaycastTarget = false;
 
         var strip = BuildLevelStrip(hudCanvas);
@@ -257,7 +259,7 @@ public static partial class HudBuilder
         buyView.coinFace = coinFace;
         buyView.adFace = adFace;
 
-        fight = UiFactory.Button(root, "FightBtn", BottomRight, new Vector2(470f, 230f), new Vector2(-40f, -50f), "FIGHT!", UiFactory.ButtonColor, fontSize: 84f);
+        fight = UiFactory.Button(root, "FightBtn", BottomRight, new Vector2(470f, 230f), new Vector2(-40f, -50f), "FIGHT!", UiPalette.ButtonColor, fontSize: 84f);
         start.fightBtn = fight.GameObject;
         fight.AddListener(start.StartBtn);
         start.battle_anim = fight.GameObject.AddComponent<UIAnimator>();
@@ -269,5 +271,12 @@ public static partial class HudBuilder
             UiFactory.Button(root, "AddMoneyBtn", TopLeft, new Vector2(220f, 80f), new Vector2(30f, 170f), "+50K", Color.Rgb(90, 90, 90), start.AddMoneyBtn, 40f);
         }
         return start;
+    }
+
+    /// <summary>Gives the scene's pool its money label when the pool has none yet.</summary>
+    private static void ProvideMoneyTextTemplate()
+    {
+        var pooler = ObjectPoolerManager.Instance ?? EngineObject.FindObjectOfType<ObjectPoolerManager>();
+        if (pooler != null && pooler.moneyTxt == null) pooler.moneyTxt = MoneyTextTemplate;
     }
 }
