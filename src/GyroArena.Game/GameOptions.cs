@@ -40,6 +40,9 @@ public sealed class GameOptions
     /// <summary>The sound device; a silent one when null (the window host puts in the real one when it opens).</summary>
     public IAudioOutput? Audio { get; init; }
 
+    /// <summary>Reads the system's memory report (a "MemAvailable: N kB" line); none when null, and the total memory stands in.</summary>
+    public Func<string?>? MemoryReport { get; init; }
+
     /// <summary>The vibration device; none when null.</summary>
     public Audio.IHapticsDevice? Haptics { get; init; }
 

@@ -80,6 +80,7 @@ public sealed partial class GameSystems
         var game = new GameSystems(runtime, options);
         runtime.Composition = game;
         Config.RemoteConfig.ResetToDefaults();
+        if (options.MemoryReport is { } report) game.Ads.ReadMemInfo = report;
 
         PlayerPrefs.Store = options.Store ?? new MemoryPreferenceStore();
         Application.PersistentDataPath = options.DataFolder ?? Path.GetTempPath();

@@ -10,6 +10,7 @@ using GyroArena.Game.Scenes;
 using GyroArena.Platform.Analytics;
 using GyroArena.Platform.Haptics;
 using GyroArena.Platform.Network;
+using GyroArena.Platform.Memory;
 
 namespace GyroArena;
 
@@ -104,6 +105,7 @@ public static class Launcher
             Analytics = analytics,
             Reachability = DesktopReachability.Create(),
             Haptics = new DesktopHaptics(),
+            MemoryReport = MemoryReport.Read,
         });
         if (options.TestMarker) game.Runtime.AddSystem(new TestMarkerSystem());
         return game;

@@ -28,7 +28,7 @@ public sealed class AdsState
     public float AvailableRam { get; set; } = -1f;
 
     /// <summary>Returns the memory report's text, or null when there is none. Tests put in a fake report.</summary>
-    public Func<string?> ReadMemInfo { get; set; } = RamInfo.ReadProcMemInfo;
+    public Func<string?> ReadMemInfo { get; set; } = static () => null;
 
     /// <summary>Total system memory in megabytes, the stand-in when the report cannot be read.</summary>
     public Func<long> TotalMemoryMb { get; set; } = static () => Application.SystemMemorySizeMb;

@@ -3,14 +3,12 @@ using GyroArena.Game.Util;
 namespace GyroArena.Game.Ads;
 
 /// <summary>
-/// Free memory as the operating system reports it. Where there is no "/proc/meminfo" (or it
+/// Free memory as the operating system reports it. Where there is no memory report (or it
 /// cannot be read or understood) the total system memory stands in. The readers and the last
 /// reading are the current game's (<see cref="AdsState"/>).
 /// </summary>
 public static class RamInfo
 {
-    public const string MemInfoPath = "/proc/meminfo";
-
     private static AdsState State => GameSystems.Current.Ads;
 
     /// <summary>The current game's last reading in megabytes; -1 until the first.</summary>
@@ -61,6 +59,4 @@ public static class RamInfo
         }
         return null;
     }
-
-    internal static string? ReadProcMemInfo() => File.Exists(MemInfoPath) ? File.ReadAllText(MemInfoPath) : null;
 }
