@@ -139,19 +139,7 @@ public static class Launcher
         var player = AutoPlayer.Prepare(game, levels, Console.Out);
         var system = runtime.AddSystem(new AutoPlaySystem(player, folder == null ? null : (screen, level) =>
             host.SaveCanvas(Path.Combine(folder, ShotName(screen, level)))));
-        try
-        {
-            host.Run();
-        }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine($"GyroArena: {e.Message}");
-            return 1;
-        }
-        finally
-        {
-            runtime.Shutdown();
-        }
+        if (RunHost(host, runtime) != 0) return 1;
         if (!system.Finished)
         {
             Console.Error.WriteLine("GyroArena: the window closed before the built-in player finished");
@@ -183,9 +171,16 @@ public static class Launcher
         };
         using var host = new RaylibHost(window);
         host.Open(runtime);
+        return RunHost(host, runtime);
+    }
+
+    /// <summary>Runs the window until it closes; 1 when a file it had to write could not be written.</summary>
+    private static int RunHost(RaylibHost host, GameRuntime runtime)
+    {
         try
         {
             host.Run();
+            return 0;
         }
         catch (IOException e)
         {
@@ -196,6 +191,5 @@ public static class Launcher
         {
             runtime.Shutdown();
         }
-        return 0;
     }
 }

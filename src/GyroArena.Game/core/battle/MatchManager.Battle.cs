@@ -246,21 +246,17 @@ public sealed partial class MatchManager
         foreach (var unit in _scratch) unit.LeaveArena();
     }
 
-    public bool IsMonsterAllDie()
-    {
-        if (GameManager.Instance is not { } gm || gm.matchEnd) return false;
-        foreach (var unit in monstersInMatch)
-            if (!unit.isDeath) return false;
-        CheckMatchWinStatus(true);
-        return true;
-    }
+    public bool IsMonsterAllDie() => SideWipedOut(monstersInMatch, playerWins: true);
 
-    public bool IsHeroAllDie()
+    public bool IsHeroAllDie() => SideWipedOut(herosInMatch, playerWins: false);
+
+    /// <summary>Decides the undecided battle when every unit of the side is dead; true when it did.</summary>
+    private bool SideWipedOut(List<CharacterStats> side, bool playerWins)
     {
         if (GameManager.Instance is not { } gm || gm.matchEnd) return false;
-        foreach (var unit in herosInMatch)
+        foreach (var unit in side)
             if (!unit.isDeath) return false;
-        CheckMatchWinStatus(false);
+        CheckMatchWinStatus(playerWins);
         return true;
     }
 
