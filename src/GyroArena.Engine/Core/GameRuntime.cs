@@ -96,6 +96,9 @@ public sealed class GameRuntime
     /// </summary>
     public object? Composition { get; set; }
 
+    /// <summary>The enabled components of each registered kind (see <see cref="ComponentRegistry{T}"/>).</summary>
+    internal Dictionary<Type, object> Registries { get; } = new();
+
     /// <summary>Tests set this so an exception in a component fails the test instead of being logged.</summary>
     public bool RethrowExceptions { get; set; }
 

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace GyroArena.Engine;
 
 /// <summary>
@@ -9,11 +7,15 @@ namespace GyroArena.Engine;
 /// </summary>
 internal sealed class ComponentRegistry<T> where T : Component
 {
-    private static readonly ConditionalWeakTable<GameRuntime, ComponentRegistry<T>> Tables = new();
-
     public readonly List<T> Items = new();
 
-    public static ComponentRegistry<T> For(GameRuntime runtime) => Tables.GetValue(runtime, static _ => new ComponentRegistry<T>());
+    public static ComponentRegistry<T> For(GameRuntime runtime)
+    {
+        if (runtime.Registries.TryGetValue(typeof(T), out var found)) return (ComponentRegistry<T>)found;
+        var made = new ComponentRegistry<T>();
+        runtime.Registries.Add(typeof(T), made);
+        return made;
+    }
 
     public void Add(T item)
     {
