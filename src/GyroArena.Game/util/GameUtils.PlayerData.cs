@@ -199,7 +199,7 @@ public static partial class GameUtils
     private static void BackUpDamagedRecord(string text, string why)
     {
         string folder = Application.PersistentDataPath;
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        string stamp = GameSystems.Current.Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         string path = Path.Combine(folder, DamagedRecordBackupPrefix + stamp + ".json");
         for (int n = 1; File.Exists(path); n++)
             path = Path.Combine(folder, DamagedRecordBackupPrefix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture) + ".json");
