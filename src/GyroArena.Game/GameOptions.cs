@@ -7,9 +7,6 @@ namespace GyroArena.Game;
 /// <summary>What differs between the ways a game is run: the executable, the built-in player, a test.</summary>
 public sealed class GameOptions
 {
-    /// <summary>No window and no sound device.</summary>
-    public bool Headless { get; init; } = true;
-
     /// <summary>Where damaged-record copies and other files of the player go; a temporary folder when null.</summary>
     public string? DataFolder { get; init; }
 
@@ -19,7 +16,7 @@ public sealed class GameOptions
     /// <summary>The pointer and keyboard source; a hand-driven one when null.</summary>
     public IInputSource? Input { get; init; }
 
-    /// <summary>The seed of the game's randomness; a time-based seed when null.</summary>
+    /// <summary>The seed of the game's randomness; an unpredictable one when null.</summary>
     public int? Seed { get; init; }
 
     /// <summary>The content folder; the shipped one when null.</summary>

@@ -1,4 +1,6 @@
 using GyroArena.Engine;
+using GyroArena.Game.Ads;
+using GyroArena.Game.Analytics;
 using GyroArena.Game.Audio;
 using GyroArena.Game.Core;
 using GyroArena.Game.Scenes;
@@ -28,6 +30,8 @@ public sealed partial class GameSystems
             ? new NetworkReachability(static () => false, TimeSpan.FromDays(1), schedule: static work => work())
             : options.Reachability ?? new NetworkReachability(static () => true, TimeSpan.FromDays(1), schedule: static work => work());
         Haptics = options.Haptics ?? new NoHaptics();
+        Analytics = new AnalyticsState(options.Analytics ?? new AnalyticsServices());
+        if (options.MemoryReport is { } report) Ads.ReadMemInfo = report;
     }
 
     public GameRuntime Runtime { get; }
@@ -45,6 +49,12 @@ public sealed partial class GameSystems
 
     /// <summary>The vibration device.</summary>
     public IHapticsDevice Haptics { get; }
+
+    /// <summary>What this game's analytics hold, on the endpoints of <see cref="GameOptions.Analytics"/>.</summary>
+    public AnalyticsState Analytics { get; }
+
+    /// <summary>What this game's ad subsystem holds; the networks it uses come from <see cref="GameOptions.AdNetworks"/>.</summary>
+    public AdsState Ads { get; } = new();
 
     /// <summary>What the screens read of the session, the board and the services.</summary>
     public IScreenSession ScreenSession { get; set; } = new GameSessionLink();
@@ -80,7 +90,6 @@ public sealed partial class GameSystems
         var game = new GameSystems(runtime, options);
         runtime.Composition = game;
         Config.RemoteConfig.ResetToDefaults();
-        if (options.MemoryReport is { } report) game.Ads.ReadMemInfo = report;
 
         PlayerPrefs.Store = options.Store ?? new MemoryPreferenceStore();
         Application.PersistentDataPath = options.DataFolder ?? Path.GetTempPath();

@@ -94,7 +94,6 @@ public static class Launcher
     {
         var game = GameSystems.AddTo(new GameRuntime(), new GameOptions
         {
-            Headless = options.Headless,
             DataFolder = dataFolder,
             Store = store,
             Input = options.Headless ? null : new RaylibInputSource(),
