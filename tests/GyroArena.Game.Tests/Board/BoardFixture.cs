@@ -20,6 +20,9 @@ public sealed class BoardFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>The player record's stored form: its fields, as the game writes them.</summary>
+    public static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
+
     public BoardFixture(MemoryPreferenceStore? store = null, Action<MemoryPreferenceStore>? seed = null, bool loadScene = true, int randomSeed = 1234, IAudioOutput? audio = null)
     {
         Store = store ?? new MemoryPreferenceStore();
@@ -104,7 +107,7 @@ public sealed class BoardFixture : IDisposable
     {
         var d = new UserData();
         change(d);
-        store.SetString(PreferenceKeys.UserData, JsonSerializer.Serialize(d, new JsonSerializerOptions { IncludeFields = true }));
+        store.SetString(PreferenceKeys.UserData, JsonSerializer.Serialize(d, RecordJson));
     };
 
     public void Dispose()
