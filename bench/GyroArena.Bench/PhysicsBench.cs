@@ -1,6 +1,6 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using System.Diagnostics;
 using GyroArena.Engine;
 using Jitter2;
 using Jitter2.Collision.Shapes;

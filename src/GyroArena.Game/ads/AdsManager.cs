@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Collections;
+using System.Globalization;
 using GyroArena.Engine;
 using GyroArena.Game.Analytics;
 using GyroArena.Game.Config;

@@ -1,8 +1,8 @@
 using GyroArena.Engine;
 using GyroArena.Game.Audio;
-using GyroArena.Game.Scenes;
 using GyroArena.Game.Core;
 using GyroArena.Game.Features;
+using GyroArena.Game.Scenes;
 using GyroArena.Game.Storage;
 
 namespace GyroArena.Game.Tests.Battle;

@@ -1,5 +1,5 @@
-using System.Text.Json;
 using System.Numerics;
+using System.Text.Json;
 using GyroArena.Engine;
 using GyroArena.Game.Ads;
 using GyroArena.Game.Analytics;
