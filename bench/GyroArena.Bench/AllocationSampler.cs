@@ -20,19 +20,19 @@ public sealed class AllocationSampler : EventListener
     [DllImport("libc")]
     private static extern int gettid();
 
-    protected override void OnEventSourceCreated(EventSource source)
+    protected override void OnEventSourceCreated(EventSource eventSource)
     {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, GcKeyword);
+        if (eventSource.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(eventSource, EventLevel.Verbose, GcKeyword);
     }
 
-    protected override void OnEventWritten(EventWrittenEventArgs e)
+    protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
-        if (!Active || (_thread != 0 && (ulong)e.OSThreadId != _thread) || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload is null) return;
-        int nameAt = e.PayloadNames!.IndexOf("TypeName");
-        int amountAt = e.PayloadNames.IndexOf("AllocationAmount64");
+        if (!Active || (_thread != 0 && (ulong)eventData.OSThreadId != _thread) || eventData.EventName is null || !eventData.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || eventData.Payload is null) return;
+        int nameAt = eventData.PayloadNames!.IndexOf("TypeName");
+        int amountAt = eventData.PayloadNames.IndexOf("AllocationAmount64");
         if (nameAt < 0) return;
-        string type = e.Payload[nameAt] as string ?? "?";
-        long amount = amountAt >= 0 && e.Payload[amountAt] is ulong a ? (long)a : 100_000;
+        string type = eventData.Payload[nameAt] as string ?? "?";
+        long amount = amountAt >= 0 && eventData.Payload[amountAt] is ulong a ? (long)a : 100_000;
         lock (_bytes) _bytes[type] = _bytes.GetValueOrDefault(type) + amount;
     }
 

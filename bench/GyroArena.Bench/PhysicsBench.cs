@@ -1,5 +1,6 @@
-using System.Numerics;
 using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
 using GyroArena.Engine;
 using Jitter2;
 using Jitter2.Collision.Shapes;
@@ -23,8 +24,8 @@ internal static class PhysicsBench
 
     public static int Run(string[] args)
     {
-        int rounds = args.Length > 0 ? int.Parse(args[0]) : 15;
-        int steps = args.Length > 1 ? int.Parse(args[1]) : 300;
+        int rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 15;
+        int steps = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300;
         Log.Enabled = false;
 
         // Warm-up: the first steps of a world pay for JIT compilation.

@@ -5,9 +5,9 @@ public static class Program
     private static readonly Dictionary<string, (string about, Func<string[], int> run)> Benchmarks = new()
     {
         ["physics"] = ("a full battle arena through the physics facade against a bare Jitter2 world", PhysicsBench.Run),
-        ["tweens"] = ("the tween pass: 300 looping tweens, a looping sequence and re-armed delayed calls", _ => { TweenBench.Run(); return 0; }),
+        ["tweens"] = ("the tween pass: 300 looping tweens, a looping sequence and re-armed delayed calls", _ => Done(() => TweenBench.Run())),
         ["battle"] = ("the real game scenes headless: battles on a full board, frame time, bytes allocated and player-record writes per frame; merges by drag", BattleBench.Run),
-        ["store"] = ("end-of-frame commits of the SQLite preference store, also of a frame that wrote the player record", _ => { StoreBench.Run(); return 0; }),
+        ["store"] = ("end-of-frame commits of the SQLite preference store, also of a frame that wrote the player record", _ => Done(() => StoreBench.Run())),
     };
 
     public static int Main(string[] args)
@@ -19,5 +19,12 @@ public static class Program
             return args.Length == 0 ? 0 : 2;
         }
         return bench.run(args[1..]);
+    }
+
+    /// <summary>A benchmark that takes no arguments and cannot fail, as an entry of the table.</summary>
+    private static int Done(Action run)
+    {
+        run();
+        return 0;
     }
 }

@@ -228,13 +228,13 @@ internal static class ModelDesigns
     {
         // Cells in the game's coordinates mirrored into raylib's: row y sits at raylib z = -(7y - 21).
         for (int x = 0; x < 5; x++)
-        for (int y = 0; y < 7; y++)
-        {
-            var c = y <= 2 ? EColor.Rgb(120, 160, 235) : y >= 4 ? EColor.Rgb(235, 170, 110) : EColor.Rgb(185, 190, 205);
-            if ((x + y) % 2 == 1) c = Shade(c, 0.9f);
-            float cx = 7f * x - 14f, cz = -(7f * y - 21f);
-            b.With(c, Matrix4x4.Identity).Box(new Vector3(cx - 3.3f, 0f, cz - 3.3f), new Vector3(cx + 3.3f, 0.06f, cz + 3.3f));
-        }
+            for (int y = 0; y < 7; y++)
+            {
+                var c = y <= 2 ? EColor.Rgb(120, 160, 235) : y >= 4 ? EColor.Rgb(235, 170, 110) : EColor.Rgb(185, 190, 205);
+                if ((x + y) % 2 == 1) c = Shade(c, 0.9f);
+                float cx = 7f * x - 14f, cz = -(7f * y - 21f);
+                b.With(c, Matrix4x4.Identity).Box(new Vector3(cx - 3.3f, 0f, cz - 3.3f), new Vector3(cx + 3.3f, 0.06f, cz + 3.3f));
+            }
     }
 
     private static void Highlight(MeshBuilder b)

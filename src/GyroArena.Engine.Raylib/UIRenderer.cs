@@ -109,7 +109,7 @@ internal sealed unsafe class UIRenderer
         }
     }
 
-    private void DrawSlider(UISlider sl, UINode n)
+    private static void DrawSlider(UISlider sl, UINode n)
     {
         var rt = sl.GetComponent<RectTransform>();
         if (rt == null) return;

@@ -1,16 +1,16 @@
 using GyroArena.Engine;
-using GyroArena.Game;
 using GyroArena.Engine.Raylib;
+using GyroArena.Game;
 using GyroArena.Game.Analytics;
 using GyroArena.Game.AutoPlay;
 using GyroArena.Game.Core;
+using GyroArena.Game.Scenes;
 using GyroArena.Game.UI;
 using GyroArena.Game.Util;
-using GyroArena.Game.Scenes;
 using GyroArena.Platform.Analytics;
 using GyroArena.Platform.Haptics;
-using GyroArena.Platform.Network;
 using GyroArena.Platform.Memory;
+using GyroArena.Platform.Network;
 
 namespace GyroArena;
 

@@ -8,11 +8,11 @@ public class AutoplayGalleryTests
     {
         var colours = new HashSet<int>();
         for (int y = 0; y < img.Height; y += 16)
-        for (int x = 0; x < img.Width; x += 16)
-        {
-            var (r, g, b) = img.Pixel(x, y);
-            colours.Add((r >> 4) << 8 | (g >> 4) << 4 | (b >> 4));
-        }
+            for (int x = 0; x < img.Width; x += 16)
+            {
+                var (r, g, b) = img.Pixel(x, y);
+                colours.Add((r >> 4) << 8 | (g >> 4) << 4 | (b >> 4));
+            }
         return colours.Count;
     }
 
@@ -20,8 +20,8 @@ public class AutoplayGalleryTests
     {
         int n = 0;
         for (int y = 0; y < a.Height; y += 8)
-        for (int x = 0; x < a.Width; x += 8)
-            if (a.Pixel(x, y) != b.Pixel(x, y)) n++;
+            for (int x = 0; x < a.Width; x += 8)
+                if (a.Pixel(x, y) != b.Pixel(x, y)) n++;
         return n;
     }
 

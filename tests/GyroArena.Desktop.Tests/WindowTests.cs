@@ -18,26 +18,26 @@ public class WindowTests
         // Not blank: many distinct colours across the canvas.
         var colours = new HashSet<int>();
         for (int y = 0; y < img.Height; y += 16)
-        for (int x = 0; x < img.Width; x += 16)
-        {
-            var (cr, cg, cb) = img.Pixel(x, y);
-            colours.Add((cr >> 4) << 8 | (cg >> 4) << 4 | (cb >> 4));
-        }
+            for (int x = 0; x < img.Width; x += 16)
+            {
+                var (cr, cg, cb) = img.Pixel(x, y);
+                colours.Add((cr >> 4) << 8 | (cg >> 4) << 4 | (cb >> 4));
+            }
         // A blank or clear-only canvas has one or two; the game board without its screens has a few dozen.
         Assert.True(colours.Count > 20, $"only {colours.Count} colours: the canvas looks blank");
 
         // The marker is pure magenta and unlit; only it has that colour.
         int left = 0, right = 0;
         for (int y = 0; y < img.Height; y += 2)
-        for (int x = 0; x < img.Width; x += 2)
-        {
-            var (cr, cg, cb) = img.Pixel(x, y);
-            if (cr > 240 && cg < 20 && cb > 240)
+            for (int x = 0; x < img.Width; x += 2)
             {
-                if (x >= img.Width / 2) right++;
-                else left++;
+                var (cr, cg, cb) = img.Pixel(x, y);
+                if (cr > 240 && cg < 20 && cb > 240)
+                {
+                    if (x >= img.Width / 2) right++;
+                    else left++;
+                }
             }
-        }
         Assert.True(right > 50, $"marker not found (left {left}, right {right})");
         Assert.Equal(0, left);
     }

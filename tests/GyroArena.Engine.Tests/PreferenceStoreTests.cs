@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using GyroArena.Engine;
 
 namespace GyroArena.Engine.Tests;
@@ -130,9 +131,9 @@ public sealed class PreferenceStoreTests : IDisposable
                     var line = p.StandardOutput.ReadLine();
                     Assert.True(line != null, "the probe ended before committing");
                     Assert.True(DateTime.UtcNow < deadline, "the probe is too slow");
-                    if (line!.StartsWith("committed ") && int.Parse(line.AsSpan(10)) >= target)
+                    if (line!.StartsWith("committed ", StringComparison.Ordinal) && int.Parse(line.AsSpan(10), CultureInfo.InvariantCulture) >= target)
                     {
-                        lastSeen = int.Parse(line.AsSpan(10));
+                        lastSeen = int.Parse(line.AsSpan(10), CultureInfo.InvariantCulture);
                         break;
                     }
                 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GyroArena.Engine;
 
 namespace GyroArena.Engine.Tests;
@@ -157,14 +158,14 @@ public class RuntimeIsolationTests
         var thread = new Thread(() =>
         {
             // A fresh thread has no current runtime: reads give the defaults, writes are refused.
-            seen.Add(Screen.Width.ToString());
+            seen.Add(Screen.Width.ToString(CultureInfo.InvariantCulture));
             seen.Add(Record.Exception(() => Application.PersistentDataPath = "/lost")?.Message);
             seen.Add(Record.Exception(() => PlayerPrefs.SetInt("k", 1))?.Message);
         });
         thread.Start();
         thread.Join();
 
-        Assert.Equal(Screen.DesignWidth.ToString(), seen[0]);
+        Assert.Equal(Screen.DesignWidth.ToString(CultureInfo.InvariantCulture), seen[0]);
         Assert.All(seen.Skip(1), m => Assert.Contains("MakeCurrent", m));
     }
 

@@ -1,9 +1,9 @@
-using GyroArena.Game.Core;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using GyroArena.Engine;
 using GyroArena.Game.Config;
+using GyroArena.Game.Core;
 using GyroArena.Game.Storage;
 
 namespace GyroArena.Game.Tests;
@@ -97,7 +97,7 @@ public sealed class ConfigTests : IDisposable
     public void ServiceDefaultsCoverEveryServiceKeyWithTheKindTheServiceHolds()
     {
         var remoteKeys = typeof(GameConstants).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && !f.Name.StartsWith("LOCAL_") && !f.Name.StartsWith("RC_"))
+            .Where(f => f.IsLiteral && !f.Name.StartsWith("LOCAL_", StringComparison.Ordinal) && !f.Name.StartsWith("RC_", StringComparison.Ordinal))
             .Select(f => (string)f.GetRawConstantValue()!).Order().ToArray();
         var defaults = RemoteConfigDefaults.ServiceDefaults();
 

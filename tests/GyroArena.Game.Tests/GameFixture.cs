@@ -19,8 +19,11 @@ public sealed class GameFixture : IDisposable
     {
         Store = store ?? new MemoryPreferenceStore();
         Runtime = new GameRuntime { RethrowExceptions = true };
-        Game = GameSystems.AddTo(Runtime, new GameOptions { Store = Store, Input = input, Seed = seed, Scenes = scenes, DataFolder = dataFolder,
-            Clock = clock, Analytics = analytics, AdNetworks = adNetworks, Haptics = haptics });
+        Game = GameSystems.AddTo(Runtime, new GameOptions
+        {
+            Store = Store, Input = input, Seed = seed, Scenes = scenes, DataFolder = dataFolder,
+            Clock = clock, Analytics = analytics, AdNetworks = adNetworks, Haptics = haptics
+        });
         Log.Enabled = true;
         Log.ToConsole = false;
         Log.Written += Capture;

@@ -36,6 +36,7 @@ public static class AudioOutput
 }
 
 /// <summary>The sound output of one runtime.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The output is the host's: it is handed in and disposed by whoever opened the device; the silent default holds nothing.")]
 internal sealed class AudioState
 {
     /// <summary>What the face reads while no runtime is current; never written.</summary>

@@ -13,6 +13,7 @@ namespace GyroArena.Engine;
 ///   fixed-step routines → pending Starts → Update → routines → tweens (Animate) → LateUpdate →
 ///   Draw → end-of-frame routines → destroy what was marked → scene change → systems' EndFrame.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The store is the host's: it is handed in and disposed by whoever opened it; the in-memory default holds nothing.")]
 public sealed class GameRuntime
 {
     [ThreadStatic] private static GameRuntime? _current;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Serilog;
 
@@ -44,7 +45,7 @@ public static class Log
             _file?.Dispose();
             _file = new LoggerConfiguration()
                 .MinimumLevel.Verbose()
-                .WriteTo.File(Path.Combine(dataFolder, "gyroarena.log"),
+                .WriteTo.File(Path.Combine(dataFolder, "gyroarena.log"), formatProvider: CultureInfo.InvariantCulture,
                     fileSizeLimitBytes: 2 * 1024 * 1024, rollOnFileSizeLimit: true, retainedFileCountLimit: 3,
                     outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} {Level:u3} {Message:l}{NewLine}", flushToDiskInterval: TimeSpan.FromSeconds(1))
                 .CreateLogger();
@@ -102,7 +103,7 @@ public static class Log
             else if (!char.IsControl(ch)) sb.Append(ch);
             else if (ch == '\r') sb.Append("\\r");
             else if (ch == '\t') sb.Append("\\t");
-            else sb.Append("\\u").Append(((int)ch).ToString("x4"));
+            else sb.Append("\\u").Append(((int)ch).ToString("x4", CultureInfo.InvariantCulture));
         }
         return sb.ToString();
     }

@@ -67,7 +67,11 @@ public class MemoryPreferenceStore : IPreferenceStore
         Changed(key, v);
     }
 
-    public virtual void Dispose() => Commit();
+    public virtual void Dispose()
+    {
+        Commit();
+        GC.SuppressFinalize(this);
+    }
 }
 
 public enum PrefKind { Int = 1, Float = 2, String = 3 }

@@ -11,5 +11,5 @@ public sealed record AdNetworkChoice(Func<GameObject, IAdNetwork> Mediation, Fun
     /// <summary>The editor stub in both slots: the desktop default.</summary>
     public static AdNetworkChoice Editor { get; } = new(EditorNetwork, EditorNetwork);
 
-    private static IAdNetwork EditorNetwork(GameObject go) => go.AddComponent<EditorAdNetwork>();
+    private static EditorAdNetwork EditorNetwork(GameObject go) => go.AddComponent<EditorAdNetwork>();
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using GyroArena.Engine;
 using GyroArena.Game.Analytics;
 using GyroArena.Game.Util;
@@ -77,17 +78,17 @@ public sealed partial class AdsManager
             if (MaxReady && adNetwork.IsRewardedAdLoaded())
             {
                 AnalyticsManager.LogRewardedVideoSuccessEvent(AdNetwork.MaxAdNetwork);
-                LogUtils.Log(string.Format(" >>> isMaxAvailable {0}", isMaxAvailable));
+                LogUtils.Log(string.Format(CultureInfo.InvariantCulture, " >>> isMaxAvailable {0}", isMaxAvailable));
                 canShowAppOpenAd = false;
                 request = Begin(placement, adNetwork, AdNetwork.MaxAdNetwork, onOutcome);
                 adNetwork.ShowRewardedAd(placement, ok => OnRewardResult(request, ok));
                 return;
             }
 
-            LogUtils.Log(string.Format("IsMaxRewardedAdLoaded {0}", false));
+            LogUtils.Log(string.Format(CultureInfo.InvariantCulture, "IsMaxRewardedAdLoaded {0}", false));
             if (isMaxAvailable) AnalyticsManager.LogRewardedVideoFailedEvent(AdNetwork.MaxAdNetwork);
             bool admobReady = admobAdNetwork.IsRewardedAdLoaded();
-            LogUtils.Log(string.Format("IsAdmobRewardedAdLoaded {0}", admobReady));
+            LogUtils.Log(string.Format(CultureInfo.InvariantCulture, "IsAdmobRewardedAdLoaded {0}", admobReady));
             if (admobReady)
             {
                 var label = AdmobLabel;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using GyroArena.Engine;
 using GyroArena.Game.Analytics;
 using GyroArena.Game.Config;
@@ -145,7 +146,7 @@ public sealed partial class AdsManager : Component
         StartRoutine(WaitForBannerInit());
     }
 
-    private IEnumerator WaitForBannerInit()
+    private static IEnumerator WaitForBannerInit()
     {
         while (!GameSceneActive()) yield return null;
         RefreshBannerAd();
@@ -214,7 +215,7 @@ public sealed partial class AdsManager : Component
 
     public void AppStateChanged(AppState state)
     {
-        LogUtils.Log(string.Format(">>> AppStateChange: {0}", state));
+        LogUtils.Log(string.Format(CultureInfo.InvariantCulture, ">>> AppStateChange: {0}", state));
         if (state == AppState.Foreground && RemoteConfig.enableappopen) ShowAppOpenAd();
     }
 

@@ -1,7 +1,7 @@
-using GyroArena.Game.Storage;
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
+using GyroArena.Game.Storage;
 using static GyroArena.Game.Analytics.AnalyticsText;
 
 namespace GyroArena.Game.Analytics;

@@ -1,5 +1,5 @@
-using GyroArena.Game.Features;
 using GyroArena.Game.Audio;
+using GyroArena.Game.Features;
 
 namespace GyroArena.Game.Core;
 

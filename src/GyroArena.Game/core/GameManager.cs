@@ -30,7 +30,11 @@ public sealed partial class GameManager : Component
     public static event Action<int> OnMoneyChange
     {
         add => GameSystems.Current.Events.OnMoneyChange += value;
-        remove => GameSystems.Current.Events.OnMoneyChange -= value;
+        remove
+        {
+            var events = GameSystems.Current.Events;
+            events.OnMoneyChange = (events.OnMoneyChange - value) ?? (static _ => { });
+        }
     }
 
     public bool LevelCompleted;

@@ -7,13 +7,20 @@ public static class EffectStyles
 {
     private static readonly ParticleStyle Merge = ParticleStyle.Burst with
     {
-        BurstCount = 40, SpeedMin = 8f, SpeedMax = 16f, StartSize = 1f,
-        StartColor = new Color(0.75f, 0.95f, 1f), EndColor = new Color(0.3f, 0.6f, 1f, 0f),
+        BurstCount = 40,
+        SpeedMin = 8f,
+        SpeedMax = 16f,
+        StartSize = 1f,
+        StartColor = new Color(0.75f, 0.95f, 1f),
+        EndColor = new Color(0.3f, 0.6f, 1f, 0f),
     };
 
     private static readonly ParticleStyle Destroy = ParticleStyle.Burst with
     {
-        BurstCount = 30, StartSize = 1.1f, StartColor = new Color(1f, 0.8f, 0.5f), EndColor = new Color(0.35f, 0.3f, 0.3f, 0f),
+        BurstCount = 30,
+        StartSize = 1.1f,
+        StartColor = new Color(1f, 0.8f, 0.5f),
+        EndColor = new Color(0.35f, 0.3f, 0.3f, 0f),
     };
 
     private static readonly ParticleStyle HeroHit = ParticleStyle.Sparks with { StartColor = new Color(0.7f, 0.85f, 1f), EndColor = new Color(0.2f, 0.45f, 1f, 0f) };
@@ -22,13 +29,20 @@ public static class EffectStyles
 
     private static readonly ParticleStyle Thunder = ParticleStyle.Sparks with
     {
-        BurstCount = 40, SpeedMin = 14f, SpeedMax = 28f, ConeAngle = 180f, StartSize = 0.6f,
-        StartColor = new Color(0.85f, 0.9f, 1f), EndColor = new Color(0.4f, 0.5f, 1f, 0f),
+        BurstCount = 40,
+        SpeedMin = 14f,
+        SpeedMax = 28f,
+        ConeAngle = 180f,
+        StartSize = 0.6f,
+        StartColor = new Color(0.85f, 0.9f, 1f),
+        EndColor = new Color(0.4f, 0.5f, 1f, 0f),
     };
 
     private static readonly ParticleStyle GoldSmoke = ParticleStyle.Smoke with
     {
-        BurstCount = 24, StartColor = new Color(1f, 0.85f, 0.4f, 0.8f), EndColor = new Color(1f, 0.7f, 0.2f, 0f),
+        BurstCount = 24,
+        StartColor = new Color(1f, 0.85f, 0.4f, 0.8f),
+        EndColor = new Color(1f, 0.7f, 0.2f, 0f),
     };
 
     public static ParticleStyle For(string name) => name switch

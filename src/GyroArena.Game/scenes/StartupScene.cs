@@ -34,7 +34,7 @@ public sealed class StartupLoader : Component
 
     protected override void Start() => StartRoutine(Load());
 
-    private System.Collections.IEnumerator Load()
+    private static System.Collections.IEnumerator Load()
     {
         double until = Time.UnscaledTimeAsDouble + AnalyticsWaitLimit;
         while (Utility.IsInternetAvailable() && !ByteBrewAnalyticsManager.IsInitialized && Time.UnscaledTimeAsDouble < until)

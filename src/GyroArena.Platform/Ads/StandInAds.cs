@@ -11,7 +11,7 @@ public static class StandInAds
         return new AdNetworkChoice(go => Create(go, "StandInMediation", settings), go => Create(go, "StandInAdmob", settings));
     }
 
-    private static IAdNetwork Create(Engine.GameObject go, string name, StandInAdSettings settings)
+    private static StandInAdNetwork Create(Engine.GameObject go, string name, StandInAdSettings settings)
     {
         var network = go.AddComponent<StandInAdNetwork>();
         network.NetworkName = name;

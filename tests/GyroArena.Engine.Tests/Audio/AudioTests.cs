@@ -15,7 +15,11 @@ public class AudioTests : IDisposable
         AudioOutput.Current = _out;
     }
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose()
+    {
+        _f.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Fact]
     public void One_shots_overlap_play_at_their_scale_and_stop_together()

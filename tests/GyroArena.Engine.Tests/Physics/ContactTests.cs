@@ -37,8 +37,8 @@ public class ContactTests
         f.Steps(40);
         var la = a.GetComponent<ContactLog>()!;
         var lb = b.GetComponent<ContactLog>()!;
-        Assert.Equal(new[] { "Enter:b", "Exit:b" }, la.Events.Where(e => !e.StartsWith("Stay")).ToArray());
-        Assert.Equal(new[] { "Enter:a", "Exit:a" }, lb.Events.Where(e => !e.StartsWith("Stay")).ToArray());
+        Assert.Equal(new[] { "Enter:b", "Exit:b" }, la.Events.Where(e => !e.StartsWith("Stay", StringComparison.Ordinal)).ToArray());
+        Assert.Equal(new[] { "Enter:a", "Exit:a" }, lb.Events.Where(e => !e.StartsWith("Stay", StringComparison.Ordinal)).ToArray());
         Assert.True(la.LastEnterNormal.X < -0.9f, $"a's normal {la.LastEnterNormal}");
         Assert.True(lb.LastEnterNormal.X > 0.9f, $"b's normal {lb.LastEnterNormal}");
         Assert.True(a.GetComponent<Rigidbody>()!.Velocity.X < -1f, "a bounced back");

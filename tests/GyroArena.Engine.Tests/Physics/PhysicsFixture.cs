@@ -61,15 +61,15 @@ public sealed class ContactLog : Component
 
     public int Count(string e) => Events.Count(x => x == e);
 
-    protected internal override void OnCollisionEnter(Collision c)
+    protected internal override void OnCollisionEnter(Collision collision)
     {
-        Events.Add("Enter:" + c.GameObject.Name);
-        LastEnterNormal = c.Normal;
-        OnEnter?.Invoke(c);
+        Events.Add("Enter:" + collision.GameObject.Name);
+        LastEnterNormal = collision.Normal;
+        OnEnter?.Invoke(collision);
     }
 
-    protected internal override void OnCollisionStay(Collision c) => Events.Add("Stay:" + c.GameObject.Name);
-    protected internal override void OnCollisionExit(Collision c) => Events.Add("Exit:" + c.GameObject.Name);
+    protected internal override void OnCollisionStay(Collision collision) => Events.Add("Stay:" + collision.GameObject.Name);
+    protected internal override void OnCollisionExit(Collision collision) => Events.Add("Exit:" + collision.GameObject.Name);
     protected internal override void OnTriggerEnter(Collider other) => Events.Add("TriggerEnter:" + other.Name);
     protected internal override void OnTriggerStay(Collider other) => Events.Add("TriggerStay:" + other.Name);
     protected internal override void OnTriggerExit(Collider other) => Events.Add("TriggerExit:" + other.Name);

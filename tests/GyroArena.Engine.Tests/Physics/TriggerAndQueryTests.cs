@@ -17,7 +17,7 @@ public class TriggerAndQueryTests
         var log = ball.GetComponent<ContactLog>()!;
         Assert.Equal(1, log.Count("TriggerEnter:zone"));
         Assert.Equal(1, log.Count("TriggerExit:zone"));
-        Assert.DoesNotContain(log.Events, e => e.StartsWith("Enter") || e.StartsWith("Exit"));
+        Assert.DoesNotContain(log.Events, e => e.StartsWith("Enter", StringComparison.Ordinal) || e.StartsWith("Exit", StringComparison.Ordinal));
         Assert.Equal(1, zone.GetComponent<ContactLog>()!.Count("TriggerEnter:ball"));
     }
 

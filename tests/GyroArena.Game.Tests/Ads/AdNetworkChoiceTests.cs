@@ -27,7 +27,7 @@ public sealed class AdNetworkChoiceTests : IDisposable
         Assert.Equal(mediation, _f.Max.Calls.Contains("Initialize"));
         Assert.Contains("Initialize", _f.Admob.Calls);
         Assert.Equal(!mediation, _f.Admob.isAdmobOnly);
-        bool fellBack = _f.Game.Lines.Any(l => l.Text.EndsWith("Could not get Memory Info"));
+        bool fellBack = _f.Game.Lines.Any(l => l.Text.EndsWith("Could not get Memory Info", StringComparison.Ordinal));
         Assert.Equal(RamInfo.ParseAvailableMb(meminfo ?? "") is null, fellBack);
     }
 
@@ -41,7 +41,7 @@ public sealed class AdNetworkChoiceTests : IDisposable
         _f.Admob.RewardedCallback!(true);
         Assert.Equal(
             new[] { "ads_rewarded_tried:AdmobOnly", "ads_rewarded_success:AdmobOnly" },
-            _f.GameAnalyticsEvents().Where(e => e.StartsWith("ads_rewarded_tried") || e.StartsWith("ads_rewarded_success")).ToArray());
+            _f.GameAnalyticsEvents().Where(e => e.StartsWith("ads_rewarded_tried", StringComparison.Ordinal) || e.StartsWith("ads_rewarded_success", StringComparison.Ordinal)).ToArray());
         Assert.Equal(350f, RamInfo.AvailableRam);
     }
 

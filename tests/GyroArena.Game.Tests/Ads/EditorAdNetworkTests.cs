@@ -46,6 +46,6 @@ public sealed class EditorAdNetworkTests : IDisposable
             "[EditorAdNetwork] Is Mrec Ad Loaded", "[EditorAdNetwork] ShowMRecmrec_transitioner", "[EditorAdNetwork] HideMrec",
             ">>> AppStateChange: Foreground", "[EditorAdNetwork] ShowAppOpen",
         })
-            Assert.True(lines.Any(l => l.EndsWith(expected)), expected);
+            Assert.True(lines.Any(l => l.EndsWith(expected, StringComparison.Ordinal)), expected);
     }
 }

@@ -1,8 +1,8 @@
 using GyroArena.Engine;
 using GyroArena.Game.Audio;
-using GyroArena.Game.Scenes;
 using GyroArena.Game.Core;
 using GyroArena.Game.Features;
+using GyroArena.Game.Scenes;
 using GyroArena.Game.Storage;
 
 namespace GyroArena.Game.Tests.Battle;
@@ -32,7 +32,7 @@ public sealed class BattleFixture : IDisposable
             chess_XBoard = board.Select(b => b.X).ToArray(),
             chess_YBoard = board.Select(b => b.Y).ToArray(),
         };
-        PlayerPrefs.SetString(PreferenceKeys.UserData, System.Text.Json.JsonSerializer.Serialize(record, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }));
+        PlayerPrefs.SetString(PreferenceKeys.UserData, System.Text.Json.JsonSerializer.Serialize(record, GyroArena.Game.Tests.Board.BoardFixture.RecordJson));
         Runtime.LoadSceneNow(GameScenes.Main);
         Game.Frames(2);
         return MatchManager.Instance!;

@@ -93,7 +93,7 @@ public sealed class BattleReviewTests : IDisposable
         mm.SpawnEnemyLevelWithPower(new UserData { gameIndex = 3 }, 175);
         _f.Game.Frames(1);
 
-        Assert.Contains(_f.Game.Lines, l => l.Text.EndsWith("Bug in GetLevelData"));
+        Assert.Contains(_f.Game.Lines, l => l.Text.EndsWith("Bug in GetLevelData", StringComparison.Ordinal));
         Assert.Contains(mm.monstersInMatch, m => m.charName == "EnemyLevel3");
     }
 }

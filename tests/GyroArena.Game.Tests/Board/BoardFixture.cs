@@ -1,5 +1,5 @@
-using System.Text.Json;
 using System.Numerics;
+using System.Text.Json;
 using GyroArena.Engine;
 using GyroArena.Game.Ads;
 using GyroArena.Game.Analytics;
@@ -19,6 +19,9 @@ namespace GyroArena.Game.Tests.Board;
 public sealed class BoardFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
+
+    /// <summary>The player record's stored form: its fields, as the game writes them.</summary>
+    public static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
 
     public BoardFixture(MemoryPreferenceStore? store = null, Action<MemoryPreferenceStore>? seed = null, bool loadScene = true, int randomSeed = 1234, IAudioOutput? audio = null)
     {
@@ -104,7 +107,7 @@ public sealed class BoardFixture : IDisposable
     {
         var d = new UserData();
         change(d);
-        store.SetString(PreferenceKeys.UserData, JsonSerializer.Serialize(d, new JsonSerializerOptions { IncludeFields = true }));
+        store.SetString(PreferenceKeys.UserData, JsonSerializer.Serialize(d, RecordJson));
     };
 
     public void Dispose()

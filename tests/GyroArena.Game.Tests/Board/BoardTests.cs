@@ -27,7 +27,7 @@ public class BoardTests
         f.DragCell(0, 0, 1, 0);
         Assert.Same(a, f.Board.UnitAt(1, 0));
         Assert.Same(b, f.Board.UnitAt(0, 0));
-        Assert.Contains(f.Logged, l => l.EndsWith("SWAP"));
+        Assert.Contains(f.Logged, l => l.EndsWith("SWAP", StringComparison.Ordinal));
         f.DragCell(4, 2, 0, 0);
         Assert.Equal("HLevel2", f.Board.UnitAt(0, 0)!.characterStats.charName);
         Assert.Equal("HLevel24", f.Board.UnitAt(4, 2)!.characterStats.charName);

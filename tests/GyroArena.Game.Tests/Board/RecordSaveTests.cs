@@ -9,7 +9,7 @@ namespace GyroArena.Game.Tests.Board;
 /// <summary>The player record is written once per frame that changed it, before that frame's commit, and at once when the game may stop.</summary>
 public class RecordSaveTests
 {
-    private static int StoredMoney(IPreferenceStore store)
+    private static int StoredMoney(MemoryPreferenceStore store)
     {
         store.TryGetString(PreferenceKeys.UserData, out var text);
         return System.Text.Json.JsonDocument.Parse(text).RootElement.GetProperty("playerMoney").GetInt32();

@@ -31,7 +31,7 @@ public class SessionTests
         Assert.Equal([-5000, 0], seen);
         f.Frames();
         Assert.Equal(0, f.Stored().playerMoney);
-        Assert.Contains(f.Logged, l => l.EndsWith("Dont have money"));
+        Assert.Contains(f.Logged, l => l.EndsWith("Dont have money", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -46,7 +46,7 @@ public class SessionTests
         f.Gm.AddCoin(add);
         f.Frames();
         Assert.Equal(expected, f.Stored().playerMoney);
-        Assert.DoesNotContain(f.Logged, l => l.EndsWith("Dont have money"));
+        Assert.DoesNotContain(f.Logged, l => l.EndsWith("Dont have money", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -10,23 +10,23 @@ internal static class CatalogueFixtures
 
     public static JsonObject Definition(string name, int levelNo, string level, int health, int damage, string type,
         string combat = "Melee", string special = "none", string chest = "None") => new()
-    {
-        ["nameChar"] = name,
-        ["Level_No"] = levelNo,
-        ["level"] = level,
-        ["health"] = health,
-        ["damage"] = damage,
-        ["FightReward"] = 4,
-        ["characterType"] = type,
-        ["combatType"] = combat,
-        ["specialType"] = special,
-        ["chestType"] = chest,
-        ["modelTemplate"] = "m_" + name,
-        ["modelTemplate_B"] = "m_" + name + "_b",
-        ["hitPartical"] = "hit",
-        ["Image"] = "i_" + name,
-        ["Image_New"] = "i_" + name + "_b",
-    };
+        {
+            ["nameChar"] = name,
+            ["Level_No"] = levelNo,
+            ["level"] = level,
+            ["health"] = health,
+            ["damage"] = damage,
+            ["FightReward"] = 4,
+            ["characterType"] = type,
+            ["combatType"] = combat,
+            ["specialType"] = special,
+            ["chestType"] = chest,
+            ["modelTemplate"] = "m_" + name,
+            ["modelTemplate_B"] = "m_" + name + "_b",
+            ["hitPartical"] = "hit",
+            ["Image"] = "i_" + name,
+            ["Image_New"] = "i_" + name + "_b",
+        };
 
     public static JsonObject Spinners() => new()
     {

@@ -20,10 +20,10 @@ public class ChessCreaterTests : CatalogueTestBase
 
     private static CharacterSO So(string name, int levelNo, SpinnerLevel level, int health,
         CharacterType type = CharacterType.Hero, CombatType combat = CombatType.Melee) => new()
-    {
-        nameChar = name, Level_No = levelNo, level = level, health = health, damage = 10,
-        characterType = type, combatType = combat,
-    };
+        {
+            nameChar = name, Level_No = levelNo, level = level, health = health, damage = 10,
+            characterType = type, combatType = combat,
+        };
 
     [Theory]
     [InlineData("HLevel1", 100)]

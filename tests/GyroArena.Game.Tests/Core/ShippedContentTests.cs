@@ -1,3 +1,4 @@
+using System.Globalization;
 using GyroArena.Game.Core;
 using GyroArena.Game.Scenes;
 
@@ -53,7 +54,7 @@ public class ShippedContentTests
     {
         foreach (var table in new[] { Levels.levelsData, Levels.NewlevelsData })
         {
-            var layout = Assert.Single(table, l => l.key == level.ToString());
+            var layout = Assert.Single(table, l => l.key == level.ToString(CultureInfo.InvariantCulture));
             int sum = layout.monsters.Sum(m => Spinners.characterSOs.First(so => so.nameChar == m.monsterName.ToString()).health);
             Assert.Equal(totalHealth, sum);
         }

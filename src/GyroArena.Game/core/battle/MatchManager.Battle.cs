@@ -1,10 +1,10 @@
 using System.Numerics;
 using GyroArena.Engine;
+using GyroArena.Game.Audio;
 using GyroArena.Game.Config;
 using GyroArena.Game.Features;
 using GyroArena.Game.Storage;
 using GyroArena.Game.Util;
-using GyroArena.Game.Audio;
 
 namespace GyroArena.Game.Core;
 

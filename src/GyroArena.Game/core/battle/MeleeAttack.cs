@@ -1,6 +1,6 @@
 using GyroArena.Engine;
-using GyroArena.Game.Util;
 using GyroArena.Game.Audio;
+using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Core;
 

@@ -292,7 +292,7 @@ public sealed partial class MatchManager
         d.Collider.IsTrigger = false;
     }
 
-    private bool CanMerge(CharController d, CharController t)
+    private static bool CanMerge(CharController d, CharController t)
     {
         var a = d.characterStats;
         var b = t.characterStats;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using GyroArena.Engine;
+using GyroArena.Game.Audio;
 using GyroArena.Game.Config;
 using GyroArena.Game.Features;
 using GyroArena.Game.Util;
-using GyroArena.Game.Audio;
 
 namespace GyroArena.Game.Core;
 

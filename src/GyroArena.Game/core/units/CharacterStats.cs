@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Collections;
+using System.Numerics;
 using GyroArena.Engine;
 using GyroArena.Game.Config;
 using GyroArena.Game.Features;

@@ -61,20 +61,20 @@ public sealed class UnitFactory : IUnitFactory
         movement.charController = controller;
     }
 
-    public CharController? Build(CharacterSO so, int xBoard, int yBoard)
+    public CharController? Build(CharacterSO definition, int xBoard, int yBoard)
     {
         var go = EngineObject.Instantiate(CharTemplate, CharacterStats.CellPosition(xBoard, yBoard, 0f), Quaternion.Identity);
         var unit = go.GetComponent<CharController>()!;
         var stats = unit.characterStats;
-        stats.SetUpStats(so.Level_No, so.FightReward, so.health, so.damage, so.nameChar, so.characterType, so.combatType,
-            so.level, so.specialType, so.chestType);
+        stats.SetUpStats(definition.Level_No, definition.FightReward, definition.health, definition.damage, definition.nameChar,
+            definition.characterType, definition.combatType, definition.level, definition.specialType, definition.chestType);
         stats.SetBoardPos(xBoard, yBoard);
 
-        if (_models(so.GetModelTemplate()) is { } modelTemplate)
+        if (_models(definition.GetModelTemplate()) is { } modelTemplate)
         {
             var model = EngineObject.Instantiate(modelTemplate, Vector3.Zero, Quaternion.Identity);
             var character = model.GetComponent<Character>();
-            if (so.characterType is CharacterType.Hero or CharacterType.Monster && character is not null)
+            if (definition.characterType is CharacterType.Hero or CharacterType.Monster && character is not null)
             {
                 if (character.col is SphereCollider sphere)
                 {
@@ -90,7 +90,7 @@ public sealed class UnitFactory : IUnitFactory
         }
 
         go.Name = stats.charName;
-        if (unit.characterAttack is { } attack && so.hitPartical.Length > 0) attack.hitPartical = _effects(so.hitPartical);
+        if (unit.characterAttack is { } attack && definition.hitPartical.Length > 0) attack.hitPartical = _effects(definition.hitPartical);
         return unit;
     }
 }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text;
 
 namespace GyroArena.Game.Features.Kit;
 
@@ -13,6 +14,8 @@ public class Observable
 {
     internal const string WarningFormat =
         "<color=red>ERROR: </color> Registering/Un-Registering Invalid Observer of type '{0}', type must be '{1}'";
+
+    private static readonly CompositeFormat Warning = CompositeFormat.Parse(WarningFormat);
 
     private readonly List<Action> _actions = new();
     private readonly ObserverType _ObserverType;
@@ -65,7 +68,7 @@ public class Observable
     }
 
     public void LogWarning(ObserverType type) =>
-        LogSystem.LogWarning(string.Format(CultureInfo.InvariantCulture, WarningFormat, type, _ObserverType));
+        LogSystem.LogWarning(string.Format(CultureInfo.InvariantCulture, Warning, type, _ObserverType));
 
     internal virtual void Clear() => _actions.Clear();
 
