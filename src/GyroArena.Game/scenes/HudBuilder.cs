@@ -35,9 +35,6 @@ public static partial class HudBuilder
         /// <summary>Shows the developer's 50000-coin button.</summary>
         public bool DevTools { get; init; }
 
-        /// <summary>Point the screens at the game's session, board and managers and connect the battle's calls (off for screens tested alone).</summary>
-        public bool UseGame { get; init; } = true;
-
         /// <summary>The sound catalogue's folder; null = the content shipped with the game.</summary>
         public string? ContentFolder { get; init; }
     }
@@ -66,10 +63,6 @@ public static partial class HudBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         options ??= new Options { DevTools = GameSystems.Current.Options.DevTools };
-        if (options.UseGame)
-        {
-            ProvideMoneyTextTemplate();
-        }
 
         var sounds = BuildSoundManager(options);
         var hudCanvas = UiFactory.Canvas("HUD", HudOrder);
@@ -271,12 +264,5 @@ public static partial class HudBuilder
             UiFactory.Button(root, "AddMoneyBtn", TopLeft, new Vector2(220f, 80f), new Vector2(30f, 170f), "+50K", Color.Rgb(90, 90, 90), start.AddMoneyBtn, 40f);
         }
         return start;
-    }
-
-    /// <summary>Gives the scene's pool its money label when the pool has none yet.</summary>
-    private static void ProvideMoneyTextTemplate()
-    {
-        var pooler = ObjectPoolerManager.Instance ?? EngineObject.FindObjectOfType<ObjectPoolerManager>();
-        if (pooler != null && pooler.moneyTxt == null) pooler.moneyTxt = MoneyTextTemplate;
     }
 }

@@ -13,8 +13,9 @@ public static partial class GameUtils
     /// <summary>Prefix of the copies kept of a stored record that could not be read.</summary>
     public const string DamagedRecordBackupPrefix = "USER_DATA-damaged-";
 
-    // One scratch buffer per thread: the record is written every frame a hit pays coins, and the
-    // serialiser's own per-call state would cost a third as much again as the text itself.
+    // One scratch buffer per thread: the record is written at the end of many battle frames (every
+    // frame a hit paid coins), and the serialiser's own per-call state would cost a third as much
+    // again as the text itself.
     [ThreadStatic] private static ArrayBufferWriter<byte>? t_recordBuffer;
     [ThreadStatic] private static Utf8JsonWriter? t_recordWriter;
 
