@@ -148,8 +148,8 @@ public static class Launcher
     }
 
     /// <summary>The gallery file of a screen: "level-003-battle.png".</summary>
-    public static string ShotName(AutoPlayScreen screen, int level) =>
-        $"level-{Math.Max(0, level):000}-{screen.ToString().ToLowerInvariant()}.png";
+    public static string ShotName(string screen, int level) =>
+        $"level-{Math.Max(0, level):000}-{screen}.png";
 
     private static int RunHeadless(GameRuntime runtime, LaunchOptions options)
     {

@@ -10,10 +10,10 @@ namespace GyroArena.Game.AutoPlay;
 public sealed class AutoPlaySystem : RuntimeSystem
 {
     private readonly AutoPlayer _player;
-    private readonly Action<AutoPlayScreen, int>? _onScreen;
-    private IEnumerator<AutoPlayScreen?>? _steps;
+    private readonly Action<string, int>? _onScreen;
+    private IEnumerator<string?>? _steps;
 
-    public AutoPlaySystem(AutoPlayer player, Action<AutoPlayScreen, int>? onScreen = null)
+    public AutoPlaySystem(AutoPlayer player, Action<string, int>? onScreen = null)
     {
         _player = player ?? throw new ArgumentNullException(nameof(player));
         _onScreen = onScreen;

@@ -8,8 +8,14 @@ using GyroArena.Game.Util;
 
 namespace GyroArena.Game.AutoPlay;
 
-/// <summary>The screens a run passes through, as the built-in player sees them.</summary>
-public enum AutoPlayScreen { Arranging, Battle, Victory, Defeat }
+/// <summary>The screens every level passes through; answers name their own (a gallery file is level-NNN-name.png).</summary>
+public static class AutoPlayScreen
+{
+    public const string Arranging = "arranging";
+    public const string Battle = "battle";
+    public const string Victory = "victory";
+    public const string Defeat = "defeat";
+}
 
 /// <summary>
 /// A built-in player on the real game scenes: each level it buys base spinners while it can
@@ -31,11 +37,14 @@ public sealed class AutoPlayer
 
     private readonly TextWriter _output;
     private readonly int _levels;
+    private readonly IAutoPlayAnswer[] _answers = AutoPlayAnswers.Create();
+    private readonly AutoPlayContext _context;
 
-    private AutoPlayer(TextWriter output, int levels)
+    private AutoPlayer(TextWriter output, int levels, int seed)
     {
         _output = output;
         _levels = levels;
+        _context = new AutoPlayContext(seed);
     }
 
     /// <summary>0 when all levels were played, 1 on a failure; set when <see cref="Steps"/> ends.</summary>
@@ -64,20 +73,38 @@ public sealed class AutoPlayer
         ArgumentNullException.ThrowIfNull(output);
         game.Runtime.MakeCurrent();
         game.Runtime.LoadSceneNow(GameScenes.Startup);
-        return new AutoPlayer(output, levels);
+        return new AutoPlayer(output, levels, game.Options.Seed ?? 1);
     }
 
-    /// <summary>
-    /// The run, one element per frame: null for an ordinary frame, a screen when the frame just
-    /// drawn shows that screen settled (a window run captures it then).
-    /// </summary>
     /// <summary>Frames the start panel is left to settle before Fight (0.7 s).</summary>
     public const int SettleFrames = 42;
 
     /// <summary>Frames to wait for the game scene before the run gives up.</summary>
     public const int SceneLoadFrames = 1200;
 
-    public IEnumerator<AutoPlayScreen?> Steps()
+    /// <summary>
+    /// The run, one element per frame: null for an ordinary frame, a screen's name when the frame
+    /// just drawn shows that screen settled (a window run captures it then). After every frame the
+    /// answers (<see cref="AutoPlayAnswers"/>) look at the game first and play out what they see.
+    /// </summary>
+    public IEnumerator<string?> Steps()
+    {
+        using var core = Play();
+        while (true)
+        {
+            foreach (var answer in _answers)
+            {
+                using var steps = answer.Answer(_context);
+                if (steps == null) continue;
+                while (steps.MoveNext()) yield return steps.Current;
+            }
+            if (!core.MoveNext()) yield break;
+            yield return core.Current;
+        }
+    }
+
+    // The loop itself: arrange, fight, answer the level end; the answers take what shows up in between.
+    private IEnumerator<string?> Play()
     {
         int levels = _levels;
         var clock = GameSystems.Current.Clock;
@@ -97,6 +124,8 @@ public sealed class AutoPlayer
             }
             int level = gm.GameIndex;
             ScreenLevel = level;
+            _context.Level = level;
+            _context.Phase = AutoPlayPhase.Arranging;
             int coinsBefore = gm.PlayerMoney;
             using (var arrange = Arrange(gm, mm))
                 while (arrange.MoveNext()) yield return null;
@@ -108,6 +137,7 @@ public sealed class AutoPlayer
 
             double start = Time.GameTimeAsDouble;
             bool battleShown = false;
+            _context.Phase = AutoPlayPhase.Battle;
             // Fight as the player presses it, with the start panel's rules; the session directly without one.
             if (EngineObject.FindObjectOfType<GameStartUIHandler>() is { } startPanel) startPanel.StartBtn();
             else gm.MatchStarted();
@@ -132,6 +162,7 @@ public sealed class AutoPlayer
             if (win) won++; else lost++;
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"level {level}: {(win ? "won" : "lost")}, {seconds:F2} s, coins {gm.PlayerMoney} ({gm.PlayerMoney - coinsBefore:+#;-#;0}), factor {GlobalPrefs.DifficultyFactor:F3}, units {heroes} v {enemies}"));
+            _context.Phase = AutoPlayPhase.LevelEnd;
             using (var answer = AnswerLevelEnd(gm, win))
                 while (answer.MoveNext()) yield return answer.Current;
             for (int i = 0; i < 600; i++)
@@ -139,20 +170,25 @@ public sealed class AutoPlayer
                 yield return null;
                 if (MatchManager.Instance is { } next && !ReferenceEquals(next, mm)) break;
             }
+            _context.Phase = AutoPlayPhase.StartUp;
         }
         var last = GameManager.Instance!;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary: levels {levels}, won {won}, lost {lost}, final level {last.GameIndex}, coins {last.PlayerMoney}, wall {clock.GetElapsedTime(started).TotalSeconds:F2} s"));
+            $"summary: levels {levels}, won {won}, lost {lost}, final level {last.GameIndex}, coins {last.PlayerMoney}{Counters()}, wall {clock.GetElapsedTime(started).TotalSeconds:F2} s"));
         _output.Flush();
         ExitCode = 0;
     }
+
+    // What the answers counted, by name: ", missions claimed 4, tutorial finished 1".
+    private string Counters() =>
+        string.Concat(_context.Counters.Select(c => string.Create(CultureInfo.InvariantCulture, $", {c.Key} {c.Value}")));
 
     /// <summary>Frames to wait for the level-end screen (it opens a second after the decision, the wheel's No-thanks 3 s later).</summary>
     public const int LevelEndFrames = 600;
 
     // The level-end screen as the player meets it: the wheel is declined once its No-thanks
     // shows, a loss is retried. Without the screens the level is reset directly.
-    private static IEnumerator<AutoPlayScreen?> AnswerLevelEnd(GameManager gm, bool win)
+    private static IEnumerator<string?> AnswerLevelEnd(GameManager gm, bool win)
     {
         for (int i = 0; i < LevelEndFrames; i++)
         {
