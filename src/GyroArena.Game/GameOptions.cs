@@ -51,4 +51,7 @@ public sealed class GameOptions
 
     /// <summary>The adapters behind the ad manager's two network slots; the editor stub when null.</summary>
     public AdNetworkChoice? AdNetworks { get; init; }
+
+    /// <summary>Where remote-configuration values come from; none when null, and the built-in values stand (tests, tools).</summary>
+    public Startup.IRemoteConfigService? RemoteConfig { get; init; }
 }

@@ -32,6 +32,7 @@ public sealed partial class GameSystems
         Haptics = options.Haptics ?? new NoHaptics();
         Analytics = new AnalyticsState(options.Analytics ?? new AnalyticsServices());
         if (options.MemoryReport is { } report) Ads.ReadMemInfo = report;
+        Startup = new Startup.StartupState(options.RemoteConfig);
     }
 
     public GameRuntime Runtime { get; }
@@ -52,6 +53,9 @@ public sealed partial class GameSystems
 
     /// <summary>What this game's analytics hold, on the endpoints of <see cref="GameOptions.Analytics"/>.</summary>
     public AnalyticsState Analytics { get; }
+
+    /// <summary>The start-up's remote-configuration source and its one way out of the start-up scene.</summary>
+    public Startup.StartupState Startup { get; }
 
     /// <summary>What this game's ad subsystem holds; the networks it uses come from <see cref="GameOptions.AdNetworks"/>.</summary>
     public AdsState Ads { get; } = new();

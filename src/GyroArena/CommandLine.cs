@@ -12,16 +12,17 @@ public static class CommandLine
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the screen as PNG to FILE after the last frame, then exit", HelpName = "FILE" };
     private static readonly Option<string?> Screenshots = new("--screenshots") { Description = "With --autoplay in a window: save a PNG of each screen passed through (arranging, battle, victory, defeat) per level into DIR, then exit", HelpName = "DIR" };
     private static readonly Option<int?> Frames = new("--frames") { Description = "Run N frames, then exit", HelpName = "N" };
-    private static readonly Option<string?> RemoteConfig = new("--remote-config") { Description = "Remote configuration document (http(s) or file URL); this build plays with the shipped defaults", HelpName = "URL" };
-    private static readonly Option<bool> Offline = new("--offline") { Description = "Behave as if there were no network" };
+    private static readonly Option<string?> RemoteConfig = new("--remote-config") { Description = "Remote configuration document (http, https or file URL); default: the document shipped with the game", HelpName = "URL" };
+    private static readonly Option<bool> Offline = new("--offline") { Description = "Behave as if there were no network: the remote configuration is not fetched, pinned or built-in values are used" };
     private static readonly Option<bool> Dev = new("--dev") { Description = "Developer buttons (free coins)" };
     private static readonly Option<int?> Events = new("--events") { Description = "Print the last N analytics events of the data folder as a table and exit (all when N is left out)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne };
+    private static readonly Option<bool> Notifications = new("--notifications") { Description = "Print the reminders scheduled in the data folder and exit" };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
 
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("GyroArena: buy, merge and battle spinning tops.");
-        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, TestMarker })
+        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, TestMarker })
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
@@ -34,6 +35,11 @@ public static class CommandLine
         Events.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--events must not be negative");
+        });
+        RemoteConfig.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } url && RemoteConfigUrl(url) == null)
+                r.AddError("--remote-config must be an absolute http, https or file URL");
         });
         root.SetAction(parse => run(ToOptions(parse)));
         return root;
@@ -52,6 +58,11 @@ public static class CommandLine
         Offline = parse.GetValue(Offline),
         Dev = parse.GetValue(Dev),
         Events = parse.GetResult(Events) == null ? null : parse.GetValue(Events) ?? 0,
+        Notifications = parse.GetValue(Notifications),
         TestMarker = parse.GetValue(TestMarker),
     };
+
+    /// <summary>The remote-configuration URL when it is one the game may fetch from; null otherwise.</summary>
+    public static Uri? RemoteConfigUrl(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps || uri.IsFile) ? uri : null;
 }

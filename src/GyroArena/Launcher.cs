@@ -3,6 +3,7 @@ using GyroArena.Engine.Raylib;
 using GyroArena.Game;
 using GyroArena.Game.Analytics;
 using GyroArena.Game.AutoPlay;
+using GyroArena.Game.Config;
 using GyroArena.Game.Core;
 using GyroArena.Game.Scenes;
 using GyroArena.Game.UI;
@@ -11,6 +12,7 @@ using GyroArena.Platform.Analytics;
 using GyroArena.Platform.Haptics;
 using GyroArena.Platform.Memory;
 using GyroArena.Platform.Network;
+using GyroArena.Platform.RemoteConfig;
 
 namespace GyroArena;
 
@@ -105,9 +107,19 @@ public static class Launcher
             Reachability = DesktopReachability.Create(),
             Haptics = new DesktopHaptics(),
             MemoryReport = MemoryReport.Read,
+            RemoteConfig = RemoteConfigSource(options),
         });
         if (options.TestMarker) game.Runtime.AddSystem(new TestMarkerSystem());
         return game;
+    }
+
+    /// <summary>The remote-configuration document: the one named on the command line, else the one shipped with the game.</summary>
+    public static DocumentRemoteConfig RemoteConfigSource(LaunchOptions options)
+    {
+        var url = options.RemoteConfig is { } text
+            ? CommandLine.RemoteConfigUrl(text) ?? throw new ArgumentException("not a remote-configuration URL", nameof(options))
+            : new Uri(Path.GetFullPath(Path.Combine(ContentLoader.DefaultFolder, RemoteConfigDocument.FileName)));
+        return new DocumentRemoteConfig(url, options.Offline);
     }
 
     /// <summary>The built-in player on a simulated clock; its report lines go to stdout.</summary>

@@ -38,6 +38,9 @@ public sealed class RemoteDefault<T> : RemoteDefault
     public T Value { get; }
 
     internal override void Reset() => _set(Value);
+
+    /// <summary>Puts a loaded value into the record's field.</summary>
+    internal void Apply(T value) => _set(value);
 }
 
 /// <summary>A service key with no field of its own: its value is split into other fields once loaded.</summary>

@@ -1,17 +1,23 @@
+using System.Numerics;
 using GyroArena.Engine;
 using GyroArena.Game.Ads;
 using GyroArena.Game.Analytics;
 using GyroArena.Game.Core;
+using GyroArena.Game.Startup;
+using GyroArena.Game.UI;
 using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Scenes;
 
 /// <summary>
 /// The start-up scene: creates the long-lived services — the session object, the analytics
-/// dispatcher and the ad manager — then moves on to the game scene.
+/// dispatcher, the ad manager, the screen-sleep blocker — shows the splash with its loading bar
+/// while the remote configuration loads, and moves on to the game scene.
 /// </summary>
 public static class StartupScene
 {
+    public const int SplashOrder = 50;
+
     public static void Build(Scene scene, SceneContent content)
     {
         PhysicsLayers.Configure();
@@ -19,27 +25,31 @@ public static class StartupScene
         AnalyticsManager.PlayerLevel = static () => GameManager.Instance?.GameIndex ?? 1;
         if (AnalyticsManager.Instance == null) new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         if (AdsManager.Instance == null) new GameObject("AdsManager").AddComponent<AdsManager>();
-        new GameObject("StartupLoader").AddComponent<StartupLoader>();
+        new GameObject("NeverSleep").AddComponent<NeverSleep>();
+
+        var bar = BuildSplash(out var curtain);
+        new GameObject("SplashController").AddComponent<SplashController>().crossFade = curtain;
+        var loading = new GameObject("LoadingViewController").AddComponent<LoadingViewController>();
+        loading.LoadingBarFill = bar;
+        new GameObject("LoadingTimeout").AddComponent<LoadingTimeout>().slider = bar;
     }
-}
 
-/// <summary>
-/// Waits for the analytics service to finish starting (while online), reports the launch and
-/// loads the game scene.
-/// </summary>
-public sealed class StartupLoader : Component
-{
-    /// <summary>The service normally answers within a second; a stand-in that never does must not hold the game.</summary>
-    public const float AnalyticsWaitLimit = 5f;
-
-    protected override void Start() => StartRoutine(Load());
-
-    private static System.Collections.IEnumerator Load()
+    private static UISlider BuildSplash(out CanvasGroup curtain)
     {
-        double until = Time.UnscaledTimeAsDouble + AnalyticsWaitLimit;
-        while (Utility.IsInternetAvailable() && !ByteBrewAnalyticsManager.IsInitialized && Time.UnscaledTimeAsDouble < until)
-            yield return null;
-        AnalyticsManager.SetUserPropertiesEvent();
-        SceneManager.LoadScene(GameScenes.Main);
+        var canvas = UiFactory.Canvas("Splash", SplashOrder);
+        var root = UiFactory.Rect(canvas, "Background", new Vector2(0.5f), Vector2.Zero).Stretch().GameObject;
+        root.AddComponent<UIImage>().Color = Color.Rgb(18, 24, 48);
+        UiFactory.Image(root, "Spinner", new Vector2(0.5f, 0.36f), new Vector2(360f, 360f), Vector2.Zero, UiPalette.ButtonColor, corner: 180f)
+            .OutlineWidth = 10f;
+        UiFactory.Text(root, "Title", new Vector2(0.5f, 0.52f), new Vector2(1000f, 200f), Vector2.Zero, "GYRO ARENA", 150f, UiPalette.ButtonColor);
+        UiFactory.Text(root, "Tagline", new Vector2(0.5f, 0.6f), new Vector2(1000f, 100f), Vector2.Zero, "Buy, merge and battle spinning tops", 50f);
+        var bar = UiFactory.Slider(root, "LoadingBar", new Vector2(0.5f, 0.8f), new Vector2(760f, 48f), Vector2.Zero, UiPalette.ButtonColor);
+        bar.CornerRadius = 24f;
+        UiFactory.Text(root, "Loading", new Vector2(0.5f, 0.8f), new Vector2(760f, 80f), new Vector2(0f, 80f), "Loading...", 48f);
+
+        var fade = UiFactory.Image(canvas, "Curtain", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Color.Rgb(0, 0, 0));
+        fade.Rect.Stretch();
+        curtain = UiFactory.Group(fade.GameObject);
+        return bar;
     }
 }
