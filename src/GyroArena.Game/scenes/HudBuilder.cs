@@ -86,6 +86,7 @@ public static partial class HudBuilder
 
         var levelEnd = BuildLevelEnd(out var wheel);
         var (settings, soundToggle, vibrateToggle) = BuildSettings();
+        BuildNoInternet(levelEnd.GameObject, settings.GameObject);
         var confetti = BuildConfetti();
 
         controller.animatedCoinTemplate = CoinTemplate;

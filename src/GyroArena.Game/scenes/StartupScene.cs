@@ -32,6 +32,20 @@ public static class StartupScene
         var loading = new GameObject("LoadingViewController").AddComponent<LoadingViewController>();
         loading.LoadingBarFill = bar;
         new GameObject("LoadingTimeout").AddComponent<LoadingTimeout>().slider = bar;
+        BuildConnectivityDialog();
+    }
+
+    // Started through the event hub from anywhere in the game, so it lives as long as the game.
+    private static void BuildConnectivityDialog()
+    {
+        var panel = HudBuilder.BuildNoInternetPanel("ConnectivityCanvas");
+        var view = new ConnectivityDialogView();
+        view.m_Refs = new ConnectivityDialogViewRefs
+        {
+            m_UIObject = panel.Root, m_Dialogue = panel.Box, m_HeaderText = panel.Header, m_DescriptionText = panel.Description,
+            m_OkButton = panel.Retry, m_ConnectingText = panel.Connecting,
+        };
+        panel.Root.Transform.Parent!.GameObject.AddComponent(view);
     }
 
     private static UISlider BuildSplash(out CanvasGroup curtain)

@@ -13,21 +13,22 @@ public sealed class StartupFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public StartupFixture(IRemoteConfigService? service, MemoryPreferenceStore? store = null, bool online = true, string? dataFolder = null)
+    public StartupFixture(IRemoteConfigService? service, MemoryPreferenceStore? store = null, bool online = true, string? dataFolder = null,
+        string scene = GameScenes.Startup, bool offlineOption = false)
     {
         Online = online;
         Store = store ?? new MemoryPreferenceStore();
         Runtime = new GameRuntime { RethrowExceptions = true };
         Game = GameSystems.AddTo(Runtime, new GameOptions
         {
-            Store = Store, Seed = 1, RemoteConfig = service, DataFolder = dataFolder,
-            Reachability = new NetworkReachability(() => Online, TimeSpan.Zero, schedule: static work => work()),
+            Store = Store, Seed = 1, RemoteConfig = service, DataFolder = dataFolder, Offline = offlineOption,
+            Reachability = offlineOption ? null : new NetworkReachability(() => Online, TimeSpan.Zero, schedule: static work => work()),
         });
         Log.Enabled = true;
         Log.ToConsole = false;
         Log.Written += Capture;
         SceneManager.SceneLoaded += s => Loaded.Add(s.Name);
-        Runtime.LoadSceneNow(GameScenes.Startup);
+        Runtime.LoadSceneNow(scene);
     }
 
     public GameRuntime Runtime { get; }
