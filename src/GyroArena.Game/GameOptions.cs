@@ -54,4 +54,7 @@ public sealed class GameOptions
 
     /// <summary>Where remote-configuration values come from; none when null, and the built-in values stand (tests, tools).</summary>
     public Startup.IRemoteConfigService? RemoteConfig { get; init; }
+
+    /// <summary>The local notifications the reminders go to; kept in memory when null.</summary>
+    public Startup.INotificationService? Notifications { get; init; }
 }

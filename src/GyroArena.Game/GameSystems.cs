@@ -33,6 +33,7 @@ public sealed partial class GameSystems
         Analytics = new AnalyticsState(options.Analytics ?? new AnalyticsServices());
         if (options.MemoryReport is { } report) Ads.ReadMemInfo = report;
         Startup = new Startup.StartupState(options.RemoteConfig);
+        Kit = new Startup.KitState(options.Notifications ?? new Startup.MemoryNotifications());
     }
 
     public GameRuntime Runtime { get; }
@@ -56,6 +57,9 @@ public sealed partial class GameSystems
 
     /// <summary>The start-up's remote-configuration source and its one way out of the start-up scene.</summary>
     public Startup.StartupState Startup { get; }
+
+    /// <summary>The kit's settings, dialog kind and reminders.</summary>
+    public Startup.KitState Kit { get; }
 
     /// <summary>What this game's ad subsystem holds; the networks it uses come from <see cref="GameOptions.AdNetworks"/>.</summary>
     public AdsState Ads { get; } = new();

@@ -12,6 +12,7 @@ using GyroArena.Platform.Analytics;
 using GyroArena.Platform.Haptics;
 using GyroArena.Platform.Memory;
 using GyroArena.Platform.Network;
+using GyroArena.Platform.Notifications;
 using GyroArena.Platform.RemoteConfig;
 
 namespace GyroArena;
@@ -37,6 +38,11 @@ public static class Launcher
         {
             if (ResolveDataFolder(options) is not { } folder) return 1;
             return AnalyticsLogReader.PrintLast(folder, count == 0 ? int.MaxValue : count, Console.Out);
+        }
+        if (options.Notifications)
+        {
+            if (ResolveDataFolder(options) is not { } folder) return 1;
+            return JsonFileNotifications.Print(folder, Console.Out);
         }
         // Checked before anything else: opening a window without a display crashes the process.
         if (!options.Headless && !RaylibHost.DisplayAvailable())
@@ -108,6 +114,7 @@ public static class Launcher
             Haptics = new DesktopHaptics(),
             MemoryReport = MemoryReport.Read,
             RemoteConfig = RemoteConfigSource(options),
+            Notifications = new JsonFileNotifications(dataFolder),
         });
         if (options.TestMarker) game.Runtime.AddSystem(new TestMarkerSystem());
         return game;

@@ -33,6 +33,7 @@ public static class StartupScene
         loading.LoadingBarFill = bar;
         new GameObject("LoadingTimeout").AddComponent<LoadingTimeout>().slider = bar;
         BuildConnectivityDialog();
+        KitDialogBuilder.AddKitManager();
     }
 
     // Started through the event hub from anywhere in the game, so it lives as long as the game.

@@ -26,11 +26,11 @@ public sealed class RemoteFetchTests : IDisposable
 
     public void Dispose() => _server.Dispose();
 
-    private static async Task<DocumentRemoteConfig> Fetch(Uri url, bool offline = false)
+    private static async Task<DocumentRemoteConfig> Fetch(Uri url, bool offline = false, int timeoutMs = 5000)
     {
         var service = new DocumentRemoteConfig(url, offline);
         await service.SetDefaultsAsync(new Dictionary<string, object> { ["ad_delay"] = 60, ["enable_gift_box"] = false });
-        await service.SetConfigSettingsAsync(new RemoteConfigSettings(300, 0));
+        await service.SetConfigSettingsAsync(new RemoteConfigSettings(timeoutMs, 0));
         try
         {
             await service.FetchAsync();
@@ -67,7 +67,8 @@ public sealed class RemoteFetchTests : IDisposable
     [InlineData("/to-file", "redirect to file: was refused")]
     public async Task A_bad_answer_fails_the_fetch_with_the_problem_named_and_keeps_the_defaults(string path, string problem)
     {
-        var service = await Fetch(_server.Url(path));
+        // A short limit for the server that never answers; the others answer at once.
+        var service = await Fetch(_server.Url(path), timeoutMs: path == "/slow" ? 300 : 5000);
         Assert.Equal(LastFetchStatus.Failure, service.Info.LastFetchStatus);
         Assert.Equal(FetchFailureReason.Error, service.Info.LastFetchFailureReason);
         Assert.Contains(problem, service.Info.Problem);

@@ -1,0 +1,22 @@
+using GyroArena.Engine;
+using GyroArena.Game.Util;
+
+namespace GyroArena.Game.Startup;
+
+/// <summary>The kit's start-up step: settings, a connectivity test, the connection dialog when the settings demand it, then the reminders.</summary>
+public static class NobrikClient
+{
+    public const int ConnectionTimeoutMs = 10000;
+
+    public static void Initialize()
+    {
+        var settings = GameUtils.LoadSDKSettings();
+        var runtime = GameRuntime.Current;
+        ConnectionHandler.CheckForInternetConnection(ConnectionTimeoutMs, null).OnMain(runtime, task =>
+        {
+            bool connected = task.IsCompletedSuccessfully && task.Result;
+            if (!connected && settings is { isInternetConnectionRequired: true }) GameUtils.ShowDialog(PopupType.CONNECTION_REQUIRED);
+            NotificationHandler.NotificationInitialize();
+        });
+    }
+}
