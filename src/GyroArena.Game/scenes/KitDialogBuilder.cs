@@ -79,7 +79,8 @@ public static class KitDialogBuilder
         {
             Util.GameUtils.OpenAppStoreGame();
             c.OnClose();
-        },
+        }
+        ,
         _ => c.OnClose,
     };
 }
