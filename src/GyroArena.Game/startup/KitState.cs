@@ -10,6 +10,9 @@ public sealed class KitState
     /// <summary>The settings file as last read; the defaults until then.</summary>
     public NobrikSettingsFile Settings { get; internal set; } = new();
 
+    internal bool SettingsRead { get; set; }
+    internal bool SettingsFound { get; set; }
+
     public PopupType CurrentPopup { get; internal set; }
 
     public List<string> Handled_Ids { get; } = new();

@@ -14,14 +14,20 @@ public static partial class GameUtils
 
     /// <summary>
     /// The kit's settings from the data folder's settings file; null when there is none. A file
-    /// that cannot be used is moved aside and the defaults stand in.
+    /// that cannot be used is moved aside and the defaults stand in. Read once per game, so every
+    /// step of the start-up sees the same settings (a damaged file is gone after the first read).
     /// </summary>
     public static NobrikGameConfig? LoadSDKSettings()
     {
         var kit = GameSystems.Current.Kit;
-        var file = DataFile.Read(Path.Combine(Application.PersistentDataPath, SettingsFileName), static () => new NobrikSettingsFile());
-        kit.Settings = file ?? new NobrikSettingsFile();
-        return file?.Config;
+        if (!kit.SettingsRead)
+        {
+            var file = DataFile.Read(Path.Combine(Application.PersistentDataPath, SettingsFileName), static () => new NobrikSettingsFile());
+            kit.Settings = file ?? new NobrikSettingsFile();
+            kit.SettingsFound = file != null;
+            kit.SettingsRead = true;
+        }
+        return kit.SettingsFound ? kit.Settings.Config : null;
     }
 
     /// <summary>Opens the kit's dialog showing <paramref name="type"/>.</summary>

@@ -14,14 +14,14 @@ public sealed class StartupFixture : IDisposable
     public const float Frame = 1f / 60f;
 
     public StartupFixture(IRemoteConfigService? service, MemoryPreferenceStore? store = null, bool online = true, string? dataFolder = null,
-        string scene = GameScenes.Startup, bool offlineOption = false)
+        string scene = GameScenes.Startup, bool offlineOption = false, INotificationService? notifications = null, TimeProvider? clock = null)
     {
         Online = online;
         Store = store ?? new MemoryPreferenceStore();
         Runtime = new GameRuntime { RethrowExceptions = true };
         Game = GameSystems.AddTo(Runtime, new GameOptions
         {
-            Store = Store, Seed = 1, RemoteConfig = service, DataFolder = dataFolder, Offline = offlineOption,
+            Store = Store, Seed = 1, RemoteConfig = service, DataFolder = dataFolder, Offline = offlineOption, Notifications = notifications, Clock = clock,
             Reachability = offlineOption ? null : new NetworkReachability(() => Online, TimeSpan.Zero, schedule: static work => work()),
         });
         Log.Enabled = true;
