@@ -45,5 +45,8 @@ public static class AutoPlayAnswers
 {
     public static IAutoPlayAnswer[] Create() =>
     [
+        new LoadingAnswer(),
+        new KitDialogAnswer(),
+        new NoInternetAnswer(),
     ];
 }

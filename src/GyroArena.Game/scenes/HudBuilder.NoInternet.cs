@@ -20,7 +20,9 @@ public static partial class HudBuilder
         var root = UiFactory.Rect(canvas, "NoInternet", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         UiFactory.Image(root, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.7f)).Rect.Stretch();
         var box = UiFactory.Panel(root, "Dialogue", Centre, new Vector2(860f, 620f)).GameObject;
-        UiFactory.Image(box, "Icon", TopCentre, new Vector2(150f, 150f), new Vector2(0f, 40f), Color.Rgb(230, 80, 90), corner: 75f).RaycastTarget = false;
+        var icon = UiFactory.Image(box, "Icon", TopCentre, new Vector2(150f, 150f), new Vector2(0f, 40f), Color.Rgb(230, 80, 90), corner: 75f);
+        icon.RaycastTarget = false;
+        UiFactory.Text(icon.GameObject, "Mark", Centre, new Vector2(150f, 150f), Vector2.Zero, "!", 110f).RaycastTarget = false;
         var header = UiFactory.Text(box, "Header", TopCentre, new Vector2(800f, 100f), new Vector2(0f, 210f), "No internet connection", 64f);
         var text = UiFactory.Text(box, "Description", TopCentre, new Vector2(760f, 120f), new Vector2(0f, 310f), "Check your connection and try again.", 44f);
         var retry = UiFactory.Button(box, "Retry", BottomCentre, new Vector2(380f, 120f), new Vector2(0f, -50f), "RETRY", UiPalette.ButtonColor);
