@@ -82,4 +82,29 @@ public class ExecutableTests
         Assert.Contains(name, line);
         Assert.DoesNotContain("Exception", line);
     }
+
+    [Fact]
+    public void A_group_from_the_named_document_is_logged_pinned_and_kept_by_a_later_offline_run()
+    {
+        using var data = new TempFolder();
+        string doc = System.IO.Path.Combine(data.Path, "rc.json");
+        File.WriteAllText(doc, """{ "ab_test_group": "winter_b", "enable_missions": true }""");
+        string log = System.IO.Path.Combine(data.Path, "gyroarena.log");
+
+        var online = GameProcess.Run(false, Generous, "--data-dir", data.Path, "--headless", "--frames", "90", "--remote-config", new Uri(doc).AbsoluteUri);
+        Assert.True(online.ExitCode == 0, online.Stderr);
+        Assert.Contains(">>>Remote_Config<<<: winter_b", File.ReadAllText(log));
+
+        File.Delete(doc);
+        var offline = GameProcess.Run(false, Generous, "--data-dir", data.Path, "--headless", "--frames", "90", "--offline");
+        Assert.True(offline.ExitCode == 0, offline.Stderr);
+        string all = File.ReadAllText(log);
+        string second = all[all.LastIndexOf("starting (headless)", StringComparison.Ordinal)..];
+        Assert.Contains("remote configuration not fetched: the game runs offline", second);
+        Assert.Contains(">>>Remote_Config<<<: winter_b", second);
+
+        var reminders = GameProcess.Run(false, Generous, "--data-dir", data.Path, "--notifications");
+        Assert.True(reminders.ExitCode == 0, reminders.Stderr);
+        Assert.Contains("Merge Battle!", reminders.Stdout);
+    }
 }
