@@ -9,7 +9,8 @@ public class WindowTests
     {
         using var data = new TempFolder();
         var shot = System.IO.Path.Combine(data.Path, "shot.png");
-        var r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--screenshot", shot, "--frames", "10", "--test-marker");
+        // Past the splash: the game scene follows half a second after the remote document is read.
+        var r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--screenshot", shot, "--frames", "120", "--test-marker");
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         var img = PngImage.Load(shot);
