@@ -7,8 +7,8 @@ namespace GyroArena.Game.Scenes;
 
 public static partial class HudBuilder
 {
-    /// <summary>Above every other panel of the game: the player must see why nothing answers.</summary>
-    public const int NoInternetOrder = 60;
+    /// <summary>Above every other panel of the game, the kit's dialog too: the player must see why nothing answers.</summary>
+    public const int NoInternetOrder = 80;
 
     /// <summary>The parts of a built no-internet panel.</summary>
     public sealed record NoInternetPanel(GameObject Root, GameObject Box, UIText Header, UIText Description, UIButton Retry, GameObject Connecting);
