@@ -46,14 +46,17 @@ public sealed class PopupController : Component
     public void CloseApplication() => Application.Quit();
 
     /// <summary>
-    /// Reloads the scene the player is in. The start-up scene is never loaded twice (it would
-    /// start the services and the loading again): there the dialog closes and the start-up goes on.
+    /// Reloads the scene the player is in. The game scene is reloaded the way a level is retried,
+    /// so the attempt's flags do not outlive it; the start-up scene is never loaded twice (it
+    /// would start the services and the loading again): there the dialog closes and the start-up goes on.
     /// </summary>
     public void ResetScene()
     {
         OnClose();
         string active = SceneManager.GetActiveScene().Name;
-        if (active != Scenes.GameScenes.Startup) SceneManager.LoadScene(active);
+        if (active == Scenes.GameScenes.Startup) return;
+        if (active == Scenes.GameScenes.Main && Core.GameManager.Instance is { } session) session.ResetData();
+        else SceneManager.LoadScene(active);
     }
 
     public void UpdateClick()
