@@ -54,8 +54,10 @@ public static class StartupScene
         var canvas = UiFactory.Canvas("Splash", SplashOrder);
         var root = UiFactory.Rect(canvas, "Background", new Vector2(0.5f), Vector2.Zero).Stretch().GameObject;
         root.AddComponent<UIImage>().Color = Color.Rgb(18, 24, 48);
-        UiFactory.Image(root, "Spinner", new Vector2(0.5f, 0.36f), new Vector2(360f, 360f), Vector2.Zero, UiPalette.ButtonColor, corner: 180f)
-            .OutlineWidth = 10f;
+        // A top seen from above: blade ring, body, hub.
+        var top = UiFactory.Image(root, "Spinner", new Vector2(0.5f, 0.36f), new Vector2(360f, 360f), Vector2.Zero, UiPalette.ButtonColor, corner: 180f);
+        UiFactory.Image(top.GameObject, "Body", new Vector2(0.5f), new Vector2(240f, 240f), Vector2.Zero, UiPalette.SecondaryColor, corner: 120f);
+        UiFactory.Image(top.GameObject, "Hub", new Vector2(0.5f), new Vector2(80f, 80f), Vector2.Zero, Color.White, corner: 40f);
         UiFactory.Text(root, "Title", new Vector2(0.5f, 0.52f), new Vector2(1000f, 200f), Vector2.Zero, "GYRO ARENA", 150f, UiPalette.ButtonColor);
         UiFactory.Text(root, "Tagline", new Vector2(0.5f, 0.6f), new Vector2(1000f, 100f), Vector2.Zero, "Buy, merge and battle spinning tops", 50f);
         var bar = UiFactory.Slider(root, "LoadingBar", new Vector2(0.5f, 0.8f), new Vector2(760f, 48f), Vector2.Zero, UiPalette.ButtonColor);
