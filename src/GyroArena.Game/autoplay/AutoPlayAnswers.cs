@@ -46,6 +46,7 @@ public static class AutoPlayAnswers
     public static IAutoPlayAnswer[] Create() =>
     [
         new LoadingAnswer(),
+        new ConnectivityDialogAnswer(),
         new KitDialogAnswer(),
         new NoInternetAnswer(),
     ];

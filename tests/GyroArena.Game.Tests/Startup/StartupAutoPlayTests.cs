@@ -40,10 +40,10 @@ public sealed class StartupAutoPlayTests : IDisposable
     }
 
     [Fact]
-    public void The_player_shows_the_loading_screen_every_kit_dialog_and_the_no_internet_panel()
+    public void The_player_shows_the_loading_screen_every_kit_dialog_and_both_no_internet_panels()
     {
         var (screens, summary) = Play(3, online: true);
-        var startUp = new[] { LoadingAnswer.Screen }.Concat(Enum.GetValues<PopupType>().Select(KitDialogAnswer.Screen));
+        var startUp = new[] { LoadingAnswer.Screen, ConnectivityDialogAnswer.Screen }.Concat(Enum.GetValues<PopupType>().Select(KitDialogAnswer.Screen));
         Assert.Equal(startUp.Select(s => (s, 0)), screens.Where(s => s.Level == 0));
         Assert.Contains((NoInternetAnswer.Screen, 3), screens);
         Assert.Single(screens, s => s.Screen == NoInternetAnswer.Screen);
