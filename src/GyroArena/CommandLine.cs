@@ -25,19 +25,23 @@ public static class CommandLine
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1");
+            if (Given(r) is < 1) r.AddError("--frames must be at least 1");
         });
         Autoplay.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--autoplay must not be negative");
+            if (Given(r) is < 0) r.AddError("--autoplay must not be negative");
         });
         Events.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--events must not be negative");
+            if (Given(r) is < 0) r.AddError("--events must not be negative");
         });
         root.SetAction(parse => run(ToOptions(parse)));
         return root;
     }
+
+    // Reading the value of a token that failed to convert throws; the parser reports that token itself.
+    private static int? Given(System.CommandLine.Parsing.OptionResult r) =>
+        r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : null;
 
     public static LaunchOptions ToOptions(ParseResult parse) => new()
     {

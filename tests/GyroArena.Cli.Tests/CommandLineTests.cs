@@ -27,4 +27,31 @@ public class CommandLineTests
     [InlineData(new[] { "--events" }, 0)]
     [InlineData(new[] { "--events", "12" }, 12)]
     public void Events_without_a_count_means_all(string[] args, int? expected) => Assert.Equal(expected, Parse(args).Events);
+
+    // Every numeric option, with each way a number can be wrong: the run is refused with the
+    // parser's one-line message and exit 1, never an exception out of a validator.
+    public static TheoryData<string, string> BadNumbers()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var option in new[] { "--frames", "--autoplay", "--seed", "--events" })
+            foreach (var value in new[] { "abc", "99999999999", "1.5", "-99999999999", "" })
+                rows.Add(option, value);
+        rows.Add("--frames", "0");
+        rows.Add("--autoplay", "-1");
+        rows.Add("--events", "-3");
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(BadNumbers))]
+    public void A_bad_number_is_refused_with_a_message_and_exit_1(string option, string value)
+    {
+        bool ran = false;
+        var error = new StringWriter();
+        int rc = CommandLine.Build(_ => { ran = true; return 0; }).Parse([option, value, "--headless"])
+            .Invoke(new System.CommandLine.InvocationConfiguration { Error = error, Output = new StringWriter() });
+        Assert.Equal(1, rc);
+        Assert.False(ran);
+        Assert.Contains(option, error.ToString());
+    }
 }
