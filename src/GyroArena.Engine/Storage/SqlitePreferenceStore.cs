@@ -14,8 +14,10 @@ namespace GyroArena.Engine;
 /// <see cref="RetryInterval"/>, so progress reaches the file as soon as the file can take it.
 /// The store holds the data folder's <see cref="DataFolderLock"/> for its life unless handed one,
 /// so two copies of the game never write one store in turn.
+/// (The interface is named again so that this class's <see cref="SaveProblem"/> answers for it,
+/// not the interface's default.)
 /// </summary>
-public sealed class SqlitePreferenceStore : MemoryPreferenceStore
+public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceStore
 {
     public const string FileName = "prefs.db";
 

@@ -87,6 +87,7 @@ public static partial class HudBuilder
         var levelEnd = BuildLevelEnd(out var wheel);
         var (settings, soundToggle, vibrateToggle) = BuildSettings();
         var confetti = BuildConfetti();
+        BuildSaveNotice();
 
         controller.animatedCoinTemplate = CoinTemplate;
         controller.target = coinIcon.Transform;
