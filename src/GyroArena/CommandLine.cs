@@ -16,12 +16,13 @@ public static class CommandLine
     private static readonly Option<bool> Offline = new("--offline") { Description = "Behave as if there were no network" };
     private static readonly Option<bool> Dev = new("--dev") { Description = "Developer buttons (free coins)" };
     private static readonly Option<int?> Events = new("--events") { Description = "Print the last N analytics events of the data folder as a table and exit (all when N is left out)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne };
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = "Also write debug lines (the ad placeholders' banner calls) to the log" };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
 
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("GyroArena: buy, merge and battle spinning tops.");
-        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, TestMarker })
+        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Verbose, TestMarker })
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
@@ -56,6 +57,7 @@ public static class CommandLine
         Offline = parse.GetValue(Offline),
         Dev = parse.GetValue(Dev),
         Events = parse.GetResult(Events) == null ? null : parse.GetValue(Events) ?? 0,
+        Verbose = parse.GetValue(Verbose),
         TestMarker = parse.GetValue(TestMarker),
     };
 }

@@ -19,6 +19,9 @@ public sealed record LaunchOptions
     /// <summary>Null when not asked for; 0 when asked for without a count (show all).</summary>
     public int? Events { get; init; }
 
+    /// <summary>Debug lines (the ad placeholders' banner calls) go to the log too.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Adds a bright marker at world (+10, 0, 0) so window tests can check the drawn orientation.</summary>
     public bool TestMarker { get; init; }
 }

@@ -24,10 +24,10 @@ public static class Launcher
     public const int BadContentExitCode = 3;
 
     /// <summary>Exit code when another running copy of the game holds the data folder.</summary>
-    public const int AlreadyRunningExitCode = 4;
+    public const int AlreadyRunningExitCode = 5;
 
     /// <summary>Exit code of a headless run whose progress could not be saved.</summary>
-    public const int UnsavedProgressExitCode = 5;
+    public const int UnsavedProgressExitCode = 6;
 
     /// <summary>Frames a headless run without a frame count or autoplay runs (ten simulated seconds).</summary>
     public const int DefaultHeadlessFrames = 600;
@@ -54,6 +54,7 @@ public static class Launcher
         if (folderLock == null) return AlreadyRunning(options, dataFolder);
         // Headless stdout carries the run's report lines only; the log file still gets everything.
         if (options.Headless) Log.ToConsole = false;
+        Log.DebugEnabled = options.Verbose;
         Log.OpenFile(dataFolder);
         Log.Info($"GyroArena {Application.Version} starting ({(options.Headless ? "headless" : "window")}), data in {DataFolder.ForDisplay(dataFolder)}");
         try

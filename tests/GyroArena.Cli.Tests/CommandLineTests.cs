@@ -14,11 +14,11 @@ public class CommandLineTests
     public void Every_option_reaches_the_options_record()
     {
         var o = Parse("--data-dir", "/tmp/x", "--headless", "--autoplay", "3", "--seed", "42", "--screenshot", "s.png", "--screenshots", "gallery", "--frames", "5",
-            "--remote-config", "file:///tmp/rc.json", "--offline", "--dev", "--events", "7");
+            "--remote-config", "file:///tmp/rc.json", "--offline", "--dev", "--events", "7", "--verbose");
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/x", Headless = true, Autoplay = 3, Seed = 42, Screenshot = "s.png", Screenshots = "gallery", Frames = 5,
-            RemoteConfig = "file:///tmp/rc.json", Offline = true, Dev = true, Events = 7,
+            RemoteConfig = "file:///tmp/rc.json", Offline = true, Dev = true, Events = 7, Verbose = true,
         }, o);
     }
 

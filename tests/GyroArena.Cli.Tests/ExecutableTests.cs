@@ -36,7 +36,7 @@ public class ExecutableTests
     }
 
     [Fact]
-    public async Task A_second_copy_on_the_same_data_folder_is_refused_with_exit_4_and_the_first_plays_on()
+    public async Task A_second_copy_on_the_same_data_folder_is_refused_with_exit_5_and_the_first_plays_on()
     {
         using var data = new TempFolder();
         var first = Task.Run(() => GameProcess.Run(false, Generous, "--data-dir", data.Path, "--headless", "--autoplay", "40", "--seed", "1"));
@@ -46,7 +46,7 @@ public class ExecutableTests
         Assert.False(first.IsCompleted, "the first copy ended before the second could start");
 
         var second = GameProcess.Run(false, Generous, "--data-dir", data.Path, "--headless", "--autoplay", "1");
-        Assert.Equal(4, second.ExitCode);
+        Assert.Equal(5, second.ExitCode);
         Assert.Contains("GyroArena is already running with this data folder (" + data.Path + ")", second.Stderr);
         Assert.Equal("", second.Stdout);
 
@@ -60,7 +60,7 @@ public class ExecutableTests
     {
         var r = GameProcess.Run(false, Generous, "--help");
         Assert.Equal(0, r.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--headless", "--autoplay", "--seed", "--screenshot", "--screenshots", "--frames", "--remote-config", "--offline", "--dev", "--events" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--autoplay", "--seed", "--screenshot", "--screenshots", "--frames", "--remote-config", "--offline", "--dev", "--events", "--verbose" })
             Assert.Contains(option + " ", r.Stdout);
         Assert.DoesNotContain("--test-marker", r.Stdout);
     }

@@ -69,7 +69,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
             Values.Clear();
             SaveProblem = Reason(e);
             bool loaded = TryLoadReadOnly();
-            Log.Warning($"preference store {FilePath} cannot be written ({Describe(e)}); " +
+            Log.Warning($"preference store {DataFolder.ForDisplay(FilePath)} cannot be written ({Describe(e)}); " +
                         (loaded ? "read it as it is" : "nothing could be read from it") + $"; changes are kept in memory and saving is retried every {RetryInterval.TotalSeconds:0} s");
         }
     }
@@ -152,7 +152,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
             tx.Commit();
             _pending.Clear();
             _failing = false;
-            if (SaveProblem != null) Log.Info($"preferences saved to {FilePath} again");
+            if (SaveProblem != null) Log.Info($"preferences saved to {DataFolder.ForDisplay(FilePath)} again");
             SaveProblem = null;
         }
         catch (SqliteException e)
@@ -368,11 +368,11 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"preference store {FilePath} is damaged ({Describe(cause)}) and could not be moved aside ({e.GetType().Name}); this run keeps preferences in memory only");
+            Log.Warning($"preference store {DataFolder.ForDisplay(FilePath)} is damaged ({Describe(cause)}) and could not be moved aside ({e.GetType().Name}); this run keeps preferences in memory only");
             return false;
         }
         MovedAsidePath = target;
-        Log.Warning($"preference store {FilePath} is damaged ({Describe(cause)}); kept it as {Path.GetFileName(target)} and started a fresh store");
+        Log.Warning($"preference store {DataFolder.ForDisplay(FilePath)} is damaged ({Describe(cause)}); kept it as {Path.GetFileName(target)} and started a fresh store");
         return true;
     }
 
