@@ -395,7 +395,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
     private static string Reason(Exception e) => e switch
     {
         SqliteException { SqliteErrorCode: SqliteFull } => "the disk is full",
-        SqliteException { SqliteErrorCode: SqliteReadOnly or SqliteCantOpen } or UnauthorizedAccessException => "the data folder cannot be written",
+        SqliteException { SqliteErrorCode: SqliteReadOnly } => "the save file is read-only",
+        SqliteException { SqliteErrorCode: SqliteCantOpen } or UnauthorizedAccessException => "the data folder cannot be written",
         SqliteException { SqliteErrorCode: 5 or 6 } => "the store is in use by another program",
         IOException io when io.HResult == 28 => "the disk is full", // ENOSPC
         _ => Describe(e),
