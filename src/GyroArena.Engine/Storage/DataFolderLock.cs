@@ -49,7 +49,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"data folder {folder} allows no lock file ({e.GetType().Name}); another copy of the game could use it at the same time");
+            Log.Warning($"data folder {DataFolder.ForDisplay(folder)} allows no lock file ({e.GetType().Name}); another copy of the game could use it at the same time");
             return new DataFolderLock(folder, null);
         }
     }
