@@ -193,7 +193,10 @@ public static partial class GameUtils
     private static double? Real(JsonElement v)
     {
         double r;
-        if (v.ValueKind == JsonValueKind.Number) r = v.GetDouble();
+        if (v.ValueKind == JsonValueKind.Number)
+        {
+            if (!v.TryGetDouble(out r)) return null;
+        }
         else if (v.ValueKind != JsonValueKind.String || !double.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out r)) return null;
         return double.IsFinite(r) ? r : null;
     }

@@ -118,6 +118,7 @@ public class SessionTests
     [InlineData("gameIndex", "1e30", int.MaxValue, true)]
     [InlineData("gameIndex", "-1e30", int.MinValue, true)]
     [InlineData("gameIndex", "\"NaN\"", 1, true)]
+    [InlineData("gameIndex", "1e400", 1, true)]
     [InlineData("gameIndex", "\"six\"", 1, true)]
     [InlineData("gameIndex", "null", 1, true)]
     [InlineData("gameIndex", "true", 1, true)]
