@@ -42,9 +42,8 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         // raylib takes its storage folder (where F12 captures land) from the working folder at start-up.
-        Directory.CreateDirectory(_options.CaptureFolder);
         var cwd = Directory.GetCurrentDirectory();
-        Directory.SetCurrentDirectory(_options.CaptureFolder);
+        Directory.SetCurrentDirectory(CaptureFolderOrTemp(_options.CaptureFolder));
         try
         {
             InitWindow(_options.Width, _options.Height, _options.Title);
@@ -74,6 +73,21 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
             else Log.Info("no audio device: sound is off for this run");
         }
         runtime.AddSystem(this);
+    }
+
+    // A data folder that cannot be written must not keep the game from opening; captures go to the temporary folder then.
+    private static string CaptureFolderOrTemp(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"captures folder {folder} cannot be made ({e.Message}); F12 captures go to {Path.GetTempPath()}");
+            return Path.GetTempPath();
+        }
     }
 
     /// <summary>Runs frames until the window closes, the game quits, or the frame budget is spent. Returns the frames run.</summary>

@@ -17,24 +17,25 @@ public static class CommandLine
     private static readonly Option<bool> Dev = new("--dev") { Description = "Developer buttons (free coins)" };
     private static readonly Option<int?> Events = new("--events") { Description = "Print the last N analytics events of the data folder as a table and exit (all when N is left out)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne };
     private static readonly Option<bool> Notifications = new("--notifications") { Description = "Print the reminders scheduled in the data folder and exit" };
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = "Also write debug lines (the ad placeholders' banner calls) to the log" };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
 
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("GyroArena: buy, merge and battle spinning tops.");
-        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, TestMarker })
+        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, TestMarker })
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1");
+            if (Given(r) is < 1) r.AddError("--frames must be at least 1");
         });
         Autoplay.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--autoplay must not be negative");
+            if (Given(r) is < 0) r.AddError("--autoplay must not be negative");
         });
         Events.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--events must not be negative");
+            if (Given(r) is < 0) r.AddError("--events must not be negative");
         });
         RemoteConfig.Validators.Add(r =>
         {
@@ -44,6 +45,10 @@ public static class CommandLine
         root.SetAction(parse => run(ToOptions(parse)));
         return root;
     }
+
+    // Reading the value of a token that failed to convert throws; the parser reports that token itself.
+    private static int? Given(System.CommandLine.Parsing.OptionResult r) =>
+        r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : null;
 
     public static LaunchOptions ToOptions(ParseResult parse) => new()
     {
@@ -59,6 +64,7 @@ public static class CommandLine
         Dev = parse.GetValue(Dev),
         Events = parse.GetResult(Events) == null ? null : parse.GetValue(Events) ?? 0,
         Notifications = parse.GetValue(Notifications),
+        Verbose = parse.GetValue(Verbose),
         TestMarker = parse.GetValue(TestMarker),
     };
 

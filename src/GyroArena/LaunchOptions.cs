@@ -22,6 +22,9 @@ public sealed record LaunchOptions
     /// <summary>Print the reminders scheduled in the data folder and exit.</summary>
     public bool Notifications { get; init; }
 
+    /// <summary>Debug lines (the ad placeholders' banner calls) go to the log too.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Adds a bright marker at world (+10, 0, 0) so window tests can check the drawn orientation.</summary>
     public bool TestMarker { get; init; }
 }

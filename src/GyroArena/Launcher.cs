@@ -26,6 +26,12 @@ public static class Launcher
     /// <summary>Exit code when a content file breaks a rule the game relies on.</summary>
     public const int BadContentExitCode = 3;
 
+    /// <summary>Exit code when another running copy of the game holds the data folder.</summary>
+    public const int AlreadyRunningExitCode = 5;
+
+    /// <summary>Exit code of a headless run whose progress could not be saved.</summary>
+    public const int UnsavedProgressExitCode = 6;
+
     /// <summary>Frames a headless run without a frame count or autoplay runs (ten simulated seconds).</summary>
     public const int DefaultHeadlessFrames = 600;
 
@@ -51,25 +57,30 @@ public static class Launcher
             return NoDisplayExitCode;
         }
         if (ResolveDataFolder(options) is not { } dataFolder) return 1;
+        // Taken before the log opens: a second copy must not even write the first one's log.
+        using var folderLock = LockDataFolder(dataFolder);
+        if (folderLock == null) return AlreadyRunning(options, dataFolder);
         // Headless stdout carries the run's report lines only; the log file still gets everything.
         if (options.Headless) Log.ToConsole = false;
+        Log.DebugEnabled = options.Verbose;
         Log.OpenFile(dataFolder);
-        Log.Info($"GyroArena {Application.Version} starting ({(options.Headless ? "headless" : "window")}), data in {dataFolder}");
+        Log.Info($"GyroArena {Application.Version} starting ({(options.Headless ? "headless" : "window")}), data in {DataFolder.ForDisplay(dataFolder)}");
         try
         {
-            using var store = new SqlitePreferenceStore(dataFolder);
+            using var store = new SqlitePreferenceStore(dataFolder, folderLock);
             using var analytics = AnalyticsStandIns.ToFile(dataFolder, byteBrewDelay: options.Autoplay != null ? TimeSpan.Zero : null);
             if (options.Screenshots != null && (options.Headless || options.Autoplay == null))
                 Console.Error.WriteLine("GyroArena: --screenshots needs --autoplay in a window; ignored");
             var game = Compose(options, store, dataFolder, analytics.Services);
+            if (options.Headless) game.Runtime.AddSystem(new SaveProblemReporter(store, dataFolder));
             if (options.Autoplay is { } levels)
             {
-                return options.Headless
+                return Saved(store, dataFolder, options.Headless, options.Headless
                     ? RunAutoplay(game, levels)
-                    : RunWindowedAutoplay(game, levels, options.Screenshots, dataFolder);
+                    : RunWindowedAutoplay(game, levels, options.Screenshots, dataFolder));
             }
             game.Runtime.LoadSceneNow(GameScenes.Startup);
-            return options.Headless ? RunHeadless(game.Runtime, options) : RunWindowed(game.Runtime, options, dataFolder);
+            return Saved(store, dataFolder, options.Headless, options.Headless ? RunHeadless(game.Runtime, options) : RunWindowed(game.Runtime, options, dataFolder));
         }
         catch (ContentException e)
         {
@@ -79,8 +90,38 @@ public static class Launcher
         }
         finally
         {
+            // Its absence from the log tells a killed game from one that exited.
+            Log.Info("GyroArena exiting");
             Log.CloseFile();
         }
+    }
+
+    private static DataFolderLock? LockDataFolder(string dataFolder)
+    {
+        try
+        {
+            return DataFolderLock.Acquire(dataFolder);
+        }
+        catch (DataFolderInUseException)
+        {
+            return null;
+        }
+    }
+
+    private static int AlreadyRunning(LaunchOptions options, string dataFolder)
+    {
+        string message = $"GyroArena is already running with this data folder ({DataFolder.ForDisplay(dataFolder)})";
+        Console.Error.WriteLine(message);
+        if (!options.Headless) MessageWindow.Show("GyroArena", message + ".", TimeSpan.FromSeconds(8), options.Screenshot);
+        return AlreadyRunningExitCode;
+    }
+
+    /// <summary>The run's exit code, after a last try at saving; a headless run whose progress stayed unsaved fails.</summary>
+    private static int Saved(SqlitePreferenceStore store, string dataFolder, bool headless, int code)
+    {
+        if (store.SaveNow()) return code;
+        Console.Error.WriteLine($"GyroArena: {SaveNotice.Prefix}{store.SaveProblem} ({DataFolder.ForDisplay(dataFolder)}); this run's progress is lost");
+        return headless && code == 0 ? UnsavedProgressExitCode : code;
     }
 
     /// <summary>The data folder, created if missing; null (after saying why) when it cannot be used.</summary>

@@ -14,11 +14,11 @@ public class CommandLineTests
     public void Every_option_reaches_the_options_record()
     {
         var o = Parse("--data-dir", "/tmp/x", "--headless", "--autoplay", "3", "--seed", "42", "--screenshot", "s.png", "--screenshots", "gallery", "--frames", "5",
-            "--remote-config", "file:///tmp/rc.json", "--offline", "--dev", "--events", "7", "--notifications");
+            "--remote-config", "file:///tmp/rc.json", "--offline", "--dev", "--events", "7", "--notifications", "--verbose");
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/x", Headless = true, Autoplay = 3, Seed = 42, Screenshot = "s.png", Screenshots = "gallery", Frames = 5,
-            RemoteConfig = "file:///tmp/rc.json", Offline = true, Dev = true, Events = 7, Notifications = true,
+            RemoteConfig = "file:///tmp/rc.json", Offline = true, Dev = true, Events = 7, Notifications = true, Verbose = true,
         }, o);
     }
 
@@ -39,5 +39,32 @@ public class CommandLineTests
     {
         int rc = CommandLine.Build(_ => 0).Parse(["--remote-config", url]).Invoke();
         Assert.Equal(accepted, rc == 0);
+    }
+
+    // Every numeric option, with each way a number can be wrong: the run is refused with the
+    // parser's one-line message and exit 1, never an exception out of a validator.
+    public static TheoryData<string, string> BadNumbers()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var option in new[] { "--frames", "--autoplay", "--seed", "--events" })
+            foreach (var value in new[] { "abc", "99999999999", "1.5", "-99999999999", "" })
+                rows.Add(option, value);
+        rows.Add("--frames", "0");
+        rows.Add("--autoplay", "-1");
+        rows.Add("--events", "-3");
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(BadNumbers))]
+    public void A_bad_number_is_refused_with_a_message_and_exit_1(string option, string value)
+    {
+        bool ran = false;
+        var error = new StringWriter();
+        int rc = CommandLine.Build(_ => { ran = true; return 0; }).Parse([option, value, "--headless"])
+            .Invoke(new System.CommandLine.InvocationConfiguration { Error = error, Output = new StringWriter() });
+        Assert.Equal(1, rc);
+        Assert.False(ran);
+        Assert.Contains(option, error.ToString());
     }
 }

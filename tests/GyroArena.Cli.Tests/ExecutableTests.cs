@@ -36,11 +36,31 @@ public class ExecutableTests
     }
 
     [Fact]
+    public async Task A_second_copy_on_the_same_data_folder_is_refused_with_exit_5_and_the_first_plays_on()
+    {
+        using var data = new TempFolder();
+        var first = Task.Run(() => GameProcess.Run(false, Generous, "--data-dir", data.Path, "--headless", "--autoplay", "40", "--seed", "1"));
+        // The first copy makes the lock file as it takes the lock, and holds it until it exits.
+        var lockFile = System.IO.Path.Combine(data.Path, "gyroarena.lock");
+        for (int i = 0; i < 1200 && !first.IsCompleted && !File.Exists(lockFile); i++) await Task.Delay(50);
+        Assert.False(first.IsCompleted, "the first copy ended before the second could start");
+
+        var second = GameProcess.Run(false, Generous, "--data-dir", data.Path, "--headless", "--autoplay", "1");
+        Assert.Equal(5, second.ExitCode);
+        Assert.Contains("GyroArena is already running with this data folder (" + data.Path + ")", second.Stderr);
+        Assert.Equal("", second.Stdout);
+
+        var played = await first;
+        Assert.True(played.ExitCode == 0, played.Stderr);
+        Assert.Contains("summary: levels 40", played.Stdout);
+    }
+
+    [Fact]
     public void Help_lists_every_option_a_player_can_give_and_exits_0()
     {
         var r = GameProcess.Run(false, Generous, "--help");
         Assert.Equal(0, r.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--headless", "--autoplay", "--seed", "--screenshot", "--screenshots", "--frames", "--remote-config", "--offline", "--dev", "--events" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--autoplay", "--seed", "--screenshot", "--screenshots", "--frames", "--remote-config", "--offline", "--dev", "--events", "--verbose" })
             Assert.Contains(option + " ", r.Stdout);
         Assert.DoesNotContain("--test-marker", r.Stdout);
     }

@@ -65,6 +65,89 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(_warnings);
     }
 
+    [Fact]
+    public void A_second_store_on_the_same_folder_is_refused_until_the_first_is_closed()
+    {
+        var first = new SqlitePreferenceStore(_folder);
+        var e = Assert.Throws<DataFolderInUseException>(() => new SqlitePreferenceStore(_folder));
+        Assert.Equal(_folder, e.Folder);
+        first.SetInt("level", 4);
+        first.Dispose();
+
+        using var second = new SqlitePreferenceStore(_folder);
+        Assert.True(second.TryGetInt("level", out var level) && level == 4);
+        Assert.Throws<DataFolderInUseException>(() => DataFolderLock.Acquire(_folder));
+    }
+
+    [Fact]
+    public void A_store_handed_the_folder_lock_opens_under_it()
+    {
+        using var held = DataFolderLock.Acquire(_folder);
+        Assert.True(held.Held);
+        using var s = new SqlitePreferenceStore(_folder, held);
+        Assert.True(s.IsPersistent);
+        Assert.Throws<DataFolderInUseException>(() => new SqlitePreferenceStore(_folder));
+    }
+
+    [Fact]
+    public void While_the_disk_is_full_changes_wait_in_memory_and_reach_the_file_when_space_returns()
+    {
+        string big = new('p', 200_000); // more than the pages the file has
+        using (var s = new SqlitePreferenceStore(_folder))
+        {
+            s.SetInt("level", 2);
+            s.Commit();
+            s.LimitToPresentSize(true);
+            s.SetString("record", big);
+            s.SetInt("level", 3);
+            s.Commit();
+            Assert.Equal("the disk is full", s.SaveProblem);
+            Assert.True(s.IsDirty);
+            Assert.True(s.HasUnsavedChanges);
+            Assert.True(s.TryGetInt("level", out var during) && during == 3);
+            // Retries wait for the interval; frames in between do not hammer the disk.
+            s.Commit();
+            Assert.False(s.SaveNow());
+            Assert.Single(_warnings);
+
+            s.LimitToPresentSize(false);
+            Assert.True(s.SaveNow());
+            Assert.Null(s.SaveProblem);
+            Assert.False(s.HasUnsavedChanges);
+        }
+        using (var s = new SqlitePreferenceStore(_folder))
+        {
+            Assert.True(s.TryGetString("record", out var record) && record == big);
+            Assert.True(s.TryGetInt("level", out var level) && level == 3);
+        }
+    }
+
+    [Theory]
+    [InlineData(9, null, null, "{\"gameIndex\":6}", "{\"gameIndex\":6}")]
+    [InlineData(1, null, null, "text in an int row", "text in an int row")]
+    [InlineData(7, 42L, null, null, "42")]
+    [InlineData(0, null, 2.5, null, "2.5")]
+    public void A_row_of_an_unknown_kind_is_read_by_the_value_it_holds(int kind, long? i, double? real, string? text, string expected)
+    {
+        using (var s = new SqlitePreferenceStore(_folder)) s.SetInt("other", 1);
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            db.Open();
+            using var c = db.CreateCommand();
+            c.CommandText = "INSERT INTO prefs (key, kind, \"int\", \"real\", \"text\") VALUES ('USER_DATA', $k, $i, $r, $t);";
+            c.Parameters.AddWithValue("$k", kind);
+            c.Parameters.AddWithValue("$i", (object?)i ?? DBNull.Value);
+            c.Parameters.AddWithValue("$r", (object?)real ?? DBNull.Value);
+            c.Parameters.AddWithValue("$t", (object?)text ?? DBNull.Value);
+            c.ExecuteNonQuery();
+        }
+        using var store = new SqlitePreferenceStore(_folder);
+        string? read = store.TryGetString("USER_DATA", out var t) ? t
+            : store.TryGetInt("USER_DATA", out var n) ? n.ToString(CultureInfo.InvariantCulture)
+            : store.TryGetFloat("USER_DATA", out var f) ? f.ToString(CultureInfo.InvariantCulture) : null;
+        Assert.Equal(expected, read);
+    }
+
     public static TheoryData<string> Damage => new() { "not-a-database", "smashed-page" };
 
     [Theory]

@@ -18,6 +18,15 @@ public static class DataFolder
         return path;
     }
 
+    /// <summary>The path as shown to people and written to logs: the home folder as "~", so a shared log names no account.</summary>
+    public static string ForDisplay(string path)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile).TrimEnd(Path.DirectorySeparatorChar);
+        if (home.Length <= 1) return path;
+        if (path == home) return "~";
+        return path.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? "~" + path[home.Length..] : path;
+    }
+
     private static string UserDataRoot()
     {
         var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);

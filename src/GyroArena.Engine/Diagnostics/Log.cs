@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Serilog;
+using Serilog.Core;
+using Serilog.Events;
 
 namespace GyroArena.Engine;
 
@@ -12,6 +14,9 @@ namespace GyroArena.Engine;
 /// a test (on its own thread, with its own runtime) captures and silences only its own lines,
 /// including those logged while no runtime is current yet (fixture set-up, a store opened before
 /// the runtime). A per-runtime event would miss those, and the runtime is per thread anyway.
+/// Logging never stops the game: a line the file cannot take (a full disk) goes to stderr
+/// instead, and closing a file that cannot be flushed is survived.
+/// Debug lines (chatter a maintainer rarely needs) are written only where <see cref="DebugEnabled"/>.
 /// </summary>
 public static class Log
 {
@@ -23,6 +28,7 @@ public static class Log
     // Thread statics start at their default on every thread, hence the negated names.
     [ThreadStatic] private static bool _disabled;
     [ThreadStatic] private static bool _consoleOff;
+    [ThreadStatic] private static bool _debugOn;
     [ThreadStatic] private static Action<LogLevel, string>? _written;
 
     /// <summary>Logging on or off for lines logged on this thread.</summary>
@@ -30,6 +36,9 @@ public static class Log
 
     /// <summary>Console output on or off for this thread (the headless runner keeps stdout for its report lines).</summary>
     public static bool ToConsole { get => !_consoleOff; set => _consoleOff = !value; }
+
+    /// <summary>Debug lines on or off for this thread (off unless asked for).</summary>
+    public static bool DebugEnabled { get => _debugOn; set => _debugOn = value; }
 
     /// <summary>Receives every line logged on this thread that passes the switch (tests capture here).</summary>
     public static event Action<LogLevel, string>? Written
@@ -42,23 +51,42 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
+            DisposeFile();
             _file = new LoggerConfiguration()
                 .MinimumLevel.Verbose()
-                .WriteTo.File(Path.Combine(dataFolder, "gyroarena.log"), formatProvider: CultureInfo.InvariantCulture,
+                .WriteTo.Fallible(to => to.File(Path.Combine(dataFolder, FileName), formatProvider: CultureInfo.InvariantCulture,
                     fileSizeLimitBytes: 2 * 1024 * 1024, rollOnFileSizeLimit: true, retainedFileCountLimit: 3,
-                    outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} {Level:u3} {Message:l}{NewLine}", flushToDiskInterval: TimeSpan.FromSeconds(1))
+                    outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} {Level:u3} {Message:l}{NewLine}", flushToDiskInterval: TimeSpan.FromSeconds(1)),
+                    StderrFallback.Instance)
                 .CreateLogger();
         }
     }
 
+    public const string FileName = "gyroarena.log";
+
     public static void CloseFile()
     {
-        lock (Gate)
+        lock (Gate) DisposeFile();
+    }
+
+    // Closing flushes what the file still holds; on a full disk that fails, and the lines go to stderr.
+    private static void DisposeFile()
+    {
+        var file = _file;
+        _file = null;
+        try
         {
-            _file?.Dispose();
-            _file = null;
+            file?.Dispose();
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            StderrFallback.Instance.OnLoggingFailed(file!, LoggingFailureKind.Final, "closing the log file failed", null, e);
+        }
+    }
+
+    public static void Debug(string message)
+    {
+        if (_debugOn) Write(LogLevel.Debug, message);
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -74,11 +102,12 @@ public static class Log
         {
             if (!_consoleOff)
             {
-                var w = level == LogLevel.Info ? Console.Out : Console.Error;
+                var w = level <= LogLevel.Info ? Console.Out : Console.Error;
                 w.WriteLine(message);
             }
             switch (level)
             {
+                case LogLevel.Debug: _file?.Debug(message); break;
                 case LogLevel.Info: _file?.Information(message); break;
                 case LogLevel.Warning: _file?.Warning(message); break;
                 default: _file?.Error(message); break;
@@ -109,4 +138,4 @@ public static class Log
     }
 }
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel { Debug, Info, Warning, Error }

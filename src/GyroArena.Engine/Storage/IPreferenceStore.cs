@@ -20,5 +20,8 @@ public interface IPreferenceStore : IDisposable
     /// <summary>True when there are writes not yet committed.</summary>
     bool IsDirty { get; }
 
+    /// <summary>Why changes are not reaching the disk, in a player's words, or null while they are.</summary>
+    string? SaveProblem => null;
+
     void Commit();
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Data.Sqlite;
 
 namespace GyroArena.Engine;
@@ -8,26 +9,43 @@ namespace GyroArena.Engine;
 /// the keys changed since the last one in a single transaction, so a crash loses at most the
 /// writes not yet committed and never tears the file. A damaged file is kept aside under a
 /// timestamped name, with its -wal and -shm, and the game goes on with a fresh store.
+/// A store that cannot be written (a read-only file or folder, a full disk) is read as it is,
+/// keeps every change in memory, says why in <see cref="SaveProblem"/> and tries again every
+/// <see cref="RetryInterval"/>, so progress reaches the file as soon as the file can take it.
+/// The store holds the data folder's <see cref="DataFolderLock"/> for its life unless handed one,
+/// so two copies of the game never write one store in turn.
+/// (The interface is named again so that this class's <see cref="SaveProblem"/> answers for it,
+/// not the interface's default.)
 /// </summary>
-public sealed class SqlitePreferenceStore : MemoryPreferenceStore
+public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceStore
 {
     public const string FileName = "prefs.db";
 
+    public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(2);
+
+    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
+    private const int SqliteCantOpen = 14;
     private const int SqliteNotADatabase = 26;
 
     private readonly Dictionary<string, PrefValue?> _pending = new(StringComparer.Ordinal);
     private SqliteConnection? _db;
     private SqliteCommand? _upsert;
     private SqliteCommand? _delete;
+    private readonly DataFolderLock? _ownLock;
     private bool _failing;
+    private bool _canRetry = true;
+    private long _nextRetry;
     private bool _disposed;
 
-    public SqlitePreferenceStore(string folder)
+    /// <param name="folderLock">The folder's lock when the caller already holds it; otherwise the store takes it (and throws <see cref="DataFolderInUseException"/> while another holds it).</param>
+    public SqlitePreferenceStore(string folder, DataFolderLock? folderLock = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, FileName);
+        if (folderLock == null) _ownLock = DataFolderLock.Acquire(folder);
         try
         {
             OpenAndLoad();
@@ -37,13 +55,22 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
             Close();
             Values.Clear();
             if (MoveAside(e)) TryOpenFresh();
+            else
+            {
+                // Writing a fresh store over the only copy of the damaged one would lose it for good.
+                _canRetry = false;
+                SaveProblem = "the saved game is damaged and could not be kept aside";
+            }
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // Busy, locked or not permitted: the file may be fine, so leave it alone.
+            // Not permitted, full or busy: the file may be fine, so read what it holds and leave it alone.
             Close();
             Values.Clear();
-            Log.Warning($"preference store {FilePath} could not be opened ({Describe(e)}); this run keeps preferences in memory only");
+            SaveProblem = Reason(e);
+            bool loaded = TryLoadReadOnly();
+            Log.Warning($"preference store {DataFolder.ForDisplay(FilePath)} cannot be written ({Describe(e)}); " +
+                        (loaded ? "read it as it is" : "nothing could be read from it") + $"; changes are kept in memory and saving is retried every {RetryInterval.TotalSeconds:0} s");
         }
     }
 
@@ -52,8 +79,23 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
     /// <summary>Where a damaged store was moved, if it was.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    /// <summary>False when the file could not be used and this run keeps preferences in memory only.</summary>
-    public bool IsPersistent => _db != null;
+    /// <summary>False while the file cannot be written and changes wait in memory.</summary>
+    [MemberNotNullWhen(true, nameof(_db), nameof(_upsert), nameof(_delete))]
+    public bool IsPersistent => _db != null && _upsert != null && _delete != null;
+
+    /// <summary>Why changes are not reaching the file (for the player), or null while every commit lands.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>True while some change has not reached the file.</summary>
+    public bool HasUnsavedChanges => _pending.Count > 0;
+
+    /// <summary>Tries to write every waiting change now, without waiting for the retry interval; true when none is left waiting.</summary>
+    public bool SaveNow()
+    {
+        _nextRetry = 0;
+        Commit();
+        return _pending.Count == 0;
+    }
 
     protected override void Changed(string key, PrefValue? value)
     {
@@ -64,9 +106,14 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
     protected override void CommitChanges()
     {
         if (_pending.Count == 0) return;
-        if (_db == null || _upsert == null || _delete == null)
+        if (!_canRetry)
         {
             _pending.Clear();
+            return;
+        }
+        if (Environment.TickCount64 < _nextRetry || (!IsPersistent && !TryReopen()))
+        {
+            IsDirty = true; // keep the changes for the next attempt
             return;
         }
         try
@@ -105,12 +152,12 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
             tx.Commit();
             _pending.Clear();
             _failing = false;
+            if (SaveProblem != null) Log.Info($"preferences saved to {DataFolder.ForDisplay(FilePath)} again");
+            SaveProblem = null;
         }
         catch (SqliteException e)
         {
-            IsDirty = true; // keep the changes and try again at the next commit
-            if (!_failing) Log.Warning($"could not save preferences ({Describe(e)}); will retry");
-            _failing = true;
+            Failed(e);
         }
         finally
         {
@@ -119,34 +166,109 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         }
     }
 
+    /// <summary>Caps the file at its present size, as a full disk would (tests); false lifts the cap.</summary>
+    internal void LimitToPresentSize(bool limit)
+    {
+        if (_db == null) return;
+        Execute(limit ? "PRAGMA max_page_count = 1;" : "PRAGMA max_page_count = 4294967294;");
+    }
+
+    private void Failed(Exception e)
+    {
+        IsDirty = true; // keep the changes and try again
+        _nextRetry = Environment.TickCount64 + (long)RetryInterval.TotalMilliseconds;
+        SaveProblem = Reason(e);
+        if (!_failing) Log.Warning($"could not save preferences ({Describe(e)}); will retry every {RetryInterval.TotalSeconds:0} s");
+        _failing = true;
+    }
+
+    /// <summary>Opens the file for writing again after it could not be; the values in memory stay the truth.</summary>
+    [MemberNotNullWhen(true, nameof(_db), nameof(_upsert), nameof(_delete))]
+    private bool TryReopen()
+    {
+        Close();
+        try
+        {
+            Connect(SqliteOpenMode.ReadWriteCreate);
+            Prepare();
+            return IsPersistent;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Close();
+            Failed(e);
+            return false;
+        }
+    }
+
     public override void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        _nextRetry = 0; // the last chance to save: no waiting for the interval
         base.Dispose();
         Close();
+        _ownLock?.Dispose();
     }
 
     private void OpenAndLoad()
     {
         CheckHeader();
-        var cs = new SqliteConnectionStringBuilder
-        {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false, // a pooled handle would keep the file open after Dispose
-        }.ToString();
-        _db = new SqliteConnection(cs);
-        _db.Open();
-        Execute("PRAGMA journal_mode=WAL;");
-        Execute("PRAGMA synchronous=NORMAL;");
+        Connect(SqliteOpenMode.ReadWriteCreate);
         using (var check = Command("PRAGMA quick_check;"))
         {
             var verdict = check.ExecuteScalar() as string;
             if (verdict != "ok") throw new InvalidDataException($"integrity check failed: {verdict}");
         }
-        Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, \"int\" INTEGER, \"real\" REAL, \"text\" TEXT);");
         Load();
+        Prepare();
+    }
+
+    private void Connect(SqliteOpenMode mode, string? dataSource = null)
+    {
+        var cs = new SqliteConnectionStringBuilder
+        {
+            DataSource = dataSource ?? FilePath,
+            Mode = mode,
+            Pooling = false, // a pooled handle would keep the file open after Dispose
+        }.ToString();
+        _db = new SqliteConnection(cs);
+        _db.Open();
+        if (mode == SqliteOpenMode.ReadOnly) return;
+        Execute("PRAGMA journal_mode=WAL;");
+        Execute("PRAGMA synchronous=NORMAL;");
+        // A file the system lets us read but not write opens without complaint; find out now.
+        Execute("BEGIN IMMEDIATE; CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, \"int\" INTEGER, \"real\" REAL, \"text\" TEXT); COMMIT;");
+    }
+
+    /// <summary>
+    /// Reads the file without writing anything, not even the WAL's index: a folder that cannot be
+    /// written cannot take one, and then the file is read as it stands (immutable).
+    /// </summary>
+    private bool TryLoadReadOnly()
+    {
+        if (!File.Exists(FilePath)) return false;
+        foreach (var source in new[] { FilePath, new Uri(FilePath).AbsoluteUri + "?immutable=1" })
+        {
+            try
+            {
+                CheckHeader();
+                Connect(SqliteOpenMode.ReadOnly, source);
+                Load();
+                Close();
+                return true;
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Close();
+                Values.Clear();
+            }
+        }
+        return false;
+    }
+
+    private void Prepare()
+    {
         _upsert = Command("INSERT INTO prefs (key, kind, \"int\", \"real\", \"text\") VALUES ($key, $kind, $int, $real, $text) " +
                           "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, \"int\" = excluded.\"int\", \"real\" = excluded.\"real\", \"text\" = excluded.\"text\";");
         foreach (var name in new[] { "$key", "$kind", "$int", "$real", "$text" }) _upsert.Parameters.Add(new SqliteParameter(name, DBNull.Value));
@@ -185,22 +307,37 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
                 var kind = (PrefKind)r.GetInt64(1);
                 bool hasInt = !r.IsDBNull(2);
                 long i = hasInt ? r.GetInt64(2) : 0;
+                bool intFits = hasInt && i is >= int.MinValue and <= int.MaxValue;
+                // The kind says which column holds the value; a row whose kind is unknown, or whose
+                // column is empty, is read by the column that does hold one rather than dropped,
+                // since dropping it would let a fresh default overwrite it at the next save.
+                if (kind is not (PrefKind.Int or PrefKind.Float or PrefKind.String) ||
+                    kind == PrefKind.Int && !intFits || kind == PrefKind.String && r.IsDBNull(4) ||
+                    kind == PrefKind.Float && !intFits && r.IsDBNull(3))
+                {
+                    var found = !r.IsDBNull(4) ? PrefKind.String : intFits ? PrefKind.Int : !r.IsDBNull(3) ? PrefKind.Float : (PrefKind?)null;
+                    if (found is not { } f)
+                    {
+                        skipped++;
+                        continue;
+                    }
+                    Log.Warning($"preference store: entry {key} of kind {(int)kind} read as {f}");
+                    kind = f;
+                    if (f == PrefKind.Float) intFits = false; // the real, not bits
+                }
                 switch (kind)
                 {
-                    case PrefKind.Int when hasInt && i is >= int.MinValue and <= int.MaxValue:
+                    case PrefKind.Int:
                         Values[key] = new PrefValue(PrefKind.Int, (int)i, 0f, null);
                         break;
-                    case PrefKind.Float when hasInt && i is >= int.MinValue and <= int.MaxValue:
+                    case PrefKind.Float when intFits:
                         Values[key] = new PrefValue(PrefKind.Float, 0, BitConverter.Int32BitsToSingle((int)i), null);
                         break;
-                    case PrefKind.Float when !r.IsDBNull(3):
+                    case PrefKind.Float:
                         Values[key] = new PrefValue(PrefKind.Float, 0, (float)r.GetDouble(3), null);
                         break;
-                    case PrefKind.String when !r.IsDBNull(4):
-                        Values[key] = new PrefValue(PrefKind.String, 0, 0f, r.GetString(4));
-                        break;
                     default:
-                        skipped++;
+                        Values[key] = new PrefValue(PrefKind.String, 0, 0f, r.GetString(4));
                         break;
                 }
             }
@@ -209,7 +346,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         {
             throw new InvalidDataException("the prefs table has an unexpected layout", e);
         }
-        if (skipped > 0) Log.Warning($"preference store: ignored {skipped} entries of an unknown kind");
+        if (skipped > 0) Log.Warning($"preference store: ignored {skipped} entries that hold no value");
     }
 
     private static bool IsDamage(Exception e) =>
@@ -231,11 +368,11 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"preference store {FilePath} is damaged ({Describe(cause)}) and could not be moved aside ({e.GetType().Name}); this run keeps preferences in memory only");
+            Log.Warning($"preference store {DataFolder.ForDisplay(FilePath)} is damaged ({Describe(cause)}) and could not be moved aside ({e.GetType().Name}); this run keeps preferences in memory only");
             return false;
         }
         MovedAsidePath = target;
-        Log.Warning($"preference store {FilePath} is damaged ({Describe(cause)}); kept it as {Path.GetFileName(target)} and started a fresh store");
+        Log.Warning($"preference store {DataFolder.ForDisplay(FilePath)} is damaged ({Describe(cause)}); kept it as {Path.GetFileName(target)} and started a fresh store");
         return true;
     }
 
@@ -249,9 +386,21 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         {
             Close();
             Values.Clear();
-            Log.Warning($"a fresh preference store could not be created ({Describe(e)}); this run keeps preferences in memory only");
+            SaveProblem = Reason(e);
+            Log.Warning($"a fresh preference store could not be created ({Describe(e)}); changes are kept in memory and saving is retried every {RetryInterval.TotalSeconds:0} s");
         }
     }
+
+    /// <summary>The cause in a player's words; the folder is named by whoever shows it.</summary>
+    private static string Reason(Exception e) => e switch
+    {
+        SqliteException { SqliteErrorCode: SqliteFull } => "the disk is full",
+        SqliteException { SqliteErrorCode: SqliteReadOnly } => "the save file is read-only",
+        SqliteException { SqliteErrorCode: SqliteCantOpen } or UnauthorizedAccessException => "the data folder cannot be written",
+        SqliteException { SqliteErrorCode: 5 or 6 } => "the store is in use by another program",
+        IOException io when io.HResult == 28 => "the disk is full", // ENOSPC
+        _ => Describe(e),
+    };
 
     private static string Describe(Exception e) => e is SqliteException s ? $"SQLite error {s.SqliteErrorCode}: {s.Message}" : e.Message;
 

@@ -6,7 +6,8 @@ namespace GyroArena.Game.Ads;
 
 /// <summary>
 /// A network that shows nothing and answers at once (or after a short real-time pause), so
-/// every flow that asks for an ad completes where no ad service exists. Each call is logged.
+/// every flow that asks for an ad completes where no ad service exists. Each call is logged;
+/// the banner and rectangle calls of every screen change only at debug level.
 /// Its waits run in real time, so it answers while the game is frozen too.
 /// </summary>
 public sealed class EditorAdNetwork : IAdNetwork
@@ -66,23 +67,23 @@ public sealed class EditorAdNetwork : IAdNetwork
         AdsManager.OnInterstitialClosed();
     }
 
-    public override void ShowBanner() => LogUtils.Log(Prefix + "ShowBanner");
+    public override void ShowBanner() => LogUtils.Debug(Prefix + "ShowBanner");
 
-    public override void HideBanner() => LogUtils.Log(Prefix + "HideBanner");
+    public override void HideBanner() => LogUtils.Debug(Prefix + "HideBanner");
 
-    public override void ShowMRec(string placement) => LogUtils.Log(Prefix + "ShowMRec" + placement);
+    public override void ShowMRec(string placement) => LogUtils.Debug(Prefix + "ShowMRec" + placement);
 
-    public override void HideMRec() => LogUtils.Log(Prefix + "HideMrec");
+    public override void HideMRec() => LogUtils.Debug(Prefix + "HideMrec");
 
     public override bool IsBannerAdLoaded()
     {
-        LogUtils.Log(Prefix + "Is Banner Ad Loaded");
+        LogUtils.Debug(Prefix + "Is Banner Ad Loaded");
         return true;
     }
 
     public override bool IsMrecAdLoaded()
     {
-        LogUtils.Log(Prefix + "Is Mrec Ad Loaded");
+        LogUtils.Debug(Prefix + "Is Mrec Ad Loaded");
         return true;
     }
 

@@ -23,6 +23,8 @@ public static partial class ContentReader
         AllowDuplicateProperties = false,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         MaxDepth = 16,
+        // A list or object written as null would reach the rules as a missing reference.
+        RespectNullableAnnotations = true,
         Converters = { new EnumNameConverter(), new FiniteFloatConverter(), new Vector2ListConverter(), new Vector3ListConverter() },
     };
 
@@ -84,6 +86,8 @@ public static partial class ContentReader
             return (path, "unknown field (names are case-sensitive)");
         if (message.StartsWith("Duplicate propert", StringComparison.Ordinal))
             return (path, "given twice");
+        if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal))
+            return (path, "must not be null");
         if (Missing().Match(message) is { Success: true } m)
             return (Field(path, m.Groups[1].Value), "missing; this value has no default and must be authored");
         if (Convert().Match(message) is { Success: true } c)

@@ -79,11 +79,18 @@ public sealed partial class GameManager : Component
 
     // ---- record properties: every setter marks the whole record for saving ----
 
+    /// <summary>The level being played: a stored level below 1 plays as level 1, and the record keeps what it holds until the next win.</summary>
     public int GameIndex
     {
-        get => Data.gameIndex;
+        get => PlayedLevel(Data.gameIndex);
         set { Data.gameIndex = value; Save(); }
     }
+
+    /// <summary>The level a stored level index plays as.</summary>
+    public static int PlayedLevel(int stored) => Math.Max(stored, 1);
+
+    /// <summary>The level after <paramref name="level"/>; the last level there is repeats rather than wrapping round to a negative one.</summary>
+    public static int NextLevel(int level) => level == int.MaxValue ? level : PlayedLevel(level) + 1;
 
     public int SimpleGiftBoxesCount
     {

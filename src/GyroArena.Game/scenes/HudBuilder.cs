@@ -88,6 +88,7 @@ public static partial class HudBuilder
         var (settings, soundToggle, vibrateToggle) = BuildSettings();
         BuildNoInternet(levelEnd.GameObject, settings.GameObject);
         var confetti = BuildConfetti();
+        BuildSaveNotice();
 
         controller.animatedCoinTemplate = CoinTemplate;
         controller.target = coinIcon.Transform;

@@ -29,7 +29,7 @@ public sealed class CurrentLevelProgress : Component
         if (slider != null) slider.Value = 0f;
         int n = ScreenLinks.Session.GameIndex;
         if (CurrentLevel != null) CurrentLevel.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (NextLevel != null) NextLevel.Text = (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (NextLevel != null) NextLevel.Text = ((long)n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         ScreenLinks.Services.LogLevelStartEvent(n);
         tick?.SetActive(false);
     }

@@ -26,7 +26,7 @@ public sealed class LevelProgression : Component
     {
         var s = ScreenLinks.Session;
         var states = LevelStrip.States(s.GameIndex, s.isBonusLevel, Levels.Count);
-        int first = (Math.Max(s.GameIndex, 1) - 1) / LevelStrip.BlockSize * LevelStrip.BlockSize + 1;
+        long first = (Math.Max(s.GameIndex, 1) - 1) / LevelStrip.BlockSize * LevelStrip.BlockSize + 1;
         for (int i = 0; i < states.Length; i++)
         {
             var marker = Levels[i];

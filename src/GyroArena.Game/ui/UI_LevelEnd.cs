@@ -44,22 +44,25 @@ public sealed class UI_LevelEnd : Component
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
         GameObject.SetActive(true);
 
-        var services = ScreenLinks.Services;
+        session.Attempts++;
+        int attempts = session.Attempts;
         if (won)
         {
-            session.Attempts++;
-            services.LogLevelCompletedEvent(session.GameIndex - 1, session.Attempts);
             session.Attempts = 0;
             LevelCompleted();
         }
+        else LevelFailed();
+        // The screen is whole and on its way in before any service is called: a service that
+        // fails must not leave an activated, invisible screen behind.
+        if (canvasGroup != null) UiFade.FadeTo(canvasGroup, 1f, fadeInDur);
+
+        var services = ScreenLinks.Services;
+        if (won) services.LogLevelCompletedEvent(session.GameIndex - 1, attempts);
         else
         {
             services.CallInterstitial("level_fail");
-            session.Attempts++;
-            services.LogLevelFailedEvent(session.GameIndex, session.Attempts, CurrentProgress);
-            LevelFailed();
+            services.LogLevelFailedEvent(session.GameIndex, attempts, CurrentProgress);
         }
-        if (canvasGroup != null) UiFade.FadeTo(canvasGroup, 1f, fadeInDur);
     }
 
     public void LevelCompleted()

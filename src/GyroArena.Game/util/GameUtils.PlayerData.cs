@@ -105,9 +105,11 @@ public static partial class GameUtils
 
     /// <summary>
     /// The stored record, or a fresh one when nothing is stored (not saved by this call). The
-    /// record is read key by key: a missing or wrongly typed key keeps its default, unknown keys
-    /// are ignored. Text that is not a JSON object at all is copied to a backup file first, so the
-    /// fresh record saved at the next change never destroys the only copy of the player's progress.
+    /// record is read key by key, numbers leniently (a numeric text or a whole-valued real is that
+    /// number); unknown keys are ignored. Whenever anything stored had to give way — text that is
+    /// not a JSON object at all, a field that could not be read and keeps its default, a number cut
+    /// to fit — the stored text is first copied to a backup file, so the record saved at the next
+    /// change never destroys the only copy of the player's progress.
     /// </summary>
     public static UserData LoadPlayerData()
     {
@@ -121,85 +123,147 @@ public static partial class GameUtils
         }
         catch (JsonException)
         {
-            BackUpDamagedRecord(text, "unreadable");
+            BackUpDamagedRecord(text, "unreadable", "started a fresh record");
             return data;
         }
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                BackUpDamagedRecord(text, doc.RootElement.ValueKind == JsonValueKind.Null ? "null" : "not an object");
+                BackUpDamagedRecord(text, doc.RootElement.ValueKind == JsonValueKind.Null ? "null" : "not an object", "started a fresh record");
                 return data;
             }
-            ReadFields(doc.RootElement, data);
+            var changed = new List<string>();
+            ReadFields(doc.RootElement, data, changed);
+            if (changed.Count > 0)
+                BackUpDamagedRecord(text, "had fields that could not be kept as stored (" + string.Join(", ", changed) + ")", "read the rest");
         }
         return data;
     }
 
-    private static void ReadFields(JsonElement o, UserData d)
+    private static void ReadFields(JsonElement o, UserData d, List<string> changed)
     {
         foreach (var p in o.EnumerateObject())
         {
             var v = p.Value;
+            Reading n;
             switch (p.Name)
             {
-                case "playerMoney": if (Int(v) is { } money) d.playerMoney = money; break;
-                case "playerName": if (v.ValueKind == JsonValueKind.String) d.playerName = v.GetString()!; break;
-                case "playerRanking": if (Int(v) is { } rank) d.playerRanking = rank; break;
-                case "firstInGame": if (Bool(v) is { } first) d.firstInGame = first; break;
-                case "purchasedHero": if (Strings(v) is { } owned) d.purchasedHero = owned; break;
-                case "baseSpinner": if (Int(v) is { } baseSpinner) d.baseSpinner = baseSpinner; break;
-                case "giftBoxesCount": if (Int(v) is { } boxes) d.giftBoxesCount = boxes; break;
-                case "chessNames": if (Strings(v) is { } names) d.chessNames = names; break;
-                case "chess_XBoard": if (Ints(v) is { } xs) d.chess_XBoard = xs; break;
-                case "chess_YBoard": if (Ints(v) is { } ys) d.chess_YBoard = ys; break;
-                case "numGameWin": if (Int(v) is { } wins) d.numGameWin = wins; break;
-                case "gameIndex": if (Int(v) is { } level) d.gameIndex = level; break;
-                case "soundOn": if (Bool(v) is { } sound) d.soundOn = sound; break;
-                case "vibrateOn": if (Bool(v) is { } vibrate) d.vibrateOn = vibrate; break;
-                case "lastSpinTime": if (v.ValueKind == JsonValueKind.Number && v.TryGetUInt64(out var t)) d.lastSpinTime = t; break;
+                case "playerMoney": n = Int(v); if (n.Read) d.playerMoney = n.Value; break;
+                case "playerName":
+                    n = v.ValueKind is JsonValueKind.String or JsonValueKind.Null ? Reading.Exact(0) : Reading.Unreadable;
+                    if (v.ValueKind == JsonValueKind.String) d.playerName = v.GetString()!;
+                    break;
+                case "playerRanking": n = Int(v); if (n.Read) d.playerRanking = n.Value; break;
+                case "firstInGame": n = Bool(v, ref d.firstInGame); break;
+                case "purchasedHero": n = Strings(v, ref d.purchasedHero); break;
+                case "baseSpinner": n = Int(v); if (n.Read) d.baseSpinner = n.Value; break;
+                case "giftBoxesCount": n = Int(v); if (n.Read) d.giftBoxesCount = n.Value; break;
+                case "chessNames": n = Strings(v, ref d.chessNames); break;
+                case "chess_XBoard": n = Ints(v, ref d.chess_XBoard); break;
+                case "chess_YBoard": n = Ints(v, ref d.chess_YBoard); break;
+                case "numGameWin": n = Int(v); if (n.Read) d.numGameWin = n.Value; break;
+                case "gameIndex": n = Int(v); if (n.Read) d.gameIndex = n.Value; break;
+                case "soundOn": n = Bool(v, ref d.soundOn); break;
+                case "vibrateOn": n = Bool(v, ref d.vibrateOn); break;
+                case "lastSpinTime": n = Time(v, ref d.lastSpinTime); break;
+                default: continue;
             }
+            if (!n.Kept) changed.Add(p.Name);
         }
     }
 
-    private static int? Int(JsonElement v) => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : null;
-
-    private static bool? Bool(JsonElement v) => v.ValueKind switch
+    /// <summary>How a stored value was read: <see cref="Read"/> when it gave a value, <see cref="Kept"/> when that value is exactly what was stored.</summary>
+    private readonly record struct Reading(bool Read, bool Kept, int Value)
     {
-        JsonValueKind.True => true,
-        JsonValueKind.False => false,
-        _ => null,
-    };
+        public static readonly Reading Unreadable = new(false, false, 0);
+        public static Reading Exact(int value) => new(true, true, value);
+    }
 
-    private static string[]? Strings(JsonElement v)
+    private static Reading Int(JsonElement v)
     {
-        if (v.ValueKind != JsonValueKind.Array) return null;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) return Reading.Exact(i);
+        if (Real(v) is not { } r) return Reading.Unreadable;
+        double t = Math.Truncate(r);
+        int clamped = t >= int.MaxValue ? int.MaxValue : t <= int.MinValue ? int.MinValue : (int)t;
+        return new Reading(true, t == r && t == clamped, clamped);
+    }
+
+    // A number, or a text holding one; never NaN or an infinity.
+    private static double? Real(JsonElement v)
+    {
+        double r;
+        if (v.ValueKind == JsonValueKind.Number)
+        {
+            if (!v.TryGetDouble(out r)) return null;
+        }
+        else if (v.ValueKind != JsonValueKind.String || !double.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out r)) return null;
+        return double.IsFinite(r) ? r : null;
+    }
+
+    private static Reading Bool(JsonElement v, ref bool field)
+    {
+        bool? b = v.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            JsonValueKind.String when bool.TryParse(v.GetString(), out bool parsed) => parsed,
+            _ => null,
+        };
+        if (b is not { } value) return Reading.Unreadable;
+        field = value;
+        return Reading.Exact(0);
+    }
+
+    private static Reading Time(JsonElement v, ref ulong field)
+    {
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetUInt64(out ulong t)
+            || v.ValueKind == JsonValueKind.String && ulong.TryParse(v.GetString(), NumberStyles.None, CultureInfo.InvariantCulture, out t))
+        {
+            field = t;
+            return Reading.Exact(0);
+        }
+        return Reading.Unreadable;
+    }
+
+    // The writer stores a missing list as null, so null reads back as the default without a backup.
+    private static Reading Strings(JsonElement v, ref string[] field)
+    {
+        if (v.ValueKind == JsonValueKind.Null) return Reading.Exact(0);
+        if (v.ValueKind != JsonValueKind.Array) return Reading.Unreadable;
         var result = new string[v.GetArrayLength()];
         int i = 0;
         foreach (var e in v.EnumerateArray())
         {
-            if (e.ValueKind != JsonValueKind.String) return null;
+            if (e.ValueKind != JsonValueKind.String) return Reading.Unreadable;
             result[i++] = e.GetString()!;
         }
-        return result;
+        field = result;
+        return Reading.Exact(0);
     }
 
-    private static int[]? Ints(JsonElement v)
+    private static Reading Ints(JsonElement v, ref int[] field)
     {
-        if (v.ValueKind != JsonValueKind.Array) return null;
+        if (v.ValueKind == JsonValueKind.Null) return Reading.Exact(0);
+        if (v.ValueKind != JsonValueKind.Array) return Reading.Unreadable;
         var result = new int[v.GetArrayLength()];
         int i = 0;
+        bool kept = true;
         foreach (var e in v.EnumerateArray())
         {
-            if (Int(e) is not { } n) return null;
-            result[i++] = n;
+            var n = Int(e);
+            if (!n.Read) return Reading.Unreadable;
+            kept &= n.Kept;
+            result[i++] = n.Value;
         }
-        return result;
+        field = result;
+        return new Reading(true, kept, 0);
     }
 
-    private static void BackUpDamagedRecord(string text, string why)
+    private static void BackUpDamagedRecord(string text, string why, string then)
     {
         string folder = Application.PersistentDataPath;
+        if (AlreadyBackedUp(folder, text)) return;
         string stamp = GameSystems.Current.Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         string path = Path.Combine(folder, DamagedRecordBackupPrefix + stamp + ".json");
         for (int n = 1; File.Exists(path); n++)
@@ -208,11 +272,28 @@ public static partial class GameUtils
         {
             Directory.CreateDirectory(folder);
             File.WriteAllText(path, text, new UTF8Encoding(false));
-            LogUtils.Log($"Player record {why}; kept a copy as {Path.GetFileName(path)} and started a fresh record");
+            LogUtils.Log($"Player record {why}; kept a copy as {Path.GetFileName(path)} and {then}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogUtils.Log($"Player record {why}; no copy could be kept ({e.GetType().Name}); started a fresh record");
+            LogUtils.Log($"Player record {why}; no copy could be kept ({e.GetType().Name}); {then}");
         }
+    }
+
+    // A record read again before its first save (a second session, a test) needs no second copy.
+    private static bool AlreadyBackedUp(string folder, string text)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return false;
+            long length = new UTF8Encoding(false).GetByteCount(text);
+            foreach (var file in Directory.EnumerateFiles(folder, DamagedRecordBackupPrefix + "*.json"))
+                if (new FileInfo(file).Length == length && File.ReadAllText(file) == text) return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        return false;
     }
 }

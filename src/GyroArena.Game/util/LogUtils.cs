@@ -15,4 +15,11 @@ public static class LogUtils
         if (GameSystems.TryCurrent is { GameLogOn: false }) return;
         Engine.Log.Info(TAG + (message?.ToString() ?? ""));
     }
+
+    /// <summary>A line only a maintainer chasing a problem wants (the engine's debug level).</summary>
+    public static void Debug(object? message)
+    {
+        if (!Engine.Log.DebugEnabled || GameSystems.TryCurrent is { GameLogOn: false }) return;
+        Engine.Log.Debug(TAG + (message?.ToString() ?? ""));
+    }
 }

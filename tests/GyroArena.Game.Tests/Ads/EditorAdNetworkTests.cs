@@ -31,21 +31,40 @@ public sealed class EditorAdNetworkTests : IDisposable
         Assert.Equal(1, closed);
         Assert.Equal(1f, Time.TimeScale);
 
+        string[] chatter =
+        [
+            "[EditorAdNetwork] Is Banner Ad Loaded", "[EditorAdNetwork] ShowBanner", "[EditorAdNetwork] HideBanner",
+            "[EditorAdNetwork] Is Mrec Ad Loaded", "[EditorAdNetwork] ShowMRecmrec_transitioner", "[EditorAdNetwork] HideMrec",
+        ];
+        // Every screen change shows or hides the banner: those lines are for debugging only.
+        ShowAndHideBannerAndRectangle();
+        Assert.DoesNotContain(_f.Game.Lines, l => chatter.Any(c => l.Text.EndsWith(c, StringComparison.Ordinal)));
+        Log.DebugEnabled = true;
+        try
+        {
+            ShowAndHideBannerAndRectangle();
+        }
+        finally
+        {
+            Log.DebugEnabled = false;
+        }
+
+        string[] lines = _f.Game.Lines.Select(l => l.Text).ToArray();
+        foreach (var expected in chatter.Concat(
+        [
+            "[EditorAdNetwork] Initialize", "[EditorAdNetwork] LoadRewardedAd",
+            "[EditorAdNetwork] ShowRewardedAd.Placement: reward_multiplier",
+            "[EditorAdNetwork] ShowInterstitialPlacement: level_fail",
+            ">>> AppStateChange: Foreground", "[EditorAdNetwork] ShowAppOpen",
+        ]))
+            Assert.True(lines.Any(l => l.EndsWith(expected, StringComparison.Ordinal)), expected);
+    }
+
+    private static void ShowAndHideBannerAndRectangle()
+    {
         AdsManager.ShowBanner();
         AdsManager.ShowMRec("mrec_transitioner");
         AdsManager.HideMRec("mrec_transitioner");
         AdsManager.HideBanner();
-
-        string[] lines = _f.Game.Lines.Select(l => l.Text).ToArray();
-        foreach (var expected in new[]
-        {
-            "[EditorAdNetwork] Initialize", "[EditorAdNetwork] LoadRewardedAd",
-            "[EditorAdNetwork] ShowRewardedAd.Placement: reward_multiplier",
-            "[EditorAdNetwork] ShowInterstitialPlacement: level_fail",
-            "[EditorAdNetwork] Is Banner Ad Loaded", "[EditorAdNetwork] ShowBanner", "[EditorAdNetwork] HideBanner",
-            "[EditorAdNetwork] Is Mrec Ad Loaded", "[EditorAdNetwork] ShowMRecmrec_transitioner", "[EditorAdNetwork] HideMrec",
-            ">>> AppStateChange: Foreground", "[EditorAdNetwork] ShowAppOpen",
-        })
-            Assert.True(lines.Any(l => l.EndsWith(expected, StringComparison.Ordinal)), expected);
     }
 }

@@ -100,6 +100,39 @@ public sealed class EventLogTests : IDisposable
     }
 
     [Fact]
+    public void A_full_disk_drops_records_without_throwing_and_writing_resumes_when_it_has_room()
+    {
+        var disk = new Fakes.FillableDisk();
+        var warnings = new List<string>();
+        void Capture(GyroArena.Engine.LogLevel level, string line)
+        {
+            if (level == GyroArena.Engine.LogLevel.Warning) warnings.Add(line);
+        }
+        GyroArena.Engine.Log.Written += Capture;
+        try
+        {
+            using var sink = new JsonlAnalyticsSink(_folder, open: disk.Open);
+            var firebase = new FirebaseAnalyticsStandIn(sink);
+            firebase.LogEvent("before");
+            disk.Full = true;
+            for (int i = 0; i < 5; i++) firebase.LogEvent("while_full_" + i);
+            disk.Full = false;
+            firebase.LogEvent("after_1");
+            firebase.LogEvent("after_2");
+
+            Assert.Equal(5, sink.DroppedCount);
+            Assert.Single(warnings, w => w.Contains("analytics log not written"));
+            var lines = disk.Text(sink.FilePath).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(["before", "after_1", "after_2"], lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()));
+            Assert.Equal(2, disk.Opened);
+        }
+        finally
+        {
+            GyroArena.Engine.Log.Written -= Capture;
+        }
+    }
+
+    [Fact]
     public void A_record_written_is_on_disk_before_the_writer_is_closed()
     {
         using var sink = new JsonlAnalyticsSink(_folder);

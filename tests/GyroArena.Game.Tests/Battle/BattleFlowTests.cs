@@ -54,6 +54,31 @@ public sealed class BattleFlowTests : IDisposable
         Assert.Equal(coinsBefore + (int)_f.Session.CurrentLevelEarnedCoins, _f.Session.PlayerMoney);
     }
 
+    // Levels below 1 play as level 1; the last level repeats; the win's coins stop at the largest balance.
+    [Theory]
+    [InlineData(0, 1, 2)]
+    [InlineData(-5, 1, 2)]
+    public void A_win_from_a_stored_level_out_of_range_plays_and_advances_within_range(int stored, int played, int next)
+    {
+        _f.Load(stored, ("HLevel9", 2, 0), ("HLevel9", 1, 0), ("HLevel9", 3, 0));
+        _f.Session.PlayerMoney = int.MaxValue - 10;
+        Assert.Equal(played, _f.Session.GameIndex);
+        _f.Session.MatchStarted();
+        Assert.True(_f.RunUntilDecided());
+        Assert.True(_f.Session.playerIsWinner);
+        Assert.Equal(next, _f.Session.GameIndex);
+        Assert.Equal(int.MaxValue, _f.Session.PlayerMoney);
+        _f.Game.Frames(1);
+        Assert.Equal(next, GyroArena.Game.Util.GameUtils.LoadPlayerData().gameIndex);
+    }
+
+    [Theory]
+    [InlineData(int.MinValue, 2)]
+    [InlineData(1, 2)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_level_after_a_win_never_wraps(int level, int next) => Assert.Equal(next, GameManager.NextLevel(level));
+
     [Fact]
     public void A_win_at_a_generated_level_raises_the_factor_and_a_bonus_win_keeps_level_and_factor()
     {

@@ -80,14 +80,17 @@ public class RecordSaveTests
         var folder = Directory.CreateTempSubdirectory("gyroarena-kill-").FullName;
         try
         {
-            using var store = new SqlitePreferenceStore(folder);
+            // The killed process never disposes its store, but the system drops its folder lock.
+            var processLock = DataFolderLock.Acquire(folder);
+            using var store = new SqlitePreferenceStore(folder, processLock);
             using (var f = new BoardFixture(store))
             {
                 f.Gm.AddCoin(500);
                 f.DragCell(2, 0, 4, 2);
                 f.Gm.AddCoin(250); // the last change, in the frame about to end
                 f.Frames(1);
-                // The killed process never disposes its store: a second one reads the file as it is now.
+                processLock.Dispose();
+                // A second process reads the file as it is now.
                 using var reopened = new SqlitePreferenceStore(folder);
                 PlayerPrefs.Store = reopened;
                 var stored = GameUtils.LoadPlayerData();

@@ -105,6 +105,58 @@ public class SessionTests
         Assert.Equal(4, f.Gm.GameIndex);
         Assert.Equal(2, f.Gm.BaseSpinner);
         Assert.Equal(["HLevel1"], f.Gm.UserData.chessNames);
+        Assert.Single(Directory.GetFiles(f.DataFolder, GameUtils.DamagedRecordBackupPrefix + "*"));
+    }
+
+    // One field of a good record replaced: what it reads as, and whether the stored text had to be
+    // kept aside because the value read is not what was stored.
+    [Theory]
+    [InlineData("gameIndex", "\"6\"", 6, false)]
+    [InlineData("gameIndex", "6.0", 6, false)]
+    [InlineData("gameIndex", "-5", -5, false)]
+    [InlineData("gameIndex", "5.5", 5, true)]
+    [InlineData("gameIndex", "1e30", int.MaxValue, true)]
+    [InlineData("gameIndex", "-1e30", int.MinValue, true)]
+    [InlineData("gameIndex", "\"NaN\"", 1, true)]
+    [InlineData("gameIndex", "1e400", 1, true)]
+    [InlineData("gameIndex", "\"six\"", 1, true)]
+    [InlineData("gameIndex", "null", 1, true)]
+    [InlineData("gameIndex", "true", 1, true)]
+    [InlineData("playerMoney", "\"1234\"", 1234, false)]
+    [InlineData("playerMoney", "3e9", int.MaxValue, true)]
+    [InlineData("chess_XBoard", "[3.0]", 3, false)]
+    [InlineData("chess_XBoard", "[\"x\"]", 2, true)]
+    [InlineData("soundOn", "\"false\"", 0, false)]
+    [InlineData("soundOn", "0", 1, true)]
+    [InlineData("lastSpinTime", "\"631139040000000001\"", 1, false)]
+    [InlineData("lastSpinTime", "-1", 0, true)]
+    public void A_stored_field_is_read_leniently_and_anything_given_up_is_backed_up_first(string field, string json, int expected, bool backedUp)
+    {
+        var good = System.Text.Json.Nodes.JsonNode.Parse(System.Text.Json.JsonSerializer.Serialize(new UserData { gameIndex = 9 }, BoardFixture.RecordJson))!;
+        good[field] = System.Text.Json.Nodes.JsonNode.Parse(json);
+        string text = good.ToJsonString();
+        using var f = new BoardFixture(seed: s => s.SetString(PreferenceKeys.UserData, text), loadScene: false);
+
+        var d = f.Stored();
+        int read = field switch
+        {
+            "gameIndex" => d.gameIndex,
+            "playerMoney" => d.playerMoney,
+            "chess_XBoard" => d.chess_XBoard[0],
+            "soundOn" => d.soundOn ? 1 : 0,
+            _ => (int)(d.lastSpinTime - UserData.DefaultLastSpinTime),
+        };
+        Assert.Equal(expected, read);
+        var backups = Directory.GetFiles(f.DataFolder, GameUtils.DamagedRecordBackupPrefix + "*");
+        Assert.Equal(backedUp ? 1 : 0, backups.Length);
+        if (backedUp)
+        {
+            Assert.Equal(text, File.ReadAllText(backups[0]));
+            Assert.Single(f.Logged, l => l.Contains("Player record") && l.Contains(field));
+            // Reading the same text again, as the session does, keeps the one copy.
+            f.Stored();
+            Assert.Single(Directory.GetFiles(f.DataFolder, GameUtils.DamagedRecordBackupPrefix + "*"));
+        }
     }
 
     [Fact]

@@ -110,6 +110,12 @@ public class ContentValidationTests
     [InlineData(A, "sounds[0].type = \"Music\"", "sounds[0].type", "expected one of MUSIC, EFFECT")]
     [InlineData(A, "sounds[0].isLoop = \"yes\"", "sounds[0].isLoop", "expected true or false")]
     [InlineData(A, "sounds[3].loud = 1", "sounds[3].loud", "unknown field")]
+    [InlineData(A, "sounds = null", "sounds", "must not be null")]
+    [InlineData(A, "sounds[0].name = null", "sounds[0].name", "must not be null")]
+    [InlineData(S, "HeroSpinners = null", "HeroSpinners", "must not be null")]
+    [InlineData(L, "levelsData = null", "levelsData", "must not be null")]
+    [InlineData(L, "levelsData[0].monsters = null", "levelsData[0].monsters", "must not be null")]
+    [InlineData(G, "AttackParticle = null", "AttackParticle", "must not be null")]
     // The remote document: the kind of each value is the kind of its key's in-app default.
     [InlineData(R, "ad_delay = \"60\"", "ad_delay", "expected a whole number, found \"60\"")]
     [InlineData(R, "level_win_difficulty_add = 0.15", "level_win_difficulty_add", "expected a whole number")]

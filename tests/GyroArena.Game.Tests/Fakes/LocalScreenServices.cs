@@ -14,7 +14,19 @@ public sealed class LocalScreenServices : IScreenServices
     public bool? RewardOutcome { get; set; } = true;
     public Action<bool>? PendingReward { get; private set; }
 
-    public void CallInterstitial(string placement) => Interstitials.Add(placement);
+    /// <summary>When set, every ad and report call throws it, as a service with a broken disk did.</summary>
+    public Exception? FailWith { get; set; }
+
+    public void CallInterstitial(string placement)
+    {
+        Fail();
+        Interstitials.Add(placement);
+    }
+
+    private void Fail()
+    {
+        if (FailWith is { } e) throw e;
+    }
 
     public void ShowRewardedAd(string placement, Action<bool> done)
     {
@@ -24,8 +36,17 @@ public sealed class LocalScreenServices : IScreenServices
     }
 
     public void LogLevelStartEvent(int level) => Events.Add($"level_start:{level}");
-    public void LogLevelCompletedEvent(int level, int attempts) => Events.Add($"level_completed:{level}:{attempts}");
-    public void LogLevelFailedEvent(int level, int attempts, int progress) => Events.Add($"level_failed:{level}:{attempts}:{progress}");
+    public void LogLevelCompletedEvent(int level, int attempts)
+    {
+        Fail();
+        Events.Add($"level_completed:{level}:{attempts}");
+    }
+
+    public void LogLevelFailedEvent(int level, int attempts, int progress)
+    {
+        Fail();
+        Events.Add($"level_failed:{level}:{attempts}:{progress}");
+    }
     public void LogStringEvent(string text) => Events.Add(text);
 
 }

@@ -5,7 +5,8 @@ namespace GyroArena.Game.Tests.Startup;
 /// <summary>A service whose fetch ends only when the test says so, with the values it hands in.</summary>
 public sealed class HeldRemoteConfig : IRemoteConfigService
 {
-    private readonly TaskCompletionSource _fetch = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // Continuations run inline on the test's thread, so what they post lands on the next frame.
+    private readonly TaskCompletionSource _fetch = new();
     private Dictionary<string, string> _defaults = new();
     private Dictionary<string, string> _active = new();
     private Dictionary<string, string>? _fetched;

@@ -108,6 +108,22 @@ public sealed class LevelEndTests : IDisposable
         Assert.True(_f.Session.HasLevelFailed);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_failing_service_still_leaves_the_screen_whole_and_visible(bool won)
+    {
+        var hud = _f.Hud();
+        _f.Session.playerIsWinner = won;
+        _f.Services.FailWith = new ObjectDisposedException("analytics.jsonl", "Cannot access a closed Stream.");
+        Assert.Throws<ObjectDisposedException>(hud.LevelEnd.TurnOn);
+        _f.Seconds(1f);
+        Assert.Equal(1f, hud.LevelEnd.canvasGroup!.Alpha);
+        Assert.Equal(won, hud.LevelEnd.LevelComplete_Obj!.ActiveSelf);
+        Assert.Equal(!won, hud.LevelEnd.LevelFailed_Obj!.ActiveSelf);
+        Assert.Equal(won ? 0 : 1, _f.Session.Attempts);
+    }
+
     [Fact]
     public void Retry_resets_the_level_once()
     {

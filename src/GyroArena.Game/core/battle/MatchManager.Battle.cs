@@ -73,7 +73,7 @@ public sealed partial class MatchManager
 
     public void SpawnEnemyLevelWithPower(UserData userData, int totalPlayerpower)
     {
-        int level = userData.gameIndex;
+        int level = GameManager.PlayedLevel(userData.gameIndex);
         var configs = Configs;
         int placed = 0;
         LevelData? layout = null;
@@ -284,7 +284,7 @@ public sealed partial class MatchManager
             GlobalPrefs.DifficultyFactor = EnemyWave.FactorAfter(GlobalPrefs.DifficultyFactor, status, level, configs);
         gm.playerIsWinner = status;
         gm.matchEnd = true;
-        if (status && !gm.isBonusLevel) gm.GameIndex = level + 1;
+        if (status && !gm.isBonusLevel) gm.GameIndex = GameManager.NextLevel(level);
         GameSystems.Current.Events.OnMatchEnd?.Invoke();
     }
 

@@ -92,7 +92,7 @@ public sealed partial class MatchManager
         RebuildBoard(userData);
         GrantSpinnerToEmptyBoard(gm);
 
-        int level = userData.gameIndex;
+        int level = GameManager.PlayedLevel(userData.gameIndex);
         if (RemoteConfig.enable_bonus_level && level % 5 == 1 && level > 1 && !gm.isBonusLevelCompleted && gm.CanShowBonusLevel)
         {
             if (level < 7) SpawnBonusLevel();
