@@ -51,4 +51,7 @@ public sealed class GameOptions
 
     /// <summary>The adapters behind the ad manager's two network slots; the editor stub when null.</summary>
     public AdNetworkChoice? AdNetworks { get; init; }
+
+    /// <summary>The store's review service for the rate-us flow; null = none (nothing opens).</summary>
+    public UI.IStoreReview? StoreReview { get; init; }
 }

@@ -11,6 +11,7 @@ using GyroArena.Platform.Analytics;
 using GyroArena.Platform.Haptics;
 using GyroArena.Platform.Memory;
 using GyroArena.Platform.Network;
+using GyroArena.Platform.Review;
 
 namespace GyroArena;
 
@@ -104,6 +105,7 @@ public static class Launcher
             Analytics = analytics,
             Reachability = DesktopReachability.Create(),
             Haptics = new DesktopHaptics(),
+            StoreReview = new DesktopStoreReview(),
             MemoryReport = MemoryReport.Read,
         });
         if (options.TestMarker) game.Runtime.AddSystem(new TestMarkerSystem());
