@@ -23,7 +23,8 @@ public sealed class BoosterUI
         get => _fill;
         set
         {
-            _fill = Math.Clamp(value, 0f, 1f);
+            // Forty steps of 2.5 % must make a full gauge, whatever the float sum's last bit says.
+            _fill = !(value > 0f) ? 0f : value >= 1f - FullTolerance ? 1f : value;
             if (imgBoosterRefill != null) imgBoosterRefill.FillAmount = _fill;
         }
     }
@@ -36,6 +37,8 @@ public sealed class BoosterUI
 
     internal Action? OnPress;
     internal Action? OnOk;
+
+    private const float FullTolerance = 1e-4f;
 
     private float _fill;
 }
