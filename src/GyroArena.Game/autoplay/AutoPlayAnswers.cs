@@ -45,5 +45,10 @@ public static class AutoPlayAnswers
 {
     public static IAutoPlayAnswer[] Create() =>
     [
+        new BoosterActivationAnswer(),
+        new BoosterAnswer(),
+        new SpecialSpinnerAnswer(),
+        new ReviveAnswer(),
+        new RateUsAnswer(),
     ];
 }

@@ -1,0 +1,23 @@
+using GyroArena.Game.Features;
+
+namespace GyroArena.Game.AutoPlay;
+
+/// <summary>A newly unlocked booster's introduction panel: read it, press OK.</summary>
+public sealed class BoosterActivationAnswer : IAutoPlayAnswer
+{
+    public const string Screen = "booster-activation";
+
+    public IEnumerator<string?>? Answer(AutoPlayContext context)
+    {
+        if (BoosterController.instance is not { } controller) return null;
+        foreach (var b in controller.boosterButton)
+            if (b.pnlAbilityActivation is { ActiveInHierarchy: true } && b.btnOk is { } ok) return Press(ok);
+        return null;
+    }
+
+    private static IEnumerator<string?> Press(Engine.UIButton ok)
+    {
+        yield return Screen;
+        ok.Click();
+    }
+}
