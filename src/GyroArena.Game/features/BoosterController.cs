@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using GyroArena.Engine;
+using GyroArena.Game.Ads;
 using GyroArena.Game.Config;
 using GyroArena.Game.Core;
 using GyroArena.Game.Storage;
@@ -121,6 +122,8 @@ public sealed class BoosterController : Component
     public void OnStartCheckBoosterActivationPanel(BoosterUI booster)
     {
         if (!booster.Unlocked || StoredActivation(booster.boosterType) == 1) return;
+        // The new-spinner preview's medium rectangle would sit over the panel.
+        AdsManager.HideMRec("ui_preview_new_character_unlocked");
         booster.pnlAbilityActivation?.SetActive(true);
     }
 

@@ -19,6 +19,11 @@ public sealed class RateView : Component
     /// <summary>The "Thanks for your feedback!" dialog shown after rating.</summary>
     public GameObject? thanksDialog;
 
+    public const string MrecPlacement = "ui_rate_us";
+
+    /// <summary>Real seconds after opening before the medium rectangle goes up under the question.</summary>
+    public const float MrecDelay = 0.1f;
+
     private readonly Action _rate;
     private readonly Action _close;
     private bool _answered;
@@ -36,10 +41,18 @@ public sealed class RateView : Component
         btnClose?.AddListener(_close);
         FirebaseAnalyticsManager.LogStringEvent("rate_us_opened");
         AdsManager.HideBanner();
+        StartRoutine(ShowMrecLater());
+    }
+
+    private static System.Collections.IEnumerator ShowMrecLater()
+    {
+        yield return new WaitForSecondsRealtime(MrecDelay);
+        AdsManager.ShowMRec(MrecPlacement);
     }
 
     protected override void OnDisable()
     {
+        AdsManager.HideMRec(MrecPlacement);
         btnRate?.RemoveListener(_rate);
         btnClose?.RemoveListener(_close);
     }

@@ -164,3 +164,22 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal(0, fired);
     }
 }
+
+public sealed class BoosterUnlockTextTests
+{
+    [Theory]
+    [InlineData("3_8_15", 3, 8, 15, false)]
+    [InlineData("1_1_1", 1, 1, 1, false)]
+    [InlineData("3_8", 3, 8, 10, true)]
+    [InlineData("x_8_15", 3, 8, 15, true)]
+    [InlineData("0_-2_7", 3, 5, 7, true)]
+    [InlineData("3_8_15_20", 3, 8, 15, true)]
+    [InlineData(" 3_8_15", 3, 8, 15, true)]
+    [InlineData("", 3, 5, 10, true)]
+    [InlineData(null, 3, 5, 10, true)]
+    public void A_damaged_unlock_text_keeps_the_built_in_level_of_each_part_it_lacks(string? text, int freeze, int heal, int frenzy, bool damaged)
+    {
+        Assert.Equal((freeze, heal, frenzy), BoosterUnlockLevels.Parse(text, out bool bad));
+        Assert.Equal(damaged, bad);
+    }
+}
