@@ -88,4 +88,34 @@ public sealed class ReviveViewTests : IDisposable
         Assert.True(_f.Session.matchEnd);
         Assert.Equal(1, ends);
     }
+
+    [Theory]
+    [InlineData(0, true, false, false, 0)]
+    [InlineData(1, true, false, true, 1)]
+    [InlineData(2, true, false, true, 2)]
+    [InlineData(1, false, false, false, 0)]
+    [InlineData(1, true, true, false, 1)]
+    public void The_offer_opens_only_for_a_loss_still_standing_with_a_thor_and_a_special_spinner_on_record(
+        int counter, bool thor, bool enemiesDieInTheDelay, bool offered, int counterAfter)
+    {
+        var board = thor ? new[] { ("HLevel1", 0, 0), ("Thor", 2, 3) } : new[] { ("HLevel1", 0, 0) };
+        var mm = _f.Load(3, board);
+        GlobalPrefs.SpecialSpinnerSpawned = counter;
+        _f.Session.MatchStarted();
+        foreach (var u in mm.herosInMatch) { u.health = 0; u.Death(); }
+        mm.IsHeroAllDie();
+        if (enemiesDieInTheDelay)
+        {
+            foreach (var u in mm.monstersInMatch) u.isDeath = true;
+            mm.IsMonsterAllDie();
+        }
+        _f.Game.Frames(70);
+        var view = GamePlayUIController.Instance!.reviveView!;
+        Assert.Equal(offered, view.ActiveSelf);
+        Assert.Equal(offered, mm.reviveOfferOpen);
+        Assert.Equal(offered ? 0f : 1f, Time.TimeScale);
+        Assert.Equal(!offered, _f.Session.matchEnd);
+        if (!offered) Assert.Equal(enemiesDieInTheDelay, _f.Session.playerIsWinner);
+        Assert.Equal(counterAfter, GlobalPrefs.SpecialSpinnerSpawned);
+    }
 }
