@@ -27,7 +27,7 @@ public sealed class BoosterButtonView : Component
         int state = booster.isBoosterActivate ? 2 : booster.Fill >= 1f ? 1 : 0;
         if (state == _shown) return;
         _shown = state;
-        if (face != null) face.Color = state == 1 ? readyColor : chargingColor;
+        if (face != null) face.Color = state switch { 1 => readyColor, 2 => readyColor.WithAlpha(0.7f), _ => chargingColor };
         if (status != null) status.Text = state switch { 2 => "ACTIVE", 1 => "READY", _ => "" };
         if (pulse != null) pulse.Enabled = state == 1;
     }
