@@ -48,6 +48,7 @@ public sealed partial class MatchManager
 
     public IEnumerator SpawnSpecialSpinnerWithDelay(int ind, int i, int j)
     {
+        if (SpecialSpinners.Count == 0) AnimateCameraSpecialSpinner();
         yield return new WaitForSeconds(0.25f);
         var so = ChessCreater.Instance?.SpecialSpinners[ind];
         var unit = so is null ? null : CreateChar(so.nameChar, i, j);
@@ -85,6 +86,15 @@ public sealed partial class MatchManager
         if (RemoteConfig.enable_special_spinner_during_battle) AnalyticsManager.LogSpecialSpinnerSpawnDuringBattleEvent(SpecialSpinners.Count);
         else AnalyticsManager.LogSpecialSpinnerSpawnEvent(SpecialSpinners.Count);
         _specialDrops--;
+    }
+
+    /// <summary>The camera leans a quarter of the way towards the landing cell while the spinner falls, and back.</summary>
+    public void AnimateCameraSpecialSpinner()
+    {
+        if (cam == null) return;
+        var t = cam.Transform;
+        var landing = CharacterStats.CellPosition(SpecialSpinnerX, SpecialSpinnerY, 0f);
+        t.DoMove(Vector3.Lerp(t.Position, landing, 0.25f), 1.2f).SetEase(Ease.InOutSine).SetLoops(2, LoopType.Yoyo);
     }
 
     /// <summary>Lifts a unit high above its cell and marks the cell with the spawn smoke, which the caller removes.</summary>
