@@ -26,6 +26,7 @@ public sealed class ReviveView : Component
     private float _left;
     private bool _answered;
     private bool _waitingForAd;
+    private int _shownSeconds = -1;
 
     public ReviveView()
     {
@@ -42,6 +43,7 @@ public sealed class ReviveView : Component
         btnRevive?.AddListener(_revive);
         btnNoThnx?.AddListener(_noThanks);
         _left = countdownSeconds;
+        _shownSeconds = -1;
         _answered = false;
         _waitingForAd = false;
         SetButtons(true);
@@ -107,7 +109,10 @@ public sealed class ReviveView : Component
     private void ShowCountdown()
     {
         float left = Math.Max(0f, _left);
-        if (txtCountdown != null) txtCountdown.Text = ((int)MathF.Ceiling(left)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        int whole = (int)MathF.Ceiling(left);
+        // The number changes once a second; the text is built only then.
+        if (txtCountdown != null && whole != _shownSeconds) txtCountdown.Text = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _shownSeconds = whole;
         if (imgCountdown != null) imgCountdown.FillAmount = countdownSeconds > 0f ? left / countdownSeconds : 0f;
     }
 }
