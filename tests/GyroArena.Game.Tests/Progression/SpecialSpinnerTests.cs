@@ -143,4 +143,17 @@ public sealed class SpecialSpinnerTests : IDisposable
         Assert.Empty(_ads);
         Assert.False(start.SpecialSpinnerBattle.ActiveSelf);
     }
+
+    [Fact]
+    public void Esc_closes_the_offer_and_a_battle_started_meanwhile_closes_it_too()
+    {
+        _f.Load(3, ("HLevel1", 0, 0));
+        var hud = GamePlayUIController.Instance!;
+        hud.ShowSpecialSpinner();
+        Assert.True(hud.CloseTopPanel());
+        Assert.False(hud.SpecialSpinnerOfferDialogue!.ActiveSelf);
+        hud.ShowSpecialSpinner();
+        hud.gameStartUIHandler!.StartBtn();
+        Assert.False(hud.SpecialSpinnerOfferDialogue.ActiveSelf);
+    }
 }
