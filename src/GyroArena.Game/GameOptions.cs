@@ -57,4 +57,7 @@ public sealed class GameOptions
 
     /// <summary>The local notifications the reminders go to; kept in memory when null.</summary>
     public Startup.INotificationService? Notifications { get; init; }
+
+    /// <summary>The store's review service for the rate-us flow; null = none (nothing opens).</summary>
+    public UI.IStoreReview? StoreReview { get; init; }
 }

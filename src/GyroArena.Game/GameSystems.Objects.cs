@@ -44,6 +44,9 @@ public sealed partial class GameSystems
     /// <summary>The flying money labels' formatted amounts.</summary>
     public AddMoneyTxt.TextCache MoneyTexts { get; } = new();
 
+    /// <summary>Stored booster values already reported as out of range, so each is logged once per game.</summary>
+    public HashSet<(BoosterType Type, string What)> BoosterValuesLogged { get; } = new();
+
     /// <summary>The mission counters of this session.</summary>
     public MissionsDataValues.Counters Missions { get; } = new();
 

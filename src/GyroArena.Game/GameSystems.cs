@@ -30,6 +30,7 @@ public sealed partial class GameSystems
             ? new NetworkReachability(static () => false, TimeSpan.FromDays(1), schedule: static work => work())
             : options.Reachability ?? new NetworkReachability(static () => true, TimeSpan.FromDays(1), schedule: static work => work());
         Haptics = options.Haptics ?? new NoHaptics();
+        StoreReview = options.StoreReview ?? new UI.NoStoreReview();
         Analytics = new AnalyticsState(options.Analytics ?? new AnalyticsServices());
         if (options.MemoryReport is { } report) Ads.ReadMemInfo = report;
         Startup = new Startup.StartupState(options.RemoteConfig);
@@ -51,6 +52,9 @@ public sealed partial class GameSystems
 
     /// <summary>The vibration device.</summary>
     public IHapticsDevice Haptics { get; }
+
+    /// <summary>The store's review service the rate-us flow opens.</summary>
+    public UI.IStoreReview StoreReview { get; }
 
     /// <summary>What this game's analytics hold, on the endpoints of <see cref="GameOptions.Analytics"/>.</summary>
     public AnalyticsState Analytics { get; }

@@ -14,6 +14,7 @@ using GyroArena.Platform.Memory;
 using GyroArena.Platform.Network;
 using GyroArena.Platform.Notifications;
 using GyroArena.Platform.RemoteConfig;
+using GyroArena.Platform.Review;
 
 namespace GyroArena;
 
@@ -153,6 +154,7 @@ public static class Launcher
             Analytics = analytics,
             Reachability = DesktopReachability.Create(),
             Haptics = new DesktopHaptics(),
+            StoreReview = new DesktopStoreReview(),
             MemoryReport = MemoryReport.Read,
             RemoteConfig = RemoteConfigSource(options),
             Notifications = new JsonFileNotifications(dataFolder),

@@ -15,14 +15,15 @@ public sealed class GameFixture : IDisposable
     public const float Frame = 1f / 60f;
 
     public GameFixture(MemoryPreferenceStore? store = null, IInputSource? input = null, bool scenes = false, string? dataFolder = null, int seed = 1234,
-        TimeProvider? clock = null, Game.Analytics.AnalyticsServices? analytics = null, Game.Ads.AdNetworkChoice? adNetworks = null, Audio.IHapticsDevice? haptics = null)
+        TimeProvider? clock = null, Game.Analytics.AnalyticsServices? analytics = null, Game.Ads.AdNetworkChoice? adNetworks = null, Audio.IHapticsDevice? haptics = null,
+        Game.UI.IStoreReview? storeReview = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Runtime = new GameRuntime { RethrowExceptions = true };
         Game = GameSystems.AddTo(Runtime, new GameOptions
         {
             Store = Store, Input = input, Seed = seed, Scenes = scenes, DataFolder = dataFolder,
-            Clock = clock, Analytics = analytics, AdNetworks = adNetworks, Haptics = haptics
+            Clock = clock, Analytics = analytics, AdNetworks = adNetworks, Haptics = haptics, StoreReview = storeReview
         });
         Log.Enabled = true;
         Log.ToConsole = false;

@@ -49,5 +49,10 @@ public static class AutoPlayAnswers
         new ConnectivityDialogAnswer(),
         new KitDialogAnswer(),
         new NoInternetAnswer(),
+        new BoosterActivationAnswer(),
+        new BoosterAnswer(),
+        new SpecialSpinnerAnswer(),
+        new ReviveAnswer(),
+        new RateUsAnswer(),
     ];
 }

@@ -19,8 +19,8 @@ public static class AutoPlayScreen
 
 /// <summary>
 /// A built-in player on the real game scenes: each level it buys base spinners while it can
-/// afford them, merges equal pairs, presses Fight, waits for the decision, declines any revive
-/// and moves on through <see cref="GameManager.ResetData"/> (a lost level is retried). One line
+/// afford them, merges equal pairs, presses Fight, waits for the decision (its answers take the
+/// offers in between) and moves on through <see cref="GameManager.ResetData"/> (a lost level is retried). One line
 /// per level and a summary go to the writer; the same seed and record give the same lines, wall
 /// seconds excepted (they come last in the summary). The player is a sequence of frames: a
 /// headless run ticks the runtime itself, a window run steps it once per drawn frame.
@@ -149,7 +149,6 @@ public sealed class AutoPlayer
                     yield return AutoPlayScreen.Battle;
                 }
                 else yield return null;
-                if (mm.reviveOfferOpen) mm.ReviveCancel();
             }
             if (!gm.matchEnd) mm.ReviveCancel();
             if (!gm.matchEnd)

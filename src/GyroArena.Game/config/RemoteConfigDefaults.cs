@@ -51,9 +51,9 @@ public static class RemoteConfigDefaults
         Kept(3, v => RC.specialspinner_spawnlevel = v),
         Kept(true, v => RC.enable_mrec_transitioner = v),
         Kept(true, v => RC.enable_admob = v),
-        Kept(3, v => RC.enable_booster_freeze = v),
-        Kept(5, v => RC.enable_booster_heal = v),
-        Kept(10, v => RC.enable_booster_frenzy = v),
+        Kept(BoosterUnlockLevels.FreezeDefault, v => RC.enable_booster_freeze = v),
+        Kept(BoosterUnlockLevels.HealDefault, v => RC.enable_booster_heal = v),
+        Kept(BoosterUnlockLevels.FrenzyDefault, v => RC.enable_booster_frenzy = v),
     ];
 
     /// <summary>The in-app defaults for the service, keyed by its key names; a new map on every call.</summary>

@@ -34,4 +34,17 @@ public sealed class AbilityParticles : Component
         };
         fx?.SetActive(state);
     }
+
+    // The effects hang under a spinning unit; they must stay upright rather than spin with it.
+    protected override void LateUpdate()
+    {
+        Upright(particleHeal);
+        Upright(particleFrenzy);
+        Upright(particleFreeze);
+    }
+
+    private static void Upright(GameObject? fx)
+    {
+        if (fx != null && fx.ActiveSelf) fx.Transform.Rotation = System.Numerics.Quaternion.Identity;
+    }
 }

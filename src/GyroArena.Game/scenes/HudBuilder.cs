@@ -2,6 +2,7 @@ using System.Numerics;
 using GyroArena.Engine;
 using GyroArena.Game.Audio;
 using GyroArena.Game.Core;
+using GyroArena.Game.Features;
 
 using GyroArena.Game.UI;
 
@@ -57,6 +58,8 @@ public static partial class HudBuilder
         public required CurrentLevelProgress BattleBar { get; init; }
         public required SoundManager Sounds { get; init; }
         public required HudShortcuts Shortcuts { get; init; }
+        public required BoosterUI[] Boosters { get; init; }
+        public required GameObject BoosterBar { get; init; }
     }
 
     public static Hud Build(Scene scene, Options? options = null)
@@ -77,13 +80,15 @@ public static partial class HudBuilder
         var bar = BuildBattleBar(hudCanvas);
         var start = BuildStartPanel(hudCanvas, options, out var fight, out var buy, out var buyView);
 
-        var special = UiFactory.Button(hudCanvas, "SpecialSpinnerBattle", BottomCentre, new Vector2(300f, 150f), new Vector2(0f, -60f), "CALL\nSPECIAL", Color.Rgb(150, 90, 230), fontSize: 44f);
+        var special = UiFactory.Button(hudCanvas, "SpecialSpinnerBattle", BottomRight, new Vector2(260f, 190f), new Vector2(-30f, -30f), "CALL\nSPECIAL", Color.Rgb(150, 90, 230), fontSize: 44f);
         special.GameObject.SetActive(false);
         start.SpecialSpinnerBattle = special.GameObject;
 
-        var booster = UiFactory.Rect(hudCanvas, "BoosterBar", BottomCentre, new Vector2(1000f, 200f), new Vector2(0f, -20f)).GameObject;
-        booster.SetActive(false);
+        var (booster, boosters) = BuildBoosters(hudCanvas);
 
+        BuildSpecialSpinner(hudCanvas, controller, start, special);
+        BuildRevive(controller);
+        BuildRateUs(controller);
         var levelEnd = BuildLevelEnd(out var wheel);
         var (settings, soundToggle, vibrateToggle) = BuildSettings();
         BuildNoInternet(levelEnd.GameObject, settings.GameObject);
@@ -113,6 +118,7 @@ public static partial class HudBuilder
         shortcuts.buy = buy;
         shortcuts.hud = controller;
         shortcuts.sound = soundToggle;
+        shortcuts.boosters = Array.ConvertAll(boosters, b => b.btnBoosterUnlocked);
 
         return new Hud
         {
@@ -131,6 +137,8 @@ public static partial class HudBuilder
             BattleBar = bar,
             Sounds = sounds,
             Shortcuts = shortcuts,
+            Boosters = boosters,
+            BoosterBar = booster,
         };
     }
 

@@ -63,10 +63,11 @@ public static class MainScene
         new GameObject("LevelManager").AddComponent<LevelManager>().Use(content.Levels);
         new GameObject("EvenManager").AddComponent<EvenManager>();
         new GameObject("TutorialManager").AddComponent<TutorialManager>();
-        new GameObject("BoosterController").AddComponent<BoosterController>();
+        var boosters = new GameObject("BoosterController").AddComponent<BoosterController>();
         // The screens: HUD, start panel, level end, settings, sound player and the desktop keys
         // (Space = Fight, B = buy press the real buttons, so their rules hold for the keys too).
         var hud = HudBuilder.Build(scene);
+        boosters.Use(hud.Boosters, hud.BoosterBar);
         new GameObject("PreviewNewSpinner").AddComponent<PreviewNewSpinnerUnlocked>();
         BuildSideBars();
 

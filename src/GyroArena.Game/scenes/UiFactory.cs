@@ -83,4 +83,12 @@ public static class UiFactory
     {
         return go.GetComponent<CanvasGroup>() ?? go.AddComponent<CanvasGroup>();
     }
+
+    /// <summary>A full-screen dialogue: a dim backdrop that catches every click, and a centred panel.</summary>
+    public static (GameObject root, GameObject panel) Modal(GameObject canvas, string name, Vector2 panelSize, float dim = 0.6f)
+    {
+        var root = Rect(canvas, name, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).Stretch().GameObject;
+        Image(root, "Dim", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, dim)).Rect.Stretch();
+        return (root, Panel(root, "Panel", new Vector2(0.5f), panelSize).GameObject);
+    }
 }

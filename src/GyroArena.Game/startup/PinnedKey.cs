@@ -76,11 +76,8 @@ public sealed partial class PinnedKey
                 problem = "is not true or false";
                 return null;
             case PinKind.UnlockLevels:
-                var parts = text.Split('_');
-                var levels = new int[3];
-                if (parts.Length == 3 && Enumerable.Range(0, 3).All(i =>
-                        int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out levels[i]) && levels[i] >= 1))
-                    return levels;
+                var (freeze, heal, frenzy) = BoosterUnlockLevels.Parse(text, out bool damaged);
+                if (!damaged) return new[] { freeze, heal, frenzy };
                 problem = "is not three levels of at least 1 joined by '_'";
                 return null;
             default:

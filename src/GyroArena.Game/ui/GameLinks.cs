@@ -117,6 +117,7 @@ internal sealed class MatchBoardLink : IScreenBoard
     public int SavedHeroHealthCount => Mm?.TempHerosHealths.Count ?? 0;
     public int SpecialSpinnersOnBoard => Mm?.SpecialSpinners.Count ?? 0;
     public bool PlayerSideEmpty => Mm is { } mm && mm.herosInMatch.Count == 0;
+    public bool SpecialSpinnerDropping => Mm?.SpecialSpinnerDropping ?? false;
 }
 
 /// <summary>Ads and analytics through the game's managers.</summary>

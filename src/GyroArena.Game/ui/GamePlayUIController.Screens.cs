@@ -90,6 +90,8 @@ public sealed partial class GamePlayUIController
     public void GameStartUiSwitch()
     {
         gameStartUIHandler?.TurnOff();
+        // An offer left open (Fight from the keyboard) would hang over the battle.
+        HideSpecialSpinner();
         if (ScreenLinks.Session.GameIndex > 1) boosterController?.SetActive(RemoteConfig.enable_booster);
     }
 
@@ -112,6 +114,11 @@ public sealed partial class GamePlayUIController
         if (settingUIHandler is { isOpen: true })
         {
             SettingUiOpen();
+            return true;
+        }
+        if (SpecialSpinnerOfferDialogue is { ActiveSelf: true })
+        {
+            HideSpecialSpinner();
             return true;
         }
         return false;

@@ -12,4 +12,7 @@ public interface IScreenBoard
     int SavedHeroHealthCount { get; }
     int SpecialSpinnersOnBoard { get; }
     bool PlayerSideEmpty { get; }
+
+    /// <summary>A special spinner is dropping onto the board; Fight waits for it.</summary>
+    bool SpecialSpinnerDropping => false;
 }

@@ -15,10 +15,12 @@ public sealed class BattleFixture : IDisposable
 
     public readonly GameFixture Game;
 
-    public BattleFixture(int seed = 1234)
+    public BattleFixture(int seed = 1234, IInputSource? input = null, Game.UI.IStoreReview? storeReview = null)
     {
-        Game = new GameFixture(scenes: true, seed: seed);
+        Game = new GameFixture(scenes: true, seed: seed, input: input, storeReview: storeReview);
     }
+
+    public void Seconds(float seconds) => Game.Frames((int)MathF.Ceiling(seconds / GameFixture.Frame));
 
     public GameRuntime Runtime => Game.Runtime;
 

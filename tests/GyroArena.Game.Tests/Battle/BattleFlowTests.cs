@@ -122,13 +122,14 @@ public sealed class BattleFlowTests : IDisposable
     private (MatchManager mm, CharacterStats thor) LostWithThor(bool withScreen = true)
     {
         var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
-        // The scene's HUD has no revive screen yet; stand one in where the test needs it.
+        // A revive screen that opens (or is missing) as the test needs.
         _f.Game.Game.BattleScreens = new ReviveScreenStandIn(withScreen);
         var thor = mm.herosInMatch.Single(h => h.specialType == SpecialSpinnerType.Thor);
-        thor.healthOnStart = 200;
-        thor.damege = 40;
         GlobalPrefs.SpecialSpinnerSpawned = 1;
         _f.Session.MatchStarted();
+        // The battle start gave it the strongest spinner's stats; these are the revive's inputs.
+        thor.healthOnStart = 200;
+        thor.damege = 40;
         foreach (var u in mm.herosInMatch) { u.health = 0; u.Death(); }
         mm.IsHeroAllDie();
         Assert.False(_f.Session.matchEnd);

@@ -367,17 +367,12 @@ public sealed partial class MatchManager
     public System.Collections.IEnumerator CO_ReviveVfx(CharacterStats specialSpinner)
     {
         var t = specialSpinner.Transform;
-        var p = t.Position;
-        t.Position = new Vector3(p.X, 150f, p.Z);
-        GameObject? fx = Configs.SpecialSpinnerSpawnParticle is { } spawn ? Instantiate(spawn, p, Quaternion.Identity) : null;
+        var fx = LiftForDrop(t);
         yield return new WaitForSeconds(waitforspawnParticle);
 
-        SoundManager.Play("SpawnSound", 1f);
         // The body stays kinematic while the drop moves it, so the simulation does not fight the tween.
-        t.DoMoveY(-0.5f, Dur).SetEase(Ease.OutQuad).OnComplete(() =>
+        DropOntoBoard(t, () =>
         {
-            SoundManager.Play("LandSound", 2f);
-            HapticsController.HeavyHapticImpact();
             if (specialSpinner.charController?.rb is { } rb && specialSpinner) rb.IsKinematic = false;
         });
         if (fx != null) Destroy(fx, 2f);

@@ -16,18 +16,6 @@ public sealed partial class MatchManager
 
     public void ShowBonusLevelOffer() => SpawnLevelEnemies();
 
-    public void DoSpawnSpecialSpinner(SpecialSpinnerType index)
-    {
-        var specials = ChessCreater.Instance?.SpecialSpinners ?? [];
-        foreach (var so in specials)
-        {
-            if (so.specialType != index) continue;
-            var unit = CreateChar(so.nameChar, SpecialSpinnerX, SpecialSpinnerY);
-            if (unit is not null) unit.GameObject.Tag = PlayerTag;
-            return;
-        }
-    }
-
     public void SpawnSimpleGiftBoxReward(int x, int y) => SpawnSpinnerWithDelay(BaseSpinnerIndex(), x, y, 0f);
 
     public void SpawnPremiumGiftBoxReward(int x, int y)

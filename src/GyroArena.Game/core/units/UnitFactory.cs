@@ -43,6 +43,7 @@ public sealed class UnitFactory : IUnitFactory
         var bar = barObject.AddComponent<HealthBar>();
         barObject.AddComponent<BillBoard>();
         barObject.SetActive(false);
+        BoosterEffects.AddTo(root);
 
         var stats = root.AddComponent<CharacterStats>();
         stats.modelParent = holder.Transform;

@@ -1,0 +1,185 @@
+using GyroArena.Engine;
+using GyroArena.Game.Config;
+using GyroArena.Game.Features;
+using GyroArena.Game.Storage;
+using GyroArena.Game.Tests.Battle;
+
+namespace GyroArena.Game.Tests.Progression;
+
+public sealed class BoosterTests : IDisposable
+{
+    private readonly ManualInputSource _keys = new();
+    private readonly BattleFixture _f;
+
+    public BoosterTests()
+    {
+        _f = new BattleFixture(input: _keys);
+        // Switched on as the remote configuration would ("3_8_15").
+        RemoteConfig.enable_booster = true;
+        RemoteConfig.enable_booster_freeze = 3;
+        RemoteConfig.enable_booster_heal = 8;
+        RemoteConfig.enable_booster_frenzy = 15;
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private BoosterController Load(int level)
+    {
+        _f.Load(level, ("HLevel3", 2, 0), ("HLevel3", 1, 0));
+        _f.Game.Frames(1);
+        return BoosterController.instance!;
+    }
+
+    private static BoosterUI Booster(BoosterController c, BoosterType type) => c.boosterButton.Single(b => b.boosterType == type);
+
+    [Theory]
+    [InlineData(2, 0, false, false)]
+    [InlineData(3, 0, true, true)]
+    [InlineData(3, 1, true, false)]
+    [InlineData(9, 7, true, false)]
+    [InlineData(9, -2, true, true)]
+    public void Freeze_unlocks_at_its_level_and_introduces_itself_until_acknowledged(int level, int storedStatus, bool unlocked, bool panel)
+    {
+        GlobalPrefs.SetAbilityActivationStatus(BoosterType.Freeze, storedStatus);
+        var freeze = Booster(Load(level), BoosterType.Freeze);
+        Assert.Equal(unlocked, freeze.btnBoosterUnlocked!.GameObject.ActiveSelf);
+        Assert.Equal(!unlocked, freeze.btnBoosterLocked!.ActiveSelf);
+        Assert.Equal(panel, freeze.pnlAbilityActivation!.ActiveSelf);
+        if (!unlocked) Assert.Equal("Reach Lvl 3", freeze.txtLockStatment!.Text);
+    }
+
+    [Fact]
+    public void The_introduction_is_shown_once_and_ok_stores_it()
+    {
+        var freeze = Booster(Load(3), BoosterType.Freeze);
+        freeze.btnOk!.Click();
+        freeze.btnOk.Click();
+        Assert.False(freeze.pnlAbilityActivation!.ActiveSelf);
+        Assert.Equal(1, GlobalPrefs.GetAbilityActivationStatus(BoosterType.Freeze));
+        _f.Session.ResetData();
+        _f.Game.Frames(3);
+        Assert.False(Booster(BoosterController.instance!, BoosterType.Freeze).pnlAbilityActivation!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 40, 1f, true)]
+    [InlineData(0f, 39, 0.975f, false)]
+    [InlineData(0.5f, 4, 0.6f, false)]
+    [InlineData(1f, 5, 1f, true)]
+    [InlineData(-0.5f, 0, 0f, false)]
+    [InlineData(3f, 0, 1f, true)]
+    [InlineData(float.NaN, 1, 0.025f, false)]
+    public void Contacts_charge_the_stored_gauge_and_a_damaged_store_reads_inside_empty_and_full(float stored, int contacts, float fill, bool pressable)
+    {
+        PlayerPrefs.SetFloat("Heal Amount", stored);
+        var heal = Booster(Load(8), BoosterType.Heal);
+        for (int i = 0; i < contacts; i++) EventManager.DoFireReactivateBooster(BoosterType.Heal, 2.5f);
+        Assert.Equal(fill, heal.Fill, 4);
+        Assert.Equal(fill, heal.imgBoosterRefill!.FillAmount, 4);
+        Assert.Equal(pressable, heal.btnBoosterUnlocked!.Interactable);
+        if (contacts > 0 && fill < 1f) Assert.Equal(fill, GlobalPrefs.LoadFillData(BoosterType.Heal), 4);
+        bool damaged = !(stored is >= 0f and <= 1f);
+        Assert.Equal(damaged ? 1 : 0, _f.Game.Lines.Count(l => l.Text.Contains("Stored booster charge of Heal", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(BoosterType.Freeze, 4f)]
+    [InlineData(BoosterType.Heal, 2f)]
+    [InlineData(BoosterType.Frenzy, 5f)]
+    public void A_fired_booster_acts_for_its_time_and_recharges_from_half_a_second_on(BoosterType type, float activeTime)
+    {
+        var booster = Booster(Load(15), type);
+        _f.Session.MatchStarted();
+        booster.btnBoosterUnlocked!.Click();
+        Assert.True(BoosterController.IsActive(type));
+        Assert.Equal(0f, GlobalPrefs.LoadFillData(type));
+        Assert.Equal("true", PlayerPrefs.GetString(type + " State"));
+
+        _f.Seconds(0.3f);
+        EventManager.DoFireReactivateBooster(type, 2.5f);
+        Assert.Equal(0f, booster.Fill);
+        _f.Seconds(0.3f);
+        EventManager.DoFireReactivateBooster(type, 2.5f);
+        Assert.Equal(0.025f, booster.Fill, 4);
+
+        // Real seconds: the booster's time runs on even while the game is slowed or frozen.
+        Time.TimeScale = 0f;
+        _f.Seconds(activeTime - 0.7f);
+        Assert.True(BoosterController.IsActive(type));
+        _f.Seconds(0.2f);
+        Assert.False(BoosterController.IsActive(type));
+        Assert.Equal(1, PlayerPrefs.GetInt(type + " Booster Reactivation State"));
+    }
+
+    [Fact]
+    public void A_booster_fired_again_is_switched_off_by_the_first_firings_end()
+    {
+        var freeze = Booster(Load(3), BoosterType.Freeze);
+        _f.Session.MatchStarted();
+        freeze.btnBoosterUnlocked!.Click();
+        _f.Seconds(1f);
+        for (int i = 0; i < 40; i++) EventManager.DoFireReactivateBooster(BoosterType.Freeze, 2.5f);
+        freeze.btnBoosterUnlocked.Click();
+        _f.Seconds(3.1f);
+        Assert.False(BoosterController.IsActive(BoosterType.Freeze));
+    }
+
+    [Fact]
+    public void Presses_outside_a_battle_or_twice_fire_nothing_more()
+    {
+        int fired = 0;
+        EventManager.OnEnableBooster += (_, on) => fired += on ? 1 : 0;
+        var freeze = Booster(Load(3), BoosterType.Freeze);
+        freeze.btnBoosterUnlocked!.Click();
+        Assert.Equal(0, fired);
+
+        _f.Session.MatchStarted();
+        _keys.KeyDown(Key.Alpha1);
+        _f.Game.Frames(1);
+        _keys.KeyUp(Key.Alpha1);
+        freeze.btnBoosterUnlocked.Click();
+        Assert.Equal(1, fired);
+
+        for (int i = 0; i < 40; i++) EventManager.DoFireReactivateBooster(BoosterType.Freeze, 2.5f);
+        _f.Session.matchEnd = true;
+        freeze.btnBoosterUnlocked.Click();
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
+    public void The_locked_booster_keys_do_nothing_and_the_bar_shows_with_the_battle()
+    {
+        int fired = 0;
+        EventManager.OnEnableBooster += (_, on) => fired += on ? 1 : 0;
+        var controller = Load(3);
+        Assert.False(controller.btnHolder!.ActiveSelf);
+        _f.Session.MatchStarted();
+        Assert.True(controller.btnHolder.ActiveSelf);
+        foreach (var key in new[] { Key.Alpha2, Key.Alpha3 })
+        {
+            _keys.KeyDown(key);
+            _f.Game.Frames(1);
+            _keys.KeyUp(key);
+        }
+        Assert.Equal(0, fired);
+    }
+}
+
+public sealed class BoosterUnlockTextTests
+{
+    [Theory]
+    [InlineData("3_8_15", 3, 8, 15, false)]
+    [InlineData("1_1_1", 1, 1, 1, false)]
+    [InlineData("3_8", 3, 8, 10, true)]
+    [InlineData("x_8_15", 3, 8, 15, true)]
+    [InlineData("0_-2_7", 3, 5, 7, true)]
+    [InlineData("3_8_15_20", 3, 8, 15, true)]
+    [InlineData(" 3_8_15", 3, 8, 15, true)]
+    [InlineData("", 3, 5, 10, true)]
+    [InlineData(null, 3, 5, 10, true)]
+    public void A_damaged_unlock_text_keeps_the_built_in_level_of_each_part_it_lacks(string? text, int freeze, int heal, int frenzy, bool damaged)
+    {
+        Assert.Equal((freeze, heal, frenzy), BoosterUnlockLevels.Parse(text, out bool bad));
+        Assert.Equal(damaged, bad);
+    }
+}

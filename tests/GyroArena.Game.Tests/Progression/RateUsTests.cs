@@ -1,0 +1,81 @@
+using GyroArena.Engine;
+using GyroArena.Game.Config;
+using GyroArena.Game.Tests.Battle;
+using GyroArena.Game.UI;
+using GyroArena.Platform.Review;
+
+namespace GyroArena.Game.Tests.Progression;
+
+public sealed class RateUsTests : IDisposable
+{
+    private readonly List<Uri> _opened = new();
+    private readonly BattleFixture _f;
+
+    public RateUsTests()
+    {
+        _f = new BattleFixture(storeReview: new DesktopStoreReview());
+        Application.LinkOpener = _opened.Add;
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private RateView AtLevelEnd(int level)
+    {
+        if (GameManager == null) _f.Load(level, ("HLevel1", 0, 0));
+        GameManager!.gameplayConfigs.StartLevel = 5;
+        GameManager.gameplayConfigs.LevelsInterval = 3;
+        GameManager.GameIndex = level;
+        GamePlayUIController.Instance!.ShowRateUs();
+        return GamePlayUIController.Instance.RateUs!.GetComponent<RateView>()!;
+    }
+
+    private static Game.Core.GameManager? GameManager => Game.Core.GameManager.Instance;
+
+    [Fact]
+    public void The_question_comes_at_the_start_level_again_an_interval_after_a_close_and_never_after_a_rating()
+    {
+        var shown = new List<int>();
+        for (int level = 4; level <= 15; level++)
+        {
+            var view = AtLevelEnd(level);
+            if (!view.GameObject.ActiveSelf) continue;
+            shown.Add(level);
+            (level < 8 ? view.btnClose : view.btnRate)!.Click();
+            Assert.False(view.GameObject.ActiveSelf);
+        }
+        Assert.Equal([5, 8], shown);
+        Assert.Equal(8, PlayerPrefs.GetInt(GameConfigs.RateUsLevel));
+        Assert.Equal("true", PlayerPrefs.GetString(GameConfigs.HasRatedBefore));
+    }
+
+    [Fact]
+    public void A_first_question_after_the_start_level_never_opens()
+    {
+        for (int level = 6; level <= 12; level++) Assert.False(AtLevelEnd(level).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Rating_opens_the_store_page_once_and_thanks_the_player()
+    {
+        var view = AtLevelEnd(5);
+        view.btnRate!.Click();
+        view.btnRate.Click();
+        _f.Game.Frames(3);
+        var page = Assert.Single(_opened);
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.gyroarena.game", page.AbsoluteUri);
+        Assert.True(view.thanksDialog!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(StoreLinks.DefaultStorePageTemplate, "com.gyroarena.game", "https://play.google.com/store/apps/details?id=com.gyroarena.game")]
+    [InlineData("https://store.example/app/{id}/reviews", "org.example.My_Game", "https://store.example/app/org.example.My_Game/reviews")]
+    [InlineData("http://play.google.com/store/apps/details?id={id}", "com.gyroarena.game", null)]
+    [InlineData("market://details?id={id}", "com.gyroarena.game", null)]
+    [InlineData("https://play.google.com/store/apps/details", "com.gyroarena.game", null)]
+    [InlineData(StoreLinks.DefaultStorePageTemplate, "com.gyroarena.game&x=1", null)]
+    [InlineData(StoreLinks.DefaultStorePageTemplate, "gyroarena", null)]
+    [InlineData(StoreLinks.DefaultStorePageTemplate, "com..game", null)]
+    [InlineData("{id}", "com.gyroarena.game", null)]
+    public void Store_links_are_https_from_the_template_with_a_checked_identifier(string template, string id, string? expected) =>
+        Assert.Equal(expected, StoreLinks.StorePage(template, id)?.AbsoluteUri);
+}

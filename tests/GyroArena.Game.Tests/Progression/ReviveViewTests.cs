@@ -1,0 +1,121 @@
+using GyroArena.Engine;
+using GyroArena.Game.Ads;
+using GyroArena.Game.Core;
+using GyroArena.Game.Storage;
+using GyroArena.Game.Tests.Battle;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Tests.Progression;
+
+public sealed class ReviveViewTests : IDisposable
+{
+    private readonly BattleFixture _f = new();
+    private Action<bool>? _pendingAd;
+    private int _ads;
+
+    public ReviveViewTests() => AdsManager.RewardedAdStandIn = (placement, done) =>
+    {
+        Assert.Equal(ReviveView.Placement, placement);
+        _ads++;
+        _pendingAd = done;
+    };
+
+    public void Dispose() => _f.Dispose();
+
+    /// <summary>A battle lost with a special spinner on record: the screen is up over frozen time.</summary>
+    private (MatchManager mm, ReviveView view) Offered()
+    {
+        var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
+        GlobalPrefs.SpecialSpinnerSpawned = 1;
+        _f.Session.MatchStarted();
+        foreach (var u in mm.herosInMatch) { u.health = 0; u.Death(); }
+        mm.IsHeroAllDie();
+        _f.Game.Frames(70);
+        var view = GamePlayUIController.Instance!.reviveView!.GetComponent<ReviveView>()!;
+        Assert.True(view.GameObject.ActiveSelf);
+        Assert.True(AdsManager.IsReviveScreenOpen);
+        Assert.Equal(0f, Time.TimeScale);
+        return (mm, view);
+    }
+
+    [Fact]
+    public void Reviving_takes_one_ad_and_brings_the_battle_back()
+    {
+        var (mm, view) = Offered();
+        view.btnRevive!.Click();
+        view.btnRevive.Click();
+        view.btnNoThnx!.Click();
+        Assert.Equal(1, _ads);
+        Assert.True(mm.reviveOfferOpen);
+        _pendingAd!(true);
+        Assert.False(view.GameObject.ActiveSelf);
+        Assert.False(AdsManager.IsReviveScreenOpen);
+        Assert.False(mm.reviveOfferOpen);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(_f.Session.matchEnd);
+    }
+
+    [Fact]
+    public void An_ad_without_reward_leaves_the_offer_open_to_try_again_or_decline()
+    {
+        var (mm, view) = Offered();
+        view.btnRevive!.Click();
+        _pendingAd!(false);
+        Assert.True(view.GameObject.ActiveSelf);
+        Assert.True(view.btnRevive.Interactable);
+        view.btnNoThnx!.Click();
+        Assert.False(view.GameObject.ActiveSelf);
+        Assert.True(_f.Session.matchEnd);
+        Assert.False(_f.Session.playerIsWinner);
+        Assert.Equal(0, GlobalPrefs.SpecialSpinnerSpawned);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_countdown_runs_in_real_time_and_declines_when_it_is_out_but_waits_for_an_ad()
+    {
+        int ends = 0;
+        MatchManager.OnMatchEnd += () => ends++;
+        var (_, view) = Offered();
+        view.btnRevive!.Click();
+        _f.Seconds(view.countdownSeconds + 1f);
+        Assert.True(view.GameObject.ActiveSelf);
+        _pendingAd!(false);
+        _f.Seconds(view.countdownSeconds - 0.5f);
+        Assert.False(_f.Session.matchEnd);
+        _f.Seconds(1f);
+        Assert.False(view.GameObject.ActiveSelf);
+        Assert.True(_f.Session.matchEnd);
+        Assert.Equal(1, ends);
+    }
+
+    [Theory]
+    [InlineData(0, true, false, false, 0)]
+    [InlineData(1, true, false, true, 1)]
+    [InlineData(2, true, false, true, 2)]
+    [InlineData(1, false, false, false, 0)]
+    [InlineData(1, true, true, false, 1)]
+    public void The_offer_opens_only_for_a_loss_still_standing_with_a_thor_and_a_special_spinner_on_record(
+        int counter, bool thor, bool enemiesDieInTheDelay, bool offered, int counterAfter)
+    {
+        var board = thor ? new[] { ("HLevel1", 0, 0), ("Thor", 2, 3) } : new[] { ("HLevel1", 0, 0) };
+        var mm = _f.Load(3, board);
+        GlobalPrefs.SpecialSpinnerSpawned = counter;
+        _f.Session.MatchStarted();
+        foreach (var u in mm.herosInMatch) { u.health = 0; u.Death(); }
+        mm.IsHeroAllDie();
+        if (enemiesDieInTheDelay)
+        {
+            foreach (var u in mm.monstersInMatch) u.isDeath = true;
+            mm.IsMonsterAllDie();
+        }
+        _f.Game.Frames(70);
+        var view = GamePlayUIController.Instance!.reviveView!;
+        Assert.Equal(offered, view.ActiveSelf);
+        Assert.Equal(offered, mm.reviveOfferOpen);
+        Assert.Equal(offered ? 0f : 1f, Time.TimeScale);
+        Assert.Equal(!offered, _f.Session.matchEnd);
+        if (!offered) Assert.Equal(enemiesDieInTheDelay, _f.Session.playerIsWinner);
+        Assert.Equal(counterAfter, GlobalPrefs.SpecialSpinnerSpawned);
+    }
+}

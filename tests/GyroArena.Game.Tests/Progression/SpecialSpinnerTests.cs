@@ -1,0 +1,159 @@
+using GyroArena.Engine;
+using GyroArena.Game.Ads;
+using GyroArena.Game.Config;
+using GyroArena.Game.Core;
+using GyroArena.Game.Features;
+using GyroArena.Game.Storage;
+using GyroArena.Game.Tests.Battle;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Tests.Progression;
+
+public sealed class SpecialSpinnerTests : IDisposable
+{
+    private readonly BattleFixture _f = new();
+    private readonly List<string> _ads = new();
+    private bool _adRewards = true;
+
+    public SpecialSpinnerTests()
+    {
+        RemoteConfig.enable_specialspinner = true;
+        RemoteConfig.specialspinner_spawnlevel = 3;
+        AdsManager.RewardedAdStandIn = (placement, done) =>
+        {
+            _ads.Add(placement);
+            done(_adRewards);
+        };
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    private static SpecialSpinnersController Controller => EngineObject.FindObjectOfType<SpecialSpinnersController>()!;
+
+    [Theory]
+    [InlineData(40, 10, 50, 25)]
+    [InlineData(100, 30, 250, 75)]
+    [InlineData(2_000_000_000, 1_500_000_000, int.MaxValue, int.MaxValue)]
+    public void At_battle_start_the_special_spinner_takes_the_strongest_spinners_stats_one_and_a_half_times_over(int health, int damage, int h, int d)
+    {
+        var mm = _f.Load(3, ("HLevel2", 1, 0), ("Thor", 2, 3));
+        var strongest = mm.herosInMatch.Single(u => u.charName == "HLevel2");
+        strongest.health = health;
+        strongest.damege = damage;
+        _f.Session.MatchStarted();
+        var thor = Assert.Single(mm.SpecialSpinners);
+        Assert.Equal((h, h, d), (thor.health, thor.healthOnStart, thor.damege));
+    }
+
+    [Theory]
+    [InlineData(2, 0, false)]
+    [InlineData(3, 0, true)]
+    [InlineData(3, 1, false)]
+    public void The_start_panel_offers_the_special_spinner_from_its_level_while_none_is_in_use(int level, int used, bool offered)
+    {
+        GlobalPrefs.SpecialSpinnerSpawned = used;
+        _f.Load(level, ("HLevel1", 0, 0));
+        Assert.Equal(offered, Controller.SpecialSpinnerBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_offer_drops_the_spinner_onto_the_arena_centre_and_fight_waits_for_the_landing()
+    {
+        var mm = _f.Load(3, ("HLevel1", 0, 0));
+        Controller.SpecialSpinnerBtn!.GetComponent<UIButton>()!.Click();
+        var dialogue = GamePlayUIController.Instance!.SpecialSpinnerOfferDialogue!;
+        Assert.True(dialogue.ActiveSelf);
+        var row = dialogue.GetComponent<SpecialSpinnerTypeUI>()!;
+        Assert.False(row.GetBtn!.GameObject.ActiveSelf);
+        row.WatchBtn!.Click();
+        Assert.True(row.GetBtn.GameObject.ActiveSelf);
+        row.GetBtn.Click();
+        Assert.Equal([SpecialSpinnersController.SpawnPlacement, SpecialSpinnersController.SpawnPlacement], _ads);
+        Assert.False(dialogue.ActiveSelf);
+        Assert.Equal(1, GlobalPrefs.SpecialSpinnerSpawned);
+        Assert.True(mm.SpecialSpinnerDropping);
+
+        var start = GamePlayUIController.Instance.gameStartUIHandler!;
+        start.StartBtn();
+        Assert.False(_f.Session.isStarted);
+        _f.Seconds(1f);
+        var thor = Assert.Single(mm.SpecialSpinners);
+        Assert.True(thor.Transform.Position.Y > 100f);
+        // Smoke, fall, sparks, the sound's fade: 7.5 s in all.
+        _f.Seconds(6.6f);
+        Assert.False(mm.SpecialSpinnerDropping);
+        Assert.Equal((2, 3), (thor.xBoard, thor.yBoard));
+        Assert.InRange(thor.Transform.Position.Y, -0.6f, -0.4f);
+        Assert.Contains("Thor", _f.Session.UserData.chessNames);
+        start.StartBtn();
+        Assert.True(_f.Session.isStarted);
+    }
+
+    [Fact]
+    public void An_ad_without_reward_grants_nothing_and_a_standing_special_spinner_asks_no_ad()
+    {
+        var mm = _f.Load(3, ("HLevel1", 0, 0));
+        _adRewards = false;
+        Controller.SpawnSpecialSpinner(false);
+        _f.Seconds(1f);
+        Assert.Empty(mm.SpecialSpinners);
+        Assert.Equal(0, GlobalPrefs.SpecialSpinnerSpawned);
+
+        _adRewards = true;
+        Controller.SpawnSpecialSpinner(false);
+        _f.Seconds(7f);
+        Assert.Single(mm.SpecialSpinners);
+        _ads.Clear();
+        Controller.SpawnSpecialSpinner(false);
+        Assert.Empty(_ads);
+        Assert.Equal(1, GlobalPrefs.SpecialSpinnerSpawned);
+    }
+
+    [Fact]
+    public void The_in_battle_button_asks_one_ad_and_the_spinner_joins_the_fight_at_normal_speed()
+    {
+        RemoteConfig.enable_special_spinner_during_battle = true;
+        var mm = _f.Load(3, ("HLevel5", 0, 0));
+        var start = GamePlayUIController.Instance!.gameStartUIHandler!;
+        start.StartBtn();
+        var button = start.SpecialSpinnerBattle!;
+        Assert.True(button.ActiveSelf);
+        // The enemy must not win while the spinner drops.
+        foreach (var u in mm.monstersInMatch) u.damege = 0;
+        button.GetComponent<UIButton>()!.Click();
+        button.GetComponent<UIButton>()!.Click();
+        Assert.Equal([SpecialSpinnersController.DuringBattlePlacement], _ads);
+        Assert.False(button.ActiveSelf);
+        _f.Seconds(1f);
+        Assert.True(_f.Session.GameSpeed < 1f);
+        _f.Seconds(6.5f);
+        var thor = Assert.Single(mm.SpecialSpinners);
+        Assert.False(thor.charController.rb.IsKinematic);
+        Assert.Equal(1f, _f.Session.GameSpeed, 3);
+    }
+
+    [Fact]
+    public void The_in_battle_button_asks_no_ad_while_a_special_spinner_stands()
+    {
+        RemoteConfig.enable_special_spinner_during_battle = true;
+        _f.Load(3, ("HLevel5", 0, 0), ("Thor", 2, 3));
+        var start = GamePlayUIController.Instance!.gameStartUIHandler!;
+        start.StartBtn();
+        start.SpecialSpinnerBattle!.GetComponent<UIButton>()!.Click();
+        Assert.Empty(_ads);
+        Assert.False(start.SpecialSpinnerBattle.ActiveSelf);
+    }
+
+    [Fact]
+    public void Esc_closes_the_offer_and_a_battle_started_meanwhile_closes_it_too()
+    {
+        _f.Load(3, ("HLevel1", 0, 0));
+        var hud = GamePlayUIController.Instance!;
+        hud.ShowSpecialSpinner();
+        Assert.True(hud.CloseTopPanel());
+        Assert.False(hud.SpecialSpinnerOfferDialogue!.ActiveSelf);
+        hud.ShowSpecialSpinner();
+        hud.gameStartUIHandler!.StartBtn();
+        Assert.False(hud.SpecialSpinnerOfferDialogue.ActiveSelf);
+    }
+}
