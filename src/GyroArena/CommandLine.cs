@@ -16,12 +16,16 @@ public static class CommandLine
     private static readonly Option<bool> Offline = new("--offline") { Description = "Behave as if there were no network" };
     private static readonly Option<bool> Dev = new("--dev") { Description = "Developer buttons (free coins)" };
     private static readonly Option<int?> Events = new("--events") { Description = "Print the last N analytics events of the data folder as a table and exit (all when N is left out)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne };
+    private static readonly Option<string> Ads = new("--ads") { Description = "Ad networks: standin (the desktop stand-ins, overlays you see and close) or stub (answers at once, shows nothing)", HelpName = "standin|stub", DefaultValueFactory = _ => "standin" };
+    private static readonly Option<double?> AdFill = new("--ad-fill") { Description = "Chance (0-1) that an ad load of the stand-in networks brings an ad (default 1)", HelpName = "P" };
+    private static readonly Option<double?> AdFailRate = new("--ad-fail-rate") { Description = "Chance (0-1) that a full-screen ad of the stand-in networks fails to display (default 0)", HelpName = "P" };
+    private static readonly Option<double?> AdChaos = new("--ad-chaos") { Description = "Chance (0-1) of a network fault: an answer that never comes, a call that throws, an invalid paid value (for soaks)", HelpName = "P" };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
 
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("GyroArena: buy, merge and battle spinning tops.");
-        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, TestMarker })
+        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Ads, AdFill, AdFailRate, AdChaos, TestMarker })
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
@@ -35,6 +39,14 @@ public static class CommandLine
         {
             if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--events must not be negative");
         });
+        Ads.AcceptOnlyFromAmong("standin", "stub");
+        foreach (var rate in new[] { AdFill, AdFailRate, AdChaos })
+        {
+            rate.Validators.Add(r =>
+            {
+                if (r.GetValueOrDefault<double?>() is { } p && !(p >= 0 && p <= 1)) r.AddError($"{rate.Name} must be between 0 and 1");
+            });
+        }
         root.SetAction(parse => run(ToOptions(parse)));
         return root;
     }
@@ -52,6 +64,10 @@ public static class CommandLine
         Offline = parse.GetValue(Offline),
         Dev = parse.GetValue(Dev),
         Events = parse.GetResult(Events) == null ? null : parse.GetValue(Events) ?? 0,
+        Ads = parse.GetValue(Ads) ?? "standin",
+        AdFill = parse.GetValue(AdFill),
+        AdFailRate = parse.GetValue(AdFailRate),
+        AdChaos = parse.GetValue(AdChaos),
         TestMarker = parse.GetValue(TestMarker),
     };
 }

@@ -1,12 +1,14 @@
 using GyroArena.Engine;
 using GyroArena.Engine.Raylib;
 using GyroArena.Game;
+using GyroArena.Game.Ads;
 using GyroArena.Game.Analytics;
 using GyroArena.Game.AutoPlay;
 using GyroArena.Game.Core;
 using GyroArena.Game.Scenes;
 using GyroArena.Game.UI;
 using GyroArena.Game.Util;
+using GyroArena.Platform.Ads;
 using GyroArena.Platform.Analytics;
 using GyroArena.Platform.Haptics;
 using GyroArena.Platform.Memory;
@@ -97,17 +99,35 @@ public static class Launcher
             DataFolder = dataFolder,
             Store = store,
             Input = options.Headless ? null : new RaylibInputSource(),
-            // The built-in player repeats a run from its seed; seed 1 unless told.
-            Seed = options.Seed ?? (options.Autoplay != null ? 1 : null),
+            Seed = RunSeed(options),
             DevTools = options.Dev,
             Offline = options.Offline,
             Analytics = analytics,
             Reachability = DesktopReachability.Create(),
             Haptics = new DesktopHaptics(),
             MemoryReport = MemoryReport.Read,
+            AdNetworks = AdNetworksFor(options, analytics),
         });
         if (options.TestMarker) game.Runtime.AddSystem(new TestMarkerSystem());
         return game;
+    }
+
+    // The built-in player repeats a run from its seed; seed 1 unless told.
+    private static int? RunSeed(LaunchOptions options) => options.Seed ?? (options.Autoplay != null ? 1 : null);
+
+    /// <summary>The ad networks a run uses: the stand-ins unless the stub is asked for.</summary>
+    public static AdNetworkChoice? AdNetworksFor(LaunchOptions options, AnalyticsServices? analytics)
+    {
+        if (options.Ads == "stub") return null;
+        var settings = new StandInAdSettings
+        {
+            Dev = options.Dev,
+            Seed = RunSeed(options),
+            FillRate = options.AdFill ?? 1.0,
+            ShowFailureRate = options.AdFailRate ?? 0.0,
+            ChaosRate = options.AdChaos ?? 0.0,
+        };
+        return StandInAds.Networks(settings, AdUnitSettings.FromEnvironment(), analytics?.MaxRevenue as MaxRevenueEventSource);
     }
 
     /// <summary>The built-in player on a simulated clock; its report lines go to stdout.</summary>

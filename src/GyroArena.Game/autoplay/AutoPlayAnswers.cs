@@ -45,5 +45,8 @@ public static class AutoPlayAnswers
 {
     public static IAutoPlayAnswer[] Create() =>
     [
+        new AdOverlayAnswer(),
+        new TransitionAnswer(),
+        new BannerAnswer(),
     ];
 }

@@ -77,11 +77,11 @@ public static partial class HudBuilder
         var bar = BuildBattleBar(hudCanvas);
         var start = BuildStartPanel(hudCanvas, options, out var fight, out var buy, out var buyView);
 
-        var special = UiFactory.Button(hudCanvas, "SpecialSpinnerBattle", BottomCentre, new Vector2(300f, 150f), new Vector2(0f, -60f), "CALL\nSPECIAL", Color.Rgb(150, 90, 230), fontSize: 44f);
+        var special = UiFactory.Button(hudCanvas, "SpecialSpinnerBattle", BottomCentre, new Vector2(300f, 150f), new Vector2(0f, -60f - BannerReserve), "CALL\nSPECIAL", Color.Rgb(150, 90, 230), fontSize: 44f);
         special.GameObject.SetActive(false);
         start.SpecialSpinnerBattle = special.GameObject;
 
-        var booster = UiFactory.Rect(hudCanvas, "BoosterBar", BottomCentre, new Vector2(1000f, 200f), new Vector2(0f, -20f)).GameObject;
+        var booster = UiFactory.Rect(hudCanvas, "BoosterBar", BottomCentre, new Vector2(1000f, 200f), new Vector2(0f, -20f - BannerReserve)).GameObject;
         booster.SetActive(false);
 
         var levelEnd = BuildLevelEnd(out var wheel);
@@ -104,6 +104,7 @@ public static partial class HudBuilder
         controller.confetti = confetti;
         controller.boosterController = booster;
         controller.settingBtn = settingsButton.GameObject;
+        controller.TransitionScreen = BuildTransitionScreen();
         settingsButton.AddListener(controller.SettingUiOpen);
 
         var shortcuts = coinLayer.AddComponent<HudShortcuts>();
@@ -223,7 +224,7 @@ public static partial class HudBuilder
         start.devMoneyButton = options.DevTools;
         start.levelIndex = UiFactory.Text(root, "LevelIndex", TopCentre, new Vector2(640f, 80f), new Vector2(0f, 170f), "Level : 1", 60f);
 
-        buy = UiFactory.Button(root, "BuyMeleeBtn", BottomLeft, new Vector2(470f, 230f), new Vector2(40f, -50f), "", Color.Rgb(60, 170, 230));
+        buy = UiFactory.Button(root, "BuyMeleeBtn", BottomLeft, new Vector2(470f, 230f), new Vector2(40f, -50f - BannerReserve), "", Color.Rgb(60, 170, 230));
         var buyGo = buy.GameObject;
         start.buyMeleeBtn = buyGo;
         var icon = UiFactory.Image(buyGo, "BaseSpinnerImg", new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(30f, -12f), Color.White, "spinner:1");
@@ -252,7 +253,7 @@ public static partial class HudBuilder
         buyView.coinFace = coinFace;
         buyView.adFace = adFace;
 
-        fight = UiFactory.Button(root, "FightBtn", BottomRight, new Vector2(470f, 230f), new Vector2(-40f, -50f), "FIGHT!", UiPalette.ButtonColor, fontSize: 84f);
+        fight = UiFactory.Button(root, "FightBtn", BottomRight, new Vector2(470f, 230f), new Vector2(-40f, -50f - BannerReserve), "FIGHT!", UiPalette.ButtonColor, fontSize: 84f);
         start.fightBtn = fight.GameObject;
         fight.AddListener(start.StartBtn);
         start.battle_anim = fight.GameObject.AddComponent<UIAnimator>();
