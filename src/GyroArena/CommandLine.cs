@@ -17,7 +17,7 @@ public static class CommandLine
     private static readonly Option<bool> Dev = new("--dev") { Description = "Developer buttons (free coins)" };
     private static readonly Option<int?> Events = new("--events") { Description = "Print the last N analytics events of the data folder as a table and exit (all when N is left out)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne };
     private static readonly Option<string> Ads = new("--ads") { Description = "Ad networks: standin (the desktop stand-ins, overlays you see and close) or stub (answers at once, shows nothing)", HelpName = "standin|stub", DefaultValueFactory = _ => "standin" };
-    private static readonly Option<double?> AdFill = new("--ad-fill") { Description = "Chance (0-1) that an ad load of the stand-in networks brings an ad (default 1)", HelpName = "P" };
+    private static readonly Option<double?> AdFill = new("--ad-fill") { Description = "Chance (0-1) that an ad load of the stand-in networks brings an ad (default 0.8)", HelpName = "P" };
     private static readonly Option<double?> AdFailRate = new("--ad-fail-rate") { Description = "Chance (0-1) that a full-screen ad of the stand-in networks fails to display (default 0)", HelpName = "P" };
     private static readonly Option<double?> AdChaos = new("--ad-chaos") { Description = "Chance (0-1) of a network fault: an answer that never comes, a call that throws, an invalid paid value (for soaks)", HelpName = "P" };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };

@@ -123,7 +123,7 @@ public static class Launcher
         {
             Dev = options.Dev,
             Seed = RunSeed(options),
-            FillRate = options.AdFill ?? 1.0,
+            FillRate = options.AdFill ?? StandInAdSettings.PlayerFillRate,
             ShowFailureRate = options.AdFailRate ?? 0.0,
             ChaosRate = options.AdChaos ?? 0.0,
         };

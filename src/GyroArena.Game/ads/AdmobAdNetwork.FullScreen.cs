@@ -22,7 +22,7 @@ public sealed partial class AdmobAdNetwork
     public void LoadAppOpenAd()
     {
         if (IsAppOpenAdAvailable || !_sdkReady) return;
-        Guard("load_app_open_", () => Sdk.Load(AdFormat.AppOpen, APP_OPEN_AD_UNIT_ID, error =>
+        Guard("load_app_open_", () => LoadOnce(AdFormat.AppOpen, APP_OPEN_AD_UNIT_ID, error =>
         {
             if (error is not null) return;
             _appOpenHeld = true;
@@ -34,7 +34,7 @@ public sealed partial class AdmobAdNetwork
     public override void ShowAppOpen()
     {
         if (!IsAppOpenAdAvailable || isShowingAppOpenAd || !Sdk.IsReady(AdFormat.AppOpen)) return;
-        Guard("show_app_open_", () => Sdk.Show(AdFormat.AppOpen, "", new FullScreenAdCallbacks
+        Guard("show_app_open_", () => Sdk.Show(AdFormat.AppOpen, "", Watched(new FullScreenAdCallbacks
         {
             Opened = () => isShowingAppOpenAd = true,
             Closed = () =>
@@ -47,7 +47,7 @@ public sealed partial class AdmobAdNetwork
                 DropAppOpen();
                 LogUtils.Log("App open ad failed to open full screen content with error : " + error);
             },
-        }));
+        })));
     }
 
     private void DropAppOpen()
@@ -63,7 +63,7 @@ public sealed partial class AdmobAdNetwork
     {
         if (!_sdkReady) return;
         rewardedImp = new AdImpressionData(REWARDED_AD_UNIT_ID, AdFormat.Rewarded);
-        Guard("load_rewarded_", () => Sdk.Load(AdFormat.Rewarded, REWARDED_AD_UNIT_ID, error => OnFullScreenLoaded(AdFormat.Rewarded, error)));
+        Guard("load_rewarded_", () => LoadOnce(AdFormat.Rewarded, REWARDED_AD_UNIT_ID, error => OnFullScreenLoaded(AdFormat.Rewarded, error)));
     }
 
     // Loaded: held, and the count of failures starts again. Failed: retry after the back-off, without limit.
@@ -88,7 +88,7 @@ public sealed partial class AdmobAdNetwork
         if (!IsRewardedAdLoaded()) return;
         rewardedCallBack = callback;
         _rewardedHeld = false;
-        Sdk.Show(AdFormat.Rewarded, placement ?? "", new FullScreenAdCallbacks
+        Sdk.Show(AdFormat.Rewarded, placement ?? "", Watched(new FullScreenAdCallbacks
         {
             RewardEarned = () => rewardVideoFlag = true,
             Closed = () =>
@@ -101,7 +101,7 @@ public sealed partial class AdmobAdNetwork
                 AnalyticsManager.LogRewardedVideoDisplayFailedEvent(AdNetwork.AdmobAdNetwork);
                 RaiseFullScreenAdFailedToDisplay(AdFormat.Rewarded);
             },
-        });
+        }));
     }
 
     // The reward reaches the caller a frame after the network reported it, never inside the SDK's call.
@@ -126,7 +126,7 @@ public sealed partial class AdmobAdNetwork
     {
         if (!_sdkReady) return;
         interImp = new AdImpressionData(INTER_AD_UNIT_ID, AdFormat.Interstitial);
-        Guard("load_interstitial_", () => Sdk.Load(AdFormat.Interstitial, INTER_AD_UNIT_ID, error => OnFullScreenLoaded(AdFormat.Interstitial, error)));
+        Guard("load_interstitial_", () => LoadOnce(AdFormat.Interstitial, INTER_AD_UNIT_ID, error => OnFullScreenLoaded(AdFormat.Interstitial, error)));
     }
 
     public override bool IsInterstitialAdLoaded() => _sdkReady && _interstitialHeld && Sdk.IsReady(AdFormat.Interstitial);
@@ -136,7 +136,7 @@ public sealed partial class AdmobAdNetwork
         if (!IsInterstitialAdLoaded()) return;
         _interstitialHeld = false;
         // The placement is this network's business only in the mediation network.
-        Sdk.Show(AdFormat.Interstitial, "", new FullScreenAdCallbacks
+        Sdk.Show(AdFormat.Interstitial, "", Watched(new FullScreenAdCallbacks
         {
             Closed = () =>
             {
@@ -148,6 +148,6 @@ public sealed partial class AdmobAdNetwork
                 AnalyticsManager.LogInterVideoDisplayFailedEvent(AdNetwork.AdmobAdNetwork);
                 EventManager.DoFireOnAdmobAdClosed();
             },
-        });
+        }));
     }
 }

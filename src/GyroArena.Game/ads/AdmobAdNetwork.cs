@@ -119,7 +119,7 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
             CreateBanner();
             return;
         }
-        Guard("load_banner_", () => Sdk.Load(AdFormat.Banner, BOTTOM_BANNER_AD_UNIT_ID, error =>
+        Guard("load_banner_", () => LoadOnce(AdFormat.Banner, BOTTOM_BANNER_AD_UNIT_ID, error =>
         {
             isBannerLoaded = error is null;
             if (error is not null) return;
@@ -156,7 +156,7 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
     {
         if (!_sdkReady || !Utility.IsInternetAvailable()) return;
         if (!_mrecView) CreateMREC();
-        Guard("load_mrec_", () => Sdk.Load(AdFormat.MREC, MREC_AD_UNIT_ID, error =>
+        Guard("load_mrec_", () => LoadOnce(AdFormat.MREC, MREC_AD_UNIT_ID, error =>
         {
             isMRecLoaded = error is null;
             if (error is null) Sdk.HideView(AdFormat.MREC);

@@ -72,7 +72,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     // ---- interstitial ----
 
     public override void LoadInterstitialAd() =>
-        Guard("load_interstitial_", () => Sdk.Load(AdFormat.Interstitial, interstitialAdUnitId, error => OnFullScreenLoaded(AdFormat.Interstitial, error)));
+        Guard("load_interstitial_", () => LoadOnce(AdFormat.Interstitial, interstitialAdUnitId, error => OnFullScreenLoaded(AdFormat.Interstitial, error)));
 
     public override bool IsInterstitialAdLoaded() => _interstitialReady && Sdk.IsReady(AdFormat.Interstitial);
 
@@ -80,7 +80,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     {
         if (!IsInterstitialAdLoaded()) return;
         _interstitialReady = false;
-        Guard("show_interstitial_", () => Sdk.Show(AdFormat.Interstitial, placement ?? "", new FullScreenAdCallbacks
+        Guard("show_interstitial_", () => Sdk.Show(AdFormat.Interstitial, placement ?? "", Watched(new FullScreenAdCallbacks
         {
             Closed = () =>
             {
@@ -92,13 +92,13 @@ public sealed class MaxAdNetwork : AdSdkNetwork
                 if (_maxInitComplete) AnalyticsManager.LogInterVideoDisplayFailedEvent(AdNetwork.MaxAdNetwork);
                 RaiseFullScreenAdFailedToDisplay(AdFormat.Interstitial);
             },
-        }), () => RaiseFullScreenAdFailedToDisplay(AdFormat.Interstitial));
+        })), () => RaiseFullScreenAdFailedToDisplay(AdFormat.Interstitial));
     }
 
     // ---- rewarded ----
 
     public override void LoadRewardedAd() =>
-        Guard("load_rewarded_", () => Sdk.Load(AdFormat.Rewarded, rewardedAdUnitId, error => OnFullScreenLoaded(AdFormat.Rewarded, error)));
+        Guard("load_rewarded_", () => LoadOnce(AdFormat.Rewarded, rewardedAdUnitId, error => OnFullScreenLoaded(AdFormat.Rewarded, error)));
 
     // Loaded: the count of failures starts again. Failed: retry, unless seven have failed in a row.
     private void OnFullScreenLoaded(AdFormat format, string? error)
@@ -124,7 +124,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     {
         actionToCallOnRewardedAdReceivedReward = callback;
         _rewardedReady = false;
-        Guard("show_rewarded_", () => Sdk.Show(AdFormat.Rewarded, placement ?? "", new FullScreenAdCallbacks
+        Guard("show_rewarded_", () => Sdk.Show(AdFormat.Rewarded, placement ?? "", Watched(new FullScreenAdCallbacks
         {
             RewardEarned = () => rewardVideoFlag = true,
             Closed = () =>
@@ -137,7 +137,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
                 if (_maxInitComplete) AnalyticsManager.LogRewardedVideoDisplayFailedEvent(AdNetwork.MaxAdNetwork);
                 RaiseFullScreenAdFailedToDisplay(AdFormat.Rewarded);
             },
-        }), () => RaiseFullScreenAdFailedToDisplay(AdFormat.Rewarded));
+        })), () => RaiseFullScreenAdFailedToDisplay(AdFormat.Rewarded));
     }
 
     protected override void Update()
@@ -161,7 +161,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
 
     // ---- banner and medium rectangle ----
 
-    public void InitializeBannerAds() => Guard("load_banner_", () => Sdk.Load(AdFormat.Banner, bannerAdUnitId, error =>
+    public void InitializeBannerAds() => Guard("load_banner_", () => LoadOnce(AdFormat.Banner, bannerAdUnitId, error =>
     {
         isBannerLoaded = error is null;
         if (error is not null) return;
@@ -179,7 +179,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
 
     public override bool IsBannerAdLoaded() => isBannerLoaded;
 
-    public void InitializeMRecAds() => Guard("load_mrec_", () => Sdk.Load(AdFormat.MREC, MRecAdUnitId, error => isMrecLoaded = error is null));
+    public void InitializeMRecAds() => Guard("load_mrec_", () => LoadOnce(AdFormat.MREC, MRecAdUnitId, error => isMrecLoaded = error is null));
 
     public override void ShowMRec(string placement)
     {

@@ -3,6 +3,12 @@ namespace GyroArena.Platform.Ads;
 /// <summary>How the desktop ad SDKs behave: their pauses, fill, failures and the simulated value of an impression.</summary>
 public sealed record StandInAdSettings
 {
+    /// <summary>
+    /// The fill a player's run has unless told otherwise: real networks do not fill every
+    /// request, so the fallback network gets its turn too.
+    /// </summary>
+    public const double PlayerFillRate = 0.8;
+
     /// <summary>Real seconds a start-up or a load takes.</summary>
     public float LoadDelaySeconds { get; init; } = 0.8f;
 

@@ -1,0 +1,73 @@
+using GyroArena.Engine;
+using GyroArena.Game.Ads;
+using GyroArena.Game.AutoPlay;
+using GyroArena.Game.Config;
+using GyroArena.Game.Core;
+using GyroArena.Game.Tests.Board;
+using GyroArena.Game.UI;
+using GyroArena.Platform.Ads;
+
+namespace GyroArena.Game.Tests.Ads;
+
+/// <summary>The between-levels transition in the real game scene, and a short run on misbehaving networks.</summary>
+public sealed class TransitionTests
+{
+    [Fact]
+    public void The_transition_shows_its_medium_rectangle_fills_its_bar_and_only_then_reloads_the_scene()
+    {
+        using var f = new BoardFixture();
+        new GameObject("AdsManager").AddComponent<AdsManager>();
+        f.Frames(2);
+        var old = f.Board;
+        var screen = GamePlayUIController.Instance!.TransitionScreen!;
+        var transition = screen.GetComponent<MrecTransitoner>()!;
+
+        f.Gm.ResetData();
+        Assert.True(screen.ActiveSelf);
+        f.Seconds(0.2f);
+        Assert.Contains("[EditorAdNetwork] ShowMRec" + MrecTransitoner.Placement, string.Join("\n", f.Logged));
+        Assert.InRange(transition.Fill_Image!.FillAmount, 0.05f, 0.2f);
+        f.Seconds(1.6f);
+        Assert.Same(old, MatchManager.Instance); // still on the screen: nothing reloaded yet
+        Assert.InRange(transition.Fill_Image.FillAmount, 0.85f, 1f);
+
+        for (int i = 0; i < 60 && ReferenceEquals(MatchManager.Instance, old); i++) f.Frames();
+        Assert.NotSame(old, MatchManager.Instance);
+        Assert.Equal(1f, transition.Fill_Image.FillAmount);
+        // Hidden twice (at the end and on deactivation), each time on both networks.
+        Assert.Equal(4, f.Logged.Count(l => l.EndsWith("[EditorAdNetwork] HideMrec", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void With_the_switch_off_the_scene_reloads_at_once_and_no_mrec_is_asked_for()
+    {
+        using var f = new BoardFixture();
+        new GameObject("AdsManager").AddComponent<AdsManager>();
+        f.Frames(2);
+        RemoteConfig.enable_mrec_transitioner = false;
+        var old = f.Board;
+
+        f.Gm.ResetData();
+        f.Frames(5);
+
+        Assert.NotSame(old, MatchManager.Instance);
+        Assert.DoesNotContain(f.Logged, l => l.Contains("ShowMRec", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Twenty_levels_on_networks_that_fail_throw_and_never_answer_are_all_decided()
+    {
+        var settings = new StandInAdSettings { Seed = 5, FillRate = 0.5, ShowFailureRate = 0.2, ChaosRate = 0.2, LoadDelaySeconds = 0.3f };
+        var runtime = new GameRuntime { RethrowExceptions = true };
+        var game = GameSystems.AddTo(runtime, new GameOptions { Seed = 5, AdNetworks = StandInAds.Networks(settings) });
+        var text = new StringWriter();
+
+        int code = AutoPlayer.Run(game, 20, text);
+        runtime.Shutdown();
+
+        var lines = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(0, code);
+        Assert.Equal(20, lines.Count(l => l.StartsWith("level ", StringComparison.Ordinal)));
+        Assert.Equal(0, runtime.ExceptionCount);
+    }
+}
