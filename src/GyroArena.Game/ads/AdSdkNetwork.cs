@@ -83,6 +83,11 @@ public abstract class AdSdkNetwork : IAdNetwork
         };
     }
 
+    /// <summary>One line for the developer's ad panel: started, what is loaded, retry attempts.</summary>
+    public abstract string StateText();
+
+    protected static string Flag(bool loaded) => loaded ? "yes" : "no";
+
     /// <summary>A paid impression of the format and unit.</summary>
     protected abstract void OnPaid(AdFormat format, string adUnit, AdValue value);
 

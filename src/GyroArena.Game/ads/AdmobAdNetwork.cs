@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using GyroArena.Engine;
 using GyroArena.Game.Analytics;
 using GyroArena.Game.Features;
@@ -182,6 +183,9 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
     }
 
     public override bool IsMrecAdLoaded() => isMRecLoaded;
+
+    public override string StateText() => string.Create(CultureInfo.InvariantCulture,
+        $"started {Flag(_sdkReady)} · inter {Flag(IsInterstitialAdLoaded())} (retry {_retryInterstitialAttempt}) · rewarded {Flag(IsRewardedAdLoaded())} (retry {_retryRewardedAttempt}) · banner {Flag(isBannerLoaded)} · mrec {Flag(isMRecLoaded)} · app-open {Flag(IsAppOpenAdAvailable)}");
 
     // ---- revenue ----
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using GyroArena.Engine;
 using GyroArena.Game.Analytics;
 using static GyroArena.Game.Ads.AdCalls;
@@ -199,6 +200,9 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     }
 
     public override bool IsMrecAdLoaded() => isMrecLoaded;
+
+    public override string StateText() => string.Create(CultureInfo.InvariantCulture,
+        $"started {Flag(_maxInitComplete)} · inter {Flag(IsInterstitialAdLoaded())} (retry {interAdRetryAttempt}) · rewarded {Flag(IsRewardedAdLoaded())} (retry {rewardedAdRetryAttempt}) · banner {Flag(isBannerLoaded)} · mrec {Flag(isMrecLoaded)}");
 
     public override void ShowAppOpen()
     {

@@ -105,6 +105,7 @@ public static partial class HudBuilder
         controller.boosterController = booster;
         controller.settingBtn = settingsButton.GameObject;
         controller.TransitionScreen = BuildTransitionScreen();
+        BuildAdTimer(hudCanvas);
         settingsButton.AddListener(controller.SettingUiOpen);
 
         var shortcuts = coinLayer.AddComponent<HudShortcuts>();
@@ -263,6 +264,7 @@ public static partial class HudBuilder
         if (options.DevTools)
         {
             UiFactory.Button(root, "AddMoneyBtn", TopLeft, new Vector2(220f, 80f), new Vector2(30f, 170f), "+50K", Color.Rgb(90, 90, 90), start.AddMoneyBtn, 40f);
+            BuildAdTestPanel(root);
         }
         return start;
     }

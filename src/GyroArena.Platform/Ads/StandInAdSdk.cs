@@ -13,7 +13,7 @@ namespace GyroArena.Platform.Ads;
 /// answers, throw from calls and report invalid values. Every wait runs in real time, so it
 /// works while the game is frozen.
 /// </summary>
-public class StandInAdSdk : Component, IAdSdk
+public class StandInAdSdk : Component, IAdSdk, IAdSdkControls
 {
     public static readonly System.Drawing.SizeF BannerSize = new(960f, 150f);
     public static readonly System.Drawing.SizeF MrecSize = new(900f, 750f);
@@ -32,6 +32,9 @@ public class StandInAdSdk : Component, IAdSdk
     public int Loads { get; private set; }
 
     public bool Initialized { get; private set; }
+
+    /// <summary>The developer panel's override of fill and failure.</summary>
+    public AdForce Force { get; set; }
 
     public event Action<AdFormat, string, AdValue>? Paid;
 
@@ -63,7 +66,12 @@ public class StandInAdSdk : Component, IAdSdk
         MaybeThrow("load " + format);
         _units[format] = adUnitId ?? "";
         Loads++;
-        bool fills = _random.NextDouble() < Settings.FillRate;
+        bool fills = Force switch
+        {
+            AdForce.Fill => true,
+            AdForce.Fail => false,
+            _ => _random.NextDouble() < Settings.FillRate,
+        };
         Later(Settings.LoadDelaySeconds, () =>
         {
             if (fills) _ready.Add(format);
@@ -88,7 +96,7 @@ public class StandInAdSdk : Component, IAdSdk
             return;
         }
         _ready.Remove(format);
-        if (_random.NextDouble() < Settings.ShowFailureRate)
+        if (Force != AdForce.Fill && _random.NextDouble() < Settings.ShowFailureRate)
         {
             Trace(format + " failed to display");
             Later(0f, () => callbacks.FailedToShow?.Invoke("display failed"));
