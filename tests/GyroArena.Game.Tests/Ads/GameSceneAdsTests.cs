@@ -9,8 +9,8 @@ using GyroArena.Platform.Ads;
 
 namespace GyroArena.Game.Tests.Ads;
 
-/// <summary>The between-levels transition in the real game scene, and a short run on misbehaving networks.</summary>
-public sealed class TransitionTests
+/// <summary>Ads in the real game scene: the between-levels transition, Fight around a rewarded ad, a short run on misbehaving networks.</summary>
+public sealed class GameSceneAdsTests
 {
     [Fact]
     public void The_transition_shows_its_medium_rectangle_fills_its_bar_and_only_then_reloads_the_scene()
@@ -52,6 +52,27 @@ public sealed class TransitionTests
 
         Assert.NotSame(old, MatchManager.Instance);
         Assert.DoesNotContain(f.Logged, l => l.Contains("ShowMRec", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Fight_waits_while_a_rewarded_ad_is_on_its_way_and_comes_back_with_its_outcome()
+    {
+        using var f = new BoardFixture(seed: BoardFixture.WithBoard(("HLevel1", 0, 0)));
+        new GameObject("AdsManager").AddComponent<AdsManager>();
+        f.Seconds(1.5f); // the stub's rewarded ad loads
+        var start = GamePlayUIController.Instance!.gameStartUIHandler!;
+        var fight = start.fightBtn!.GetComponent<UIButton>()!;
+        var outcomes = new List<RewardedAdOutcome>();
+
+        AdsManager.RequestRewardedAd("free_spinner", outcomes.Add);
+        f.Frames(1);
+        Assert.False(fight.Interactable);
+        start.StartBtn();
+        Assert.False(f.Gm.isStarted);
+
+        f.Seconds(0.5f);
+        Assert.Equal(new[] { RewardedAdOutcome.Rewarded }, outcomes);
+        Assert.True(fight.Interactable);
     }
 
     [Fact]
