@@ -211,6 +211,12 @@ public sealed partial class AdsManager : Component
         return m.admobAdNetwork.IsInterstitialAdLoaded() || (m.MaxReady && m.adNetwork.IsInterstitialAdLoaded());
     }
 
+    /// <summary>Whether the networks in use put their ads on screen (the editor stub shows nothing and answers at once).</summary>
+    public static bool ShowsAdsOnScreen => Instance is { } m && m.adNetwork is not EditorAdNetwork;
+
+    /// <summary>Whether a return to the game would find a fresh app-open ad to show.</summary>
+    public static bool IsAppOpenAdReady => Instance is { canShowAppOpenAd: true, admobAdNetwork: AdmobAdNetwork { IsAppOpenAdAvailable: true } } && RemoteConfig.enableappopen;
+
     // ---- app-open ----
 
     public void AppStateChanged(AppState state)

@@ -48,5 +48,7 @@ public static class AutoPlayAnswers
         new AdOverlayAnswer(),
         new TransitionAnswer(),
         new BannerAnswer(),
+        new WheelAdAnswer(),
+        new AppReturnAnswer(),
     ];
 }
