@@ -30,7 +30,7 @@ public sealed partial class AdsManager : Component
 
     /// <summary>
     /// Set by the revive screen while it is open: time stands still there on purpose, so an ad
-    /// closing under it must not set the time scale back to 1.
+    /// closing under it must not set the time scale back to 1 (nor while the board's revive offer is open).
     /// </summary>
     public static bool IsReviveScreenOpen { get => State.IsReviveScreenOpen; set => State.IsReviveScreenOpen = value; }
 

@@ -76,6 +76,22 @@ public sealed class GameSceneAdsTests
     }
 
     [Fact]
+    public void An_ad_closing_while_the_revive_offer_is_open_leaves_time_frozen()
+    {
+        using var f = new BoardFixture();
+        new GameObject("AdsManager").AddComponent<AdsManager>();
+        f.Frames(2);
+        f.Board.reviveOfferOpen = true;
+        Time.TimeScale = 0f;
+
+        AdsManager.OnInterstitialClosed();
+        Assert.Equal(0f, Time.TimeScale);
+        f.Board.reviveOfferOpen = false;
+        AdsManager.OnInterstitialClosed();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Twenty_levels_on_networks_that_fail_throw_and_never_answer_are_all_decided()
     {
         var settings = new StandInAdSettings { Seed = 5, FillRate = 0.5, ShowFailureRate = 0.2, ChaosRate = 0.2, LoadDelaySeconds = 0.3f };
