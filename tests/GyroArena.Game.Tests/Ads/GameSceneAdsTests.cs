@@ -3,6 +3,7 @@ using GyroArena.Game.Ads;
 using GyroArena.Game.AutoPlay;
 using GyroArena.Game.Config;
 using GyroArena.Game.Core;
+using GyroArena.Game.Scenes;
 using GyroArena.Game.Tests.Board;
 using GyroArena.Game.UI;
 using GyroArena.Platform.Ads;
@@ -73,6 +74,41 @@ public sealed class GameSceneAdsTests
         f.Seconds(0.5f);
         Assert.Equal(new[] { RewardedAdOutcome.Rewarded }, outcomes);
         Assert.True(fight.Interactable);
+    }
+
+    [Fact]
+    public void A_full_screen_ad_takes_every_touch_and_key_until_its_close_button_is_pressed()
+    {
+        using var f = new BoardFixture(seed: BoardFixture.WithBoard(("HLevel1", 0, 0), ("HLevel1", 1, 0)));
+        var screen = AdScreenBuilder.Build(new GameObject("AdsManager").AddComponent<AdsManager>());
+        int closed = 0;
+        AdDisplay.Overlay = new AdOverlay(AdFormat.Interstitial, "level_fail", 5f, 0f, () =>
+        {
+            closed++;
+            AdDisplay.Overlay = null;
+        }, "Test");
+        f.Frames(2);
+        string board = f.Grid();
+
+        f.DragCell(0, 0, 1, 0); // would merge the pair
+        Tap(f, GamePlayUIController.Instance!.gameStartUIHandler!.fightBtn!.GetComponent<RectTransform>()!);
+        Assert.Equal(board, f.Grid());
+        Assert.False(f.Gm.isStarted);
+        Assert.Equal(0, closed);
+
+        Tap(f, screen.CloseButton!.GetComponent<RectTransform>()!);
+        Assert.Equal(1, closed);
+        f.Frames(1);
+        Assert.False(screen.FullScreen!.ActiveSelf);
+    }
+
+    private static void Tap(BoardFixture f, RectTransform target)
+    {
+        var at = target.WorldRect.Center;
+        f.Touches.PointerDown(at.X, at.Y);
+        f.Frames();
+        f.Touches.PointerUp();
+        f.Frames(2);
     }
 
     [Fact]
