@@ -135,4 +135,20 @@ public sealed class AdapterTests : IDisposable
         _admob.Pay(AdFormat.Interstitial, micros);
         Assert.Equal(reports, _f!.FirebaseEvents().Count(n => n == "ad_impression"));
     }
+
+    [Fact]
+    public void Account_data_comes_from_the_environment_and_never_shows_in_text()
+    {
+        var env = new Dictionary<string, string?>
+        {
+            ["GYROARENA_AD_UNIT_MAX_SDK_KEY"] = "secret-key",
+            ["GYROARENA_AD_UNIT_MAX_INTERSTITIAL_LOW"] = "low-inter",
+            ["GYROARENA_AD_UNIT_ADMOB_REWARDED"] = "admob-rv",
+        };
+        var units = AdUnitSettings.FromEnvironment(k => env.GetValueOrDefault(k));
+
+        Assert.Equal(("secret-key", "low-inter", "admob-rv", ""), (units.MaxSdkKey, units.MaxLowMemory.Interstitial, units.AdmobRewarded, units.AdmobBanner));
+        Assert.DoesNotContain("secret", units.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("low-inter", units.MaxLowMemory.ToString(), StringComparison.Ordinal);
+    }
 }
