@@ -38,7 +38,6 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
     private bool _bannerView, _mrecView, _appOpenHeld, _rewardedHeld, _interstitialHeld;
     private bool _sdkReady;
 
-
     /// <summary>The consent service asked before start-up when this is the only network; none means consent is not asked.</summary>
     public IConsentService? Consent { get; set; }
 
@@ -54,7 +53,7 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
         INTER_AD_UNIT_ID = Units.AdmobInterstitial;
         REWARDED_AD_UNIT_ID = Units.AdmobRewarded;
         MREC_AD_UNIT_ID = Units.AdmobMrec;
-        // When the mediation network is in use it has asked for consent already.
+        // Only as the sole network does it ask for consent first; beside the mediation network it starts at once.
         if (isAdmobOnly && Consent is not null) ShowConsentBeforeInit();
         else InitAdmob();
     }

@@ -34,7 +34,6 @@ public sealed class MaxAdNetwork : AdSdkNetwork
 
     private bool _interstitialReady, _rewardedReady;
 
-
     public override void Initialize() => Guard("init_max_", () => Sdk.Initialize(Units.MaxSdkKey, MaxSdkCallbacks_OnSdkInitializedEvent));
 
     public void MaxSdkCallbacks_OnSdkInitializedEvent(bool success)
