@@ -34,6 +34,9 @@ public sealed class AdScreen : Component
 
     protected override void LateUpdate()
     {
+        // Esc is the desktop's close button where the close button is up; taken after every
+        // other frame step, so the shortcuts under the ad saw it up and left the key alone.
+        if (Input.GetKeyDown(Key.Escape) && AdDisplay.Overlay is { CanClose: true } overlay) overlay.Close();
         SyncOverlay(AdDisplay.Overlay);
         SyncPlaceholder(AdDisplay.Banner, ref _banner, Banner, BannerLabel);
         SyncPlaceholder(AdDisplay.Mrec, ref _mrec, Mrec, MrecLabel);

@@ -100,6 +100,20 @@ public sealed class GameSceneAdsTests
         Assert.Equal(1, closed);
         f.Frames(1);
         Assert.False(screen.FullScreen!.ActiveSelf);
+
+        // Esc is the close button on the desktop, and does not also open the settings under it.
+        AdDisplay.Overlay = new AdOverlay(AdFormat.Rewarded, "free_spinner", 5f, 0f, () =>
+        {
+            closed++;
+            AdDisplay.Overlay = null;
+        }, "Test");
+        f.Frames(2);
+        f.Touches.KeyDown(Key.Escape);
+        f.Frames(1);
+        f.Touches.KeyUp(Key.Escape);
+        f.Frames(1);
+        Assert.Equal(2, closed);
+        Assert.False(GamePlayUIController.Instance!.settingUIHandler!.isOpen);
     }
 
     private static void Tap(BoardFixture f, RectTransform target)
