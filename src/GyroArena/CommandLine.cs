@@ -18,12 +18,16 @@ public static class CommandLine
     private static readonly Option<int?> Events = new("--events") { Description = "Print the last N analytics events of the data folder as a table and exit (all when N is left out)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne };
     private static readonly Option<bool> Notifications = new("--notifications") { Description = "Print the reminders scheduled in the data folder and exit" };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Also write debug lines (the ad placeholders' banner calls) to the log" };
+    private static readonly Option<string> Ads = new("--ads") { Description = "Ad networks: standin (the desktop stand-ins, overlays you see and close) or stub (answers at once, shows nothing)", HelpName = "standin|stub", DefaultValueFactory = _ => "standin" };
+    private static readonly Option<double?> AdFill = new("--ad-fill") { Description = "Chance (0-1) that an ad load of the stand-in networks brings an ad (default 0.8)", HelpName = "P" };
+    private static readonly Option<double?> AdFailRate = new("--ad-fail-rate") { Description = "Chance (0-1) that a full-screen ad of the stand-in networks fails to display (default 0)", HelpName = "P" };
+    private static readonly Option<double?> AdChaos = new("--ad-chaos") { Description = "Chance (0-1) of a network fault: an answer that never comes, a call that throws, an invalid paid value (for soaks)", HelpName = "P" };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
 
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("GyroArena: buy, merge and battle spinning tops.");
-        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, TestMarker })
+        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TestMarker })
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
@@ -42,6 +46,14 @@ public static class CommandLine
             if (r.GetValueOrDefault<string?>() is { } url && RemoteConfigUrl(url) == null)
                 r.AddError("--remote-config must be an absolute http, https or file URL");
         });
+        Ads.AcceptOnlyFromAmong("standin", "stub");
+        foreach (var rate in new[] { AdFill, AdFailRate, AdChaos })
+        {
+            rate.Validators.Add(r =>
+            {
+                if (GivenRate(r) is { } p && !(p >= 0 && p <= 1)) r.AddError($"{rate.Name} must be between 0 and 1");
+            });
+        }
         root.SetAction(parse => run(ToOptions(parse)));
         return root;
     }
@@ -49,6 +61,9 @@ public static class CommandLine
     // Reading the value of a token that failed to convert throws; the parser reports that token itself.
     private static int? Given(System.CommandLine.Parsing.OptionResult r) =>
         r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : null;
+
+    private static double? GivenRate(System.CommandLine.Parsing.OptionResult r) =>
+        r.Tokens.Count == 1 && double.TryParse(r.Tokens[0].Value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double p) ? p : null;
 
     public static LaunchOptions ToOptions(ParseResult parse) => new()
     {
@@ -65,6 +80,10 @@ public static class CommandLine
         Events = parse.GetResult(Events) == null ? null : parse.GetValue(Events) ?? 0,
         Notifications = parse.GetValue(Notifications),
         Verbose = parse.GetValue(Verbose),
+        Ads = parse.GetValue(Ads) ?? "standin",
+        AdFill = parse.GetValue(AdFill),
+        AdFailRate = parse.GetValue(AdFailRate),
+        AdChaos = parse.GetValue(AdChaos),
         TestMarker = parse.GetValue(TestMarker),
     };
 

@@ -24,6 +24,13 @@ public sealed record LaunchOptions
 
     /// <summary>Debug lines (the ad placeholders' banner calls) go to the log too.</summary>
     public bool Verbose { get; init; }
+    /// <summary>"standin" (the desktop ad networks) or "stub" (the editor stub).</summary>
+    public string Ads { get; init; } = "standin";
+
+    /// <summary>The stand-in networks' fill, display-failure and fault chances (0–1); their defaults when null.</summary>
+    public double? AdFill { get; init; }
+    public double? AdFailRate { get; init; }
+    public double? AdChaos { get; init; }
 
     /// <summary>Adds a bright marker at world (+10, 0, 0) so window tests can check the drawn orientation.</summary>
     public bool TestMarker { get; init; }

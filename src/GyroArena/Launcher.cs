@@ -1,6 +1,7 @@
 using GyroArena.Engine;
 using GyroArena.Engine.Raylib;
 using GyroArena.Game;
+using GyroArena.Game.Ads;
 using GyroArena.Game.Analytics;
 using GyroArena.Game.AutoPlay;
 using GyroArena.Game.Config;
@@ -8,6 +9,7 @@ using GyroArena.Game.Core;
 using GyroArena.Game.Scenes;
 using GyroArena.Game.UI;
 using GyroArena.Game.Util;
+using GyroArena.Platform.Ads;
 using GyroArena.Platform.Analytics;
 using GyroArena.Platform.Haptics;
 using GyroArena.Platform.Memory;
@@ -147,8 +149,7 @@ public static class Launcher
             DataFolder = dataFolder,
             Store = store,
             Input = options.Headless ? null : new RaylibInputSource(),
-            // The built-in player repeats a run from its seed; seed 1 unless told.
-            Seed = options.Seed ?? (options.Autoplay != null ? 1 : null),
+            Seed = RunSeed(options),
             DevTools = options.Dev,
             Offline = options.Offline,
             Analytics = analytics,
@@ -158,6 +159,7 @@ public static class Launcher
             MemoryReport = MemoryReport.Read,
             RemoteConfig = RemoteConfigSource(options),
             Notifications = new JsonFileNotifications(dataFolder),
+            AdNetworks = AdNetworksFor(options, analytics),
         });
         if (options.TestMarker) game.Runtime.AddSystem(new TestMarkerSystem());
         return game;
@@ -170,6 +172,24 @@ public static class Launcher
             ? CommandLine.RemoteConfigUrl(text) ?? throw new ArgumentException("not a remote-configuration URL", nameof(options))
             : new Uri(Path.GetFullPath(Path.Combine(ContentLoader.DefaultFolder, RemoteConfigDocument.FileName)));
         return new DocumentRemoteConfig(url, options.Offline);
+    }
+
+    // The built-in player repeats a run from its seed; seed 1 unless told.
+    private static int? RunSeed(LaunchOptions options) => options.Seed ?? (options.Autoplay != null ? 1 : null);
+
+    /// <summary>The ad networks a run uses: the stand-ins unless the stub is asked for.</summary>
+    public static AdNetworkChoice? AdNetworksFor(LaunchOptions options, AnalyticsServices? analytics)
+    {
+        if (options.Ads == "stub") return null;
+        var settings = new StandInAdSettings
+        {
+            Dev = options.Dev,
+            Seed = RunSeed(options),
+            FillRate = options.AdFill ?? StandInAdSettings.PlayerFillRate,
+            ShowFailureRate = options.AdFailRate ?? 0.0,
+            ChaosRate = options.AdChaos ?? 0.0,
+        };
+        return StandInAds.Networks(settings, AdUnitSettings.FromEnvironment(), analytics?.MaxRevenue as MaxRevenueEventSource);
     }
 
     /// <summary>The built-in player on a simulated clock; its report lines go to stdout.</summary>

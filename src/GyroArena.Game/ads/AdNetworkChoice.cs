@@ -8,7 +8,7 @@ namespace GyroArena.Game.Ads;
 /// </summary>
 public sealed record AdNetworkChoice(Func<GameObject, IAdNetwork> Mediation, Func<GameObject, IAdNetwork> Admob)
 {
-    /// <summary>The editor stub in both slots: the desktop default.</summary>
+    /// <summary>The editor stub in both slots: the default where nothing chooses (tests, the golden run).</summary>
     public static AdNetworkChoice Editor { get; } = new(EditorNetwork, EditorNetwork);
 
     private static EditorAdNetwork EditorNetwork(GameObject go) => go.AddComponent<EditorAdNetwork>();

@@ -1,6 +1,7 @@
 using System.Collections;
 using GyroArena.Engine;
 using GyroArena.Game.Analytics;
+using GyroArena.Game.Core;
 using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Ads;
@@ -128,7 +129,7 @@ public sealed partial class AdsManager
         canShowInterstitial = true;
         ResetInterTime();
         RunCloseAction();
-        if (!_game.Ads.IsReviveScreenOpen) Time.TimeScale = 1f;
+        if (!_game.Ads.IsReviveScreenOpen && MatchManager.Instance is not { reviveOfferOpen: true }) Time.TimeScale = 1f;
     }
 
     private void OnInterstitialFailedToDisplay()

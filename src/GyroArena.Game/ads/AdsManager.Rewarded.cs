@@ -17,7 +17,7 @@ public sealed partial class AdsManager
     public static Action<string, Action<bool>> RewardedAdStandIn { get => State.RewardedAdStandIn; set => State.RewardedAdStandIn = value; }
 
     /// <summary>Whether a rewarded request is waiting for its outcome; a second one is refused meanwhile.</summary>
-    public static bool IsRewardedAdInFlight => Instance?._rewarded is not null;
+    public static bool IsRewardedAdInFlight => State.Manager is { IsDestroyed: false, _rewarded: not null };
 
     /// <summary>
     /// Asks for a rewarded ad. The callback is called at most once: true after the reward was

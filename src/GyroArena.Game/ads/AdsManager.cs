@@ -30,7 +30,7 @@ public sealed partial class AdsManager : Component
 
     /// <summary>
     /// Set by the revive screen while it is open: time stands still there on purpose, so an ad
-    /// closing under it must not set the time scale back to 1.
+    /// closing under it must not set the time scale back to 1 (nor while the board's revive offer is open).
     /// </summary>
     public static bool IsReviveScreenOpen { get => State.IsReviveScreenOpen; set => State.IsReviveScreenOpen = value; }
 
@@ -210,6 +210,12 @@ public sealed partial class AdsManager : Component
         if (m is null) return false;
         return m.admobAdNetwork.IsInterstitialAdLoaded() || (m.MaxReady && m.adNetwork.IsInterstitialAdLoaded());
     }
+
+    /// <summary>Whether the networks in use put their ads on screen (the editor stub shows nothing and answers at once).</summary>
+    public static bool ShowsAdsOnScreen => Instance is { } m && m.adNetwork is not EditorAdNetwork;
+
+    /// <summary>Whether a return to the game would find a fresh app-open ad to show.</summary>
+    public static bool IsAppOpenAdReady => Instance is { canShowAppOpenAd: true, admobAdNetwork: AdmobAdNetwork { IsAppOpenAdAvailable: true } } && RemoteConfig.enableappopen;
 
     // ---- app-open ----
 

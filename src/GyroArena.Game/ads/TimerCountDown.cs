@@ -10,6 +10,9 @@ public sealed class TimerCountDown : Component
     public float seconds = 5f;
     public AdTimerHandler? adTimerHandler;
 
+    /// <summary>Where the label is drawn, if anywhere.</summary>
+    public UIText? TimerLabel;
+
     /// <summary>The label's text as drawn.</summary>
     public string TimerTxt { get; private set; } = Label(5f);
 
@@ -21,6 +24,7 @@ public sealed class TimerCountDown : Component
             if (seconds == value) return;
             seconds = value;
             TimerTxt = Label(value);
+            if (TimerLabel is not null) TimerLabel.Text = TimerTxt;
         }
     }
 
@@ -30,6 +34,7 @@ public sealed class TimerCountDown : Component
         TimerOn = true;
         seconds = 5f;
         TimerTxt = Label(5f);
+        if (TimerLabel is not null) TimerLabel.Text = TimerTxt;
     }
 
     protected override void Update()

@@ -38,6 +38,12 @@ public static class RevenueEventsManager
         string unit = impressionData.AdUnitIdentifier ?? "";
         string format = impressionData.AdFormat ?? "";
         double revenue = impressionData.Revenue;
+        // A value that is not a sum of money would poison every revenue dashboard: drop it.
+        if (!(revenue >= 0) || double.IsInfinity(revenue))
+        {
+            Engine.Log.Warning("ad revenue dropped: not a valid value");
+            return;
+        }
 
         FirebaseAnalyticsManager.LogEvent("ad_impression", new[]
         {
@@ -60,6 +66,11 @@ public static class RevenueEventsManager
 
     public static void ReportRevenue_Admob(AdValue adValue, AdImpressionData data)
     {
+        if (adValue.Value < 0)
+        {
+            Engine.Log.Warning("ad revenue dropped: negative value");
+            return;
+        }
         double value = MicrosToValue(adValue.Value);
         string unit = data.AdUnit ?? "";
         string format = Format(data.Format);

@@ -54,5 +54,10 @@ public static class AutoPlayAnswers
         new SpecialSpinnerAnswer(),
         new ReviveAnswer(),
         new RateUsAnswer(),
+        new AdOverlayAnswer(),
+        new TransitionAnswer(),
+        new BannerAnswer(),
+        new WheelAdAnswer(),
+        new AppReturnAnswer(),
     ];
 }

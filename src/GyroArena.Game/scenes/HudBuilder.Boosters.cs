@@ -27,7 +27,7 @@ public static partial class HudBuilder
     /// </summary>
     private static (GameObject holder, BoosterUI[] boosters) BuildBoosters(GameObject canvas)
     {
-        var holder = UiFactory.Rect(canvas, "BoosterBar", BottomCentre, new Vector2(720f, 210f), new Vector2(-150f, -20f)).GameObject;
+        var holder = UiFactory.Rect(canvas, "BoosterBar", BottomCentre, new Vector2(720f, 210f), new Vector2(-150f, -20f - BannerReserve)).GameObject;
         var panels = UiFactory.Canvas("BoosterPanels", BoosterPanelOrder);
         var boosters = new BoosterUI[BoosterLooks.Length];
         for (int i = 0; i < BoosterLooks.Length; i++)

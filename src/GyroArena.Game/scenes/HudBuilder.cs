@@ -80,7 +80,7 @@ public static partial class HudBuilder
         var bar = BuildBattleBar(hudCanvas);
         var start = BuildStartPanel(hudCanvas, options, out var fight, out var buy, out var buyView);
 
-        var special = UiFactory.Button(hudCanvas, "SpecialSpinnerBattle", BottomRight, new Vector2(260f, 190f), new Vector2(-30f, -30f), "CALL\nSPECIAL", Color.Rgb(150, 90, 230), fontSize: 44f);
+        var special = UiFactory.Button(hudCanvas, "SpecialSpinnerBattle", BottomRight, new Vector2(260f, 190f), new Vector2(-30f, -30f - BannerReserve), "CALL\nSPECIAL", Color.Rgb(150, 90, 230), fontSize: 44f);
         special.GameObject.SetActive(false);
         start.SpecialSpinnerBattle = special.GameObject;
 
@@ -111,6 +111,8 @@ public static partial class HudBuilder
         controller.confetti = confetti;
         controller.boosterController = booster;
         controller.settingBtn = settingsButton.GameObject;
+        controller.TransitionScreen = BuildTransitionScreen();
+        BuildAdTimer(hudCanvas);
         settingsButton.AddListener(controller.SettingUiOpen);
 
         var shortcuts = coinLayer.AddComponent<HudShortcuts>();
@@ -233,7 +235,7 @@ public static partial class HudBuilder
         start.devMoneyButton = options.DevTools;
         start.levelIndex = UiFactory.Text(root, "LevelIndex", TopCentre, new Vector2(640f, 80f), new Vector2(0f, 170f), "Level : 1", 60f);
 
-        buy = UiFactory.Button(root, "BuyMeleeBtn", BottomLeft, new Vector2(470f, 230f), new Vector2(40f, -50f), "", Color.Rgb(60, 170, 230));
+        buy = UiFactory.Button(root, "BuyMeleeBtn", BottomLeft, new Vector2(470f, 230f), new Vector2(40f, -50f - BannerReserve), "", Color.Rgb(60, 170, 230));
         var buyGo = buy.GameObject;
         start.buyMeleeBtn = buyGo;
         var icon = UiFactory.Image(buyGo, "BaseSpinnerImg", new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(30f, -12f), Color.White, "spinner:1");
@@ -262,7 +264,7 @@ public static partial class HudBuilder
         buyView.coinFace = coinFace;
         buyView.adFace = adFace;
 
-        fight = UiFactory.Button(root, "FightBtn", BottomRight, new Vector2(470f, 230f), new Vector2(-40f, -50f), "FIGHT!", UiPalette.ButtonColor, fontSize: 84f);
+        fight = UiFactory.Button(root, "FightBtn", BottomRight, new Vector2(470f, 230f), new Vector2(-40f, -50f - BannerReserve), "FIGHT!", UiPalette.ButtonColor, fontSize: 84f);
         start.fightBtn = fight.GameObject;
         fight.AddListener(start.StartBtn);
         start.battle_anim = fight.GameObject.AddComponent<UIAnimator>();
@@ -272,6 +274,7 @@ public static partial class HudBuilder
         if (options.DevTools)
         {
             UiFactory.Button(root, "AddMoneyBtn", TopLeft, new Vector2(220f, 80f), new Vector2(30f, 170f), "+50K", Color.Rgb(90, 90, 90), start.AddMoneyBtn, 40f);
+            BuildAdTestPanel(root);
         }
         return start;
     }

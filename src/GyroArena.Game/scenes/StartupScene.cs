@@ -24,7 +24,7 @@ public static class StartupScene
         MainScene.EnsureGameManager(content);
         AnalyticsManager.PlayerLevel = static () => GameManager.Instance?.GameIndex ?? 1;
         if (AnalyticsManager.Instance == null) new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
-        if (AdsManager.Instance == null) new GameObject("AdsManager").AddComponent<AdsManager>();
+        if (AdsManager.Instance == null) AdScreenBuilder.Build(new GameObject("AdsManager").AddComponent<AdsManager>());
         new GameObject("NeverSleep").AddComponent<NeverSleep>();
 
         var bar = BuildSplash(out var curtain);

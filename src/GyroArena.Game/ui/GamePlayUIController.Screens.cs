@@ -61,14 +61,14 @@ public sealed partial class GamePlayUIController
     }
 
     /// <summary>
-    /// Shows the transition screen, which then reloads the game scene; false when the switch is off
-    /// or the scene has no such screen, so the caller reloads directly instead of waiting forever.
+    /// Shows the transition screen, which reloads the game scene itself when its time is up; false
+    /// when the switch is off or the scene has no such screen, so the caller reloads directly
+    /// instead of waiting forever.
     /// </summary>
     public bool EnableTransitonScreen()
     {
-        if (!RemoteConfig.enable_mrec_transitioner || TransitionScreen == null) return false;
+        if (!RemoteConfig.enable_mrec_transitioner || TransitionScreen == null || TransitionScreen.GetComponent<Ads.MrecTransitoner>() == null) return false;
         TransitionScreen.SetActive(true);
-        SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().BuildIndex);
         return true;
     }
 

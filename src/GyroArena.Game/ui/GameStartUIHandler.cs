@@ -1,4 +1,5 @@
 using GyroArena.Engine;
+using GyroArena.Game.Ads;
 using GyroArena.Game.Audio;
 using GyroArena.Game.Config;
 using GyroArena.Game.Core;
@@ -40,10 +41,12 @@ public sealed class GameStartUIHandler : Component
     protected override void Update()
     {
         // An empty player side would leave a battle that never ends, and a second press would
-        // start the battle twice: Fight is live only with a unit on the board and before the start.
+        // start the battle twice: Fight is live only with a unit on the board and before the start
+        // (and not while a rewarded ad is on its way: its reward may still change the board).
         if (fightBtn?.GetComponent<UIButton>() is { } fight)
         {
-            bool live = !_fightPressed && !ScreenLinks.Session.isStarted && !ScreenLinks.Board.PlayerSideEmpty && !ScreenLinks.Board.SpecialSpinnerDropping;
+            bool live = !_fightPressed && !ScreenLinks.Session.isStarted && !ScreenLinks.Board.PlayerSideEmpty && !ScreenLinks.Board.SpecialSpinnerDropping
+                && !AdsManager.IsRewardedAdInFlight;
             fight.Interactable = live;
             if (fight.GetComponent<UIImage>() is { } img) img.Color = live ? UiPalette.ButtonColor : UiPalette.DisabledColor;
         }
@@ -92,7 +95,8 @@ public sealed class GameStartUIHandler : Component
 
     public void StartBtn()
     {
-        if (_fightPressed || ScreenLinks.Session.isStarted || ScreenLinks.Board.PlayerSideEmpty || ScreenLinks.Board.SpecialSpinnerDropping) return;
+        if (_fightPressed || ScreenLinks.Session.isStarted || ScreenLinks.Board.PlayerSideEmpty || ScreenLinks.Board.SpecialSpinnerDropping
+            || AdsManager.IsRewardedAdInFlight) return;
         _fightPressed = true;
         var session = ScreenLinks.Session;
         session.MatchStarted();

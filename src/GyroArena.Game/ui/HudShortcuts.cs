@@ -20,6 +20,8 @@ public sealed class HudShortcuts : Component
 
     protected override void Update()
     {
+        // A full-screen ad takes the keyboard too; only its close button ends it.
+        if (Ads.AdDisplay.IsFullScreenAdShowing) return;
         if (Input.GetKeyDown(Key.Space) && fight != null && fight.GameObject.ActiveInHierarchy) fight.Click();
         if (Input.GetKeyDown(Key.B) && buy != null && buy.GameObject.ActiveInHierarchy) buy.Click();
         if (Input.GetKeyDown(Key.Escape) && hud != null && !hud.CloseTopPanel() && CanOpenSettings()) hud.SettingUiOpen();

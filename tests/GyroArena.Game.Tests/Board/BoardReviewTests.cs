@@ -168,7 +168,8 @@ public class BoardReviewTests
 
         session.ResetData();
         session.ResetData();
-        for (int i = 0; i < 10 && ReferenceEquals(MatchManager.Instance, old); i++) f.Frames();
+        // The reload waits for the between-levels transition (2 s).
+        for (int i = 0; i < 180 && ReferenceEquals(MatchManager.Instance, old); i++) f.Frames();
         f.Frames(3);
 
         Assert.NotSame(old, f.Board);

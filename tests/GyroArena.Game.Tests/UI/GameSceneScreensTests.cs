@@ -51,7 +51,8 @@ public sealed class GameSceneScreensTests
             f.Seconds(3.1f);
             if (won) end.GetComponentInChildren<SpinWheel>()!.NoThanks!.GetComponent<UIButton>()!.Click();
             else end.retryButton!.Click();
-            f.Frames(5);
+            // The next attempt loads once the between-levels transition has run its course.
+            f.Seconds(2.2f);
 
             var next = GamePlayUIController.Instance!;
             Assert.NotSame(hud, next);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using GyroArena.Engine;
+using GyroArena.Game.Ads;
 using GyroArena.Game.Audio;
 using GyroArena.Game.Config;
 using GyroArena.Game.Features;
@@ -156,7 +157,7 @@ public sealed partial class MatchManager
         var gm = GameManager.Instance;
         bool blocked = gm is null || gm.isStarted
             || (GameManager.gameStates == GameStates.Tutorial && GamePlayUIController.Instance is not { isInMergeStep: true })
-            || PreviewNewSpinnerUnlocked.IsOpen;
+            || PreviewNewSpinnerUnlocked.IsOpen || AdDisplay.IsFullScreenAdShowing;
         if (blocked || Input.TouchCount != 1)
         {
             // A drag whose release will never come (battle start, overlay, second finger) ends here.

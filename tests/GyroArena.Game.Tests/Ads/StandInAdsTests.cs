@@ -1,12 +1,14 @@
 using GyroArena.Engine;
 using GyroArena.Game.Ads;
+using GyroArena.Game.Analytics;
 using GyroArena.Game.Config;
 using GyroArena.Platform.Ads;
 using GyroArena.Platform.Analytics;
 
 namespace GyroArena.Game.Tests.Ads;
 
-public sealed class StandInAdNetworkTests : IDisposable
+/// <summary>The two adapters over the desktop SDKs, as the executable composes them.</summary>
+public sealed class StandInAdsTests : IDisposable
 {
     private AdsFixture _f = null!;
 
@@ -15,9 +17,11 @@ public sealed class StandInAdNetworkTests : IDisposable
     private void StartStandIn(StandInAdSettings? settings = null)
     {
         _f = new AdsFixture(StandInAds.Networks(settings ?? new StandInAdSettings { Seed = 7 }));
+        RevenueEventsManager.Initialize();
         _f.Start();
-        _f.Seconds(2); // start-up and first loads, in real time
-        Assert.IsType<StandInAdNetwork>(_f.Manager.adNetwork);
+        _f.Seconds(6); // start-up and the staggered first loads, in real time
+        Assert.IsType<MaxAdNetwork>(_f.Manager.adNetwork);
+        Assert.IsType<AdmobAdNetwork>(_f.Manager.admobAdNetwork);
     }
 
     [Theory]
@@ -35,7 +39,10 @@ public sealed class StandInAdNetworkTests : IDisposable
         _f.Seconds(1);
         Assert.InRange(overlay.SecondsLeft, 4.8f, 5.2f);
         if (closeEarly) Assert.True(overlay.Close());
-        _f.Seconds(8);
+        _f.Seconds(6);
+        // Watched to the end, it waits for the player's close.
+        if (!closeEarly) Assert.True(overlay.Close());
+        _f.Seconds(2);
 
         Assert.Equal(new[] { expected }, outcomes);
         Assert.Null(AdDisplay.Overlay);
@@ -43,7 +50,7 @@ public sealed class StandInAdNetworkTests : IDisposable
     }
 
     [Fact]
-    public void An_interstitial_overlay_closes_after_its_seconds_and_only_the_skip_can_end_it_sooner()
+    public void An_interstitial_overlay_can_be_skipped_only_after_its_first_seconds()
     {
         StartStandIn();
         RemoteConfig.interstitialAdDelay = 0;
@@ -51,8 +58,9 @@ public sealed class StandInAdNetworkTests : IDisposable
         Assert.True(AdsManager.CallInterstitial(AdsPlacement.level_fail, () => closed++));
         var overlay = AdDisplay.Overlay!;
         Assert.False(overlay.Close()); // not skippable in the first seconds
-        _f.Seconds(2.1);
+        _f.Seconds(3.1);
         Assert.True(overlay.Close());
+        _f.Seconds(0.2);
         Assert.Equal(1, closed);
         Assert.True(_f.Manager.canShowInterstitial);
     }
@@ -82,17 +90,5 @@ public sealed class StandInAdNetworkTests : IDisposable
         AdsManager.HideMRec("ui_rate_us");
         Assert.Null(AdDisplay.Mrec);
         Assert.NotNull(AdDisplay.Banner);
-    }
-
-    [Fact]
-    public void Fill_and_failure_knobs_and_unit_ids_come_from_the_environment_and_the_knobs_only_under_dev()
-    {
-        var env = new Dictionary<string, string?> { ["GYROARENA_AD_FILL"] = "0.25", ["GYROARENA_AD_UNIT_BANNER"] = "unit-from-env" };
-        var normal = StandInAdSettings.FromEnvironment(dev: false, env: k => env.GetValueOrDefault(k));
-        var dev = StandInAdSettings.FromEnvironment(dev: true, env: k => env.GetValueOrDefault(k));
-        Assert.Equal(1.0, normal.FillRate);
-        Assert.Equal(0.25, dev.FillRate);
-        Assert.Equal("unit-from-env", normal.BannerUnit);
-        Assert.Equal("", new StandInAdSettings().InterstitialUnit);
     }
 }
