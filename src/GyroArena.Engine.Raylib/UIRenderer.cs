@@ -10,6 +10,7 @@ internal sealed unsafe class UIRenderer
 {
     private readonly Fonts _fonts;
     private readonly UIDrawList _list = new();
+    private readonly UIMaskRenderer _masks = new();
 
     public UIRenderer(Fonts fonts) => _fonts = fonts;
 
@@ -25,6 +26,7 @@ internal sealed unsafe class UIRenderer
                 case UIImage img: DrawImage(img, n); break;
                 case UIText txt: DrawText(txt, n); break;
                 case UISlider sl: DrawSlider(sl, n); break;
+                case UIMask mask: _masks.Draw(mask, n); break;
             }
         }
     }

@@ -45,5 +45,8 @@ public static class AutoPlayAnswers
 {
     public static IAutoPlayAnswer[] Create() =>
     [
+        new TutorialAnswer(),
+        new MissionClaimAnswer(),
+        new MissionPanelAnswer(),
     ];
 }

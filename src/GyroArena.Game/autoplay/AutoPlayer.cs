@@ -213,6 +213,8 @@ public sealed class AutoPlayer
     // Buy and merge until neither is possible: merging frees cells, buying fills them.
     private static IEnumerator<object?> Arrange(GameManager gm, MatchManager mm)
     {
+        // The first run's tutorial allows one purchase and one merge, which its answer plays.
+        if (!gm.isTutorialCompleted || GameManager.gameStates == GameStates.Tutorial) yield break;
         var configs = gm.gameplayConfigs;
         int price = Math.Max(EnemyWave.Saturate((long)configs.baseCost * gm.GameIndex), 15000);
         for (int guard = 0; guard < 200; guard++)

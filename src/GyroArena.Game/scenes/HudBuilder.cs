@@ -2,6 +2,7 @@ using System.Numerics;
 using GyroArena.Engine;
 using GyroArena.Game.Audio;
 using GyroArena.Game.Core;
+using GyroArena.Game.Features;
 
 using GyroArena.Game.UI;
 
@@ -57,6 +58,7 @@ public static partial class HudBuilder
         public required CurrentLevelProgress BattleBar { get; init; }
         public required SoundManager Sounds { get; init; }
         public required HudShortcuts Shortcuts { get; init; }
+        public DailyMissionController? Missions { get; init; }
     }
 
     public static Hud Build(Scene scene, Options? options = null)
@@ -105,12 +107,15 @@ public static partial class HudBuilder
         controller.boosterController = booster;
         controller.settingBtn = settingsButton.GameObject;
         settingsButton.AddListener(controller.SettingUiOpen);
+        var missions = BuildMissions(start, controller);
+        BuildTutorial(controller, buy, fight);
 
         var shortcuts = coinLayer.AddComponent<HudShortcuts>();
         shortcuts.fight = fight;
         shortcuts.buy = buy;
         shortcuts.hud = controller;
         shortcuts.sound = soundToggle;
+        shortcuts.missions = missions;
 
         return new Hud
         {
@@ -129,6 +134,7 @@ public static partial class HudBuilder
             BattleBar = bar,
             Sounds = sounds,
             Shortcuts = shortcuts,
+            Missions = missions,
         };
     }
 

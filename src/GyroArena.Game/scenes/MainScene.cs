@@ -67,6 +67,7 @@ public static class MainScene
         // The screens: HUD, start panel, level end, settings, sound player and the desktop keys
         // (Space = Fight, B = buy press the real buttons, so their rules hold for the keys too).
         var hud = HudBuilder.Build(scene);
+        if (hud.Missions is { } missions) missions.dailyMissionsData = content.Missions;
         new GameObject("PreviewNewSpinner").AddComponent<PreviewNewSpinnerUnlocked>();
         BuildSideBars();
 

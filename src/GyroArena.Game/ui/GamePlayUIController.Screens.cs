@@ -114,6 +114,11 @@ public sealed partial class GamePlayUIController
             SettingUiOpen();
             return true;
         }
+        if (missionController is { IsOpen: true })
+        {
+            missionController.CloseMission();
+            return true;
+        }
         return false;
     }
 }

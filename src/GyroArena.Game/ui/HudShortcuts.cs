@@ -5,7 +5,7 @@ namespace GyroArena.Game.UI;
 
 /// <summary>
 /// Desktop keys for the HUD: Space fights, B buys, Esc closes the open panel or opens settings,
-/// M switches sound, F11 or Alt+Enter asks for full screen. Keys press the real buttons, so a
+/// Tab opens or closes the mission panel, M switches sound, F11 or Alt+Enter asks for full screen. Keys press the real buttons, so a
 /// disabled button stays disabled from the keyboard too.
 /// </summary>
 public sealed class HudShortcuts : Component
@@ -14,11 +14,13 @@ public sealed class HudShortcuts : Component
     public UIButton? buy;
     public GamePlayUIController? hud;
     public SoundController? sound;
+    public Features.DailyMissionController? missions;
 
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.Space) && fight != null && fight.GameObject.ActiveInHierarchy) fight.Click();
         if (Input.GetKeyDown(Key.B) && buy != null && buy.GameObject.ActiveInHierarchy) buy.Click();
+        if (Input.GetKeyDown(Key.Tab) && missions != null) missions.ToggleMission();
         if (Input.GetKeyDown(Key.Escape) && hud != null && !hud.CloseTopPanel() && CanOpenSettings()) hud.SettingUiOpen();
         if (Input.GetKeyDown(Key.M))
         {

@@ -1,0 +1,43 @@
+using GyroArena.Engine;
+using GyroArena.Game.Features;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.AutoPlay;
+
+/// <summary>
+/// The mission button's badge: the player opens the panel, claims every finished mission in it
+/// and closes it again. Only before the battle, while nothing else covers the start panel.
+/// </summary>
+public sealed class MissionPanelAnswer : IAutoPlayAnswer
+{
+    public const string Screen = "missions";
+
+    /// <summary>Frames between opening the panel and looking at it, and between claims.</summary>
+    public const int LookFrames = 20;
+
+    public IEnumerator<string?>? Answer(AutoPlayContext context)
+    {
+        if (context.Phase is not (AutoPlayPhase.Arranging or AutoPlayPhase.StartUp)) return null;
+        if (GamePlayUIController.Instance?.missionController is not { } missions || ScreenLinks.Session.isStarted) return null;
+        if (missions.Notification is not { ActiveInHierarchy: true } || missions.MissionBtn is not { ActiveInHierarchy: true }) return null;
+        // A claim pop-up is on its way or open: that answer goes first.
+        if (missions.blocker is { ActiveInHierarchy: true } || missions.IsOpen) return null;
+        return ClaimAll(missions, context);
+    }
+
+    private static IEnumerator<string?> ClaimAll(DailyMissionController missions, AutoPlayContext context)
+    {
+        missions.MissionBtn!.GetComponent<UIButton>()?.Click();
+        for (int i = 0; i < LookFrames; i++) yield return null;
+        yield return Screen;
+        foreach (var slot in missions.missionsObjects)
+        {
+            if (slot.missionView?.ClaimBtn is not { ActiveInHierarchy: true } claim) continue;
+            claim.GetComponent<UIButton>()?.Click();
+            context.Count("missions claimed");
+            for (int i = 0; i < LookFrames; i++) yield return null;
+        }
+        missions.CloseMission();
+        yield return null;
+    }
+}
