@@ -275,18 +275,14 @@ public sealed class DailyMissionController : Component
 
     public void OnMissionButtonClick()
     {
+        // Before the slots are loaded there is nothing to show, and re-applying them would store the unloaded ids.
+        if (!_started) return;
         Click();
         HandTutOnMission?.SetActive(false);
         CutOut?.SetActive(false);
         targetRaycastBlocker?.SetActive(false);
         MissionsUI?.SetActive(true);
         SetCurrentMissions();
-        foreach (var m in missionsObjects)
-        {
-            if (m.IsUsedUp) continue;
-            m.UpdateProgress(CounterOf(m.missionType));
-            m.missionView?.ShowBalance();
-        }
     }
 
     public void CloseMission()
@@ -301,20 +297,6 @@ public sealed class DailyMissionController : Component
         if (IsOpen) CloseMission();
         else if (MissionBtn != null && MissionBtn.ActiveInHierarchy) OnMissionButtonClick();
     }
-
-    private static float CounterOf(MissionType type) => type switch
-    {
-        MissionType.MergeSpinner => MissionsDataValues.mergeCount,
-        MissionType.KillSpinner => MissionsDataValues.spinnerKilled,
-        MissionType.EarnMoney => MissionsDataValues.EarnedMoney,
-        MissionType.SpendMoney => MissionsDataValues.SpendMoney,
-        MissionType.CompleteLevels => MissionsDataValues.LevelsCompleted,
-        MissionType.PlayForMinutes => MissionsDataValues.PlayForMinutes,
-        MissionType.WatchAds => MissionsDataValues.WatchAds,
-        MissionType.UseRewardMultiplier => MissionsDataValues.RewardMultiplierWatched,
-        MissionType.WinLevelsInARow => MissionsDataValues.LevelsCompletedInRow,
-        _ => 0f,
-    };
 
     // ---- claim pop-ups ----
 

@@ -34,6 +34,9 @@ public static partial class HudBuilder
         UiFactory.Text(badge.GameObject, "Mark", Centre, new Vector2(50f, 50f), Vector2.Zero, "!", 40f).RaycastTarget = false;
         missions.MissionBtn = button.GameObject;
         missions.Notification = badge.GameObject;
+        // Hidden until the controller's start step has loaded the slots and decided whether to offer them.
+        button.GameObject.SetActive(false);
+        badge.GameObject.SetActive(false);
 
         // The first look at the button: a mask open only over it, and a hand on it.
         var tutCanvas = UiFactory.Canvas("MissionTutorialCanvas", TutorialOrder);
