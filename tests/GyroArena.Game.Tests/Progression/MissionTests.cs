@@ -65,8 +65,12 @@ public sealed class MissionTests
     {
         int target = type switch
         {
-            MissionType.MergeSpinner => 3, MissionType.KillSpinner => 5, MissionType.EarnMoney or MissionType.SpendMoney => 140000,
-            MissionType.PlayForMinutes => 120, MissionType.WatchAds or MissionType.UseRewardMultiplier => 1, _ => 2,
+            MissionType.MergeSpinner => 3,
+            MissionType.KillSpinner => 5,
+            MissionType.EarnMoney or MissionType.SpendMoney => 140000,
+            MissionType.PlayForMinutes => 120,
+            MissionType.WatchAds or MissionType.UseRewardMultiplier => 1,
+            _ => 2,
         };
         string other = type == MissionType.MergeSpinner ? "KillSpinner" : "MergeSpinner";
         using var f = Scene(missions: $$"""
