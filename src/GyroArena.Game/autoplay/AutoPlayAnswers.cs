@@ -48,5 +48,6 @@ public static class AutoPlayAnswers
         new TutorialAnswer(),
         new MissionClaimAnswer(),
         new MissionPanelAnswer(),
+        new NudgeAnswer(),
     ];
 }

@@ -92,6 +92,8 @@ public sealed class AutoPlayer
         using var core = Play();
         while (true)
         {
+            // Answers may show screens of a new level before the loop has read its number.
+            if (_context.Phase == AutoPlayPhase.StartUp && GameManager.Instance is { } session) ScreenLevel = session.GameIndex;
             foreach (var answer in _answers)
             {
                 using var steps = answer.Answer(_context);

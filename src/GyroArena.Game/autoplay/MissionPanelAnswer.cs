@@ -6,10 +6,13 @@ namespace GyroArena.Game.AutoPlay;
 
 /// <summary>
 /// The mission button's badge: the player opens the panel, claims every finished mission in it
-/// and closes it again. Only before the battle, while nothing else covers the start panel.
+/// and closes it again. The first time the button shows the player also opens it once, just to
+/// look. Only before the battle, while nothing else covers the start panel.
 /// </summary>
 public sealed class MissionPanelAnswer : IAutoPlayAnswer
 {
+    private bool _looked;
+
     public const string Screen = "missions";
 
     /// <summary>Frames between opening the panel and looking at it, and between claims.</summary>
@@ -19,9 +22,12 @@ public sealed class MissionPanelAnswer : IAutoPlayAnswer
     {
         if (context.Phase is not (AutoPlayPhase.Arranging or AutoPlayPhase.StartUp)) return null;
         if (GamePlayUIController.Instance?.missionController is not { } missions || ScreenLinks.Session.isStarted) return null;
-        if (missions.Notification is not { ActiveInHierarchy: true } || missions.MissionBtn is not { ActiveInHierarchy: true }) return null;
+        if (missions.MissionBtn is not { ActiveInHierarchy: true }) return null;
+        bool badge = missions.Notification is { ActiveInHierarchy: true };
+        if (!badge && _looked) return null;
         // A claim pop-up is on its way or open: that answer goes first.
         if (missions.blocker is { ActiveInHierarchy: true } || missions.IsOpen) return null;
+        _looked = true;
         return ClaimAll(missions, context);
     }
 

@@ -58,7 +58,7 @@ public static partial class HudBuilder
         var canvas = UiFactory.Canvas("MissionsCanvas", MissionsOrder);
         var ui = UiFactory.Rect(canvas, "MissionsUI", Centre, Vector2.Zero).Stretch().GameObject;
         UiFactory.Image(ui, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.6f)).Rect.Stretch();
-        var panel = UiFactory.Panel(ui, "Panel", Centre, new Vector2(980f, 1400f)).GameObject;
+        var panel = UiFactory.Panel(ui, "Panel", Centre, new Vector2(980f, 1440f)).GameObject;
         UiFactory.Text(panel, "Title", TopCentre, new Vector2(900f, 110f), new Vector2(0f, 30f), "MISSIONS", 84f);
 
         var balance = UiFactory.Image(panel, "Balance", TopCentre, new Vector2(380f, 90f), new Vector2(0f, 150f), new Color(0f, 0f, 0f, 0.5f), corner: 45f);
@@ -74,7 +74,7 @@ public static partial class HudBuilder
         done.GameObject.SetActive(false);
         missions.MissionsCompleted = done.GameObject;
 
-        var close = UiFactory.Button(panel, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -50f), "CLOSE", UiPalette.SecondaryColor);
+        var close = UiFactory.Button(panel, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -40f), "CLOSE", UiPalette.SecondaryColor);
         close.AddListener(missions.CloseMission);
         missions.MissionsUI = ui;
         ui.SetActive(false);
@@ -82,7 +82,7 @@ public static partial class HudBuilder
 
     private static Mission Slot(GameObject panel, int index, UIText balance, Transform coinTarget)
     {
-        var card = UiFactory.Image(panel, $"Mission{index}", TopCentre, new Vector2(900f, 310f), new Vector2(0f, 280f + index * 330f), new Color(1f, 1f, 1f, 0.08f), corner: 30f);
+        var card = UiFactory.Image(panel, $"Mission{index}", TopCentre, new Vector2(900f, 300f), new Vector2(0f, 265f + index * 320f), new Color(1f, 1f, 1f, 0.08f), corner: 30f);
         card.OutlineColor = new Color(1f, 1f, 1f, 0.2f);
         card.OutlineWidth = 3f;
         card.RaycastTarget = false;

@@ -32,11 +32,11 @@ public static partial class HudBuilder
         controller.CutOutTwo = two.GameObject;
         controller.CutOutTwoRect = two;
         controller.CutOutThree = three.GameObject;
-        controller.BuySpinnerHand = Hand(canvas, "BuySpinnerHand", UIPoint.At(RectOf(buy), new Vector2(60f, 20f)), null).GameObject;
+        controller.BuySpinnerHand = Hand(canvas, "BuySpinnerHand", UIPoint.At(RectOf(buy), new Vector2(-30f, -20f)), null).GameObject;
         var merge = Hand(canvas, "MergeSpinnerHand", default, default);
         controller.MergeSpinnerHand = merge.GameObject;
         controller.MergeHandPointer = merge;
-        controller.HandOnBattle = Hand(canvas, "HandOnBattle", UIPoint.At(RectOf(fight), new Vector2(-60f, 20f)), null).GameObject;
+        controller.HandOnBattle = Hand(canvas, "HandOnBattle", UIPoint.At(RectOf(fight), new Vector2(-60f, -20f)), null).GameObject;
 
         foreach (var go in new[] { maskRect.GameObject, one.GameObject, two.GameObject, three.GameObject })
             go.SetActive(false);

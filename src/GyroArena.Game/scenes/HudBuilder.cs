@@ -109,6 +109,7 @@ public static partial class HudBuilder
         settingsButton.AddListener(controller.SettingUiOpen);
         var missions = BuildMissions(start, controller);
         BuildTutorial(controller, buy, fight);
+        BuildNudges(buy, fight);
 
         var shortcuts = coinLayer.AddComponent<HudShortcuts>();
         shortcuts.fight = fight;
