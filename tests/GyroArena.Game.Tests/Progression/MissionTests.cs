@@ -95,6 +95,16 @@ public sealed class MissionTests
     }
 
     [Fact]
+    public void A_slot_without_a_target_shows_no_progress_instead_of_dividing_by_zero()
+    {
+        using var f = Scene();
+        Slot(0).missionTargetValue = 0;
+        Slot(0).UpdateProgress(5f);
+        Assert.Equal(0f, Slot(0).missionView!.ProgressSlider!.NormalizedValue);
+        Assert.False(Slot(0).isCompeleted);
+    }
+
+    [Fact]
     public void A_claim_pays_once_and_hands_the_slot_the_next_mission_nobody_had()
     {
         using var f = Scene();
