@@ -85,6 +85,13 @@ public sealed partial class GamePlayUIController
         // A resumed merge step needs its pair still on the board; without one the fight step is next.
         if (from == TutorialStates.State2 && !FindMergePair(out _, out _)) from = TutorialStates.State3;
         if (from == TutorialStates.State1 && FindMergePair(out _, out _)) from = TutorialStates.State2;
+        // A fight step with nobody to fight would hold the player behind the mask for good.
+        if (from == TutorialStates.State3 && ScreenLinks.Board.PlayerSideEmpty)
+        {
+            GameManager.gameStates = GameStates.Simple;
+            TutorialEnd();
+            return;
+        }
         switch (from)
         {
             case TutorialStates.State1:

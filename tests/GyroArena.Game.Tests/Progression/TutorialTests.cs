@@ -107,4 +107,34 @@ public sealed class TutorialTests
         Assert.True(Hud.gameStartUIHandler!.fightBtn!.ActiveSelf);
         Assert.True(Hud.HandOnBattle!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_stored_fight_step_with_an_empty_board_ends_the_tutorial_instead_of_locking_the_screen()
+    {
+        using var f = new BoardFixture(firstRun: true, seed: store =>
+        {
+            BoardFixture.WithRecord(d =>
+            {
+                d.playerMoney = 500000;
+                d.chessNames = [];
+                d.chess_XBoard = [];
+                d.chess_YBoard = [];
+            })(store);
+            store.SetString(PreferenceKeys.TutorialCompleted, "true");
+            store.SetInt(PreferenceKeys.TutorialStep, (int)TutorialStates.State3);
+        });
+        Assert.Null(Hud.tutorialStep);
+        Assert.False(Hud.TutorialMask!.ActiveSelf);
+        Assert.Equal(GameStates.Simple, GameManager.gameStates);
+        Assert.True(f.Gm.isTutorialCompleted);
+    }
+
+    [Fact]
+    public void The_tutorial_purchase_takes_the_next_free_cell_when_its_cell_is_taken()
+    {
+        using var f = new BoardFixture(firstRun: true, seed: BoardFixture.WithBoard(("HLevel1", 1, 0)));
+        Buy(f);
+        Assert.Equal("1....\n.....\n.1...", f.Grid());
+        Assert.Equal(TutorialStates.State2, Hud.tutorialStep);
+    }
 }
