@@ -295,7 +295,8 @@ public sealed class DailyMissionController : Component
     public void ToggleMission()
     {
         if (IsOpen) CloseMission();
-        else if (MissionBtn != null && MissionBtn.ActiveInHierarchy) OnMissionButtonClick();
+        // Not under a claim pop-up's blocker: the pop-up comes first, as it does for the pointer.
+        else if (MissionBtn != null && MissionBtn.ActiveInHierarchy && blocker is not { ActiveInHierarchy: true }) OnMissionButtonClick();
     }
 
     // ---- claim pop-ups ----

@@ -5,8 +5,9 @@ namespace GyroArena.Game.UI;
 
 /// <summary>
 /// Desktop keys for the HUD: Space fights, B buys, Esc closes the open panel or opens settings,
-/// Tab opens or closes the mission panel, M switches sound, F11 or Alt+Enter asks for full screen. Keys press the real buttons, so a
-/// disabled button stays disabled from the keyboard too.
+/// M switches sound, F11 or Alt+Enter asks for full screen. Keys press the real buttons, so a
+/// disabled button stays disabled from the keyboard too; Tab opens the mission panel only where
+/// its button shows, and closes it.
 /// </summary>
 public sealed class HudShortcuts : Component
 {
