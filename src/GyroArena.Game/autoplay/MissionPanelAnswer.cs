@@ -18,6 +18,12 @@ public sealed class MissionPanelAnswer : IAutoPlayAnswer
     /// <summary>Frames between opening the panel and looking at it, and between claims.</summary>
     public const int LookFrames = 20;
 
+    /// <summary>One in this many missions in progress is skipped when the panel is open.</summary>
+    public const int SkipOdds = 4;
+
+    /// <summary>Frames to wait for the ad of a skip.</summary>
+    public const int AdFrames = 600;
+
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         if (context.Phase is not (AutoPlayPhase.Arranging or AutoPlayPhase.StartUp)) return null;
@@ -38,9 +44,20 @@ public sealed class MissionPanelAnswer : IAutoPlayAnswer
         yield return Screen;
         foreach (var slot in missions.missionsObjects)
         {
-            if (slot.missionView?.ClaimBtn is not { ActiveInHierarchy: true } claim) continue;
-            claim.GetComponent<UIButton>()?.Click();
-            context.Count("missions claimed");
+            if (slot.missionView?.ClaimBtn is { ActiveInHierarchy: true } claim)
+            {
+                claim.GetComponent<UIButton>()?.Click();
+                context.Count("missions claimed");
+            }
+            // Now and then a mission the player does not fancy is skipped for an ad.
+            else if (slot.missionView?.SkipBtn is { ActiveInHierarchy: true } skip && context.Random.Next(SkipOdds) == 0)
+            {
+                int id = slot.missionID;
+                skip.GetComponent<UIButton>()?.Click();
+                for (int i = 0; i < AdFrames && slot.IsSkipPending; i++) yield return null;
+                if (slot.missionID != id) context.Count("missions skipped");
+            }
+            else continue;
             for (int i = 0; i < LookFrames; i++) yield return null;
         }
         missions.CloseMission();

@@ -29,6 +29,9 @@ public sealed class Mission : Component
 
     private bool _skipPending;
 
+    /// <summary>True while the ad of a skip is playing.</summary>
+    public bool IsSkipPending => _skipPending;
+
     protected override void OnEnable() => missionView?.ShowBalance();
 
     public void SetMissionData(string text, int reward)
