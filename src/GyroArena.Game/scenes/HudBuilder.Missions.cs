@@ -127,9 +127,9 @@ public static partial class HudBuilder
             var d = go.AddComponent<MissionClaimDialogue>();
             d._missionCompletedCount = UiFactory.Text(go, "Count", TopCentre, new Vector2(820f, 100f), new Vector2(0f, 40f), "MISSION 1 COMPLETED", 60f, Color.Gold);
             d._missionTitleText = UiFactory.Text(go, "Title", TopCentre, new Vector2(800f, 90f), new Vector2(0f, 170f), "", 52f);
-            var reward = UiFactory.Rect(go, "Reward", TopCentre, new Vector2(520f, 140f), new Vector2(0f, 300f)).GameObject;
+            var reward = UiFactory.Rect(go, "Reward", TopCentre, new Vector2(420f, 140f), new Vector2(0f, 300f)).GameObject;
             UiFactory.Image(reward, "Coin", new Vector2(0f, 0.5f), new Vector2(120f, 120f), Vector2.Zero, Color.Gold, "coin").RaycastTarget = false;
-            d._Currency = UiFactory.Text(reward, "Currency", new Vector2(1f, 0.5f), new Vector2(380f, 130f), Vector2.Zero, "0", 96f, Color.Gold, TextAlign.Left);
+            d._Currency = UiFactory.Text(reward, "Currency", new Vector2(1f, 0.5f), new Vector2(280f, 130f), Vector2.Zero, "0", 96f, Color.Gold, TextAlign.Left);
             d.StartPos = reward.Transform;
             d.EndPos = controller.target;
             d._ClaimBtn = UiFactory.Button(go, "ClaimBtn", BottomLeft, new Vector2(360f, 140f), new Vector2(60f, -60f), "CLAIM", ClaimColor, fontSize: 60f);
