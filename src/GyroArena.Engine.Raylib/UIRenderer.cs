@@ -10,6 +10,7 @@ internal sealed unsafe class UIRenderer
 {
     private readonly Fonts _fonts;
     private readonly UIDrawList _list = new();
+    private readonly UIMaskRenderer _masks = new();
 
     public UIRenderer(Fonts fonts) => _fonts = fonts;
 
@@ -20,12 +21,26 @@ internal sealed unsafe class UIRenderer
         {
             var n = nodes[i];
             if (n.Alpha <= 0.003f) continue;
+            // A turned element (a wiggle, a needle) is drawn turned about its pivot, texts and icons included.
+            var t = n.Element.Transform;
+            float angle = MathUtil.ToEuler(t.Rotation).Z;
+            bool turned = MathF.Abs(angle) > 0.01f;
+            if (turned)
+            {
+                var p = t.Position;
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(p.X, p.Y, 0f);
+                Rlgl.Rotatef(angle, 0f, 0f, 1f);
+                Rlgl.Translatef(-p.X, -p.Y, 0f);
+            }
             switch (n.Element)
             {
                 case UIImage img: DrawImage(img, n); break;
                 case UIText txt: DrawText(txt, n); break;
                 case UISlider sl: DrawSlider(sl, n); break;
+                case UIMask mask: _masks.Draw(mask, n); break;
             }
+            if (turned) Rlgl.PopMatrix();
         }
     }
 
@@ -63,7 +78,7 @@ internal sealed unsafe class UIRenderer
     {
         var rt = img.RectOrNull;
         if (rt == null) return;
-        var (pos, size, pivot, angle, tint, a) = Box(img, rt);
+        var (pos, size, pivot, _, tint, a) = Box(img, rt);
         if (size.X <= 0f || size.Y <= 0f) return;
         float alpha = n.Alpha * a;
         var topLeft = pos - pivot * size;
@@ -90,11 +105,6 @@ internal sealed unsafe class UIRenderer
                 return;
         }
         if (rect.Width <= 0f || rect.Height <= 0f) return;
-        if (MathF.Abs(angle) > 0.01f)
-        {
-            DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), pivot * size, angle, color);
-            return;
-        }
         if (img.CornerRadius > 0f)
         {
             float roundness = MathF.Min(1f, 2f * img.CornerRadius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)));

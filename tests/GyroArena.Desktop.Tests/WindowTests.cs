@@ -8,6 +8,9 @@ public class WindowTests
     public void Screenshot_shows_the_scene_with_world_plus_x_on_the_right()
     {
         using var data = new TempFolder();
+        // A player past the first level: the first run's tutorial would dim the board.
+        var first = GameProcess.Run(false, Generous, "--headless", "--data-dir", data.Path, "--autoplay", "1", "--seed", "1");
+        Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Stderr}");
         var shot = System.IO.Path.Combine(data.Path, "shot.png");
         // Past the splash: the game scene follows half a second after the remote document is read.
         var r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--screenshot", shot, "--frames", "120", "--test-marker");
@@ -61,5 +64,47 @@ public class WindowTests
             Directory.SetCurrentDirectory(cwd);
         }
         Assert.Equal(before, Directory.GetFileSystemEntries(work.Path).Length);
+    }
+}
+
+public class TutorialWindowTests
+{
+    private static readonly TimeSpan Generous = TimeSpan.FromMinutes(2);
+
+    private static double Brightness(PngImage img, int x0, int y0, int x1, int y1)
+    {
+        long sum = 0, n = 0;
+        for (int y = y0; y < y1; y += 4)
+            for (int x = x0; x < x1; x += 4)
+            {
+                var (r, g, b) = img.Pixel(x, y);
+                sum += r + g + b;
+                n++;
+            }
+        return sum / (3.0 * n);
+    }
+
+    [DisplayFact]
+    public void A_first_run_dims_all_but_the_buy_button_and_a_later_run_shows_no_mask()
+    {
+        using var data = new TempFolder();
+        var firstShot = System.IO.Path.Combine(data.Path, "first.png");
+        var r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--screenshot", firstShot, "--frames", "120");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        // Play the tutorial through (one level), then look again.
+        var played = GameProcess.Run(false, Generous, "--headless", "--data-dir", data.Path, "--autoplay", "1", "--seed", "1");
+        Assert.True(played.ExitCode == 0, played.Stderr);
+        var laterShot = System.IO.Path.Combine(data.Path, "later.png");
+        r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--screenshot", laterShot, "--frames", "120");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+
+        var first = PngImage.Load(firstShot);
+        var later = PngImage.Load(laterShot);
+        // The board's middle rows lie under the mask on the first run only.
+        double boardFirst = Brightness(first, 200, 700, 880, 1100), boardLater = Brightness(later, 200, 700, 880, 1100);
+        Assert.True(boardFirst < boardLater * 0.85, $"board brightness {boardFirst:F0} on the first run, {boardLater:F0} later");
+        // The buy button (above the banner's strip) is the cut-out: as bright as without the mask.
+        double buyFirst = Brightness(first, 80, 1510, 480, 1700), buyLater = Brightness(later, 80, 1510, 480, 1700);
+        Assert.True(buyFirst > buyLater * 0.85, $"buy button brightness {buyFirst:F0} on the first run, {buyLater:F0} later");
     }
 }

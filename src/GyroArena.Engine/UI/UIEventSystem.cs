@@ -115,7 +115,7 @@ public sealed class UIEventSystem : RuntimeSystem
         {
             var n = nodes[i];
             if (!n.BlocksRaycasts) continue;
-            if (n.Element is UIGraphic g && g.RaycastTarget && g.RectOrNull is { } rt && rt.Contains(p))
+            if (n.Element is UIGraphic g && g.RaycastTarget && g.RectOrNull is { } rt && rt.Contains(p) && g.CatchesPointerAt(p))
             {
                 interactable = n.Interactable;
                 return g;

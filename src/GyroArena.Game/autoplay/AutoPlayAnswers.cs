@@ -59,5 +59,9 @@ public static class AutoPlayAnswers
         new BannerAnswer(),
         new WheelAdAnswer(),
         new AppReturnAnswer(),
+        new TutorialAnswer(),
+        new MissionClaimAnswer(),
+        new MissionPanelAnswer(),
+        new NudgeAnswer(),
     ];
 }

@@ -94,6 +94,9 @@ public sealed class AutoPlayer
         {
             foreach (var answer in _answers)
             {
+                // Answers may show screens of a new level before the loop has read its number (an
+                // answer before may have played frames into it); the start-up scene's screens keep level 0.
+                if (_context.Phase == AutoPlayPhase.StartUp && MatchManager.Instance != null && GameManager.Instance is { } session) ScreenLevel = session.GameIndex;
                 using var steps = answer.Answer(_context);
                 if (steps == null) continue;
                 while (steps.MoveNext()) yield return steps.Current;
@@ -212,6 +215,8 @@ public sealed class AutoPlayer
     // Buy and merge until neither is possible: merging frees cells, buying fills them.
     private static IEnumerator<object?> Arrange(GameManager gm, MatchManager mm)
     {
+        // The first run's tutorial allows one purchase and one merge, which its answer plays.
+        if (!gm.isTutorialCompleted || GameManager.gameStates == GameStates.Tutorial) yield break;
         var configs = gm.gameplayConfigs;
         int price = Math.Max(EnemyWave.Saturate((long)configs.baseCost * gm.GameIndex), 15000);
         for (int guard = 0; guard < 200; guard++)

@@ -60,6 +60,7 @@ public static partial class HudBuilder
         public required HudShortcuts Shortcuts { get; init; }
         public required BoosterUI[] Boosters { get; init; }
         public required GameObject BoosterBar { get; init; }
+        public DailyMissionController? Missions { get; init; }
     }
 
     public static Hud Build(Scene scene, Options? options = null)
@@ -114,6 +115,9 @@ public static partial class HudBuilder
         controller.TransitionScreen = BuildTransitionScreen();
         BuildAdTimer(hudCanvas);
         settingsButton.AddListener(controller.SettingUiOpen);
+        var missions = BuildMissions(start, controller);
+        BuildTutorial(controller, buy, fight);
+        BuildNudges(buy, fight);
 
         var shortcuts = coinLayer.AddComponent<HudShortcuts>();
         shortcuts.fight = fight;
@@ -121,6 +125,7 @@ public static partial class HudBuilder
         shortcuts.hud = controller;
         shortcuts.sound = soundToggle;
         shortcuts.boosters = Array.ConvertAll(boosters, b => b.btnBoosterUnlocked);
+        shortcuts.missions = missions;
 
         return new Hud
         {
@@ -141,6 +146,7 @@ public static partial class HudBuilder
             Shortcuts = shortcuts,
             Boosters = boosters,
             BoosterBar = booster,
+            Missions = missions,
         };
     }
 

@@ -68,6 +68,7 @@ public static class MainScene
         // (Space = Fight, B = buy press the real buttons, so their rules hold for the keys too).
         var hud = HudBuilder.Build(scene);
         boosters.Use(hud.Boosters, hud.BoosterBar);
+        if (hud.Missions is { } missions) missions.dailyMissionsData = content.Missions;
         new GameObject("PreviewNewSpinner").AddComponent<PreviewNewSpinnerUnlocked>();
         BuildSideBars();
 

@@ -14,6 +14,7 @@ public sealed class SceneContent
     private readonly string _folder;
     private SpinnerContent? _spinners;
     private LevelContent? _levels;
+    private Features.DailyMissionsData? _missions;
     private readonly Dictionary<string, Template> _models = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> _effects = new(StringComparer.Ordinal);
 
@@ -29,6 +30,7 @@ public sealed class SceneContent
         LoadConfigs();
         Audio.SoundCatalogue.Load(_folder);
         RemoteConfigDocument.Load(_folder);
+        _ = Missions;
     }
 
     public SpinnerContent Spinners
@@ -48,6 +50,9 @@ public sealed class SceneContent
 
     /// <summary>The authored enemy layouts.</summary>
     public LevelContent Levels => _levels ??= ContentLoader.LoadLevels(_folder, Spinners);
+
+    /// <summary>The authored mission list.</summary>
+    public Features.DailyMissionsData Missions => _missions ??= Features.DailyMissionsData.Load(_folder);
 
     public GameplayConfigs LoadConfigs()
     {

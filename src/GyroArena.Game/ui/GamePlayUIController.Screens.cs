@@ -121,6 +121,11 @@ public sealed partial class GamePlayUIController
             HideSpecialSpinner();
             return true;
         }
+        if (missionController is { IsOpen: true })
+        {
+            missionController.CloseMission();
+            return true;
+        }
         return false;
     }
 }

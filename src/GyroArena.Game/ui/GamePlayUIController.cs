@@ -50,6 +50,7 @@ public sealed partial class GamePlayUIController : Component
     public GameObject? boosterController;
     public GameObject? settingBtn;
     public bool isInMergeStep;
+    public DailyMissionController? missionController;
 
     /// <summary>Opens the new-spinner preview (a later screen); called with the spinner's name.</summary>
     public Action<string>? openPreview;
@@ -82,6 +83,7 @@ public sealed partial class GamePlayUIController : Component
         _matchSource.OnMatchEnd += _onMatchEnd;
         EvenManager.OnPurchasedNewHero += _onPurchasedNewHero;
         CardCollectionbtn?.SetActive(_moneySource.isTutorialCompleted);
+        RegisterTutorial();
     }
 
     protected override void OnDisable()
@@ -89,6 +91,7 @@ public sealed partial class GamePlayUIController : Component
         if (_moneySource != null) _moneySource.OnMoneyChange -= _onMoneyChange;
         if (_matchSource != null) _matchSource.OnMatchEnd -= _onMatchEnd;
         EvenManager.OnPurchasedNewHero -= _onPurchasedNewHero;
+        UnregisterTutorial();
         _moneySource = null;
         _matchSource = null;
     }
@@ -96,6 +99,7 @@ public sealed partial class GamePlayUIController : Component
     protected override void Start()
     {
         OnMoneyChange(ScreenLinks.Session.PlayerMoney);
+        StartRoutine(StartTutorialNextFrame());
         if (animatedCoinTemplate == null) return;
         for (int i = 0; i < maxCoins; i++)
         {

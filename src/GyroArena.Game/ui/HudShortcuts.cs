@@ -5,8 +5,9 @@ namespace GyroArena.Game.UI;
 
 /// <summary>
 /// Desktop keys for the HUD: Space fights, B buys, Esc closes the open panel or opens settings,
-/// M switches sound, 1, 2 and 3 fire the Freeze, Heal and Frenzy boosters, F11 or Alt+Enter asks for full screen. Keys press the real buttons, so a
-/// disabled button stays disabled from the keyboard too.
+/// M switches sound, 1, 2 and 3 fire the Freeze, Heal and Frenzy boosters, F11 or Alt+Enter asks for
+/// full screen. Keys press the real buttons, so a disabled button stays disabled from the keyboard
+/// too; Tab opens the mission panel only where its button shows, and closes it.
 /// </summary>
 public sealed class HudShortcuts : Component
 {
@@ -17,6 +18,7 @@ public sealed class HudShortcuts : Component
     public UIButton?[] boosters = [];
 
     private static readonly Key[] BoosterKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3];
+    public Features.DailyMissionController? missions;
 
     protected override void Update()
     {
@@ -24,6 +26,7 @@ public sealed class HudShortcuts : Component
         if (Ads.AdDisplay.IsFullScreenAdShowing) return;
         if (Input.GetKeyDown(Key.Space) && fight != null && fight.GameObject.ActiveInHierarchy) fight.Click();
         if (Input.GetKeyDown(Key.B) && buy != null && buy.GameObject.ActiveInHierarchy) buy.Click();
+        if (Input.GetKeyDown(Key.Tab) && missions != null) missions.ToggleMission();
         if (Input.GetKeyDown(Key.Escape) && hud != null && !hud.CloseTopPanel() && CanOpenSettings()) hud.SettingUiOpen();
         for (int i = 0; i < boosters.Length && i < BoosterKeys.Length; i++)
             if (Input.GetKeyDown(BoosterKeys[i]) && boosters[i] is { } b && b.GameObject.ActiveInHierarchy && b.Interactable) b.Click();

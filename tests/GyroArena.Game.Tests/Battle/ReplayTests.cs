@@ -29,14 +29,21 @@ public sealed class ReplayTests
         var folder = Directory.CreateTempSubdirectory("gyroarena-golden-");
         try
         {
+            var lines = Play(30, 1, folder.FullName);
+            // After an intended change of play: GYROARENA_UPDATE_GOLDEN=1 dotnet test --filter ReplayTests writes the new lines.
+            if (Environment.GetEnvironmentVariable("GYROARENA_UPDATE_GOLDEN") == "1")
+                File.WriteAllLines(SourceGolden(), lines);
             var golden = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Golden", "autoplay-30-seed-1.txt"));
-            Assert.Equal(golden, Play(30, 1, folder.FullName));
+            Assert.Equal(golden, lines);
         }
         finally
         {
             folder.Delete(recursive: true);
         }
     }
+
+    private static string SourceGolden([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, "..", "Golden", "autoplay-30-seed-1.txt");
 
     [Fact]
     public void A_second_game_in_the_process_plays_like_a_fresh_process()

@@ -52,7 +52,7 @@ public class SessionTests
     [Fact]
     public void Tutorial_query_is_false_once_per_installation_and_rate_us_opens_at_the_start_level()
     {
-        using var f = new BoardFixture(loadScene: false);
+        using var f = new BoardFixture(loadScene: false, firstRun: true);
         f.Runtime.LoadSceneNow("Main");
         f.Frames(2);
         // The session's start made the first query.

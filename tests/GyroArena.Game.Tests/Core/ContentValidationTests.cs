@@ -5,6 +5,7 @@ using GyroArena.Engine;
 using GyroArena.Game.Audio;
 using GyroArena.Game.Config;
 using GyroArena.Game.Core;
+using GyroArena.Game.Features;
 
 namespace GyroArena.Game.Tests.Core;
 
@@ -22,6 +23,7 @@ public class ContentValidationTests
         [GameplayConfigsLoader.FileName] = () => Shipped(GameplayConfigsLoader.FileName),
         [SoundCatalogue.File] = () => Shipped(SoundCatalogue.File),
         [RemoteConfigDocument.FileName] = () => Shipped(RemoteConfigDocument.FileName),
+        [DailyMissionsData.File] = () => Shipped(DailyMissionsData.File),
     };
 
     private static readonly Dictionary<string, Action<string>> Parse = new()
@@ -31,10 +33,11 @@ public class ContentValidationTests
         [GameplayConfigsLoader.FileName] = json => GameplayConfigsLoader.Parse(json),
         [SoundCatalogue.File] = json => SoundCatalogue.Parse(json, name => new AudioClip(name, new float[1])),
         [RemoteConfigDocument.FileName] = json => RemoteConfigDocument.Parse(json),
+        [DailyMissionsData.File] = json => DailyMissionsData.Parse(json),
     };
 
     private const string S = ContentLoader.SpinnersFile, L = ContentLoader.LevelsFile, G = GameplayConfigsLoader.FileName,
-        A = SoundCatalogue.File, R = RemoteConfigDocument.FileName;
+        A = SoundCatalogue.File, R = RemoteConfigDocument.FileName, M = DailyMissionsData.File;
 
     [Theory]
     // The catalogue's rules.
@@ -122,6 +125,15 @@ public class ContentValidationTests
     [InlineData(R, "enable_boosters = \"true\"", "enable_boosters", "expected true or false")]
     [InlineData(R, "enable_booster_unlockLevel = 3", "enable_booster_unlockLevel", "expected text")]
     [InlineData(R, "enable_mision = true", "enable_mision", "no key of the remote-configuration service")]
+    // The mission list: every mission must be one the game counts and can finish.
+    [InlineData(M, "missionsData[4].missionType = \"CollectStars\"", "missionsData[4].missionType", "expected one of MergeSpinner, KillSpinner")]
+    [InlineData(M, "missionsData[4].missionType = 3", "missionsData[4].missionType", "found 3")]
+    [InlineData(M, "missionsData[7].targetValue = 0", "missionsData[7].targetValue", "must be above 0 (found 0)")]
+    [InlineData(M, "missionsData[2].targetValue = -5", "missionsData[2].targetValue", "must be above 0 (found -5)")]
+    [InlineData(M, "missionsData[1].missionReward = -1", "missionsData[1].missionReward", "must not be negative")]
+    [InlineData(M, "missionsData[0].missionTitle = \"\"", "missionsData[0].missionTitle", "must not be empty")]
+    [InlineData(M, "-missionsData[3].targetValue", "missionsData[3].targetValue", "missing")]
+    [InlineData(M, "missionsData = []", "missionsData", "the list is empty")]
     public void A_bad_file_is_refused_naming_the_field_and_the_problem(string file, string edits, string path, string problem)
     {
         var doc = Good[file]();
@@ -146,6 +158,7 @@ public class ContentValidationTests
     [InlineData(G)]
     [InlineData(A)]
     [InlineData(R)]
+    [InlineData(M)]
     public void Comments_trailing_commas_and_dollar_notes_are_accepted(string file)
     {
         string json = Good[file]().ToJsonString();
@@ -176,6 +189,7 @@ public class ContentValidationTests
             (G, () => GameplayConfigsLoader.Load(Path.Combine(folder, G))),
             (A, () => SoundCatalogue.Load(folder)),
             (R, () => RemoteConfigDocument.Load(folder)),
+            (M, () => DailyMissionsData.Load(folder)),
         };
         foreach (var (file, load) in loads)
         {

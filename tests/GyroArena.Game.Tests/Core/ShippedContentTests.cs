@@ -18,6 +18,9 @@ public class ShippedContentTests
 
         Assert.Equal(ContentLoader.LastAuthoredLevel, content.Levels.levelsData.Length);
         Assert.Equal(ContentLoader.LastAuthoredLevel, content.Levels.NewlevelsData.Length);
+        // Enough missions for a long game, and every kind of them.
+        Assert.True(content.Missions.missionsData.Count >= 90);
+        Assert.Equal(Enum.GetValues<Game.Features.MissionType>().Order(), content.Missions.missionsData.Select(m => m.missionType).Distinct().Order());
     }
 
     [Fact]

@@ -1,0 +1,26 @@
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Core;
+
+public sealed partial class MatchManager
+{
+    /// <summary>
+    /// Drags the unit of one cell onto another and lets go, as a finger would, under the same
+    /// rules as a touch (merge, swap, the tutorial's locks); for players that press no screen,
+    /// such as the built-in one. False when the board takes no drag now or the cell is empty.
+    /// </summary>
+    public bool DropUnitOn(int fromX, int fromY, int toX, int toY)
+    {
+        var gm = GameManager.Instance;
+        bool blocked = gm is null || gm.isStarted
+            || (GameManager.gameStates == GameStates.Tutorial && GamePlayUIController.Instance is not { isInMergeStep: true });
+        if (blocked || chooseHero is not null || UnitAt(fromX, fromY) is not { } unit || !IsOnGrid(toX, toY)) return false;
+        chooseHero = unit;
+        startPos = unit.Transform.Position;
+        curXBoard = toX;
+        curYBoard = toY;
+        unit.Transform.Position = CellToWorld(toX, toY, startPos.Y);
+        Drop();
+        return true;
+    }
+}

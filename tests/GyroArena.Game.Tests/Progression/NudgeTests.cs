@@ -1,0 +1,87 @@
+using GyroArena.Engine;
+using GyroArena.Game.Features;
+using GyroArena.Game.Tests.Board;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Tests.Progression;
+
+/// <summary>The idle wiggle on the start panel's buttons and on a mergeable pair.</summary>
+public sealed class NudgeTests
+{
+    private static float Angle(Transform t)
+    {
+        float z = MathUtil.ToEuler(t.LocalRotation).Z;
+        return z > 180f ? z - 360f : z;
+    }
+
+    private static SpinnerShake BuyShake => GamePlayUIController.Instance!.gameStartUIHandler!.buyMeleeBtn!.GetComponent<SpinnerShake>()!;
+
+    [Fact]
+    public void Idle_buttons_and_a_mergeable_pair_wiggle_in_turn_and_a_press_stops_them()
+    {
+        using var f = new BoardFixture(seed: BoardFixture.WithBoard(("HLevel1", 0, 0), ("HLevel1", 3, 1), ("HLevel2", 4, 2)));
+        var pair = new[] { f.Board.UnitAt(0, 0)!.characterStats.modelParent!, f.Board.UnitAt(3, 1)!.characterStats.modelParent! };
+        var buy = BuyShake;
+        var odd = f.Board.UnitAt(4, 2)!.characterStats.modelParent!;
+
+        // Still: nothing has wiggled yet.
+        f.Seconds(0.9f);
+        Assert.All(pair, t => Assert.Equal(0f, Angle(t), 2));
+        // The pair's wiggles are built first, the buy button's a little later; each moves after its pause.
+        f.Seconds(0.2f);
+        Assert.All(pair, t => Assert.True(t.GameObject.GetComponent<SpinnerShake>()!.IsWiggling));
+        Assert.False(buy.IsWiggling);
+        f.Seconds(0.4f);
+        Assert.True(buy.IsWiggling);
+        // The first pass starts after the sequence's own pause.
+        float peak = 0f;
+        for (int i = 0; i < 150; i++)
+        {
+            f.Frames();
+            peak = Math.Max(peak, Math.Abs(Angle(pair[0])));
+        }
+        Assert.InRange(peak, 8f, 20.5f);
+        Assert.Null(odd.GameObject.GetComponent<SpinnerShake>());
+
+        // A press stops everything at rest.
+        f.Touches.PointerDown(540f, 100f);
+        f.Frames();
+        f.Touches.PointerUp();
+        f.Frames();
+        Assert.All(pair, t => Assert.Equal(0f, Angle(t), 2));
+        Assert.False(buy.IsWiggling);
+        Assert.Equal(0f, Angle(buy.Transform), 2);
+    }
+
+    [Fact]
+    public void A_pass_ends_at_rest_and_building_twice_leaves_one_wiggle()
+    {
+        using var f = new BoardFixture();
+        var shake = BuyShake;
+        f.Frames();
+        shake.Stop();
+        shake.ShakeButton();
+        var first = shake.s;
+        shake.ShakeButton();
+        Assert.False(first.IsActive);
+        Assert.True(shake.s.IsActive);
+        // The pause, then passes of 0.48 s back to back, each ending at rest.
+        f.Seconds(shake.Seq_Delay + 0.24f);
+        Assert.True(Math.Abs(Angle(shake.Transform)) > 5f);
+        f.Seconds(0.24f);
+        Assert.InRange(Math.Abs(Angle(shake.Transform)), 0f, 3f);
+        f.Seconds(0.48f);
+        Assert.InRange(Math.Abs(Angle(shake.Transform)), 0f, 3f);
+    }
+
+    [Fact]
+    public void The_battle_start_switches_the_nudges_off_at_rest()
+    {
+        using var f = new BoardFixture();
+        f.Seconds(4f);
+        f.Gm.MatchStarted();
+        f.Frames(2);
+        Assert.False(BuyShake.Enabled);
+        Assert.Equal(0f, Angle(BuyShake.Transform), 2);
+    }
+}
