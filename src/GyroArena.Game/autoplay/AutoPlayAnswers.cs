@@ -45,5 +45,11 @@ public static class AutoPlayAnswers
 {
     public static IAutoPlayAnswer[] Create() =>
     [
+        new UpgradeAnswer(),
+        new BonusOfferAnswer(),
+        new PreviewAnswer(),
+        new GiftBoxAnswer(),
+        new BonusArenaAnswer(),
+        new CollectionAnswer(),
     ];
 }

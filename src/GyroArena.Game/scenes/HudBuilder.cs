@@ -105,6 +105,7 @@ public static partial class HudBuilder
         controller.boosterController = booster;
         controller.settingBtn = settingsButton.GameObject;
         settingsButton.AddListener(controller.SettingUiOpen);
+        BuildProgression(hudCanvas, controller, start);
 
         var shortcuts = coinLayer.AddComponent<HudShortcuts>();
         shortcuts.fight = fight;

@@ -55,6 +55,7 @@ public static class MainScene
         BuildArena(out var grid, out var walls);
         new GameObject("UnitBars").AddComponent<UnitBarsCanvas>();
         new GameObject("PropModels").AddComponent<PropModels>();
+        new GameObject("ProgressionFeatures").AddComponent<ProgressionFeatures>();
 
         var catalogue = new GameObject("ChessCreater").AddComponent<ChessCreater>();
         catalogue.Use(content.Spinners);
@@ -67,7 +68,6 @@ public static class MainScene
         // The screens: HUD, start panel, level end, settings, sound player and the desktop keys
         // (Space = Fight, B = buy press the real buttons, so their rules hold for the keys too).
         var hud = HudBuilder.Build(scene);
-        new GameObject("PreviewNewSpinner").AddComponent<PreviewNewSpinnerUnlocked>();
         BuildSideBars();
 
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPoolerManager>();

@@ -43,7 +43,7 @@ public sealed class GameStartUIHandler : Component
         // start the battle twice: Fight is live only with a unit on the board and before the start.
         if (fightBtn?.GetComponent<UIButton>() is { } fight)
         {
-            bool live = !_fightPressed && !ScreenLinks.Session.isStarted && !ScreenLinks.Board.PlayerSideEmpty;
+            bool live = !_fightPressed && !ScreenLinks.Session.isStarted && !ScreenLinks.Board.PlayerSideEmpty && !Features.ProgressionFeatures.HoldsFight;
             fight.Interactable = live;
             if (fight.GetComponent<UIImage>() is { } img) img.Color = live ? UiPalette.ButtonColor : UiPalette.DisabledColor;
         }
@@ -92,7 +92,7 @@ public sealed class GameStartUIHandler : Component
 
     public void StartBtn()
     {
-        if (_fightPressed || ScreenLinks.Session.isStarted || ScreenLinks.Board.PlayerSideEmpty) return;
+        if (_fightPressed || ScreenLinks.Session.isStarted || ScreenLinks.Board.PlayerSideEmpty || Features.ProgressionFeatures.HoldsFight) return;
         _fightPressed = true;
         var session = ScreenLinks.Session;
         session.MatchStarted();
