@@ -110,7 +110,7 @@ internal sealed class ModelSnapshots : IDisposable
         if (radius < 1.5f) radius = 3f;
         float fov = 32f;
         // Far enough back that the model's widest reach fits the narrower side.
-        float fit = radius / MathF.Tan(fov * 0.5f * MathF.PI / 180f) * (aspect < 1f ? 1f / aspect : 1f) * 1.08f;
+        float fit = radius / MathF.Tan(fov * 0.5f * MathF.PI / 180f) * (aspect < 1f ? 1f / aspect : 1f) * 0.8f;
         float p = pitch * MathF.PI / 180f;
         var eye = new Vector3(0f, MathF.Sin(p) * fit, -MathF.Cos(p) * fit);
         var target3 = new Vector3(0f, -0.3f, 0f);

@@ -15,6 +15,8 @@ public sealed class BonusOfferAnswer : IAutoPlayAnswer
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
+        // Answered once the level is under way, so the gallery files it under this level.
+        if (context.Phase is AutoPlayPhase.StartUp or AutoPlayPhase.LevelEnd) return null;
         if (EngineObject.FindObjectOfType<BonusLevelOffer>() is not { } offer || offer.Play is not { Interactable: true } play || offer.NoThanks is not { } no) return null;
         return Respond(context, play, no);
     }

@@ -58,6 +58,8 @@ public sealed class PremiumGiftBox : GiftBox
             return;
         }
         _onTapped = true;
+        // The ring has counted its last: the box is the player's now.
+        _radialFiller?.Transform.Parent?.GameObject.SetActive(false);
         PlayAnim();
     }
 

@@ -132,14 +132,14 @@ public static partial class HudBuilder
         UiFactory.Image(panel, "Arrow", TopCentre, new Vector2(80f, 80f), new Vector2(90f, 215f), Color.White, "play").RaycastTarget = false;
         preview.avatarNext = UiFactory.Image(panel, "AvatarNext", TopCentre, new Vector2(190f, 190f), new Vector2(250f, 160f), Color.White, "spinner:2");
         foreach (var img in new[] { preview.LeftShadow, preview.RightShadow, preview.avatarLeft, preview.avatarRight, preview.avatarNext }) img.RaycastTarget = false;
-        preview.modelParent = UiFactory.Rect(panel, "Model", Centre, new Vector2(480f, 420f), new Vector2(0f, 30f));
-        preview.spinnerName = UiFactory.Text(panel, "Name", Centre, new Vector2(800f, 90f), new Vector2(0f, 270f), "Level 3", 70f, Color.Gold);
-        UiFactory.Image(panel, "HealthIcon", Centre, new Vector2(60f, 60f), new Vector2(-260f, 360f), Color.Rgb(60, 190, 110), "check", 30f).RaycastTarget = false;
-        UiFactory.Text(panel, "HealthLabel", Centre, new Vector2(200f, 60f), new Vector2(-130f, 360f), "Health", 42f, align: TextAlign.Left);
-        preview.health = UiFactory.Text(panel, "Health", Centre, new Vector2(160f, 60f), new Vector2(-10f, 360f), "0", 48f, align: TextAlign.Left);
-        UiFactory.Image(panel, "DamageIcon", Centre, new Vector2(60f, 60f), new Vector2(120f, 360f), Color.Rgb(230, 80, 90), "star").RaycastTarget = false;
-        UiFactory.Text(panel, "DamageLabel", Centre, new Vector2(200f, 60f), new Vector2(250f, 360f), "Damage", 42f, align: TextAlign.Left);
-        preview.damage = UiFactory.Text(panel, "Damage", Centre, new Vector2(160f, 60f), new Vector2(380f, 360f), "0", 48f, align: TextAlign.Left);
+        preview.modelParent = UiFactory.Rect(panel, "Model", Centre, new Vector2(480f, 400f), new Vector2(0f, -30f));
+        preview.spinnerName = UiFactory.Text(panel, "Name", Centre, new Vector2(800f, 90f), new Vector2(0f, 200f), "Level 3", 70f, Color.Gold);
+        UiFactory.Image(panel, "HealthIcon", Centre, new Vector2(56f, 56f), new Vector2(-330f, 295f), Color.Rgb(60, 190, 110), "check", 28f).RaycastTarget = false;
+        UiFactory.Text(panel, "HealthLabel", Centre, new Vector2(170f, 60f), new Vector2(-205f, 295f), "Health", 42f, align: TextAlign.Left);
+        preview.health = UiFactory.Text(panel, "Health", Centre, new Vector2(130f, 60f), new Vector2(-45f, 295f), "0", 48f, Color.Rgb(120, 230, 140), TextAlign.Left);
+        UiFactory.Image(panel, "DamageIcon", Centre, new Vector2(56f, 56f), new Vector2(70f, 295f), Color.Rgb(230, 80, 90), "star").RaycastTarget = false;
+        UiFactory.Text(panel, "DamageLabel", Centre, new Vector2(190f, 60f), new Vector2(205f, 295f), "Damage", 42f, align: TextAlign.Left);
+        preview.damage = UiFactory.Text(panel, "Damage", Centre, new Vector2(120f, 60f), new Vector2(370f, 295f), "0", 48f, Color.Rgb(255, 140, 140), TextAlign.Left);
         preview.claimButton = UiFactory.Button(panel, "Claim", BottomCentre, new Vector2(440f, 130f), new Vector2(0f, -110f), "CLAIM  +5K", UiPalette.ButtonColor, preview.ClaimBtn, 58f);
         preview.exitButton = UiFactory.Button(panel, "Exit", BottomCentre, new Vector2(300f, 80f), new Vector2(0f, -20f), "No thanks", new Color(0f, 0f, 0f, 0f), preview.ExitBtn, 42f);
         return preview;
@@ -163,6 +163,8 @@ public static partial class HudBuilder
         var locked = UiFactory.Rect(go, "Locked", Centre, Vector2.Zero).Stretch().GameObject;
         card.LockedSpinner = UiFactory.Image(locked, "LockedSpinner", TopCentre, new Vector2(220f, 220f), new Vector2(0f, 20f), SpinnerUI.Silhouette);
         UiFactory.Image(locked, "Lock", BottomCentre, new Vector2(90f, 90f), new Vector2(0f, -30f), Color.White, "lock").RaycastTarget = false;
+        card.Unlocked = unlocked;
+        card.Locked = locked;
         card.Image_Spinner.RaycastTarget = card.LockedSpinner.RaycastTarget = false;
         card.Health.RaycastTarget = card.Damage.RaycastTarget = false;
     });
@@ -188,6 +190,7 @@ public static partial class HudBuilder
 
         var open = UiFactory.Button(startPanel, "CardCollectionbtn", TopRight, new Vector2(120f, 120f), new Vector2(-30f, 175f), "", Color.Rgb(150, 90, 230), collection.OpenSpinnerCollection);
         UiFactory.Image(open.GameObject, "Icon", Centre, new Vector2(92f, 92f), Vector2.Zero, Color.White, "spinner:8").RaycastTarget = false;
+        collection.openButton = open.GameObject;
         return open.GameObject;
     }
 }

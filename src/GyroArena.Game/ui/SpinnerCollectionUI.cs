@@ -19,6 +19,9 @@ public sealed class SpinnerCollectionUI : Component
     public GameObject? SpinnerCollectionPanel;
     public UIText? unlockedCount;
 
+    /// <summary>The start panel's button; it shows once the tutorial is done, as the gallery opens only then.</summary>
+    public GameObject? openButton;
+
     /// <summary>How far the grid may move up: its height beyond the visible window.</summary>
     public float ScrollRange;
     public float Scroll;
@@ -79,6 +82,7 @@ public sealed class SpinnerCollectionUI : Component
 
     protected override void Update()
     {
+        if (openButton != null && openButton.ActiveSelf != ScreenLinks.Session.isTutorialCompleted) openButton.SetActive(!openButton.ActiveSelf);
         if (!IsOpen) return;
         float wheel = Input.MouseScrollDelta.Y;
         if (wheel != 0f) SetScroll(Scroll - wheel * WheelStep);

@@ -42,6 +42,21 @@ public sealed class UpgradeBaseSpinner : Component
         if (UpgradeSpinner.AtTopOfChain()) _spinnerButton?.GameObject.SetActive(false);
     }
 
+    // The buy button flashes over to the new base spinner while the panel shows the upgrade.
+    private static IEnumerator RefreshBuyButton(GameStartUIHandler start)
+    {
+        yield return new WaitForSeconds(0.6f);
+        start.SpawnParticles?.SetActive(false);
+        if (start.SpinnerAnim != null) start.SpinnerAnim.Enabled = false;
+        yield return new WaitForSeconds(0.1f);
+        start.SpawnParticles?.SetActive(true);
+        if (start.SpinnerAnim != null) start.SpinnerAnim.Enabled = true;
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.MERGE_KEY, 1f, 1f);
+        GamePlayUIController.Instance?.UpdateSpinnerOnStart();
+        yield return new WaitForSeconds(2.5f);
+        start.SpawnParticles?.SetActive(false);
+    }
+
     public void UpgradeSpinnerOnAd()
     {
         if (_adInFlight || !AdsManager.IsRewardedAdLoaded() || UpgradeSpinner.AtTopOfChain()) return;
@@ -56,6 +71,7 @@ public sealed class UpgradeBaseSpinner : Component
     private void Rewarded()
     {
         SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        if (GamePlayUIController.Instance?.gameStartUIHandler is { } start) start.StartRoutine(RefreshBuyButton(start));
         upgradeSpinner?.UpgradeSpinnerViaButton();
         MissionsDataValues.WatchAds += 1;
         EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, MissionsDataValues.WatchAds);

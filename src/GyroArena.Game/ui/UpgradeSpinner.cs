@@ -32,6 +32,7 @@ public sealed class UpgradeSpinner : Component
     public RectTransform? container;
 
     private bool _applying;
+    private Vector3? _modelHome;
 
     public static UpgradeSpinner? Instance => FindObjectOfType<UpgradeSpinner>();
 
@@ -88,10 +89,13 @@ public sealed class UpgradeSpinner : Component
         spawnedSpinner ??= NextSpinner;
         if (spawnedSpinner != null)
         {
+            var t = spawnedSpinner.Transform;
+            t.DoKill();
+            _modelHome ??= t.LocalPosition;
             spawnedSpinner.Model = ModelOf(b + 1);
             spawnedSpinner.HasModel = true;
-            spawnedSpinner.Transform.LocalScale = Vector3.One;
-            spawnedSpinner.Transform.LocalPosition = Vector3.Zero;
+            t.LocalScale = Vector3.One;
+            t.LocalPosition = _modelHome.Value;
         }
     }
 
@@ -127,7 +131,8 @@ public sealed class UpgradeSpinner : Component
         {
             var t = model.Transform;
             t.DoScale(0.4f, 1f).SetEase(Ease.InBack);
-            t.DoLocalMove(new Vector3(1.8f, -9.3f, 0f), 1f).SetEase(Ease.InBack);
+            // Towards the buy button below, which produces the new spinner from now on.
+            t.DoLocalMove(t.LocalPosition + new Vector3(-300f, 900f, 0f), 1f).SetEase(Ease.InBack);
         }
         yield return new WaitForSeconds(1f);
         GamePlayUIController.Instance?.UpdateSpinnerOnStart();
