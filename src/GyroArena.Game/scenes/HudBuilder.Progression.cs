@@ -91,9 +91,9 @@ public static partial class HudBuilder
         root.SetActive(false);
         var offer = new BonusLevelOffer();
         UiFactory.Text(panel, "Title", TopCentre, new Vector2(800f, 110f), new Vector2(0f, 40f), "BONUS LEVEL!", 88f, Color.Gold);
-        UiFactory.Image(panel, "Chest", Centre, new Vector2(320f, 320f), new Vector2(0f, -110f), Color.White, "chest").RaycastTarget = false;
-        UiFactory.Text(panel, "Hint", Centre, new Vector2(800f, 130f), new Vector2(0f, 130f), "Smash the chest and grab\nthe coins before time runs out!", 46f);
-        offer.Play = UiFactory.Button(panel, "Play", BottomCentre, new Vector2(460f, 140f), new Vector2(0f, -150f), "PLAY", BonusColor, fontSize: 68f);
+        ModelView(panel, "Chest", new Vector2(380f, 340f), new Vector2(0f, -150f)).Model = ModelSpec.Of(ModelKind.Chest);
+        UiFactory.Text(panel, "Hint", Centre, new Vector2(800f, 130f), new Vector2(0f, 70f), "Smash the chest and grab\nthe coins before time runs out!", 46f);
+        offer.Play = UiFactory.Button(panel, "Play", BottomCentre, new Vector2(460f, 140f), new Vector2(0f, -140f), "PLAY", BonusColor, fontSize: 68f);
         UiFactory.Image(offer.Play.GameObject, "Ad", new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(30f, 0f), Color.White, "play").RaycastTarget = false;
         offer.NoThanks = UiFactory.Button(panel, "NoThanks", BottomCentre, new Vector2(360f, 90f), new Vector2(0f, -40f), "No thanks", new Color(0f, 0f, 0f, 0f), fontSize: 44f);
         root.AddComponent(offer);
@@ -158,8 +158,10 @@ public static partial class HudBuilder
         var card = go.AddComponent<SpinnerUI>();
         var unlocked = UiFactory.Rect(go, "Unlocked", Centre, Vector2.Zero).Stretch().GameObject;
         card.Image_Spinner = UiFactory.Image(unlocked, "Image_Spinner", TopCentre, new Vector2(220f, 220f), new Vector2(0f, 20f), Color.White);
-        card.Health = UiFactory.Text(unlocked, "Health", BottomCentre, new Vector2(260f, 56f), new Vector2(0f, -70f), "0", 42f, Color.Rgb(120, 230, 140));
-        card.Damage = UiFactory.Text(unlocked, "Damage", BottomCentre, new Vector2(260f, 56f), new Vector2(0f, -16f), "0", 42f, Color.Rgb(255, 140, 140));
+        UiFactory.Text(unlocked, "HealthLabel", BottomCentre, new Vector2(120f, 56f), new Vector2(-70f, -70f), "HP", 34f, align: TextAlign.Left).RaycastTarget = false;
+        card.Health = UiFactory.Text(unlocked, "Health", BottomCentre, new Vector2(150f, 56f), new Vector2(45f, -70f), "0", 42f, Color.Rgb(120, 230, 140), TextAlign.Right);
+        UiFactory.Text(unlocked, "DamageLabel", BottomCentre, new Vector2(120f, 56f), new Vector2(-70f, -16f), "DMG", 34f, align: TextAlign.Left).RaycastTarget = false;
+        card.Damage = UiFactory.Text(unlocked, "Damage", BottomCentre, new Vector2(150f, 56f), new Vector2(45f, -16f), "0", 42f, Color.Rgb(255, 140, 140), TextAlign.Right);
         var locked = UiFactory.Rect(go, "Locked", Centre, Vector2.Zero).Stretch().GameObject;
         card.LockedSpinner = UiFactory.Image(locked, "LockedSpinner", TopCentre, new Vector2(220f, 220f), new Vector2(0f, 20f), SpinnerUI.Silhouette);
         UiFactory.Image(locked, "Lock", BottomCentre, new Vector2(90f, 90f), new Vector2(0f, -30f), Color.White, "lock").RaycastTarget = false;
@@ -174,7 +176,7 @@ public static partial class HudBuilder
         var host = UiFactory.Rect(canvas, "SpinnerCollection", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         var collection = host.AddComponent<SpinnerCollectionUI>();
         collection.SpinnerUITemplate = SpinnerCardTemplate;
-        var root = UiFactory.Image(host, "SpinnerCollectionPanel", Centre, Vector2.Zero, Vector2.Zero, new Color(0.06f, 0.08f, 0.15f, 0.98f));
+        var root = UiFactory.Image(host, "SpinnerCollectionPanel", Centre, Vector2.Zero, Vector2.Zero, new Color(0.06f, 0.08f, 0.15f, 1f));
         root.Rect.Stretch();
         collection.SpinnerCollectionPanel = root.GameObject;
         collection.spinnerParent = UiFactory.Rect(root.GameObject, "Grid", TopCentre, new Vector2(1000f, 100f), new Vector2(0f, 240f));

@@ -35,6 +35,7 @@ public sealed class GiftBoxTests
         }, gm => gm.HasLevelFailed = lost, premium: premium);
         Assert.True(expected == p.Boxes(), why);
         Assert.Equal(owed, p.F.Gm.SimpleGiftBoxesCount);
+        Assert.Equal(owed is < 0 or > 4 && lost ? 1 : 0, p.F.Logged.Count(l => l.Contains("giftBoxesCount out of range", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -23,7 +23,8 @@ public sealed partial class MatchManager
     public void SpawnGiftBoxes()
     {
         var gm = GameManager.Instance;
-        if (gm is null || gm.isBonusLevel) return;
+        // The replacing after an upgrade comes 1.85 s later: a battle started meanwhile keeps its board clear.
+        if (gm is null || gm.isBonusLevel || gm.isStarted) return;
         int level = gm.GameIndex;
         if (RemoteConfig.enable_premium_gift_box && level > 2) CheckToSpawnPremiumGiftBox();
         if (gm.HasLevelFailed && RemoteConfig.enable_gift_box && level > 2)
@@ -33,12 +34,15 @@ public sealed partial class MatchManager
         }
     }
 
-    // A stored count out of range (a hand-edited or damaged record) is read inside the range; the record keeps its text.
-    private static int OwedSimpleBoxes(GameManager gm)
+    private bool _badCountLogged;
+
+    // A stored count out of range (a hand-edited or damaged record) is read inside the range; the record keeps its value.
+    private int OwedSimpleBoxes(GameManager gm)
     {
         int n = gm.SimpleGiftBoxesCount;
         if (n is >= 0 and <= MaxSimpleBoxesOwed) return n;
-        LogUtils.Log("giftBoxesCount out of range: " + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (!_badCountLogged) LogUtils.Log("giftBoxesCount out of range: " + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _badCountLogged = true;
         return Math.Clamp(n, 0, MaxSimpleBoxesOwed);
     }
 
