@@ -50,7 +50,8 @@ public sealed class PreviewAndCollectionTests
         Assert.Equal("130", collection.Cards[1].Health!.Text);
         collection.SetScroll(1e6f);
         Assert.Equal(collection.ScrollRange, collection.Scroll);
-        collection.CloseSpinnerCollection();
+        // Esc closes it as its close button does.
+        Assert.True(GamePlayUIController.Instance!.CloseTopPanel());
         Assert.False(collection.IsOpen);
 
         f.Gm.isTutorialCompleted = false;
