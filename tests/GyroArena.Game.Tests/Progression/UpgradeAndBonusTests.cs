@@ -121,6 +121,25 @@ public sealed class UpgradeAndBonusTests
     public void The_countdown_shows_minutes_and_seconds_and_turns_red_in_the_last_five(float left, string text, bool red) =>
         Assert.Equal((text, red), Timer.Format(left));
 
+    [Fact]
+    public void A_bonus_win_past_the_generated_levels_leaves_the_difficulty_and_the_level_as_they_were()
+    {
+        using var p = new ProgressionFixture(d =>
+        {
+            d.gameIndex = 11;
+            d.chessNames = ["HLevel6"];
+            d.chess_XBoard = [2];
+            d.chess_YBoard = [2];
+        }, gm => gm.CanShowBonusLevel = true, premium: false, simple: false);
+        float factor = Storage.GlobalPrefs.DifficultyFactor;
+        EngineObject.FindObjectOfType<BonusLevelOffer>()!.Play!.Click();
+        p.F.Frames(2);
+        p.F.Gm.MatchStarted();
+        p.F.Seconds(16f);
+        Assert.True(p.F.Gm.matchEnd && p.F.Gm.playerIsWinner);
+        Assert.Equal((11, factor), (p.F.Gm.GameIndex, Storage.GlobalPrefs.DifficultyFactor));
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, true)]
