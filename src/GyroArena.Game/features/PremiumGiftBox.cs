@@ -22,6 +22,9 @@ public sealed class PremiumGiftBox : GiftBox
     /// <summary>A tap has asked for the ad and its answer has not come yet; the countdown waits meanwhile.</summary>
     public bool AdPending { get; private set; }
 
+    // The board the ad was asked on: a reward that outlives it belongs to no other level.
+    private MatchManager? _board;
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -43,6 +46,7 @@ public sealed class PremiumGiftBox : GiftBox
     {
         if (_onTapped || AdPending || !CanBeTapped()) return;
         AdPending = true;
+        _board = MatchManager.Instance;
         AdsManager.RequestRewardedAd(Placement, OnAdOutcome);
     }
 
@@ -52,6 +56,7 @@ public sealed class PremiumGiftBox : GiftBox
         if (outcome != RewardedAdOutcome.Rewarded) return;
         if (IsDestroyed || !GameObject.ActiveInHierarchy)
         {
+            if (_board is null || !_board || !ReferenceEquals(_board, MatchManager.Instance) || GameManager.Instance is { isStarted: true }) return;
             // The box went while the ad played (the board was cleared); the player still earned the spinner.
             RaiseOpened();
             AnalyticsManager.LogPremiumBoxOpenedEvent();

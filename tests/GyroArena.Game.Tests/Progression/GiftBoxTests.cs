@@ -97,6 +97,22 @@ public sealed class GiftBoxTests
     }
 
     [Fact]
+    public void A_premium_box_cleared_while_its_ad_plays_still_gives_its_spinner_in_its_cell()
+    {
+        using var p = new ProgressionFixture(d => d.gameIndex = 4, simple: false);
+        p.AdAnswers = false;
+        var box = p.Board.PremiumGiftBoxes[0];
+        p.F.Seconds(1f);
+        p.TapBox(box);
+        p.Board.RemoveGiftBoxes();
+        p.F.Frames(2);
+        Assert.False(box);
+        p.AnswerAd(true);
+        p.F.Seconds(1f);
+        Assert.NotNull(p.Board.UnitAt(0, 2));
+    }
+
+    [Fact]
     public void An_untapped_premium_box_goes_after_six_seconds_and_a_refused_ad_leaves_it_counting()
     {
         using var p = new ProgressionFixture(d => d.gameIndex = 4, simple: false);
