@@ -20,7 +20,8 @@ internal static class Icons
         var c = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
         float R = MathF.Min(r.Width, r.Height) * 0.5f;
         RColor C(EColor col) => SceneRenderer.ToRl(new EColor(MathF.Min(1f, col.R * color.R * tint), MathF.Min(1f, col.G * color.G * tint), MathF.Min(1f, col.B * color.B * tint), col.A * color.A * alpha));
-        if (!Parsed.TryGetValue(name, out var parts)) Parsed[name] = parts = name.Split(':');
+        if (ModelSnapshots.Active is { } pictures && pictures.DrawIcon(name, r, new EColor(MathF.Min(1f, color.R * tint), MathF.Min(1f, color.G * tint), MathF.Min(1f, color.B * tint), color.A), alpha)) return;
+        if (!Parsed.TryGetValue(name, out var parts)) Parsed[name] = parts = FlatName(name).Split(':');
         switch (parts[0])
         {
             case "coin":
@@ -95,6 +96,11 @@ internal static class Icons
                 break;
         }
     }
+
+    // The content's icon keys ("icon_hero_5_b") drawn flat in the same shapes as the short names.
+    private static string FlatName(string name) => ModelSnapshots.Parse(name) is { Kind: ModelKind.Spinner } s && name.StartsWith("icon_", StringComparison.Ordinal)
+        ? (s.Special ? "special" : s.Team == Team.Enemy ? $"enemy:{s.Level}" : s.NewLook ? $"spinner:{s.Level}:new" : $"spinner:{s.Level}")
+        : name.StartsWith("icon_chest", StringComparison.Ordinal) ? "chest" : name;
 
     private static void Spinner(string[] parts, Vector2 c, float R, Func<EColor, RColor> C)
     {

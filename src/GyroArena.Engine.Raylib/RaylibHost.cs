@@ -16,6 +16,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     private RenderTexture2D _canvas;
     private SceneRenderer? _scene;
     private UIRenderer? _ui;
+    private ModelSnapshots? _snapshots;
     private Fonts? _fonts;
     private RaylibAudioOutput? _audio;
     private bool _open;
@@ -66,6 +67,8 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         _fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets"));
         _scene = new SceneRenderer();
         _ui = new UIRenderer(_fonts);
+        _snapshots = new ModelSnapshots(_scene);
+        ModelSnapshots.Active = _snapshots;
         if (_options.Audio)
         {
             _audio = RaylibAudioOutput.TryOpen();
@@ -129,6 +132,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     public override void Draw()
     {
         if (!_open || _runtime == null) return;
+        _snapshots?.Render(_runtime);
         BeginTextureMode(_canvas);
         _scene!.Draw(_runtime, Camera.MainOf(_runtime));
         _ui!.Draw(_runtime);
@@ -172,6 +176,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
             _audio.Dispose();
             _audio = null;
         }
+        _snapshots?.Dispose();
         _scene?.Dispose();
         _fonts?.Dispose();
         UnloadRenderTexture(_canvas);

@@ -147,13 +147,7 @@ void main() {
 
     private void DrawModel(ModelRenderer m)
     {
-        if (!_meshes.TryGetValue(m.Spec, out var mesh))
-        {
-            var b = new MeshBuilder();
-            ModelDesigns.Build(b, m.Spec);
-            mesh = b.Upload();
-            _meshes[m.Spec] = mesh;
-        }
+        var mesh = MeshFor(m.Spec);
         var t = m.Transform;
         var rot = t.Rotation;
         if (m.SpinAngle != 0f) rot *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, m.SpinAngle * MathF.PI / 180f);
@@ -165,6 +159,27 @@ void main() {
         SetShaderValue(_shader, _locFlash, fv, ShaderUniformDataType.Vec4);
         SetShaderValue(_shader, _locUnlit, m.Spec.Kind is ModelKind.CellHighlight or ModelKind.Marker ? 1 : 0, ShaderUniformDataType.Int);
         DrawMesh(mesh, _material, matrix);
+    }
+
+    private Mesh MeshFor(ModelSpec spec)
+    {
+        if (_meshes.TryGetValue(spec, out var mesh)) return mesh;
+        var b = new MeshBuilder();
+        ModelDesigns.Build(b, spec);
+        mesh = b.Upload();
+        _meshes[spec] = mesh;
+        return mesh;
+    }
+
+    /// <summary>One model lit like the scene but without fog, for pictures drawn outside the scene (icons, models in panels); inside BeginMode3D.</summary>
+    internal void DrawSingle(RenderState look, Vector3 viewPos, ModelSpec spec, Matrix4x4 matrix, EColor tint)
+    {
+        SetUniforms(look, viewPos);
+        SetShaderValue(_shader, _locFogOn, 0, ShaderUniformDataType.Int);
+        SetShaderValue(_shader, _locFlash, Vector4.Zero, ShaderUniformDataType.Vec4);
+        SetShaderValue(_shader, _locUnlit, 0, ShaderUniformDataType.Int);
+        SetColor(tint);
+        DrawMesh(MeshFor(spec), _material, matrix);
     }
 
     private void DrawShadow(ModelRenderer m, float ground)

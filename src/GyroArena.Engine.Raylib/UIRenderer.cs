@@ -39,6 +39,7 @@ internal sealed unsafe class UIRenderer
                 case UIText txt: DrawText(txt, n); break;
                 case UISlider sl: DrawSlider(sl, n); break;
                 case UIMask mask: _masks.Draw(mask, n); break;
+                case UIModelView mv: DrawModelView(mv, n); break;
             }
             if (turned) Rlgl.PopMatrix();
         }
@@ -117,6 +118,14 @@ internal sealed unsafe class UIRenderer
             DrawRectangleRec(rect, color);
             if (img.OutlineWidth > 0f && img.OutlineColor.A > 0f) DrawRectangleLinesEx(rect, img.OutlineWidth, Col(img.OutlineColor, alpha));
         }
+    }
+
+    private static void DrawModelView(UIModelView view, UINode n)
+    {
+        if (view.RectOrNull is not { } rt) return;
+        var (pos, size, pivot, _, _, a) = Box(view, rt);
+        var tl = pos - pivot * size;
+        ModelSnapshots.Active?.DrawView(view, new Rectangle(tl.X, tl.Y, size.X, size.Y), view.Color, n.Alpha * a);
     }
 
     private static void DrawSlider(UISlider sl, UINode n)

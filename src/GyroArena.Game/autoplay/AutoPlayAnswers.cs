@@ -63,5 +63,11 @@ public static class AutoPlayAnswers
         new MissionClaimAnswer(),
         new MissionPanelAnswer(),
         new NudgeAnswer(),
+        new UpgradeAnswer(),
+        new BonusOfferAnswer(),
+        new PreviewAnswer(),
+        new GiftBoxAnswer(),
+        new BonusArenaAnswer(),
+        new CollectionAnswer(),
     ];
 }

@@ -163,7 +163,7 @@ public sealed class AutoPlayer
             bool win = gm.playerIsWinner;
             if (win) won++; else lost++;
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level {level}: {(win ? "won" : "lost")}, {seconds:F2} s, coins {gm.PlayerMoney} ({gm.PlayerMoney - coinsBefore:+#;-#;0}), factor {GlobalPrefs.DifficultyFactor:F3}, units {heroes} v {enemies}"));
+                $"level {level}: {(win ? "won" : "lost")}, {seconds:F2} s, coins {gm.PlayerMoney} ({gm.PlayerMoney - coinsBefore:+#;-#;0}), factor {GlobalPrefs.DifficultyFactor:F3}, units {heroes} v {enemies}{(gm.isBonusLevel ? ", bonus" : "")}"));
             _context.Phase = AutoPlayPhase.LevelEnd;
             using (var answer = AnswerLevelEnd(gm, win))
                 while (answer.MoveNext()) yield return answer.Current;
@@ -267,6 +267,7 @@ public sealed class AutoPlayer
         var merged = mm.CreateChar(next, b.xBoard, b.yBoard);
         if (merged == null) return false;
         merged.GameObject.Tag = "Player";
+        mm.CheckSpinnerToSave(next);
         mm.SetPosEmty(a.xBoard, a.yBoard);
         a.DestroyMe();
         b.DestroyMe();

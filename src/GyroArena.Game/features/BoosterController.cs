@@ -121,7 +121,8 @@ public sealed class BoosterController : Component
 
     public void OnStartCheckBoosterActivationPanel(BoosterUI booster)
     {
-        if (!booster.Unlocked || StoredActivation(booster.boosterType) == 1) return;
+        // With the boosters switched off there is nothing to introduce.
+        if (!RemoteConfig.enable_booster || !booster.Unlocked || StoredActivation(booster.boosterType) == 1) return;
         // The new-spinner preview's medium rectangle would sit over the panel.
         AdsManager.HideMRec("ui_preview_new_character_unlocked");
         booster.pnlAbilityActivation?.SetActive(true);

@@ -322,7 +322,8 @@ public sealed class DailyMissionController : Component
     private IEnumerator ShowFirstArmed()
     {
         var hud = GamePlayUIController.Instance;
-        while (hud != null && (Shown(hud.OfferDialogue) || Shown(hud.UpgradeBaseSpinner) || Shown(hud.RateUS))) yield return null;
+        // A pop-up waits for the offers that open with the level (special spinner, upgrade, rate-us).
+        while (hud != null && (Shown(hud.SpecialSpinnerOfferDialogue) || Shown(hud.upgradeSpinner?.GetComponent<UpgradeSpinner>()?.UpgradeSpinnersPanel) || Shown(hud.RateUs))) yield return null;
         MissionClaimDialogue? first = null;
         foreach (var d in missionClaimDialogues)
             if (d.isCompleted) { first = d; break; }

@@ -1,10 +1,27 @@
 using GyroArena.Engine;
+using GyroArena.Game.Analytics;
 
 namespace GyroArena.Game.Features;
 
-/// <summary>A simple gift box standing in a player cell; the cell counts as occupied while it stands.</summary>
-public sealed class SimpleGiftBox : Component
+/// <summary>
+/// A simple gift box, owed after a lost level: a tap opens it at once into a base spinner. The
+/// cell counts as occupied while it stands.
+/// </summary>
+public sealed class SimpleGiftBox : GiftBox
 {
-    public int X;
-    public int Y;
+    public const float DestroyDelay = 1f;
+
+    public override void OnTap()
+    {
+        if (IsOpening || !CanBeTapped()) return;
+        PlayAnim();
+    }
+
+    protected override void RaiseOpened() => EventManager.DoFireOnSimpleGiftBoxOpenedEvent(X, Y);
+
+    protected override void Opened()
+    {
+        Destroy(GameObject, DestroyDelay);
+        AnalyticsManager.LogSimpleBoxOpenedEvent();
+    }
 }

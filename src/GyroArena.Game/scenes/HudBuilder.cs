@@ -118,6 +118,7 @@ public static partial class HudBuilder
         var missions = BuildMissions(start, controller);
         BuildTutorial(controller, buy, fight);
         BuildNudges(buy, fight);
+        BuildProgression(hudCanvas, controller, start);
 
         var shortcuts = coinLayer.AddComponent<HudShortcuts>();
         shortcuts.fight = fight;

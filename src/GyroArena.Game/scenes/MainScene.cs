@@ -55,6 +55,7 @@ public static class MainScene
         BuildArena(out var grid, out var walls);
         new GameObject("UnitBars").AddComponent<UnitBarsCanvas>();
         new GameObject("PropModels").AddComponent<PropModels>();
+        new GameObject("ProgressionFeatures").AddComponent<ProgressionFeatures>();
 
         var catalogue = new GameObject("ChessCreater").AddComponent<ChessCreater>();
         catalogue.Use(content.Spinners);
@@ -69,7 +70,6 @@ public static class MainScene
         var hud = HudBuilder.Build(scene);
         boosters.Use(hud.Boosters, hud.BoosterBar);
         if (hud.Missions is { } missions) missions.dailyMissionsData = content.Missions;
-        new GameObject("PreviewNewSpinner").AddComponent<PreviewNewSpinnerUnlocked>();
         BuildSideBars();
 
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPoolerManager>();

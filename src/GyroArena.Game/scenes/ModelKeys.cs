@@ -1,4 +1,3 @@
-using System.Globalization;
 using GyroArena.Engine;
 
 namespace GyroArena.Game.Scenes;
@@ -9,20 +8,5 @@ namespace GyroArena.Game.Scenes;
 /// </summary>
 public static class ModelKeys
 {
-    public static ModelSpec? SpecFor(string key)
-    {
-        if (string.IsNullOrEmpty(key)) return null;
-        if (key.StartsWith("chest", StringComparison.Ordinal)) return ModelSpec.Of(ModelKind.Chest);
-        if (key.StartsWith("special", StringComparison.Ordinal)) return ModelSpec.SpecialSpinner();
-        bool newLook = key.EndsWith("_b", StringComparison.Ordinal);
-        string core = newLook ? key[..^2] : key;
-        int cut = core.LastIndexOf('_');
-        if (cut <= 0 || !int.TryParse(core.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int level)) return null;
-        return core[..cut] switch
-        {
-            "hero" => ModelSpec.Spinner(level, Team.Player, newLook),
-            "enemy" => ModelSpec.Spinner(level, Team.Enemy, newLook),
-            _ => null,
-        };
-    }
+    public static ModelSpec? SpecFor(string key) => ModelKey.Parse(key);
 }

@@ -1,12 +1,11 @@
 using GyroArena.Engine;
 using GyroArena.Game.Core;
-using GyroArena.Game.Features;
 
 namespace GyroArena.Game.Scenes;
 
 /// <summary>
-/// Gives the board's props a drawn model when they appear: gift boxes in the player's cells and
-/// the bonus level's coins. Whoever spawns them need not know how they look.
+/// Gives the bonus level's coins a drawn model when they appear (gift boxes bring their own, so
+/// that opening one can hide it). Whoever spawns the coins need not know how they look.
 /// </summary>
 public sealed class PropModels : Component
 {
@@ -17,11 +16,6 @@ public sealed class PropModels : Component
 
     protected override void LateUpdate()
     {
-        if (MatchManager.Instance is { } board)
-        {
-            foreach (var box in board.SimpleGiftBoxes) Ensure(box, ModelKind.GiftBox, 0f);
-            foreach (var box in board.PremiumGiftBoxes) Ensure(box, ModelKind.PremiumGiftBox, 0f);
-        }
         if (_frame++ % CoinScanInterval != 0) return;
         foreach (var coin in FindObjectsOfType<Coin>()) Ensure(coin, ModelKind.Coin, 200f);
     }

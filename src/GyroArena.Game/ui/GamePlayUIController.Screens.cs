@@ -111,6 +111,7 @@ public sealed partial class GamePlayUIController
     /// <summary>The panel the Esc key closes first: any open dialogue of these screens.</summary>
     public bool CloseTopPanel()
     {
+        if (ProgressionPanels.CloseTop()) return true;
         if (settingUIHandler is { isOpen: true })
         {
             SettingUiOpen();

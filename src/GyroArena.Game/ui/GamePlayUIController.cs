@@ -44,7 +44,7 @@ public sealed partial class GamePlayUIController : Component
     public GameObject? reviveView;
     public UIText? moneyTxt;
     public GameObject? confetti;
-    public GameObject? UpgradeBaseSpinner, OfferDialogue, RateUS;
+    public GameObject? UpgradeBaseSpinner;
     public GameObject? CardCollectionbtn;
     public GameObject? TransitionScreen;
     public GameObject? boosterController;

@@ -46,7 +46,7 @@ public sealed class GameStartUIHandler : Component
         if (fightBtn?.GetComponent<UIButton>() is { } fight)
         {
             bool live = !_fightPressed && !ScreenLinks.Session.isStarted && !ScreenLinks.Board.PlayerSideEmpty && !ScreenLinks.Board.SpecialSpinnerDropping
-                && !AdsManager.IsRewardedAdInFlight;
+                && !AdsManager.IsRewardedAdInFlight && !Features.ProgressionFeatures.HoldsFight;
             fight.Interactable = live;
             if (fight.GetComponent<UIImage>() is { } img) img.Color = live ? UiPalette.ButtonColor : UiPalette.DisabledColor;
         }
@@ -96,7 +96,7 @@ public sealed class GameStartUIHandler : Component
     public void StartBtn()
     {
         if (_fightPressed || ScreenLinks.Session.isStarted || ScreenLinks.Board.PlayerSideEmpty || ScreenLinks.Board.SpecialSpinnerDropping
-            || AdsManager.IsRewardedAdInFlight) return;
+            || AdsManager.IsRewardedAdInFlight || Features.ProgressionFeatures.HoldsFight) return;
         _fightPressed = true;
         var session = ScreenLinks.Session;
         session.MatchStarted();

@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EColor = GyroArena.Engine.Color;
+using Quaternion = System.Numerics.Quaternion;
+
+namespace GyroArena.Engine.Raylib;
+
+/// <summary>
+/// Pictures of generated models for the UI: the turning model of every <see cref="UIModelView"/>
+/// (redrawn each frame into its own texture) and icons made from the spinner models (drawn once,
+/// on first use, and kept). Raylib cannot draw into a texture while the canvas is being drawn, so
+/// both are drawn before the canvas pass; an icon asked for the first time shows its flat
+/// stand-in for that one frame.
+/// </summary>
+internal sealed class ModelSnapshots : IDisposable
+{
+    public const int IconSize = 256;
+    public const int MaxViewSize = 640;
+
+    private static readonly EColor Clear = new(0f, 0f, 0f, 0f);
+
+    private readonly SceneRenderer _scene;
+    private readonly Dictionary<string, RenderTexture2D> _icons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ModelSpec?> _iconSpecs = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _wanted = new(StringComparer.Ordinal);
+    private readonly Dictionary<UIModelView, RenderTexture2D> _views = new();
+    private readonly List<UIModelView> _gone = new();
+    private readonly RenderState _look = new();
+
+    public ModelSnapshots(SceneRenderer scene) => _scene = scene;
+
+    /// <summary>The one window's pictures, for the static icon drawer.</summary>
+    public static ModelSnapshots? Active { get; set; }
+
+    /// <summary>Draws what the coming canvas pass will show; call outside any texture or drawing mode.</summary>
+    public void Render(GameRuntime runtime)
+    {
+        foreach (var name in _wanted)
+            if (!_icons.ContainsKey(name) && SpecOf(name) is { } spec)
+            {
+                var rt = LoadRenderTexture(IconSize, IconSize);
+                SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+                Shoot(rt, spec, 30f, 28f);
+                _icons[name] = rt;
+            }
+        _wanted.Clear();
+
+        var views = UIModelView.Active(runtime);
+        for (int i = 0; i < views.Count; i++)
+        {
+            var v = views[i];
+            if (!v.HasModel || !v.GameObject.ActiveInHierarchy || v.RectOrNull is not { } rt) continue;
+            var size = rt.Size;
+            int w = Math.Clamp((int)size.X, 8, MaxViewSize), h = Math.Clamp((int)size.Y, 8, MaxViewSize);
+            if (_views.TryGetValue(v, out var tex) && (tex.Texture.Width != w || tex.Texture.Height != h))
+            {
+                UnloadRenderTexture(tex);
+                _views.Remove(v);
+            }
+            if (!_views.TryGetValue(v, out tex))
+            {
+                tex = LoadRenderTexture(w, h);
+                SetTextureFilter(tex.Texture, TextureFilter.Bilinear);
+                _views[v] = tex;
+            }
+            Shoot(tex, v.Model, v.Angle, v.Pitch);
+        }
+        foreach (var (view, tex) in _views)
+            if (view.IsDestroyed) { UnloadRenderTexture(tex); _gone.Add(view); }
+        foreach (var view in _gone) _views.Remove(view);
+        _gone.Clear();
+    }
+
+    /// <summary>Draws the view's picture into its rectangle; false when it has none yet.</summary>
+    public bool DrawView(UIModelView view, Rectangle dest, EColor tint, float alpha)
+    {
+        if (!view.HasModel || !_views.TryGetValue(view, out var tex)) return false;
+        Blit(tex, dest, tint, alpha);
+        return true;
+    }
+
+    /// <summary>Draws an icon made from a model (names such as "icon_hero_5", "spinner:5:new"); false when the name is no model's or the picture comes next frame.</summary>
+    public bool DrawIcon(string name, Rectangle dest, EColor tint, float alpha)
+    {
+        if (_icons.TryGetValue(name, out var tex))
+        {
+            Blit(tex, dest, tint, alpha);
+            return true;
+        }
+        if (SpecOf(name) is not null) _wanted.Add(name);
+        return false;
+    }
+
+    private static void Blit(RenderTexture2D tex, Rectangle dest, EColor tint, float alpha)
+    {
+        // Fitted into the rectangle without stretching; render textures are stored upside down.
+        float k = MathF.Min(dest.Width / tex.Texture.Width, dest.Height / tex.Texture.Height);
+        float w = tex.Texture.Width * k, h = tex.Texture.Height * k;
+        var fit = new Rectangle(dest.X + (dest.Width - w) * 0.5f, dest.Y + (dest.Height - h) * 0.5f, w, h);
+        var c = new EColor(tint.R, tint.G, tint.B, tint.A * alpha);
+        DrawTexturePro(tex.Texture, new Rectangle(0, 0, tex.Texture.Width, -tex.Texture.Height), fit, Vector2.Zero, 0f, SceneRenderer.ToRl(c));
+    }
+
+    private void Shoot(RenderTexture2D target, ModelSpec spec, float angle, float pitch)
+    {
+        float aspect = (float)target.Texture.Width / target.Texture.Height;
+        float radius = ModelDesigns.ShadowRadius(spec) + 0.6f;
+        if (radius < 1.5f) radius = 3f;
+        float fov = 32f;
+        // Far enough back that the model's widest reach fits the narrower side.
+        float fit = radius / MathF.Tan(fov * 0.5f * MathF.PI / 180f) * (aspect < 1f ? 1f / aspect : 1f) * 0.8f;
+        float p = pitch * MathF.PI / 180f;
+        var eye = new Vector3(0f, MathF.Sin(p) * fit, -MathF.Cos(p) * fit);
+        var target3 = new Vector3(0f, -0.3f, 0f);
+        var cam = new Camera3D
+        {
+            Position = Coords.Position(eye),
+            Target = Coords.Position(target3),
+            Up = new Vector3(0f, 1f, 0f),
+            FovY = fov,
+            Projection = CameraProjection.Perspective,
+        };
+        BeginTextureMode(target);
+        ClearBackground(SceneRenderer.ToRl(Clear));
+        Rlgl.SetClipPlanes(0.1f, 200f);
+        BeginMode3D(cam);
+        Rlgl.DisableBackfaceCulling();
+        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathF.PI / 180f);
+        _scene.DrawSingle(_look, cam.Position, spec, Coords.Model(Vector3.Zero, rot, Vector3.One), EColor.White);
+        Rlgl.EnableBackfaceCulling();
+        EndMode3D();
+        EndTextureMode();
+    }
+
+    private ModelSpec? SpecOf(string name)
+    {
+        if (_iconSpecs.TryGetValue(name, out var known)) return known;
+        var spec = Parse(name);
+        _iconSpecs[name] = spec;
+        return spec;
+    }
+
+    /// <summary>The model an icon name shows: "icon_hero_K[_b]", "icon_enemy_K[_b]", "icon_special…", "icon_chest…", "spinner:K[:new]", "enemy:K", "special".</summary>
+    public static ModelSpec? Parse(string name)
+    {
+        if (name.StartsWith("spinner:", StringComparison.Ordinal) || name.StartsWith("enemy:", StringComparison.Ordinal))
+        {
+            var parts = name.Split(':');
+            if (parts.Length < 2 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int lv)) return null;
+            return ModelSpec.Spinner(lv, parts[0] == "enemy" ? Team.Enemy : Team.Player, parts.Length > 2 && parts[2] == "new");
+        }
+        if (name == "special") return ModelSpec.SpecialSpinner();
+        return name.StartsWith("icon_", StringComparison.Ordinal) ? ModelKey.Parse(name[5..]) : null;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _icons.Values) UnloadRenderTexture(t);
+        foreach (var t in _views.Values) UnloadRenderTexture(t);
+        _icons.Clear();
+        _views.Clear();
+        if (ReferenceEquals(Active, this)) Active = null;
+    }
+}

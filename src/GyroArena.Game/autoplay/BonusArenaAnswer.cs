@@ -1,0 +1,40 @@
+using GyroArena.Engine;
+using GyroArena.Game.Core;
+using GyroArena.Game.Features;
+
+namespace GyroArena.Game.AutoPlay;
+
+/// <summary>
+/// The bonus level as it plays: the player's spinners sweep the coins and strike the chest on
+/// their own; this shows the arena with its countdown and the chest once it opens, and counts the level.
+/// </summary>
+public sealed class BonusArenaAnswer : IAutoPlayAnswer
+{
+    public const string Arena = "bonus-arena";
+    public const string Chest = "chest-opening";
+
+    private MatchManager? _arenaShown;
+    private MatchManager? _chestShown;
+
+    public IEnumerator<string?>? Answer(AutoPlayContext context)
+    {
+        if (context.Phase != AutoPlayPhase.Battle || GameManager.Instance is not { isBonusLevel: true } || MatchManager.Instance is not { } mm) return null;
+        if (!ReferenceEquals(_arenaShown, mm) && EngineObject.FindObjectOfType<Features.Timer>() is { timerIsRunning: true, timeRemaining: < 13f })
+        {
+            _arenaShown = mm;
+            context.Count("bonus levels played");
+            return Show(Arena);
+        }
+        if (!ReferenceEquals(_chestShown, mm) && mm.isChestOpened)
+        {
+            _chestShown = mm;
+            return Show(Chest);
+        }
+        return null;
+    }
+
+    private static IEnumerator<string?> Show(string screen)
+    {
+        yield return screen;
+    }
+}

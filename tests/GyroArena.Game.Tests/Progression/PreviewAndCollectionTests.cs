@@ -1,0 +1,61 @@
+using GyroArena.Engine;
+using GyroArena.Game.Storage;
+using GyroArena.Game.Tests.Board;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Tests.Progression;
+
+public sealed class PreviewAndCollectionTests
+{
+    [Theory]
+    [InlineData("HLevel2", false)]
+    [InlineData("HLevel3", true)]
+    public void A_first_merge_into_a_level_from_the_third_on_opens_the_preview(string name, bool opens)
+    {
+        string below = "HLevel" + (int.Parse(name[6..], System.Globalization.CultureInfo.InvariantCulture) - 1);
+        using var f = new BoardFixture(seed: BoardFixture.WithBoard((below, 0, 0), (below, 1, 0)));
+        f.DragCell(0, 0, 1, 0);
+        var preview = PreviewNewSpinnerUnlocked.Instance!;
+        Assert.Equal(opens, preview.isNewSpinnerUnlockedPanelOpen);
+        Assert.Contains(name, f.Gm.UserData.purchasedHero);
+        if (!opens) return;
+        f.Frames(2);
+        Assert.Equal("icon_hero_3", preview.avatarNext!.Icon?.Replace("_b", "", StringComparison.Ordinal));
+        Assert.Equal("icon_hero_2", preview.avatarLeft!.Icon?.Replace("_b", "", StringComparison.Ordinal));
+        Assert.Equal("175", preview.health!.Text);
+        int coins = f.Gm.PlayerMoney;
+        preview.claimButton!.Click();
+        preview.exitButton!.Click();
+        f.Seconds(0.5f);
+        Assert.Equal(coins + PreviewNewSpinnerUnlocked.ClaimCoins, f.Gm.PlayerMoney);
+        Assert.False(preview.panel!.ActiveSelf);
+        Assert.False(PreviewNewSpinnerUnlocked.IsOpen);
+    }
+
+    [Fact]
+    public void The_collection_unlocks_a_card_for_each_level_reached_and_opens_only_after_the_tutorial()
+    {
+        using var f = new BoardFixture(seed: s =>
+        {
+            BoardFixture.WithRecord(d => d.purchasedHero = ["HLevel1", "HLevel2", "HLevel3"])(s);
+            s.SetString(PreferenceKeys.TutorialCompleted, "true");
+        });
+        var collection = EngineObject.FindObjectOfType<SpinnerCollectionUI>()!;
+        Assert.Equal(24, collection.Cards.Count);
+        collection.OpenSpinnerCollection();
+        Assert.True(collection.IsOpen);
+        Assert.Equal("3 / 24", collection.unlockedCount!.Text);
+        Assert.Equal([false, false, false, true, true], collection.Cards.Take(5).Select(c => c.IsLocked));
+        Assert.Equal("icon_hero_4", collection.Cards[3].LockedSpinner!.Icon?.Replace("_b", "", StringComparison.Ordinal));
+        Assert.Equal("130", collection.Cards[1].Health!.Text);
+        collection.SetScroll(1e6f);
+        Assert.Equal(collection.ScrollRange, collection.Scroll);
+        // Esc closes it as its close button does.
+        Assert.True(GamePlayUIController.Instance!.CloseTopPanel());
+        Assert.False(collection.IsOpen);
+
+        f.Gm.isTutorialCompleted = false;
+        collection.OpenSpinnerCollection();
+        Assert.False(collection.IsOpen);
+    }
+}
