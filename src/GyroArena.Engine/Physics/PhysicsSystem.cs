@@ -39,6 +39,17 @@ public sealed class PhysicsSystem : RuntimeSystem
         return w;
     }
 
+    /// <summary>Dynamic bodies over every world at the last step; none sleep, so all of them are awake.</summary>
+    public int BodiesAwake
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _worlds.Count; i++) n += _worlds[i].DynamicBodies;
+            return n;
+        }
+    }
+
     public override void PhysicsStep(float dt)
     {
         for (int i = 0; i < _worlds.Count; i++) _worlds[i].Step(dt);
