@@ -97,9 +97,13 @@ void main() {
 
     public int MeshCount => _meshes.Count;
 
+    /// <summary>Draw calls the last frame issued (each mesh drawn is one).</summary>
+    public int DrawCalls { get; private set; }
+
     public void Draw(GameRuntime runtime, Camera? camera)
     {
         var look = runtime.Render;
+        DrawCalls = 0;
         ClearBackground(ToRl(look.SkyColor));
         if (camera == null) return;
         var ct = camera.Transform;
@@ -165,6 +169,7 @@ void main() {
         SetShaderValue(_shader, _locFlash, fv, ShaderUniformDataType.Vec4);
         SetShaderValue(_shader, _locUnlit, m.Spec.Kind is ModelKind.CellHighlight or ModelKind.Marker ? 1 : 0, ShaderUniformDataType.Int);
         DrawMesh(mesh, _material, matrix);
+        DrawCalls++;
     }
 
     private void DrawShadow(ModelRenderer m, float ground)
@@ -183,6 +188,7 @@ void main() {
         SetShaderValue(_shader, _locFlash, Vector4.Zero, ShaderUniformDataType.Vec4);
         SetShaderValue(_shader, _locUnlit, 1, ShaderUniformDataType.Int);
         DrawMesh(_disc, _material, matrix);
+        DrawCalls++;
     }
 
     private void DrawParticles(GameRuntime runtime, Camera3D cam)
@@ -214,6 +220,7 @@ void main() {
                     : Quaternion.CreateFromYawPitchRoll(p.Rotation * 0.0174533f, p.Rotation * 0.0123f, 0f);
                 SetColor(c);
                 DrawMesh(mesh, _material, Coords.Model(p.Position, rot, scale));
+                DrawCalls++;
             }
         }
     }
