@@ -7,6 +7,7 @@ public static class Program
         ["physics"] = ("a full battle arena through the physics facade against a bare Jitter2 world", PhysicsBench.Run),
         ["tweens"] = ("the tween pass: 300 looping tweens, a looping sequence and re-armed delayed calls", _ => Done(() => TweenBench.Run())),
         ["battle"] = ("the real game scenes headless: battles on a full board, frame time, bytes allocated and player-record writes per frame; merges by drag", BattleBench.Run),
+        ["whole"] = ("whole-run figures beside their references, as one table: headless run against the bare physics floor, games in parallel, start-up, peak RSS, window FPS", WholeRun.Run),
         ["store"] = ("end-of-frame commits of the SQLite preference store, also of a frame that wrote the player record", _ => Done(() => StoreBench.Run())),
     };
 

@@ -27,6 +27,9 @@ public sealed class PhysicsSystem : RuntimeSystem
 
     internal IReadOnlyList<PhysicsWorld> Worlds => _worlds;
 
+    /// <summary>Called with the engine's world just before each of its steps (a benchmark records the bodies there).</summary>
+    internal Action<Jitter2.World>? BeforeEngineStep;
+
     internal static PhysicsSystem For(GameRuntime runtime) =>
         runtime.GetSystem<PhysicsSystem>() ?? runtime.AddSystem(new PhysicsSystem());
 

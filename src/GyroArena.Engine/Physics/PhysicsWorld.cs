@@ -237,7 +237,11 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter, IBroadPhaseFilt
         // kinematic or static pairs), yet its broad phase walks its whole pair table: skip it.
         // Kinematic targets are still placed by AfterStep and triggers still queried below.
         DynamicBodies = CountDynamic();
-        if (DynamicBodies > 0) J.Step(dt, false);
+        if (DynamicBodies > 0)
+        {
+            System.BeforeEngineStep?.Invoke(J);
+            J.Step(dt, false);
+        }
         AfterStep();
         FindTriggerOverlaps();
         DiffPairs();
