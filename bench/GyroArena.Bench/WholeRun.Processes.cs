@@ -116,6 +116,19 @@ internal static partial class WholeRun
         return new Launched(sw.Elapsed.TotalSeconds, m.Success ? long.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) / 1024.0 : double.NaN, stdout.Result);
     }
 
+    /// <summary>The "fullboard DIR" command: a data folder whose record is level 12 with a full board, to open in the window.</summary>
+    public static int FullBoard(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: fullboard DIR");
+            return 2;
+        }
+        Directory.CreateDirectory(args[0]);
+        WriteFullBoard(args[0]);
+        return 0;
+    }
+
     private static void WriteFullBoard(string folder)
     {
         using var store = new SqlitePreferenceStore(folder);
