@@ -138,15 +138,25 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         var lb = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         Letterbox = lb;
         int w = Math.Max(1, (int)MathF.Round(lb.Width)), h = Math.Max(1, (int)MathF.Round(lb.Height));
-        FitCanvas(w, h);
-        BeginTextureMode(_canvas);
-        DrawGame(w / (float)Screen.DesignWidth);
-        EndTextureMode();
+        float scale = w / (float)Screen.DesignWidth;
+        // A window of the canvas's own shape is drawn into directly; one with bars gets the
+        // canvas as a texture of the letterbox's pixels, copied one to one between the bars.
+        bool direct = w == GetScreenWidth() && h == GetScreenHeight();
+        if (!direct)
+        {
+            FitCanvas(w, h);
+            BeginTextureMode(_canvas);
+            DrawGame(scale);
+            EndTextureMode();
+        }
 
         BeginDrawing();
-        ClearBackground(new Raylib_cs.Color(12, 14, 20, 255));
-        // One to one: the canvas already has the letterbox's pixels.
-        DrawTextureRec(_canvas.Texture, new Rectangle(0, 0, w, -h), new Vector2(MathF.Round(lb.OffsetX), MathF.Round(lb.OffsetY)), Raylib_cs.Color.White);
+        if (direct) DrawGame(scale);
+        else
+        {
+            ClearBackground(new Raylib_cs.Color(12, 14, 20, 255));
+            DrawTextureRec(_canvas.Texture, new Rectangle(0, 0, w, -h), new Vector2(MathF.Round(lb.OffsetX), MathF.Round(lb.OffsetY)), Raylib_cs.Color.White);
+        }
         _overlay.Draw(Stats, _scene!.DrawCalls, _ui!.ItemsDrawn, _runtime.GetSystem<PhysicsSystem>()?.BodiesAwake ?? 0);
         EndDrawing();
     }
