@@ -8,7 +8,8 @@ namespace GyroArena.Bench;
 
 // Run in Release, under a display for the window figures:
 //   dotnet build -c Release GyroArena.slnx
-//   xvfb-run -a dotnet bench/GyroArena.Bench/bin/Release/net10.0/GyroArena.Bench.dll whole [levels=100] [games=8] [parallel-levels=30]
+//   xvfb-run -a dotnet bench/GyroArena.Bench/bin/Release/net10.0/GyroArena.Bench.dll whole [levels=100] [games=8] [parallel-levels=30] [executable]
+// The executable defaults to src/GyroArena/bin/Release/net10.0/GyroArena; give a published folder's to time that one.
 
 /// <summary>
 /// The whole-run figures, each beside its reference in the same run, printed as one table:
@@ -31,7 +32,9 @@ internal static partial class WholeRun
 
         // Headless: warm up once (JIT), then one timed run and one recorded run of the same seed.
         PlayHeadless(3, 1, null);
+        int gen2 = GC.CollectionCount(2);
         var (wall, sim) = PlayHeadless(levels, 1, null);
+        gen2 = GC.CollectionCount(2) - gen2;
         var floor = new FloorReplay();
         PlayHeadless(levels, 1, floor);
         double bare = floor.Replay();
@@ -39,6 +42,7 @@ internal static partial class WholeRun
             F($"{sim / wall:F0} sim s / wall s ({sim:F0} s in {wall:F2} s)")));
         rows.Add(new Row("  whole run / bare Jitter2 floor", "≤ 1.5×", F($"bare: {floor.Steps} steps in {floor.Segments} body sets, {bare:F2} s"),
             F($"{wall / bare:F2}×")));
+        rows.Add(new Row("  gen2 collections in that run", "0", "—", F($"{gen2}")));
 
         // Many games at once: one game alone, then `games` of them on their own threads.
         var (oneWall, oneSim) = PlayHeadless(parallelLevels, 1, null);
@@ -47,7 +51,7 @@ internal static partial class WholeRun
         rows.Add(new Row($"{games} games in one process ({parallelLevels} levels each)", F($"≥ {0.7 * games:F1}× one game"),
             F($"one game: {oneSim / oneWall:F0} sim s / wall s"), F($"{scale:F2}× ({scale / games:F2} of {games}×; {Environment.ProcessorCount} cores)")));
 
-        var exe = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "GyroArena", "bin", "Release", "net10.0", "GyroArena");
+        var exe = args.Length > 3 ? args[3] : Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "GyroArena", "bin", "Release", "net10.0", "GyroArena");
         var reference = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "GyroArena.RaylibReference", "bin", "Release", "net10.0", "GyroArena.RaylibReference");
         if (File.Exists(exe) && File.Exists(reference)) ProcessFigures(Path.GetFullPath(exe), Path.GetFullPath(reference), rows);
         else rows.Add(new Row("process figures", "", "", "skipped: build src/GyroArena and bench/GyroArena.RaylibReference in Release first"));
