@@ -232,7 +232,7 @@ public static class BattleBench
         return (null, null);
     }
 
-    private static void WriteRecord(int level)
+    internal static void WriteRecord(int level)
     {
         var names = BoardNames;
         var xs = new int[names.Length];

@@ -115,6 +115,25 @@ internal static class PhysicsBench
 
     private static double RunFacade(int steps, out long allocatedBytes, out long contacts)
     {
+        var rt = BuildFacade();
+        // Pair tables and Jitter's pools grow during the first contacts; count the steady second half.
+        long before = 0;
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < steps; i++)
+        {
+            if (i == steps / 2) before = GC.GetAllocatedBytesForCurrentThread();
+            rt.Tick(Dt);
+        }
+        sw.Stop();
+        allocatedBytes = (GC.GetAllocatedBytesForCurrentThread() - before) * 2;
+        contacts = Unit.All.Sum(u => u.Contacts);
+        rt.Shutdown();
+        return sw.Elapsed.TotalMilliseconds * 1000.0 / steps;
+    }
+
+    /// <summary>The arena through the facade, started and stepped once; each further Tick(Dt) is one physics step.</summary>
+    internal static GameRuntime BuildFacade()
+    {
         var rt = new GameRuntime().MakeCurrent();
         rt.AddSystem(new PhysicsSystem());
         Unit.All.Clear();
@@ -140,24 +159,29 @@ internal static class PhysicsBench
             Unit.All.Add(u);
         }
         rt.Tick(Dt); // start everything and settle the first step
-        // Pair tables and Jitter's pools grow during the first contacts; count the steady second half.
-        long before = 0;
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < steps; i++)
-        {
-            if (i == steps / 2) before = GC.GetAllocatedBytesForCurrentThread();
-            rt.Tick(Dt);
-        }
-        sw.Stop();
-        allocatedBytes = (GC.GetAllocatedBytesForCurrentThread() - before) * 2;
-        contacts = Unit.All.Sum(u => u.Contacts);
-        rt.Shutdown();
-        return sw.Elapsed.TotalMilliseconds * 1000.0 / steps;
+        return rt;
     }
 
     // ---- bare Jitter2 ----
 
     private static double RunBare(int steps)
+    {
+        var (world, bodies) = BuildBare();
+        long before = 0;
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < steps; i++)
+        {
+            if (i == steps / 2) before = GC.GetAllocatedBytesForCurrentThread();
+            StepBare(world, bodies);
+        }
+        sw.Stop();
+        BareAllocatedBytes = Math.Max(BareAllocatedBytes, (GC.GetAllocatedBytesForCurrentThread() - before) * 2);
+        world.Dispose();
+        return sw.Elapsed.TotalMilliseconds * 1000.0 / steps;
+    }
+
+    /// <summary>The same arena as a bare Jitter2 world, stepped once.</summary>
+    internal static (World world, List<(RigidBody body, bool player)> bodies) BuildBare()
     {
         var world = new World { SolveMode = SolveMode.Deterministic, AllowDeactivation = false, Gravity = new JVector(0, -9.81f, 0) };
         foreach (var (c, size, _) in Statics())
@@ -180,35 +204,31 @@ internal static class PhysicsBench
             bodies.Add((b, player));
         }
         world.Step(Dt, false);
-        long before = 0;
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < steps; i++)
+        return (world, bodies);
+    }
+
+    /// <summary>One step of the bare arena: every sphere steers at its nearest opponent, as the facade's units do.</summary>
+    internal static void StepBare(World world, List<(RigidBody body, bool player)> bodies)
+    {
+        foreach (var (b, player) in bodies)
         {
-            if (i == steps / 2) before = GC.GetAllocatedBytesForCurrentThread();
-            foreach (var (b, player) in bodies)
+            var p = ToV(b.Position);
+            RigidBody? best = null;
+            float bestD = float.MaxValue;
+            foreach (var (o, op) in bodies)
             {
-                var p = ToV(b.Position);
-                RigidBody? best = null;
-                float bestD = float.MaxValue;
-                foreach (var (o, op) in bodies)
-                {
-                    if (op == player) continue;
-                    float d = Vector3.DistanceSquared(ToV(o.Position), p);
-                    if (d < bestD) { bestD = d; best = o; }
-                }
-                if (best == null) continue;
-                var f = Steer(p, ToV(best.Position)) * Dt;
-                var imp = new JVector(f.X, f.Y, f.Z);
-                b.ApplyImpulse(imp, true);
-                var v = ToV(b.Velocity);
-                if (v.Length() > MaxSpeed) { v = Vector3.Normalize(v) * MaxSpeed; b.Velocity = new JVector(v.X, v.Y, v.Z); }
+                if (op == player) continue;
+                float d = Vector3.DistanceSquared(ToV(o.Position), p);
+                if (d < bestD) { bestD = d; best = o; }
             }
-            world.Step(Dt, false);
+            if (best == null) continue;
+            var f = Steer(p, ToV(best.Position)) * Dt;
+            var imp = new JVector(f.X, f.Y, f.Z);
+            b.ApplyImpulse(imp, true);
+            var v = ToV(b.Velocity);
+            if (v.Length() > MaxSpeed) { v = Vector3.Normalize(v) * MaxSpeed; b.Velocity = new JVector(v.X, v.Y, v.Z); }
         }
-        sw.Stop();
-        BareAllocatedBytes = Math.Max(BareAllocatedBytes, (GC.GetAllocatedBytesForCurrentThread() - before) * 2);
-        world.Dispose();
-        return sw.Elapsed.TotalMilliseconds * 1000.0 / steps;
+        world.Step(Dt, false);
     }
 
     private static long BareAllocatedBytes;

@@ -12,6 +12,19 @@ public static class TweenBench
 {
     public static void Run(int tweens = 300, int frames = 3000)
     {
+        var rt = Build(tweens);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) rt.Tick(1f / 60f);
+        sw.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"tweens: {tweens} looping + 1 sequence + a delayed call re-armed every 0.05 s, {frames} frames");
+        Console.WriteLine($"  {sw.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us per frame, {allocated / (double)frames:F2} bytes allocated per frame ({allocated} in all)");
+    }
+
+    /// <summary>The steady tween scene, warmed up; each Tick(1/60) is one tween pass.</summary>
+    internal static GameRuntime Build(int tweens = 300)
+    {
         var rt = new GameRuntime().MakeCurrent();
         rt.AddSystem(new TweenSystem()).SetCapacity(tweens + 50, 10);
         var objects = new Transform[tweens];
@@ -40,13 +53,7 @@ public static class TweenBench
         fire();
 
         for (int i = 0; i < 120; i++) rt.Tick(1f / 60f); // warm up: JIT and first pool use
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) rt.Tick(1f / 60f);
-        sw.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"tweens: {tweens} looping + 1 sequence + a delayed call re-armed every 0.05 s, {frames} frames");
-        Console.WriteLine($"  {sw.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us per frame, {allocated / (double)frames:F2} bytes allocated per frame ({allocated} in all)");
         GC.KeepAlive(sink);
+        return rt;
     }
 }

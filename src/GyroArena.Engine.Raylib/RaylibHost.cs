@@ -6,14 +6,19 @@ namespace GyroArena.Engine.Raylib;
 
 /// <summary>
 /// The window: opens it, runs the frame loop of a runtime, draws the design canvas letterboxed
-/// into whatever shape the window has, reports
-/// focus changes as pause, and closes cleanly. Only call this where a display exists.
+/// into whatever shape the window has, reports focus changes as pause, and closes cleanly. Only
+/// call this where a display exists. The canvas is drawn at the letterbox's own pixel size, with
+/// the UI scaled from design coordinates on the way: software rendering pays per pixel, and a
+/// design-size canvas scaled down into a 540 × 960 window would draw four times the pixels.
 /// </summary>
 public sealed class RaylibHost : RuntimeSystem, IDisposable
 {
     private readonly WindowOptions _options;
     private GameRuntime? _runtime;
     private RenderTexture2D _canvas;
+    private RenderTexture2D _shot;
+    private bool _shotLoaded;
+    private readonly PerfOverlay _overlay = new();
     private SceneRenderer? _scene;
     private UIRenderer? _ui;
     private ModelSnapshots? _snapshots;
@@ -33,6 +38,9 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     }
 
     public Letterbox Letterbox { get; private set; }
+
+    /// <summary>The wall time of every frame run so far (the F3 overlay and the run's summary read it).</summary>
+    public FrameStats Stats { get; } = new();
 
     /// <summary>Opens the window and adds the renderer to the runtime's draw phase.</summary>
     public void Open(GameRuntime runtime)
@@ -62,8 +70,6 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         runtime.ScreenState.Width = Screen.DesignWidth;
         runtime.ScreenState.Height = Screen.DesignHeight;
 
-        _canvas = LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
-        SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
         _fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets"));
         _scene = new SceneRenderer();
         _ui = new UIRenderer(_fonts);
@@ -106,6 +112,8 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
                 targetFps = runtime.App.TargetFrameRate;
                 SetTargetFPS(targetFps);
             }
+            Stats.Mark();
+            if (IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
             ReadFocus(runtime);
             ApplyFullScreen(runtime);
             runtime.Tick(_options.FixedFrameSeconds > 0f ? _options.FixedFrameSeconds : frames == 0 ? 1f / 60f : GetFrameTime());
@@ -116,13 +124,25 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         return frames;
     }
 
-    /// <summary>Writes the design canvas (what the last frame drew) as a PNG; callable from any phase after the frame's draw.</summary>
+    /// <summary>
+    /// Writes the game as PNG at the full design size (1080 × 1920), whatever the window's size:
+    /// the scene and UI are drawn once more into a design-size texture. Callable from any phase
+    /// after the frame's draw.
+    /// </summary>
     public void SaveCanvas(string path)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var image = LoadImageFromTexture(_canvas.Texture);
+        if (!_shotLoaded)
+        {
+            _shot = LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
+            _shotLoaded = true;
+        }
+        BeginTextureMode(_shot);
+        DrawGame(1f);
+        EndTextureMode();
+        var image = LoadImageFromTexture(_shot.Texture);
         ImageFlipVertical(ref image);
         bool ok = ExportImage(image, full);
         UnloadImage(image);
@@ -133,17 +153,46 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     {
         if (!_open || _runtime == null) return;
         _snapshots?.Render(_runtime);
-        BeginTextureMode(_canvas);
-        _scene!.Draw(_runtime, Camera.MainOf(_runtime));
-        _ui!.Draw(_runtime);
-        EndTextureMode();
+        var lb = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        Letterbox = lb;
+        int w = Math.Max(1, (int)MathF.Round(lb.Width)), h = Math.Max(1, (int)MathF.Round(lb.Height));
+        float scale = w / (float)Screen.DesignWidth;
+        // A window of the canvas's own shape is drawn into directly; one with bars gets the
+        // canvas as a texture of the letterbox's pixels, copied one to one between the bars.
+        bool direct = w == GetScreenWidth() && h == GetScreenHeight();
+        if (!direct)
+        {
+            FitCanvas(w, h);
+            BeginTextureMode(_canvas);
+            DrawGame(scale);
+            EndTextureMode();
+        }
 
         BeginDrawing();
-        ClearBackground(new Raylib_cs.Color(12, 14, 20, 255));
-        Letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
-        DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, Screen.DesignWidth, -Screen.DesignHeight),
-            new Rectangle(Letterbox.OffsetX, Letterbox.OffsetY, Letterbox.Width, Letterbox.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (direct) DrawGame(scale);
+        else
+        {
+            ClearBackground(new Raylib_cs.Color(12, 14, 20, 255));
+            DrawTextureRec(_canvas.Texture, new Rectangle(0, 0, w, -h), new Vector2(MathF.Round(lb.OffsetX), MathF.Round(lb.OffsetY)), Raylib_cs.Color.White);
+        }
+        _overlay.Draw(Stats, _scene!.DrawCalls, _ui!.ItemsDrawn, _runtime.GetSystem<PhysicsSystem>()?.BodiesAwake ?? 0);
         EndDrawing();
+    }
+
+    // The scene, then the UI in design coordinates scaled to the target's pixels.
+    private void DrawGame(float scale)
+    {
+        _scene!.Draw(_runtime!, Camera.MainOf(_runtime!));
+        BeginMode2D(new Camera2D { Zoom = scale });
+        _ui!.Draw(_runtime!);
+        EndMode2D();
+    }
+
+    private void FitCanvas(int w, int h)
+    {
+        if (_canvas.Id != 0 && _canvas.Texture.Width == w && _canvas.Texture.Height == h) return;
+        if (_canvas.Id != 0) UnloadRenderTexture(_canvas);
+        _canvas = LoadRenderTexture(w, h);
     }
 
     /// <summary>
@@ -179,7 +228,8 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         _snapshots?.Dispose();
         _scene?.Dispose();
         _fonts?.Dispose();
-        UnloadRenderTexture(_canvas);
+        if (_canvas.Id != 0) UnloadRenderTexture(_canvas);
+        if (_shotLoaded) UnloadRenderTexture(_shot);
         if (_runtime != null) _runtime.App.HasWindow = false;
         CloseWindow();
     }

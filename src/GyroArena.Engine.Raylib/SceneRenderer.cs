@@ -97,9 +97,13 @@ void main() {
 
     public int MeshCount => _meshes.Count;
 
+    /// <summary>Draw calls the last frame issued (each mesh drawn is one).</summary>
+    public int DrawCalls { get; private set; }
+
     public void Draw(GameRuntime runtime, Camera? camera)
     {
         var look = runtime.Render;
+        DrawCalls = 0;
         ClearBackground(ToRl(look.SkyColor));
         if (camera == null) return;
         var ct = camera.Transform;
@@ -139,7 +143,7 @@ void main() {
             var m = models[i];
             if (m.Visible && (m.Tint.A < 0.999f || m.Spec.Kind == ModelKind.CellHighlight)) DrawModel(m);
         }
-        DrawParticles(runtime, cam);
+        DrawParticles(runtime);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         EndMode3D();
@@ -159,6 +163,7 @@ void main() {
         SetShaderValue(_shader, _locFlash, fv, ShaderUniformDataType.Vec4);
         SetShaderValue(_shader, _locUnlit, m.Spec.Kind is ModelKind.CellHighlight or ModelKind.Marker ? 1 : 0, ShaderUniformDataType.Int);
         DrawMesh(mesh, _material, matrix);
+        DrawCalls++;
     }
 
     private Mesh MeshFor(ModelSpec spec)
@@ -198,13 +203,15 @@ void main() {
         SetShaderValue(_shader, _locFlash, Vector4.Zero, ShaderUniformDataType.Vec4);
         SetShaderValue(_shader, _locUnlit, 1, ShaderUniformDataType.Int);
         DrawMesh(_disc, _material, matrix);
+        DrawCalls++;
     }
 
-    private void DrawParticles(GameRuntime runtime, Camera3D cam)
+    // Particles are many, small and unlit: each is put into raylib's vertex batch already
+    // transformed, so a frame's particles cost a draw call or two rather than one each.
+    private void DrawParticles(GameRuntime runtime)
     {
         var emitters = ParticleEmitter.Active(runtime);
-        SetShaderValue(_shader, _locFlash, Vector4.Zero, ShaderUniformDataType.Vec4);
-        SetShaderValue(_shader, _locUnlit, 1, ShaderUniformDataType.Int);
+        bool any = false;
         for (int e = 0; e < emitters.Count; e++)
         {
             var em = emitters[e];
@@ -227,10 +234,34 @@ void main() {
                 var rot = shape == ParticleShape.Spark && p.Velocity.LengthSquared() > 1e-4f
                     ? MathUtil.LookRotation(p.Velocity, Vector3.UnitY)
                     : Quaternion.CreateFromYawPitchRoll(p.Rotation * 0.0174533f, p.Rotation * 0.0123f, 0f);
-                SetColor(c);
-                DrawMesh(mesh, _material, Coords.Model(p.Position, rot, scale));
+                if (!any)
+                {
+                    any = true;
+                    DrawCalls++;
+                }
+                Emit(mesh, Coords.ModelNumerics(p.Position, rot, scale), ToRl(c));
             }
         }
+        // Drawn now, while depth writes are still off for them.
+        if (any) Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void Emit(Mesh mesh, Matrix4x4 model, RColor color)
+    {
+        int count = mesh.TriangleCount * 3;
+        // A full batch is drawn and a fresh one begun (in triangle mode again) before it overflows.
+        Rlgl.CheckRenderBatchLimit(count);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        float* v = mesh.Vertices;
+        ushort* idx = mesh.Indices;
+        for (int k = 0; k < count; k++)
+        {
+            int i = idx != null ? idx[k] : k;
+            var w = Vector3.Transform(new Vector3(v[i * 3], v[i * 3 + 1], v[i * 3 + 2]), model);
+            Rlgl.Vertex3f(w.X, w.Y, w.Z);
+        }
+        Rlgl.End();
     }
 
     private void SetColor(EColor c)

@@ -14,9 +14,13 @@ internal sealed unsafe class UIRenderer
 
     public UIRenderer(Fonts fonts) => _fonts = fonts;
 
+    /// <summary>Elements the last frame drew (raylib batches their shapes and glyphs into few calls).</summary>
+    public int ItemsDrawn { get; private set; }
+
     public void Draw(GameRuntime runtime)
     {
         var nodes = _list.Build(runtime);
+        ItemsDrawn = 0;
         for (int i = 0; i < nodes.Count; i++)
         {
             var n = nodes[i];
@@ -33,6 +37,7 @@ internal sealed unsafe class UIRenderer
                 Rlgl.Rotatef(angle, 0f, 0f, 1f);
                 Rlgl.Translatef(-p.X, -p.Y, 0f);
             }
+            ItemsDrawn++;
             switch (n.Element)
             {
                 case UIImage img: DrawImage(img, n); break;

@@ -218,6 +218,7 @@ public static class Launcher
         string? folder = screenshots == null ? null : Path.GetFullPath(screenshots);
         if (folder != null) Directory.CreateDirectory(folder);
         var player = AutoPlayer.Prepare(game, levels, Console.Out);
+        player.SummaryTail = host.Stats.Summary;
         var system = runtime.AddSystem(new AutoPlaySystem(player, folder == null ? null : (screen, level) =>
             host.SaveCanvas(Path.Combine(folder, ShotName(screen, level)))));
         if (RunHost(host, runtime) != 0) return 1;

@@ -13,8 +13,8 @@ public sealed class InputSystem : RuntimeSystem
     private readonly List<PointerSample> _samples = new();
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _next = new();
-    private readonly bool[] _keys = new bool[KeySlots];
-    private readonly bool[] _keysBefore = new bool[KeySlots];
+    private bool[] _keys = new bool[KeySlots];
+    private bool[] _keysBefore = new bool[KeySlots];
 
     public InputSystem(IInputSource? source = null) => Source = source ?? new ManualInputSource();
 
@@ -39,8 +39,14 @@ public sealed class InputSystem : RuntimeSystem
         Source.Poll(_samples);
         MousePosition = Source.MousePosition;
         MouseScrollDelta = Source.ScrollDelta;
-        Array.Copy(_keys, _keysBefore, KeySlots);
-        foreach (var k in AllKeys) _keys[(int)k] = k != Key.None && Source.IsKeyDown(k);
+        // Last frame's states become the "before" by swapping, and every slot of the new one is written.
+        (_keysBefore, _keys) = (_keys, _keysBefore);
+        var keys = _keys;
+        for (int i = 0; i < AllKeys.Length; i++)
+        {
+            var k = AllKeys[i];
+            keys[(int)k] = k != Key.None && Source.IsKeyDown(k);
+        }
         UpdateTouches();
     }
 

@@ -27,6 +27,9 @@ public sealed class PhysicsSystem : RuntimeSystem
 
     internal IReadOnlyList<PhysicsWorld> Worlds => _worlds;
 
+    /// <summary>Called with the engine's world just before each of its steps (a benchmark records the bodies there).</summary>
+    internal Action<Jitter2.World>? BeforeEngineStep;
+
     internal static PhysicsSystem For(GameRuntime runtime) =>
         runtime.GetSystem<PhysicsSystem>() ?? runtime.AddSystem(new PhysicsSystem());
 
@@ -37,6 +40,17 @@ public sealed class PhysicsSystem : RuntimeSystem
         scene.SystemState[typeof(PhysicsWorld)] = w;
         _worlds.Add(w);
         return w;
+    }
+
+    /// <summary>Dynamic bodies over every world at the last step; none sleep, so all of them are awake.</summary>
+    public int BodiesAwake
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _worlds.Count; i++) n += _worlds[i].DynamicBodies;
+            return n;
+        }
     }
 
     public override void PhysicsStep(float dt)

@@ -45,6 +45,9 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter, IBroadPhaseFilt
     public PhysicsSystem System { get; }
     public World J { get; }
     public int StepIndex { get; private set; }
+
+    /// <summary>Dynamic bodies in the world after the last step's sync: what the overlay shows as awake (units never sleep).</summary>
+    public int DynamicBodies { get; private set; }
     public IReadOnlyList<PhysicsBody> Bodies => _bodies;
 
     public static void Attach(Collider c)
@@ -230,11 +233,30 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter, IBroadPhaseFilt
         StepIndex++;
         BeforeStep(dt);
         _touches.Clear();
-        J.Step(dt, false);
+        // With nothing dynamic, Jitter's step moves nothing and finds no contact (it never tests
+        // kinematic or static pairs), yet its broad phase walks its whole pair table: skip it.
+        // Kinematic targets are still placed by AfterStep and triggers still queried below. The
+        // tree is still updated as a step would: its pairs then come out in the same order when
+        // bodies move again, so a skipped step changes no later battle.
+        DynamicBodies = CountDynamic();
+        if (DynamicBodies > 0)
+        {
+            System.BeforeEngineStep?.Invoke(J);
+            J.Step(dt, false);
+        }
+        else J.DynamicTree.Update(false, dt);
         AfterStep();
         FindTriggerOverlaps();
         DiffPairs();
         Dispatch();
+    }
+
+    private int CountDynamic()
+    {
+        int n = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].J is { MotionType: MotionType.Dynamic }) n++;
+        return n;
     }
 
     private void BeforeStep(float dt)

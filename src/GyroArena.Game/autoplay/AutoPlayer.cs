@@ -50,6 +50,9 @@ public sealed class AutoPlayer
     /// <summary>0 when all levels were played, 1 on a failure; set when <see cref="Steps"/> ends.</summary>
     public int ExitCode { get; private set; } = 1;
 
+    /// <summary>What the host adds at the end of the summary line (a window adds its frames and FPS).</summary>
+    public Func<string>? SummaryTail { get; set; }
+
     /// <summary>The level each yielded screen belongs to.</summary>
     public int ScreenLevel { get; private set; }
 
@@ -176,7 +179,7 @@ public sealed class AutoPlayer
         }
         var last = GameManager.Instance!;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary: levels {levels}, won {won}, lost {lost}, final level {last.GameIndex}, coins {last.PlayerMoney}{Counters()}, wall {clock.GetElapsedTime(started).TotalSeconds:F2} s"));
+            $"summary: levels {levels}, won {won}, lost {lost}, final level {last.GameIndex}, coins {last.PlayerMoney}{Counters()}, wall {clock.GetElapsedTime(started).TotalSeconds:F2} s{SummaryTail?.Invoke()}"));
         _output.Flush();
         ExitCode = 0;
     }

@@ -62,6 +62,30 @@ public class BodyTests
         Assert.InRange(go.Transform.Position.Y, 19.9f, 20f);
     }
 
+    [Fact]
+    public void A_body_parked_kinematic_in_a_world_with_nothing_dynamic_ends_its_contact_and_lands_again_when_released()
+    {
+        using var f = new PhysicsFixture();
+        PhysicsFixture.Box("ground", new Vector3(0, -1, 0), new Vector3(20, 2, 20));
+        var ball = PhysicsFixture.Sphere("ball", new Vector3(0, 1.5f, 0));
+        var rb = ball.GetComponent<Rigidbody>()!;
+        f.Steps(40);
+        Assert.Equal(1, f.System.BodiesAwake);
+        rb.IsKinematic = true; // nothing can move now: the engine's step is skipped
+        f.Steps(5);
+        ball.Transform.Position = new Vector3(3, 4, 0);
+        f.Steps(5);
+        Assert.Equal(0, f.System.BodiesAwake);
+        Assert.Equal(4f, ball.Transform.Position.Y, 4);
+        rb.IsKinematic = false;
+        f.Steps(60);
+        var log = ball.GetComponent<ContactLog>()!;
+        Assert.Equal(2, log.Count("Enter:ground"));
+        Assert.Equal(1, log.Count("Exit:ground"));
+        Assert.InRange(ball.Transform.Position.Y, 0.9f, 1.1f);
+        Assert.Equal(3f, ball.Transform.Position.X, 3);
+    }
+
     [Theory]
     [InlineData(RigidbodyConstraints.FreezePositionY, 0, 1, 0)]
     [InlineData(RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ, 1, 0, 1)]

@@ -26,4 +26,24 @@ public sealed class AutoPlayerTests
         Assert.Equal(first[^1][..first[^1].IndexOf(", wall", StringComparison.Ordinal)], second[^1][..second[^1].IndexOf(", wall", StringComparison.Ordinal)]);
         Assert.Contains("won", first[0]);
     }
+
+    [Fact]
+    public void A_hosts_figures_close_the_summary_line_after_the_wall_seconds()
+    {
+        using var f = new BattleFixture(7);
+        var text = new StringWriter();
+        var player = AutoPlayer.Prepare(f.Game.Game, 1, text);
+        int frames = 0;
+        player.SummaryTail = () => $", frames {frames}";
+        var runtime = f.Game.Game.Runtime;
+        runtime.Tick(AutoPlayer.Frame);
+        using var steps = player.Steps();
+        while (steps.MoveNext())
+        {
+            runtime.Tick(AutoPlayer.Frame);
+            frames++;
+        }
+        var summary = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        Assert.Matches(@"^summary: levels 1, .*, wall [0-9.]+ s, frames [1-9][0-9]*$", summary.TrimEnd());
+    }
 }
