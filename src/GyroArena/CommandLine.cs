@@ -17,11 +17,14 @@ public static class CommandLine
     private static readonly Option<bool> Dev = new("--dev") { Description = "Developer buttons (free coins)" };
     private static readonly Option<int?> Events = new("--events") { Description = "Print the last N analytics events of the data folder as a table and exit (all when N is left out)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
+    private static readonly Option<int?> Balance = new("--balance") { Description = "Balance lab: the built-in player plays levels 1-N headless on every seed of --seeds at once, then writes a CSV of attempts, plots and a summary into --out", HelpName = "N" };
+    private static readonly Option<string?> Seeds = new("--seeds") { Description = "With --balance: the seeds, one (5) or a range (1-16); default 1-16", HelpName = "A-B" };
+    private static readonly Option<string?> Out = new("--out") { Description = "With --balance: the folder to write into (default: a new balance-<date-time> folder here)", HelpName = "DIR" };
 
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("GyroArena: buy, merge and battle spinning tops.");
-        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, TestMarker })
+        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, TestMarker, Balance, Seeds, Out })
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
@@ -30,6 +33,10 @@ public static class CommandLine
         Autoplay.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--autoplay must not be negative");
+        });
+        Balance.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--balance must be at least 1");
         });
         Events.Validators.Add(r =>
         {
@@ -53,5 +60,8 @@ public static class CommandLine
         Dev = parse.GetValue(Dev),
         Events = parse.GetResult(Events) == null ? null : parse.GetValue(Events) ?? 0,
         TestMarker = parse.GetValue(TestMarker),
+        Balance = parse.GetValue(Balance),
+        Seeds = parse.GetValue(Seeds),
+        Out = parse.GetValue(Out),
     };
 }

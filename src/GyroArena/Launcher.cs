@@ -36,6 +36,8 @@ public static class Launcher
             if (ResolveDataFolder(options) is not { } folder) return 1;
             return AnalyticsLogReader.PrintLast(folder, count == 0 ? int.MaxValue : count, Console.Out);
         }
+        // The balance lab runs its own headless games, in memory.
+        if (options.Balance is { } balanceLevels) return RunBalance(options, balanceLevels);
         // Checked before anything else: opening a window without a display crashes the process.
         if (!options.Headless && !RaylibHost.DisplayAvailable())
         {
@@ -65,13 +67,30 @@ public static class Launcher
         }
         catch (ContentException e)
         {
-            Console.Error.WriteLine($"GyroArena: the game's content is damaged and cannot be used: {e.Message}");
-            Log.Error($"bad content: {e.Message}");
-            return BadContentExitCode;
+            return BadContent(e);
         }
         finally
         {
             Log.CloseFile();
+        }
+    }
+
+    private static int BadContent(ContentException e)
+    {
+        Console.Error.WriteLine($"GyroArena: the game's content is damaged and cannot be used: {e.Message}");
+        Log.Error($"bad content: {e.Message}");
+        return BadContentExitCode;
+    }
+
+    private static int RunBalance(LaunchOptions options, int levels)
+    {
+        try
+        {
+            return Balance.BalanceCommand.Run(levels, options.Seeds, options.Out, Console.Out, Console.Error);
+        }
+        catch (ContentException e)
+        {
+            return BadContent(e);
         }
     }
 
@@ -136,8 +155,8 @@ public static class Launcher
         string? folder = screenshots == null ? null : Path.GetFullPath(screenshots);
         if (folder != null) Directory.CreateDirectory(folder);
         var player = AutoPlayer.Prepare(game, levels, Console.Out);
-        var system = runtime.AddSystem(new AutoPlaySystem(player, folder == null ? null : (screen, level) =>
-            host.SaveCanvas(Path.Combine(folder, ShotName(screen, level)))));
+        var system = runtime.AddSystem(new AutoPlaySystem(player, folder == null ? null : (screen, level, attempt) =>
+            host.SaveCanvas(Path.Combine(folder, ShotName(screen, level, attempt)))));
         if (RunHost(host, runtime) != 0) return 1;
         if (!system.Finished)
         {
@@ -147,9 +166,12 @@ public static class Launcher
         return system.ExitCode;
     }
 
-    /// <summary>The gallery file of a screen: "level-003-battle.png".</summary>
-    public static string ShotName(string screen, int level) =>
-        $"level-{Math.Max(0, level):000}-{screen}.png";
+    /// <summary>
+    /// The gallery file of a screen: "level-003-battle.png", or with the attempt it belongs to
+    /// "level-008-try2-defeat.png", so a retry keeps the lost attempt's pictures.
+    /// </summary>
+    public static string ShotName(string screen, int level, int attempt = 0) =>
+        attempt > 0 ? $"level-{Math.Max(0, level):000}-try{attempt}-{screen}.png" : $"level-{Math.Max(0, level):000}-{screen}.png";
 
     private static int RunHeadless(GameRuntime runtime, LaunchOptions options)
     {
