@@ -45,5 +45,6 @@ public static class AutoPlayAnswers
 {
     public static IAutoPlayAnswer[] Create() =>
     [
+        new SettingsAnswer(),
     ];
 }
