@@ -46,5 +46,6 @@ public static class AutoPlayAnswers
     public static IAutoPlayAnswer[] Create() =>
     [
         new SettingsAnswer(),
+        new HeroesSheetAnswer(),
     ];
 }
