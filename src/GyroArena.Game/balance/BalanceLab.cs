@@ -65,8 +65,9 @@ public static class BalanceLab
         {
             threads[t] = new Thread(() =>
             {
-                // The games' diagnostic lines would bury the progress bar; the rows are the report.
-                Log.ToConsole = false;
+                // The games' diagnostic lines would bury the progress bar and make sixteen threads
+                // queue for the log's one lock; the rows are the report.
+                Log.Enabled = false;
                 try
                 {
                     for (int i = Interlocked.Increment(ref next); i < seeds.Count; i = Interlocked.Increment(ref next))
