@@ -159,6 +159,8 @@ public static partial class HudBuilder
         var label = go.AddComponent<AddMoneyTxt>();
         label.canvasGroup = UiFactory.Group(go);
         label.follower = go.AddComponent<WorldFollower>();
+        // Up and to the right of the unit, so a rising amount never sits on the unit's health bar.
+        label.follower.ScreenOffset = new Vector2(110f, -60f);
         var coins = UiFactory.Rect(go, "Coins", Centre, new Vector2(260f, 80f), Vector2.Zero);
         UiFactory.Image(coins.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(10f, 0f), Color.Gold, "coin").RaycastTarget = false;
         label.moneyTxt = UiFactory.Text(coins.GameObject, "Amount", new Vector2(1f, 0.5f), new Vector2(190f, 70f), Vector2.Zero, "0", 44f, Color.Gold, TextAlign.Left);
