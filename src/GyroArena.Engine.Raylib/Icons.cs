@@ -72,6 +72,13 @@ internal static class Icons
                 DrawRing(c + new Vector2(R * 0.1f, 0), R * 0.45f, R * 0.58f, -50f, 50f, 12, C(EColor.White));
                 DrawRing(c + new Vector2(R * 0.1f, 0), R * 0.75f, R * 0.88f, -50f, 50f, 12, C(EColor.White));
                 break;
+            case "sound-off":
+                DrawRectangleRec(new Rectangle(c.X - R * 0.8f, c.Y - R * 0.3f, R * 0.4f, R * 0.6f), C(EColor.White));
+                DrawTriangle(c + new Vector2(-R * 0.45f, -R * 0.3f), c + new Vector2(-R * 0.45f, R * 0.3f), c + new Vector2(R * 0.1f, R * 0.8f), C(EColor.White));
+                DrawTriangle(c + new Vector2(-R * 0.45f, -R * 0.3f), c + new Vector2(R * 0.1f, R * 0.8f), c + new Vector2(R * 0.1f, -R * 0.8f), C(EColor.White));
+                DrawLineEx(c + new Vector2(R * 0.3f, -R * 0.35f), c + new Vector2(R * 0.95f, R * 0.35f), R * 0.16f, C(EColor.Rgb(235, 80, 70)));
+                DrawLineEx(c + new Vector2(R * 0.3f, R * 0.35f), c + new Vector2(R * 0.95f, -R * 0.35f), R * 0.16f, C(EColor.Rgb(235, 80, 70)));
+                break;
             case "vibrate":
                 DrawRectangleRounded(new Rectangle(c.X - R * 0.35f, c.Y - R * 0.7f, R * 0.7f, R * 1.4f), 0.3f, 6, C(EColor.White));
                 DrawRectangleRec(new Rectangle(c.X - R * 0.8f, c.Y - R * 0.4f, R * 0.15f, R * 0.8f), C(EColor.White));

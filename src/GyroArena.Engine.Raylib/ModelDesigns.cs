@@ -4,19 +4,21 @@ using EColor = GyroArena.Engine.Color;
 namespace GyroArena.Engine.Raylib;
 
 /// <summary>
-/// The generated look of every model kind. A spinner grows with its level in size, blade count,
-/// body tiers and trim (a rim from level 7, a second rim from 13, a crown of gems from 19); each
-/// level within a blade-count step has its own blade colour. The new look swaps flat blades for
-/// swept wedges and adds a white edge ring. Teams differ in body colour (blue / orange, safe for
-/// colour-blind players) and in shape: player spinners wear a round dome, enemies a pointed spike
-/// cap and a ring of outward spikes. Spinner and chest origins are the unit's centre, 2.35 above the ground.
+/// The generated look of every model kind. Every spinner level has a shape of its own, so levels
+/// read without colour: within each band of six levels the blade count runs from two to seven,
+/// and each band stands one body tier taller and adds a trim (a rim from level 7, a gold ring
+/// from 13, a crown of gems from 19); size grows with the level throughout. The new look swaps
+/// flat blades for swept wedges and adds a white edge ring. Teams differ in body colour (the
+/// Okabe–Ito blue and orange, apart for colour-blind players and in greyscale) and in shape:
+/// player spinners wear a round dome and a white ring at the foot, enemies a pointed spike cap
+/// and a ring of outward spikes. Spinner and chest origins are the unit's centre, 2.35 above the ground.
 /// </summary>
 internal static class ModelDesigns
 {
     public const float GroundOffset = 2.35f;
 
-    public static readonly EColor PlayerBody = EColor.Rgb(40, 110, 235);
-    public static readonly EColor EnemyBody = EColor.Rgb(240, 125, 25);
+    public static readonly EColor PlayerBody = EColor.Rgb(0, 100, 190);
+    public static readonly EColor EnemyBody = EColor.Rgb(235, 165, 20);
 
     // Blade colours: chosen to stay clear of the two team hues.
     private static readonly EColor[] LevelColors =
@@ -29,9 +31,14 @@ internal static class ModelDesigns
 
     public static EColor BladeColor(int level) => LevelColors[(level - 1) % LevelColors.Length];
 
-    public static int BladeCount(int level) => 2 + (level - 1) / 3;
+    /// <summary>Levels come in bands of six; the band says the tiers and trim, the place in it the blades.</summary>
+    public const int BandSize = 6;
 
-    public static float SizeFactor(int level) => 0.7f + 0.018f * (level - 1);
+    public static int Band(int level) => (Math.Clamp(level, 1, 24) - 1) / BandSize;
+
+    public static int BladeCount(int level) => 2 + (Math.Clamp(level, 1, 24) - 1) % BandSize;
+
+    public static float SizeFactor(int level) => 0.7f + 0.02f * (level - 1);
 
     public static void Build(MeshBuilder b, ModelSpec spec)
     {
@@ -80,7 +87,7 @@ internal static class ModelDesigns
         var metal = EColor.Rgb(175, 180, 195);
         var dark = Shade(body, 0.5f);
         int blades = spec.Special ? 6 : BladeCount(k);
-        int tiers = spec.Special ? 3 : 1 + (k - 1) / 8;
+        int tiers = spec.Special ? 3 : 1 + Band(k);
         var root = S(s, s, s) * T(0f, -GroundOffset, 0f);
         float r = 2.0f;
 
@@ -120,9 +127,9 @@ internal static class ModelDesigns
 
         // Trim that marks the high levels.
         float outer = r * 0.78f + bladeLen;
-        if (k >= 7 || spec.Special) b.With(EColor.Rgb(210, 215, 230), root).Lathe(Ring(outer + 0.1f, 1.72f, 0.16f), 40);
-        if (k >= 13 || spec.Special) b.With(EColor.Gold, root).Lathe(Ring(r * 0.9f, 1.5f + 0.5f * tiers, 0.14f), 32);
-        if (k >= 19 || spec.Special)
+        if (Band(k) >= 1 || spec.Special) b.With(EColor.Rgb(210, 215, 230), root).Lathe(Ring(outer + 0.1f, 1.72f, 0.16f), 40);
+        if (Band(k) >= 2 || spec.Special) b.With(EColor.Gold, root).Lathe(Ring(r * 0.9f, 1.5f + 0.5f * tiers, 0.14f), 32);
+        if (Band(k) >= 3 || spec.Special)
         {
             int gems = 6;
             for (int i = 0; i < gems; i++)
@@ -143,6 +150,8 @@ internal static class ModelDesigns
         }
         else
         {
+            // The player's mark at the foot: a white ring that reads against both ground colours.
+            b.With(EColor.White, root).Lathe(Ring(r * 1.05f, 0.95f, 0.13f), 32);
             var dome = new Vector2[7];
             for (int i = 0; i < dome.Length; i++)
             {

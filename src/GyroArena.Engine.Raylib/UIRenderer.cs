@@ -161,7 +161,7 @@ internal sealed unsafe class UIRenderer
         float alpha = n.Alpha * a;
         var layout = TextLayout.For(text, _fonts);
         var scaleXY = text.Transform.LossyScale;
-        float fontSize = text.FontSize * MathF.Abs(scaleXY.Y);
+        float fontSize = text.FontSize * MathF.Abs(scaleXY.Y) * RenderSettings.TextScale;
         if (ShouldPress(text)) fontSize *= text.GetComponentInParent<UIButton>()!.PressedScale;
         float widest = 0f;
         foreach (var l in layout.Lines) widest = MathF.Max(widest, l.Width);

@@ -23,11 +23,14 @@ public static class CommandLine
     private static readonly Option<double?> AdFailRate = new("--ad-fail-rate") { Description = "Chance (0-1) that a full-screen ad of the stand-in networks fails to display (default 0)", HelpName = "P" };
     private static readonly Option<double?> AdChaos = new("--ad-chaos") { Description = "Chance (0-1) of a network fault: an answer that never comes, a call that throws, an invalid paid value (for soaks)", HelpName = "P" };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
+    private static readonly Option<int?> Balance = new("--balance") { Description = "Balance lab: the built-in player plays levels 1-N headless on every seed of --seeds at once, then writes a CSV of attempts, plots and a summary into --out", HelpName = "N" };
+    private static readonly Option<string?> Seeds = new("--seeds") { Description = "With --balance: the seeds, one (5) or a range (1-16); default 1-16", HelpName = "A-B" };
+    private static readonly Option<string?> Out = new("--out") { Description = "With --balance: the folder to write into (default: a new balance-<date-time> folder here)", HelpName = "DIR" };
 
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("GyroArena: buy, merge and battle spinning tops.");
-        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TestMarker })
+        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TestMarker, Balance, Seeds, Out })
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
@@ -36,6 +39,10 @@ public static class CommandLine
         Autoplay.Validators.Add(r =>
         {
             if (Given(r) is < 0) r.AddError("--autoplay must not be negative");
+        });
+        Balance.Validators.Add(r =>
+        {
+            if (Given(r) is < 1) r.AddError("--balance must be at least 1");
         });
         Events.Validators.Add(r =>
         {
@@ -85,6 +92,9 @@ public static class CommandLine
         AdFailRate = parse.GetValue(AdFailRate),
         AdChaos = parse.GetValue(AdChaos),
         TestMarker = parse.GetValue(TestMarker),
+        Balance = parse.GetValue(Balance),
+        Seeds = parse.GetValue(Seeds),
+        Out = parse.GetValue(Out),
     };
 
     /// <summary>The remote-configuration URL when it is one the game may fetch from; null otherwise.</summary>

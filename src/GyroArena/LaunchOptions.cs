@@ -34,4 +34,13 @@ public sealed record LaunchOptions
 
     /// <summary>Adds a bright marker at world (+10, 0, 0) so window tests can check the drawn orientation.</summary>
     public bool TestMarker { get; init; }
+
+    /// <summary>The balance lab's last level; null when the lab was not asked for.</summary>
+    public int? Balance { get; init; }
+
+    /// <summary>The lab's seeds as given ("1-16").</summary>
+    public string? Seeds { get; init; }
+
+    /// <summary>The lab's output folder.</summary>
+    public string? Out { get; init; }
 }

@@ -53,6 +53,8 @@ public static class Launcher
             if (ResolveDataFolder(options) is not { } folder) return 1;
             return JsonFileNotifications.Print(folder, Console.Out);
         }
+        // The balance lab runs its own headless games, in memory.
+        if (options.Balance is { } balanceLevels) return RunBalance(options, balanceLevels);
         // Checked before anything else: opening a window without a display crashes the process.
         if (!options.Headless && !RaylibHost.DisplayAvailable())
         {
@@ -87,9 +89,7 @@ public static class Launcher
         }
         catch (ContentException e)
         {
-            Console.Error.WriteLine($"GyroArena: the game's content is damaged and cannot be used: {e.Message}");
-            Log.Error($"bad content: {e.Message}");
-            return BadContentExitCode;
+            return BadContent(e);
         }
         finally
         {
@@ -125,6 +125,25 @@ public static class Launcher
         if (store.SaveNow()) return code;
         Console.Error.WriteLine($"GyroArena: {SaveNotice.Prefix}{store.SaveProblem} ({DataFolder.ForDisplay(dataFolder)}); this run's progress is lost");
         return headless && code == 0 ? UnsavedProgressExitCode : code;
+    }
+
+    private static int BadContent(ContentException e)
+    {
+        Console.Error.WriteLine($"GyroArena: the game's content is damaged and cannot be used: {e.Message}");
+        Log.Error($"bad content: {e.Message}");
+        return BadContentExitCode;
+    }
+
+    private static int RunBalance(LaunchOptions options, int levels)
+    {
+        try
+        {
+            return Balance.BalanceCommand.Run(levels, options.Seeds, options.Out, Console.Out, Console.Error);
+        }
+        catch (ContentException e)
+        {
+            return BadContent(e);
+        }
     }
 
     /// <summary>The data folder, created if missing; null (after saying why) when it cannot be used.</summary>
@@ -219,8 +238,8 @@ public static class Launcher
         if (folder != null) Directory.CreateDirectory(folder);
         var player = AutoPlayer.Prepare(game, levels, Console.Out);
         player.SummaryTail = host.Stats.Summary;
-        var system = runtime.AddSystem(new AutoPlaySystem(player, folder == null ? null : (screen, level) =>
-            host.SaveCanvas(Path.Combine(folder, ShotName(screen, level)))));
+        var system = runtime.AddSystem(new AutoPlaySystem(player, folder == null ? null : (screen, level, attempt) =>
+            host.SaveCanvas(Path.Combine(folder, ShotName(screen, level, attempt)))));
         if (RunHost(host, runtime) != 0) return 1;
         if (!system.Finished)
         {
@@ -230,9 +249,12 @@ public static class Launcher
         return system.ExitCode;
     }
 
-    /// <summary>The gallery file of a screen: "level-003-battle.png".</summary>
-    public static string ShotName(string screen, int level) =>
-        $"level-{Math.Max(0, level):000}-{screen}.png";
+    /// <summary>
+    /// The gallery file of a screen: "level-003-battle.png", or with the attempt it belongs to
+    /// "level-008-try2-defeat.png", so a retry keeps the lost attempt's pictures.
+    /// </summary>
+    public static string ShotName(string screen, int level, int attempt = 0) =>
+        attempt > 0 ? $"level-{Math.Max(0, level):000}-try{attempt}-{screen}.png" : $"level-{Math.Max(0, level):000}-{screen}.png";
 
     private static int RunHeadless(GameRuntime runtime, LaunchOptions options)
     {

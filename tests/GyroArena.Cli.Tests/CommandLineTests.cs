@@ -46,7 +46,7 @@ public class CommandLineTests
     public static TheoryData<string, string> BadNumbers()
     {
         var rows = new TheoryData<string, string>();
-        foreach (var option in new[] { "--frames", "--autoplay", "--seed", "--events" })
+        foreach (var option in new[] { "--frames", "--autoplay", "--seed", "--events", "--balance" })
             foreach (var value in new[] { "abc", "99999999999", "1.5", "-99999999999", "" })
                 rows.Add(option, value);
         rows.Add("--frames", "0");
@@ -67,4 +67,20 @@ public class CommandLineTests
         Assert.False(ran);
         Assert.Contains(option, error.ToString());
     }
+
+    [Fact]
+    public void The_balance_lab_takes_its_levels_seeds_and_folder()
+    {
+        var o = Parse("--balance", "300", "--seeds", "1-16", "--out", "lab");
+        Assert.Equal((300, "1-16", "lab"), (o.Balance, o.Seeds, o.Out));
+        Assert.NotEqual(0, CommandLine.Build(_ => 0).Parse(["--balance", "0"]).Invoke());
+    }
+
+    // Each attempt keeps its pictures; an answer's screen belongs to the level alone.
+    [Theory]
+    [InlineData("defeat", 8, 1, "level-008-try1-defeat.png")]
+    [InlineData("battle", 8, 2, "level-008-try2-battle.png")]
+    [InlineData("missions", 12, 0, "level-012-missions.png")]
+    public void Gallery_files_are_named_after_level_attempt_and_screen(string screen, int level, int attempt, string expected) =>
+        Assert.Equal(expected, Launcher.ShotName(screen, level, attempt));
 }

@@ -34,8 +34,8 @@ public class AutoplayGalleryTests
         var r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--autoplay", "2", "--seed", "5", "--screenshots", gallery);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
 
-        var arranging = PngImage.Load(System.IO.Path.Combine(gallery, "level-001-arranging.png"));
-        var battle = PngImage.Load(System.IO.Path.Combine(gallery, "level-001-battle.png"));
+        var arranging = PngImage.Load(System.IO.Path.Combine(gallery, "level-001-try1-arranging.png"));
+        var battle = PngImage.Load(System.IO.Path.Combine(gallery, "level-001-try1-battle.png"));
         foreach (var img in new[] { arranging, battle })
         {
             Assert.Equal((1080, 1920), (img.Width, img.Height));
@@ -43,7 +43,7 @@ public class AutoplayGalleryTests
         }
         // The grid is gone and the walls are up in battle: the two screens must not be the same picture.
         Assert.True(Differing(arranging, battle) > 1000, "the battle screen looks like the arranging screen");
-        Assert.True(File.Exists(System.IO.Path.Combine(gallery, "level-001-victory.png")) || File.Exists(System.IO.Path.Combine(gallery, "level-001-defeat.png")));
+        Assert.True(File.Exists(System.IO.Path.Combine(gallery, "level-001-try1-victory.png")) || File.Exists(System.IO.Path.Combine(gallery, "level-001-try1-defeat.png")));
 
         var h = GameProcess.Run(false, Generous, "--data-dir", headlessData.Path, "--headless", "--autoplay", "2", "--seed", "5");
         Assert.True(h.ExitCode == 0, h.Stderr);

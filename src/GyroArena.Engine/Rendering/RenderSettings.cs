@@ -23,6 +23,9 @@ public static class RenderSettings
     /// <summary>Height of the ground top that blob shadows lie on.</summary>
     public static float ShadowHeight { get => Read.ShadowHeight; set => Write.ShadowHeight = value; }
 
+    /// <summary>Factor on every drawn text's size (the player's text-size choice); kept through <see cref="Reset"/>.</summary>
+    public static float TextScale { get => Read.TextScale; set => Write.TextScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f; }
+
     public static void Reset() => Write.Reset();
 }
 
@@ -42,6 +45,7 @@ internal sealed class RenderState
     public float FogEnd;
     public bool BlobShadows;
     public float ShadowHeight;
+    public float TextScale = 1f;
 
     public RenderState() => Reset();
 

@@ -11,6 +11,9 @@ namespace GyroArena.Game.Audio;
 public sealed class SoundController : Component
 {
     public GameObject?[] states = new GameObject?[2];
+
+    /// <summary>The row's icon: a speaker, struck through while sound is off.</summary>
+    public UIImage? icon;
     private SwitchedSetting m_Setting = SwitchedSetting.Sound;
     private bool m_On = true;
 
@@ -32,6 +35,7 @@ public sealed class SoundController : Component
         {
             m_On = value;
             ShowState(states, value);
+            if (icon != null && m_Setting == SwitchedSetting.Sound) icon.Icon = value ? "sound" : "sound-off";
             if (SoundManager.Instance is not { } sm) return;
             if (m_Setting == SwitchedSetting.Sound) sm.SoundOn = value;
             else sm.VibrateOn = value;
@@ -49,6 +53,7 @@ public sealed class SoundController : Component
     public void OnClick()
     {
         On = !m_On;
+        SettingsNotice.Say(m_Setting == SwitchedSetting.Sound ? (m_On ? "Sound on" : "Sound off") : (m_On ? "Vibration on" : "Vibration off"));
         // Played after the switch, so turning sound off makes no click and turning it on does.
         SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
     }

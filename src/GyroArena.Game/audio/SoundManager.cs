@@ -47,6 +47,7 @@ public sealed class SoundManager : Component
         var session = ScreenLinks.Session;
         SoundOn = session.SoundOn;
         VibrateOn = session.VibrateOn;
+        AudioOutput.MasterVolume = Storage.PlayerSettings.MasterVolume;
     }
 
     protected override void OnDestroy()

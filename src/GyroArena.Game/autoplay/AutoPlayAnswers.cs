@@ -69,5 +69,7 @@ public static class AutoPlayAnswers
         new GiftBoxAnswer(),
         new BonusArenaAnswer(),
         new CollectionAnswer(),
+        new SettingsAnswer(),
+        new HeroesSheetAnswer(),
     ];
 }

@@ -5,15 +5,15 @@ namespace GyroArena.Game.AutoPlay;
 /// <summary>
 /// Runs the built-in player inside a frame loop someone else drives (the window): one step at
 /// the end of every frame, after it was drawn, so a screen the player reports is the one on
-/// the canvas. When the run is over the game quits.
+/// the canvas (told with its level and attempt). When the run is over the game quits.
 /// </summary>
 public sealed class AutoPlaySystem : RuntimeSystem
 {
     private readonly AutoPlayer _player;
-    private readonly Action<string, int>? _onScreen;
+    private readonly Action<string, int, int>? _onScreen;
     private IEnumerator<string?>? _steps;
 
-    public AutoPlaySystem(AutoPlayer player, Action<string, int>? onScreen = null)
+    public AutoPlaySystem(AutoPlayer player, Action<string, int, int>? onScreen = null)
     {
         _player = player ?? throw new ArgumentNullException(nameof(player));
         _onScreen = onScreen;
@@ -34,6 +34,6 @@ public sealed class AutoPlaySystem : RuntimeSystem
             Application.Quit();
             return;
         }
-        if (_steps.Current is { } screen) _onScreen?.Invoke(screen, _player.ScreenLevel);
+        if (_steps.Current is { } screen) _onScreen?.Invoke(screen, _player.ScreenLevel, _player.ScreenAttempt);
     }
 }

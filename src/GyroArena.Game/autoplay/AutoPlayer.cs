@@ -18,11 +18,13 @@ public static class AutoPlayScreen
 }
 
 /// <summary>
-/// A built-in player on the real game scenes: each level it buys base spinners while it can
-/// afford them, merges equal pairs, presses Fight, waits for the decision (its answers take the
-/// offers in between) and moves on through <see cref="GameManager.ResetData"/> (a lost level is retried). One line
-/// per level and a summary go to the writer; the same seed and record give the same lines, wall
-/// seconds excepted (they come last in the summary). The player is a sequence of frames: a
+/// A built-in player on the real game scenes: each level it presses the buy button while it can
+/// afford a spinner, merges equal pairs and moves a unit now and then, presses Fight, waits for
+/// the decision (its answers take the offers and panels in between) and moves on through <see cref="GameManager.ResetData"/> (a
+/// lost level is retried). Its choices (how long it buys, which pair it merges, where it moves a
+/// unit) come from the seed, so different seeds play different games. One line per level and a
+/// summary go to the writer; the same seed and record give the same lines, wall seconds excepted
+/// (they come last in the summary). The player is a sequence of frames: a
 /// headless run ticks the runtime itself, a window run steps it once per drawn frame.
 /// </summary>
 public sealed class AutoPlayer
@@ -56,14 +58,26 @@ public sealed class AutoPlayer
     /// <summary>The level each yielded screen belongs to.</summary>
     public int ScreenLevel { get; private set; }
 
+    /// <summary>The attempt at that level a yielded screen of the loop belongs to (1 on); 0 for an answer's screen.</summary>
+    public int ScreenAttempt { get; private set; }
+
+    /// <summary>Told of every decided attempt, in the order played.</summary>
+    public Action<AutoPlayAttempt>? OnAttempt { get; set; }
+
+    /// <summary>When set, the run also ends once the game stands on a level past this one.</summary>
+    public int? UntilLevel { get; set; }
+
     /// <summary>Plays <paramref name="levels"/> levels of the composed game; 0 when all were played, 1 on a failure.</summary>
-    public static int Run(GameSystems game, int levels, TextWriter output)
+    public static int Run(GameSystems game, int levels, TextWriter output) => Prepare(game, levels, output).RunHeadless(game);
+
+    /// <summary>Plays a prepared run to its end on the simulated clock; 0 when all levels were played.</summary>
+    public int RunHeadless(GameSystems game)
     {
-        var player = Prepare(game, levels, output);
+        ArgumentNullException.ThrowIfNull(game);
         game.Runtime.Tick(Frame);
-        using var steps = player.Steps();
+        using var steps = Steps();
         while (steps.MoveNext()) game.Runtime.Tick(Frame);
-        return player.ExitCode;
+        return ExitCode;
     }
 
     /// <summary>
@@ -79,8 +93,8 @@ public sealed class AutoPlayer
         return new AutoPlayer(output, levels, game.Options.Seed ?? 1);
     }
 
-    /// <summary>Frames the start panel is left to settle before Fight (0.7 s).</summary>
-    public const int SettleFrames = 42;
+    /// <summary>Frames the start panel is left to settle before Fight (2.1 s: the spawn smoke has cleared).</summary>
+    public const int SettleFrames = 126;
 
     /// <summary>Frames to wait for the game scene before the run gives up.</summary>
     public const int SceneLoadFrames = 1200;
@@ -102,12 +116,16 @@ public sealed class AutoPlayer
                 if (_context.Phase == AutoPlayPhase.StartUp && MatchManager.Instance != null && GameManager.Instance is { } session) ScreenLevel = session.GameIndex;
                 using var steps = answer.Answer(_context);
                 if (steps == null) continue;
+                ScreenAttempt = 0;
                 while (steps.MoveNext()) yield return steps.Current;
             }
             if (!core.MoveNext()) yield break;
+            ScreenAttempt = _attempt;
             yield return core.Current;
         }
     }
+
+    private int _attempt;
 
     // The loop itself: arrange, fight, answer the level end; the answers take what shows up in between.
     private IEnumerator<string?> Play()
@@ -115,7 +133,7 @@ public sealed class AutoPlayer
         int levels = _levels;
         var clock = GameSystems.Current.Clock;
         long started = clock.GetTimestamp();
-        int won = 0, lost = 0;
+        int won = 0, lost = 0, lastLevel = 0;
         for (int played = 0; played < levels; played++)
         {
             // Start-up may wait a little for the analytics service before the game scene loads.
@@ -128,16 +146,28 @@ public sealed class AutoPlayer
                 ExitCode = 1;
                 yield break;
             }
+            if (gm.GameIndex > UntilLevel)
+            {
+                levels = played;
+                break;
+            }
             int level = gm.GameIndex;
+            _attempt = level == lastLevel ? _attempt + 1 : 1;
+            lastLevel = level;
             ScreenLevel = level;
             _context.Level = level;
             _context.Phase = AutoPlayPhase.Arranging;
             int coinsBefore = gm.PlayerMoney;
-            using (var arrange = Arrange(gm, mm))
+            float factor = GlobalPrefs.DifficultyFactor;
+            var countersBefore = new Dictionary<string, int>(_context.Counters);
+            var spent = new int[1];
+            using (var arrange = Arrange(gm, mm, spent))
                 while (arrange.MoveNext()) yield return null;
             int heroes = mm.herosInMatch.Count, enemies = mm.monstersInMatch.Count;
-            // Let the start panel settle (the level strip fills in half a second after the load)
-            // before the player sees it; a multiple of six frames keeps the physics step phase.
+            long heroPower = mm.herosInMatch.Sum(u => (long)u.health), enemyPower = mm.monstersInMatch.Sum(u => (long)u.health);
+            // Let the start panel settle (the level strip fills in half a second after the load,
+            // the spawn smoke clears in two) before the player sees it; a multiple of six frames
+            // keeps the physics step phase.
             for (int i = 0; i < SettleFrames; i++) yield return null;
             yield return AutoPlayScreen.Arranging;
 
@@ -175,6 +205,24 @@ public sealed class AutoPlayer
                 yield return null;
                 if (MatchManager.Instance is { } next && !ReferenceEquals(next, mm)) break;
             }
+            OnAttempt?.Invoke(new AutoPlayAttempt
+            {
+                Level = level,
+                Try = _attempt,
+                Won = win,
+                Seconds = seconds,
+                CoinsBefore = coinsBefore,
+                CoinsAfter = GameManager.Instance?.PlayerMoney ?? gm.PlayerMoney,
+                PricePaid = spent[0],
+                Factor = factor,
+                PlayerPower = heroPower,
+                EnemyPower = enemyPower,
+                PlayerUnits = heroes,
+                EnemyUnits = enemies,
+                Revives = CounterGain(countersBefore, "revive"),
+                Boosters = CounterGain(countersBefore, "booster"),
+                MissionsClaimed = CounterGain(countersBefore, "mission"),
+            });
             _context.Phase = AutoPlayPhase.StartUp;
         }
         var last = GameManager.Instance!;
@@ -183,6 +231,11 @@ public sealed class AutoPlayer
         _output.Flush();
         ExitCode = 0;
     }
+
+    // How much the answers' counters whose names hold the word grew during the attempt.
+    private int CounterGain(Dictionary<string, int> before, string word) =>
+        _context.Counters.Where(c => c.Key.Contains(word, StringComparison.OrdinalIgnoreCase))
+            .Sum(c => c.Value - before.GetValueOrDefault(c.Key));
 
     // What the answers counted, by name: ", missions claimed 4, tutorial finished 1".
     private string Counters() =>
@@ -215,24 +268,31 @@ public sealed class AutoPlayer
         gm.ResetData();
     }
 
-    // Buy and merge until neither is possible: merging frees cells, buying fills them.
-    private static IEnumerator<object?> Arrange(GameManager gm, MatchManager mm)
+    // Buy and merge until neither is possible (merging frees cells, buying fills them), pressing
+    // the buy button as a player does. The seed decides how far the player buys before it keeps
+    // its coins, which equal pair it merges, and whether it moves a unit to another cell.
+    private IEnumerator<object?> Arrange(GameManager gm, MatchManager mm, int[] spent)
     {
         // The first run's tutorial allows one purchase and one merge, which its answer plays.
         if (!gm.isTutorialCompleted || GameManager.gameStates == GameStates.Tutorial) yield break;
-        var configs = gm.gameplayConfigs;
-        int price = Math.Max(EnemyWave.Saturate((long)configs.baseCost * gm.GameIndex), 15000);
+        var random = _context.Random;
+        var buy = EngineObject.FindObjectOfType<BuyWarriorBtn>();
+        var press = buy?.GetComponent<UIButton>();
+        int buysLeft = random.Next(4) == 0 ? random.Next(1, 4) : int.MaxValue;
         for (int guard = 0; guard < 200; guard++)
         {
             bool changed = false;
-            while (gm.PlayerMoney >= price && mm.GetHeroCount() < 15 && mm.SellOrImprovedWarrior())
+            while (buy != null && press != null && buysLeft > 0 && !buy.ShowsAdFace && mm.GetHeroCount() < 15 && mm.TryFindBuyCell(out _, out _))
             {
-                gm.AddCoin(-price);
-                price = EnemyWave.Saturate((double)configs.CostMultiplier * price);
+                int coins = gm.PlayerMoney, price = buy.price;
+                press.Click();
+                if (gm.PlayerMoney == coins) break;
+                spent[0] = EnemyWave.Saturate((long)spent[0] + price);
+                buysLeft--;
                 changed = true;
                 yield return null;
             }
-            if (MergeLowestPair(mm))
+            if (MergePair(mm, random))
             {
                 changed = true;
                 yield return null;
@@ -240,30 +300,56 @@ public sealed class AutoPlayer
             }
             if (!changed) break;
         }
+        if (random.Next(3) == 0 && MoveSomewhere(mm, random))
+        {
+            yield return null;
+            yield return null;
+        }
         yield return null;
         yield return null;
     }
 
-    private static bool MergeLowestPair(MatchManager mm)
+    // Moves one of the player's ordinary units to a free cell of the player's half, as a drag would.
+    private static bool MoveSomewhere(MatchManager mm, Random random)
+    {
+        var units = mm.herosInMatch.Where(u => u.specialType == SpecialSpinnerType.none).ToList();
+        var free = new List<(int X, int Y)>();
+        for (int y = 0; y < MatchManager.PlayerRows; y++)
+            for (int x = 0; x < MatchManager.Columns; x++)
+                if (mm.UnitAt(x, y) is null && !mm.HasGiftBox(x, y)) free.Add((x, y));
+        if (units.Count == 0 || free.Count == 0) return false;
+        var unit = units[random.Next(units.Count)];
+        var (toX, toY) = free[random.Next(free.Count)];
+        var moved = mm.CreateChar(unit.charName, toX, toY);
+        if (moved == null) return false;
+        moved.GameObject.Tag = "Player";
+        mm.SetPosEmty(unit.xBoard, unit.yBoard);
+        unit.DestroyMe();
+        return true;
+    }
+
+    // Merges an equal pair: mostly the lowest one, now and then another the seed picks.
+    private static bool MergePair(MatchManager mm, Random random)
     {
         var catalogue = ChessCreater.Instance;
         if (catalogue == null) return false;
-        CharacterStats? a = null, b = null;
+        var pairs = new List<(CharacterStats A, CharacterStats B)>();
         var units = mm.herosInMatch;
         for (int i = 0; i < units.Count; i++)
         {
             var u = units[i];
             if (u.specialType != SpecialSpinnerType.none || u.Level_No >= catalogue.HeroSpinners.Length) continue;
-            if (a != null && u.Level_No >= a.Level_No) continue;
+            if (pairs.Any(p => p.A.charName == u.charName || p.B.charName == u.charName)) continue;
             for (int j = i + 1; j < units.Count; j++)
                 if (units[j].charName == u.charName)
                 {
-                    a = u;
-                    b = units[j];
+                    pairs.Add((u, units[j]));
                     break;
                 }
         }
-        if (a == null || b == null) return false;
+        if (pairs.Count == 0) return false;
+        pairs.Sort((p, q) => p.A.Level_No.CompareTo(q.A.Level_No));
+        var (a, b) = random.Next(4) == 0 ? pairs[random.Next(pairs.Count)] : pairs[0];
         var next = catalogue.GetNameOfNextLevel(b.charName);
         if (next is null) return false;
         // Dropping a onto b: the merged unit takes b's cell and a's cell is freed.

@@ -54,7 +54,7 @@ public sealed class CameraShake : Component
     public void ShakeCamera()
     {
         var c = gameplayConfigs ?? GameSystems.Current.Tuning;
-        if (!(c.Shake_Dur > 0f) || c.Shake_Magnitude == 0f) return;
+        if (!(c.Shake_Dur > 0f) || c.Shake_Magnitude == 0f || Storage.PlayerSettings.ReduceMotion) return;
         _shaking = true;
         _strength = c.Shake_Magnitude;
         _loops = Math.Max(1, c.Shake_Loops);

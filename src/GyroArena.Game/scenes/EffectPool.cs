@@ -93,6 +93,14 @@ public sealed class EffectPool : Component
         life.Pool = this;
         life.Template = effect;
         life.Remaining = maxSeconds;
+        // Reduced motion: a third of the particles, set at every play so a switch takes effect at once.
+        if (obj.GetComponent<ParticleEmitter>() is { } emitter)
+        {
+            var style = life.FullStyle ??= emitter.Style;
+            emitter.Style = Storage.PlayerSettings.ReduceMotion
+                ? style with { BurstCount = Math.Max(1, style.BurstCount / 3), RatePerSecond = style.RatePerSecond / 3f }
+                : style;
+        }
     }
 
     internal void Release(GameObject obj, Template effect)

@@ -73,6 +73,9 @@ public sealed class EffectLifetime : Component
     internal Template? Template;
     internal float Remaining = float.PositiveInfinity;
 
+    /// <summary>The effect's own style, kept so reduced motion can thin it and give it back.</summary>
+    internal ParticleStyle? FullStyle;
+
     protected override void Start() => _emitter = GetComponent<ParticleEmitter>();
 
     protected override void LateUpdate()

@@ -57,6 +57,9 @@ public static partial class HudBuilder
         return end;
     }
 
+    /// <summary>The wheel's radius and its needle's length: the needle ends short of the zone labels at 0.8 of the radius.</summary>
+    public const float WheelRadius = 290f, NeedleLength = 0.62f * WheelRadius;
+
     private static SpinWheel BuildWheel(GameObject win)
     {
         var root = UiFactory.Rect(win, "SpinWheel", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
@@ -67,7 +70,7 @@ public static partial class HudBuilder
         // minus 180 points right; zone i lies between rotations −(360 − zone i) and −(360 − zone i+1).
         // Radial fills all start at 12 o'clock, so the zones are stacked from the widest fill
         // down, and a last fill in the panel's colour hides the upper right quarter.
-        const float radius = 290f;
+        const float radius = WheelRadius;
         var dial = UiFactory.Rect(root, "Dial", TopCentre, new Vector2(2f * radius, 2f * radius), Vector2.Zero);
         dial.Pivot = Centre;
         dial.AnchoredPosition = new Vector2(0f, 480f);
@@ -83,11 +86,12 @@ public static partial class HudBuilder
         {
             float a = 360f - zones[i], b = 360f - zones[i + 1];
             float mid = (a + b) * 0.5f * MathF.PI / 180f;
-            var labelPos = new Vector2(-MathF.Cos(mid), MathF.Sin(mid)) * radius * 0.7f;
+            // Out by the rim, past the needle's tip, so the needle points at a label and never covers it.
+            var labelPos = new Vector2(-MathF.Cos(mid), MathF.Sin(mid)) * radius * 0.8f;
             UiFactory.Text(dial.GameObject, $"Label{i}", Centre, new Vector2(120f, 70f), labelPos, "x" + wheel.Multipliers[i].ToString(CultureInfo.InvariantCulture), 54f);
         }
         wheel.EarnedCoins = UiFactory.Text(root, "EarnedCoins", TopCentre, new Vector2(700f, 80f), new Vector2(0f, 310f), "+0  <sprite=0>", 64f, Color.Gold);
-        var needle = UiFactory.Rect(dial.GameObject, "Needle", Centre, new Vector2(radius * 0.95f, 26f), Vector2.Zero);
+        var needle = UiFactory.Rect(dial.GameObject, "Needle", Centre, new Vector2(NeedleLength, 26f), Vector2.Zero);
         needle.Pivot = new Vector2(1f, 0.5f);
         needle.AnchoredPosition = Vector2.Zero;
         var needleImg = needle.GameObject.AddComponent<UIImage>();

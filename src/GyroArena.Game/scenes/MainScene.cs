@@ -17,9 +17,13 @@ public static class MainScene
     /// <summary>Frames the whole board between the top bar and the start panel of a portrait screen.</summary>
     public static readonly Vector3 CameraLookAt = new(0f, -3f, -6f);
 
-    /// <summary>Where the camera pans at battle start: further back on the same line of sight, so the whole arena shows.</summary>
-    public static readonly Vector3 CameraBattlePosition = new(0f, 66.3f, -43.4f);
-    public static readonly Vector3 CameraBoosterPosition = new(0f, 69.5f, -45.1f);
+    /// <summary>
+    /// Where the camera pans at battle start: with the start panel gone the arena moves down into
+    /// the free lower screen and a little nearer, so the whole arena shows and the units read at
+    /// 540 × 960; the booster view stays higher above the booster bar.
+    /// </summary>
+    public static readonly Vector3 CameraBattlePosition = new(0f, 61.5f, -27f);
+    public static readonly Vector3 CameraBoosterPosition = new(0f, 64f, -32f);
     public const float WallHeight = 2.5f;
     public const float GroundTop = -3.35f;
     public const float ArenaHalfWidth = 17.5f;

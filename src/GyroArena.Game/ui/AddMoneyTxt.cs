@@ -4,17 +4,30 @@ using GyroArena.Engine;
 
 namespace GyroArena.Game.UI;
 
-/// <summary>The floating amount that rises where coins are earned in battle; taken from the "MoneyTxt" pool.</summary>
+/// <summary>
+/// The floating amount that rises where coins are earned in battle; taken from the "MoneyTxt" pool.
+/// A battle pays for every hit, so amounts earned close together in place and time are added into
+/// one label, and a label that would cover another still rising is lifted above it.
+/// </summary>
 public sealed class AddMoneyTxt : Component
 {
+    /// <summary>World distance within which a new amount joins a rising label.</summary>
+    public const float MergeDistance = 5f;
+
+    /// <summary>Game seconds after its last amount that a label still takes more.</summary>
+    public const float MergeSeconds = 0.45f;
+
+    /// <summary>How far a label is lifted over one it would cover.</summary>
+    public const float StackStep = 3f;
+
     public UIText? moneyTxt;
     public Transform? Coins;
     public CanvasGroup? canvasGroup;
     public Ease Ease_ScaleUp = Ease.OutBack;
     public float scaleUp_Value = 1.2f;
-    public float scaleUp_Dur = 0.5f;
+    public float scaleUp_Dur = 0.35f;
     public float scaleDown_Value = 0.4f;
-    public float scaleDown_Dur = 0.3f;
+    public float scaleDown_Dur = 0.2f;
 
     /// <summary>Keeps the label over its world point; the rise tweens that point.</summary>
     public WorldFollower? follower;
@@ -24,9 +37,45 @@ public sealed class AddMoneyTxt : Component
     private Action? _afterScaleUp;
     private Action? _afterScaleDown;
 
+    private Vector3 _anchor;
+    private double _lastAmountAt = double.NegativeInfinity;
+    private long _amount;
+
+    /// <summary>
+    /// Shows an amount earned at a world point: added into a label rising close by, or on a
+    /// fresh label from <paramref name="take"/>, lifted over any label it would cover.
+    /// </summary>
+    public static void Show(Vector3 position, float amount, Func<GameObject?> take)
+    {
+        var rising = EngineObject.FindObjectsOfType<AddMoneyTxt>();
+        double now = Time.GameTimeAsDouble;
+        foreach (var label in rising)
+            if (label.Takes(position, now))
+            {
+                label._amount = Math.Clamp(label._amount + (long)Truncate(amount), int.MinValue, int.MaxValue);
+                label.SetUpAndFly(label._anchor, label._amount);
+                return;
+            }
+        if (take()?.GetComponent<AddMoneyTxt>() is not { } fresh) return;
+        for (int i = 0; i < rising.Count && rising.Exists(o => !ReferenceEquals(o, fresh) && Covers(o._anchor, position)); i++)
+            position.Y += StackStep;
+        fresh._amount = Truncate(amount);
+        fresh.SetUpAndFly(position, amount);
+    }
+
+    private bool Takes(Vector3 position, double now) =>
+        now - _lastAmountAt <= MergeSeconds && Vector3.DistanceSquared(_anchor, position) <= MergeDistance * MergeDistance;
+
+    private static bool Covers(Vector3 a, Vector3 b) =>
+        MathF.Abs(a.Y - b.Y) < StackStep && (new Vector2(a.X, a.Z) - new Vector2(b.X, b.Z)).LengthSquared() <= MergeDistance * MergeDistance;
+
+    private static int Truncate(float amount) => float.IsNaN(amount) ? 0 : (int)Math.Clamp(MathF.Truncate(amount), int.MinValue, int.MaxValue);
+
     public void SetUpAndFly(Vector3 position, float numCoin)
     {
-        int amount = float.IsNaN(numCoin) ? 0 : (int)Math.Clamp(MathF.Truncate(numCoin), int.MinValue, int.MaxValue);
+        int amount = Truncate(numCoin);
+        _anchor = position;
+        _lastAmountAt = Time.GameTimeAsDouble;
         if (moneyTxt != null) moneyTxt.Text = GameSystems.Current.MoneyTexts.Get(amount);
         if (canvasGroup != null) canvasGroup.Alpha = 1f;
         if (Coins != null)

@@ -37,18 +37,19 @@ public class MultiplierSpinnerView : Component
         _starting = startingReward;
         if (RvBtn != null) RvBtn.Interactable = true;
         _spinSeq.Kill();
-        if (NeedleT != null) NeedleT.Rotation = MathUtil.Euler(new Vector3(0f, 0f, SpinZones.Length > 0 ? SpinZones[0] : 0f));
-        CheckReward(SpinZoneMath.NeedleAngle(0f));
+        OnSwing(0);
         _spinSeq = Tween.Sequence()
             .Append(Tween.Value(0, 180, SpinDuration, OnSwing).SetEase(SwingEase))
             .SetLoops(-1, LoopType.Yoyo)
             .SetTarget(this);
     }
 
+    // The needle reads the zone it is drawn over, so what the player sees is what is paid.
     private void OnSwing(int value)
     {
-        if (NeedleT != null) NeedleT.LocalRotation = MathUtil.Euler(new Vector3(0f, 0f, -value));
-        CheckReward(SpinZoneMath.NeedleAngle(value));
+        float drawn = SpinZoneMath.DrawnSwing(value);
+        if (NeedleT != null) NeedleT.LocalRotation = MathUtil.Euler(new Vector3(0f, 0f, -drawn));
+        CheckReward(SpinZoneMath.NeedleAngle(drawn));
     }
 
     public void StopSpinning()

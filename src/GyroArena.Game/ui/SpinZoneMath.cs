@@ -18,6 +18,24 @@ public static class SpinZoneMath
         return multipliers[^1];
     }
 
+    /// <summary>
+    /// Degrees the drawn needle keeps from the face's straight edge at either end of its swing:
+    /// the needle is 26 px thick and leaves the 150 px hub at 75 px, so under atan(13 / 75) ≈ 10°
+    /// its edge would stick out over the edge of the half-wheel.
+    /// </summary>
+    public const float NeedleMargin = 12f;
+
+    /// <summary>
+    /// The swing as drawn (and read): the tween's 0…180 mapped evenly onto the face's
+    /// <see cref="NeedleMargin"/>…180 − margin, so the needle never leaves the face and every
+    /// zone can still be reached.
+    /// </summary>
+    public static float DrawnSwing(float swing)
+    {
+        float s = float.IsNaN(swing) ? 0f : Math.Clamp(swing, 0f, 180f);
+        return NeedleMargin + s * (180f - 2f * NeedleMargin) / 180f;
+    }
+
     /// <summary>The needle's local rotation about the view axis, read back in 0…360, for a swing value.</summary>
     public static float NeedleAngle(float swing)
     {

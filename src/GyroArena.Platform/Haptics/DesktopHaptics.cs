@@ -10,7 +10,8 @@ public sealed class DesktopHaptics : IHapticsDevice
 {
     private readonly int[] _counts = new int[Enum.GetValues<HapticTypes>().Length];
 
-    public bool IsSupported => true;
+    // No motor to feel them with: the settings panel leaves out its vibration switch.
+    public bool IsSupported => false;
 
     public HapticTypes? Last { get; private set; }
 

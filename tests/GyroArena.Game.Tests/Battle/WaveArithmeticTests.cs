@@ -62,9 +62,10 @@ public sealed class WaveArithmeticTests
 
     [Theory]
     [InlineData(10, 0.715f)]
-    [InlineData(200, 1f)]
-    [InlineData(400, 1f)]
-    public void Loss_penalty_shrinks_with_the_level(int level, float expected) =>
+    [InlineData(190, 0.95f)]
+    [InlineData(200, 0.95f)]
+    [InlineData(5000, 0.95f)]
+    public void Loss_penalty_shrinks_with_the_level_but_a_loss_always_lowers_the_factor(int level, float expected) =>
         Assert.Equal(expected, EnemyWave.FactorAfter(1f, won: false, level, new GameplayConfigs { levelFailPercentDowngrade = 30f }), 4);
 
     [Fact]

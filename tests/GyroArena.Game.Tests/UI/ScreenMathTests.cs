@@ -1,4 +1,5 @@
 using System.Globalization;
+using GyroArena.Game.Scenes;
 using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.UI;
@@ -89,6 +90,38 @@ public sealed class ScreenMathTests
         Assert.Equal(99, SpinZoneMath.MultiplierAt(Zones, distinct, 0f));
         Assert.Equal(99, SpinZoneMath.MultiplierAt(Zones, distinct, 100f));
         Assert.Equal(10, SpinZoneMath.MultiplierAt(Zones, distinct, 360f));
+    }
+
+    // The needle (26 px thick, NeedleLength long, leaving the 150 px hub) must lie inside the
+    // lower half-disc at every swing: its upper edge below the straight edge where it leaves the
+    // hub, its tip inside the rim and short of the labels.
+    [Theory]
+    [InlineData(-40f)]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(45f)]
+    [InlineData(90f)]
+    [InlineData(179.5f)]
+    [InlineData(180f)]
+    [InlineData(720f)]
+    [InlineData(float.NaN)]
+    public void The_drawn_needle_stays_inside_the_wheels_face(float swing)
+    {
+        float drawn = SpinZoneMath.DrawnSwing(swing);
+        Assert.InRange(drawn, SpinZoneMath.NeedleMargin, 180f - SpinZoneMath.NeedleMargin);
+        float theta = MathF.Min(drawn, 180f - drawn) * MathF.PI / 180f;
+        const float halfThickness = 13f, hubRadius = 75f;
+        Assert.True(hubRadius * MathF.Sin(theta) - halfThickness * MathF.Cos(theta) >= 0f, $"the needle's edge leaves the face at {drawn}°");
+        Assert.True(MathF.Sqrt(HudBuilder.NeedleLength * HudBuilder.NeedleLength + halfThickness * halfThickness) < 0.8f * HudBuilder.WheelRadius - 35f);
+    }
+
+    [Fact]
+    public void Every_zone_of_the_wheel_is_still_reached_by_the_drawn_needle()
+    {
+        var seen = new HashSet<int>();
+        for (int swing = 0; swing <= 180; swing++)
+            seen.Add(SpinZoneMath.MultiplierAt(Zones, new[] { 10, 20, 30, 40, 50, 60 }, SpinZoneMath.NeedleAngle(SpinZoneMath.DrawnSwing(swing))));
+        Assert.Equal(new[] { 10, 20, 30, 40, 50 }, seen.Order());
     }
 
     [Theory]

@@ -13,6 +13,13 @@ public static class EnemyWave
     /// <summary>Most enemies one wave may hold.</summary>
     public const int MaxEnemies = 14;
 
+    /// <summary>
+    /// The least a loss takes off the factor. The level-scaled penalty reaches nothing at level
+    /// 200 with the shipped values, and a factor that was high then would stay high for good: a
+    /// player who keeps losing would meet the same unbeatable wave forever.
+    /// </summary>
+    public const float MinLossPenalty = 0.05f;
+
     /// <summary>A candidate must be closer than this to the share it stands for.</summary>
     public const int PickCutOff = 10000;
 
@@ -76,14 +83,15 @@ public static class EnemyWave
 
     /// <summary>
     /// The factor after a decided generated level: a win adds <c>difficulty</c>; a loss takes off a
-    /// penalty that shrinks with the level number and is capped at 30 %.
+    /// penalty that shrinks with the level number, is capped at 30 % and never falls below
+    /// <see cref="MinLossPenalty"/>, so every loss makes the next wave easier.
     /// </summary>
     public static float FactorAfter(float factor, bool won, int level, GameplayConfigs configs)
     {
         if (won) return factor + configs.difficulty;
         float p = configs.levelFailPercentDowngrade - configs.levelFailDowngradeFactor * level;
         float penalty = p < 0f ? 0f : Math.Min(p, 30f) / 100f;
-        return factor - penalty;
+        return factor - Math.Max(penalty, MinLossPenalty);
     }
 
     /// <summary>A wide value brought into int32 range; NaN counts as nothing.</summary>

@@ -235,8 +235,7 @@ public sealed class CharacterStats : Component
 
     internal static void ShowMoneyText(Vector3 position, float amount)
     {
-        var label = ObjectPoolerManager.Instance?.GetObject(ObjectPoolerManager.MoneyTxt);
-        label?.GetComponent<AddMoneyTxt>()?.SetUpAndFly(position, amount);
+        AddMoneyTxt.Show(position, amount, static () => ObjectPoolerManager.Instance?.GetObject(ObjectPoolerManager.MoneyTxt));
     }
 
     public void BoosterUsed(BoosterType boosterType, bool state)

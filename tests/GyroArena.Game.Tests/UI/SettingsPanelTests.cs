@@ -1,0 +1,94 @@
+using GyroArena.Engine;
+using GyroArena.Game.Storage;
+using GyroArena.Game.UI;
+
+namespace GyroArena.Game.Tests.UI;
+
+public sealed class SettingsPanelTests : IDisposable
+{
+    private readonly ManualInputSource _keys = new();
+    private readonly ScreenFixture _f;
+
+    public SettingsPanelTests() => _f = new ScreenFixture(_keys);
+
+    public void Dispose() => _f.Dispose();
+
+    private void Press(Key key)
+    {
+        _keys.KeyDown(key);
+        _f.Frames(1);
+        _keys.KeyUp(key);
+        _f.Frames(1);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void The_open_panel_holds_the_game_still_and_closing_gives_the_time_scale_back(float scale)
+    {
+        var hud = _f.Hud();
+        Time.TimeScale = scale;
+        hud.Controller.SettingUiOpen();
+        double opened = Time.GameTimeAsDouble;
+        _f.Seconds(1f);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(opened, Time.GameTimeAsDouble);
+        // The panel's own fade runs on real time, so it still shows while the game stands.
+        Assert.Equal(1f, hud.Settings.canvasGroup!.Alpha, 3);
+
+        // Opening again while open must not take the frozen scale for the one to give back.
+        hud.Settings.TurnOn();
+        hud.Controller.SettingUiOpen();
+        Assert.False(hud.Settings.isOpen);
+        Assert.Equal(scale, Time.TimeScale);
+        _f.Seconds(1f);
+        Assert.False(hud.Settings.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_scene_change_with_the_panel_open_does_not_leave_the_next_scene_frozen()
+    {
+        var hud = _f.Hud();
+        hud.Controller.SettingUiOpen();
+        Assert.Equal(0f, Time.TimeScale);
+        _f.Runtime.AddScene("Other", _ => { });
+        _f.Runtime.LoadSceneNow("Other");
+        _f.Frames(1);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_sound_key_says_so_on_screen_and_strikes_the_speaker_through()
+    {
+        var hud = _f.Hud();
+        var notice = EngineObject.FindObjectOfType<SettingsNotice>()!;
+        Press(Key.M);
+        Assert.Equal("Sound off", notice.text!.Text);
+        Assert.Equal(1f, notice.Alpha, 2);
+        Assert.Equal("sound-off", hud.SoundToggle.icon!.Icon);
+        _f.Seconds(SettingsNotice.ShowSeconds + 0.1f);
+        Assert.Equal(0f, notice.Alpha);
+        Press(Key.M);
+        Assert.Equal("Sound on", notice.text.Text);
+        Assert.Equal("sound", hud.SoundToggle.icon.Icon);
+    }
+
+    [Fact]
+    public void Comfort_switches_are_stored_and_the_desktop_shows_no_vibration_switch()
+    {
+        var hud = _f.Hud();
+        Assert.False(hud.VibrateToggle.Transform.Parent!.GameObject.ActiveSelf);
+        var toggles = hud.Settings.GetComponentsInChildren<SettingToggle>(includeInactive: true).ToDictionary(t => t.Name);
+        toggles["Reduce motionToggle"].OnClick();
+        toggles["Text sizeToggle"].OnClick();
+        toggles["Level badgesToggle"].OnClick();
+        Assert.True(PlayerSettings.ReduceMotion);
+        Assert.True(PlayerSettings.LargeText);
+        Assert.Equal(PlayerSettings.LargeTextScale, RenderSettings.TextScale);
+        Assert.False(PlayerSettings.LevelBadges);
+        PlayerSettings.MasterVolume = 0.3f;
+        Assert.Equal(0.3f, AudioOutput.MasterVolume, 3);
+        PlayerSettings.MasterVolume = float.NaN;
+        Assert.Equal(1f, PlayerSettings.MasterVolume);
+    }
+}
