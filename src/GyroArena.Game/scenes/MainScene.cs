@@ -20,10 +20,11 @@ public static class MainScene
     /// <summary>
     /// Where the camera pans at battle start: with the start panel gone the arena moves down into
     /// the free lower screen and a little nearer, so the whole arena shows and the units read at
-    /// 540 × 960; the booster view stays higher above the booster bar.
+    /// 540 × 960; the booster view stands further back, so the arena's near wall stays above the
+    /// booster bar (which itself sits above the banner).
     /// </summary>
     public static readonly Vector3 CameraBattlePosition = new(0f, 61.5f, -27f);
-    public static readonly Vector3 CameraBoosterPosition = new(0f, 64f, -32f);
+    public static readonly Vector3 CameraBoosterPosition = new(0f, 68f, -38f);
     public const float WallHeight = 2.5f;
     public const float GroundTop = -3.35f;
     public const float ArenaHalfWidth = 17.5f;
