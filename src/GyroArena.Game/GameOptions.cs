@@ -22,6 +22,9 @@ public sealed class GameOptions
     /// <summary>The content folder; the shipped one when null.</summary>
     public string? ContentFolder { get; init; }
 
+    /// <summary>Content already read and checked (see <see cref="Scenes.GameScenes.ReadContent"/>); read from <see cref="ContentFolder"/> when null.</summary>
+    public Task<Scenes.SceneContent>? Content { get; init; }
+
     /// <summary>Adds the start-up and game scenes (content is read and checked then).</summary>
     public bool Scenes { get; init; } = true;
 

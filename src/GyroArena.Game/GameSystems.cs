@@ -114,7 +114,7 @@ public sealed partial class GameSystems
         runtime.AddSystem(new PlayerRecordFlushSystem());
         runtime.AddSystem(new PreferenceCommitSystem());
 
-        if (options.Scenes) GameScenes.Register(runtime, options.ContentFolder);
+        if (options.Scenes) GameScenes.Register(runtime, options.Content?.GetAwaiter().GetResult() ?? GameScenes.ReadContent(options.ContentFolder));
         return game;
     }
 }

@@ -61,6 +61,11 @@ public static class Launcher
             Console.Error.WriteLine("GyroArena: no display found (DISPLAY/WAYLAND_DISPLAY unset); run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/GyroArena");
             return NoDisplayExitCode;
         }
+        // Content is read, and the sounds synthesised, on other threads while this one opens the
+        // data folder and its store: those are most of the wait before the first frame, and
+        // neither touches game state. A bad file still surfaces below, once the store is open.
+        var content = Task.Run(() => GameScenes.ReadContent());
+        _ = Task.Run(ProceduralSounds.CreateAll);
         if (ResolveDataFolder(options) is not { } dataFolder) return 1;
         // Taken before the log opens: a second copy must not even write the first one's log.
         using var folderLock = LockDataFolder(dataFolder);
@@ -76,7 +81,7 @@ public static class Launcher
             using var analytics = AnalyticsStandIns.ToFile(dataFolder, byteBrewDelay: options.Autoplay != null ? TimeSpan.Zero : null);
             if (options.Screenshots != null && (options.Headless || options.Autoplay == null))
                 Console.Error.WriteLine("GyroArena: --screenshots needs --autoplay in a window; ignored");
-            var game = Compose(options, store, dataFolder, analytics.Services);
+            var game = Compose(options, store, dataFolder, analytics.Services, content);
             if (options.Headless) game.Runtime.AddSystem(new SaveProblemReporter(store, dataFolder));
             if (options.Autoplay is { } levels)
             {
@@ -161,12 +166,13 @@ public static class Launcher
     }
 
     /// <summary>The game as every run mode plays it: its services on a fresh runtime, its scenes registered; no scene loaded yet.</summary>
-    public static GameSystems Compose(LaunchOptions options, IPreferenceStore store, string dataFolder, AnalyticsServices? analytics = null)
+    public static GameSystems Compose(LaunchOptions options, IPreferenceStore store, string dataFolder, AnalyticsServices? analytics = null, Task<SceneContent>? content = null)
     {
         var game = GameSystems.AddTo(new GameRuntime(), new GameOptions
         {
             DataFolder = dataFolder,
             Store = store,
+            Content = content,
             Input = options.Headless ? null : new RaylibInputSource(),
             Seed = RunSeed(options),
             DevTools = options.Dev,

@@ -13,10 +13,16 @@ public static class SoundCatalogue
     public static Sound[] Load(string folder, Func<string, AudioClip>? clips = null) =>
         Parse(ContentReader.ReadText(folder, File), clips);
 
+    /// <summary>
+    /// Checks the catalogue in <paramref name="folder"/> without synthesising its clips: the check
+    /// belongs to start-up, the clips to the first scene that plays them.
+    /// </summary>
+    public static void Check(string folder) => Load(folder, static name => new AudioClip(name, []));
+
     public static Sound[] Parse(string json, Func<string, AudioClip>? clips = null)
     {
         clips ??= ProceduralSounds.Create;
-        var doc = ContentReader.Parse<Document>(json, File);
+        var doc = ContentReader.Parse<SoundsDocument>(json, File);
         var result = new Sound[doc.sounds.Length];
         for (int i = 0; i < result.Length; i++)
         {
@@ -38,12 +44,12 @@ public static class SoundCatalogue
     }
 
     // Fields left out keep a new sound's start values, so the entries stay one line each.
-    private sealed class Document : ContentNotes
+    internal sealed class SoundsDocument : ContentNotes
     {
-        [JsonRequired] public Entry?[] sounds { get; set; } = [];
+        [JsonRequired] public SoundEntry?[] sounds { get; set; } = [];
     }
 
-    private sealed class Entry : ContentNotes
+    internal sealed class SoundEntry : ContentNotes
     {
         [JsonRequired] public string name { get; set; } = "";
         public string? clip { get; set; }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using GyroArena.Engine;
 using GyroArena.Game.Core;
@@ -26,6 +27,8 @@ public static partial class ContentReader
         // A list or object written as null would reach the rules as a missing reference.
         RespectNullableAnnotations = true,
         Converters = { new EnumNameConverter(), new FiniteFloatConverter(), new Vector2ListConverter(), new Vector3ListConverter() },
+        // A document the build did not prepare (a test's own type) is still read, by reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>The content folder shipped next to the game's binaries.</summary>

@@ -20,7 +20,7 @@ public sealed class DailyMissionsData
 
     public static DailyMissionsData Parse(string json, string file = File)
     {
-        var doc = ContentReader.Parse<Document>(json, file);
+        var doc = ContentReader.Parse<MissionsDocument>(json, file);
         if (doc.missionsData.Length == 0) throw new ContentException(file, "missionsData", "the list is empty: the mission panel would have nothing to show");
         var list = new MissionData[doc.missionsData.Length];
         for (int i = 0; i < list.Length; i++)
@@ -38,12 +38,12 @@ public sealed class DailyMissionsData
         return new DailyMissionsData(list);
     }
 
-    private sealed class Document : ContentNotes
+    internal sealed class MissionsDocument : ContentNotes
     {
-        [JsonRequired] public Entry?[] missionsData { get; set; } = [];
+        [JsonRequired] public MissionEntry?[] missionsData { get; set; } = [];
     }
 
-    private sealed class Entry : ContentNotes
+    internal sealed class MissionEntry : ContentNotes
     {
         [JsonRequired] public string missionTitle { get; set; } = "";
         [JsonRequired] public MissionType missionType { get; set; }

@@ -9,12 +9,26 @@ public static class GameScenes
     public const string Main = "Main";
 
     /// <summary>Adds both scenes to the runtime; content is read from <paramref name="contentFolder"/> (the shipped folder by default).</summary>
-    public static void Register(GameRuntime runtime, string? contentFolder = null)
+    public static void Register(GameRuntime runtime, string? contentFolder = null) => Register(runtime, ReadContent(contentFolder));
+
+    /// <summary>Adds both scenes to the runtime, drawing on <paramref name="content"/> read beforehand.</summary>
+    public static void Register(GameRuntime runtime, SceneContent content)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var content = new SceneContent(contentFolder ?? Core.ContentLoader.DefaultFolder);
-        content.LoadAll();
+        ArgumentNullException.ThrowIfNull(content);
         runtime.AddScene(Startup, scene => StartupScene.Build(scene, content));
         runtime.AddScene(Main, scene => MainScene.Build(scene, content));
+    }
+
+    /// <summary>
+    /// Every content file of <paramref name="contentFolder"/> (the shipped folder by default), read
+    /// and checked; touches no game state, so a launcher may read it on another thread while it
+    /// opens the data folder.
+    /// </summary>
+    public static SceneContent ReadContent(string? contentFolder = null)
+    {
+        var content = new SceneContent(contentFolder ?? Core.ContentLoader.DefaultFolder);
+        content.LoadAll();
+        return content;
     }
 }

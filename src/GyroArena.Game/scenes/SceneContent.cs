@@ -28,7 +28,7 @@ public sealed class SceneContent
     {
         _ = Levels;
         LoadConfigs();
-        Audio.SoundCatalogue.Load(_folder);
+        Audio.SoundCatalogue.Check(_folder);
         RemoteConfigDocument.Load(_folder);
         _ = Missions;
     }
