@@ -38,9 +38,16 @@ public static class Launcher
     /// <summary>Frames a headless run without a frame count or autoplay runs (ten simulated seconds).</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    public static int Run(string[] args) => CommandLine.Build(Start).Parse(args).Invoke();
+    public static int Run(string[] args)
+    {
+        var work = new StartUpWork();
+        return CommandLine.Build(options => Start(options, work)).Parse(args).Invoke();
+    }
 
-    public static int Start(LaunchOptions options)
+    public static int Start(LaunchOptions options) => Start(options, null);
+
+    /// <param name="work">Start-up work already begun; begun here when null.</param>
+    public static int Start(LaunchOptions options, StartUpWork? work)
     {
         // Reading the event log needs neither a window nor the game.
         if (options.Events is { } count)
@@ -61,11 +68,7 @@ public static class Launcher
             Console.Error.WriteLine("GyroArena: no display found (DISPLAY/WAYLAND_DISPLAY unset); run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/GyroArena");
             return NoDisplayExitCode;
         }
-        // Content is read, and the sounds synthesised, on other threads while this one opens the
-        // data folder and its store: those are most of the wait before the first frame, and
-        // neither touches game state. A bad file still surfaces below, once the store is open.
-        var content = Task.Run(() => GameScenes.ReadContent());
-        _ = Task.Run(ProceduralSounds.CreateAll);
+        var content = (work ?? new StartUpWork()).Content;
         if (ResolveDataFolder(options) is not { } dataFolder) return 1;
         // Taken before the log opens: a second copy must not even write the first one's log.
         using var folderLock = LockDataFolder(dataFolder);

@@ -76,6 +76,20 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
 
     public string FilePath { get; }
 
+    /// <summary>
+    /// Loads the database engine and runs a database in memory once, touching no file: called on
+    /// another thread at start-up, so that opening the store does not wait for the engine to load.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var db = new SqliteConnection("Data Source=:memory:;Pooling=False");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = "CREATE TABLE t (k TEXT PRIMARY KEY NOT NULL, v INTEGER); SELECT k, v FROM t;";
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) { }
+    }
+
     /// <summary>Where a damaged store was moved, if it was.</summary>
     public string? MovedAsidePath { get; private set; }
 

@@ -22,13 +22,13 @@ public static class GameScenes
 
     /// <summary>
     /// Every content file of <paramref name="contentFolder"/> (the shipped folder by default), read
-    /// and checked; touches no game state, so a launcher may read it on another thread while it
-    /// opens the data folder.
+    /// and checked (<paramref name="sideBySide"/>: the files at once, see <see cref="SceneContent.LoadAll"/>);
+    /// touches no game state, so a launcher may read it on another thread while it opens the data folder.
     /// </summary>
-    public static SceneContent ReadContent(string? contentFolder = null)
+    public static SceneContent ReadContent(string? contentFolder = null, bool sideBySide = false)
     {
         var content = new SceneContent(contentFolder ?? Core.ContentLoader.DefaultFolder);
-        content.LoadAll();
+        content.LoadAll(sideBySide);
         return content;
     }
 }

@@ -23,14 +23,28 @@ public sealed class SceneContent
     /// <summary>
     /// Reads and checks every content file now, so bad content stops start-up with its message
     /// (a <see cref="ContentException"/> naming the file and the field) instead of failing mid-game.
+    /// <paramref name="sideBySide"/> reads the files on other threads at once (for a launcher
+    /// waiting on them); a failure is the one the reading in order meets first either way.
     /// </summary>
-    public void LoadAll()
+    public void LoadAll(bool sideBySide = false)
     {
-        _ = Levels;
-        LoadConfigs();
-        Audio.SoundCatalogue.Check(_folder);
-        RemoteConfigDocument.Load(_folder);
-        _ = Missions;
+        // The files stand alone but for the layouts, which read the spinner catalogue they name.
+        Action[] reads =
+        [
+            () => _ = Levels,
+            () => LoadConfigs(),
+            () => Audio.SoundCatalogue.Check(_folder),
+            () => RemoteConfigDocument.Load(_folder),
+            () => _ = Missions,
+        ];
+        if (!sideBySide)
+        {
+            foreach (var read in reads) read();
+            return;
+        }
+        var started = reads.Skip(1).Select(Task.Run).ToArray();
+        reads[0]();
+        foreach (var read in started) read.GetAwaiter().GetResult();
     }
 
     public SpinnerContent Spinners
