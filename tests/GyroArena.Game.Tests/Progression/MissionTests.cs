@@ -255,7 +255,17 @@ public sealed class MissionTests
         Assert.Equal(shown, f.Store.HasKey(PreferenceKeys.MissionTutorialCompleted));
         if (!shown) return;
 
-        Controller.MissionBtn!.GetComponent<UIButton>()!.Click();
+        // Keys for the buttons under the hand's blocker do nothing; Tab opens the panel it points at.
+        var keys = f.Input.Manual!;
+        foreach (var key in new[] { Key.Space, Key.Escape, Key.Tab })
+        {
+            keys.KeyDown(key);
+            f.Frames();
+            keys.KeyUp(key);
+            f.Frames();
+        }
+        Assert.False(f.Gm.isStarted);
+        Assert.False(GamePlayUIController.Instance!.settingUIHandler!.isOpen);
         Assert.False(Controller.HandTutOnMission.ActiveSelf);
         Assert.False(Controller.CutOut!.ActiveSelf);
         Assert.False(Controller.targetRaycastBlocker.ActiveSelf);
