@@ -4,16 +4,32 @@ public class WindowTests
 {
     private static readonly TimeSpan Generous = TimeSpan.FromMinutes(2);
 
+    /// <summary>
+    /// The shipped remote document with the missions off, as a URL: a player's second level points a
+    /// hand at the mission button under its own mask, and these pictures are of the board without it.
+    /// Every run of a folder is given it: a fetched document takes effect from the next start.
+    /// </summary>
+    internal static string WithoutMissions(TempFolder data)
+    {
+        var shipped = File.ReadAllText(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "remote-config.json"));
+        var doc = shipped.Replace("\"enable_missions\": true", "\"enable_missions\": false", StringComparison.Ordinal);
+        Assert.NotEqual(shipped, doc);
+        var path = System.IO.Path.Combine(data.Path, "no-missions.json");
+        File.WriteAllText(path, doc);
+        return new Uri(path).AbsoluteUri;
+    }
+
     [DisplayFact]
     public void Screenshot_shows_the_scene_with_world_plus_x_on_the_right()
     {
         using var data = new TempFolder();
         // A player past the first level: the first run's tutorial would dim the board.
-        var first = GameProcess.Run(false, Generous, "--headless", "--data-dir", data.Path, "--autoplay", "1", "--seed", "1");
+        var noMissions = WithoutMissions(data);
+        var first = GameProcess.Run(false, Generous, "--headless", "--data-dir", data.Path, "--autoplay", "1", "--seed", "1", "--remote-config", noMissions);
         Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Stderr}");
         var shot = System.IO.Path.Combine(data.Path, "shot.png");
         // Past the splash: the game scene follows half a second after the remote document is read.
-        var r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--screenshot", shot, "--frames", "120", "--test-marker");
+        var r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--screenshot", shot, "--frames", "120", "--test-marker", "--remote-config", noMissions);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         var img = PngImage.Load(shot);
@@ -89,13 +105,14 @@ public class TutorialWindowTests
     {
         using var data = new TempFolder();
         var firstShot = System.IO.Path.Combine(data.Path, "first.png");
-        var r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--screenshot", firstShot, "--frames", "120");
+        var noMissions = WindowTests.WithoutMissions(data);
+        var r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--screenshot", firstShot, "--frames", "120", "--remote-config", noMissions);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         // Play the tutorial through (one level), then look again.
-        var played = GameProcess.Run(false, Generous, "--headless", "--data-dir", data.Path, "--autoplay", "1", "--seed", "1");
+        var played = GameProcess.Run(false, Generous, "--headless", "--data-dir", data.Path, "--autoplay", "1", "--seed", "1", "--remote-config", noMissions);
         Assert.True(played.ExitCode == 0, played.Stderr);
         var laterShot = System.IO.Path.Combine(data.Path, "later.png");
-        r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--screenshot", laterShot, "--frames", "120");
+        r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--screenshot", laterShot, "--frames", "120", "--remote-config", noMissions);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
 
         var first = PngImage.Load(firstShot);

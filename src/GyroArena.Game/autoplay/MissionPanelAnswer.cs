@@ -7,13 +7,16 @@ namespace GyroArena.Game.AutoPlay;
 /// <summary>
 /// The mission button's badge: the player opens the panel, claims every finished mission in it
 /// and closes it again. The first time the button shows the player also opens it once, just to
-/// look. Only before the battle, while nothing else covers the start panel.
+/// look; a hand pointing at the button then is shown to the gallery first. Only before the
+/// battle, while nothing else covers the start panel.
 /// </summary>
 public sealed class MissionPanelAnswer : IAutoPlayAnswer
 {
     private bool _looked;
 
     public const string Screen = "missions";
+
+    public const string HandScreen = "mission-hand";
 
     /// <summary>Frames between opening the panel and looking at it, and between claims.</summary>
     public const int LookFrames = 20;
@@ -39,6 +42,11 @@ public sealed class MissionPanelAnswer : IAutoPlayAnswer
 
     private static IEnumerator<string?> ClaimAll(DailyMissionController missions, AutoPlayContext context)
     {
+        if (missions.HandTutOnMission is { ActiveInHierarchy: true })
+        {
+            for (int i = 0; i < LookFrames; i++) yield return null;
+            yield return HandScreen;
+        }
         missions.MissionBtn!.GetComponent<UIButton>()?.Click();
         for (int i = 0; i < LookFrames; i++) yield return null;
         yield return Screen;

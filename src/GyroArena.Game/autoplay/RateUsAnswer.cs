@@ -15,8 +15,17 @@ public sealed class RateUsAnswer : IAutoPlayAnswer
         return root.ActiveInHierarchy ? Rate(context, view) : null;
     }
 
+    /// <summary>Frames the question is given at most for the level-end screen under it to finish fading in.</summary>
+    public const int SettleFrames = 60;
+
+    /// <summary>Frames after that for the medium rectangle under the question to go up.</summary>
+    public static readonly int MrecFrames = (int)MathF.Ceiling(RateView.MrecDelay / AutoPlayer.Frame) + 1;
+
     private static IEnumerator<string?> Rate(AutoPlayContext context, RateView view)
     {
+        // The question opens with the level-end screen, which is still fading in behind it.
+        for (int i = 0; i < SettleFrames && EngineObject.FindObjectOfType<UI_LevelEnd>() is { canvasGroup.Alpha: < 1f }; i++) yield return null;
+        for (int i = 0; i < MrecFrames; i++) yield return null;
         yield return Screen;
         if (context.Random.NextDouble() < 1.0 / 3.0)
         {

@@ -207,7 +207,6 @@ public sealed partial class GameManager : Component
     {
         GameRender.ShadowDistance = ShadowDistance;
         isTutorialCompleted = IsTutorialCompleted();
-        PlayerPrefs.SetString(PreferenceKeys.MissionTutorialCompleted, "true");
     }
 
     protected override void OnDestroy()

@@ -135,6 +135,19 @@ public sealed class BoosterController : Component
         panel.SetActive(false);
     }
 
+    /// <summary>Esc on an open introduction presses its OK; false when none is open.</summary>
+    public bool PressOpenActivationOk()
+    {
+        foreach (var b in boosterButton)
+        {
+            if (b.pnlAbilityActivation is not { ActiveSelf: true }) continue;
+            if (b.btnOk != null) b.btnOk.Click();
+            else ButtonOkOfActivationPanel(b);
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>The booster button: fires a full, unlocked booster while a battle runs; any other press does nothing.</summary>
     public void InitBooster(BoosterUI booster)
     {

@@ -111,6 +111,8 @@ public sealed partial class GamePlayUIController
     /// <summary>The panel the Esc key closes first: any open dialogue of these screens.</summary>
     public bool CloseTopPanel()
     {
+        // The booster introduction is drawn over the progression panels shown with it.
+        if (Features.BoosterController.instance?.PressOpenActivationOk() == true) return true;
         if (ProgressionPanels.CloseTop()) return true;
         if (settingUIHandler is { isOpen: true })
         {

@@ -24,6 +24,12 @@ public sealed class HudShortcuts : Component
     {
         // A full-screen ad takes the keyboard too; only its close button ends it.
         if (Ads.AdDisplay.IsFullScreenAdShowing) return;
+        // The hand on the mission button blocks every other button for the pointer; Tab is the key for the one it points at.
+        if (missions?.targetRaycastBlocker is { ActiveInHierarchy: true })
+        {
+            if (Input.GetKeyDown(Key.Tab)) missions.OnMissionButtonClick();
+            return;
+        }
         if (Input.GetKeyDown(Key.Space) && fight != null && fight.GameObject.ActiveInHierarchy) fight.Click();
         if (Input.GetKeyDown(Key.B) && buy != null && buy.GameObject.ActiveInHierarchy) buy.Click();
         if (Input.GetKeyDown(Key.Tab) && missions != null) missions.ToggleMission();

@@ -61,6 +61,20 @@ public sealed class BoosterTests : IDisposable
         Assert.False(Booster(BoosterController.instance!, BoosterType.Freeze).pnlAbilityActivation!.ActiveSelf);
     }
 
+    [Fact]
+    public void Escape_presses_the_introductions_ok_and_only_then_reaches_the_settings()
+    {
+        var freeze = Booster(Load(3), BoosterType.Freeze);
+        var hud = Game.UI.GamePlayUIController.Instance!;
+        _keys.KeyDown(Key.Escape);
+        _f.Game.Frames(1);
+        _keys.KeyUp(Key.Escape);
+        _f.Game.Frames(1);
+        Assert.False(freeze.pnlAbilityActivation!.ActiveSelf);
+        Assert.Equal(1, GlobalPrefs.GetAbilityActivationStatus(BoosterType.Freeze));
+        Assert.False(hud.settingUIHandler!.isOpen);
+    }
+
     [Theory]
     [InlineData(0f, 40, 1f, true)]
     [InlineData(0f, 39, 0.975f, false)]

@@ -22,12 +22,13 @@ public sealed class MissionTests
         ] }
         """;
 
-    /// <summary>The game scene at level 2 with missions (and their pop-ups, if asked) switched on.</summary>
+    /// <summary>The game scene at level 2 with missions (and their pop-ups, if asked) switched on, for a player past the button's hand.</summary>
     private static BoardFixture Scene(MemoryPreferenceStore? store = null, bool popUps = false, Action<MemoryPreferenceStore>? seed = null, string? missions = null)
     {
         var f = new BoardFixture(store, loadScene: false, seed: s =>
         {
             BoardFixture.WithRecord(d => d.gameIndex = 2)(s);
+            s.SetString(PreferenceKeys.MissionTutorialCompleted, "true");
             seed?.Invoke(s);
         });
         RemoteConfig.enable_mission = true;
@@ -240,13 +241,40 @@ public sealed class MissionTests
     [InlineData(1, true, false)]
     [InlineData(3, false, false)]
     [InlineData(2, true, true)]
-    public void The_button_shows_from_level_two_when_switched_on(int level, bool on, bool shown)
+    public void The_button_shows_from_level_two_when_switched_on_with_a_hand_on_it_until_the_panel_is_first_opened(int level, bool on, bool shown)
     {
         using var f = new BoardFixture(loadScene: false, seed: BoardFixture.WithRecord(d => d.gameIndex = level));
         RemoteConfig.enable_mission = on;
+        RemoteConfig.spawn_mission_popups = true;
         f.Runtime.LoadSceneNow(GameScenes.Main);
         f.Frames(2);
         Assert.Equal(shown, Controller.MissionBtn!.ActiveInHierarchy);
+        Assert.Equal(shown, Controller.HandTutOnMission!.ActiveInHierarchy);
+        Assert.Equal(shown, Controller.targetRaycastBlocker!.ActiveInHierarchy);
+        // A button not yet offered keeps the hand for the level where it is.
+        Assert.Equal(shown, f.Store.HasKey(PreferenceKeys.MissionTutorialCompleted));
+        if (!shown) return;
+
+        // Keys for the buttons under the hand's blocker do nothing; Tab opens the panel it points at.
+        var keys = f.Input.Manual!;
+        foreach (var key in new[] { Key.Space, Key.Escape, Key.Tab })
+        {
+            keys.KeyDown(key);
+            f.Frames();
+            keys.KeyUp(key);
+            f.Frames();
+        }
+        Assert.False(f.Gm.isStarted);
+        Assert.False(GamePlayUIController.Instance!.settingUIHandler!.isOpen);
+        Assert.False(Controller.HandTutOnMission.ActiveSelf);
+        Assert.False(Controller.CutOut!.ActiveSelf);
+        Assert.False(Controller.targetRaycastBlocker.ActiveSelf);
+        Assert.True(Controller.IsOpen);
+
+        f.Runtime.LoadSceneNow(GameScenes.Main);
+        f.Frames(2);
+        Assert.True(Controller.MissionBtn!.ActiveInHierarchy);
+        Assert.False(Controller.HandTutOnMission!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -147,6 +147,8 @@ public sealed class SpecialSpinnerTests : IDisposable
     [Fact]
     public void Esc_closes_the_offer_and_a_battle_started_meanwhile_closes_it_too()
     {
+        // The freeze booster's introduction, drawn over the offer at this level, was acknowledged before.
+        Storage.GlobalPrefs.SetAbilityActivationStatus(Features.BoosterType.Freeze, 1);
         _f.Load(3, ("HLevel1", 0, 0));
         var hud = GamePlayUIController.Instance!;
         hud.ShowSpecialSpinner();
