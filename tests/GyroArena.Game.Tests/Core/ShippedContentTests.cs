@@ -32,6 +32,7 @@ public class ShippedContentTests
         Assert.Equal(ChestType.Chest, Spinners.Chests[0].chestType);
     }
 
+    // The wave generator finds monsters by health; their damage is tuned apart from the heroes'.
     [Fact]
     public void Every_monster_mirrors_the_hero_of_its_level()
     {
@@ -39,8 +40,8 @@ public class ShippedContentTests
         {
             string name = "EnemyLevel" + hero.Level_No;
             var monster = Assert.Single(Spinners.characterSOs, so => so.nameChar == name);
-            Assert.Equal((CharacterType.Monster, hero.level, hero.health, hero.damage),
-                (monster.characterType, monster.level, monster.health, monster.damage));
+            Assert.Equal((CharacterType.Monster, hero.level, hero.health),
+                (monster.characterType, monster.level, monster.health));
         }
     }
 
