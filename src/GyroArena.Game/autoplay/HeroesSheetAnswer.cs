@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using GyroArena.Engine;
+using GyroArena.Game.Core;
 using GyroArena.Game.Scenes;
 
 namespace GyroArena.Game.AutoPlay;
 
 /// <summary>
-/// Once, on the first board, lays out all 24 hero levels in a grid away from the arena, turns
+/// Once, on the first board after the tutorial, lays out all 24 hero levels in a grid away from the arena, turns
 /// the camera to them and shows the gallery a "heroes" sheet (one band of six levels per row),
 /// so the levels can be checked side by side, in greyscale too; then puts everything back.
 /// </summary>
@@ -24,7 +25,9 @@ public sealed class HeroesSheetAnswer : IAutoPlayAnswer
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
-        if (_seen || context.Phase != AutoPlayPhase.Arranging || Camera.Main is not { } camera) return null;
+        // After the first-run tutorial, whose mask would dim the sheet.
+        if (_seen || context.Phase != AutoPlayPhase.Arranging || Camera.Main is not { } camera
+            || GameManager.Instance is not { isTutorialCompleted: true } || GameManager.gameStates == GameStates.Tutorial) return null;
         _seen = true;
         return Steps(camera);
     }
