@@ -15,12 +15,12 @@ internal static class Icons
     // Icon names are few and fixed; splitting each once keeps drawing free of allocation.
     private static readonly Dictionary<string, string[]> Parsed = new(StringComparer.Ordinal);
 
-    public static void Draw(string name, Rectangle r, EColor color, float alpha, float tint, Fonts fonts)
+    public static void Draw(string name, Rectangle r, EColor color, float alpha, float tint, Fonts fonts, ModelSnapshots? pictures = null)
     {
         var c = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
         float R = MathF.Min(r.Width, r.Height) * 0.5f;
         RColor C(EColor col) => SceneRenderer.ToRl(new EColor(MathF.Min(1f, col.R * color.R * tint), MathF.Min(1f, col.G * color.G * tint), MathF.Min(1f, col.B * color.B * tint), col.A * color.A * alpha));
-        if (ModelSnapshots.Active is { } pictures && pictures.DrawIcon(name, r, new EColor(MathF.Min(1f, color.R * tint), MathF.Min(1f, color.G * tint), MathF.Min(1f, color.B * tint), color.A), alpha)) return;
+        if (pictures != null && pictures.DrawIcon(name, r, new EColor(MathF.Min(1f, color.R * tint), MathF.Min(1f, color.G * tint), MathF.Min(1f, color.B * tint), color.A), alpha)) return;
         if (!Parsed.TryGetValue(name, out var parts)) Parsed[name] = parts = FlatName(name).Split(':');
         switch (parts[0])
         {

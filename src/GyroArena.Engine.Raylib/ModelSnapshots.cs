@@ -31,9 +31,6 @@ internal sealed class ModelSnapshots : IDisposable
 
     public ModelSnapshots(SceneRenderer scene) => _scene = scene;
 
-    /// <summary>The one window's pictures, for the static icon drawer.</summary>
-    public static ModelSnapshots? Active { get; set; }
-
     /// <summary>Draws what the coming canvas pass will show; call outside any texture or drawing mode.</summary>
     public void Render(GameRuntime runtime)
     {
@@ -161,6 +158,5 @@ internal sealed class ModelSnapshots : IDisposable
         foreach (var t in _views.Values) UnloadRenderTexture(t);
         _icons.Clear();
         _views.Clear();
-        if (ReferenceEquals(Active, this)) Active = null;
     }
 }

@@ -72,9 +72,8 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
 
         _fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets"));
         _scene = new SceneRenderer();
-        _ui = new UIRenderer(_fonts);
         _snapshots = new ModelSnapshots(_scene);
-        ModelSnapshots.Active = _snapshots;
+        _ui = new UIRenderer(_fonts, _snapshots);
         if (_options.Audio)
         {
             _audio = RaylibAudioOutput.TryOpen();

@@ -9,10 +9,15 @@ namespace GyroArena.Engine.Raylib;
 internal sealed unsafe class UIRenderer
 {
     private readonly Fonts _fonts;
+    private readonly ModelSnapshots? _pictures;
     private readonly UIDrawList _list = new();
     private readonly UIMaskRenderer _masks = new();
 
-    public UIRenderer(Fonts fonts) => _fonts = fonts;
+    public UIRenderer(Fonts fonts, ModelSnapshots? pictures = null)
+    {
+        _fonts = fonts;
+        _pictures = pictures;
+    }
 
     /// <summary>Elements the last frame drew (raylib batches their shapes and glyphs into few calls).</summary>
     public int ItemsDrawn { get; private set; }
@@ -91,7 +96,7 @@ internal sealed unsafe class UIRenderer
         var rect = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
         if (!string.IsNullOrEmpty(img.Icon))
         {
-            Icons.Draw(img.Icon!, rect, img.Color, alpha * 1f, tint, _fonts);
+            Icons.Draw(img.Icon!, rect, img.Color, alpha * 1f, tint, _fonts, _pictures);
             return;
         }
         var color = Col(img.Color, alpha, tint);
@@ -125,12 +130,12 @@ internal sealed unsafe class UIRenderer
         }
     }
 
-    private static void DrawModelView(UIModelView view, UINode n)
+    private void DrawModelView(UIModelView view, UINode n)
     {
         if (view.RectOrNull is not { } rt) return;
         var (pos, size, pivot, _, _, a) = Box(view, rt);
         var tl = pos - pivot * size;
-        ModelSnapshots.Active?.DrawView(view, new Rectangle(tl.X, tl.Y, size.X, size.Y), view.Color, n.Alpha * a);
+        _pictures?.DrawView(view, new Rectangle(tl.X, tl.Y, size.X, size.Y), view.Color, n.Alpha * a);
     }
 
     private static void DrawSlider(UISlider sl, UINode n)
@@ -195,7 +200,7 @@ internal sealed unsafe class UIRenderer
                 if (run.Run.IsSprite)
                 {
                     float d = fontSize * 0.9f;
-                    Icons.Draw("coin", new Rectangle(x + fontSize * 0.08f, y + (fontSize - d) * 0.55f, d, d), EColor.White, alpha, tint, _fonts);
+                    Icons.Draw("coin", new Rectangle(x + fontSize * 0.08f, y + (fontSize - d) * 0.55f, d, d), EColor.White, alpha, tint, _fonts, _pictures);
                 }
                 else
                 {
