@@ -76,7 +76,8 @@ public static partial class HudBuilder
         go.Transform.SetParent(startPanel.Transform, false);
         go.AddComponent<RectTransform>().Stretch();
         var ad = new UpgradeBaseSpinner { upgradeSpinner = upgrade };
-        var button = UiFactory.Button(go, "UpgradeSpinnerBtn", BottomLeft, new Vector2(330f, 120f), new Vector2(40f, -300f), "", Color.Rgb(60, 190, 110), ad.UpgradeSpinnerOnAd);
+        // Just above the buy button, whose title and price it would otherwise cover.
+        var button = UiFactory.Button(go, "UpgradeSpinnerBtn", BottomLeft, new Vector2(300f, 96f), new Vector2(40f, -(StartButtonTop + 10f)), "", Color.Rgb(60, 190, 110), ad.UpgradeSpinnerOnAd);
         ad._spinnerButton = button;
         ad._currentLevel = UiFactory.Text(button.GameObject, "Current", new Vector2(0f, 0.5f), new Vector2(110f, 60f), new Vector2(10f, 0f), "LV1", 42f);
         UiFactory.Image(button.GameObject, "Ad", Centre, new Vector2(56f, 56f), new Vector2(-5f, 0f), Color.White, "play").RaycastTarget = false;

@@ -234,6 +234,11 @@ public static partial class HudBuilder
         }
     }
 
+    // The buy and fight buttons stand on the banner's strip; what sits above them starts at their top.
+    private const float StartButtonHeight = 230f;
+    private const float StartButtonBottom = 50f + BannerReserve;
+    private const float StartButtonTop = StartButtonBottom + StartButtonHeight;
+
     private static GameStartUIHandler BuildStartPanel(GameObject canvas, Options options, out UIButton fight, out UIButton buy, out BuyButtonView buyView)
     {
         var root = UiFactory.Rect(canvas, "GameStartPanel", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
@@ -242,7 +247,7 @@ public static partial class HudBuilder
         start.devMoneyButton = options.DevTools;
         start.levelIndex = UiFactory.Text(root, "LevelIndex", TopCentre, new Vector2(640f, 80f), new Vector2(0f, 170f), "Level : 1", 60f);
 
-        buy = UiFactory.Button(root, "BuyMeleeBtn", BottomLeft, new Vector2(470f, 230f), new Vector2(40f, -50f - BannerReserve), "", Color.Rgb(60, 170, 230));
+        buy = UiFactory.Button(root, "BuyMeleeBtn", BottomLeft, new Vector2(470f, StartButtonHeight), new Vector2(40f, -StartButtonBottom), "", Color.Rgb(60, 170, 230));
         var buyGo = buy.GameObject;
         start.buyMeleeBtn = buyGo;
         var icon = UiFactory.Image(buyGo, "BaseSpinnerImg", new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(30f, -12f), Color.White, "spinner:1");
@@ -271,7 +276,7 @@ public static partial class HudBuilder
         buyView.coinFace = coinFace;
         buyView.adFace = adFace;
 
-        fight = UiFactory.Button(root, "FightBtn", BottomRight, new Vector2(470f, 230f), new Vector2(-40f, -50f - BannerReserve), "FIGHT!", UiPalette.ButtonColor, fontSize: 84f);
+        fight = UiFactory.Button(root, "FightBtn", BottomRight, new Vector2(470f, StartButtonHeight), new Vector2(-40f, -StartButtonBottom), "FIGHT!", UiPalette.ButtonColor, fontSize: 84f);
         start.fightBtn = fight.GameObject;
         fight.AddListener(start.StartBtn);
         start.battle_anim = fight.GameObject.AddComponent<UIAnimator>();
