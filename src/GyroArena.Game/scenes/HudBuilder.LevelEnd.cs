@@ -45,7 +45,7 @@ public static partial class HudBuilder
         var lose = UiFactory.Rect(panel, "LevelFailed", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         UiFactory.Text(lose, "Title", TopCentre, new Vector2(860f, 120f), new Vector2(0f, 50f), "DEFEAT", 104f, Color.Rgb(230, 90, 90));
         UiFactory.Text(lose, "Hint", Centre, new Vector2(820f, 200f), new Vector2(0f, -20f), "Merge stronger spinners\nand try again!", 52f);
-        end.retryButton = UiFactory.Button(lose, "RetryBtn", BottomCentre, new Vector2(520f, 170f), new Vector2(0f, -120f - BannerReserve), "RETRY", UiPalette.ButtonColor, fontSize: 76f);
+        end.retryButton = UiFactory.Button(lose, "RetryBtn", BottomCentre, new Vector2(520f, 170f), new Vector2(0f, -120f), "RETRY", UiPalette.ButtonColor, fontSize: 76f);
         end.retryButton.AddListener(end.Retry);
         end.LevelFailed_Obj = lose;
 
@@ -107,12 +107,12 @@ public static partial class HudBuilder
         hub.RaycastTarget = false;
         wheel.RewardedCoins = UiFactory.Text(hub.GameObject, "RewardedCoins", Centre, new Vector2(140f, 80f), Vector2.Zero, "0", 42f, Color.Gold);
 
-        wheel.RvBtn = UiFactory.Button(root, "ClaimBtn", BottomCentre, new Vector2(600f, 170f), new Vector2(0f, -200f - BannerReserve), "", Color.Rgb(60, 190, 110));
+        wheel.RvBtn = UiFactory.Button(root, "ClaimBtn", BottomCentre, new Vector2(600f, 170f), new Vector2(0f, -200f), "", Color.Rgb(60, 190, 110));
         UiFactory.Text(wheel.RvBtn.GameObject, "Claim", new Vector2(0.5f, 0f), new Vector2(560f, 70f), new Vector2(0f, 14f), "WATCH AD", 52f);
         wheel.RewardText = UiFactory.Text(wheel.RvBtn.GameObject, "RewardText", new Vector2(0.5f, 1f), new Vector2(560f, 80f), new Vector2(0f, -12f), "0", 64f, Color.Gold);
 
         wheel.RvBtn.AddListener(wheel.ClaimReward);
-        var noThanks = UiFactory.Button(root, "NoThanks", BottomCentre, new Vector2(420f, 100f), new Vector2(0f, -70f - BannerReserve), "No, thanks", new Color(0f, 0f, 0f, 0.35f), wheel.OnNoThanks, 48f);
+        var noThanks = UiFactory.Button(root, "NoThanks", BottomCentre, new Vector2(420f, 100f), new Vector2(0f, -70f), "No, thanks", new Color(0f, 0f, 0f, 0.35f), wheel.OnNoThanks, 48f);
         wheel.NoThanks = noThanks.GameObject;
         return wheel;
     }
