@@ -12,6 +12,9 @@ public static class AdScreenBuilder
 
     private static readonly Vector2 Centre = new(0.5f);
 
+    /// <summary>The medium rectangle's size in design units; the network shows it at the bottom centre.</summary>
+    public static readonly Vector2 MrecSize = new(900f, 750f);
+
     public static AdScreen Build(Component manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
@@ -20,7 +23,7 @@ public static class AdScreenBuilder
         var screen = canvas.AddComponent<AdScreen>();
 
         (screen.Banner, screen.BannerLabel) = Placeholder(canvas, "BannerAd", new Vector2(960f, 150f), 42f);
-        (screen.Mrec, screen.MrecLabel) = Placeholder(canvas, "MrecAd", new Vector2(900f, 750f), 48f);
+        (screen.Mrec, screen.MrecLabel) = Placeholder(canvas, "MrecAd", MrecSize, 48f);
 
         // The whole canvas: nothing beneath takes a touch while a full-screen ad is up.
         var full = UiFactory.Rect(canvas, "FullScreenAd", Centre, new Vector2(Screen.DesignWidth, Screen.DesignHeight));

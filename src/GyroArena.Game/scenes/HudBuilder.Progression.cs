@@ -51,6 +51,7 @@ public static partial class HudBuilder
         // Added once its panel is built: its enabling step is the free offer, which opens the panel.
         var up = new UpgradeSpinner();
         var root = Modal(host, "UpgradeSpinnersPanel", new Vector2(900f, 1000f), out var panel);
+        UiFactory.PlaceAboveMediumRectangle(panel);
         root.SetActive(false);
         root.AddComponent<UpgradeBaseSpinnerPanel>();
         up.UpgradeSpinnersPanel = root;
@@ -118,31 +119,32 @@ public static partial class HudBuilder
     {
         var host = new GameObject("PreviewNewSpinner");
         var preview = host.AddComponent<PreviewNewSpinnerUnlocked>();
-        var root = Modal(canvas, "PreviewPanel", new Vector2(920f, 1180f), out var panel);
+        var root = Modal(canvas, "PreviewPanel", new Vector2(920f, 1000f), out var panel);
+        UiFactory.PlaceAboveMediumRectangle(panel);
         root.SetActive(false);
         preview.panel = root;
         preview.canvasGroup = UiFactory.Group(root);
         preview.bg = panel;
-        UiFactory.Text(panel, "Title", TopCentre, new Vector2(840f, 110f), new Vector2(0f, 36f), "NEW SPINNER!", 90f, Color.Gold);
+        UiFactory.Text(panel, "Title", TopCentre, new Vector2(840f, 110f), new Vector2(0f, 30f), "NEW SPINNER!", 90f, Color.Gold);
         var shadow = new Color(0f, 0f, 0f, 0.35f);
-        preview.LeftShadow = UiFactory.Image(panel, "LeftShadow", TopCentre, new Vector2(170f, 170f), new Vector2(-236f, 176f), shadow, "spinner:1");
-        preview.RightShadow = UiFactory.Image(panel, "RightShadow", TopCentre, new Vector2(170f, 170f), new Vector2(-56f, 176f), shadow, "spinner:1");
-        preview.avatarLeft = UiFactory.Image(panel, "AvatarLeft", TopCentre, new Vector2(170f, 170f), new Vector2(-240f, 170f), Color.White, "spinner:1");
-        preview.avatarRight = UiFactory.Image(panel, "AvatarRight", TopCentre, new Vector2(170f, 170f), new Vector2(-60f, 170f), Color.White, "spinner:1");
-        UiFactory.Text(panel, "Plus", TopCentre, new Vector2(60f, 80f), new Vector2(-150f, 215f), "+", 70f);
-        UiFactory.Image(panel, "Arrow", TopCentre, new Vector2(80f, 80f), new Vector2(90f, 215f), Color.White, "play").RaycastTarget = false;
-        preview.avatarNext = UiFactory.Image(panel, "AvatarNext", TopCentre, new Vector2(190f, 190f), new Vector2(250f, 160f), Color.White, "spinner:2");
+        preview.LeftShadow = UiFactory.Image(panel, "LeftShadow", TopCentre, new Vector2(170f, 170f), new Vector2(-236f, 156f), shadow, "spinner:1");
+        preview.RightShadow = UiFactory.Image(panel, "RightShadow", TopCentre, new Vector2(170f, 170f), new Vector2(-56f, 156f), shadow, "spinner:1");
+        preview.avatarLeft = UiFactory.Image(panel, "AvatarLeft", TopCentre, new Vector2(170f, 170f), new Vector2(-240f, 150f), Color.White, "spinner:1");
+        preview.avatarRight = UiFactory.Image(panel, "AvatarRight", TopCentre, new Vector2(170f, 170f), new Vector2(-60f, 150f), Color.White, "spinner:1");
+        UiFactory.Text(panel, "Plus", TopCentre, new Vector2(60f, 80f), new Vector2(-150f, 195f), "+", 70f);
+        UiFactory.Image(panel, "Arrow", TopCentre, new Vector2(80f, 80f), new Vector2(90f, 195f), Color.White, "play").RaycastTarget = false;
+        preview.avatarNext = UiFactory.Image(panel, "AvatarNext", TopCentre, new Vector2(190f, 190f), new Vector2(250f, 140f), Color.White, "spinner:2");
         foreach (var img in new[] { preview.LeftShadow, preview.RightShadow, preview.avatarLeft, preview.avatarRight, preview.avatarNext }) img.RaycastTarget = false;
-        preview.modelParent = UiFactory.Rect(panel, "Model", Centre, new Vector2(480f, 400f), new Vector2(0f, -30f));
-        preview.spinnerName = UiFactory.Text(panel, "Name", Centre, new Vector2(800f, 90f), new Vector2(0f, 200f), "Level 3", 70f, Color.Gold);
-        UiFactory.Image(panel, "HealthIcon", Centre, new Vector2(56f, 56f), new Vector2(-330f, 295f), Color.Rgb(60, 190, 110), "check", 28f).RaycastTarget = false;
-        UiFactory.Text(panel, "HealthLabel", Centre, new Vector2(170f, 60f), new Vector2(-205f, 295f), "Health", 42f, align: TextAlign.Left);
-        preview.health = UiFactory.Text(panel, "Health", Centre, new Vector2(130f, 60f), new Vector2(-45f, 295f), "0", 48f, Color.Rgb(120, 230, 140), TextAlign.Left);
-        UiFactory.Image(panel, "DamageIcon", Centre, new Vector2(56f, 56f), new Vector2(70f, 295f), Color.Rgb(230, 80, 90), "star").RaycastTarget = false;
-        UiFactory.Text(panel, "DamageLabel", Centre, new Vector2(190f, 60f), new Vector2(205f, 295f), "Damage", 42f, align: TextAlign.Left);
-        preview.damage = UiFactory.Text(panel, "Damage", Centre, new Vector2(120f, 60f), new Vector2(370f, 295f), "0", 48f, Color.Rgb(255, 140, 140), TextAlign.Left);
-        preview.claimButton = UiFactory.Button(panel, "Claim", BottomCentre, new Vector2(440f, 130f), new Vector2(0f, -110f), "CLAIM  +5K", UiPalette.ButtonColor, preview.ClaimBtn, 58f);
-        preview.exitButton = UiFactory.Button(panel, "Exit", BottomCentre, new Vector2(300f, 80f), new Vector2(0f, -20f), "No thanks", new Color(0f, 0f, 0f, 0f), preview.ExitBtn, 42f);
+        preview.modelParent = UiFactory.Rect(panel, "Model", Centre, new Vector2(480f, 300f), new Vector2(0f, -10f));
+        preview.spinnerName = UiFactory.Text(panel, "Name", Centre, new Vector2(800f, 90f), new Vector2(0f, 175f), "Level 3", 70f, Color.Gold);
+        UiFactory.Image(panel, "HealthIcon", Centre, new Vector2(56f, 56f), new Vector2(-330f, 245f), Color.Rgb(60, 190, 110), "check", 28f).RaycastTarget = false;
+        UiFactory.Text(panel, "HealthLabel", Centre, new Vector2(170f, 60f), new Vector2(-205f, 245f), "Health", 42f, align: TextAlign.Left);
+        preview.health = UiFactory.Text(panel, "Health", Centre, new Vector2(130f, 60f), new Vector2(-45f, 245f), "0", 48f, Color.Rgb(120, 230, 140), TextAlign.Left);
+        UiFactory.Image(panel, "DamageIcon", Centre, new Vector2(56f, 56f), new Vector2(70f, 245f), Color.Rgb(230, 80, 90), "star").RaycastTarget = false;
+        UiFactory.Text(panel, "DamageLabel", Centre, new Vector2(190f, 60f), new Vector2(205f, 245f), "Damage", 42f, align: TextAlign.Left);
+        preview.damage = UiFactory.Text(panel, "Damage", Centre, new Vector2(120f, 60f), new Vector2(370f, 245f), "0", 48f, Color.Rgb(255, 140, 140), TextAlign.Left);
+        preview.claimButton = UiFactory.Button(panel, "Claim", BottomCentre, new Vector2(440f, 120f), new Vector2(0f, -100f), "CLAIM  +5K", UiPalette.ButtonColor, preview.ClaimBtn, 58f);
+        preview.exitButton = UiFactory.Button(panel, "Exit", BottomCentre, new Vector2(300f, 80f), new Vector2(0f, -15f), "No thanks", new Color(0f, 0f, 0f, 0f), preview.ExitBtn, 42f);
         return preview;
     }
 

@@ -14,6 +14,7 @@ public static partial class HudBuilder
         var canvas = UiFactory.Canvas("RateUsCanvas", RateUsOrder);
         canvas.AddComponent<AppRating>();
         var (root, panel) = UiFactory.Modal(canvas, "RateView", new Vector2(860f, 820f));
+        UiFactory.PlaceAboveMediumRectangle(panel);
         root.SetActive(false);
         var view = root.AddComponent<RateView>();
         UiFactory.Text(panel, "Title", TopCentre, new Vector2(800f, 110f), new Vector2(0f, 40f), "ENJOYING THE GAME?", 68f, Color.Gold);

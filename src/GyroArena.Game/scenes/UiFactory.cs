@@ -84,6 +84,19 @@ public static class UiFactory
         return go.GetComponent<CanvasGroup>() ?? go.AddComponent<CanvasGroup>();
     }
 
+    /// <summary>
+    /// Lifts a centred panel so that its lower edge clears the medium rectangle the panel shows while
+    /// open: the ad covers the bottom of the screen and takes the touches there, so a button under it
+    /// could be neither seen nor pressed.
+    /// </summary>
+    public static void PlaceAboveMediumRectangle(GameObject panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        var rect = panel.GetComponent<RectTransform>()!;
+        float bottom = Screen.DesignHeight - AdScreenBuilder.MrecSize.Y - 20f;
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, bottom - rect.SizeDelta.Y * 0.5f - Screen.DesignHeight * 0.5f);
+    }
+
     /// <summary>A full-screen dialogue: a dim backdrop that catches every click, and a centred panel.</summary>
     public static (GameObject root, GameObject panel) Modal(GameObject canvas, string name, Vector2 panelSize, float dim = 0.6f)
     {

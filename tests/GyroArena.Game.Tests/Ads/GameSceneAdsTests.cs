@@ -71,6 +71,29 @@ public sealed class GameSceneAdsTests
     }
 
     [Fact]
+    public void Every_button_of_a_panel_that_shows_the_medium_rectangle_lies_above_it()
+    {
+        using var f = new BoardFixture();
+        f.Frames(2);
+        var hud = GamePlayUIController.Instance!;
+        float mrecTop = Screen.DesignHeight - AdScreenBuilder.MrecSize.Y;
+        var panels = new (string Name, GameObject Root)[]
+        {
+            ("upgrade", hud.upgradeSpinner!),
+            ("preview", hud.previewNewHeroUIHandler!),
+            ("rate us", hud.RateUs!),
+        };
+
+        foreach (var (name, root) in panels)
+        {
+            var buttons = root.GetComponentsInChildren<UIButton>(includeInactive: true);
+            Assert.NotEmpty(buttons);
+            foreach (var button in buttons)
+                Assert.True(button.GetComponent<RectTransform>()!.WorldRect.YMax <= mrecTop, $"{name}: {button.GameObject.Name} reaches under the medium rectangle");
+        }
+    }
+
+    [Fact]
     public void Fight_waits_while_a_rewarded_ad_is_on_its_way_and_comes_back_with_its_outcome()
     {
         using var f = new BoardFixture(seed: BoardFixture.WithBoard(("HLevel1", 0, 0)));
