@@ -17,6 +17,9 @@ public sealed class SpecialSpinnerAnswer : IAutoPlayAnswer
     /// <summary>Frames into the drop when it is shown: landed, in its smoke, as the sparks fly.</summary>
     public const int DropShotFrame = 215;
 
+    /// <summary>Frames the offer is left open before it is shown: its counter and glow have settled.</summary>
+    public const int OfferShotFrames = 30;
+
     /// <summary>Presses on the offer before the player gives up on ads that never come.</summary>
     public const int PressLimit = 8;
 
@@ -44,6 +47,13 @@ public sealed class SpecialSpinnerAnswer : IAutoPlayAnswer
     {
         if (_offerShownLevel != context.Level)
         {
+            // A mission's pop-up or an ad asked for earlier may come up over the offer: they are
+            // answered first, and the offer is shown once it is on top.
+            for (int i = 0; i <= OfferShotFrames; i++)
+            {
+                if (!OnTop(hud)) yield break;
+                if (i < OfferShotFrames) yield return null;
+            }
             _offerShownLevel = context.Level;
             yield return OfferScreen;
         }
@@ -63,6 +73,9 @@ public sealed class SpecialSpinnerAnswer : IAutoPlayAnswer
             yield return frame == DropShotFrame ? DropScreen : null;
         if (mm && mm.SpecialSpinners.Count > 0) context.Count("special spinners dropped");
     }
+
+    private static bool OnTop(GamePlayUIController hud) =>
+        Ads.AdDisplay.Overlay == null && !(hud.missionController is { } missions && missions.missionClaimDialogues.Any(d => d.IsOpen));
 
     private static IEnumerator<string?> Press(Engine.UIButton button)
     {
