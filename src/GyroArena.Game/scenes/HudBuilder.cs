@@ -61,6 +61,9 @@ public static partial class HudBuilder
         public required BoosterUI[] Boosters { get; init; }
         public required GameObject BoosterBar { get; init; }
         public DailyMissionController? Missions { get; init; }
+
+        /// <summary>The heads-up display's whole layer, which the board hides while a special spinner drops.</summary>
+        public required CanvasGroup Interface { get; init; }
     }
 
     public static Hud Build(Scene scene, Options? options = null)
@@ -148,6 +151,7 @@ public static partial class HudBuilder
             Boosters = boosters,
             BoosterBar = booster,
             Missions = missions,
+            Interface = UiFactory.Group(hudCanvas),
         };
     }
 

@@ -79,9 +79,12 @@ public sealed class SpecialSpinnerTests : IDisposable
         _f.Seconds(1f);
         var thor = Assert.Single(mm.SpecialSpinners);
         Assert.True(thor.Transform.Position.Y > 100f);
+        // The interface is out of the way while it drops: unseen and not catching the pointer.
+        Assert.Equal((0f, false), (mm.UiCamera!.Alpha, mm.UiCamera.BlocksRaycasts));
         // Smoke, fall, sparks, the sound's fade: 7.5 s in all.
         _f.Seconds(6.6f);
         Assert.False(mm.SpecialSpinnerDropping);
+        Assert.Equal((1f, true), (mm.UiCamera.Alpha, mm.UiCamera.BlocksRaycasts));
         Assert.Equal((2, 3), (thor.xBoard, thor.yBoard));
         Assert.InRange(thor.Transform.Position.Y, -0.6f, -0.4f);
         Assert.Contains("Thor", _f.Session.UserData.chessNames);

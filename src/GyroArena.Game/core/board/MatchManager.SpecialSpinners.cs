@@ -16,6 +16,9 @@ public sealed partial class MatchManager
 
     private int _specialDrops;
 
+    /// <summary>The interface over the board: hidden while a special spinner drops, so the drop is seen whole.</summary>
+    public CanvasGroup? UiCamera;
+
     /// <summary>A special spinner is dropping; Fight waits until it has landed and the board is saved.</summary>
     public bool SpecialSpinnerDropping => _specialDrops > 0;
 
@@ -48,6 +51,7 @@ public sealed partial class MatchManager
 
     public IEnumerator SpawnSpecialSpinnerWithDelay(int ind, int i, int j)
     {
+        ShowInterface(false);
         if (SpecialSpinners.Count == 0) AnimateCameraSpecialSpinner();
         yield return new WaitForSeconds(0.25f);
         var so = ChessCreater.Instance?.SpecialSpinners[ind];
@@ -82,10 +86,18 @@ public sealed partial class MatchManager
         }
 
         GameManager.Instance?.SavePlayerChess();
+        ShowInterface(true);
         GamePlayUIController.Instance?.AnimatePlayBtn();
         if (RemoteConfig.enable_special_spinner_during_battle) AnalyticsManager.LogSpecialSpinnerSpawnDuringBattleEvent(SpecialSpinners.Count);
         else AnalyticsManager.LogSpecialSpinnerSpawnEvent(SpecialSpinners.Count);
         _specialDrops--;
+    }
+
+    private void ShowInterface(bool shown)
+    {
+        if (UiCamera == null) return;
+        UiCamera.Alpha = shown ? 1f : 0f;
+        UiCamera.BlocksRaycasts = shown;
     }
 
     /// <summary>The camera leans a quarter of the way towards the landing cell while the spinner falls, and back.</summary>
