@@ -6,30 +6,86 @@ namespace GyroArena.Engine.Raylib;
 
 /// <summary>
 /// The shipped DejaVu Sans faces, rasterised once at the largest size the UI draws, with mipmaps
-/// so small text stays smooth, for the characters the game uses.
+/// so small text stays smooth, for the characters the game uses. Rasterising is CPU work that needs
+/// no window, so it runs on another thread while the window opens; only the atlas upload waits for
+/// the window's GL context.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
     public const int BaseSize = 96;
 
+    // The padding raylib's own TTF loader leaves around each glyph of an atlas, so text is drawn as it draws it.
+    private const int GlyphPadding = 4;
+
     public Font Regular { get; }
     public Font Bold { get; }
 
-    public Fonts(string assetsFolder)
+    public Fonts(string assetsFolder) : this(Rasterise(assetsFolder))
     {
-        var codepoints = Codepoints();
-        Regular = Load(Path.Combine(assetsFolder, "fonts", "DejaVuSans.ttf"), codepoints);
-        Bold = Load(Path.Combine(assetsFolder, "fonts", "DejaVuSans-Bold.ttf"), codepoints);
     }
 
-    private static Font Load(string path, int[] codepoints)
+    /// <param name="rasterised">The faces from <see cref="Rasterise"/>; uploaded here, on the window's thread.</param>
+    public Fonts(Task<RasterisedFaces> rasterised)
     {
-        if (!File.Exists(path))
+        var faces = rasterised.GetAwaiter().GetResult();
+        Regular = Upload(faces.Regular);
+        Bold = Upload(faces.Bold);
+    }
+
+    /// <summary>Rasterises both faces' glyphs into atlas images on another thread.</summary>
+    public static Task<RasterisedFaces> Rasterise(string assetsFolder) => Task.Run(() =>
+    {
+        var codepoints = Codepoints();
+        return new RasterisedFaces(
+            Rasterise(Path.Combine(assetsFolder, "fonts", "DejaVuSans.ttf"), codepoints),
+            Rasterise(Path.Combine(assetsFolder, "fonts", "DejaVuSans-Bold.ttf"), codepoints));
+    });
+
+    /// <summary>A face's glyphs and atlas image, not yet a texture; the font is null when its file cannot be used.</summary>
+    internal readonly record struct RasterisedFace(string Path, Font? Font, Image Atlas);
+
+    internal readonly record struct RasterisedFaces(RasterisedFace Regular, RasterisedFace Bold);
+
+    // The steps of raylib's LoadFontEx up to its texture upload, which is the only one that needs the GL context.
+    private static unsafe RasterisedFace Rasterise(string path, int[] codepoints)
+    {
+        if (!File.Exists(path)) return new RasterisedFace(path, null, default);
+        int size = 0;
+        byte* data = LoadFileData(path, ref size);
+        if (data == null) return new RasterisedFace(path, null, default);
+        try
         {
-            Log.Warning($"font missing: {path}; falling back to the built-in font");
+            fixed (int* wanted = codepoints)
+            {
+                GlyphInfo* glyphs = LoadFontData(data, size, BaseSize, wanted, codepoints.Length, FontType.Default);
+                if (glyphs == null) return new RasterisedFace(path, null, default);
+                Rectangle* recs = null;
+                var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+                // Each glyph keeps its own image cut from the atlas, as raylib's loader leaves it for image text drawing.
+                for (int i = 0; i < codepoints.Length; i++)
+                {
+                    UnloadImage(glyphs[i].Image);
+                    glyphs[i].Image = ImageFromImage(atlas, recs[i]);
+                }
+                var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+                return new RasterisedFace(path, font, atlas);
+            }
+        }
+        finally
+        {
+            UnloadFileData(data);
+        }
+    }
+
+    private static Font Upload(RasterisedFace face)
+    {
+        if (face.Font is not { } font)
+        {
+            Log.Warning($"font missing: {face.Path}; falling back to the built-in font");
             return GetFontDefault();
         }
-        var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        font.Texture = LoadTextureFromImage(face.Atlas);
+        UnloadImage(face.Atlas);
         var tex = font.Texture;
         GenTextureMipmaps(ref tex);
         font.Texture = tex;

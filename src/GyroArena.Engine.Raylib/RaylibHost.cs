@@ -51,6 +51,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         // raylib takes its storage folder (where F12 captures land) from the working folder at start-up.
+        var glyphs = Fonts.Rasterise(Path.Combine(AppContext.BaseDirectory, "assets"));
         var cwd = Directory.GetCurrentDirectory();
         Directory.SetCurrentDirectory(CaptureFolderOrTemp(_options.CaptureFolder));
         try
@@ -70,7 +71,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         runtime.ScreenState.Width = Screen.DesignWidth;
         runtime.ScreenState.Height = Screen.DesignHeight;
 
-        _fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets"));
+        _fonts = new Fonts(glyphs);
         _scene = new SceneRenderer();
         _snapshots = new ModelSnapshots(_scene);
         _ui = new UIRenderer(_fonts, _snapshots);

@@ -49,6 +49,7 @@ public static class Launcher
     /// <param name="work">Start-up work already begun; begun here when null.</param>
     public static int Start(LaunchOptions options, StartUpWork? work)
     {
+        if (NativeLibraries.Check(Console.Error, window: !options.Headless) is var missing and not 0) return missing;
         // Reading the event log needs neither a window nor the game.
         if (options.Events is { } count)
         {
@@ -101,8 +102,8 @@ public static class Launcher
         }
         finally
         {
-            // Its absence from the log tells a killed game from one that exited.
-            Log.Info("GyroArena exiting");
+            // Its absence from the log tells a killed game from one that exited; the collections tell a maintainer what memory cost.
+            Log.Info($"GyroArena exiting (garbage collections: {GC.CollectionCount(0)} gen0, {GC.CollectionCount(1)} gen1, {GC.CollectionCount(2)} gen2)");
             Log.CloseFile();
         }
     }

@@ -2,9 +2,5 @@ namespace GyroArena;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        int missing = NativeLibraries.Check(Console.Error);
-        return missing != 0 ? missing : Launcher.Run(args);
-    }
+    public static int Main(string[] args) => Launcher.Run(args);
 }

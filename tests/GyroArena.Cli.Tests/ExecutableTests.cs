@@ -95,12 +95,27 @@ public class ExecutableTests
         else File.WriteAllText(System.IO.Path.Combine(game.Path, "content", name), "{ \"cut\": [");
         using var data = new TempFolder();
 
-        var r = GameProcess.RunIn(game.Path, Generous, "--data-dir", data.Path, "--headless", "--frames", "60");
+        // Only a window needs raylib, so its absence is met by a windowed start (checked before the display is).
+        string[] mode = name == "raylib" ? ["--frames", "1"] : ["--headless", "--frames", "60"];
+        var r = GameProcess.RunIn(game.Path, Generous, ["--data-dir", data.Path, .. mode]);
 
         Assert.Equal(exitCode, r.ExitCode);
         var line = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(name, line);
         Assert.DoesNotContain("Exception", line);
+    }
+
+    [Fact]
+    public void A_headless_run_plays_without_the_window_library()
+    {
+        using var game = new GameCopy();
+        game.DeleteNativeLibrary("raylib");
+        using var data = new TempFolder();
+
+        var r = GameProcess.RunIn(game.Path, Generous, "--data-dir", data.Path, "--headless", "--autoplay", "1", "--seed", "1");
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.StartsWith("level 1: ", r.Stdout);
     }
 
     [Fact]

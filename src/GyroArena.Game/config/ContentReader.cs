@@ -27,8 +27,8 @@ public static partial class ContentReader
         // A list or object written as null would reach the rules as a missing reference.
         RespectNullableAnnotations = true,
         Converters = { new EnumNameConverter(), new FiniteFloatConverter(), new Vector2ListConverter(), new Vector3ListConverter() },
-        // A document the build did not prepare (a test's own type) is still read, by reflection.
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+        // Only the documents the build prepared code for: no reflection, so a natively compiled build reads the same.
+        TypeInfoResolver = ContentJsonContext.Default,
     };
 
     /// <summary>The content folder shipped next to the game's binaries.</summary>
@@ -54,10 +54,11 @@ public static partial class ContentReader
     /// <summary>The document in <paramref name="json"/>; <paramref name="file"/> names it in every failure.</summary>
     public static T Parse<T>(string json, string file, JsonSerializerOptions? options = null) where T : class
     {
+        var type = (JsonTypeInfo<T>)(options ?? Options).GetTypeInfo(typeof(T));
         T? doc;
         try
         {
-            doc = JsonSerializer.Deserialize<T>(json, options ?? Options);
+            doc = JsonSerializer.Deserialize(json, type);
         }
         catch (JsonException e)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using GyroArena.Engine;
 using GyroArena.Game.Util;
 
@@ -22,14 +23,21 @@ public static class DataFile
         WriteIndented = true,
     };
 
+    /// <summary>
+    /// How a record type is read and written, from the build-time serialisation code of
+    /// <paramref name="records"/> (a context that names the type) and this file's options.
+    /// </summary>
+    public static JsonTypeInfo<T> Format<T>(IJsonTypeInfoResolver records) =>
+        (JsonTypeInfo<T>)new JsonSerializerOptions(Json) { TypeInfoResolver = records }.GetTypeInfo(typeof(T));
+
     /// <summary>The record in the file; null when there is no file; the defaults (after moving the file aside) when it cannot be used.</summary>
-    public static T? Read<T>(string path, Func<T> defaults) where T : class
+    public static T? Read<T>(string path, JsonTypeInfo<T> format, Func<T> defaults) where T : class
     {
         if (!File.Exists(path)) return null;
         try
         {
             if (new FileInfo(path).Length > MaxBytes) return MoveAside(path, $"is larger than {MaxBytes} bytes", defaults);
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Json) ?? MoveAside(path, "holds null", defaults);
+            return JsonSerializer.Deserialize(File.ReadAllText(path), format) ?? MoveAside(path, "holds null", defaults);
         }
         catch (JsonException e)
         {
@@ -43,10 +51,10 @@ public static class DataFile
     }
 
     /// <summary>Writes the record whole: into a file beside, then moved over the old one, so a crash leaves one or the other.</summary>
-    public static void Write<T>(string path, T value)
+    public static void Write<T>(string path, T value, JsonTypeInfo<T> format)
     {
         string temp = path + ".tmp";
-        File.WriteAllText(temp, JsonSerializer.Serialize(value, Json));
+        File.WriteAllText(temp, JsonSerializer.Serialize(value, format));
         File.Move(temp, path, overwrite: true);
     }
 

@@ -22,7 +22,7 @@ public static partial class GameUtils
         var kit = GameSystems.Current.Kit;
         if (!kit.SettingsRead)
         {
-            var file = DataFile.Read(Path.Combine(Application.PersistentDataPath, SettingsFileName), static () => new NobrikSettingsFile());
+            var file = DataFile.Read(Path.Combine(Application.PersistentDataPath, SettingsFileName), KitJsonContext.Formats.SettingsFile, static () => new NobrikSettingsFile());
             kit.Settings = file ?? new NobrikSettingsFile();
             kit.SettingsFound = file != null;
             kit.SettingsRead = true;

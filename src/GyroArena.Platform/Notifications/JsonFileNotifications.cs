@@ -44,7 +44,7 @@ public sealed class JsonFileNotifications : INotificationService
         get
         {
             if (_file != null) return _file;
-            var file = DataFile.Read(_path, static () => new NotificationsFile()) ?? new NotificationsFile();
+            var file = DataFile.Read(_path, NotificationsJsonContext.Formats.File, static () => new NotificationsFile()) ?? new NotificationsFile();
             var now = _clock.GetLocalNow().DateTime;
             _openedFrom = file.openedFrom;
             _file = file with
@@ -91,7 +91,7 @@ public sealed class JsonFileNotifications : INotificationService
     {
         try
         {
-            DataFile.Write(_path, _file);
+            DataFile.Write(_path, _file!, NotificationsJsonContext.Formats.File);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -107,7 +107,7 @@ public sealed class JsonFileNotifications : INotificationService
         NotificationsFile? file;
         try
         {
-            file = System.IO.File.Exists(path) ? System.Text.Json.JsonSerializer.Deserialize<NotificationsFile>(System.IO.File.ReadAllText(path)) : null;
+            file = System.IO.File.Exists(path) ? System.Text.Json.JsonSerializer.Deserialize(System.IO.File.ReadAllText(path), NotificationsJsonContext.Formats.File) : null;
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or IOException or UnauthorizedAccessException)
         {
