@@ -300,6 +300,12 @@ public sealed class GameRuntime
 
     internal T? FindObjectOfType<T>() where T : Component
     {
+        var enabled = Lifecycle.Enabled.Of(typeof(T));
+        if (enabled.Count == 0) return null;
+        if (enabled.Count == 1)
+        {
+            foreach (var only in enabled) return only.GameObjectRaw?.Scene is { IsLoaded: true } ? (T)only : null;
+        }
         foreach (var s in Scenes.Loaded())
             foreach (var root in s.RootObjects)
             {
@@ -312,6 +318,7 @@ public sealed class GameRuntime
     internal List<T> FindObjectsOfType<T>() where T : Component
     {
         var list = new List<T>();
+        if (Lifecycle.Enabled.Of(typeof(T)).Count == 0) return list;
         foreach (var s in Scenes.Loaded())
             foreach (var root in s.RootObjects)
                 foreach (var c in root.GetComponentsInChildren<T>())

@@ -11,8 +11,11 @@ internal sealed class Lifecycle
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _running = new();
     private bool _runningDirty;
+    private bool _mayStart;
 
     public Lifecycle(GameRuntime runtime) => _runtime = runtime;
+
+    public EnabledByKind Enabled { get; } = new();
 
     public int RunningCount => _running.Count;
 
@@ -48,11 +51,13 @@ internal sealed class Lifecycle
         }
         if (!c.Enabled || c.EnabledAndActive || c is Transform) return;
         c.EnabledAndActive = true;
+        Enabled.Changed(c, true);
         _runtime.Invoke(c, static x => x.OnEnable());
         if (!c.EnabledAndActive) return;
         if (!c.Started)
         {
             if (!c.PendingStart) { c.PendingStart = true; _pendingStart.Add(c); }
+            _mayStart = true;
         }
         else AddRunning(c);
     }
@@ -62,6 +67,7 @@ internal sealed class Lifecycle
         if (stopRoutines && c.RoutineCount > 0) _runtime.Routines.StopAll(c);
         if (!c.EnabledAndActive) return;
         c.EnabledAndActive = false;
+        Enabled.Changed(c, false);
         _runningDirty = true;
         _runtime.Invoke(c, static x => x.OnDisable());
     }
@@ -75,6 +81,10 @@ internal sealed class Lifecycle
 
     public void StartPending()
     {
+        // Components disabled before their Start wait in the list, often for good: walk it only
+        // after something became startable.
+        if (!_mayStart) return;
+        _mayStart = false;
         // Start may enable further components; those queue up and start in this same pass.
         for (int i = 0; i < _pendingStart.Count; i++)
         {
