@@ -57,8 +57,11 @@ internal sealed class FloorReplay
         physics.BeforeEngineStep = Record;
     }
 
+    public int StepsAfterMatchEnd;
+
     private void Record(World world)
     {
+        if (GyroArena.Game.Core.GameManager.Instance is { matchEnd: true }) StepsAfterMatchEnd++;
         var bodies = world.RigidBodies;
         var seg = _current;
         bool same = seg != null && seg.Source.Count == bodies.Count - 1; // the world's null body is not one of ours
