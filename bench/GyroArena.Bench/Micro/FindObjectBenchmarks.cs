@@ -3,7 +3,6 @@ using GyroArena.Engine;
 using GyroArena.Game;
 using GyroArena.Game.Ads;
 using GyroArena.Game.Core;
-using GyroArena.Game.Scenes;
 using GyroArena.Game.Startup;
 
 namespace GyroArena.Bench.Micro;
@@ -21,10 +20,7 @@ public class FindObjectBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToConsole = false;
-        _game = GameSystems.AddTo(new GameRuntime(), new GameOptions { Store = new MemoryPreferenceStore(), Seed = 1, Offline = true });
-        BattleBench.WriteRecord(12);
-        _game.Runtime.LoadSceneNow(GameScenes.Startup);
+        _game = BattleBench.FullBoardGame();
         for (int waited = 0; MatchManager.Instance == null && waited < 1200; waited++) _game.Runtime.Tick(1f / 60f);
         for (int i = 0; i < 10; i++) _game.Runtime.Tick(1f / 60f);
     }
