@@ -9,15 +9,24 @@ internal sealed class Lifecycle
 {
     private readonly GameRuntime _runtime;
     private readonly List<Component> _pendingStart = new();
-    private readonly List<Component> _running = new();
+    // Running components in the order they started, one list per frame hook, each holding only
+    // the kinds that have that hook: most components have one of the three or none.
+    private readonly List<Component> _fixedUpdate = new();
+    private readonly List<Component> _update = new();
+    private readonly List<Component> _lateUpdate = new();
+    private readonly Dictionary<Type, Hooks> _hooksByType = new();
+    private readonly List<Component> _stopped = new();
+    private readonly Predicate<Component> _stoppedRunning;
     private bool _runningDirty;
     private bool _mayStart;
 
-    public Lifecycle(GameRuntime runtime) => _runtime = runtime;
+    public Lifecycle(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        _stoppedRunning = StoppedRunning;
+    }
 
     public EnabledByKind Enabled { get; } = new();
-
-    public int RunningCount => _running.Count;
 
     public void ActivateTree(GameObject go)
     {
@@ -76,7 +85,34 @@ internal sealed class Lifecycle
     {
         if (c.InUpdateList) return;
         c.InUpdateList = true;
-        _running.Add(c);
+        var type = c.GetType();
+        if (!_hooksByType.TryGetValue(type, out var hooks)) _hooksByType[type] = hooks = HooksOf(type);
+        if ((hooks & Hooks.FixedUpdate) != 0) _fixedUpdate.Add(c);
+        if ((hooks & Hooks.Update) != 0) _update.Add(c);
+        if ((hooks & Hooks.LateUpdate) != 0) _lateUpdate.Add(c);
+    }
+
+    [Flags]
+    private enum Hooks
+    {
+        None = 0,
+        FixedUpdate = 1,
+        Update = 2,
+        LateUpdate = 4,
+    }
+
+    private static Hooks HooksOf(Type type) =>
+        (Overrides(type, nameof(Component.FixedUpdate)) ? Hooks.FixedUpdate : Hooks.None)
+        | (Overrides(type, nameof(Component.Update)) ? Hooks.Update : Hooks.None)
+        | (Overrides(type, nameof(Component.LateUpdate)) ? Hooks.LateUpdate : Hooks.None);
+
+    private static bool Overrides(Type type, string hook)
+    {
+        const System.Reflection.BindingFlags Flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+            if (t.GetMethod(hook, Flags | System.Reflection.BindingFlags.DeclaredOnly, Type.EmptyTypes) is { IsVirtual: true } m && m.GetBaseDefinition().DeclaringType == typeof(Component))
+                return true;
+        return false;
     }
 
     public void StartPending()
@@ -99,20 +135,20 @@ internal sealed class Lifecycle
         _pendingStart.RemoveAll(static c => !c.PendingStart);
     }
 
-    public void FixedUpdate() => RunEach(static x => x.FixedUpdate());
+    public void FixedUpdate() => RunEach(_fixedUpdate, static x => x.FixedUpdate());
 
-    public void Update() => RunEach(static x => x.Update());
+    public void Update() => RunEach(_update, static x => x.Update());
 
-    public void LateUpdate() => RunEach(static x => x.LateUpdate());
+    public void LateUpdate() => RunEach(_lateUpdate, static x => x.LateUpdate());
 
     // The hooks are static lambdas, cached by the compiler: a frame's passes allocate nothing.
-    private void RunEach(Action<Component> hook)
+    private void RunEach(List<Component> running, Action<Component> hook)
     {
         // Components enabled during the pass wait for the next one.
-        int n = _running.Count;
+        int n = running.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = _running[i];
+            var c = running[i];
             if (c.EnabledAndActive && !c.IsDestroyed) _runtime.Invoke(c, hook);
         }
         Compact();
@@ -122,12 +158,19 @@ internal sealed class Lifecycle
     {
         if (!_runningDirty) return;
         _runningDirty = false;
-        _running.RemoveAll(static c =>
-        {
-            if (c.EnabledAndActive && !c.IsDestroyed) return false;
-            c.InUpdateList = false;
-            return true;
-        });
+        // All three at once, so a component leaves every list it is in together.
+        _fixedUpdate.RemoveAll(_stoppedRunning);
+        _update.RemoveAll(_stoppedRunning);
+        _lateUpdate.RemoveAll(_stoppedRunning);
+        for (int i = 0; i < _stopped.Count; i++) _stopped[i].InUpdateList = false;
+        _stopped.Clear();
+    }
+
+    private bool StoppedRunning(Component c)
+    {
+        if (c.EnabledAndActive && !c.IsDestroyed) return false;
+        _stopped.Add(c);
+        return true;
     }
 
     public void MarkDirty() => _runningDirty = true;
