@@ -19,6 +19,17 @@ internal static partial class WholeRun
     public static int Headless(string[] args)
     {
         Log.ToConsole = false;
+        if (args.Contains("--types"))
+        {
+            // What allocates in a run: sampled by type, on a warm second run.
+            using var sampler = new AllocationSampler();
+            PlayHeadless(ArgOr(args, 0, 100), 1, null);
+            sampler.Active = true;
+            PlayHeadless(ArgOr(args, 0, 100), 1, null);
+            sampler.Active = false;
+            sampler.Print(30);
+            return 0;
+        }
         var rows = new List<Row>();
         var exe = args.Length > 3 ? args[3] : DefaultExecutable;
         HeadlessFigures(ArgOr(args, 0, 100), ArgOr(args, 1, 8), ArgOr(args, 2, 30), Path.GetFullPath(exe), rows);
@@ -38,6 +49,7 @@ internal static partial class WholeRun
             pairs.Add((wall, sim, floor.Replay()));
         }
         gen2 = (GC.CollectionCount(2) - gen2) / HeadlessRounds;
+        long allocated = LastAllocatedBytes;
         var warm = pairs.OrderBy(p => p.wall / p.bare).ElementAt(HeadlessRounds / 2);
         double bare = Median(pairs.Select(p => p.bare));
         rows.Add(new Row($"headless --autoplay {levels} --seed 1, warm (in process)", "≥ 400 sim s / wall s", "—",
@@ -45,6 +57,7 @@ internal static partial class WholeRun
         rows.Add(new Row("  warm run / bare Jitter2 floor", "≤ 1.5×", F($"bare: {floor.Steps} steps in {floor.Segments} body sets, {bare:F2} s"),
             F($"{warm.wall / warm.bare:F2}× ({Spread(pairs.Select(p => p.wall / p.bare))}, {HeadlessRounds} pairs)")));
         rows.Add(new Row("  gen2 collections in that run", "0", "—", F($"{gen2}")));
+        rows.Add(new Row("  allocated in that run", "—", "—", F($"{allocated / 1048576.0:F0} MB ({allocated / warm.sim / 1024:F0} KB per simulated s)")));
 
         if (File.Exists(exe))
         {
@@ -85,15 +98,19 @@ internal static partial class WholeRun
         return floor;
     }
 
+    [ThreadStatic] private static long LastAllocatedBytes;
+
     /// <summary>One headless game of the built-in player on this thread; wall seconds and simulated seconds.</summary>
     private static (double wall, double sim) PlayHeadless(int levels, int seed, FloorReplay? record)
     {
         Log.ToConsole = false; // per thread, as the headless executable has it
         var game = GameSystems.AddTo(new GameRuntime(), new GameOptions { Store = new MemoryPreferenceStore(), Seed = seed, Offline = true });
         if (record != null) record.Attach(PhysicsSystem.For(game.Runtime));
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         int code = AutoPlayer.Run(game, levels, TextWriter.Null);
         sw.Stop();
+        LastAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         double sim = Time.UnscaledTimeAsDouble;
         game.Runtime.Shutdown();
         if (code != 0) throw new InvalidOperationException("the built-in player failed");
