@@ -318,12 +318,15 @@ public sealed class GameRuntime
     internal List<T> FindObjectsOfType<T>() where T : Component
     {
         var list = new List<T>();
-        if (Lifecycle.Enabled.Of(typeof(T)).Count == 0) return list;
-        foreach (var s in Scenes.Loaded())
-            foreach (var root in s.RootObjects)
-                foreach (var c in root.GetComponentsInChildren<T>())
-                    if (c.IsActiveAndEnabled) list.Add(c);
+        FindObjectsOfType(list);
         return list;
+    }
+
+    internal void FindObjectsOfType<T>(List<T> results) where T : Component
+    {
+        if (Lifecycle.Enabled.Of(typeof(T)).Count == 0) return;
+        foreach (var s in Scenes.Loaded())
+            foreach (var root in s.RootObjects) root.CollectEnabledInChildren(results);
     }
 
     // ---- error containment ----
