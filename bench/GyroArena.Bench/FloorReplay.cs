@@ -57,7 +57,8 @@ internal sealed class FloorReplay
         physics.BeforeEngineStep = Record;
     }
 
-    public int StepsAfterMatchEnd;
+    /// <summary>Recorded steps taken after the battle's outcome was decided (the survivors still move).</summary>
+    public int StepsAfterMatchEnd { get; private set; }
 
     private void Record(World world)
     {

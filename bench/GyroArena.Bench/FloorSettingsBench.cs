@@ -27,7 +27,7 @@ internal static class FloorSettingsBench
         int levels = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out int l) && l > 0 ? l : 100;
         int rounds = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out int r) && r > 0 ? r : 3;
         var floor = WholeRun.Record(levels);
-        Console.WriteLine(F($"after match end: {floor.StepsAfterMatchEnd}"));
+        Console.WriteLine(F($"engine steps after the match was decided: {floor.StepsAfterMatchEnd}"));
         Console.WriteLine(F($"{floor.Steps} steps in {floor.Segments} body sets, {levels} levels; each variant against the game's settings, {rounds} pairs"));
         floor.Replay(); // warm-up
         Console.WriteLine(F($"{"variant",-32} | {"game's s",8} | {"variant s",9} | ratio (min–max)"));
