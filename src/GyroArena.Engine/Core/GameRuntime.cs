@@ -256,6 +256,9 @@ public sealed class GameRuntime
 
     private void FlushDestroy()
     {
+        // A frame that destroys nothing leaves the running lists as they are: compacting them is
+        // a walk over every running component.
+        if (_toDestroy.Count == 0) return;
         // OnDestroy may destroy more; keep going until nothing is left.
         for (int i = 0; i < _toDestroy.Count; i++) DestroyImmediate(_toDestroy[i]);
         _toDestroy.Clear();
