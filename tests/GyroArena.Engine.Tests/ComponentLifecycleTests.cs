@@ -131,4 +131,27 @@ public class ComponentLifecycleTests
         f.Runtime.Tick(0.01f);
         Assert.Equal(new[] { "b:Update", "a:Update", "c:LateUpdate", "b:LateUpdate" }, Order);
     }
+
+    private sealed class Starter : Component
+    {
+        protected internal override void Start() => Order.Add(Name + ":Start");
+    }
+
+    [Fact]
+    public void A_component_enabled_again_before_its_start_keeps_its_place_among_those_waiting()
+    {
+        using var f = new EngineFixture();
+        Order.Clear();
+        var early = new GameObject("early").AddComponent<Starter>();
+        early.Enabled = false;
+        new GameObject("first").AddComponent<Starter>();
+        f.Frames(2);
+        Assert.Equal(new[] { "first:Start" }, Order);
+
+        Order.Clear();
+        new GameObject("late").AddComponent<Starter>();
+        early.Enabled = true; // waiting since before "late" was made
+        f.Frames(1);
+        Assert.Equal(new[] { "early:Start", "late:Start" }, Order);
+    }
 }

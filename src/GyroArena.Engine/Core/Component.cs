@@ -26,6 +26,8 @@ public abstract class Component : EngineObject
     internal bool EnabledAndActive;   // OnEnable ran and OnDisable has not
     internal bool InUpdateList;
     internal bool PendingStart;
+    internal bool StartParked;        // pending, but off the list until enabled again
+    internal long StartOrder;         // when it first waited for its Start
     internal int RoutineCount;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");

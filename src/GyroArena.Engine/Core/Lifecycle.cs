@@ -19,6 +19,8 @@ internal sealed class Lifecycle
     private readonly Predicate<Component> _stoppedRunning;
     private bool _runningDirty;
     private bool _mayStart;
+    private long _startOrder;
+    private int _startAt = -1; // the pending component the start pass is at, while it runs
 
     public Lifecycle(GameRuntime runtime)
     {
@@ -65,7 +67,13 @@ internal sealed class Lifecycle
         if (!c.EnabledAndActive) return;
         if (!c.Started)
         {
-            if (!c.PendingStart) { c.PendingStart = true; _pendingStart.Add(c); }
+            if (!c.PendingStart)
+            {
+                c.PendingStart = true;
+                c.StartOrder = ++_startOrder;
+                _pendingStart.Add(c);
+            }
+            else if (c.StartParked) Unpark(c);
             _mayStart = true;
         }
         else AddRunning(c);
@@ -117,14 +125,12 @@ internal sealed class Lifecycle
 
     public void StartPending()
     {
-        // Components disabled before their Start wait in the list, often for good: walk it only
-        // after something became startable.
-        if (!_mayStart) return;
+        if (!_mayStart) return; // nothing became startable since the last pass
         _mayStart = false;
         // Start may enable further components; those queue up and start in this same pass.
-        for (int i = 0; i < _pendingStart.Count; i++)
+        for (_startAt = 0; _startAt < _pendingStart.Count; _startAt++)
         {
-            var c = _pendingStart[i];
+            var c = _pendingStart[_startAt];
             if (c.IsDestroyed) { c.PendingStart = false; continue; }
             if (!c.EnabledAndActive) continue; // stays pending until enabled again
             c.PendingStart = false;
@@ -132,7 +138,31 @@ internal sealed class Lifecycle
             AddRunning(c);
             _runtime.Invoke(c, static x => x.Start());
         }
-        _pendingStart.RemoveAll(static c => !c.PendingStart);
+        _startAt = -1;
+        // Those disabled before their Start leave the list, often for good (panels built and then
+        // hidden), so a pass walks only what may start; enabled again, they rejoin in their order.
+        _pendingStart.RemoveAll(static c =>
+        {
+            if (!c.PendingStart) return true;
+            if (c.EnabledAndActive) return false;
+            c.StartParked = true;
+            return true;
+        });
+    }
+
+    private void Unpark(Component c)
+    {
+        c.StartParked = false;
+        int lo = 0, hi = _pendingStart.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (_pendingStart[mid].StartOrder < c.StartOrder) lo = mid + 1;
+            else hi = mid;
+        }
+        _pendingStart.Insert(lo, c);
+        // Behind the running pass it waits for the next one, as it would have in its old place.
+        if (_startAt >= 0 && lo <= _startAt) _startAt++;
     }
 
     public void FixedUpdate() => RunEach(_fixedUpdate, static x => x.FixedUpdate());
