@@ -232,6 +232,16 @@ public static class BattleBench
         return (null, null);
     }
 
+    /// <summary>A headless game whose stored record is level 12 with a full board, its start-up scene loaded.</summary>
+    internal static GameSystems FullBoardGame()
+    {
+        Log.ToConsole = false;
+        var game = GameSystems.AddTo(new GameRuntime(), new GameOptions { Store = new MemoryPreferenceStore(), Seed = 1, Offline = true });
+        WriteRecord(12);
+        game.Runtime.LoadSceneNow(GameScenes.Startup);
+        return game;
+    }
+
     internal static void WriteRecord(int level)
     {
         var names = BoardNames;

@@ -57,8 +57,12 @@ internal sealed class FloorReplay
         physics.BeforeEngineStep = Record;
     }
 
+    /// <summary>Recorded steps taken after the battle's outcome was decided (the survivors still move).</summary>
+    public int StepsAfterMatchEnd { get; private set; }
+
     private void Record(World world)
     {
+        if (GyroArena.Game.Core.GameManager.Instance is { matchEnd: true }) StepsAfterMatchEnd++;
         var bodies = world.RigidBodies;
         var seg = _current;
         bool same = seg != null && seg.Source.Count == bodies.Count - 1; // the world's null body is not one of ours
@@ -104,13 +108,20 @@ internal sealed class FloorReplay
     };
 
     /// <summary>Replays every recorded step on bare worlds; returns the wall seconds the engine's steps took.</summary>
-    public double Replay()
+    public double Replay() => Replay(FloorSettings.Game);
+
+    /// <summary>Replays every recorded step on bare worlds set up as <paramref name="settings"/> says.</summary>
+    public double Replay(FloorSettings settings)
     {
         var filter = new Filters(_collide);
         var sw = new Stopwatch();
         foreach (var seg in _segments)
         {
-            var world = new World { SolveMode = SolveMode.Deterministic, AllowDeactivation = false, Gravity = new JVector(0, -9.81f, 0) };
+            var world = new World { SolveMode = SolveMode.Deterministic, AllowDeactivation = settings.Deactivation, Gravity = new JVector(0, -9.81f, 0) };
+            world.SolverIterations = settings.Iterations;
+            world.SubstepCount = settings.Substeps;
+            world.EnableAuxiliaryContactPoints = settings.AuxiliaryContacts;
+            world.DynamicTree.EnableAutomaticOptimization = settings.TreeOptimization;
             world.BroadPhaseFilter = filter;
             world.NarrowPhaseFilter = filter;
             var made = new RigidBody[seg.Bodies.Count];
@@ -146,12 +157,18 @@ internal sealed class FloorReplay
                     b.AngularVelocity = st.AngularVelocity;
                 }
                 sw.Start();
-                world.Step(Time.FixedDeltaTime, false);
+                world.Step(Time.FixedDeltaTime, settings.MultiThread);
                 sw.Stop();
             }
             world.Dispose();
         }
         return sw.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>The world settings of a replay; <see cref="Game"/> is what the game's physics world uses.</summary>
+    public sealed record FloorSettings(string Name, (int, int) Iterations, int Substeps, bool Deactivation, bool AuxiliaryContacts, bool TreeOptimization, bool MultiThread)
+    {
+        public static readonly FloorSettings Game = new("the game's (6, 4 iterations, 1 substep, no sleeping)", (6, 4), 1, false, true, true, false);
     }
 
     private sealed class Filters(bool[,] collide) : IBroadPhaseFilter, INarrowPhaseFilter

@@ -9,6 +9,8 @@ public static class Program
         ["battle"] = ("the real game scenes headless: battles on a full board, frame time, bytes allocated and player-record writes per frame; merges by drag", BattleBench.Run),
         ["startup"] = ("a cold start on the wall clock with the shipped remote document, up to the interactive game scene", _ => Done(() => StartupBench.Run())),
         ["whole"] = ("whole-run figures beside their references, as one table: headless run against the bare physics floor, games in parallel, start-up, peak RSS, window FPS", WholeRun.Run),
+        ["floor"] = ("bare Jitter2's world settings (sleeping, solver iterations, contact points, tree optimisation, threads) on the bodies of a recorded run, each against the game's", FloorSettingsBench.Run),
+        ["headless"] = ("the headless rows of \"whole\" alone: the built-in player warm and as a cold process against the bare physics floor, games in parallel", WholeRun.Headless),
         ["micro"] = ("BenchmarkDotNet micro-benchmarks (physics step, tween pass, store commit, battle frame, UI frame); BenchmarkDotNet's own options follow, e.g. --filter '*Physics*'", args => BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args.Length == 0 ? ["--filter", "*"] : args).Any() ? 0 : 1),
         ["fullboard"] = ("writes a data folder holding level 12 with a full board: GyroArena --data-dir DIR shows the window figures' battle", WholeRun.FullBoard),
         ["store"] = ("end-of-frame commits of the SQLite preference store, also of a frame that wrote the player record", _ => Done(() => StoreBench.Run())),

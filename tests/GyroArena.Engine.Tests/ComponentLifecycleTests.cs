@@ -89,4 +89,69 @@ public class ComponentLifecycleTests
         Assert.Equal("OnDestroy", c.Calls[^1]);
         Assert.True(c == null);
     }
+
+    private static readonly List<string> Order = new();
+
+    private class Steers : Component
+    {
+        protected internal override void Update() => Order.Add(Name + ":Update");
+    }
+
+    // Its Update comes from the class it derives from; only LateUpdate is its own.
+    private sealed class SteersAndShows : Steers
+    {
+        protected internal override void LateUpdate() => Order.Add(Name + ":LateUpdate");
+    }
+
+    private sealed class Shows : Component
+    {
+        protected internal override void LateUpdate() => Order.Add(Name + ":LateUpdate");
+    }
+
+    private sealed class Idle : Component;
+
+    [Fact]
+    public void Each_pass_calls_the_components_that_have_its_hook_in_the_order_they_started_and_again_after_a_pause()
+    {
+        using var f = new EngineFixture();
+        Order.Clear();
+        var a = new GameObject("a").AddComponent<Steers>();
+        new GameObject("idle").AddComponent<Idle>();
+        var b = new GameObject("b").AddComponent<SteersAndShows>();
+        new GameObject("c").AddComponent<Shows>();
+        f.Runtime.Tick(0.01f);
+        Assert.Equal(new[] { "a:Update", "b:Update", "b:LateUpdate", "c:LateUpdate" }, Order);
+
+        b.GameObject.SetActive(false);
+        a.Enabled = false;
+        f.Runtime.Tick(0.01f);
+        Order.Clear();
+        b.GameObject.SetActive(true);
+        a.Enabled = true;
+        f.Runtime.Tick(0.01f);
+        Assert.Equal(new[] { "b:Update", "a:Update", "c:LateUpdate", "b:LateUpdate" }, Order);
+    }
+
+    private sealed class Starter : Component
+    {
+        protected internal override void Start() => Order.Add(Name + ":Start");
+    }
+
+    [Fact]
+    public void A_component_enabled_again_before_its_start_keeps_its_place_among_those_waiting()
+    {
+        using var f = new EngineFixture();
+        Order.Clear();
+        var early = new GameObject("early").AddComponent<Starter>();
+        early.Enabled = false;
+        new GameObject("first").AddComponent<Starter>();
+        f.Frames(2);
+        Assert.Equal(new[] { "first:Start" }, Order);
+
+        Order.Clear();
+        new GameObject("late").AddComponent<Starter>();
+        early.Enabled = true; // waiting since before "late" was made
+        f.Frames(1);
+        Assert.Equal(new[] { "early:Start", "late:Start" }, Order);
+    }
 }

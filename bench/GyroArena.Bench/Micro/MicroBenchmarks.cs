@@ -120,10 +120,7 @@ public class GameFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToConsole = false;
-        _game = GameSystems.AddTo(new GameRuntime(), new GameOptions { Store = new MemoryPreferenceStore(), Seed = 1, Offline = true });
-        BattleBench.WriteRecord(12);
-        _game.Runtime.LoadSceneNow(GameScenes.Startup);
+        _game = BattleBench.FullBoardGame();
         NextBoard();
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace GyroArena.Engine;
 
 /// <summary>
@@ -15,6 +17,7 @@ namespace GyroArena.Engine;
 /// plus OnApplicationPause(bool) and OnApplicationQuit on every live component.
 /// Routines started on a component stop when its object is deactivated or it is destroyed.
 /// </summary>
+[DynamicallyAccessedMembers(Lifecycle.HookMembers)] // kept when trimmed: the frame passes look up which hooks a type overrides
 public abstract class Component : EngineObject
 {
     private GameObject? _gameObject;
@@ -26,6 +29,8 @@ public abstract class Component : EngineObject
     internal bool EnabledAndActive;   // OnEnable ran and OnDisable has not
     internal bool InUpdateList;
     internal bool PendingStart;
+    internal bool StartParked;        // pending, but off the list until enabled again
+    internal long StartOrder;         // when it first waited for its Start
     internal int RoutineCount;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");

@@ -61,4 +61,7 @@ public abstract class EngineObject
     public static T? FindObjectOfType<T>() where T : Component => GameRuntime.Current.FindObjectOfType<T>();
 
     public static List<T> FindObjectsOfType<T>() where T : Component => GameRuntime.Current.FindObjectsOfType<T>();
+
+    /// <summary>Adds every live, enabled component of the type in the loaded scenes to <paramref name="results"/>, in scene order.</summary>
+    public static void FindObjectsOfType<T>(List<T> results) where T : Component => GameRuntime.Current.FindObjectsOfType(results);
 }

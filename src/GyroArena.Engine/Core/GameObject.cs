@@ -142,6 +142,16 @@ public sealed class GameObject : EngineObject
         foreach (var child in Transform.ChildrenRaw) child.GameObject.CollectInChildren(list, includeInactive);
     }
 
+    /// <summary>The enabled components of the type in this object and its active children, in tree order.</summary>
+    internal void CollectEnabledInChildren<T>(List<T> list) where T : Component
+    {
+        if (!ActiveInHierarchy) return;
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T t && t.IsActiveAndEnabled) list.Add(t);
+        var children = Transform.ChildrenRaw;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.CollectEnabledInChildren(list);
+    }
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (Transform? t = Transform; t != null; t = t.ParentRaw)

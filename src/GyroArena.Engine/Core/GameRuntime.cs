@@ -256,6 +256,9 @@ public sealed class GameRuntime
 
     private void FlushDestroy()
     {
+        // A frame that destroys nothing leaves the running lists as they are: compacting them is
+        // a walk over every running component.
+        if (_toDestroy.Count == 0) return;
         // OnDestroy may destroy more; keep going until nothing is left.
         for (int i = 0; i < _toDestroy.Count; i++) DestroyImmediate(_toDestroy[i]);
         _toDestroy.Clear();
@@ -300,6 +303,12 @@ public sealed class GameRuntime
 
     internal T? FindObjectOfType<T>() where T : Component
     {
+        var enabled = Lifecycle.Enabled.Of(typeof(T));
+        if (enabled.Count == 0) return null;
+        if (enabled.Count == 1)
+        {
+            foreach (var only in enabled) return only.GameObjectRaw?.Scene is { IsLoaded: true } ? (T)only : null;
+        }
         foreach (var s in Scenes.Loaded())
             foreach (var root in s.RootObjects)
             {
@@ -312,11 +321,15 @@ public sealed class GameRuntime
     internal List<T> FindObjectsOfType<T>() where T : Component
     {
         var list = new List<T>();
-        foreach (var s in Scenes.Loaded())
-            foreach (var root in s.RootObjects)
-                foreach (var c in root.GetComponentsInChildren<T>())
-                    if (c.IsActiveAndEnabled) list.Add(c);
+        FindObjectsOfType(list);
         return list;
+    }
+
+    internal void FindObjectsOfType<T>(List<T> results) where T : Component
+    {
+        if (Lifecycle.Enabled.Of(typeof(T)).Count == 0) return;
+        foreach (var s in Scenes.Loaded())
+            foreach (var root in s.RootObjects) root.CollectEnabledInChildren(results);
     }
 
     // ---- error containment ----

@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+
 namespace GyroArena.Engine;
 
 /// <summary>
@@ -9,12 +12,26 @@ internal sealed class Lifecycle
 {
     private readonly GameRuntime _runtime;
     private readonly List<Component> _pendingStart = new();
-    private readonly List<Component> _running = new();
+    // Running components in the order they started, one list per frame hook, each holding only
+    // the kinds that have that hook: most components have one of the three or none.
+    private readonly List<Component> _fixedUpdate = new();
+    private readonly List<Component> _update = new();
+    private readonly List<Component> _lateUpdate = new();
+    private readonly Dictionary<Type, Hooks> _hooksByType = new();
+    private readonly List<Component> _stopped = new();
+    private readonly Predicate<Component> _stoppedRunning;
     private bool _runningDirty;
+    private bool _mayStart;
+    private long _startOrder;
+    private int _startAt = -1; // the pending component the start pass is at, while it runs
 
-    public Lifecycle(GameRuntime runtime) => _runtime = runtime;
+    public Lifecycle(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        _stoppedRunning = StoppedRunning;
+    }
 
-    public int RunningCount => _running.Count;
+    public EnabledByKind Enabled { get; } = new();
 
     public void ActivateTree(GameObject go)
     {
@@ -48,11 +65,19 @@ internal sealed class Lifecycle
         }
         if (!c.Enabled || c.EnabledAndActive || c is Transform) return;
         c.EnabledAndActive = true;
+        Enabled.Changed(c, true);
         _runtime.Invoke(c, static x => x.OnEnable());
         if (!c.EnabledAndActive) return;
         if (!c.Started)
         {
-            if (!c.PendingStart) { c.PendingStart = true; _pendingStart.Add(c); }
+            if (!c.PendingStart)
+            {
+                c.PendingStart = true;
+                c.StartOrder = ++_startOrder;
+                _pendingStart.Add(c);
+            }
+            else if (c.StartParked) Unpark(c);
+            _mayStart = true;
         }
         else AddRunning(c);
     }
@@ -62,6 +87,7 @@ internal sealed class Lifecycle
         if (stopRoutines && c.RoutineCount > 0) _runtime.Routines.StopAll(c);
         if (!c.EnabledAndActive) return;
         c.EnabledAndActive = false;
+        Enabled.Changed(c, false);
         _runningDirty = true;
         _runtime.Invoke(c, static x => x.OnDisable());
     }
@@ -70,15 +96,47 @@ internal sealed class Lifecycle
     {
         if (c.InUpdateList) return;
         c.InUpdateList = true;
-        _running.Add(c);
+        var type = c.GetType();
+        if (!_hooksByType.TryGetValue(type, out var hooks)) _hooksByType[type] = hooks = HooksOf(type);
+        if ((hooks & Hooks.FixedUpdate) != 0) _fixedUpdate.Add(c);
+        if ((hooks & Hooks.Update) != 0) _update.Add(c);
+        if ((hooks & Hooks.LateUpdate) != 0) _lateUpdate.Add(c);
+    }
+
+    [Flags]
+    private enum Hooks
+    {
+        None = 0,
+        FixedUpdate = 1,
+        Update = 2,
+        LateUpdate = 4,
+    }
+
+    private static Hooks HooksOf([DynamicallyAccessedMembers(HookMembers)] Type type) =>
+        (Overrides(type, nameof(Component.FixedUpdate)) ? Hooks.FixedUpdate : Hooks.None)
+        | (Overrides(type, nameof(Component.Update)) ? Hooks.Update : Hooks.None)
+        | (Overrides(type, nameof(Component.LateUpdate)) ? Hooks.LateUpdate : Hooks.None);
+
+    // What the hooks' lookup needs kept of every component type when the code is trimmed or compiled ahead of time.
+    internal const DynamicallyAccessedMemberTypes HookMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    // The most derived declaration of the hook: the component's own, or an ancestor's between it and Component.
+    private static bool Overrides([DynamicallyAccessedMembers(HookMembers)] Type type, string hook)
+    {
+        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        return type.GetMethod(hook, Flags, Type.EmptyTypes) is { IsVirtual: true } m
+            && m.DeclaringType != typeof(Component)
+            && m.GetBaseDefinition().DeclaringType == typeof(Component);
     }
 
     public void StartPending()
     {
+        if (!_mayStart) return; // nothing became startable since the last pass
+        _mayStart = false;
         // Start may enable further components; those queue up and start in this same pass.
-        for (int i = 0; i < _pendingStart.Count; i++)
+        for (_startAt = 0; _startAt < _pendingStart.Count; _startAt++)
         {
-            var c = _pendingStart[i];
+            var c = _pendingStart[_startAt];
             if (c.IsDestroyed) { c.PendingStart = false; continue; }
             if (!c.EnabledAndActive) continue; // stays pending until enabled again
             c.PendingStart = false;
@@ -86,23 +144,47 @@ internal sealed class Lifecycle
             AddRunning(c);
             _runtime.Invoke(c, static x => x.Start());
         }
-        _pendingStart.RemoveAll(static c => !c.PendingStart);
+        _startAt = -1;
+        // Those disabled before their Start leave the list, often for good (panels built and then
+        // hidden), so a pass walks only what may start; enabled again, they rejoin in their order.
+        _pendingStart.RemoveAll(static c =>
+        {
+            if (!c.PendingStart) return true;
+            if (c.EnabledAndActive) return false;
+            c.StartParked = true;
+            return true;
+        });
     }
 
-    public void FixedUpdate() => RunEach(static x => x.FixedUpdate());
+    private void Unpark(Component c)
+    {
+        c.StartParked = false;
+        int lo = 0, hi = _pendingStart.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (_pendingStart[mid].StartOrder < c.StartOrder) lo = mid + 1;
+            else hi = mid;
+        }
+        _pendingStart.Insert(lo, c);
+        // Behind the running pass it waits for the next one, as it would have in its old place.
+        if (_startAt >= 0 && lo <= _startAt) _startAt++;
+    }
 
-    public void Update() => RunEach(static x => x.Update());
+    public void FixedUpdate() => RunEach(_fixedUpdate, static x => x.FixedUpdate());
 
-    public void LateUpdate() => RunEach(static x => x.LateUpdate());
+    public void Update() => RunEach(_update, static x => x.Update());
+
+    public void LateUpdate() => RunEach(_lateUpdate, static x => x.LateUpdate());
 
     // The hooks are static lambdas, cached by the compiler: a frame's passes allocate nothing.
-    private void RunEach(Action<Component> hook)
+    private void RunEach(List<Component> running, Action<Component> hook)
     {
         // Components enabled during the pass wait for the next one.
-        int n = _running.Count;
+        int n = running.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = _running[i];
+            var c = running[i];
             if (c.EnabledAndActive && !c.IsDestroyed) _runtime.Invoke(c, hook);
         }
         Compact();
@@ -112,12 +194,19 @@ internal sealed class Lifecycle
     {
         if (!_runningDirty) return;
         _runningDirty = false;
-        _running.RemoveAll(static c =>
-        {
-            if (c.EnabledAndActive && !c.IsDestroyed) return false;
-            c.InUpdateList = false;
-            return true;
-        });
+        // All three at once, so a component leaves every list it is in together.
+        _fixedUpdate.RemoveAll(_stoppedRunning);
+        _update.RemoveAll(_stoppedRunning);
+        _lateUpdate.RemoveAll(_stoppedRunning);
+        for (int i = 0; i < _stopped.Count; i++) _stopped[i].InUpdateList = false;
+        _stopped.Clear();
+    }
+
+    private bool StoppedRunning(Component c)
+    {
+        if (c.EnabledAndActive && !c.IsDestroyed) return false;
+        _stopped.Add(c);
+        return true;
     }
 
     public void MarkDirty() => _runningDirty = true;

@@ -66,7 +66,14 @@ internal sealed partial class PhysicsWorld
             var shape = collider.Shape!;
             var j = shape.RigidBody;
             if (j == null) continue;
-            if (NarrowPhase.Overlap(sphere, shape, identity, j.Orientation, c, j.Position)) results.Add(collider);
+            // Sphere against sphere is a distance check; the general solver's answer is the same
+            // away from the touching distance and costs most of a unit's target search.
+            if (shape is SphereShape round)
+            {
+                float reach = radius + round.Radius;
+                if ((j.Position - c).LengthSquared() <= reach * reach) results.Add(collider);
+            }
+            else if (NarrowPhase.Overlap(sphere, shape, identity, j.Orientation, c, j.Position)) results.Add(collider);
         }
         _candidates.Clear();
     }

@@ -21,7 +21,9 @@ public struct Particle
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
-    private Particle[] _pool = new Particle[64];
+    // Made at the first emission: many emitters of a scene never emit before it is unloaded.
+    private Particle[] _pool = [];
+    private int _capacity = 64;
     private int _alive;
     private float _rateCarry;
     private Random _random = new(GameRuntime.Current.Ids.NextParticleSeed());
@@ -39,11 +41,12 @@ public sealed class ParticleEmitter : Component
 
     public int Capacity
     {
-        get => _pool.Length;
+        get => _capacity;
         set
         {
             if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), "an emitter needs room for at least one particle");
-            Array.Resize(ref _pool, value);
+            _capacity = value;
+            if (_pool.Length > 0) Array.Resize(ref _pool, value);
             _alive = Math.Min(_alive, value);
         }
     }
@@ -70,6 +73,8 @@ public sealed class ParticleEmitter : Component
     /// <summary>Starts up to <paramref name="count"/> particles at the emitter; beyond the pool's room they are dropped.</summary>
     public void Emit(int count)
     {
+        if (count <= 0) return;
+        if (_pool.Length == 0) _pool = new Particle[_capacity];
         var s = Style;
         var origin = Transform.Position;
         var rot = Transform.Rotation;

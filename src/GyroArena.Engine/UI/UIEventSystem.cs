@@ -46,6 +46,13 @@ public sealed class UIEventSystem : RuntimeSystem
     public override void BeginFrame()
     {
         if (!_manual) ReadInput();
+        // With the pointer up before and now, the hit only lights the button under it, which
+        // only a window shows: without one, a frame with no press, hold or release tests nothing.
+        if (!_down && !_wasDown && !_runtime.App.HasWindow)
+        {
+            PressStartedOverUI = false;
+            return;
+        }
         var hit = HitTest(_pointer, out bool interactable);
         var button = interactable ? hit?.GetComponentInParent<UIButton>() : null;
         if (button != null && !button.IsInteractableInHierarchy) button = null;

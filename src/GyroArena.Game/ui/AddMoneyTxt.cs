@@ -47,7 +47,10 @@ public sealed class AddMoneyTxt : Component
     /// </summary>
     public static void Show(Vector3 position, float amount, Func<GameObject?> take)
     {
-        var rising = EngineObject.FindObjectsOfType<AddMoneyTxt>();
+        // Every hit pays, so the labels are gathered into the game's one list rather than a new one.
+        var rising = GameSystems.Current.MoneyTexts.Rising;
+        rising.Clear();
+        EngineObject.FindObjectsOfType(rising);
         double now = Time.GameTimeAsDouble;
         foreach (var label in rising)
             if (label.Takes(position, now))
@@ -57,7 +60,7 @@ public sealed class AddMoneyTxt : Component
                 return;
             }
         if (take()?.GetComponent<AddMoneyTxt>() is not { } fresh) return;
-        for (int i = 0; i < rising.Count && rising.Exists(o => !ReferenceEquals(o, fresh) && Covers(o._anchor, position)); i++)
+        for (int i = 0; i < rising.Count && AnyCovers(rising, fresh, position); i++)
             position.Y += StackStep;
         fresh._amount = Truncate(amount);
         fresh.SetUpAndFly(position, amount);
@@ -65,6 +68,13 @@ public sealed class AddMoneyTxt : Component
 
     private bool Takes(Vector3 position, double now) =>
         now - _lastAmountAt <= MergeSeconds && Vector3.DistanceSquared(_anchor, position) <= MergeDistance * MergeDistance;
+
+    private static bool AnyCovers(List<AddMoneyTxt> rising, AddMoneyTxt fresh, Vector3 position)
+    {
+        foreach (var o in rising)
+            if (!ReferenceEquals(o, fresh) && Covers(o._anchor, position)) return true;
+        return false;
+    }
 
     private static bool Covers(Vector3 a, Vector3 b) =>
         MathF.Abs(a.Y - b.Y) < StackStep && (new Vector2(a.X, a.Z) - new Vector2(b.X, b.Z)).LengthSquared() <= MergeDistance * MergeDistance;
@@ -124,10 +134,12 @@ public sealed class AddMoneyTxt : Component
     /// <summary>
     /// A battle shows the same few amounts over and over: each is formatted once, while the
     /// culture stays the same; the cache is kept small since it only needs the amounts of the
-    /// current game.
+    /// current game. It also holds the list the rising labels are gathered into for each amount.
     /// </summary>
     public sealed class TextCache
     {
+        internal List<AddMoneyTxt> Rising { get; } = new();
+
         private const int CachedTexts = 64;
         private readonly Dictionary<int, string> _texts = new();
         private CultureInfo? _culture;
