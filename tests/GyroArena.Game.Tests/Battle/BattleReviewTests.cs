@@ -48,6 +48,8 @@ public sealed class BattleReviewTests : IDisposable
     [InlineData(25f, -1f, 0f, true)]    // over the side wall, on ground that still carries it
     [InlineData(0f, -1f, 31f, true)]    // over the far wall
     [InlineData(0f, -30f, 0f, true)]    // through the floor
+    [InlineData(0f, -6.7f, 0f, true)]   // under the floor slab, where steering up at an opponent holds it
+    [InlineData(0f, -2.5f, 0f, false)]  // pressed into the floor by a hit, still on it
     [InlineData(15f, -1f, 22f, false)]  // the farthest corner inside the walls
     public void A_living_unit_out_of_the_arena_dies_and_is_switched_off(float x, float y, float z, bool dies)
     {
