@@ -147,7 +147,7 @@ public static class Launcher
     {
         try
         {
-            return Balance.BalanceCommand.Run(levels, options.Seeds, options.Out, Console.Out, Console.Error);
+            return Balance.BalanceCommand.Run(levels, options, Console.Out, Console.Error);
         }
         catch (ContentException e)
         {

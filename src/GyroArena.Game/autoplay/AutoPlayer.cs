@@ -96,6 +96,9 @@ public sealed class AutoPlayer
     /// <summary>Frames the start panel is left to settle before Fight (2.1 s: the spawn smoke has cleared).</summary>
     public const int SettleFrames = 126;
 
+    /// <summary>Frames the player keeps pressing a Fight button that does not take (a minute).</summary>
+    public const int FightRetryFrames = 3600;
+
     /// <summary>Frames to wait for the game scene before the run gives up.</summary>
     public const int SceneLoadFrames = 1200;
 
@@ -171,12 +174,21 @@ public sealed class AutoPlayer
             for (int i = 0; i < SettleFrames; i++) yield return null;
             yield return AutoPlayScreen.Arranging;
 
-            double start = Time.GameTimeAsDouble;
             bool battleShown = false;
             _context.Phase = AutoPlayPhase.Battle;
             // Fight as the player presses it, with the start panel's rules; the session directly without one.
-            if (EngineObject.FindObjectOfType<GameStartUIHandler>() is { } startPanel) startPanel.StartBtn();
+            // The button stays dead while a rewarded ad is on its way or a box is opening: the
+            // player presses again until it takes, as a player would, instead of waiting on a
+            // battle that never began.
+            if (EngineObject.FindObjectOfType<GameStartUIHandler>() is { } startPanel)
+                for (int i = 0; i < FightRetryFrames; i++)
+                {
+                    startPanel.StartBtn();
+                    if (gm.isStarted) break;
+                    yield return null;
+                }
             else gm.MatchStarted();
+            double start = Time.GameTimeAsDouble;
             while (!gm.matchEnd && Time.GameTimeAsDouble - start < BattleLimit)
             {
                 if (!battleShown && Time.GameTimeAsDouble - start >= BattleShotDelay)

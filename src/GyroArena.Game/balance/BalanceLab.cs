@@ -23,13 +23,17 @@ public static class BalanceLab
     /// <summary>
     /// Plays levels 1 to <paramref name="levels"/> (until the game stands on the level after it)
     /// on a fresh in-memory game with this seed; <paramref name="progress"/> hears each level reached.
+    /// <paramref name="compose"/> gives the seed's game its options (its remote configuration and
+    /// ad networks); without it the game has the built-in values and the ad stub.
     /// </summary>
-    public static BalanceSeedRun RunSeed(int seed, int levels, Action<int>? progress = null)
+    public static BalanceSeedRun RunSeed(int seed, int levels, Action<int>? progress = null, Func<int, GameOptions>? compose = null)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var rows = new List<BalanceRow>();
         var runtime = new GameRuntime();
-        var game = GameSystems.AddTo(runtime, new GameOptions { Seed = seed });
+        var options = compose?.Invoke(seed) ?? new GameOptions { Seed = seed };
+        if (options.Seed != seed) throw new ArgumentException("the composed game must have the seed it is run for", nameof(compose));
+        var game = GameSystems.AddTo(runtime, options);
         var player = AutoPlayer.Prepare(game, Math.Max(1, levels) * AttemptsPerLevelCap, TextWriter.Null);
         player.UntilLevel = levels;
         player.OnAttempt = a =>
@@ -54,7 +58,7 @@ public static class BalanceLab
     /// runtime is current); the results come back in seed order whatever order they finished in.
     /// <paramref name="progress"/> hears (seed index, level reached) from the worker threads.
     /// </summary>
-    public static IReadOnlyList<BalanceSeedRun> Run(int levels, IReadOnlyList<int> seeds, Action<int, int>? progress = null, int? parallelism = null)
+    public static IReadOnlyList<BalanceSeedRun> Run(int levels, IReadOnlyList<int> seeds, Action<int, int>? progress = null, int? parallelism = null, Func<int, GameOptions>? compose = null)
     {
         var runs = new BalanceSeedRun[seeds.Count];
         int workers = Math.Clamp(parallelism ?? Environment.ProcessorCount, 1, Math.Max(1, seeds.Count));
@@ -73,7 +77,7 @@ public static class BalanceLab
                     for (int i = Interlocked.Increment(ref next); i < seeds.Count; i = Interlocked.Increment(ref next))
                     {
                         int index = i;
-                        runs[index] = RunSeed(seeds[index], levels, level => progress?.Invoke(index, level));
+                        runs[index] = RunSeed(seeds[index], levels, level => progress?.Invoke(index, level), compose);
                     }
                 }
                 catch (Exception e)

@@ -19,8 +19,10 @@ public sealed record BalanceLevel(
     double SpinnersAffordable);
 
 /// <summary>
-/// The lab's figures: per level, and the targets the tuning aims at, each with whether it was met
-/// (a spread target counts as met when four in five battles or level starts fall inside it).
+/// The lab's figures: per level, and the targets the tuning aims at, each with whether it was met.
+/// A range that single battles or level starts are to fall in counts as met when the median lies
+/// inside it and at least four in five do: a median alone would pass a game whose battles are
+/// half over in two seconds, and every one inside would fail on the few a lucky wave ends at once.
 /// </summary>
 public sealed class BalanceReport
 {
@@ -95,16 +97,18 @@ public sealed class BalanceReport
         double worstAttempts = levels.Count == 0 ? 0 : levels.Max(l => l.AttemptsMean);
         var seconds = attempts.Select(a => a.Seconds).Order().ToArray();
         double inSeconds = seconds.Length == 0 ? double.NaN : seconds.Count(s => s is >= 6 and <= 20) / (double)seconds.Length;
+        double medianSeconds = Pct(seconds, 0.5);
         var afford = firstTries.Select(a => SpinnersAffordable(a.CoinsBefore, BuyWarriorBtn.LevelStartPrice(configs, a.Level), configs.CostMultiplier)).Select(n => (double)n).Order().ToArray();
         double inAfford = afford.Length == 0 ? double.NaN : afford.Count(n => n is >= 1 and <= 6) / (double)afford.Length;
+        double medianAfford = Pct(afford, 0.5);
         int reached = runs.Count == 0 ? 0 : runs.Min(r => r.FinalLevel);
         return
         [
             new("First-try win rate, levels 1-7", Pct(early), "85-100 %", early >= 0.85),
             new($"First-try win rate, levels 8-{last}", Pct(later), "55-80 %", later is >= 0.55 and <= 0.80),
             new("Most attempts a level needs (mean over seeds)", F(worstAttempts), "at most 8", worstAttempts <= 8),
-            new("Battle length (median, 10th-90th percentile)", $"{F(Pct(seconds, 0.5))} s ({F(Pct(seconds, 0.1))}-{F(Pct(seconds, 0.9))} s), {Pct(inSeconds)} within", "6-20 s", inSeconds >= 0.8),
-            new("Spinners the coins at a level start buy (median, 10th-90th)", $"{F(Pct(afford, 0.5))} ({F(Pct(afford, 0.1))}-{F(Pct(afford, 0.9))}), {Pct(inAfford)} within", "1-6", inAfford >= 0.8),
+            new("Battle length (median, 10th-90th percentile)", $"{F(medianSeconds)} s ({F(Pct(seconds, 0.1))}-{F(Pct(seconds, 0.9))} s), {Pct(inSeconds)} within", "6-20 s (median, 80 % within)", medianSeconds is >= 6 and <= 20 && inSeconds >= 0.8),
+            new("Spinners the coins at a level start buy (median, 10th-90th)", $"{F(medianAfford)} ({F(Pct(afford, 0.1))}-{F(Pct(afford, 0.9))}), {Pct(inAfford)} within", "1-6 (median, 80 % within)", medianAfford is >= 1 and <= 6 && inAfford >= 0.8),
             new("Lowest level every seed reached", reached.ToString(CultureInfo.InvariantCulture), $"past {last}", reached > last),
         ];
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using GyroArena.Game;
 using GyroArena.Game.Balance;
 using GyroArena.Game.Config;
 
@@ -11,8 +12,9 @@ namespace GyroArena.Balance;
 /// </summary>
 public static class BalanceCommand
 {
-    public static int Run(int levels, string? seedsText, string? outDir, TextWriter console, TextWriter status)
+    public static int Run(int levels, LaunchOptions options, TextWriter console, TextWriter status)
     {
+        string? seedsText = options.Seeds, outDir = options.Out;
         var seeds = BalanceLab.ParseSeeds(seedsText ?? "1-16");
         if (seeds == null)
         {
@@ -33,7 +35,8 @@ public static class BalanceCommand
         IReadOnlyList<BalanceSeedRun> runs;
         try
         {
-            runs = BalanceLab.Run(levels, seeds, (seed, level) => Volatile.Write(ref reached[seed], Math.Min(level - 1, levels)));
+            runs = BalanceLab.Run(levels, seeds, (seed, level) => Volatile.Write(ref reached[seed], Math.Min(level - 1, levels)),
+                compose: seed => PlayerGame(options, seed));
         }
         finally
         {
@@ -54,6 +57,23 @@ public static class BalanceCommand
         console.WriteLine($"balance: {rows.Count} attempts over {seeds.Count} seeds in {wall.TotalSeconds:F1} s; written to {folder}");
         foreach (var t in report.Targets) console.WriteLine($"  {(t.Met ? "met " : "MISS")} {t.Name}: {t.Measured} (target {t.Goal})");
         return 0;
+    }
+
+    /// <summary>
+    /// A seed's game as a player's is composed: the remote-configuration document a player's game
+    /// fetches (the shipped one unless told otherwise) and the ad networks a player's game has, so
+    /// the figures are those of the game players get; only the store is in memory.
+    /// </summary>
+    public static GameOptions PlayerGame(LaunchOptions options, int seed)
+    {
+        var seeded = options with { Seed = seed };
+        return new GameOptions
+        {
+            Seed = seed,
+            Offline = options.Offline,
+            RemoteConfig = Launcher.RemoteConfigSource(seeded),
+            AdNetworks = Launcher.AdNetworksFor(seeded, null),
+        };
     }
 
     private static void DrawBar(TextWriter status, int[] reached, int levels, int seeds, TimeSpan elapsed)

@@ -1,4 +1,5 @@
 using GyroArena.Engine;
+using GyroArena.Game.Ads;
 using GyroArena.Game.AutoPlay;
 
 namespace GyroArena.Game.Tests.Battle;
@@ -45,5 +46,30 @@ public sealed class AutoPlayerTests
         }
         var summary = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
         Assert.Matches(@"^summary: levels 1, .*, wall [0-9.]+ s, frames [1-9][0-9]*$", summary.TrimEnd());
+    }
+
+    [Fact]
+    public void A_fight_press_refused_while_a_rewarded_ad_is_on_its_way_is_pressed_again_once_the_ad_is_answered()
+    {
+        using var f = new BattleFixture(7);
+        var text = new StringWriter();
+        var player = AutoPlayer.Prepare(f.Game.Game, 2, text);
+        var runtime = f.Game.Game.Runtime;
+        var outcomes = new List<RewardedAdOutcome>();
+        runtime.Tick(AutoPlayer.Frame);
+        using (var steps = player.Steps())
+            while (steps.MoveNext())
+            {
+                // The last frame before Fight: an ad asked for now is still on its way when Fight is pressed.
+                if (steps.Current == AutoPlayScreen.Arranging && player.ScreenLevel == 2 && outcomes.Count == 0)
+                {
+                    AdsManager.RequestRewardedAd("free_spinner", outcomes.Add);
+                    Assert.True(AdsManager.IsRewardedAdInFlight);
+                }
+                runtime.Tick(AutoPlayer.Frame);
+            }
+        Assert.Equal(new[] { RewardedAdOutcome.Rewarded }, outcomes);
+        var second = text.ToString().Split('\n').Single(l => l.StartsWith("level 2:", StringComparison.Ordinal));
+        Assert.Matches(@"^level 2: won, [0-9]{1,2}\.[0-9]{2} s,", second);
     }
 }

@@ -47,8 +47,13 @@ public sealed class BattleReviewTests : IDisposable
     [Theory]
     [InlineData(25f, -1f, 0f, true)]    // over the side wall, on ground that still carries it
     [InlineData(0f, -1f, 31f, true)]    // over the far wall
+    [InlineData(15.15f, -1.76f, 27.85f, true)]  // clinging to the far wall's outer face
+    [InlineData(-20.85f, -1.75f, -22.1f, true)] // clinging to a side wall's outer face
     [InlineData(0f, -30f, 0f, true)]    // through the floor
+    [InlineData(0f, -6.7f, 0f, true)]   // under the floor slab, where steering up at an opponent holds it
+    [InlineData(0f, -2.5f, 0f, false)]  // pressed into the floor by a hit, still on it
     [InlineData(15f, -1f, 22f, false)]  // the farthest corner inside the walls
+    [InlineData(16f, -1f, 0f, false)]   // pushed a little into a side wall by a hit
     public void A_living_unit_out_of_the_arena_dies_and_is_switched_off(float x, float y, float z, bool dies)
     {
         var mm = _f.Load(1, ("HLevel3", 2, 0));

@@ -14,11 +14,17 @@ public sealed partial class MatchManager
 {
     /// <summary>
     /// A living unit below this height, or with its centre this far out, has left the arena and
-    /// dies. The sides lie between the farthest a unit inside the walls can reach (x ±15.2,
-    /// z ±22.2) and where one resting against a wall's outer face stands (x ±21.9, z ±28.9 for the
-    /// thickest walls), so a unit that got over a wall dies even where ground still carries it.
+    /// dies. The sides lie a little past the farthest a unit inside the walls can reach (x ±15.2,
+    /// z ±22.2, against the inner faces at ±17.5 and ±24.5), so a unit that got over a wall dies
+    /// at once, also one left clinging to a wall's outer face (x ±20.85, z ±27.85), held up beside
+    /// the arena by its own steering towards the opponents pressed against the inner face, which
+    /// can never reach it.
+    /// The floor is a slab from −3.35 down to −4.35 and a unit on it has its centre at −1: a centre
+    /// under the slab has been driven through it (a body dropped onto it from above), and such a
+    /// unit need not fall away: steering up at the opponent standing over it holds it against the
+    /// slab's underside, and neither can ever reach the other.
     /// </summary>
-    public const float KillPlaneY = -20f, KillPlaneX = 21f, KillPlaneZ = 28f;
+    public const float KillPlaneY = -5f, KillPlaneX = 16.5f, KillPlaneZ = 23.5f;
 
     public static event Action? OnMatchEnd
     {
