@@ -32,7 +32,7 @@ internal static partial class WholeRun
         }
         var rows = new List<Row>();
         var exe = args.Length > 3 ? args[3] : DefaultExecutable;
-        HeadlessFigures(ArgOr(args, 0, 100), ArgOr(args, 1, 8), ArgOr(args, 2, 30), Path.GetFullPath(exe), rows);
+        HeadlessFigures(ArgOr(args, 0, 100), ArgOr(args, 1, 8), ArgOr(args, 2, 100), Path.GetFullPath(exe), rows);
         Print(rows);
         return 0;
     }
@@ -71,17 +71,97 @@ internal static partial class WholeRun
                 F($"{mid.wall / mid.bare:F2}× ({Spread(cold.Select(c => c.wall / c.bare))}, {HeadlessRounds} pairs)")));
         }
 
-        // Many games at once: one game alone, then `games` of them on their own threads, in turn.
-        var scales = new List<(double one, double scale)>();
+        // Many games at once against the same games one at a time, in turn.
+        var rounds = new List<ParallelRound>();
+        var floors = new List<double>();
+        var parallelFloor = Record(parallelLevels);
         for (int i = 0; i < HeadlessRounds; i++)
         {
-            var (oneWall, oneSim) = PlayHeadless(parallelLevels, 1, null);
-            var (manyWall, manySim) = PlayParallel(parallelLevels, games);
-            scales.Add((oneSim / oneWall, manySim / manyWall / (oneSim / oneWall)));
+            rounds.Add(PlayParallelRound(parallelLevels, games));
+            floors.Add(ReplayParallel(parallelFloor, games));
         }
-        var s = scales.OrderBy(x => x.scale).ElementAt(HeadlessRounds / 2);
-        rows.Add(new Row($"{games} games in one process ({parallelLevels} levels each)", F($"≥ {0.7 * games:F1}× one game"),
-            F($"one game: {s.one:F0} sim s / wall s"), F($"{s.scale:F2}× ({s.scale / games:F2} of {games}×; {Spread(scales.Select(x => x.scale))}; {Environment.ProcessorCount} cores)")));
+        var m = rounds.OrderBy(x => x.Scale).ElementAt(HeadlessRounds / 2);
+        rows.Add(new Row($"{games} games in one process ({parallelLevels} levels each, seeds 1–{games})", F($"≥ {0.7 * games:F1}× one game"),
+            F($"the same games one at a time: {m.OneRate:F0} sim s / wall s"),
+            F($"{m.Scale:F2}× ({m.Scale / games:F2} of {games}×; {Spread(rounds.Select(x => x.Scale))}; {Environment.ProcessorCount} cores)")));
+        rows.Add(new Row("  to the last game's end (the tail included)", "—", "—",
+            F($"{m.TailScale:F2}× ({Spread(rounds.Select(x => x.TailScale))}); collector pauses {m.PauseShare:P1} of the wall")));
+        rows.Add(new Row($"  bare Jitter2, {games} replays of the first game at once", "—", "the same replay alone",
+            F($"{Median(floors):F2}× ({Spread(floors)}): what the machine gives the physics floor itself")));
+    }
+
+    /// <summary>
+    /// The physics floor side by side: one bare replay alone, then <paramref name="games"/> of it at
+    /// once, each on its own thread; their summed rate over the lone replay's.
+    /// </summary>
+    private static double ReplayParallel(FloorReplay floor, int games)
+    {
+        double alone = floor.Replay();
+        var walls = new double[games];
+        using var start = new ManualResetEventSlim();
+        var threads = Enumerable.Range(0, games).Select(g => new Thread(() =>
+        {
+            start.Wait();
+            walls[g] = floor.Replay();
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        start.Set();
+        threads.ForEach(t => t.Join());
+        return walls.Sum(w => alone / w);
+    }
+
+    /// <summary>One round of the games-in-parallel figure.</summary>
+    /// <param name="Scale">The games' summed rate (simulated s per wall s) beside each other, over the same games' rate one at a time.</param>
+    /// <param name="OneRate">Simulated s per wall s of the games played one at a time.</param>
+    /// <param name="TailScale">The same, with the parallel side timed to the last game's end.</param>
+    /// <param name="PauseShare">The collector's pauses over the parallel side's wall time.</param>
+    private readonly record struct ParallelRound(double Scale, double OneRate, double TailScale, double PauseShare);
+
+    /// <summary>
+    /// Seeds 1 to <paramref name="games"/> played one at a time, then all at once, each on its own
+    /// thread with its own runtime. A game's rate beside the others is its own pass's simulated
+    /// seconds over its own wall time, and a game that finishes first keeps playing, unmeasured,
+    /// until the last has finished: every measured pass runs with all the others from its first
+    /// frame to its last. Timed to the last game's end instead, the figure also pays for the seeds'
+    /// different lengths (the tail, in which fewer games run), which says nothing of how well games
+    /// run side by side; that figure is given beside it.
+    /// </summary>
+    private static ParallelRound PlayParallelRound(int levels, int games)
+    {
+        var alone = new (double wall, double sim)[games];
+        for (int g = 0; g < games; g++) alone[g] = PlayHeadless(levels, g + 1, null);
+
+        var passes = new (double wall, double sim)[games];
+        var threads = new Thread[games];
+        int measuring = games;
+        using var start = new ManualResetEventSlim();
+        for (int i = 0; i < games; i++)
+        {
+            int g = i;
+            threads[i] = new Thread(() =>
+            {
+                start.Wait();
+                passes[g] = PlayHeadless(levels, g + 1, null);
+                if (Interlocked.Decrement(ref measuring) > 0)
+                    PlayHeadless(int.MaxValue, g + 1, null, until: () => Volatile.Read(ref measuring) == 0);
+            }, 16 * 1024 * 1024);
+            threads[i].Start();
+        }
+        var paused = GC.GetTotalPauseDuration();
+        var sw = Stopwatch.StartNew();
+        start.Set();
+        foreach (var t in threads) t.Join();
+        sw.Stop();
+        paused = GC.GetTotalPauseDuration() - paused;
+
+        for (int g = 0; g < games; g++)
+            if (passes[g].sim != alone[g].sim)
+                throw new InvalidOperationException($"seed {g + 1} played beside the others simulated {passes[g].sim} s, alone {alone[g].sim} s");
+        double oneRate = alone.Sum(p => p.sim) / alone.Sum(p => p.wall);
+        double manySim = passes.Sum(p => p.sim);
+        double manyRate = passes.Sum(p => p.sim / p.wall);
+        double lastEnd = passes.Max(p => p.wall);
+        return new ParallelRound(manyRate / oneRate, oneRate, manySim / lastEnd / oneRate, paused.TotalSeconds / sw.Elapsed.TotalSeconds);
     }
 
     private static string Spread(IEnumerable<double> ratios)
@@ -100,15 +180,18 @@ internal static partial class WholeRun
 
     [ThreadStatic] private static long LastAllocatedBytes;
 
-    /// <summary>One headless game of the built-in player on this thread; wall seconds and simulated seconds.</summary>
-    private static (double wall, double sim) PlayHeadless(int levels, int seed, FloorReplay? record)
+    /// <summary>
+    /// One headless game of the built-in player on this thread; wall seconds and simulated seconds.
+    /// With <paramref name="until"/> the game stops at the first frame it answers true, wherever it is.
+    /// </summary>
+    private static (double wall, double sim) PlayHeadless(int levels, int seed, FloorReplay? record, Func<bool>? until = null)
     {
         Log.ToConsole = false; // per thread, as the headless executable has it
         var game = GameSystems.AddTo(new GameRuntime(), new GameOptions { Store = new MemoryPreferenceStore(), Seed = seed, Offline = true });
         if (record != null) record.Attach(PhysicsSystem.For(game.Runtime));
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
-        int code = AutoPlayer.Run(game, levels, TextWriter.Null);
+        int code = until == null ? AutoPlayer.Run(game, levels, TextWriter.Null) : PlayUntil(game, levels, until);
         sw.Stop();
         LastAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         double sim = Time.UnscaledTimeAsDouble;
@@ -117,25 +200,12 @@ internal static partial class WholeRun
         return (sw.Elapsed.TotalSeconds, sim);
     }
 
-    private static (double wall, double sim) PlayParallel(int levels, int games)
+    private static int PlayUntil(GameSystems game, int levels, Func<bool> until)
     {
-        var sims = new double[games];
-        var threads = new Thread[games];
-        using var start = new ManualResetEventSlim();
-        for (int i = 0; i < games; i++)
-        {
-            int g = i;
-            threads[i] = new Thread(() =>
-            {
-                start.Wait();
-                sims[g] = PlayHeadless(levels, g + 1, null).sim;
-            }, 16 * 1024 * 1024);
-            threads[i].Start();
-        }
-        var sw = Stopwatch.StartNew();
-        start.Set();
-        foreach (var t in threads) t.Join();
-        sw.Stop();
-        return (sw.Elapsed.TotalSeconds, sims.Sum());
+        var player = AutoPlayer.Prepare(game, levels, TextWriter.Null);
+        game.Runtime.Tick(AutoPlayer.Frame);
+        using var steps = player.Steps();
+        while (!until() && steps.MoveNext()) game.Runtime.Tick(AutoPlayer.Frame);
+        return 0;
     }
 }

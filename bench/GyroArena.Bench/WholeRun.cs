@@ -8,7 +8,7 @@ namespace GyroArena.Bench;
 
 // Run in Release, under a display for the window figures:
 //   dotnet build -c Release GyroArena.slnx
-//   xvfb-run -a dotnet bench/GyroArena.Bench/bin/Release/net10.0/GyroArena.Bench.dll whole [levels=100] [games=8] [parallel-levels=30] [executable]
+//   xvfb-run -a dotnet bench/GyroArena.Bench/bin/Release/net10.0/GyroArena.Bench.dll whole [levels=100] [games=8] [parallel-levels=100] [executable]
 // The executable defaults to src/GyroArena/bin/Release/net10.0/GyroArena; give a published folder's to time that one.
 
 /// <summary>
@@ -26,7 +26,7 @@ internal static partial class WholeRun
     {
         int levels = ArgOr(args, 0, 100);
         int games = ArgOr(args, 1, 8);
-        int parallelLevels = ArgOr(args, 2, 30);
+        int parallelLevels = ArgOr(args, 2, 100);
         Log.ToConsole = false;
         var rows = new List<Row>();
 
