@@ -24,6 +24,7 @@ internal sealed class Lifecycle
     private bool _mayStart;
     private long _startOrder;
     private int _startAt = -1; // the pending component the start pass is at, while it runs
+    private int _passes; // frame-hook passes running (a hook may load a scene)
 
     public Lifecycle(GameRuntime runtime)
     {
@@ -182,12 +183,36 @@ internal sealed class Lifecycle
     {
         // Components enabled during the pass wait for the next one.
         int n = running.Count;
-        for (int i = 0; i < n; i++)
+        _passes++;
+        try
         {
-            var c = running[i];
-            if (c.EnabledAndActive && !c.IsDestroyed) _runtime.Invoke(c, hook);
+            for (int i = 0; i < n; i++)
+            {
+                var c = running[i];
+                if (c.EnabledAndActive && !c.IsDestroyed) _runtime.Invoke(c, hook);
+            }
+        }
+        finally
+        {
+            _passes--;
         }
         Compact();
+    }
+
+    /// <summary>
+    /// After a scene's unload: its components leave the frame hooks' lists and the start queue
+    /// now, rather than in the next frame's passes, so nothing here keeps the scene reachable.
+    /// </summary>
+    public void DropDestroyed()
+    {
+        if (_passes > 0 || _startAt >= 0) return; // a scene loaded from inside a pass: the pass compacts when it ends
+        Compact();
+        _pendingStart.RemoveAll(static c =>
+        {
+            if (!c.IsDestroyed) return false;
+            c.PendingStart = false;
+            return true;
+        });
     }
 
     private void Compact()

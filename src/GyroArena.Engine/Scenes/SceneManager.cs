@@ -139,6 +139,7 @@ internal sealed class SceneRegistry
     private void Unload(Scene scene)
     {
         foreach (var root in scene.RootsSnapshot()) _runtime.DestroyImmediate(root);
+        _runtime.Lifecycle.DropDestroyed();
         foreach (var s in _runtime.Systems) s.OnSceneUnloaded(scene);
         scene.IsLoaded = false;
     }

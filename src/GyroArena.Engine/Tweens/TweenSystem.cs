@@ -12,6 +12,7 @@ public sealed class TweenSystem : RuntimeSystem
     private readonly Stack<TweenCore> _pool = new();
     private GameRuntime? _runtime;
     private bool _dirty;
+    private bool _animating;
     private uint _seed = 0x2545F491u;
 
     public TweenSystem() { }
@@ -68,6 +69,20 @@ public sealed class TweenSystem : RuntimeSystem
     {
         // Tweens created by callbacks during this pass wait for the next frame.
         int n = _active.Count;
+        _animating = true;
+        try
+        {
+            AnimateEach(n, gameDelta, realDelta);
+        }
+        finally
+        {
+            _animating = false;
+        }
+        Compact();
+    }
+
+    private void AnimateEach(int n, float gameDelta, float realDelta)
+    {
         for (int i = 0; i < n; i++)
         {
             var c = _active[i];
@@ -89,6 +104,20 @@ public sealed class TweenSystem : RuntimeSystem
                 if (Runtime is { } rt) rt.ReportException(e, null);
                 else throw;
             }
+        }
+    }
+
+    /// <summary>
+    /// The unloaded scene's tweens go now, as the next pass would let them go, so the scene is not
+    /// kept reachable through them into the next one.
+    /// </summary>
+    public override void OnSceneUnloaded(Scene scene)
+    {
+        if (_animating) return; // a scene loaded from a tween's callback: the pass lets them go when it ends
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var c = _active[i];
+            if (c.Alive && c.Parent == null && c.TargetGone) c.Die(fireOnKill: false);
         }
         Compact();
     }

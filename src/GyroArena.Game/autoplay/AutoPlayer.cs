@@ -212,10 +212,15 @@ public sealed class AutoPlayer
             _context.Phase = AutoPlayPhase.LevelEnd;
             using (var answer = AnswerLevelEnd(gm, win))
                 while (answer.MoveNext()) yield return answer.Current;
+            // The finished level is let go of before the next one loads: held over the scene change,
+            // it would keep the whole unloaded scene alive into the next level.
+            var finished = new WeakReference<MatchManager>(mm);
+            int coinsAtEnd = gm.PlayerMoney;
+            (gm, mm, startPanel) = (null!, null!, null);
             for (int i = 0; i < 600; i++)
             {
                 yield return null;
-                if (MatchManager.Instance is { } next && !ReferenceEquals(next, mm)) break;
+                if (MatchManager.Instance is { } next && !(finished.TryGetTarget(out var old) && ReferenceEquals(next, old))) break;
             }
             OnAttempt?.Invoke(new AutoPlayAttempt
             {
@@ -224,7 +229,7 @@ public sealed class AutoPlayer
                 Won = win,
                 Seconds = seconds,
                 CoinsBefore = coinsBefore,
-                CoinsAfter = GameManager.Instance?.PlayerMoney ?? gm.PlayerMoney,
+                CoinsAfter = GameManager.Instance?.PlayerMoney ?? coinsAtEnd,
                 PricePaid = spent[0],
                 Factor = factor,
                 PlayerPower = heroPower,

@@ -13,21 +13,21 @@ public sealed class BonusArenaAnswer : IAutoPlayAnswer
     public const string Arena = "bonus-arena";
     public const string Chest = "chest-opening";
 
-    private MatchManager? _arenaShown;
-    private MatchManager? _chestShown;
+    private Remembered<MatchManager> _arenaShown;
+    private Remembered<MatchManager> _chestShown;
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         if (context.Phase != AutoPlayPhase.Battle || GameManager.Instance is not { isBonusLevel: true } || MatchManager.Instance is not { } mm) return null;
-        if (!ReferenceEquals(_arenaShown, mm) && EngineObject.FindObjectOfType<Features.Timer>() is { timerIsRunning: true, timeRemaining: < 13f })
+        if (!_arenaShown.Is(mm) && EngineObject.FindObjectOfType<Features.Timer>() is { timerIsRunning: true, timeRemaining: < 13f })
         {
-            _arenaShown = mm;
+            _arenaShown.Set(mm);
             context.Count("bonus levels played");
             return Show(Arena);
         }
-        if (!ReferenceEquals(_chestShown, mm) && mm.isChestOpened)
+        if (!_chestShown.Is(mm) && mm.isChestOpened)
         {
-            _chestShown = mm;
+            _chestShown.Set(mm);
             return Show(Chest);
         }
         return null;

@@ -12,7 +12,7 @@ public sealed class BoosterAnswer : IAutoPlayAnswer
     public const int SettleFrames = 90;
 
     private int _shownLevel = -1;
-    private MatchManager? _battle;
+    private Remembered<MatchManager> _battle;
     private int _battleFrames;
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
@@ -20,7 +20,12 @@ public sealed class BoosterAnswer : IAutoPlayAnswer
         if (context.Phase != AutoPlayPhase.Battle || GameManager.Instance is not { isStarted: true, matchEnd: false }) return null;
         if (BoosterController.instance is not { } controller) return null;
         // Every attempt is a fresh scene with its own board.
-        if (!ReferenceEquals(_battle, MatchManager.Instance)) (_battle, _battleFrames) = (MatchManager.Instance, 0);
+        if (MatchManager.Instance is not { } battle) return null;
+        if (!_battle.Is(battle))
+        {
+            _battle.Set(battle);
+            _battleFrames = 0;
+        }
         if (++_battleFrames < SettleFrames) return null;
         foreach (var b in controller.boosterButton)
             if (b.Ready && b.btnBoosterUnlocked is { Interactable: true } button && button.GameObject.ActiveInHierarchy) return Fire(context, button);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using GyroArena.Engine;
 using GyroArena.Game.Core;
 using GyroArena.Game.Features;
@@ -19,8 +20,9 @@ public sealed class GiftBoxAnswer : IAutoPlayAnswer
     public const double PremiumChance = 0.5;
     public const float GrownIn = 0.5f;
 
-    // Each box is answered once: a tap that reached nothing, or a premium box let go, is not tried again.
-    private readonly HashSet<Component> _answered = new();
+    // Each box is answered once: a tap that reached nothing, or a premium box let go, is not tried
+    // again. Held weakly: a box of an unloaded level must not keep its scene alive.
+    private readonly ConditionalWeakTable<Component, object?> _answered = new();
     private int _level;
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
@@ -33,18 +35,18 @@ public sealed class GiftBoxAnswer : IAutoPlayAnswer
         }
         Component? box = null;
         foreach (var s in mm.SimpleGiftBoxes)
-            if (s && !s.IsOpening && !_answered.Contains(s)) { box = s; break; }
+            if (s && !s.IsOpening && !_answered.TryGetValue(s, out _)) { box = s; break; }
         if (box is null)
             foreach (var p in mm.PremiumGiftBoxes)
             {
                 // Looked at once it has grown in, so the gallery shows it whole.
-                if (!p || p.IsOpening || p.AdPending || p.TimeInterval < GrownIn || _answered.Contains(p)) continue;
-                _answered.Add(p);
+                if (!p || p.IsOpening || p.AdPending || p.TimeInterval < GrownIn || _answered.TryGetValue(p, out _)) continue;
+                _answered.AddOrUpdate(p, null);
                 if (context.Random.NextDouble() < PremiumChance) box = p;
                 break;
             }
         if (box is null) return null;
-        _answered.Add(box);
+        _answered.AddOrUpdate(box, null);
         return Open(context, box);
     }
 

@@ -48,9 +48,23 @@ public sealed class AddMoneyTxt : Component
     public static void Show(Vector3 position, float amount, Func<GameObject?> take)
     {
         // Every hit pays, so the labels are gathered into the game's one list rather than a new one.
+        // It is emptied again before it is left: labels kept in it would keep their whole scene
+        // alive after it was unloaded.
         var rising = GameSystems.Current.MoneyTexts.Rising;
         rising.Clear();
         EngineObject.FindObjectsOfType(rising);
+        try
+        {
+            ShowAmong(rising, position, amount, take);
+        }
+        finally
+        {
+            rising.Clear();
+        }
+    }
+
+    private static void ShowAmong(List<AddMoneyTxt> rising, Vector3 position, float amount, Func<GameObject?> take)
+    {
         double now = Time.GameTimeAsDouble;
         foreach (var label in rising)
             if (label.Takes(position, now))

@@ -35,6 +35,8 @@ public sealed class MoneyPopupTests
         // Far away is never merged.
         AddMoneyTxt.Show(at + new Vector3(20f, 0f, 0f), 4000f, Take);
         Assert.Equal(3, made.Count);
+        // The labels were gathered into the game's one list; none stays in it to keep its scene alive.
+        Assert.Empty(GameSystems.Current.MoneyTexts.Rising);
         game.Frames(60);
         Assert.All(made, m => Assert.False(m.ActiveSelf));
     }
