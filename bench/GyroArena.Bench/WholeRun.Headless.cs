@@ -191,21 +191,12 @@ internal static partial class WholeRun
         if (record != null) record.Attach(PhysicsSystem.For(game.Runtime));
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
-        int code = until == null ? AutoPlayer.Run(game, levels, TextWriter.Null) : PlayUntil(game, levels, until);
+        int code = AutoPlayer.Prepare(game, levels, TextWriter.Null).RunHeadless(game, until);
         sw.Stop();
         LastAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         double sim = Time.UnscaledTimeAsDouble;
         game.Runtime.Shutdown();
-        if (code != 0) throw new InvalidOperationException("the built-in player failed");
+        if (code != 0 && until == null) throw new InvalidOperationException("the built-in player failed");
         return (sw.Elapsed.TotalSeconds, sim);
-    }
-
-    private static int PlayUntil(GameSystems game, int levels, Func<bool> until)
-    {
-        var player = AutoPlayer.Prepare(game, levels, TextWriter.Null);
-        game.Runtime.Tick(AutoPlayer.Frame);
-        using var steps = player.Steps();
-        while (!until() && steps.MoveNext()) game.Runtime.Tick(AutoPlayer.Frame);
-        return 0;
     }
 }

@@ -70,13 +70,16 @@ public sealed class AutoPlayer
     /// <summary>Plays <paramref name="levels"/> levels of the composed game; 0 when all were played, 1 on a failure.</summary>
     public static int Run(GameSystems game, int levels, TextWriter output) => Prepare(game, levels, output).RunHeadless(game);
 
-    /// <summary>Plays a prepared run to its end on the simulated clock; 0 when all levels were played.</summary>
-    public int RunHeadless(GameSystems game)
+    /// <summary>
+    /// Plays a prepared run to its end on the simulated clock; 0 when all levels were played.
+    /// With <paramref name="until"/> the run stops at the first frame it answers true, wherever it is.
+    /// </summary>
+    public int RunHeadless(GameSystems game, Func<bool>? until = null)
     {
         ArgumentNullException.ThrowIfNull(game);
         game.Runtime.Tick(Frame);
         using var steps = Steps();
-        while (steps.MoveNext()) game.Runtime.Tick(Frame);
+        while (until?.Invoke() != true && steps.MoveNext()) game.Runtime.Tick(Frame);
         return ExitCode;
     }
 
@@ -214,13 +217,14 @@ public sealed class AutoPlayer
                 while (answer.MoveNext()) yield return answer.Current;
             // The finished level is let go of before the next one loads: held over the scene change,
             // it would keep the whole unloaded scene alive into the next level.
-            var finished = new WeakReference<MatchManager>(mm);
+            var finished = default(Remembered<MatchManager>);
+            finished.Set(mm);
             int coinsAtEnd = gm.PlayerMoney;
             (gm, mm, startPanel) = (null!, null!, null);
             for (int i = 0; i < 600; i++)
             {
                 yield return null;
-                if (MatchManager.Instance is { } next && !(finished.TryGetTarget(out var old) && ReferenceEquals(next, old))) break;
+                if (MatchManager.Instance is { } next && !finished.Is(next)) break;
             }
             OnAttempt?.Invoke(new AutoPlayAttempt
             {
