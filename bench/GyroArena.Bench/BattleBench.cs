@@ -1,12 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using GyroArena.Engine;
-using GyroArena.Game;
-using GyroArena.Game.Core;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Storage;
-using GyroArena.Game.UI;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Bench;
 

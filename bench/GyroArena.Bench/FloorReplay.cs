@@ -62,7 +62,7 @@ internal sealed class FloorReplay
 
     private void Record(World world)
     {
-        if (GyroArena.Game.Core.GameManager.Instance is { matchEnd: true }) StepsAfterMatchEnd++;
+        if (GameManager.Instance is { matchEnd: true }) StepsAfterMatchEnd++;
         var bodies = world.RigidBodies;
         var seg = _current;
         bool same = seg != null && seg.Source.Count == bodies.Count - 1; // the world's null body is not one of ours

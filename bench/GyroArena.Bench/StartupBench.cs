@@ -1,9 +1,5 @@
 using System.Diagnostics;
 using GyroArena.Engine;
-using GyroArena.Game;
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
-using GyroArena.Game.Scenes;
 using GyroArena.Platform.RemoteConfig;
 
 namespace GyroArena.Bench;
@@ -42,7 +38,7 @@ public static class StartupBench
                     frames++;
                 }
                 game.Runtime.Tick(1 / 60f);
-                Console.WriteLine($"startup: launch {i + 1}: composed in {composed:F0} ms, game scene interactive after {sw.Elapsed.TotalMilliseconds:F0} ms ({frames} frames; waits: {Game.Startup.LoadingViewController.DoneDelay * 1000:F0} ms full bar, time-out {Game.Startup.LoadingTimeout.TIME_OUT:F0} s)");
+                Console.WriteLine($"startup: launch {i + 1}: composed in {composed:F0} ms, game scene interactive after {sw.Elapsed.TotalMilliseconds:F0} ms ({frames} frames; waits: {LoadingViewController.DoneDelay * 1000:F0} ms full bar, time-out {LoadingTimeout.TIME_OUT:F0} s)");
                 game.Runtime.Shutdown();
             }
             finally

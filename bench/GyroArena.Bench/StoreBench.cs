@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using GyroArena.Engine;
-using GyroArena.Game.Core;
-using GyroArena.Game.Storage;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Bench;
 

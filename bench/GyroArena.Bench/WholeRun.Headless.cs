@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using GyroArena.Engine;
-using GyroArena.Game;
-using GyroArena.Game.AutoPlay;
 
 namespace GyroArena.Bench;
 

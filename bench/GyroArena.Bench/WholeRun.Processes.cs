@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using GyroArena.Engine;
-using GyroArena.Game;
 
 namespace GyroArena.Bench;
 

@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using GyroArena.Engine;
-using GyroArena.Game;
-using GyroArena.Game.AutoPlay;
 
 namespace GyroArena.Bench;
 

@@ -1,6 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Analytics;
 
 namespace GyroArena.Game;
 
@@ -22,8 +20,8 @@ public sealed class GameOptions
     /// <summary>The content folder; the shipped one when null.</summary>
     public string? ContentFolder { get; init; }
 
-    /// <summary>Content already read and checked (see <see cref="Scenes.GameScenes.ReadContent"/>); read from <see cref="ContentFolder"/> when null.</summary>
-    public Task<Scenes.SceneContent>? Content { get; init; }
+    /// <summary>Content already read and checked (see <see cref="GameScenes.ReadContent"/>); read from <see cref="ContentFolder"/> when null.</summary>
+    public Task<SceneContent>? Content { get; init; }
 
     /// <summary>Adds the start-up and game scenes (content is read and checked then).</summary>
     public bool Scenes { get; init; } = true;
@@ -35,7 +33,7 @@ public sealed class GameOptions
     public bool DevTools { get; init; }
 
     /// <summary>The network check; when null the network counts as reachable, answered at once (tests, tools).</summary>
-    public Util.NetworkReachability? Reachability { get; init; }
+    public NetworkReachability? Reachability { get; init; }
 
     /// <summary>The sound device; a silent one when null (the window host puts in the real one when it opens).</summary>
     public IAudioOutput? Audio { get; init; }
@@ -44,7 +42,7 @@ public sealed class GameOptions
     public Func<string?>? MemoryReport { get; init; }
 
     /// <summary>The vibration device; none when null.</summary>
-    public Audio.IHapticsDevice? Haptics { get; init; }
+    public IHapticsDevice? Haptics { get; init; }
 
     /// <summary>Behave as if there were no network (answered at once, nothing probed).</summary>
     public bool Offline { get; init; }
@@ -56,11 +54,11 @@ public sealed class GameOptions
     public AdNetworkChoice? AdNetworks { get; init; }
 
     /// <summary>Where remote-configuration values come from; none when null, and the built-in values stand (tests, tools).</summary>
-    public Startup.IRemoteConfigService? RemoteConfig { get; init; }
+    public IRemoteConfigService? RemoteConfig { get; init; }
 
     /// <summary>The local notifications the reminders go to; kept in memory when null.</summary>
-    public Startup.INotificationService? Notifications { get; init; }
+    public INotificationService? Notifications { get; init; }
 
     /// <summary>The store's review service for the rate-us flow; null = none (nothing opens).</summary>
-    public UI.IStoreReview? StoreReview { get; init; }
+    public IStoreReview? StoreReview { get; init; }
 }

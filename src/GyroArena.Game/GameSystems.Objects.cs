@@ -1,11 +1,3 @@
-using GyroArena.Game.Audio;
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
-using GyroArena.Game.Features;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.UI;
-using GyroArena.Game.Util;
-
 namespace GyroArena.Game;
 
 public sealed partial class GameSystems

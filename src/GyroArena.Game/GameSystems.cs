@@ -1,12 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Analytics;
-using GyroArena.Game.Audio;
-using GyroArena.Game.Core;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Storage;
-using GyroArena.Game.UI;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game;
 
@@ -30,11 +22,11 @@ public sealed partial class GameSystems
             ? new NetworkReachability(static () => false, TimeSpan.FromDays(1), schedule: static work => work())
             : options.Reachability ?? new NetworkReachability(static () => true, TimeSpan.FromDays(1), schedule: static work => work());
         Haptics = options.Haptics ?? new NoHaptics();
-        StoreReview = options.StoreReview ?? new UI.NoStoreReview();
+        StoreReview = options.StoreReview ?? new NoStoreReview();
         Analytics = new AnalyticsState(options.Analytics ?? new AnalyticsServices());
         if (options.MemoryReport is { } report) Ads.ReadMemInfo = report;
-        Startup = new Startup.StartupState(options.RemoteConfig);
-        Kit = new Startup.KitState(options.Notifications ?? new Startup.MemoryNotifications());
+        Startup = new StartupState(options.RemoteConfig);
+        Kit = new KitState(options.Notifications ?? new MemoryNotifications());
     }
 
     public GameRuntime Runtime { get; }
@@ -54,16 +46,16 @@ public sealed partial class GameSystems
     public IHapticsDevice Haptics { get; }
 
     /// <summary>The store's review service the rate-us flow opens.</summary>
-    public UI.IStoreReview StoreReview { get; }
+    public IStoreReview StoreReview { get; }
 
     /// <summary>What this game's analytics hold, on the endpoints of <see cref="GameOptions.Analytics"/>.</summary>
     public AnalyticsState Analytics { get; }
 
     /// <summary>The start-up's remote-configuration source and its one way out of the start-up scene.</summary>
-    public Startup.StartupState Startup { get; }
+    public StartupState Startup { get; }
 
     /// <summary>The kit's settings, dialog kind and reminders.</summary>
-    public Startup.KitState Kit { get; }
+    public KitState Kit { get; }
 
     /// <summary>What this game's ad subsystem holds; the networks it uses come from <see cref="GameOptions.AdNetworks"/>.</summary>
     public AdsState Ads { get; } = new();
@@ -101,7 +93,7 @@ public sealed partial class GameSystems
         runtime.MakeCurrent();
         var game = new GameSystems(runtime, options);
         runtime.Composition = game;
-        Config.RemoteConfig.ResetToDefaults();
+        RemoteConfig.ResetToDefaults();
 
         PlayerPrefs.Store = options.Store ?? new MemoryPreferenceStore();
         Application.PersistentDataPath = options.DataFolder ?? Path.GetTempPath();

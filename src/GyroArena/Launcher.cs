@@ -1,14 +1,5 @@
 using GyroArena.Engine;
 using GyroArena.Engine.Raylib;
-using GyroArena.Game;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Analytics;
-using GyroArena.Game.AutoPlay;
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.UI;
-using GyroArena.Game.Util;
 using GyroArena.Platform.Ads;
 using GyroArena.Platform.Analytics;
 using GyroArena.Platform.Haptics;

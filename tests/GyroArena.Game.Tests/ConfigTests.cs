@@ -2,9 +2,6 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using GyroArena.Engine;
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
-using GyroArena.Game.Storage;
 
 namespace GyroArena.Game.Tests;
 

@@ -1,9 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
-using GyroArena.Game.Features;
-using GyroArena.Game.Features.Kit;
 
 namespace GyroArena.Game.Tests;
 

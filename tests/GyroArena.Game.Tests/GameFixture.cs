@@ -1,7 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Config;
-using GyroArena.Game.Features;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Tests;
 
@@ -15,8 +12,8 @@ public sealed class GameFixture : IDisposable
     public const float Frame = 1f / 60f;
 
     public GameFixture(MemoryPreferenceStore? store = null, IInputSource? input = null, bool scenes = false, string? dataFolder = null, int seed = 1234,
-        TimeProvider? clock = null, Game.Analytics.AnalyticsServices? analytics = null, Game.Ads.AdNetworkChoice? adNetworks = null, Audio.IHapticsDevice? haptics = null,
-        Game.UI.IStoreReview? storeReview = null)
+        TimeProvider? clock = null, AnalyticsServices? analytics = null, AdNetworkChoice? adNetworks = null, IHapticsDevice? haptics = null,
+        IStoreReview? storeReview = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Runtime = new GameRuntime { RethrowExceptions = true };

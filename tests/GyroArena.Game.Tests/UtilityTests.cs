@@ -1,6 +1,5 @@
 using System.Collections;
 using GyroArena.Engine;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Tests;
 

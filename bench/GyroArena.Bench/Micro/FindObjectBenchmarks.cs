@@ -1,9 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using GyroArena.Engine;
-using GyroArena.Game;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Core;
-using GyroArena.Game.Startup;
 
 namespace GyroArena.Bench.Micro;
 

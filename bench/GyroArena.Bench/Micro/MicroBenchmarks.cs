@@ -1,10 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using GyroArena.Engine;
-using GyroArena.Game;
-using GyroArena.Game.Core;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.UI;
-using GyroArena.Game.Util;
 using Jitter2;
 using Jitter2.Dynamics;
 

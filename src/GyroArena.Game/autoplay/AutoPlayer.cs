@@ -1,10 +1,5 @@
 using System.Globalization;
 using GyroArena.Engine;
-using GyroArena.Game.Core;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Storage;
-using GyroArena.Game.UI;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.AutoPlay;
 

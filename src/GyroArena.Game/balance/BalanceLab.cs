@@ -1,6 +1,5 @@
 using System.Globalization;
 using GyroArena.Engine;
-using GyroArena.Game.AutoPlay;
 
 namespace GyroArena.Game.Balance;
 
@@ -44,7 +43,7 @@ public static class BalanceLab
         try
         {
             player.RunHeadless(game);
-            int final = Core.GameManager.Instance?.GameIndex ?? 0;
+            int final = GameManager.Instance?.GameIndex ?? 0;
             return new BalanceSeedRun(seed, rows, final, System.Diagnostics.Stopwatch.GetElapsedTime(started));
         }
         finally

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text;
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
 
 namespace GyroArena.Game.Balance;
 
@@ -87,7 +85,7 @@ public sealed class BalanceReport
     {
         var attempts = runs.SelectMany(r => r.Rows).Where(r => r.Attempt.Level <= last).Select(r => r.Attempt).ToList();
         var firstTries = attempts.Where(a => a.Try == 1).ToList();
-        double Rate(IEnumerable<AutoPlay.AutoPlayAttempt> xs)
+        double Rate(IEnumerable<AutoPlayAttempt> xs)
         {
             var list = xs.ToList();
             return list.Count == 0 ? double.NaN : list.Count(a => a.Won) / (double)list.Count;

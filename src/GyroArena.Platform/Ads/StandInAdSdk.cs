@@ -1,7 +1,5 @@
 using System.Collections;
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Platform.Ads;
 

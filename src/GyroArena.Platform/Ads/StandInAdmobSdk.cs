@@ -1,5 +1,3 @@
-using GyroArena.Game.Ads;
-
 namespace GyroArena.Platform.Ads;
 
 /// <summary>

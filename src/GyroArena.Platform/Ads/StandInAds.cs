@@ -1,5 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
 using GyroArena.Platform.Analytics;
 
 namespace GyroArena.Platform.Ads;

@@ -1,6 +1,3 @@
-using GyroArena.Game;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Analytics;
 using GyroArena.Platform.Analytics;
 
 namespace GyroArena.Platform.Ads;

@@ -1,5 +1,3 @@
-using GyroArena.Game.Analytics;
-
 namespace GyroArena.Platform.Analytics;
 
 /// <summary>One call made on a stand-in service, as it is written to the event log.</summary>

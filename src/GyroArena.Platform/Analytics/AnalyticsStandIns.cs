@@ -1,5 +1,3 @@
-using GyroArena.Game.Analytics;
-
 namespace GyroArena.Platform.Analytics;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using GyroArena.Game.Analytics;
-
 namespace GyroArena.Platform.Analytics;
 
 /// <summary>Firebase Analytics on the desktop: named events with their parameters in order.</summary>

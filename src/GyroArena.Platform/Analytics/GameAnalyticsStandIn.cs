@@ -1,5 +1,4 @@
-using GyroArena.Game.Analytics;
-using static GyroArena.Game.Analytics.AnalyticsParameter;
+using static GyroArena.Game.Features.Analytics.AnalyticsParameter;
 
 namespace GyroArena.Platform.Analytics;
 

@@ -1,5 +1,3 @@
-using GyroArena.Game.Analytics;
-
 namespace GyroArena.Platform.Analytics;
 
 /// <summary>The mediation network's revenue notifications; the network's stand-in raises them on the main thread.</summary>

@@ -1,5 +1,3 @@
-using GyroArena.Game.Analytics;
-
 namespace GyroArena.Platform.Analytics;
 
 /// <summary>Shared plumbing of the stand-in services: stamp the time and hand the record on.</summary>

@@ -1,5 +1,3 @@
-using GyroArena.Game.Audio;
-
 namespace GyroArena.Platform.Haptics;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Net.NetworkInformation;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Platform.Network;
 

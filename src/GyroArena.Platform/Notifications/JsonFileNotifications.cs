@@ -1,5 +1,4 @@
 using System.Globalization;
-using GyroArena.Game.Startup;
 
 namespace GyroArena.Platform.Notifications;
 
@@ -95,7 +94,7 @@ public sealed class JsonFileNotifications : INotificationService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Game.Util.LogUtils.Log($"{FileName} could not be written ({e.GetType().Name}); reminders kept for this run only");
+            LogUtils.Log($"{FileName} could not be written ({e.GetType().Name}); reminders kept for this run only");
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using GyroArena.Game.Startup;
 
 namespace GyroArena.Platform.RemoteConfig;
 

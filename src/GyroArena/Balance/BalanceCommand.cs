@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using GyroArena.Game;
-using GyroArena.Game.Balance;
-using GyroArena.Game.Config;
 
 namespace GyroArena.Balance;
 

@@ -1,4 +1,3 @@
-using GyroArena.Game.Balance;
 using ScottPlot;
 
 namespace GyroArena.Balance;

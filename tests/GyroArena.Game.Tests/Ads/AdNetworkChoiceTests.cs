@@ -1,6 +1,3 @@
-using GyroArena.Game.Ads;
-using GyroArena.Game.Core;
-
 namespace GyroArena.Game.Tests.Ads;
 
 public sealed class AdNetworkChoiceTests : IDisposable

@@ -1,6 +1,3 @@
-using GyroArena.Game.Ads;
-using GyroArena.Game.Config;
-
 namespace GyroArena.Game.Tests.Ads;
 
 /// <summary>The two adapters over a scripted SDK, composed by the ad manager as in a run.</summary>

@@ -1,8 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
-using GyroArena.Game.Tests.Analytics;
 using GyroArena.Platform.Analytics;
 
 namespace GyroArena.Game.Tests.Ads;

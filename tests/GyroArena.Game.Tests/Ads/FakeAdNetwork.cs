@@ -1,5 +1,3 @@
-using GyroArena.Game.Ads;
-
 namespace GyroArena.Game.Tests.Ads;
 
 /// <summary>A network the test drives by hand: readiness flags, the last rewarded callback, and its events on demand.</summary>

@@ -1,5 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
 
 namespace GyroArena.Game.Tests.Ads;
 

@@ -1,11 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.AutoPlay;
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Tests.Board;
-using GyroArena.Game.UI;
 using GyroArena.Platform.Ads;
 
 namespace GyroArena.Game.Tests.Ads;

@@ -1,6 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Config;
 
 namespace GyroArena.Game.Tests.Ads;
 

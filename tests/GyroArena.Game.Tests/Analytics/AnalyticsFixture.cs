@@ -1,4 +1,3 @@
-using GyroArena.Game.Ads;
 using GyroArena.Platform.Analytics;
 
 namespace GyroArena.Game.Tests.Analytics;

@@ -1,6 +1,3 @@
-using GyroArena.Game.Ads;
-using GyroArena.Game.Analytics;
-using GyroArena.Game.Storage;
 using GyroArena.Platform.Analytics;
 
 namespace GyroArena.Game.Tests.Analytics;

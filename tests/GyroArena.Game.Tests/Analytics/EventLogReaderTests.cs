@@ -1,4 +1,3 @@
-using GyroArena.Game.Analytics;
 using GyroArena.Platform.Analytics;
 
 namespace GyroArena.Game.Tests.Analytics;

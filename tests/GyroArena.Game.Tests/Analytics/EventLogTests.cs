@@ -1,5 +1,4 @@
 using System.Text.Json;
-using GyroArena.Game.Analytics;
 using GyroArena.Platform.Analytics;
 
 namespace GyroArena.Game.Tests.Analytics;
@@ -56,7 +55,7 @@ public sealed class EventLogTests : IDisposable
     {
         using (var services = AnalyticsStandIns.ToFile(_folder))
         using (new GameFixture(analytics: services.Services))
-            RevenueEventsManager.ReportRevenue_Admob(new Game.Ads.AdValue(1500, "USD"), new Game.Ads.AdImpressionData("u", Game.Ads.AdFormat.Banner));
+            RevenueEventsManager.ReportRevenue_Admob(new AdValue(1500, "USD"), new AdImpressionData("u", AdFormat.Banner));
 
         using var doc = JsonDocument.Parse(File.ReadLines(Path.Combine(_folder, JsonlAnalyticsSink.FileName)).First());
         var parameters = doc.RootElement.GetProperty("parameters").EnumerateObject().ToArray();

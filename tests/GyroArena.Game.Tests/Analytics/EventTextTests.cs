@@ -1,5 +1,4 @@
 using System.Text.Json;
-using GyroArena.Game.Analytics;
 
 namespace GyroArena.Game.Tests.Analytics;
 

@@ -1,6 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Analytics;
 using GyroArena.Platform.Analytics;
 
 namespace GyroArena.Game.Tests.Analytics;

@@ -1,6 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Analytics;
-using GyroArena.Game.Config;
 using GyroArena.Platform.Analytics;
 
 namespace GyroArena.Game.Tests.Analytics;

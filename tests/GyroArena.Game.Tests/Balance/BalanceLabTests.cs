@@ -1,7 +1,5 @@
 using System.Text.RegularExpressions;
 using GyroArena.Engine;
-using GyroArena.Game.AutoPlay;
-using GyroArena.Game.Balance;
 
 namespace GyroArena.Game.Tests.Balance;
 

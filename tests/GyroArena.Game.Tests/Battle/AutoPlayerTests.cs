@@ -1,6 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.AutoPlay;
 
 namespace GyroArena.Game.Tests.Battle;
 

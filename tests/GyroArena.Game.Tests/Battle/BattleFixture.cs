@@ -1,9 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Audio;
-using GyroArena.Game.Core;
-using GyroArena.Game.Features;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Storage;
 
 namespace GyroArena.Game.Tests.Battle;
 
@@ -15,7 +10,7 @@ public sealed class BattleFixture : IDisposable
 
     public readonly GameFixture Game;
 
-    public BattleFixture(int seed = 1234, IInputSource? input = null, Game.UI.IStoreReview? storeReview = null)
+    public BattleFixture(int seed = 1234, IInputSource? input = null, IStoreReview? storeReview = null)
     {
         Game = new GameFixture(scenes: true, seed: seed, input: input, storeReview: storeReview);
     }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using GyroArena.Game.Core;
-using GyroArena.Game.Storage;
 
 namespace GyroArena.Game.Tests.Battle;
 
@@ -69,7 +67,7 @@ public sealed class BattleFlowTests : IDisposable
         Assert.Equal(next, _f.Session.GameIndex);
         Assert.Equal(int.MaxValue, _f.Session.PlayerMoney);
         _f.Game.Frames(1);
-        Assert.Equal(next, GyroArena.Game.Util.GameUtils.LoadPlayerData().gameIndex);
+        Assert.Equal(next, GameUtils.LoadPlayerData().gameIndex);
     }
 
     [Theory]
@@ -184,7 +182,7 @@ public sealed class BattleFlowTests : IDisposable
         _f.Session.MatchStarted();
         Engine.Time.TimeScale = 0f;
         _f.Game.Frames(600);
-        double seconds = new GyroArena.Game.UI.GameSessionLink().SecondsSinceGameStarted;
+        double seconds = new GameSessionLink().SecondsSinceGameStarted;
         Assert.InRange(seconds, 9.9, 10.1);
     }
 

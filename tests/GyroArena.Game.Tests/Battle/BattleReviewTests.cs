@@ -1,8 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Audio;
-using GyroArena.Game.Core;
-using GyroArena.Game.Features;
 
 namespace GyroArena.Game.Tests.Battle;
 

@@ -1,5 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.AutoPlay;
 
 namespace GyroArena.Game.Tests.Battle;
 

@@ -1,8 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
-using GyroArena.Game.Features;
 
 namespace GyroArena.Game.Tests.Battle;
 
@@ -115,8 +112,8 @@ public sealed class UnitCombatTests : IDisposable
     private static (float, Vector3[]) Replay()
     {
         using var f = new BattleFixture();
-        Util.GameRandom.Seed(99);
-        Config.RemoteConfig.enable_bakward_random_bounce = true;
+        GameRandom.Seed(99);
+        RemoteConfig.enable_bakward_random_bounce = true;
         f.Load(8, ("HLevel4", 0, 2), ("HLevel4", 4, 2), ("HLevel6", 2, 1));
         f.Session.MatchStarted();
         for (int i = 0; i < 90; i++) f.Runtime.Tick(GameFixture.Frame);

@@ -1,6 +1,3 @@
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
-
 namespace GyroArena.Game.Tests.Battle;
 
 public sealed class WaveArithmeticTests

@@ -1,14 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Analytics;
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
-using GyroArena.Game.Features;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Storage;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Tests.Board;
 

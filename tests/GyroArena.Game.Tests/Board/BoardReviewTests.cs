@@ -1,8 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Core;
-using GyroArena.Game.Features;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.Board;
 

@@ -1,8 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Storage;
-using GyroArena.Game.Tests.Battle;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Tests.Board;
 

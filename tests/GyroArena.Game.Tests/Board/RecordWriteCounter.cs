@@ -1,5 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Storage;
 
 namespace GyroArena.Game.Tests.Board;
 

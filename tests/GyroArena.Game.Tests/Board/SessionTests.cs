@@ -1,7 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Core;
-using GyroArena.Game.Storage;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Tests.Board;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using GyroArena.Game.Core;
 
 namespace GyroArena.Game.Tests.Core;
 

@@ -1,5 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Core;
 
 namespace GyroArena.Game.Tests.Core;
 
@@ -23,7 +22,7 @@ public abstract class CatalogueTestBase : IDisposable
 
     private void Capture(LogLevel level, string line)
     {
-        if (line.StartsWith(Util.LogUtils.TAG, StringComparison.Ordinal)) Logged.Add(line[Util.LogUtils.TAG.Length..]);
+        if (line.StartsWith(LogUtils.TAG, StringComparison.Ordinal)) Logged.Add(line[LogUtils.TAG.Length..]);
     }
 
     protected void Frames(int n)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Core;
 
 namespace GyroArena.Game.Tests.Core;
 

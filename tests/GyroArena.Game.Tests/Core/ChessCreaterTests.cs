@@ -1,5 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Core;
 
 namespace GyroArena.Game.Tests.Core;
 
@@ -147,7 +146,7 @@ public class ChessCreaterTests : CatalogueTestBase
     [InlineData(true, "hero_5_b", "icon_hero_5_b")]
     public void The_new_look_switch_chooses_model_and_icon(bool newLook, string model, string icon)
     {
-        Config.RemoteConfig.enable_new_spinners = newLook;
+        RemoteConfig.enable_new_spinners = newLook;
         var so = NewCatalogue(Shipped).GetStats(5)!;
 
         Assert.Equal((model, icon), (so.GetModelTemplate(), so.GetSpinnerIcon()));

@@ -2,10 +2,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using GyroArena.Engine;
-using GyroArena.Game.Audio;
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
-using GyroArena.Game.Features;
 
 namespace GyroArena.Game.Tests.Core;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using GyroArena.Game.Core;
-using GyroArena.Game.Scenes;
 
 namespace GyroArena.Game.Tests.Core;
 
@@ -20,7 +18,7 @@ public class ShippedContentTests
         Assert.Equal(ContentLoader.LastAuthoredLevel, content.Levels.NewlevelsData.Length);
         // Enough missions for a long game, and every kind of them.
         Assert.True(content.Missions.missionsData.Count >= 90);
-        Assert.Equal(Enum.GetValues<Game.Features.MissionType>().Order(), content.Missions.missionsData.Select(m => m.missionType).Distinct().Order());
+        Assert.Equal(Enum.GetValues<MissionType>().Order(), content.Missions.missionsData.Select(m => m.missionType).Distinct().Order());
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using GyroArena.Game.UI;
-
 namespace GyroArena.Game.Tests.Fakes;
 
 /// <summary>A board the tests set by hand.</summary>

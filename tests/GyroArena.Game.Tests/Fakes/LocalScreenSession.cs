@@ -1,5 +1,3 @@
-using GyroArena.Game.UI;
-
 namespace GyroArena.Game.Tests.Fakes;
 
 /// <summary>An in-memory session with a new player's values; counts the record saves and resets.</summary>

@@ -1,6 +1,3 @@
-using GyroArena.Game.AutoPlay;
-using GyroArena.Game.Config;
-using GyroArena.Game.Tests.Battle;
 using Xunit.Abstractions;
 
 namespace GyroArena.Game.Tests.Progression;

@@ -1,8 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Config;
-using GyroArena.Game.Features;
-using GyroArena.Game.Storage;
-using GyroArena.Game.Tests.Battle;
 
 namespace GyroArena.Game.Tests.Progression;
 
@@ -65,7 +61,7 @@ public sealed class BoosterTests : IDisposable
     public void Escape_presses_the_introductions_ok_and_only_then_reaches_the_settings()
     {
         var freeze = Booster(Load(3), BoosterType.Freeze);
-        var hud = Game.UI.GamePlayUIController.Instance!;
+        var hud = GamePlayUIController.Instance!;
         _keys.KeyDown(Key.Escape);
         _f.Game.Frames(1);
         _keys.KeyUp(Key.Escape);

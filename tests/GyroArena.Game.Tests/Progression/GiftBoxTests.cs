@@ -1,6 +1,3 @@
-using GyroArena.Game.Core;
-using GyroArena.Game.Features;
-
 namespace GyroArena.Game.Tests.Progression;
 
 public sealed class GiftBoxTests

@@ -1,11 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Config;
-using GyroArena.Game.Features;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Storage;
-using GyroArena.Game.Tests.Board;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.Progression;
 

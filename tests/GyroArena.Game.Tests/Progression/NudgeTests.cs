@@ -1,7 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Features;
-using GyroArena.Game.Tests.Board;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.Progression;
 

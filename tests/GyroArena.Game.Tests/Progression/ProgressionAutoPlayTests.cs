@@ -1,6 +1,3 @@
-using GyroArena.Game.AutoPlay;
-using GyroArena.Game.Config;
-using GyroArena.Game.Tests.Analytics;
 using GyroArena.Platform.Analytics;
 
 namespace GyroArena.Game.Tests.Progression;

@@ -1,9 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Tests.Board;
 
 namespace GyroArena.Game.Tests.Progression;
 

@@ -1,7 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Config;
-using GyroArena.Game.Tests.Battle;
-using GyroArena.Game.UI;
 using GyroArena.Platform.Review;
 
 namespace GyroArena.Game.Tests.Progression;
@@ -29,7 +26,7 @@ public sealed class RateUsTests : IDisposable
         return GamePlayUIController.Instance.RateUs!.GetComponent<RateView>()!;
     }
 
-    private static Game.Core.GameManager? GameManager => Game.Core.GameManager.Instance;
+    private static GameManager? GameManager => GameManager.Instance;
 
     [Fact]
     public void The_question_comes_at_the_start_level_again_an_interval_after_a_close_and_never_after_a_rating()

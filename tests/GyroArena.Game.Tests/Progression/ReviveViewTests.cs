@@ -1,9 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Core;
-using GyroArena.Game.Storage;
-using GyroArena.Game.Tests.Battle;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.Progression;
 

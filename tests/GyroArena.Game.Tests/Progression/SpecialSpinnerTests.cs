@@ -1,11 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
-using GyroArena.Game.Features;
-using GyroArena.Game.Storage;
-using GyroArena.Game.Tests.Battle;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.Progression;
 
@@ -151,7 +144,7 @@ public sealed class SpecialSpinnerTests : IDisposable
     public void Esc_closes_the_offer_and_a_battle_started_meanwhile_closes_it_too()
     {
         // The freeze booster's introduction, drawn over the offer at this level, was acknowledged before.
-        Storage.GlobalPrefs.SetAbilityActivationStatus(Features.BoosterType.Freeze, 1);
+        GlobalPrefs.SetAbilityActivationStatus(BoosterType.Freeze, 1);
         _f.Load(3, ("HLevel1", 0, 0));
         var hud = GamePlayUIController.Instance!;
         hud.ShowSpecialSpinner();

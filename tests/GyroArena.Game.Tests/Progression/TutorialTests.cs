@@ -1,10 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Core;
-using GyroArena.Game.Features;
-using GyroArena.Game.Storage;
-using GyroArena.Game.Tests.Board;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.Progression;
 

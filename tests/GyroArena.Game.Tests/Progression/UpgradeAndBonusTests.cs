@@ -1,8 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Core;
-using GyroArena.Game.Features;
-using GyroArena.Game.UI;
-using Timer = GyroArena.Game.Features.Timer;
 
 namespace GyroArena.Game.Tests.Progression;
 
@@ -72,7 +68,7 @@ public sealed class UpgradeAndBonusTests
             d.gameIndex = level;
             d.baseSpinner = baseSpinner;
         }, premium: false, simple: false);
-        Config.RemoteConfig.rv_on_upgradeSpinner = switchedOn;
+        RemoteConfig.rv_on_upgradeSpinner = switchedOn;
         var button = EngineObject.FindObjectOfType<UpgradeSpinner>()!.baseSpinner!;
         button.GameObject.SetActive(false);
         button.GameObject.SetActive(true);
@@ -99,7 +95,7 @@ public sealed class UpgradeAndBonusTests
         Assert.Equal(ChestType.Chest, chest.chestType);
         int coins = gm.PlayerMoney;
         gm.MatchStarted();
-        var timer = EngineObject.FindObjectOfType<Timer>()!;
+        var timer = EngineObject.FindObjectOfType<BonusTimer>()!;
         p.F.Frames(1);
         Assert.Equal("00:15", timer.timeText!.Text);
         p.F.Seconds(14.5f);
@@ -119,7 +115,7 @@ public sealed class UpgradeAndBonusTests
     [InlineData(4.99f, "00:05", true)]
     [InlineData(0.2f, "00:01", true)]
     public void The_countdown_shows_minutes_and_seconds_and_turns_red_in_the_last_five(float left, string text, bool red) =>
-        Assert.Equal((text, red), Timer.Format(left));
+        Assert.Equal((text, red), BonusTimer.Format(left));
 
     [Fact]
     public void A_bonus_win_past_the_generated_levels_leaves_the_difficulty_and_the_level_as_they_were()
@@ -131,13 +127,13 @@ public sealed class UpgradeAndBonusTests
             d.chess_XBoard = [2];
             d.chess_YBoard = [2];
         }, gm => gm.CanShowBonusLevel = true, premium: false, simple: false);
-        float factor = Storage.GlobalPrefs.DifficultyFactor;
+        float factor = GlobalPrefs.DifficultyFactor;
         EngineObject.FindObjectOfType<BonusLevelOffer>()!.Play!.Click();
         p.F.Frames(2);
         p.F.Gm.MatchStarted();
         p.F.Seconds(16f);
         Assert.True(p.F.Gm.matchEnd && p.F.Gm.playerIsWinner);
-        Assert.Equal((11, factor), (p.F.Gm.GameIndex, Storage.GlobalPrefs.DifficultyFactor));
+        Assert.Equal((11, factor), (p.F.Gm.GameIndex, GlobalPrefs.DifficultyFactor));
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Scenes;
 
 namespace GyroArena.Game.Tests.Scenes;
 

@@ -1,8 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Core;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Tests.Board;
 
 namespace GyroArena.Game.Tests.Scenes;
 

@@ -1,6 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Core;
-using GyroArena.Game.Scenes;
 
 namespace GyroArena.Game.Tests.Scenes;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GyroArena.Game.Scenes;
 
 namespace GyroArena.Game.Tests.Scenes;
 

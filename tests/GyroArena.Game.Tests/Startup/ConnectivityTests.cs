@@ -1,10 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Config;
-using GyroArena.Game.Core;
-using GyroArena.Game.Features;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Startup;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.Startup;
 

@@ -1,5 +1,3 @@
-using GyroArena.Game.Startup;
-
 namespace GyroArena.Game.Tests.Startup;
 
 /// <summary>A service whose fetch ends only when the test says so, with the values it hands in.</summary>

@@ -1,10 +1,5 @@
 using System.Globalization;
 using GyroArena.Engine;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Startup;
-using GyroArena.Game.Storage;
-using GyroArena.Game.Tests.Analytics;
-using GyroArena.Game.Util;
 using GyroArena.Platform.Notifications;
 
 namespace GyroArena.Game.Tests.Startup;

@@ -1,9 +1,6 @@
 using GyroArena.Engine;
-using GyroArena.Game.Config;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Startup;
 using GyroArena.Platform.RemoteConfig;
-using static GyroArena.Game.Storage.GameConstants;
+using static GyroArena.Game.Core.GameConstants;
 
 namespace GyroArena.Game.Tests.Startup;
 
@@ -25,7 +22,7 @@ public sealed class LoadingFlowTests : IDisposable
         return new DocumentRemoteConfig(new Uri(path), offline);
     }
 
-    private static string Shipped => File.ReadAllText(Path.Combine(Game.Core.ContentLoader.DefaultFolder, RemoteConfigDocument.FileName));
+    private static string Shipped => File.ReadAllText(Path.Combine(ContentLoader.DefaultFolder, RemoteConfigDocument.FileName));
 
     [Fact]
     public void The_shipped_document_switches_the_shipped_features_on_and_pins_every_key()

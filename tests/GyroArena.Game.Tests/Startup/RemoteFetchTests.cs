@@ -1,5 +1,4 @@
 using System.Text;
-using GyroArena.Game.Startup;
 using GyroArena.Platform.RemoteConfig;
 
 namespace GyroArena.Game.Tests.Startup;

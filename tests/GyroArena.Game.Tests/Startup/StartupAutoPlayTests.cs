@@ -1,8 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.AutoPlay;
-using GyroArena.Game.Config;
-using GyroArena.Game.Startup;
-using GyroArena.Game.Util;
 using GyroArena.Platform.RemoteConfig;
 
 namespace GyroArena.Game.Tests.Startup;
@@ -16,7 +12,7 @@ public sealed class StartupAutoPlayTests : IDisposable
 
     private (List<(string Screen, int Level)> Screens, string Summary) Play(int levels, bool online)
     {
-        var shipped = new Uri(Path.Combine(Game.Core.ContentLoader.DefaultFolder, RemoteConfigDocument.FileName));
+        var shipped = new Uri(Path.Combine(ContentLoader.DefaultFolder, RemoteConfigDocument.FileName));
         var game = GameSystems.AddTo(new GameRuntime { RethrowExceptions = true }, new GameOptions
         {
             Seed = 1, DataFolder = _dir.FullName, RemoteConfig = new DocumentRemoteConfig(shipped),

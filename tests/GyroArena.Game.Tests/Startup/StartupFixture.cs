@@ -1,7 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Startup;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Tests.Startup;
 

@@ -1,9 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Audio;
-using GyroArena.Game.Storage;
-using GyroArena.Game.Tests.Board;
-using GyroArena.Game.UI;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Tests.UI;
 

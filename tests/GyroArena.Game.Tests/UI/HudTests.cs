@@ -1,8 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Config;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.UI;
 
@@ -122,7 +119,7 @@ public sealed class HudTests : IDisposable
             Assert.Equal(i / (float)enemies, bar.slider!.Value, 3);
         }
         Assert.True(bar.tick!.ActiveSelf);
-        Assert.Equal(enemies, Features.MissionsDataValues.spinnerKilled);
+        Assert.Equal(enemies, MissionsDataValues.spinnerKilled);
     }
 
     [Fact]

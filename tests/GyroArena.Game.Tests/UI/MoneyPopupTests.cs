@@ -1,7 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.UI;
 

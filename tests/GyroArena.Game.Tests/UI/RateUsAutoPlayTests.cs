@@ -1,7 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.AutoPlay;
-using GyroArena.Game.Tests.Battle;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.UI;
 

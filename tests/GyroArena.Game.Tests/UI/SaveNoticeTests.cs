@@ -1,6 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Tests.Board;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.UI;
 

@@ -1,9 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Audio;
-using GyroArena.Game.Features;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.Tests.Fakes;
-using GyroArena.Game.UI;
 using GyroArena.Platform.Haptics;
 
 namespace GyroArena.Game.Tests.UI;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using GyroArena.Game.Scenes;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Tests.UI;
 

@@ -1,5 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Audio;
 
 namespace GyroArena.Game.Tests.UI;
 

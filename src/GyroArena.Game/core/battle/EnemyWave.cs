@@ -1,6 +1,3 @@
-using GyroArena.Game.Config;
-using GyroArena.Game.Util;
-
 namespace GyroArena.Game.Core;
 
 /// <summary>

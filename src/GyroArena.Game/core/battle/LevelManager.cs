@@ -1,7 +1,5 @@
 using System.Globalization;
 using GyroArena.Engine;
-using GyroArena.Game.Config;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Core;
 

@@ -1,10 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Audio;
-using GyroArena.Game.Config;
-using GyroArena.Game.Features;
-using GyroArena.Game.Storage;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Core;
 

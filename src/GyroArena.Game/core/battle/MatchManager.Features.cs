@@ -1,5 +1,3 @@
-using GyroArena.Game.Features;
-
 namespace GyroArena.Game.Core;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Audio;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Core;
 
@@ -16,7 +14,7 @@ public sealed class MeleeAttack : IAttackable
         {
             var from = characterAttack.firePoint.Position;
             var at = from + (target.Transform.Position - from) * EffectAt;
-            Scenes.EffectPool.Play(effect, at, System.Numerics.Quaternion.Identity);
+            EffectPool.Play(effect, at, System.Numerics.Quaternion.Identity);
         }
         SoundManager.Play(GameRandom.Range(0, 2) == 0 ? "Punch" : "Punch_2", 1f);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Config;
 
 namespace GyroArena.Game.Core;
 

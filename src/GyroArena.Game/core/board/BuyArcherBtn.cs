@@ -1,5 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Core;
 

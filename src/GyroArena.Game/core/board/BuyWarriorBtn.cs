@@ -1,10 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Analytics;
-using GyroArena.Game.Audio;
-using GyroArena.Game.Config;
-using GyroArena.Game.Features;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Core;
 

@@ -1,12 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Ads;
-using GyroArena.Game.Audio;
-using GyroArena.Game.Config;
-using GyroArena.Game.Features;
-using GyroArena.Game.UI;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Core;
 
@@ -393,7 +387,7 @@ public sealed partial class MatchManager
     private static void PlayEffect(Template? effect, Vector3 at, float life)
     {
         if (effect is null) return;
-        Scenes.EffectPool.Play(effect, at, Quaternion.Identity, life);
+        EffectPool.Play(effect, at, Quaternion.Identity, life);
     }
 
     // ---- gift boxes ----

@@ -1,5 +1,3 @@
-using GyroArena.Game.Features;
-
 namespace GyroArena.Game.Core;
 
 /// <summary>Placing bought spinners and finding the strongest one.</summary>

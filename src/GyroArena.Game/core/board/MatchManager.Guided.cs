@@ -1,5 +1,3 @@
-using GyroArena.Game.UI;
-
 namespace GyroArena.Game.Core;
 
 public sealed partial class MatchManager

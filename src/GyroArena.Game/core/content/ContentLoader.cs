@@ -1,5 +1,3 @@
-using GyroArena.Game.Config;
-
 namespace GyroArena.Game.Core;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using GyroArena.Game.Config;
 
 namespace GyroArena.Game.Core;
 

@@ -1,5 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Core;
 

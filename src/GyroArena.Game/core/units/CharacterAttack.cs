@@ -1,6 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Features;
 
 namespace GyroArena.Game.Core;
 

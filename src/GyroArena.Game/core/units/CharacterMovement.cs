@@ -1,9 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Audio;
-using GyroArena.Game.Config;
-using GyroArena.Game.Features;
-using GyroArena.Game.Util;
 
 namespace GyroArena.Game.Core;
 
@@ -156,7 +152,7 @@ public sealed class CharacterMovement : Component
             SoundManager.Play(GameRandom.Range(0, 2) == 0 ? "SpecialBladeHit" : "SpecialBladeHit2", 1f, 1f);
             if (configs.ThunderParticle is { } thunder)
             {
-                Scenes.EffectPool.Play(thunder, target.Transform, Vector3.Zero, 0.4f);
+                EffectPool.Play(thunder, target.Transform, Vector3.Zero, 0.4f);
             }
             return;
         }
@@ -164,7 +160,7 @@ public sealed class CharacterMovement : Component
         if (configs.GetAttackVfx() is { } effect)
         {
             var mid = (Char.Transform.Position + target.Transform.Position) * 0.5f;
-            Scenes.EffectPool.Play(effect, mid, Quaternion.Identity, 3f);
+            EffectPool.Play(effect, mid, Quaternion.Identity, 3f);
         }
         int pick = GameRandom.Range(0, 3);
         float pitch = GameRandom.Range(0.8f, 1.2f);
@@ -211,7 +207,7 @@ public sealed class CharacterMovement : Component
         var configs = Configs;
         if (configs.DirectionalCoins is { } coinsFx)
         {
-            Scenes.EffectPool.Play(coinsFx, chest.Transform, Vector3.UnitY, 5f);
+            EffectPool.Play(coinsFx, chest.Transform, Vector3.UnitY, 5f);
         }
         CharacterStats.ShowMoneyText(chest.Transform.Position + new Vector3(0f, 13f, 0f), player.reward);
         if (chest.characterStats is { } stats) GameSystems.Current.Events.OpenChest?.Invoke(stats);

@@ -1,9 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Config;
-using GyroArena.Game.Features;
-using GyroArena.Game.UI;
 
 namespace GyroArena.Game.Core;
 
@@ -221,7 +218,7 @@ public sealed class CharacterStats : Component
 
     private void PayReward()
     {
-        int coins = Storage.PrefsRules.Truncate(reward);
+        int coins = PrefsRules.Truncate(reward);
         var gm = GameManager.Instance;
         if (gm is not null)
         {
@@ -258,7 +255,7 @@ public sealed class CharacterStats : Component
             if (Configs.DestroyParticle is { } fx)
             {
                 var p = Transform.Position;
-                Scenes.EffectPool.Play(fx, new Vector3(p.X, 2f, p.Z), Quaternion.Identity, 2f);
+                EffectPool.Play(fx, new Vector3(p.X, 2f, p.Z), Quaternion.Identity, 2f);
             }
             CurrentLevelProgress.Instance?.UpdateSliderValue();
         }

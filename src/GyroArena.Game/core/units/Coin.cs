@@ -1,7 +1,5 @@
 using System.Numerics;
 using GyroArena.Engine;
-using GyroArena.Game.Audio;
-using GyroArena.Game.Config;
 
 namespace GyroArena.Game.Core;
 
@@ -24,7 +22,7 @@ public sealed class Coin : Component
         _collected = true;
         SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.Coin, 0.8f);
         HapticsController.LowHapticImpact();
-        int coins = Storage.PrefsRules.Truncate(_reward);
+        int coins = PrefsRules.Truncate(_reward);
         gm.AddCoin(coins);
         CharacterStats.ShowMoneyText(Transform.Position + new Vector3(0f, CharacterStats.MoneyTextHeight, 0f), _reward);
         gm.CurrentLevelEarnedCoins += coins;

@@ -1,6 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Config;
-using GyroArena.Game.Features;
 
 namespace GyroArena.Game.Core;
 

@@ -1,5 +1,4 @@
 using GyroArena.Engine;
-using GyroArena.Game.Config;
 
 namespace GyroArena.Game.Core;
 

@@ -1,4 +1,0 @@
-namespace GyroArena.Game.Ads;
-
-/// <summary>The ad unit and format of the last load of one format, handed on with its paid events.</summary>
-public readonly record struct AdImpressionData(string AdUnit, AdFormat Format);

@@ -1,4 +1,0 @@
-namespace GyroArena.Game.Ads;
-
-/// <summary>What the first ad network reports for a paid impression: micro-units of <see cref="CurrencyCode"/>.</summary>
-public readonly record struct AdValue(long Value, string CurrencyCode);

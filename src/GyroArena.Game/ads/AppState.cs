@@ -1,8 +1,0 @@
-namespace GyroArena.Game.Ads;
-
-/// <summary>Whether the application is in front of the player.</summary>
-public enum AppState
-{
-    Foreground,
-    Background,
-}

@@ -1,3 +1,0 @@
-namespace GyroArena.Game.Analytics;
-
-public enum ByteBrewProgressionType { Started, Completed, Failed }

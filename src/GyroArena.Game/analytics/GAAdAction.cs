@@ -1,3 +1,0 @@
-namespace GyroArena.Game.Analytics;
-
-public enum GAAdAction { Clicked, Show, FailedShow, RewardReceived, Request, Loaded }

@@ -1,3 +1,0 @@
-namespace GyroArena.Game.Analytics;
-
-public enum GAAdType { Video, RewardedVideo, Playable, Interstitial, OfferWall, Banner }

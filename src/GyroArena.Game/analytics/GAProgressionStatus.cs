@@ -1,3 +1,0 @@
-namespace GyroArena.Game.Analytics;
-
-public enum GAProgressionStatus { Start, Complete, Fail }

@@ -1,7 +1,0 @@
-namespace GyroArena.Game.Analytics;
-
-/// <summary>The attribution service: the game only reports ad revenue to it.</summary>
-public interface IAdjustSdk
-{
-    void TrackAdRevenue(AdjustAdRevenue adRevenue);
-}

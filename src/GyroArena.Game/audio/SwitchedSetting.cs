@@ -1,8 +1,0 @@
-namespace GyroArena.Game.Audio;
-
-/// <summary>The settings the panel switches: the sound effects and the vibration.</summary>
-public enum SwitchedSetting
-{
-    Sound,
-    Vibration,
-}

@@ -1,7 +1,0 @@
-namespace GyroArena.Game.Core;
-
-public enum GameStates
-{
-    Simple = 0,
-    Tutorial = 1,
-}

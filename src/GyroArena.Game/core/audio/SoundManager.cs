@@ -1,0 +1,104 @@
+using System.Collections;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// Every sound effect of the game: catalogue entries by name, played as one-shots, honouring the
+/// player's sound switch. Also holds the vibration switch the haptics read.
+/// </summary>
+public sealed class SoundManager : Component
+{
+    public AudioSource? sortSource;
+    public AudioSource? longSource;
+    public bool playLoopSound;
+    private bool m_SoundOn = true;
+    private bool m_VibrateOn = true;
+
+    public static SoundManager? Instance { get => GameSystems.Current.SoundManager; private set => GameSystems.Current.SoundManager = value; }
+
+    public Sound[] sounds = Array.Empty<Sound>();
+
+    public bool SoundOn
+    {
+        get => m_SoundOn;
+        set
+        {
+            m_SoundOn = value;
+            ScreenLinks.Session.SoundOn = value;
+        }
+    }
+
+    public bool VibrateOn
+    {
+        get => m_VibrateOn;
+        set
+        {
+            m_VibrateOn = value;
+            ScreenLinks.Session.VibrateOn = value;
+        }
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        var session = ScreenLinks.Session;
+        SoundOn = session.SoundOn;
+        VibrateOn = session.VibrateOn;
+        AudioOutput.MasterVolume = PlayerSettings.MasterVolume;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void PlaySFX(AudioSource? source, string name, float volumeScale, float pitch)
+    {
+        if (!m_SoundOn || source == null) return;
+        var entry = Find(name);
+        if (entry == null) return;
+        source.Pitch = pitch;
+        source.PlayOneShot(entry.clip, volumeScale);
+    }
+
+    public void PlaySFXByPublicSource(string name, float volumeScale = 1f, float pitch = 1f) => PlaySFX(sortSource, name, volumeScale, pitch);
+
+    /// <summary>Plays a catalogue sound on the shared source of the game's sound player; nothing before the player exists.</summary>
+    public static void Play(string name, float volumeScale = 1f, float pitch = 1f) => Instance?.PlaySFXByPublicSource(name, volumeScale, pitch);
+
+    public void StopSFX(AudioSource? source, string name, float dur)
+    {
+        if (!m_SoundOn || source == null) return;
+        var entry = Find(name);
+        if (entry == null) return;
+        StartRoutine(StopTimer(source, entry, dur));
+    }
+
+    public void StopSFXByPublicSource(string name, float dur) => StopSFX(sortSource, name, dur);
+
+    private Sound? Find(string name)
+    {
+        foreach (var s in sounds)
+        {
+            if (string.Equals(s.name, name, StringComparison.Ordinal)) return s;
+        }
+        return null;
+    }
+
+    private static IEnumerator StopTimer(AudioSource source, Sound entry, float dur)
+    {
+        float start = entry.volume;
+        // A non-positive or non-finite duration stops at once instead of dividing by it.
+        float perSecond = dur > 0f && float.IsFinite(dur) ? start / dur : float.PositiveInfinity;
+        while (entry.volume > 0f)
+        {
+            entry.volume -= perSecond * Time.DeltaTime;
+            if (entry.volume > 0f) yield return null;
+        }
+        source.Stop();
+        entry.volume = start;
+    }
+
+}

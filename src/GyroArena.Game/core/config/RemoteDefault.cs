@@ -1,0 +1,52 @@
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// One row of <see cref="RemoteConfigDefaults"/>: a built-in default of the remote record, the
+/// service key that can replace it, and the in-app default registered with the service for that key.
+/// </summary>
+public abstract class RemoteDefault
+{
+    private protected RemoteDefault(string? key, object? serviceValue)
+    {
+        Key = key;
+        ServiceValue = key is null ? null : serviceValue;
+    }
+
+    /// <summary>The service's key; null for a value no key feeds, which keeps its default for the whole run.</summary>
+    public string? Key { get; }
+
+    /// <summary>What the service answers for <see cref="Key"/> when it delivers nothing: an integer, a flag or a text.</summary>
+    public object? ServiceValue { get; }
+
+    /// <summary>Puts the record's field back to its built-in default; nothing for a service-only row.</summary>
+    internal abstract void Reset();
+}
+
+/// <summary>A row whose record field holds a <typeparamref name="T"/>.</summary>
+public sealed class RemoteDefault<T> : RemoteDefault
+{
+    private readonly Action<T> _set;
+
+    internal RemoteDefault(T value, Action<T> set, string? key, object? serviceValue)
+        : base(key, serviceValue ?? value)
+    {
+        Value = value;
+        _set = set;
+    }
+
+    /// <summary>The record's built-in default.</summary>
+    public T Value { get; }
+
+    internal override void Reset() => _set(Value);
+
+    /// <summary>Puts a loaded value into the record's field.</summary>
+    internal void Apply(T value) => _set(value);
+}
+
+/// <summary>A service key with no field of its own: its value is split into other fields once loaded.</summary>
+public sealed class RemoteServiceDefault : RemoteDefault
+{
+    internal RemoteServiceDefault(string key, object serviceValue) : base(key, serviceValue) { }
+
+    internal override void Reset() { }
+}

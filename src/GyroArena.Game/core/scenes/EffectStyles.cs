@@ -1,0 +1,88 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>The particle look of each named effect of the content (merge, smoke, hits, coins...).</summary>
+public static class EffectStyles
+{
+    private static readonly ParticleStyle Merge = ParticleStyle.Burst with
+    {
+        BurstCount = 40,
+        SpeedMin = 8f,
+        SpeedMax = 16f,
+        StartSize = 1f,
+        StartColor = new Color(0.75f, 0.95f, 1f),
+        EndColor = new Color(0.3f, 0.6f, 1f, 0f),
+    };
+
+    private static readonly ParticleStyle Destroy = ParticleStyle.Burst with
+    {
+        BurstCount = 30,
+        StartSize = 1.1f,
+        StartColor = new Color(1f, 0.8f, 0.5f),
+        EndColor = new Color(0.35f, 0.3f, 0.3f, 0f),
+    };
+
+    private static readonly ParticleStyle HeroHit = ParticleStyle.Sparks with { StartColor = new Color(0.7f, 0.85f, 1f), EndColor = new Color(0.2f, 0.45f, 1f, 0f) };
+    private static readonly ParticleStyle EnemyHit = ParticleStyle.Sparks with { StartColor = new Color(1f, 0.9f, 0.6f), EndColor = new Color(1f, 0.4f, 0.05f, 0f) };
+    private static readonly ParticleStyle GoldHit = ParticleStyle.Sparks with { BurstCount = 26, StartColor = new Color(1f, 0.95f, 0.5f), EndColor = new Color(0.7f, 0.3f, 1f, 0f) };
+
+    private static readonly ParticleStyle Thunder = ParticleStyle.Sparks with
+    {
+        BurstCount = 40,
+        SpeedMin = 14f,
+        SpeedMax = 28f,
+        ConeAngle = 180f,
+        StartSize = 0.6f,
+        StartColor = new Color(0.85f, 0.9f, 1f),
+        EndColor = new Color(0.4f, 0.5f, 1f, 0f),
+    };
+
+    private static readonly ParticleStyle GoldSmoke = ParticleStyle.Smoke with
+    {
+        BurstCount = 24,
+        StartColor = new Color(1f, 0.85f, 0.4f, 0.8f),
+        EndColor = new Color(1f, 0.7f, 0.2f, 0f),
+    };
+
+    public static ParticleStyle For(string name) => name switch
+    {
+        "Smoke" => ParticleStyle.Smoke,
+        "Merge" => Merge,
+        "Destroy" => Destroy,
+        "DirectionalCoins" => ParticleStyle.CoinBurst,
+        "Thunder" => Thunder,
+        "SpecialSpinnerSpawn" => GoldSmoke,
+        "SpecialSparks" or "hit_thor" => GoldHit,
+        "hit_hero" => HeroHit,
+        "hit_enemy" => EnemyHit,
+        _ when name.StartsWith("AttackHit", StringComparison.Ordinal) => ParticleStyle.Sparks,
+        _ => ParticleStyle.Burst,
+    };
+}
+
+/// <summary>
+/// Ends an effect once its particles have died out (or its time is up, for one played through
+/// <see cref="EffectPool"/>): a pooled effect goes back to its pool, any other is destroyed.
+/// </summary>
+public sealed class EffectLifetime : Component
+{
+    private ParticleEmitter? _emitter;
+
+    internal EffectPool? Pool;
+    internal Template? Template;
+    internal float Remaining = float.PositiveInfinity;
+
+    /// <summary>The effect's own style, kept so reduced motion can thin it and give it back.</summary>
+    internal ParticleStyle? FullStyle;
+
+    protected override void Start() => _emitter = GetComponent<ParticleEmitter>();
+
+    protected override void LateUpdate()
+    {
+        Remaining -= Time.DeltaTime;
+        if (_emitter is not null && _emitter.IsPlaying && Remaining > 0f) return;
+        if (Pool != null && Template is not null) Pool.Release(GameObject, Template);
+        else Destroy(GameObject);
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// The game scene: arena, camera, catalogue, board, pools and the screens the board talks to.
+/// It also runs alone (tests, tools): without a session object carried over it creates one.
+/// </summary>
+public static class MainScene
+{
+    public static readonly Vector3 CameraStartPosition = new(0f, 60f, -40f);
+    /// <summary>Frames the whole board between the top bar and the start panel of a portrait screen.</summary>
+    public static readonly Vector3 CameraLookAt = new(0f, -3f, -6f);
+
+    /// <summary>
+    /// Where the camera pans at battle start: with the start panel gone the arena moves down into
+    /// the free lower screen and a little nearer, so the whole arena shows and the units read at
+    /// 540 × 960; the booster view stands further back, so the arena's near wall stays above the
+    /// booster bar (which itself sits above the banner).
+    /// </summary>
+    public static readonly Vector3 CameraBattlePosition = new(0f, 61.5f, -27f);
+    public static readonly Vector3 CameraBoosterPosition = new(0f, 68f, -38f);
+    public const float WallHeight = 2.5f;
+    public const float GroundTop = -3.35f;
+    public const float ArenaHalfWidth = 17.5f;
+    public const float ArenaHalfDepth = 24.5f;
+
+    public static GameManager EnsureGameManager(SceneContent content)
+    {
+        if (GameManager.Instance is { } existing && existing) return existing;
+        var go = new GameObject("GameManager");
+        // The tuning asset must be in place before the session's creation step copies the remote values into it.
+        var gm = new GameManager { gameplayConfigs = content.LoadConfigs() };
+        go.AddComponent(gm);
+        return gm;
+    }
+
+    public static void Build(Scene scene, SceneContent content)
+    {
+        PhysicsLayers.Configure();
+        EnsureGameManager(content);
+
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = CameraStartPosition;
+        cam.Transform.LookAt(CameraLookAt);
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        // Player hits shake the camera (the battle raises the shake on the event hub).
+        cam.AddComponent<CameraShake>().gameplayConfigs = GameManager.Instance?.gameplayConfigs;
+        var battleView = new GameObject("CameraEndPosWithoutBooster");
+        battleView.Transform.Position = CameraBattlePosition;
+        var boosterView = new GameObject("CameraEndPosWithBooster");
+        boosterView.Transform.Position = CameraBoosterPosition;
+
+        BuildArena(out var grid, out var walls);
+        new GameObject("UnitBars").AddComponent<UnitBarsCanvas>();
+        new GameObject("PropModels").AddComponent<PropModels>();
+        new GameObject("ProgressionFeatures").AddComponent<ProgressionFeatures>();
+
+        var catalogue = new GameObject("ChessCreater").AddComponent<ChessCreater>();
+        catalogue.Use(content.Spinners);
+        catalogue.charTemplate = new UnitFactory(content.Model, content.Effect);
+
+        new GameObject("LevelManager").AddComponent<LevelManager>().Use(content.Levels);
+        new GameObject("EvenManager").AddComponent<EvenManager>();
+        new GameObject("TutorialManager").AddComponent<TutorialManager>();
+        var boosters = new GameObject("BoosterController").AddComponent<BoosterController>();
+        // The screens: HUD, start panel, level end, settings, sound player and the desktop keys
+        // (Space = Fight, B = buy press the real buttons, so their rules hold for the keys too).
+        var hud = HudBuilder.Build(scene);
+        boosters.Use(hud.Boosters, hud.BoosterBar);
+        if (hud.Missions is { } missions) missions.dailyMissionsData = content.Missions;
+        BuildSideBars();
+
+        var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPoolerManager>();
+        pooler.moneyTxt = HudBuilder.MoneyTextTemplate;
+
+        var highlight = new GameObject("MeshCell");
+        highlight.AddComponent<MeshCell>();
+        var highlightModel = highlight.AddComponent<ModelRenderer>();
+        highlightModel.Spec = ModelSpec.Of(ModelKind.CellHighlight);
+        highlightModel.CastsBlobShadow = false;
+        highlight.AddComponent<ShowAboveGround>();
+        highlight.Transform.Position = MatchManager.HighlightHidden;
+
+        var board = new GameObject("MatchManager").AddComponent<MatchManager>();
+        board.meshCell = highlight;
+        board.gridPlan = grid;
+        board.Walls = walls;
+        board.cam = camera;
+        board.UiCamera = hud.Interface;
+        board.CameraEndPosWithoutBooster = battleView.Transform;
+        board.CameraEndPosWithBooster = boosterView.Transform;
+
+        // The buying rule sits on the start panel's buy button and drives its two faces.
+        var buy = hud.BuyButton.GameObject;
+        var price = hud.BuyView.priceText!.GameObject.AddComponent<TextLabel>();
+        var btn = new BuyWarriorBtn { priceTxt = price, OnCurrency = hud.BuyView.coinFace, OnAd = hud.BuyView.adFace };
+        buy.AddComponent(btn);
+        hud.BuyButton.AddListener(btn.SellWarrior);
+        buy.AddComponent<BuyArcherBtn>();
+    }
+
+    private static void BuildArena(out GameObject grid, out GameObject walls)
+    {
+        var arena = new GameObject("Arena");
+        var ground = new GameObject("Ground") { Layer = PhysicsLayers.Ground };
+        ground.Transform.SetParent(arena.Transform, false);
+        ground.Transform.Position = new Vector3(0f, GroundTop - 0.5f, 0f);
+        var groundBox = ground.AddComponent<BoxCollider>();
+        groundBox.Size = new Vector3(ArenaHalfWidth * 2f, 1f, ArenaHalfDepth * 2f);
+        groundBox.Friction = 0f;
+        Model(ground, "GroundModel", ModelSpec.Of(ModelKind.Ground), new Vector3(0f, 0.5f, 0f));
+
+        // Hidden until the battle starts; the battle switches them on.
+        walls = new GameObject("Walls");
+        walls.Transform.SetParent(arena.Transform, false);
+        AddWall(walls, new Vector3(-ArenaHalfWidth - 0.5f, 0f, 0f), new Vector3(1f, 12f, ArenaHalfDepth * 2f + 2f));
+        AddWall(walls, new Vector3(ArenaHalfWidth + 0.5f, 0f, 0f), new Vector3(1f, 12f, ArenaHalfDepth * 2f + 2f));
+        AddWall(walls, new Vector3(0f, 0f, -ArenaHalfDepth - 0.5f), new Vector3(ArenaHalfWidth * 2f + 2f, 12f, 1f));
+        AddWall(walls, new Vector3(0f, 0f, ArenaHalfDepth + 0.5f), new Vector3(ArenaHalfWidth * 2f + 2f, 12f, 1f));
+        walls.SetActive(false);
+
+        // The board's touch ray hits only this invisible plane at height 0 over the player's half.
+        var plane = new GameObject("TouchPlane") { Layer = PhysicsLayers.TouchPlane };
+        plane.Transform.SetParent(arena.Transform, false);
+        plane.Transform.Position = new Vector3(0f, -0.05f, -14f);
+        plane.AddComponent<BoxCollider>().Size = new Vector3(40f, 0.1f, 26f);
+
+        grid = new GameObject("GridPlan");
+        grid.Transform.SetParent(arena.Transform, false);
+        grid.Transform.Position = new Vector3(0f, GroundTop, 0f);
+        var gridModel = grid.AddComponent<ModelRenderer>();
+        gridModel.Spec = ModelSpec.Of(ModelKind.Grid);
+        gridModel.CastsBlobShadow = false;
+    }
+
+    private static void Model(GameObject parent, string name, ModelSpec spec, Vector3 localPosition)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = localPosition;
+        var r = go.AddComponent<ModelRenderer>();
+        r.Spec = spec;
+        r.CastsBlobShadow = false;
+    }
+
+    private static void AddWall(GameObject parent, Vector3 centre, Vector3 size)
+    {
+        var wall = new GameObject("Wall") { Layer = PhysicsLayers.Walls };
+        wall.Transform.SetParent(parent.Transform, false);
+        wall.Transform.Position = centre;
+        wall.AddComponent<BoxCollider>().Size = size;
+        // The drawn wall is a low rim on the ground; the collider stands much higher so nothing jumps it.
+        var rim = new Vector3(size.X, WallHeight, size.Z);
+        Model(wall, "WallModel", ModelSpec.Of(ModelKind.Wall, rim), new Vector3(0f, GroundTop + WallHeight * 0.5f - centre.Y, 0f));
+    }
+
+    private static void BuildSideBars()
+    {
+        var bars = new GameObject("HealthBars");
+        var manager = new HealthBarsManager { PlayerHealthbar = SideBar(bars, "PlayerHealthBar"), EnemyHealthBar = SideBar(bars, "EnemyHealthBar") };
+        bars.AddComponent(manager);
+    }
+
+    private static HealthBarController SideBar(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        var bar = new HealthBarController
+        {
+            _frontHealthfillBar = Child(go, "Front"),
+            _backHealthDamageBar = Child(go, "Back"),
+            _whiteBar = Child(go, "White"),
+        };
+        go.AddComponent(bar);
+        return bar;
+    }
+
+    private static ImageFill Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        return go.AddComponent<ImageFill>();
+    }
+}

@@ -1,0 +1,21 @@
+namespace GyroArena.Game.Core;
+
+public sealed partial class GameManager
+{
+    /// <summary>The fight button: starts the battle once per attempt.</summary>
+    public void MatchStarted()
+    {
+        if (isStarted) return;
+        var mm = MatchManager.Instance;
+        if (mm == null) return;
+        mm.OnBattleStarted();
+        TutorialManager.EndStep4();
+        EvenManager.DoFireGameStarted();
+        isStarted = true;
+        GameSystems.Current.BattleScreens.GameStartUiSwitch();
+        SoundManager.Play("Battle", 0.7f);
+        mm.DOCameraTransition();
+        GameSystems.Current.BattleScreens.ShowLevelProgress(!isBonusLevel);
+        mm.CheckEmptySides();
+    }
+}

@@ -1,0 +1,361 @@
+using System.Collections;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>
+/// The session object: owns the player record in memory (the truth every read sees) and marks it
+/// for saving on every change, so that it is written whole once at the end of the frame
+/// (<see cref="PlayerRecordFlushSystem"/>); carries the flags of the current level attempt; and
+/// is the only way coins change. One lives for the whole process; the game scene's board is
+/// rebuilt around it on every reload.
+/// The battle start (<c>MatchStarted</c>) lives in the battle half of this class.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public const int SessionFrameRate = 45;
+    public const float ShadowDistance = 150f;
+
+    public static GameManager? Instance { get => GameSystems.Current.GameManager; private set => GameSystems.Current.GameManager = value; }
+
+    /// <summary>The game's mode: the first-run tutorial switches it to <see cref="GameStates.Tutorial"/>.</summary>
+    public static GameStates gameStates { get => GameSystems.Current.GameState; set => GameSystems.Current.GameState = value; }
+
+    /// <summary>Raised with the new balance whenever <see cref="PlayerMoney"/> is set; never empty, so raising cannot fail.</summary>
+    public static event Action<int> OnMoneyChange
+    {
+        add => GameSystems.Current.Events.OnMoneyChange += value;
+        remove
+        {
+            var events = GameSystems.Current.Events;
+            events.OnMoneyChange = (events.OnMoneyChange - value) ?? (static _ => { });
+        }
+    }
+
+    public bool LevelCompleted;
+    public bool CanShowBonusLevel;
+    public bool canShowUpgradeSpinner;
+    public bool isStarted;
+    public bool matchEnd;
+    public bool playerIsWinner;
+    public bool gameOver;
+    public bool isTutorialCompleted;
+    public int Shownvalue;
+    public bool HideBaseSpinnerUpgradedPanel;
+    public DateTime GameStartedTime;
+
+    /// <summary>The same moment on the monotonic real-time clock; play time is measured from it, so a clock change cannot bend it.</summary>
+    public double GameStartedRealTime = double.NaN;
+    public GameplayConfigs gameplayConfigs = new();
+    public float CurrentLevelEarnedCoins;
+    public int Attempts;
+    public int Minutes;
+    public bool HasLevelFailed;
+    public bool isBonusLevel;
+    public bool isBonusLevelCompleted;
+    public float GameSpeed = 1f;
+    public float GameSpeedDur = 1f;
+    public float slowDown_StartVelocity = 1f;
+    public float slowDown_EndVelocity = 0.25f;
+    public float paceUp_StartVelocity = 0.25f;
+    public float paceUp_EndVelocity = 1f;
+    public int heroDeathCount;
+    public int enemyDeathCount;
+
+    public event Action? OnPlayerDataLoaded;
+
+    public UserData? m_PlayerData;
+    public bool m_IsDataLoaded;
+
+    private bool _resetRequested;
+
+    // Set by any change to the record and cleared by the write; per session, so a second runtime starts clean.
+    private bool _recordDirty;
+
+    // ---- record properties: every setter marks the whole record for saving ----
+
+    /// <summary>The level being played: a stored level below 1 plays as level 1, and the record keeps what it holds until the next win.</summary>
+    public int GameIndex
+    {
+        get => PlayedLevel(Data.gameIndex);
+        set { Data.gameIndex = value; Save(); }
+    }
+
+    /// <summary>The level a stored level index plays as.</summary>
+    public static int PlayedLevel(int stored) => Math.Max(stored, 1);
+
+    /// <summary>The level after <paramref name="level"/>; the last level there is repeats rather than wrapping round to a negative one.</summary>
+    public static int NextLevel(int level) => level == int.MaxValue ? level : PlayedLevel(level) + 1;
+
+    public int SimpleGiftBoxesCount
+    {
+        get => Data.giftBoxesCount;
+        set { Data.giftBoxesCount = value; Save(); }
+    }
+
+    public string PlayerName
+    {
+        get => Data.playerName;
+        set { Data.playerName = value ?? ""; Save(); }
+    }
+
+    public int PlayerMoney
+    {
+        get => Data.playerMoney;
+        set
+        {
+            Data.playerMoney = value;
+            Save();
+            GameSystems.Current.Events.OnMoneyChange(value);
+        }
+    }
+
+    public int BaseSpinner
+    {
+        get => Data.baseSpinner;
+        set { Data.baseSpinner = value; Save(); }
+    }
+
+    public int PlayerRank
+    {
+        get => Data.playerRanking;
+        set { Data.playerRanking = value; Save(); }
+    }
+
+    public ulong LastSpinTime
+    {
+        get => Data.lastSpinTime;
+        set { Data.lastSpinTime = value; Save(); }
+    }
+
+    /// <summary>Replaces the record in memory without saving it; a change still pending on the old one is written first.</summary>
+    public UserData UserData
+    {
+        get => Data;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            FlushRecord();
+            m_PlayerData = value;
+        }
+    }
+
+    public bool IsPlayerDataLoaded
+    {
+        get => m_IsDataLoaded;
+        set
+        {
+            m_IsDataLoaded = value;
+            LoadData();
+        }
+    }
+
+    /// <summary>The record; it is read at creation, so it is present from the first frame on.</summary>
+    private UserData Data => m_PlayerData ??= ReadStoredRecord();
+
+    // A session that replaces another must read what the other changed this frame, not the last write.
+    private static UserData ReadStoredRecord()
+    {
+        Instance?.FlushRecord();
+        return GameUtils.LoadPlayerData();
+    }
+
+    private void Save() => MarkRecordDirty();
+
+    /// <summary>True while the record has a change not yet written to the store.</summary>
+    public bool IsRecordDirty => _recordDirty;
+
+    /// <summary>Notes that the record changed; <see cref="PlayerRecordFlushSystem"/> writes it at the end of the frame.</summary>
+    public void MarkRecordDirty() => _recordDirty = true;
+
+    /// <summary>Writes the record to the store if it changed since the last write.</summary>
+    public void FlushRecord()
+    {
+        if (!_recordDirty) return;
+        _recordDirty = false;
+        // A record dropped from memory (to be read again) has nothing of its own to write.
+        if (m_PlayerData is { } data) GameUtils.SavePlayerData(data);
+    }
+
+    // ---- lifecycle ----
+
+    protected override void Awake()
+    {
+        m_IsDataLoaded = false;
+        LoadData();
+
+        if (Instance is null)
+        {
+            Application.TargetFrameRate = SessionFrameRate;
+        }
+        else if (!ReferenceEquals(Instance, this))
+        {
+            Destroy(Instance.GameObject);
+        }
+        Instance = this;
+        DontDestroyOnLoad(GameObject);
+
+        ApplyRemoteDifficulty();
+    }
+
+    protected override void Start()
+    {
+        GameRender.ShadowDistance = ShadowDistance;
+        isTutorialCompleted = IsTutorialCompleted();
+    }
+
+    protected override void OnDestroy()
+    {
+        FlushRecord(); // a replaced or torn-down session keeps the change it made last
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void OnApplicationQuit() => AnalyticsManager.LogSessionEndEvent();
+
+    /// <summary>
+    /// What every load of the game scene needs from the surviving session: the remote difficulty
+    /// values copied again (they may have been fetched since), the battle speed back at normal
+    /// (a level that ended during a slow-down must not start the next one slowed), and a fresh
+    /// guard against a second reset.
+    /// </summary>
+    public void OnGameSceneLoaded()
+    {
+        ApplyRemoteDifficulty();
+        StopGameSpeedTweens();
+        GameSpeed = 1f;
+        _resetRequested = false;
+    }
+
+    private void ApplyRemoteDifficulty()
+    {
+        gameplayConfigs.levelFailPercentDowngrade = RemoteConfig.level_fail_difficulty_downgrade;
+        gameplayConfigs.difficulty = RemoteConfig.level_win_difficulty_add;
+    }
+
+    // ---- record loading ----
+
+    public void LoadData()
+    {
+        if (!m_IsDataLoaded) StartRoutine(LoadPlayerDataRoutine());
+        else OnPlayerDataLoaded?.Invoke();
+    }
+
+    private IEnumerator LoadPlayerDataRoutine()
+    {
+        m_PlayerData ??= GameUtils.LoadPlayerData();
+        while (m_PlayerData is null) yield return null;
+        m_IsDataLoaded = true;
+        OnPlayerDataLoaded?.Invoke();
+    }
+
+    // ---- coins ----
+
+    /// <summary>
+    /// Changes the balance by <paramref name="amount"/> (negative to spend). The sum is taken in
+    /// 64 bits and saturates at the largest balance, so a big credit can never wrap round into a
+    /// wiped balance; a genuine overspend is reported once with the negative sum, then settles at 0.
+    /// </summary>
+    public void AddCoin(int amount)
+    {
+        long sum = (long)PlayerMoney + amount;
+        if (sum > int.MaxValue) sum = int.MaxValue;
+        if (sum < int.MinValue) sum = int.MinValue;
+        PlayerMoney = (int)sum;
+        if (PlayerMoney <= 0)
+        {
+            PlayerMoney = 0;
+            LogUtils.Log("Dont have money");
+        }
+    }
+
+    // ---- board ----
+
+    public void SavePlayerChess()
+    {
+        var units = MatchManager.Instance?.herosInMatch;
+        int n = 0;
+        if (units is not null)
+            foreach (var u in units)
+                if (IsKept(u)) n++;
+        var names = new string[n];
+        var xs = new int[n];
+        var ys = new int[n];
+        int i = 0;
+        if (units is not null)
+            foreach (var u in units)
+            {
+                if (!IsKept(u)) continue;
+                names[i] = u.charName;
+                xs[i] = u.xBoard;
+                ys[i] = u.yBoard;
+                i++;
+            }
+        Data.chessNames = names;
+        Data.chess_XBoard = xs;
+        Data.chess_YBoard = ys;
+        Save();
+    }
+
+    // A unit being removed this frame is already gone as far as the saved board is concerned.
+    private static bool IsKept(CharacterStats u) => u is not null && !u.IsDestroyed && !u.IsMarkedForDestroy && !u.GameObject.IsMarkedForDestroy;
+
+    public void UpdateBaseSpinner()
+    {
+        int heroes = ChessCreater.Instance?.HeroSpinners.Length ?? 0;
+        if (heroes > 0 && BaseSpinner >= heroes) BaseSpinner = heroes - 1;
+    }
+
+    // ---- next level ----
+
+    /// <summary>Ends the attempt and reloads the game scene; a second call before the reload does nothing.</summary>
+    public void ResetData()
+    {
+        if (_resetRequested) return;
+        _resetRequested = true;
+        CurrentLevelEarnedCoins = 0;
+        isStarted = false;
+        matchEnd = false;
+        playerIsWinner = false;
+        gameOver = false;
+        StopGameSpeedTweens();
+        GameSpeed = 1f;
+
+        // The transition screen reloads the scene itself after its ad; without one, reload here.
+        if (RemoteConfig.enable_mrec_transitioner && GamePlayUIController.Instance is { } hud && hud.EnableTransitonScreen())
+            return;
+        SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().BuildIndex);
+    }
+
+    // ---- battle speed ----
+
+    public void SlowDownGameSpeed() =>
+        BoardTweens.GameSpeed(this, slowDown_StartVelocity, slowDown_EndVelocity, GameSpeedDur);
+
+    public void PaceUpGameSpeed() =>
+        BoardTweens.GameSpeed(this, paceUp_StartVelocity, paceUp_EndVelocity, GameSpeedDur);
+
+    private void StopGameSpeedTweens() => BoardTweens.KillGameSpeed(this);
+
+    // ---- what the player has seen or done ----
+
+    public bool IsTutorialCompleted() => PrefsRules.QueryPresence(PreferenceKeys.TutorialCompleted);
+
+    public bool IsMissionTutorialCompleted() => PrefsRules.QueryPresence(PreferenceKeys.MissionTutorialCompleted);
+
+    public bool HasRatedBefore() => PrefsRules.GetParsedFlagSeeded(GameConfigs.HasRatedBefore);
+
+    public int GetLevelToShowRateUs() => PrefsRules.GetIntSeeded(GameConfigs.RateUsLevel, gameplayConfigs.StartLevel);
+
+    public bool CanShowRateUs()
+    {
+        if (GameIndex < gameplayConfigs.StartLevel || HasRatedBefore()) return false;
+        return GameIndex == GetLevelToShowRateUs();
+    }
+
+    public bool HasSpecialSpinnerUsed() => GlobalPrefs.SpecialSpinnerSpawned > 0;
+
+    public void SetBonusLevelCompleteStatus(bool value) =>
+        PlayerPrefs.SetString(PreferenceKeys.BonusLevelPlayedStatus, value ? "True" : "False");
+
+    public bool IsBonusLevel_Completed() => PrefsRules.GetParsedFlagSeeded(PreferenceKeys.BonusLevelPlayedStatus);
+}

@@ -1,0 +1,23 @@
+namespace GyroArena.Game.Core;
+
+public static class Utility
+{
+    /// <summary>The running game's reachability source; tests put in one with a fake probe.</summary>
+    public static NetworkReachability Reachability
+    {
+        get => GameSystems.Current.Reachability;
+        set => GameSystems.Current.Reachability = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>True unless the platform reports no network at all; no request is made.</summary>
+    public static bool IsInternetAvailable() => Reachability.IsReachable;
+
+    /// <summary>
+    /// The lenient flag rule: "true" or "false" in any letter case, white space around ignored.
+    /// Any other text reads as false instead of failing, so a damaged stored value cannot stop
+    /// the game; callers that must keep a default use <see cref="TryToBool"/>.
+    /// </summary>
+    public static bool ToBool(string? text) => TryToBool(text, out bool value) && value;
+
+    public static bool TryToBool(string? text, out bool value) => bool.TryParse(text, out value);
+}

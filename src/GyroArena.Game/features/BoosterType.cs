@@ -1,8 +1,0 @@
-namespace GyroArena.Game.Features;
-
-public enum BoosterType
-{
-    Freeze = 0,
-    Heal = 1,
-    Frenzy = 2,
-}

@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Ads;
+
+/// <summary>
+/// What the player sees of ads, kept in step with <see cref="AdDisplay"/> after every frame: a
+/// full-screen card (format, network, countdown, close button) that takes every touch while it
+/// is up, and the banner and medium-rectangle placeholders where the networks put them. It lives
+/// on the ad manager, so it outlasts scene loads and lies above every other screen.
+/// </summary>
+public sealed class AdScreen : Component
+{
+    public GameObject? FullScreen;
+    public UIText? Title;
+    public UIText? Subtitle;
+    public UIText? Countdown;
+    public UIImage? Progress;
+    public UIButton? CloseButton;
+    public UIText? CloseLabel;
+    public GameObject? Banner;
+    public UIText? BannerLabel;
+    public GameObject? Mrec;
+    public UIText? MrecLabel;
+
+    private AdOverlay? _shown;
+    private int _shownSeconds = -1;
+    private bool _shownClosable;
+    private AdPlaceholder? _banner, _mrec;
+
+    /// <summary>The close button, as the player presses it.</summary>
+    public void OnClose() => AdDisplay.Overlay?.Close();
+
+    protected override void LateUpdate()
+    {
+        // Esc is the desktop's close button where the close button is up; taken after every
+        // other frame step, so the shortcuts under the ad saw it up and left the key alone.
+        if (Input.GetKeyDown(Key.Escape) && AdDisplay.Overlay is { CanClose: true } overlay) overlay.Close();
+        SyncOverlay(AdDisplay.Overlay);
+        SyncPlaceholder(AdDisplay.Banner, ref _banner, Banner, BannerLabel);
+        SyncPlaceholder(AdDisplay.Mrec, ref _mrec, Mrec, MrecLabel);
+    }
+
+    private void SyncOverlay(AdOverlay? overlay)
+    {
+        if (overlay is not { IsOpen: true }) overlay = null;
+        if (FullScreen is null) return;
+        if (overlay is null)
+        {
+            if (FullScreen.ActiveSelf) FullScreen.SetActive(false);
+            _shown = null;
+            return;
+        }
+        if (!ReferenceEquals(_shown, overlay))
+        {
+            _shown = overlay;
+            _shownSeconds = -1;
+            FullScreen.SetActive(true);
+            if (Title is not null) Title.Text = TitleOf(overlay.Kind);
+            if (Subtitle is not null) Subtitle.Text = overlay.Placement.Length > 0 ? overlay.Network + " · " + overlay.Placement : overlay.Network;
+        }
+        if (Progress is not null) Progress.FillAmount = overlay.Duration > 0f ? 1f - overlay.SecondsLeft / overlay.Duration : 1f;
+        int seconds = (int)MathF.Ceiling(overlay.SecondsLeft);
+        bool closable = overlay.CanClose;
+        if (seconds == _shownSeconds && closable == _shownClosable) return;
+        _shownSeconds = seconds;
+        _shownClosable = closable;
+        if (Countdown is not null) Countdown.Text = CountdownText(overlay, seconds);
+        if (CloseButton is not null) CloseButton.GameObject.SetActive(closable);
+        if (CloseLabel is not null) CloseLabel.Text = overlay.Kind == AdFormat.Rewarded && !overlay.Finished ? "Close - no reward" : overlay.Finished ? "Close" : "Skip";
+    }
+
+    private static string TitleOf(AdFormat kind) => kind switch
+    {
+        AdFormat.Rewarded => "Rewarded ad",
+        AdFormat.AppOpen => "Welcome back ad",
+        _ => "Advertisement",
+    };
+
+    private static string CountdownText(AdOverlay overlay, int seconds)
+    {
+        string s = seconds.ToString(CultureInfo.InvariantCulture);
+        if (overlay.Kind == AdFormat.Rewarded) return overlay.Finished ? "Reward earned!" : "Reward in " + s + " s";
+        if (overlay.Finished) return "Ad finished";
+        float untilSkip = overlay.ClosableAfterSeconds - (overlay.Duration - overlay.SecondsLeft);
+        return untilSkip > 0f ? "Skip in " + ((int)MathF.Ceiling(untilSkip)).ToString(CultureInfo.InvariantCulture) + " s" : "Ends in " + s + " s";
+    }
+
+    private static void SyncPlaceholder(AdPlaceholder? now, ref AdPlaceholder? shown, GameObject? view, UIText? label)
+    {
+        if (view is null || ReferenceEquals(now, shown)) return;
+        shown = now;
+        view.SetActive(now is not null);
+        if (now is null) return;
+        var rt = view.GetComponent<RectTransform>()!;
+        rt.Place(Vector2.Zero, new Vector2(now.Bounds.Width, now.Bounds.Height), new Vector2(now.Bounds.X, now.Bounds.Y));
+        if (label is not null) label.Text = (now.Kind == AdFormat.MREC ? "AD · medium rectangle · " : "AD · banner · ") + now.Network;
+    }
+}

@@ -1,0 +1,59 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Ads;
+
+/// <summary>
+/// The developer's ad panel (only built under --dev): asks each network directly for each
+/// format, shows each network's state, and forces fill or failure on SDKs that allow it.
+/// </summary>
+public sealed class AdTestPanel : Component
+{
+    public GameObject? Panel;
+    public UIText? MaxState;
+    public UIText? AdmobState;
+    public UIText? ForceLabel;
+
+    private float _refresh;
+
+    public void Toggle()
+    {
+        if (Panel is null) return;
+        Panel.SetActive(!Panel.ActiveSelf);
+        _refresh = 0f;
+    }
+
+    /// <summary>Cycles configured → always fill → always fail on both networks.</summary>
+    public void CycleForce()
+    {
+        var m = AdsManager.Instance;
+        if (m is null) return;
+        var next = (AdForce)(((int)CurrentForce(m) + 1) % 3);
+        foreach (var network in new[] { m.adNetwork, m.admobAdNetwork })
+            if (network is AdSdkNetwork { Sdk: IAdSdkControls controls }) controls.Force = next;
+        _refresh = 0f;
+    }
+
+    public static void AppOpen() => AdsManager.Instance?.AppStateChanged(AppState.Foreground);
+
+    private static AdForce CurrentForce(AdsManager m) =>
+        m.admobAdNetwork is AdSdkNetwork { Sdk: IAdSdkControls c } ? c.Force : AdForce.None;
+
+    protected override void Update()
+    {
+        if (Panel is null || !Panel.ActiveSelf) return;
+        _refresh -= Time.UnscaledDeltaTime;
+        if (_refresh > 0f) return;
+        _refresh = 0.5f;
+        var m = AdsManager.Instance;
+        if (MaxState is not null) MaxState.Text = "Mediation (in use: " + (m?.isMaxAvailable == true ? "yes" : "no") + ")\n" + Describe(m?.adNetwork);
+        if (AdmobState is not null) AdmobState.Text = "AdMob\n" + Describe(m?.admobAdNetwork);
+        if (ForceLabel is not null) ForceLabel.Text = m is null ? "Force: -" : "Force: " + CurrentForce(m);
+    }
+
+    private static string Describe(IAdNetwork? network) => network switch
+    {
+        AdSdkNetwork adapter => adapter.StateText(),
+        null => "none",
+        _ => network.GetType().Name,
+    };
+}

@@ -1,0 +1,150 @@
+using GyroArena.Engine;
+using static GyroArena.Game.Features.Ads.AdCalls;
+
+namespace GyroArena.Game.Features.Ads;
+
+public sealed partial class AdmobAdNetwork
+{
+    /// <summary>The delay before the next load after <paramref name="attempt"/> failures in a row: 2, 4, … 64 s.</summary>
+    public static float RetryDelay(int attempt) => MathF.Pow(2f, Math.Min(6, Math.Max(1, attempt)));
+
+    // ---- app-open ----
+
+    public bool IsAppOpenAdAvailable => _appOpenHeld && Now() - appOpenLoadTime < AppOpenFreshness;
+
+    public bool IsAdAvailable() => IsAppOpenAdAvailable;
+
+    private static DateTime Now() => GameSystems.Current.Clock.GetUtcNow().UtcDateTime;
+
+    public void LoadAppOpenAd()
+    {
+        if (IsAppOpenAdAvailable || !_sdkReady) return;
+        Guard("load_app_open_", () => LoadOnce(AdFormat.AppOpen, APP_OPEN_AD_UNIT_ID, error =>
+        {
+            if (error is not null) return;
+            _appOpenHeld = true;
+            appOpenLoadTime = Now();
+            appOpenImp = new AdImpressionData(APP_OPEN_AD_UNIT_ID, AdFormat.AppOpen);
+        }));
+    }
+
+    public override void ShowAppOpen()
+    {
+        if (!IsAppOpenAdAvailable || isShowingAppOpenAd || !Sdk.IsReady(AdFormat.AppOpen)) return;
+        Guard("show_app_open_", () => Sdk.Show(AdFormat.AppOpen, "", Watched(new FullScreenAdCallbacks
+        {
+            Opened = () => isShowingAppOpenAd = true,
+            Closed = () =>
+            {
+                DropAppOpen();
+                AdsManager.ResetInterTime();
+            },
+            FailedToShow = error =>
+            {
+                DropAppOpen();
+                LogUtils.Log("App open ad failed to open full screen content with error : " + error);
+            },
+        })));
+    }
+
+    private void DropAppOpen()
+    {
+        _appOpenHeld = false;
+        isShowingAppOpenAd = false;
+        LoadAppOpenAd();
+    }
+
+    // ---- rewarded ----
+
+    public override void LoadRewardedAd()
+    {
+        if (!_sdkReady) return;
+        rewardedImp = new AdImpressionData(REWARDED_AD_UNIT_ID, AdFormat.Rewarded);
+        Guard("load_rewarded_", () => LoadOnce(AdFormat.Rewarded, REWARDED_AD_UNIT_ID, error => OnFullScreenLoaded(AdFormat.Rewarded, error)));
+    }
+
+    // Loaded: held, and the count of failures starts again. Failed: retry after the back-off, without limit.
+    private void OnFullScreenLoaded(AdFormat format, string? error)
+    {
+        bool interstitial = format == AdFormat.Interstitial;
+        if (error is null)
+        {
+            if (interstitial) (_retryInterstitialAttempt, _interstitialHeld) = (0, true);
+            else (_retryRewardedAttempt, _rewardedHeld) = (0, true);
+            return;
+        }
+        if (!interstitial) LogUtils.Log("Rewarded ad failed to load an ad with error : " + error);
+        int attempt = interstitial ? ++_retryInterstitialAttempt : ++_retryRewardedAttempt;
+        StartRoutine(After(RetryDelay(attempt), interstitial ? LoadInterstitialAd : LoadRewardedAd));
+    }
+
+    public override bool IsRewardedAdLoaded() => _sdkReady && _rewardedHeld && Sdk.IsReady(AdFormat.Rewarded);
+
+    public override void ShowRewardedAd(string placement, Action<bool>? callback)
+    {
+        if (!IsRewardedAdLoaded()) return;
+        rewardedCallBack = callback;
+        _rewardedHeld = false;
+        Sdk.Show(AdFormat.Rewarded, placement ?? "", Watched(new FullScreenAdCallbacks
+        {
+            RewardEarned = () => rewardVideoFlag = true,
+            Closed = () =>
+            {
+                LoadRewardedAd();
+                RaiseFullScreenAdClosed(AdFormat.Rewarded);
+            },
+            FailedToShow = _ =>
+            {
+                AnalyticsManager.LogRewardedVideoDisplayFailedEvent(AdNetwork.AdmobAdNetwork);
+                RaiseFullScreenAdFailedToDisplay(AdFormat.Rewarded);
+            },
+        }));
+    }
+
+    // The reward reaches the caller a frame after the network reported it, never inside the SDK's call.
+    protected override void Update()
+    {
+        if (!rewardVideoFlag) return;
+        rewardVideoFlag = false;
+        RewardAdCallback();
+    }
+
+    public void RewardAdCallback()
+    {
+        var callback = rewardedCallBack;
+        rewardedCallBack = null;
+        callback?.Invoke(true);
+        EventManager.DoFireOnAdmobAdClosed();
+    }
+
+    // ---- interstitial ----
+
+    public override void LoadInterstitialAd()
+    {
+        if (!_sdkReady) return;
+        interImp = new AdImpressionData(INTER_AD_UNIT_ID, AdFormat.Interstitial);
+        Guard("load_interstitial_", () => LoadOnce(AdFormat.Interstitial, INTER_AD_UNIT_ID, error => OnFullScreenLoaded(AdFormat.Interstitial, error)));
+    }
+
+    public override bool IsInterstitialAdLoaded() => _sdkReady && _interstitialHeld && Sdk.IsReady(AdFormat.Interstitial);
+
+    public override void ShowInterstitial(string placement)
+    {
+        if (!IsInterstitialAdLoaded()) return;
+        _interstitialHeld = false;
+        // The placement is this network's business only in the mediation network.
+        Sdk.Show(AdFormat.Interstitial, "", Watched(new FullScreenAdCallbacks
+        {
+            Closed = () =>
+            {
+                EventManager.DoFireOnAdmobAdClosed();
+                LoadInterstitialAd();
+            },
+            FailedToShow = _ =>
+            {
+                AnalyticsManager.LogInterVideoDisplayFailedEvent(AdNetwork.AdmobAdNetwork);
+                EventManager.DoFireOnAdmobAdClosed();
+            },
+        }));
+    }
+}

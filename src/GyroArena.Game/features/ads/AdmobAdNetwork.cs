@@ -1,0 +1,214 @@
+using System.Collections;
+using System.Globalization;
+using GyroArena.Engine;
+using static GyroArena.Game.Features.Ads.AdCalls;
+
+namespace GyroArena.Game.Features.Ads;
+
+/// <summary>
+/// The first network, for all five formats, with the consent service in front of it when it
+/// is the only network. Loads are staggered after start-up, failed interstitial and rewarded
+/// loads retry with a doubling back-off (capped at 64 s, without limit), and an app-open ad
+/// stays fresh for four hours. Its full-screen closes reach the ad manager through the event
+/// hub. Every wait runs in real time, so ads work while the game is frozen.
+/// </summary>
+public sealed partial class AdmobAdNetwork : AdSdkNetwork
+{
+    /// <summary>How long a loaded app-open ad may still be shown.</summary>
+    public static readonly TimeSpan AppOpenFreshness = TimeSpan.FromHours(4);
+
+    public bool isBannerLoaded;
+    public bool isMRecLoaded;
+    public bool isShowingAppOpenAd;
+    public DateTime appOpenLoadTime;
+    public string BOTTOM_BANNER_AD_UNIT_ID = "";
+    public string APP_OPEN_AD_UNIT_ID = "";
+    public string INTER_AD_UNIT_ID = "";
+    public string REWARDED_AD_UNIT_ID = "";
+    public string MREC_AD_UNIT_ID = "";
+    public Action<bool>? rewardedCallBack;
+    public int _retryRewardedAttempt;
+    public int _retryInterstitialAttempt;
+    public AdImpressionData bannerImp, mrecImp, interImp, rewardedImp, appOpenImp;
+    public bool rewardVideoFlag;
+
+    private bool _bannerView, _mrecView, _appOpenHeld, _rewardedHeld, _interstitialHeld;
+    private bool _sdkReady;
+
+    /// <summary>The consent service asked before start-up when this is the only network; none means consent is not asked.</summary>
+    public IConsentService? Consent { get; set; }
+
+    /// <summary>True once the SDK has started (after consent, where it is asked); until then every readiness answer is false.</summary>
+    public bool IsInitialized => _sdkReady;
+
+    // ---- start-up ----
+
+    public override void Initialize()
+    {
+        BOTTOM_BANNER_AD_UNIT_ID = Units.AdmobBanner;
+        APP_OPEN_AD_UNIT_ID = Units.AdmobAppOpen;
+        INTER_AD_UNIT_ID = Units.AdmobInterstitial;
+        REWARDED_AD_UNIT_ID = Units.AdmobRewarded;
+        MREC_AD_UNIT_ID = Units.AdmobMrec;
+        // Only as the sole network does it ask for consent first; beside the mediation network it starts at once.
+        if (isAdmobOnly && Consent is not null) ShowConsentBeforeInit();
+        else InitAdmob();
+    }
+
+    public void ShowConsentBeforeInit() => Guard("consent_update_", () => Consent!.RequestConsentInfoUpdate(OnConsentInfoUpdated));
+
+    public void OnConsentInfoUpdated(string? consentError)
+    {
+        if (consentError is not null)
+        {
+            Engine.Log.Error("consent information could not be updated: " + consentError);
+            return;
+        }
+        Guard("consent_form_", () => Consent!.LoadAndShowConsentFormIfRequired(formError =>
+        {
+            if (formError is not null)
+            {
+                Engine.Log.Error("consent form failed: " + formError);
+                return;
+            }
+            if (Consent!.CanRequestAds) InitAdmob();
+        }));
+    }
+
+    public void InitAdmob() => Guard("init_admob_", () => Sdk.Initialize("", ok =>
+    {
+        if (!ok || !IsActiveAndEnabled) return;
+        _sdkReady = true;
+        RaiseSdkInitialized(true);
+        StartRoutine(StaggeredFirstLoads());
+    }));
+
+    private IEnumerator StaggeredFirstLoads()
+    {
+        CreateBanner();
+        LoadBanner();
+        yield return new WaitForSecondsRealtime(1f);
+        LoadAppOpenAd();
+        yield return new WaitForSecondsRealtime(1f);
+        CreateMREC();
+        LoadMREC();
+        yield return new WaitForSecondsRealtime(1f);
+        LoadInterstitialAd();
+        yield return new WaitForSecondsRealtime(1f);
+        LoadRewardedAd();
+    }
+
+    // ---- banner and medium rectangle ----
+
+    public void CreateBanner()
+    {
+        _bannerView = true;
+        isBannerLoaded = false;
+        bannerImp = new AdImpressionData(BOTTOM_BANNER_AD_UNIT_ID, AdFormat.Banner);
+    }
+
+    public void LoadBanner()
+    {
+        if (!_sdkReady || !Utility.IsInternetAvailable()) return;
+        // A view that has loaded is replaced by a fresh one, which loads on a later call.
+        if (!_bannerView || isBannerLoaded)
+        {
+            CreateBanner();
+            return;
+        }
+        Guard("load_banner_", () => LoadOnce(AdFormat.Banner, BOTTOM_BANNER_AD_UNIT_ID, error =>
+        {
+            isBannerLoaded = error is null;
+            if (error is not null) return;
+            initComplete = true;
+            Sdk.HideView(AdFormat.Banner);
+        }));
+    }
+
+    public override void ShowBanner()
+    {
+        if (!_bannerView || !isBannerLoaded)
+        {
+            LoadBanner();
+            return;
+        }
+        AnalyticsManager.LogBannerShownEvent(AdNetwork.AdmobAdNetwork);
+        Sdk.ShowView(AdFormat.Banner, "");
+    }
+
+    public override void HideBanner()
+    {
+        if (_bannerView) Sdk.HideView(AdFormat.Banner);
+    }
+
+    public override bool IsBannerAdLoaded() => isBannerLoaded;
+
+    public void CreateMREC()
+    {
+        _mrecView = true;
+        mrecImp = new AdImpressionData(MREC_AD_UNIT_ID, AdFormat.MREC);
+    }
+
+    public void LoadMREC()
+    {
+        if (!_sdkReady || !Utility.IsInternetAvailable()) return;
+        if (!_mrecView) CreateMREC();
+        Guard("load_mrec_", () => LoadOnce(AdFormat.MREC, MREC_AD_UNIT_ID, error =>
+        {
+            isMRecLoaded = error is null;
+            if (error is null) Sdk.HideView(AdFormat.MREC);
+        }));
+    }
+
+    public override void ShowMRec(string placement)
+    {
+        if (!_mrecView || !isMRecLoaded)
+        {
+            LoadMREC();
+            return;
+        }
+        AnalyticsManager.LogMRecShownEvent(placement ?? "", AdNetwork.AdmobAdNetwork);
+        Sdk.ShowView(AdFormat.MREC, placement ?? "");
+    }
+
+    /// <summary>Hides the view and forgets its load, so the next show only reloads it.</summary>
+    public override void HideMRec()
+    {
+        if (_mrecView) Sdk.HideView(AdFormat.MREC);
+        isMRecLoaded = false;
+    }
+
+    public override bool IsMrecAdLoaded() => isMRecLoaded;
+
+    public override string StateText() => string.Create(CultureInfo.InvariantCulture,
+        $"started {Flag(_sdkReady)} · inter {Flag(IsInterstitialAdLoaded())} (retry {_retryInterstitialAttempt}) · rewarded {Flag(IsRewardedAdLoaded())} (retry {_retryRewardedAttempt}) · banner {Flag(isBannerLoaded)} · mrec {Flag(isMRecLoaded)} · app-open {Flag(IsAppOpenAdAvailable)}");
+
+    // ---- revenue ----
+
+    protected override void OnPaid(AdFormat format, string adUnit, AdValue value)
+    {
+        if (value.Value < 0)
+        {
+            LogUtils.Log("AdMob reported a negative paid value; not reported");
+            return;
+        }
+        var data = format switch
+        {
+            AdFormat.Banner => bannerImp,
+            AdFormat.MREC => mrecImp,
+            AdFormat.Interstitial => interImp,
+            AdFormat.Rewarded => rewardedImp,
+            _ => appOpenImp,
+        };
+        if (string.IsNullOrEmpty(data.AdUnit)) data = new AdImpressionData(adUnit ?? "", format);
+        try
+        {
+            RevenueEventsManager.ReportRevenue_Admob(value, data);
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Warning("ad revenue could not be reported: " + e.GetType().Name);
+        }
+        ReportAttribution(format, data.AdUnit ?? "", value);
+    }
+}

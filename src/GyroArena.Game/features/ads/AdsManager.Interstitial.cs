@@ -1,0 +1,189 @@
+using System.Collections;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Ads;
+
+public sealed partial class AdsManager
+{
+    /// <summary>
+    /// Asks for an interstitial. True: one is being shown and <paramref name="actionToCall"/> runs
+    /// when it ends (closed, failed to display, or after 60 s of real time). False: nothing is
+    /// shown; the action has run at once only when the pacing allowed an ad but none was loaded.
+    /// </summary>
+    public static bool CallInterstitial(AdsPlacement placement, Action? actionToCall = null, bool isQuickAd = false)
+    {
+        var m = Instance;
+        if (m is null)
+        {
+            actionToCall?.Invoke();
+            return false;
+        }
+        return m.TryCallInterstitial(placement, actionToCall);
+    }
+
+    /// <summary>
+    /// For flows that must go on after the ad whatever happens: <paramref name="continueWith"/>
+    /// runs exactly once — when the interstitial ends, or at once when none is shown.
+    /// </summary>
+    public static bool CallInterstitialThen(AdsPlacement placement, Action continueWith)
+    {
+        ArgumentNullException.ThrowIfNull(continueWith);
+        bool done = false;
+        void Once()
+        {
+            if (done) return;
+            done = true;
+            continueWith();
+        }
+        bool shown = CallInterstitial(placement, Once, false);
+        if (!shown) Once();
+        return shown;
+    }
+
+    private bool TryCallInterstitial(AdsPlacement placement, Action? actionToCall)
+    {
+        bool claimed = false;
+        try
+        {
+            if (!Utility.IsInternetAvailable()) return false;
+            if (!CanShowAdInThisLevel()) return false;
+            if (GetAvailRam() <= AdShow_MemoryThershold) return false;
+            if (!IsInterCanBeSeenAfterLastInter()) return false;
+            if (!canShowInterstitial) return false;
+
+            AnalyticsManager.LogInterstitialTriedEvent(TriedLabel);
+            if (IsInterstitialAdLoaded() && canShowInterstitial)
+            {
+                actionToCallOnInterstitialClose = actionToCall;
+                canShowInterstitial = false;
+                claimed = true;
+                ShowInterstitial(placement.ToString());
+                StopRoutine(_interstitialTimeout);
+                _interstitialTimeout = StartRoutine(InterstitialTimeout());
+                return true;
+            }
+            actionToCall?.Invoke();
+            return false;
+        }
+        catch (Exception e)
+        {
+            ReportCrash("call_interstitial_", e);
+            if (claimed)
+            {
+                // Nothing reliable is on screen: free the slot so later interstitials are not blocked.
+                StopRoutine(_interstitialTimeout);
+                _interstitialTimeout = null;
+                actionToCallOnInterstitialClose = null;
+                canShowInterstitial = true;
+                canShowAppOpenAd = true;
+            }
+            return false;
+        }
+    }
+
+    private void ShowInterstitial(string placement)
+    {
+        canShowAppOpenAd = false;
+        if (isMaxAvailable)
+        {
+            if (isMaxInitialized && adNetwork.IsInterstitialAdLoaded())
+            {
+                AnalyticsManager.LogInterstitialSuccessEvent(AdNetwork.MaxAdNetwork);
+                adNetwork.ShowInterstitial(placement);
+                AnalyticsManager.LogInterstitialShownEvent(placement, AdNetwork.MaxAdNetwork);
+                return;
+            }
+            AnalyticsManager.LogInterstitialFailedEvent(AdNetwork.MaxAdNetwork);
+        }
+        if (admobAdNetwork.IsInterstitialAdLoaded())
+        {
+            AnalyticsManager.LogInterstitialSuccessEvent(AdmobLabel);
+            admobAdNetwork.ShowInterstitial(placement);
+            AnalyticsManager.LogInterstitialShownEvent(placement, AdmobLabel);
+        }
+        else
+        {
+            AnalyticsManager.LogInterstitialFailedEvent(AdmobLabel);
+        }
+    }
+
+    private IEnumerator InterstitialTimeout()
+    {
+        yield return new WaitForSecondsRealtime(InterstitialTimeoutSeconds);
+        _interstitialTimeout = null;
+        // The close may still come; until then the caller goes on and later interstitials may be asked for.
+        canShowInterstitial = true;
+        RunCloseAction();
+    }
+
+    /// <summary>The common end of a full-screen ad: back to idle, delay restarted, caller released, time running again.</summary>
+    public static void OnInterstitialClosed() => Instance?.HandleInterstitialClosed();
+
+    private void HandleInterstitialClosed()
+    {
+        StopRoutine(_interstitialTimeout);
+        _interstitialTimeout = null;
+        canShowInterstitial = true;
+        ResetInterTime();
+        RunCloseAction();
+        if (!_game.Ads.IsReviveScreenOpen && MatchManager.Instance is not { reviveOfferOpen: true }) Time.TimeScale = 1f;
+    }
+
+    private void OnInterstitialFailedToDisplay()
+    {
+        StopRoutine(_interstitialTimeout);
+        _interstitialTimeout = null;
+        // Nothing reached the screen, so nothing will close: the slot is free again.
+        canShowInterstitial = true;
+        canShowAppOpenAd = true;
+        RunCloseAction();
+    }
+
+    private void RunCloseAction()
+    {
+        var action = actionToCallOnInterstitialClose;
+        actionToCallOnInterstitialClose = null;
+        action?.Invoke();
+    }
+
+    // ---- close routes of the two networks ----
+
+    private void OnAdmobInterstitialClosed() => CloseAndRestoreAppOpen();
+
+    private void OnAdmobFullScreenAdClosed(AdFormat format)
+    {
+        CloseAndRestoreAppOpen();
+        OnRewardedAdLeftScreen(admobAdNetwork, format);
+    }
+
+    private void OnMaxFullScreenAdClosed(AdFormat format)
+    {
+        CloseAndRestoreAppOpen();
+        OnRewardedAdLeftScreen(adNetwork, format);
+    }
+
+    private void OnAdmobFullScreenAdFailedToDisplay(AdFormat format)
+    {
+        // The fallback network treats an interstitial that cannot show as closed.
+        if (format == AdFormat.Interstitial) CloseAndRestoreAppOpen();
+        else OnRewardedAdFailedToDisplay(admobAdNetwork, format);
+    }
+
+    private void OnMaxFullScreenAdFailedToDisplay(AdFormat format)
+    {
+        if (format == AdFormat.Interstitial) OnInterstitialFailedToDisplay();
+        else OnRewardedAdFailedToDisplay(adNetwork, format);
+    }
+
+    private void CloseAndRestoreAppOpen()
+    {
+        HandleInterstitialClosed();
+        StartRoutine(RestoreAppOpenAfterClose());
+    }
+
+    private IEnumerator RestoreAppOpenAfterClose()
+    {
+        yield return new WaitForSeconds(3f);
+        canShowAppOpenAd = true;
+    }
+}

@@ -1,0 +1,194 @@
+using System.Collections;
+using System.Globalization;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Ads;
+
+public sealed partial class AdsManager
+{
+    private RewardedRequest? _rewarded;
+
+    /// <summary>
+    /// Answers the current game's rewarded requests while it has no ad manager (scenes run on
+    /// their own, tests): placement, then the callback to call at most once. By default no ad is ready.
+    /// </summary>
+    public static Action<string, Action<bool>> RewardedAdStandIn { get => State.RewardedAdStandIn; set => State.RewardedAdStandIn = value; }
+
+    /// <summary>Whether a rewarded request is waiting for its outcome; a second one is refused meanwhile.</summary>
+    public static bool IsRewardedAdInFlight => State.Manager is { IsDestroyed: false, _rewarded: not null };
+
+    /// <summary>
+    /// Asks for a rewarded ad. The callback is called at most once: true after the reward was
+    /// earned, false only when neither network had an ad ready. Offline, with too little free
+    /// memory, with another rewarded ad in flight, or when the ad is closed early or fails to
+    /// display, it is not called — flows that must always go on use <see cref="RequestRewardedAd"/>.
+    /// </summary>
+    public static void ShowRewardedAd(string placement, Action<bool>? callback)
+    {
+        RequestRewardedAd(placement, outcome =>
+        {
+            if (outcome == RewardedAdOutcome.Rewarded) callback?.Invoke(true);
+            else if (outcome == RewardedAdOutcome.NoAdReady) callback?.Invoke(false);
+        });
+    }
+
+    /// <summary>
+    /// Asks for a rewarded ad and reports exactly one outcome, whatever happens: the reward, no
+    /// ad ready, refused, failed to show, closed early, or no answer within
+    /// <see cref="RewardedTimeoutSeconds"/> of real time (waits run while time stands still).
+    /// </summary>
+    public static void RequestRewardedAd(string placement, Action<RewardedAdOutcome> onOutcome)
+    {
+        ArgumentNullException.ThrowIfNull(onOutcome);
+        var m = Instance;
+        if (m is null)
+        {
+            bool answered = false;
+            RewardedAdStandIn(placement ?? "", ok =>
+            {
+                if (answered) return;
+                answered = true;
+                onOutcome(ok ? RewardedAdOutcome.Rewarded : RewardedAdOutcome.NoAdReady);
+            });
+            return;
+        }
+        m.TryShowRewarded(placement ?? "", onOutcome);
+    }
+
+    private void TryShowRewarded(string placement, Action<RewardedAdOutcome> onOutcome)
+    {
+        if (_rewarded is not null)
+        {
+            LogUtils.Log("Rewarded ad already in flight: " + placement);
+            onOutcome(RewardedAdOutcome.Refused);
+            return;
+        }
+        if (!Utility.IsInternetAvailable() || GetAvailRam() <= AdShow_MemoryThershold)
+        {
+            onOutcome(RewardedAdOutcome.Refused);
+            return;
+        }
+
+        RewardedRequest? request = null;
+        try
+        {
+            AnalyticsManager.LogRewardedVideoTriedEvent(TriedLabel);
+            if (MaxReady && adNetwork.IsRewardedAdLoaded())
+            {
+                AnalyticsManager.LogRewardedVideoSuccessEvent(AdNetwork.MaxAdNetwork);
+                LogUtils.Log(string.Format(CultureInfo.InvariantCulture, " >>> isMaxAvailable {0}", isMaxAvailable));
+                canShowAppOpenAd = false;
+                request = Begin(placement, adNetwork, AdNetwork.MaxAdNetwork, onOutcome);
+                adNetwork.ShowRewardedAd(placement, ok => OnRewardResult(request, ok));
+                return;
+            }
+
+            LogUtils.Log(string.Format(CultureInfo.InvariantCulture, "IsMaxRewardedAdLoaded {0}", false));
+            if (isMaxAvailable) AnalyticsManager.LogRewardedVideoFailedEvent(AdNetwork.MaxAdNetwork);
+            bool admobReady = admobAdNetwork.IsRewardedAdLoaded();
+            LogUtils.Log(string.Format(CultureInfo.InvariantCulture, "IsAdmobRewardedAdLoaded {0}", admobReady));
+            if (admobReady)
+            {
+                var label = AdmobLabel;
+                AnalyticsManager.LogRewardedVideoSuccessEvent(label);
+                canShowAppOpenAd = false;
+                request = Begin(placement, admobAdNetwork, label, onOutcome);
+                admobAdNetwork.ShowRewardedAd(placement, ok => OnRewardResult(request, ok));
+                return;
+            }
+            AnalyticsManager.LogRewardedVideoFailedEvent(AdmobLabel);
+        }
+        catch (Exception e)
+        {
+            ReportCrash("call_rewarded_", e);
+            if (request is not null) Finish(request, RewardedAdOutcome.FailedToShow);
+            else onOutcome(RewardedAdOutcome.FailedToShow);
+            return;
+        }
+        // Outside the guard: a fault in the caller's own handler is not an ad failure.
+        onOutcome(RewardedAdOutcome.NoAdReady);
+    }
+
+    private RewardedRequest Begin(string placement, IAdNetwork network, AdNetwork label, Action<RewardedAdOutcome> onOutcome)
+    {
+        var request = new RewardedRequest(placement, network, label, onOutcome);
+        _rewarded = request;
+        request.Timeout = StartRoutine(RewardedTimeout(request));
+        return request;
+    }
+
+    private void OnRewardResult(RewardedRequest request, bool rewarded)
+    {
+        if (!ReferenceEquals(_rewarded, request))
+        {
+            LogUtils.Log("Rewarded result after its request had ended: " + request.Placement);
+            return;
+        }
+        if (!rewarded)
+        {
+            Finish(request, RewardedAdOutcome.ClosedWithoutReward);
+            return;
+        }
+        try
+        {
+            AnalyticsManager.LogRewardedVideoShownEvent(request.Placement, request.Label);
+        }
+        catch (Exception e)
+        {
+            ReportCrash("call_rewarded_", e);
+        }
+        Finish(request, RewardedAdOutcome.Rewarded);
+    }
+
+    private void OnRewardedAdLeftScreen(IAdNetwork network, AdFormat format)
+    {
+        var request = _rewarded;
+        if (request is null || format != AdFormat.Rewarded || !ReferenceEquals(request.Network, network) || request.Closed) return;
+        request.Closed = true;
+        // Networks deliver the reward a moment after (or just before) the close; give it that moment.
+        StartRoutine(ClosedWithoutRewardAfterGrace(request));
+    }
+
+    private void OnRewardedAdFailedToDisplay(IAdNetwork network, AdFormat format)
+    {
+        var request = _rewarded;
+        if (request is null || format != AdFormat.Rewarded || !ReferenceEquals(request.Network, network)) return;
+        Finish(request, RewardedAdOutcome.FailedToShow);
+    }
+
+    private IEnumerator ClosedWithoutRewardAfterGrace(RewardedRequest request)
+    {
+        yield return new WaitForSecondsRealtime(RewardAfterCloseGraceSeconds);
+        if (ReferenceEquals(_rewarded, request)) Finish(request, RewardedAdOutcome.ClosedWithoutReward);
+    }
+
+    private IEnumerator RewardedTimeout(RewardedRequest request)
+    {
+        yield return new WaitForSecondsRealtime(RewardedTimeoutSeconds);
+        request.Timeout = null;
+        if (ReferenceEquals(_rewarded, request))
+        {
+            LogUtils.Log("Rewarded ad gave no answer: " + request.Placement);
+            Finish(request, RewardedAdOutcome.TimedOut);
+        }
+    }
+
+    private void Finish(RewardedRequest request, RewardedAdOutcome outcome)
+    {
+        if (!ReferenceEquals(_rewarded, request)) return;
+        _rewarded = null;
+        StopRoutine(request.Timeout);
+        request.Timeout = null;
+        request.OnOutcome(outcome);
+    }
+
+    private sealed class RewardedRequest(string placement, IAdNetwork network, AdNetwork label, Action<RewardedAdOutcome> onOutcome)
+    {
+        public string Placement { get; } = placement;
+        public IAdNetwork Network { get; } = network;
+        public AdNetwork Label { get; } = label;
+        public Action<RewardedAdOutcome> OnOutcome { get; } = onOutcome;
+        public Routine? Timeout { get; set; }
+        public bool Closed { get; set; }
+    }
+}

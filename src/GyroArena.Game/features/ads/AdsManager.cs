@@ -1,0 +1,239 @@
+using System.Collections;
+using System.Globalization;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Ads;
+
+/// <summary>
+/// The one place the game asks for advertisements. It owns two networks — the mediation
+/// network, used first when the device had memory to spare at start-up, and the fallback — and
+/// applies the gates that protect the player: internet, free memory, level, the time since the
+/// last interstitial and one full-screen ad at a time. Callers use the static operations; they
+/// reach the current game's instance, and the state lives on it and on the game's
+/// <see cref="AdsState"/>.
+/// </summary>
+public sealed partial class AdsManager : Component
+{
+    /// <summary>How long a shown interstitial may keep its caller waiting, in real seconds.</summary>
+    public const float InterstitialTimeoutSeconds = 60f;
+
+    /// <summary>How long a rewarded request may go unanswered before its flow is released, in real seconds.</summary>
+    public const float RewardedTimeoutSeconds = 120f;
+
+    /// <summary>After a close, how long a late reward may still arrive before the ad counts as closed early.</summary>
+    public const float RewardAfterCloseGraceSeconds = 1f;
+
+    /// <summary>
+    /// Set by the revive screen while it is open: time stands still there on purpose, so an ad
+    /// closing under it must not set the time scale back to 1 (nor while the board's revive offer is open).
+    /// </summary>
+    public static bool IsReviveScreenOpen { get => State.IsReviveScreenOpen; set => State.IsReviveScreenOpen = value; }
+
+    public bool canShowInterstitial = true;
+    public bool canShowAppOpenAd;
+    public Action? actionToCallOnInterstitialClose;
+    public DateTime lastDisplayInterstitialTime;
+    public int Init_MemoryThreshold = 400;
+    public int AdShow_MemoryThershold = 100;
+    public IAdNetwork adNetwork = null!;
+    public IAdNetwork admobAdNetwork = null!;
+    public bool isMaxInitialized;
+    public bool isMaxAvailable;
+    private GameSystems _game = null!;
+    private Routine? _interstitialTimeout;
+    public bool isMrecShowing;
+
+    // The pacing clock: real seconds since start-up, immune to changes of the wall clock.
+    private double _lastDisplayInterstitialRealTime;
+
+    public static AdsManager? Instance
+    {
+        get
+        {
+            var state = State;
+            if (state.Manager is null || state.Manager.IsDestroyed) state.Manager = FindObjectOfType<AdsManager>();
+            return state.Manager;
+        }
+    }
+
+    private static AdsState State => GameSystems.Current.Ads;
+
+    private AdNetwork TriedLabel => isMaxAvailable ? AdNetwork.MaxAndAdmob : AdNetwork.AdmobOnly;
+
+    private AdNetwork AdmobLabel => isMaxAvailable ? AdNetwork.AdmobAdNetwork : AdNetwork.AdmobOnly;
+
+    private bool MaxReady => isMaxAvailable && isMaxInitialized;
+
+    // ---- start-up ----
+
+    protected override void Awake()
+    {
+        _game = GameSystems.Current;
+        _game.Ads.Manager = this;
+        var networks = _game.Options.AdNetworks ?? AdNetworkChoice.Editor;
+        adNetwork = CreateChildNetwork("MaxAdNetwork", networks.Mediation);
+        admobAdNetwork = CreateChildNetwork("AdmobAdNetwork", networks.Admob);
+        DontDestroyOnLoad(GameObject);
+        // The catalogue of every game scene asks for a banner refresh shortly after it starts.
+        GameSystems.Current.Events.RefreshBanner = RefreshBannerAd;
+    }
+
+    private IAdNetwork CreateChildNetwork(string name, Func<GameObject, IAdNetwork> create)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(Transform, false);
+        return create(child);
+    }
+
+    protected override void OnEnable()
+    {
+        adNetwork.SdkInitialized += MaxSdkCallbacks_OnSdkInitializedEvent;
+        adNetwork.FullScreenAdClosed += OnMaxFullScreenAdClosed;
+        adNetwork.FullScreenAdFailedToDisplay += OnMaxFullScreenAdFailedToDisplay;
+        adNetwork.BannerLoaded += Banner_OnAMaxdLoadedEvent;
+        admobAdNetwork.FullScreenAdClosed += OnAdmobFullScreenAdClosed;
+        admobAdNetwork.FullScreenAdFailedToDisplay += OnAdmobFullScreenAdFailedToDisplay;
+        EventManager.OnAdmobAdClosed += OnAdmobInterstitialClosed;
+    }
+
+    protected override void OnDisable()
+    {
+        adNetwork.SdkInitialized -= MaxSdkCallbacks_OnSdkInitializedEvent;
+        adNetwork.FullScreenAdClosed -= OnMaxFullScreenAdClosed;
+        adNetwork.FullScreenAdFailedToDisplay -= OnMaxFullScreenAdFailedToDisplay;
+        adNetwork.BannerLoaded -= Banner_OnAMaxdLoadedEvent;
+        admobAdNetwork.FullScreenAdClosed -= OnAdmobFullScreenAdClosed;
+        admobAdNetwork.FullScreenAdFailedToDisplay -= OnAdmobFullScreenAdFailedToDisplay;
+        EventManager.OnAdmobAdClosed -= OnAdmobInterstitialClosed;
+    }
+
+    protected override void Start() => Initialize();
+
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(_game.Ads.Manager, this)) return;
+        _game.Ads.Manager = null;
+        _game.Events.RefreshBanner = null;
+    }
+
+    protected override void OnApplicationPause(bool paused) => AppStateChanged(paused ? AppState.Background : AppState.Foreground);
+
+    /// <summary>Chooses the networks once for the run, from the free memory at this moment, and starts them.</summary>
+    public void Initialize()
+    {
+        float ram = GetAvailRam();
+        if (ram > Init_MemoryThreshold)
+        {
+            isMaxAvailable = true;
+            adNetwork.isAdmobOnly = false;
+            adNetwork.Initialize();
+        }
+        admobAdNetwork.isAdmobOnly = !isMaxAvailable;
+        admobAdNetwork.Initialize();
+        if (!isMaxAvailable) StartRoutine(WaitForBannerInit());
+        ResetInterTime();
+        canShowAppOpenAd = true;
+    }
+
+    private void MaxSdkCallbacks_OnSdkInitializedEvent(bool success)
+    {
+        isMaxInitialized = success;
+        StartRoutine(WaitForBannerInit());
+    }
+
+    private static IEnumerator WaitForBannerInit()
+    {
+        while (!GameSceneActive()) yield return null;
+        RefreshBannerAd();
+    }
+
+    private static bool GameSceneActive()
+    {
+        try
+        {
+            return SceneManager.GetActiveScene().BuildIndex > 0;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    // ---- gates ----
+
+    public static float GetAvailRam() => RamInfo.GetAvailableRam();
+
+    public static void SetRamThreshold(int threshold)
+    {
+        if (Instance is { } m) m.AdShow_MemoryThershold = threshold;
+    }
+
+    public static bool CanShowAdInThisLevel() => (GameManager.Instance?.GameIndex ?? 0) > RemoteConfig.ad_start_level;
+
+    public static bool IsInterCanBeSeenAfterLastInter()
+    {
+        var m = Instance;
+        if (m is null) return false;
+        if (!Utility.IsInternetAvailable()) return false;
+        if (GetAvailRam() <= m.AdShow_MemoryThershold) return false;
+        if (!CanShowAdInThisLevel()) return false;
+        return m.SecondsSinceLastInterstitial() >= RemoteConfig.interstitialAdDelay;
+    }
+
+    /// <summary>Real seconds since the last interstitial closed (or start-up, or an app-open ad closed).</summary>
+    public double SecondsSinceLastInterstitial() => Time.UnscaledTimeAsDouble - _lastDisplayInterstitialRealTime;
+
+    /// <summary>Restarts the interstitial delay from now.</summary>
+    public static void ResetInterTime()
+    {
+        var m = Instance;
+        if (m is null) return;
+        m.lastDisplayInterstitialTime = m._game.Clock.GetLocalNow().DateTime;
+        m._lastDisplayInterstitialRealTime = Time.UnscaledTimeAsDouble;
+    }
+
+    public static bool IsRewardedAdLoaded()
+    {
+        var m = Instance;
+        if (m is null) return false;
+        return m.admobAdNetwork.IsRewardedAdLoaded() || (m.MaxReady && m.adNetwork.IsRewardedAdLoaded());
+    }
+
+    public static bool IsInterstitialAdLoaded()
+    {
+        var m = Instance;
+        if (m is null) return false;
+        return m.admobAdNetwork.IsInterstitialAdLoaded() || (m.MaxReady && m.adNetwork.IsInterstitialAdLoaded());
+    }
+
+    /// <summary>Whether the networks in use put their ads on screen (the editor stub shows nothing and answers at once).</summary>
+    public static bool ShowsAdsOnScreen => Instance is { } m && m.adNetwork is not EditorAdNetwork;
+
+    /// <summary>Whether a return to the game would find a fresh app-open ad to show.</summary>
+    public static bool IsAppOpenAdReady => Instance is { canShowAppOpenAd: true, admobAdNetwork: AdmobAdNetwork { IsAppOpenAdAvailable: true } } && RemoteConfig.enableappopen;
+
+    // ---- app-open ----
+
+    public void AppStateChanged(AppState state)
+    {
+        LogUtils.Log(string.Format(CultureInfo.InvariantCulture, ">>> AppStateChange: {0}", state));
+        if (state == AppState.Foreground && RemoteConfig.enableappopen) ShowAppOpenAd();
+    }
+
+    private void ShowAppOpenAd()
+    {
+        if (canShowAppOpenAd) admobAdNetwork.ShowAppOpen();
+    }
+
+    private static void ReportCrash(string context, Exception e)
+    {
+        try
+        {
+            CrashLog.Report(context, e);
+        }
+        catch (Exception reportFailure)
+        {
+            Engine.Log.Warning("could not report an ad failure: " + reportFailure.GetType().Name);
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Ads;
+
+/// <summary>
+/// A network that shows nothing and answers at once (or after a short real-time pause), so
+/// every flow that asks for an ad completes where no ad service exists. Each call is logged;
+/// the banner and rectangle calls of every screen change only at debug level.
+/// Its waits run in real time, so it answers while the game is frozen too.
+/// </summary>
+public sealed class EditorAdNetwork : IAdNetwork
+{
+    private const string Prefix = "[EditorAdNetwork] ";
+
+    public bool m_AdAvailable;
+
+    public override void Initialize()
+    {
+        LogUtils.Log(Prefix + "Initialize");
+        RaiseSdkInitialized(true);
+        LoadRewardedAd();
+    }
+
+    public override void LoadRewardedAd()
+    {
+        LogUtils.Log(Prefix + "LoadRewardedAd");
+        StartRoutine(MakeRewardedAvailable(GameRandom.Range(0.5f, 1f)));
+    }
+
+    private IEnumerator MakeRewardedAvailable(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        m_AdAvailable = true;
+    }
+
+    public override bool IsRewardedAdLoaded() => m_AdAvailable;
+
+    public override void ShowRewardedAd(string placement, Action<bool>? callback)
+    {
+        LogUtils.Log(Prefix + "ShowRewardedAd.Placement: " + placement);
+        m_AdAvailable = false;
+        StartRoutine(RewardAfter(0.3f, callback));
+    }
+
+    private IEnumerator RewardAfter(float seconds, Action<bool>? callback)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        callback?.Invoke(true);
+        LoadRewardedAd();
+    }
+
+    public override void LoadInterstitialAd() => LogUtils.Log(Prefix + "LoadInterstitialAd");
+
+    public override bool IsInterstitialAdLoaded() => true;
+
+    public override void ShowInterstitial(string placement)
+    {
+        LogUtils.Log(Prefix + "ShowInterstitialPlacement: " + placement);
+        StartRoutine(CloseInterstitialAfter(0.1f));
+    }
+
+    private static IEnumerator CloseInterstitialAfter(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        AdsManager.OnInterstitialClosed();
+    }
+
+    public override void ShowBanner() => LogUtils.Debug(Prefix + "ShowBanner");
+
+    public override void HideBanner() => LogUtils.Debug(Prefix + "HideBanner");
+
+    public override void ShowMRec(string placement) => LogUtils.Debug(Prefix + "ShowMRec" + placement);
+
+    public override void HideMRec() => LogUtils.Debug(Prefix + "HideMrec");
+
+    public override bool IsBannerAdLoaded()
+    {
+        LogUtils.Debug(Prefix + "Is Banner Ad Loaded");
+        return true;
+    }
+
+    public override bool IsMrecAdLoaded()
+    {
+        LogUtils.Debug(Prefix + "Is Mrec Ad Loaded");
+        return true;
+    }
+
+    public override void ShowAppOpen() => LogUtils.Log(Prefix + "ShowAppOpen");
+}

@@ -1,0 +1,215 @@
+using System.Collections;
+using System.Globalization;
+using GyroArena.Engine;
+using static GyroArena.Game.Features.Ads.AdCalls;
+
+namespace GyroArena.Game.Features.Ads;
+
+/// <summary>
+/// The mediation network: interstitial, rewarded, banner and medium rectangle, no app-open.
+/// Its unit set is chosen once, at start-up, by the free memory then; failed loads retry with a
+/// doubling back-off at most seven times in a row. A fault in an SDK call is reported as a
+/// crash-log event and the game goes on. Every wait runs in real time.
+/// </summary>
+public sealed class MaxAdNetwork : AdSdkNetwork
+{
+    /// <summary>Failed loads in a row after which no further retry is scheduled.</summary>
+    public const int MaxRetries = 7;
+
+    public Action<bool>? actionToCallOnRewardedAdReceivedReward;
+    public string bannerAdUnitId = "";
+    public string topBannerAdUnitId = "";
+    public string interstitialAdUnitId = "";
+    public string rewardedAdUnitId = "";
+    public string MRecAdUnitId = "";
+    public bool _maxInitComplete;
+    public bool isBannerLoaded;
+    public bool isMrecLoaded;
+    public int rewardedAdRetryAttempt;
+    public int interAdRetryAttempt;
+    public float RamThreshold = 600f;
+    public bool rewardVideoFlag;
+    public bool isMRecShowing;
+
+    private bool _interstitialReady, _rewardedReady;
+
+    public override void Initialize() => Guard("init_max_", () => Sdk.Initialize(Units.MaxSdkKey, MaxSdkCallbacks_OnSdkInitializedEvent));
+
+    public void MaxSdkCallbacks_OnSdkInitializedEvent(bool success)
+    {
+        if (!IsActiveAndEnabled) return;
+        _maxInitComplete = true;
+        SetUpAdKeys();
+        StartRoutine(Init_Ads());
+        RaiseSdkInitialized(success);
+    }
+
+    /// <summary>The high-memory units at or above <see cref="RamThreshold"/> MB free, the low-memory ones below.</summary>
+    public void SetUpAdKeys()
+    {
+        var set = RamInfo.GetAvailableRam() >= RamThreshold ? Units.MaxHighMemory : Units.MaxLowMemory;
+        bannerAdUnitId = set.Banner;
+        interstitialAdUnitId = set.Interstitial;
+        rewardedAdUnitId = set.Rewarded;
+        MRecAdUnitId = Units.MaxMrec;
+    }
+
+    public IEnumerator Init_Ads()
+    {
+        LoadInterstitialAd();
+        yield return new WaitForSecondsRealtime(1f);
+        InitializeBannerAds();
+        yield return new WaitForSecondsRealtime(1f);
+        LoadRewardedAd();
+        yield return new WaitForSecondsRealtime(1f);
+        InitializeMRecAds();
+    }
+
+    /// <summary>The delay after <paramref name="attempt"/> failures in a row, or null once the cap is reached.</summary>
+    public static float? RetryDelay(int attempt) => attempt > MaxRetries ? null : MathF.Pow(2f, Math.Min(6, attempt));
+
+    // ---- interstitial ----
+
+    public override void LoadInterstitialAd() =>
+        Guard("load_interstitial_", () => LoadOnce(AdFormat.Interstitial, interstitialAdUnitId, error => OnFullScreenLoaded(AdFormat.Interstitial, error)));
+
+    public override bool IsInterstitialAdLoaded() => _interstitialReady && Sdk.IsReady(AdFormat.Interstitial);
+
+    public override void ShowInterstitial(string placement)
+    {
+        if (!IsInterstitialAdLoaded()) return;
+        _interstitialReady = false;
+        Guard("show_interstitial_", () => Sdk.Show(AdFormat.Interstitial, placement ?? "", Watched(new FullScreenAdCallbacks
+        {
+            Closed = () =>
+            {
+                LoadInterstitialAd();
+                RaiseFullScreenAdClosed(AdFormat.Interstitial);
+            },
+            FailedToShow = _ =>
+            {
+                if (_maxInitComplete) AnalyticsManager.LogInterVideoDisplayFailedEvent(AdNetwork.MaxAdNetwork);
+                RaiseFullScreenAdFailedToDisplay(AdFormat.Interstitial);
+            },
+        })), () => RaiseFullScreenAdFailedToDisplay(AdFormat.Interstitial));
+    }
+
+    // ---- rewarded ----
+
+    public override void LoadRewardedAd() =>
+        Guard("load_rewarded_", () => LoadOnce(AdFormat.Rewarded, rewardedAdUnitId, error => OnFullScreenLoaded(AdFormat.Rewarded, error)));
+
+    // Loaded: the count of failures starts again. Failed: retry, unless seven have failed in a row.
+    private void OnFullScreenLoaded(AdFormat format, string? error)
+    {
+        bool interstitial = format == AdFormat.Interstitial;
+        if (interstitial) _interstitialReady = error is null;
+        else _rewardedReady = error is null;
+        int attempt = interstitial ? interAdRetryAttempt : rewardedAdRetryAttempt;
+        if (error is null) attempt = 0;
+        else if (RetryDelay(attempt + 1) is { } delay)
+        {
+            attempt++;
+            StartRoutine(After(delay, interstitial ? LoadInterstitialAd : LoadRewardedAd));
+        }
+        if (interstitial) interAdRetryAttempt = attempt;
+        else rewardedAdRetryAttempt = attempt;
+    }
+
+    public override bool IsRewardedAdLoaded() => _rewardedReady && Sdk.IsReady(AdFormat.Rewarded);
+
+    /// <summary>Only the latest caller is kept: an earlier callback of a request still on screen is dropped.</summary>
+    public override void ShowRewardedAd(string placement, Action<bool>? callback)
+    {
+        actionToCallOnRewardedAdReceivedReward = callback;
+        _rewardedReady = false;
+        Guard("show_rewarded_", () => Sdk.Show(AdFormat.Rewarded, placement ?? "", Watched(new FullScreenAdCallbacks
+        {
+            RewardEarned = () => rewardVideoFlag = true,
+            Closed = () =>
+            {
+                LoadRewardedAd();
+                RaiseFullScreenAdClosed(AdFormat.Rewarded);
+            },
+            FailedToShow = _ =>
+            {
+                if (_maxInitComplete) AnalyticsManager.LogRewardedVideoDisplayFailedEvent(AdNetwork.MaxAdNetwork);
+                RaiseFullScreenAdFailedToDisplay(AdFormat.Rewarded);
+            },
+        })), () => RaiseFullScreenAdFailedToDisplay(AdFormat.Rewarded));
+    }
+
+    protected override void Update()
+    {
+        if (!rewardVideoFlag) return;
+        rewardVideoFlag = false;
+        RewardAdCallback();
+    }
+
+    /// <summary>The reward reaches the caller 0.25 s after the frame that saw it, never inside the SDK's call.</summary>
+    public void RewardAdCallback()
+    {
+        if (actionToCallOnRewardedAdReceivedReward is null) return;
+        StartRoutine(After(0.25f, () =>
+        {
+            var callback = actionToCallOnRewardedAdReceivedReward;
+            actionToCallOnRewardedAdReceivedReward = null;
+            callback?.Invoke(true);
+        }));
+    }
+
+    // ---- banner and medium rectangle ----
+
+    public void InitializeBannerAds() => Guard("load_banner_", () => LoadOnce(AdFormat.Banner, bannerAdUnitId, error =>
+    {
+        isBannerLoaded = error is null;
+        if (error is not null) return;
+        initComplete = true;
+        RaiseBannerLoaded();
+    }));
+
+    public override void ShowBanner()
+    {
+        AnalyticsManager.LogBannerShownEvent(AdNetwork.MaxAdNetwork);
+        Sdk.ShowView(AdFormat.Banner, "");
+    }
+
+    public override void HideBanner() => Sdk.HideView(AdFormat.Banner);
+
+    public override bool IsBannerAdLoaded() => isBannerLoaded;
+
+    public void InitializeMRecAds() => Guard("load_mrec_", () => LoadOnce(AdFormat.MREC, MRecAdUnitId, error => isMrecLoaded = error is null));
+
+    public override void ShowMRec(string placement)
+    {
+        if (isMrecLoaded && !isMRecShowing)
+        {
+            AnalyticsManager.LogMRecShownEvent(placement ?? "", AdNetwork.MaxAdNetwork);
+            Sdk.ShowView(AdFormat.MREC, placement ?? "");
+            isMRecShowing = true;
+        }
+    }
+
+    public override void HideMRec()
+    {
+        if (!isMRecShowing) return;
+        Sdk.HideView(AdFormat.MREC);
+        isMRecShowing = false;
+    }
+
+    public override bool IsMrecAdLoaded() => isMrecLoaded;
+
+    public override string StateText() => string.Create(CultureInfo.InvariantCulture,
+        $"started {Flag(_maxInitComplete)} · inter {Flag(IsInterstitialAdLoaded())} (retry {interAdRetryAttempt}) · rewarded {Flag(IsRewardedAdLoaded())} (retry {rewardedAdRetryAttempt}) · banner {Flag(isBannerLoaded)} · mrec {Flag(isMrecLoaded)}");
+
+    public override void ShowAppOpen()
+    {
+    }
+
+    // The revenue events of this network reach the dispatcher from the SDK itself; the attribution report is ours.
+    protected override void OnPaid(AdFormat format, string adUnit, AdValue value)
+    {
+        if (format != AdFormat.MREC && value.Value >= 0) AdCalls.ReportAttribution(format, adUnit, value);
+    }
+
+}

@@ -1,0 +1,59 @@
+using System.Collections;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Ads;
+
+/// <summary>
+/// The between-levels transition screen: a bar fills for <see cref="Transition_Delay"/> seconds
+/// with a medium rectangle up, and only then is the game scene reloaded. Its waits run in real
+/// time, so a frozen game still moves on.
+/// </summary>
+public sealed class MrecTransitoner : Component
+{
+    public const string Placement = "mrec_transitioner";
+
+    public float Transition_Delay = 2f;
+    public UIImage? Fill_Image;
+
+    private float _elapsed;
+    private bool _fadedOut;
+
+    /// <summary>Whether the screen has asked for the scene reload (it does so once, at its end).</summary>
+    public bool ReloadRequested => _fadedOut;
+
+    protected override void OnEnable()
+    {
+        _elapsed = 0f;
+        _fadedOut = false;
+        if (Fill_Image is not null) Fill_Image.FillAmount = 0f;
+        AdsManager.HideBanner();
+        StartRoutine(Run());
+    }
+
+    private IEnumerator Run()
+    {
+        yield return new WaitForSecondsRealtime(0.1f);
+        AdsManager.ShowMRec(Placement);
+        yield return new WaitForSecondsRealtime(MathF.Max(0f, Transition_Delay - 0.1f));
+        FadeOut();
+    }
+
+    protected override void Update()
+    {
+        _elapsed += Time.UnscaledDeltaTime;
+        if (Fill_Image is not null) Fill_Image.FillAmount = Transition_Delay > 0f ? MathF.Min(1f, _elapsed / Transition_Delay) : 1f;
+    }
+
+    /// <summary>Ends the screen: the medium rectangle goes, the game scene reloads, the screen hides.</summary>
+    public void FadeOut()
+    {
+        if (_fadedOut) return;
+        _fadedOut = true;
+        if (Fill_Image is not null) Fill_Image.FillAmount = 1f;
+        AdsManager.HideMRec(Placement);
+        SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().BuildIndex);
+        GameObject.SetActive(false);
+    }
+
+    protected override void OnDisable() => AdsManager.HideMRec(Placement);
+}

@@ -1,0 +1,24 @@
+using System.Collections;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Ads;
+
+/// <summary>Shows a medium rectangle under <see cref="placement"/> for as long as its object is active; the banner steps aside meanwhile.</summary>
+public sealed class ShowMrecAd : Component
+{
+    public string placement = "";
+
+    protected override void OnEnable()
+    {
+        AdsManager.HideBanner();
+        StartRoutine(ShowSoon());
+    }
+
+    private IEnumerator ShowSoon()
+    {
+        yield return new WaitForSecondsRealtime(0.1f);
+        AdsManager.ShowMRec(placement);
+    }
+
+    protected override void OnDisable() => AdsManager.HideMRec(placement);
+}

@@ -1,0 +1,3 @@
+namespace GyroArena.Game.Features.Analytics;
+
+public enum GAAdAction { Clicked, Show, FailedShow, RewardReceived, Request, Loaded }

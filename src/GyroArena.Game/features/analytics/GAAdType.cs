@@ -1,0 +1,3 @@
+namespace GyroArena.Game.Features.Analytics;
+
+public enum GAAdType { Video, RewardedVideo, Playable, Interstitial, OfferWall, Banner }

@@ -1,0 +1,3 @@
+namespace GyroArena.Game.Features.Analytics;
+
+public enum GAProgressionStatus { Start, Complete, Fail }

@@ -1,0 +1,38 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.BonusLevel;
+
+/// <summary>
+/// The bonus level as it plays: the player's spinners sweep the coins and strike the chest on
+/// their own; this shows the arena with its countdown and the chest once it opens, and counts the level.
+/// </summary>
+public sealed class BonusArenaAnswer : IAutoPlayAnswer
+{
+    public const string Arena = "bonus-arena";
+    public const string Chest = "chest-opening";
+
+    private Remembered<MatchManager> _arenaShown;
+    private Remembered<MatchManager> _chestShown;
+
+    public IEnumerator<string?>? Answer(AutoPlayContext context)
+    {
+        if (context.Phase != AutoPlayPhase.Battle || GameManager.Instance is not { isBonusLevel: true } || MatchManager.Instance is not { } mm) return null;
+        if (!_arenaShown.Is(mm) && EngineObject.FindObjectOfType<BonusTimer>() is { timerIsRunning: true, timeRemaining: < 13f })
+        {
+            _arenaShown.Set(mm);
+            context.Count("bonus levels played");
+            return Show(Arena);
+        }
+        if (!_chestShown.Is(mm) && mm.isChestOpened)
+        {
+            _chestShown.Set(mm);
+            return Show(Chest);
+        }
+        return null;
+    }
+
+    private static IEnumerator<string?> Show(string screen)
+    {
+        yield return screen;
+    }
+}

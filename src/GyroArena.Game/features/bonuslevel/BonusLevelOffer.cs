@@ -1,0 +1,78 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.BonusLevel;
+
+/// <summary>
+/// The bonus-level offer: Play (for a rewarded ad) or No thanks. Whatever the ad does, Play
+/// leads to the bonus level; the first press disables both buttons so nothing runs twice.
+/// </summary>
+public sealed class BonusLevelOffer : Component
+{
+    public const string Placement = "bonus_level";
+
+    public UIButton? NoThanks;
+    public UIButton? Play;
+
+    private readonly Action _onPlay;
+    private readonly Action _onNoThanks;
+    private bool _answered;
+
+    public BonusLevelOffer()
+    {
+        _onPlay = OnPlayBonusLevelClicked;
+        _onNoThanks = OnNoThanksBtnClicked;
+    }
+
+    protected override void OnEnable()
+    {
+        _answered = false;
+        SetButtons(true);
+        AnalyticsManager.LogBonusLevelPanelOpened(Level);
+        Play?.AddListener(_onPlay);
+        NoThanks?.AddListener(_onNoThanks);
+    }
+
+    protected override void OnDisable()
+    {
+        Play?.RemoveListener(_onPlay);
+        NoThanks?.RemoveListener(_onNoThanks);
+    }
+
+    private static int Level => GameManager.Instance?.GameIndex ?? 0;
+
+    public void OnNoThanksBtnClicked()
+    {
+        if (!Answer()) return;
+        MatchManager.Instance?.SpawnEnemyLevelAfterOffer();
+        GamePlayUIController.Instance?.SetBonusLevelOfferState(false);
+        AnalyticsManager.LogBonusLevelCancel(Level);
+    }
+
+    public void OnPlayBonusLevelClicked()
+    {
+        if (!Answer()) return;
+        int level = Level;
+        GamePlayUIController.Instance?.SetBonusLevelOfferState(false);
+        // Every outcome is reported exactly once (a time-out included), so the bonus level always comes.
+        AdsManager.RequestRewardedAd(Placement, _ =>
+        {
+            MatchManager.Instance?.SpawnBonusLevel();
+            AnalyticsManager.LogBonusLevelPlay(level);
+        });
+    }
+
+    private bool Answer()
+    {
+        if (_answered) return false;
+        _answered = true;
+        SetButtons(false);
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        return true;
+    }
+
+    private void SetButtons(bool on)
+    {
+        if (Play != null) Play.Interactable = on;
+        if (NoThanks != null) NoThanks.Interactable = on;
+    }
+}

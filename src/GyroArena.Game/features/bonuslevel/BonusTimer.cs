@@ -1,0 +1,51 @@
+using System.Globalization;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.BonusLevel;
+
+/// <summary>The bonus level's countdown: it starts with its object (the battle shows it) and ends the bonus level at zero.</summary>
+public sealed class BonusTimer : Component
+{
+    public const float RedFromSeconds = 5f;
+    public static readonly Color Normal = Color.White;
+    public static readonly Color Warning = Color.Rgb(255, 70, 70);
+
+    public float timeRemaining = 15f;
+    public bool timerIsRunning;
+    public UIText? timeText;
+
+    protected override void Start() => timerIsRunning = true;
+
+    protected override void Update()
+    {
+        if (!timerIsRunning) return;
+        if (timeRemaining > 0f)
+        {
+            timeRemaining -= Time.DeltaTime;
+            DisplayTime(timeRemaining);
+            if (timeRemaining > 0f) return;
+        }
+        timeRemaining = 0f;
+        timerIsRunning = false;
+        LogUtils.Log("Time has run out!");
+        MatchManager.Instance?.SetBonusLevelComplete();
+    }
+
+    /// <summary>The text shown for t seconds left, and whether it is in the last seconds.</summary>
+    public static (string text, bool red) Format(float t)
+    {
+        int minutes = (int)MathF.Floor((t + 1f) / 60f);
+        int seconds = (int)MathF.Floor((t + 1f) % 60f);
+        if (seconds < 0) seconds = 0;
+        if (minutes < 0) minutes = 0;
+        return (string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds), seconds <= RedFromSeconds && minutes == 0);
+    }
+
+    private void DisplayTime(float t)
+    {
+        if (timeText is null) return;
+        var (text, red) = Format(t);
+        timeText.Text = text;
+        timeText.Color = red ? Warning : Normal;
+    }
+}

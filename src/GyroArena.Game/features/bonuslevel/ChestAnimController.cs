@@ -1,0 +1,44 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.BonusLevel;
+
+/// <summary>
+/// The bonus chest's animation: it rests closed until the first strike opens it, then bursts
+/// with coins and keeps bouncing for the rest of the bonus level.
+/// </summary>
+public sealed class ChestAnimController : Component
+{
+    public const string ChestOpen = "ChestOpen";
+    public const string ChestClose = "ChestClose";
+    public const string ChestIdeal = "ChestIdeal";
+
+    public bool animator;
+    public string currentState = ChestIdeal;
+
+    private float _t;
+    private System.Numerics.Vector3 _rest = System.Numerics.Vector3.One;
+
+    protected override void OnEnable()
+    {
+        animator = false;
+        currentState = ChestClose;
+    }
+
+    public void Open()
+    {
+        if (animator) return;
+        animator = true;
+        currentState = ChestOpen;
+        _t = 0f;
+        _rest = Transform.LocalScale;
+        if (GameSystems.Current.Tuning.DirectionalCoins is { } coins) EffectPool.Play(coins, Transform, System.Numerics.Vector3.UnitY * 3f, 3f);
+    }
+
+    protected override void Update()
+    {
+        if (!animator) return;
+        _t += Time.DeltaTime;
+        float bounce = 1f + 0.12f * MathF.Abs(MathF.Sin(_t * 6f));
+        Transform.LocalScale = new System.Numerics.Vector3(_rest.X * (2f - bounce), _rest.Y * bounce, _rest.Z * (2f - bounce));
+    }
+}

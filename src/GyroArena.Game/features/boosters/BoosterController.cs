@@ -1,0 +1,251 @@
+using System.Collections;
+using System.Globalization;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Boosters;
+
+/// <summary>
+/// Charge, lock and activation of the three battle boosters. Units ask it which booster is
+/// active; it follows the booster notification, so whoever fires a booster also switches it here.
+/// </summary>
+public sealed class BoosterController : Component
+{
+    public static BoosterController? instance { get => GameSystems.Current.BoosterController; private set => GameSystems.Current.BoosterController = value; }
+
+    /// <summary>Seconds after a firing before contacts charge the gauge again.</summary>
+    public const float RefillPause = 0.5f;
+
+    public GameObject? btnHolder;
+    public BoosterUI[] boosterButton = [];
+
+    // A scene without booster buttons (tests, tools) still switches boosters for the units.
+    private readonly bool[] _active = new bool[3];
+    private readonly Action<BoosterType, bool> _enable;
+    private readonly Action<BoosterType, float> _reactivate;
+    private bool _bound;
+    private bool _started;
+
+    public BoosterController()
+    {
+        _enable = EnableBooster;
+        _reactivate = BoosterReactivation;
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnEnable()
+    {
+        EventManager.OnEnableBooster += _enable;
+        EventManager.OnReactivateBooster += _reactivate;
+        Bind();
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnEnableBooster -= _enable;
+        EventManager.OnReactivateBooster -= _reactivate;
+        Unbind();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void Start()
+    {
+        _started = true;
+        InitComponents();
+    }
+
+    /// <summary>The scene hands over its buttons; a controller already started settles them at once.</summary>
+    public void Use(BoosterUI[] buttons, GameObject? holder)
+    {
+        Unbind();
+        boosterButton = buttons ?? [];
+        btnHolder = holder;
+        if (Enabled && GameObject.ActiveInHierarchy) Bind();
+        if (_started) InitComponents();
+    }
+
+    public void InitComponents()
+    {
+        foreach (var b in boosterButton)
+        {
+            b.canRefill = true;
+            b.levelToUnlock = b.boosterType switch
+            {
+                BoosterType.Freeze => RemoteConfig.enable_booster_freeze,
+                BoosterType.Heal => RemoteConfig.enable_booster_heal,
+                BoosterType.Frenzy => RemoteConfig.enable_booster_frenzy,
+                _ => b.levelToUnlock,
+            };
+        }
+        CheckBoosterButtonAvailability();
+        OnStartCheckAbilityStatus();
+        foreach (var b in boosterButton) OnStartCheckBoosterActivationPanel(b);
+    }
+
+    public void CheckBoosterButtonAvailability()
+    {
+        int level = GameManager.Instance?.GameIndex ?? 1;
+        foreach (var b in boosterButton)
+        {
+            b.Unlocked = level >= b.levelToUnlock;
+            b.btnBoosterUnlocked?.GameObject.SetActive(b.Unlocked);
+            b.btnBoosterLocked?.SetActive(!b.Unlocked);
+            if (!b.Unlocked && b.txtLockStatment != null)
+                b.txtLockStatment.Text = string.Format(CultureInfo.InvariantCulture, "Reach Lvl {0}", b.levelToUnlock);
+        }
+    }
+
+    public void OnStartCheckAbilityStatus()
+    {
+        foreach (var b in boosterButton)
+        {
+            b.Fill = StoredFill(b.boosterType);
+            BoosterState(b);
+        }
+    }
+
+    /// <summary>Makes the button pressable exactly when its gauge is full.</summary>
+    public void BoosterState(BoosterUI boosterBtn)
+    {
+        if (boosterBtn.btnBoosterUnlocked != null) boosterBtn.btnBoosterUnlocked.Interactable = boosterBtn.Fill >= 1f;
+    }
+
+    public void OnStartCheckBoosterActivationPanel(BoosterUI booster)
+    {
+        // With the boosters switched off there is nothing to introduce.
+        if (!RemoteConfig.enable_booster || !booster.Unlocked || StoredActivation(booster.boosterType) == 1) return;
+        // The new-spinner preview's medium rectangle would sit over the panel.
+        AdsManager.HideMRec("ui_preview_new_character_unlocked");
+        booster.pnlAbilityActivation?.SetActive(true);
+    }
+
+    public void ButtonOkOfActivationPanel(BoosterUI booster)
+    {
+        if (booster.pnlAbilityActivation is not { ActiveSelf: true } panel) return;
+        GlobalPrefs.SetAbilityActivationStatus(booster.boosterType, 1);
+        panel.SetActive(false);
+    }
+
+    /// <summary>Esc on an open introduction presses its OK; false when none is open.</summary>
+    public bool PressOpenActivationOk()
+    {
+        foreach (var b in boosterButton)
+        {
+            if (b.pnlAbilityActivation is not { ActiveSelf: true }) continue;
+            if (b.btnOk != null) b.btnOk.Click();
+            else ButtonOkOfActivationPanel(b);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The booster button: fires a full, unlocked booster while a battle runs; any other press does nothing.</summary>
+    public void InitBooster(BoosterUI booster)
+    {
+        if (GameManager.Instance is not { isStarted: true, matchEnd: false } || !booster.Ready) return;
+        EventManager.DoFireEnableBooster(booster.boosterType, true);
+    }
+
+    public void EnableBooster(BoosterType boosterType, bool state)
+    {
+        if ((uint)boosterType < (uint)_active.Length) _active[(int)boosterType] = state;
+        var b = Find(boosterType);
+        if (b == null) return;
+        b.isBoosterActivate = state;
+        if (!state) return;
+        b.canRefill = false;
+        GlobalPrefs.SaveAbilityActivationData(boosterType, true);
+        b.Fill = 0f;
+        BoosterState(b);
+        GlobalPrefs.SaveFillData(boosterType, 0f);
+        StartRoutine(Activation(b));
+    }
+
+    // Each firing ends on its own clock: a booster fired again before the first firing ends is
+    // switched off by the first one's end.
+    private static IEnumerator Activation(BoosterUI b)
+    {
+        yield return new WaitForSecondsRealtime(RefillPause);
+        b.canRefill = true;
+        float rest = b.abilityActiveTime - RefillPause;
+        if (rest > 0f) yield return new WaitForSecondsRealtime(rest);
+        EventManager.DoFireEnableBooster(b.boosterType, false);
+        GlobalPrefs.SetAbilityReactivationStatus(b.boosterType, 1);
+    }
+
+    public void BoosterReactivation(BoosterType boosterType, float amount)
+    {
+        if (StoredFill(boosterType) >= 1f) return;
+        var b = Find(boosterType);
+        if (b == null || !b.canRefill) return;
+        b.Fill += amount / 100f;
+        GlobalPrefs.SaveFillData(boosterType, b.Fill);
+        if (b.Fill >= 1f) BoosterState(b);
+    }
+
+    public bool GetCurrentBoosterState(BoosterType boosterType) =>
+        Find(boosterType) is { } b ? b.isBoosterActivate : (uint)boosterType < (uint)_active.Length && _active[(int)boosterType];
+
+    /// <summary>The state asked by units; no controller in the scene means no booster.</summary>
+    public static bool IsActive(BoosterType boosterType) => instance is { } c && c.GetCurrentBoosterState(boosterType);
+
+    private BoosterUI? Find(BoosterType type)
+    {
+        foreach (var b in boosterButton)
+            if (b.boosterType == type) return b;
+        return null;
+    }
+
+    private void Bind()
+    {
+        if (_bound) return;
+        _bound = true;
+        foreach (var b in boosterButton)
+        {
+            var booster = b;
+            b.OnPress ??= () => InitBooster(booster);
+            b.OnOk ??= () => ButtonOkOfActivationPanel(booster);
+            b.btnBoosterUnlocked?.AddListener(b.OnPress);
+            b.btnOk?.AddListener(b.OnOk);
+        }
+    }
+
+    private void Unbind()
+    {
+        if (!_bound) return;
+        _bound = false;
+        foreach (var b in boosterButton)
+        {
+            if (b.OnPress != null) b.btnBoosterUnlocked?.RemoveListener(b.OnPress);
+            if (b.OnOk != null) b.btnOk?.RemoveListener(b.OnOk);
+        }
+    }
+
+    // A damaged store must not leave a gauge past full or below empty: the reading is kept
+    // inside 0..1 and the stored value is left as it is until the next charge writes it.
+    private static float StoredFill(BoosterType type)
+    {
+        float c = GlobalPrefs.LoadFillData(type);
+        if (c is >= 0f and <= 1f) return c;
+        LogOnce(type, "charge", c.ToString(CultureInfo.InvariantCulture));
+        return float.IsNaN(c) ? 0f : Math.Clamp(c, 0f, 1f);
+    }
+
+    private static int StoredActivation(BoosterType type)
+    {
+        int status = GlobalPrefs.GetAbilityActivationStatus(type);
+        if (status is 0 or 1) return status;
+        LogOnce(type, "activation", status.ToString(CultureInfo.InvariantCulture));
+        return Math.Clamp(status, 0, 1);
+    }
+
+    private static void LogOnce(BoosterType type, string what, string value)
+    {
+        var seen = GameSystems.Current.BoosterValuesLogged;
+        if (seen.Add((type, what))) LogUtils.Log($"Stored booster {what} of {type} out of range ({value}); read inside 0..1");
+    }
+}

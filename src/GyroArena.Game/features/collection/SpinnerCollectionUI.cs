@@ -1,0 +1,103 @@
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Collection;
+
+/// <summary>
+/// The collection of every hero level as a scrollable grid of cards, opened from the start
+/// panel once the tutorial is done. The mouse wheel and a drag scroll it.
+/// </summary>
+public sealed class SpinnerCollectionUI : Component
+{
+    public const float WheelStep = 120f;
+
+    public Template? SpinnerUITemplate;
+    public int TotalSpinners = 24;
+    public RectTransform? spinnerParent;
+    public GameObject? SpinnerCollectionPanel;
+    public UIText? unlockedCount;
+
+    /// <summary>The start panel's button; it shows once the tutorial is done, as the gallery opens only then.</summary>
+    public GameObject? openButton;
+
+    /// <summary>How far the grid may move up: its height beyond the visible window.</summary>
+    public float ScrollRange;
+    public float Scroll;
+
+    public readonly List<SpinnerUI> Cards = new();
+    private Vector2? _dragFrom;
+    private float _dragStartScroll;
+    private float _topY;
+
+    protected override void Start()
+    {
+        if (SpinnerUITemplate is null || spinnerParent is null) return;
+        _topY = spinnerParent.AnchoredPosition.Y;
+        for (int i = 1; i <= TotalSpinners; i++)
+        {
+            var go = Instantiate(SpinnerUITemplate, spinnerParent.Transform);
+            if (go.GetComponent<SpinnerUI>() is not { } card) continue;
+            card.ID = i;
+            Place(card, i - 1);
+            card.Refresh();
+            Cards.Add(card);
+        }
+    }
+
+    public static Vector2 CardSize => new(300f, 380f);
+
+    private static void Place(SpinnerUI card, int index)
+    {
+        if (card.GetComponent<RectTransform>() is not { } rt) return;
+        int col = index % 3, row = index / 3;
+        rt.AnchoredPosition = new Vector2(-320f + col * 320f, 20f + row * 400f);
+    }
+
+    public bool IsOpen => SpinnerCollectionPanel is { ActiveSelf: true };
+
+    public void OpenSpinnerCollection()
+    {
+        if (!ScreenLinks.Session.isTutorialCompleted) return;
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        SetScroll(0f);
+        SpinnerCollectionPanel?.SetActive(true);
+        foreach (var card in Cards) card.Refresh();
+        if (unlockedCount != null)
+            unlockedCount.Text = $"{Math.Min(Cards.Count > 0 ? Cards[0].TotalUnlocked : 0, TotalSpinners)} / {TotalSpinners}";
+    }
+
+    public void CloseSpinnerCollection()
+    {
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        SpinnerCollectionPanel?.SetActive(false);
+    }
+
+    public void SetScroll(float value)
+    {
+        Scroll = Math.Clamp(value, 0f, MathF.Max(0f, ScrollRange));
+        if (spinnerParent != null) spinnerParent.AnchoredPosition = new Vector2(spinnerParent.AnchoredPosition.X, _topY - Scroll);
+    }
+
+    protected override void Update()
+    {
+        if (openButton != null && openButton.ActiveSelf != ScreenLinks.Session.isTutorialCompleted) openButton.SetActive(!openButton.ActiveSelf);
+        if (!IsOpen) return;
+        float wheel = Input.MouseScrollDelta.Y;
+        if (wheel != 0f) SetScroll(Scroll - wheel * WheelStep);
+        if (Input.TouchCount == 0)
+        {
+            _dragFrom = null;
+            return;
+        }
+        var touch = Input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began)
+        {
+            _dragFrom = touch.Position;
+            _dragStartScroll = Scroll;
+        }
+        else if (_dragFrom is { } from && touch.Phase is TouchPhase.Moved or TouchPhase.Stationary)
+        {
+            SetScroll(_dragStartScroll - (touch.Position.Y - from.Y));
+        }
+    }
+}

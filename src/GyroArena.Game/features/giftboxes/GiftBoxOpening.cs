@@ -1,0 +1,29 @@
+using System.Collections;
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.GiftBoxes;
+
+/// <summary>
+/// The opening sequence both kinds of gift box share (scaled game time): the lid shakes, the
+/// effect and the sound come with the reward 0.75 s in, and the box model goes 0.1 s later.
+/// </summary>
+internal static class GiftBoxOpening
+{
+    public const float AnimSeconds = 0.75f;
+    public const float RevealSeconds = 0.1f;
+    public const float OpenVolume = 0.7f;
+    public const string OpenSound = "BoxOpen";
+
+    public static IEnumerator Play(Component box, GameObject? anim, GameObject? gift, Template? particle, Action reward)
+    {
+        anim?.SetActive(true);
+        yield return new WaitForSeconds(AnimSeconds);
+        if (particle is not null) EffectPool.Play(particle, box.Transform, new Vector3(0f, 1f, 0f), 2f);
+        SoundManager.Play(OpenSound, OpenVolume);
+        HapticsController.LowHapticImpact();
+        reward();
+        yield return new WaitForSeconds(RevealSeconds);
+        gift?.SetActive(false);
+    }
+}

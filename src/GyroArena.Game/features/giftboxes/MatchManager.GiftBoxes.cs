@@ -1,0 +1,153 @@
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Core;
+
+/// <summary>The gift boxes of the player's half: placing them in free cells, clearing them, and the spinners they give.</summary>
+public sealed partial class MatchManager
+{
+    public const float GiftBoxHeight = -3f;
+    public const int MaxSimpleBoxesPlaced = 3;
+
+    /// <summary>The most simple boxes a record can owe (a loss adds one while at most three are owed).</summary>
+    public const int MaxSimpleBoxesOwed = 4;
+
+    public Template? PremiumGiftBoxTemplate = GiftBoxTemplates.Premium;
+    public Template? SimpleGiftBoxTemplate = GiftBoxTemplates.Simple;
+    public float scaleUpBoxDur = 0.4f;
+
+    /// <summary>Placed with the level's wave and again after an upgrade; never before level 3 nor in a bonus level.</summary>
+    public void SpawnGiftBoxes()
+    {
+        var gm = GameManager.Instance;
+        // The replacing after an upgrade comes 1.85 s later: a battle started meanwhile keeps its board clear.
+        if (gm is null || gm.isBonusLevel || gm.isStarted) return;
+        int level = gm.GameIndex;
+        if (RemoteConfig.enable_premium_gift_box && level > 2) CheckToSpawnPremiumGiftBox();
+        if (gm.HasLevelFailed && RemoteConfig.enable_gift_box && level > 2)
+        {
+            int n = Math.Min(OwedSimpleBoxes(gm), MaxSimpleBoxesPlaced);
+            for (int i = 0; i < n; i++) CheckToSpawnSimpleGiftBox();
+        }
+    }
+
+    private bool _badCountLogged;
+
+    // A stored count out of range (a hand-edited or damaged record) is read inside the range; the record keeps its value.
+    private int OwedSimpleBoxes(GameManager gm)
+    {
+        int n = gm.SimpleGiftBoxesCount;
+        if (n is >= 0 and <= MaxSimpleBoxesOwed) return n;
+        if (!_badCountLogged) LogUtils.Log("giftBoxesCount out of range: " + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _badCountLogged = true;
+        return Math.Clamp(n, 0, MaxSimpleBoxesOwed);
+    }
+
+    public void CheckToSpawnPremiumGiftBox()
+    {
+        if (!FindBoxCell(premium: true, out int x, out int y) || PremiumGiftBoxTemplate is null) return;
+        var box = PlaceBox(PremiumGiftBoxTemplate, x, y).GetComponent<PremiumGiftBox>();
+        if (box is null) return;
+        box.SetIndex(x, y);
+        PremiumGiftBoxes.Add(box);
+    }
+
+    public void CheckToSpawnSimpleGiftBox()
+    {
+        if (!FindBoxCell(premium: false, out int x, out int y) || SimpleGiftBoxTemplate is null) return;
+        var box = PlaceBox(SimpleGiftBoxTemplate, x, y).GetComponent<SimpleGiftBox>();
+        if (box is null) return;
+        box.SetIndex(x, y);
+        SimpleGiftBoxes.Add(box);
+    }
+
+    // Front row first, left to right: the boxes stand where the player's eye and finger are.
+    private bool FindBoxCell(bool premium, out int x, out int y)
+    {
+        for (y = PlayerRows - 1; y >= 0; y--)
+            for (x = 0; x < Columns; x++)
+                if (UnitAt(x, y) is null && (premium || !HasGiftBox(x, y))) return true;
+        x = y = -1;
+        return false;
+    }
+
+    private GameObject PlaceBox(Template template, int x, int y)
+    {
+        var go = Instantiate(template, CellToWorld(x, y, GiftBoxHeight), Quaternion.Identity, Transform);
+        var scale = go.Transform.LocalScale;
+        go.Transform.LocalScale = Vector3.Zero;
+        go.Transform.DoScale(scale, scaleUpBoxDur);
+        return go;
+    }
+
+    /// <summary>Removes every closed box; a simple box removed this way stays owed.</summary>
+    public void RemoveGiftBoxes()
+    {
+        foreach (var b in PremiumGiftBoxes)
+            if (b) b.Dispose();
+        foreach (var b in SimpleGiftBoxes)
+            if (b) b.Dispose();
+        PremiumGiftBoxes.Clear();
+        SimpleGiftBoxes.Clear();
+    }
+
+    public bool ContainsPremiumGiftBox(int i, int j)
+    {
+        foreach (var b in PremiumGiftBoxes)
+            if (b && b.X == i && b.Y == j) return true;
+        return false;
+    }
+
+    public bool ContainsSimpleGiftBox(int i, int j)
+    {
+        foreach (var b in SimpleGiftBoxes)
+            if (b && b.X == i && b.Y == j) return true;
+        return false;
+    }
+
+    /// <summary>True while a box is opening or waits for its ad: the battle must not start under it.</summary>
+    public bool IsGiftBoxBusy
+    {
+        get
+        {
+            foreach (var b in PremiumGiftBoxes)
+                if (b && (b.IsOpening || b.AdPending)) return true;
+            foreach (var b in SimpleGiftBoxes)
+                if (b && b.IsOpening) return true;
+            return false;
+        }
+    }
+
+    /// <summary>The catalogue index a premium box gives: one or two levels below the strongest spinner, never off the chain.</summary>
+    public static int PremiumRewardIndex(int strongestLevel, int baseSpinner, int heroes)
+    {
+        int ind = strongestLevel - 2;
+        if (baseSpinner >= strongestLevel - 2) ind = strongestLevel - 1;
+        return Math.Clamp(ind, 0, Math.Max(0, heroes - 1));
+    }
+
+    public void SpawnPremiumGiftBoxReward(int x, int y)
+    {
+        int heroes = ChessCreater.Instance?.HeroSpinners.Length ?? 0;
+        // With no spinner of the player's on the board there is nothing to measure: the box gives the base spinner.
+        int ind = GetHighestSpinnerStats() is { } best
+            ? PremiumRewardIndex(best.Level_No, GameManager.Instance?.BaseSpinner ?? 1, heroes)
+            : BaseSpinnerIndex();
+        SpawnRewardInCell(ind, x, y);
+        PremiumGiftBoxes.RemoveAll(b => !b || (b.X == x && b.Y == y));
+    }
+
+    public void SpawnSimpleGiftBoxReward(int x, int y)
+    {
+        if (GameManager.Instance is { } gm) gm.SimpleGiftBoxesCount = Math.Max(0, OwedSimpleBoxes(gm) - 1);
+        SpawnRewardInCell(BaseSpinnerIndex(), x, y);
+        SimpleGiftBoxes.RemoveAll(b => !b || (b.X == x && b.Y == y));
+    }
+
+    // The box's cell is normally free; a reward that arrives after its cell was taken goes to the next free one.
+    private void SpawnRewardInCell(int ind, int x, int y)
+    {
+        if (UnitAt(x, y) is not null && !TryFindBuyCell(out x, out y)) return;
+        SpawnSpinnerWithDelay(ind, x, y, 0f);
+    }
+}

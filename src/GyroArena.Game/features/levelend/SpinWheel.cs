@@ -1,0 +1,139 @@
+using System.Collections;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.LevelEnd;
+
+/// <summary>
+/// The reward wheel of the win panel: the multiplier needle runs over the level's earnings; a
+/// rewarded ad pays the multiplied earnings, declining shows an interstitial. Either way the
+/// level is then reset, and each way acts once.
+/// </summary>
+public sealed class SpinWheel : MultiplierSpinnerView
+{
+    public CanvasGroup? canvasGroup;
+    public float fadeInDur = 0.25f;
+    public float fadeOutDur = 0.2f;
+    public UIText? RewardedCoins;
+    public UIText? EarnedCoins;
+    public GameObject? NoThanks;
+    public int EarnedCurrency = 3000;
+    public event Action? OnCoinAnimComplete;
+
+    public const float NoThanksDelay = 3f;
+
+    private bool _finished;
+    private bool _adInFlight;
+    private Routine? _noThanksRoutine;
+
+    public SpinWheel() => SwingEase = Ease.InQuad;
+
+    protected override void OnEnable()
+    {
+        _finished = false;
+        _adInFlight = false;
+        NoThanks?.SetActive(false);
+        EarnedCurrency = SpinZoneMath.EarnedFrom(ScreenLinks.Session.CurrentLevelEarnedCoins);
+        string money = GameUtility.SimpleMoneyText(EarnedCurrency);
+        if (EarnedCoins != null) EarnedCoins.Text = "+" + money + "  <sprite=0>";
+        if (RewardedCoins != null) RewardedCoins.Text = money;
+        Run(EarnedCurrency);
+        _noThanksRoutine = StartRoutine(ShowNoThanksLater());
+    }
+
+    protected override void OnDestroy() => Tween.KillAll();
+
+    private IEnumerator ShowNoThanksLater()
+    {
+        yield return new WaitForSecondsRealtime(NoThanksDelay);
+        if (!_finished) NoThanks?.SetActive(true);
+    }
+
+    public void TurnOn() => UiFade.In(GameObject, canvasGroup, fadeInDur);
+
+    public void SetSpinReward() => Run(EarnedCurrency);
+
+    protected override string OfferText(int offer) => GameUtility.SimpleMoneyText(offer);
+
+    public void ClaimReward()
+    {
+        if (_finished || _adInFlight) return;
+        var services = ScreenLinks.Services;
+        services.LogStringEvent("In Claim Reward");
+        if (SoundManager.Instance is { } sm)
+        {
+            services.LogStringEvent("Play SFX");
+            sm.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        }
+        services.LogStringEvent("show Rewarded Ad");
+        // Frozen while the ad plays, so the player is paid the offer that was on screen.
+        UpdatedCoins = CurrentOffer();
+        StopSpinning();
+        _adInFlight = true;
+        services.ShowRewardedAd("reward_multiplier", OnRewardedAdDone);
+    }
+
+    private void OnRewardedAdDone(bool success)
+    {
+        if (_finished || IsDestroyed) return;
+        _adInFlight = false;
+        if (!success)
+        {
+            ResumeSpinning();
+            return;
+        }
+        _finished = true;
+        if (NoThanks?.GetComponent<UIButton>() is { } decline) decline.Interactable = false;
+        var services = ScreenLinks.Services;
+        MissionsDataValues.WatchAds += 1f;
+        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, MissionsDataValues.WatchAds);
+        MissionsDataValues.RewardMultiplierWatched += 1f;
+        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.UseRewardMultiplier, MissionsDataValues.RewardMultiplierWatched);
+        services.LogStringEvent("Rewarded Ad Shown");
+
+        var hud = GamePlayUIController.Instance;
+        if (hud != null && hud.target != null && RewardedCoins != null)
+        {
+            services.LogStringEvent("Calling Coins Animation");
+            hud.Animate(hud.target.Position, RewardedCoins.Transform.Position, 20, true);
+        }
+        else
+        {
+            // Without the HUD there is no coin animation to end the level: reset directly.
+            OnCoinEnd();
+        }
+        services.LogStringEvent("Calling Ad Currency ");
+        ScreenLinks.Session.AddCoin(UpdatedCoins);
+        TurnOff();
+    }
+
+    public void OnNoThanks()
+    {
+        if (_finished) return;
+        _finished = true;
+        if (RvBtn != null) RvBtn.Interactable = false;
+        if (NoThanks?.GetComponent<UIButton>() is { } decline) decline.Interactable = false;
+        var s = ScreenLinks.Session;
+        s.LevelCompleted = false;
+        s.HasLevelFailed = false;
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        ScreenLinks.Services.CallInterstitial("level_complete");
+        OnCoinEnd();
+    }
+
+    public void TurnOff()
+    {
+        PauseNeedle();
+        if (canvasGroup == null)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        UiFade.Out(GameObject, canvasGroup, fadeOutDur);
+    }
+
+    public void OnCoinEnd()
+    {
+        OnCoinAnimComplete?.Invoke();
+        ScreenLinks.Session.ResetData();
+    }
+}

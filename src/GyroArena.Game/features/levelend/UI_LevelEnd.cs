@@ -1,0 +1,120 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.LevelEnd;
+
+/// <summary>The level-end screen: the win panel with the reward wheel, or the loss panel with Retry.</summary>
+public sealed class UI_LevelEnd : Component
+{
+    public CanvasGroup? canvasGroup;
+    public float fadeInDur = 0.25f;
+    public float fadeOutDur = 0.2f;
+    public GameObject? LevelComplete_Obj;
+    public GameObject? LevelFailed_Obj;
+    public UISlider? slider;
+    public UIText? progressPercentage;
+    public int CurrentProgress;
+    public UIButton? retryButton;
+
+    /// <summary>The saved hero list holds at most this many entries for a loss to owe a gift box.</summary>
+    public const int GiftBoxHeroLimit = 14;
+
+    /// <summary>Owed simple gift boxes stop growing above this count.</summary>
+    public const int GiftBoxOwedLimit = 3;
+
+    private bool _retried;
+
+    protected override void OnEnable()
+    {
+        LevelComplete_Obj?.SetActive(false);
+        LevelFailed_Obj?.SetActive(false);
+        SetDamageSliderValue();
+        GamePlayUIController.Instance?.ShowRateUs();
+        CheckToFirePlayForMinutesEvent();
+    }
+
+    public void TurnOn()
+    {
+        GamePlayUIController.Instance?.boosterController?.SetActive(false);
+        var session = ScreenLinks.Session;
+        bool won = session.playerIsWinner;
+        SoundManager.Instance?.PlaySFXByPublicSource(won ? GameConfigs.VICTORY_KEY : GameConfigs.LOSE_KEY, 1f, 1f);
+        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        GameObject.SetActive(true);
+
+        session.Attempts++;
+        int attempts = session.Attempts;
+        if (won)
+        {
+            session.Attempts = 0;
+            LevelCompleted();
+        }
+        else LevelFailed();
+        // The screen is whole and on its way in before any service is called: a service that
+        // fails must not leave an activated, invisible screen behind.
+        if (canvasGroup != null) UiFade.FadeTo(canvasGroup, 1f, fadeInDur);
+
+        var services = ScreenLinks.Services;
+        if (won) services.LogLevelCompletedEvent(session.GameIndex - 1, attempts);
+        else
+        {
+            services.CallInterstitial("level_fail");
+            services.LogLevelFailedEvent(session.GameIndex, attempts, CurrentProgress);
+        }
+    }
+
+    public void LevelCompleted()
+    {
+        var s = ScreenLinks.Session;
+        int index = s.GameIndex;
+        if (index % 5 == 1 && index != 1) s.canShowUpgradeSpinner = true;
+        s.LevelCompleted = true;
+        s.HasLevelFailed = false;
+        s.CanShowBonusLevel = false;
+        LevelComplete_Obj?.SetActive(true);
+    }
+
+    public void LevelFailed()
+    {
+        var s = ScreenLinks.Session;
+        s.LevelCompleted = false;
+        s.CanShowBonusLevel = false;
+        s.canShowUpgradeSpinner = false;
+        s.HasLevelFailed = true;
+        LevelFailed_Obj?.SetActive(true);
+        if (ScreenLinks.Board.SavedHeroHealthCount <= GiftBoxHeroLimit && s.SimpleGiftBoxesCount <= GiftBoxOwedLimit)
+            s.SimpleGiftBoxesCount++;
+    }
+
+    public void SetDamageSliderValue()
+    {
+        var board = ScreenLinks.Board;
+        float share = DamageShare.Of(board.EnemyHealthRemaining, board.EnemyHealthAtStart);
+        if (slider != null)
+        {
+            var s = slider;
+            s.Value = 0f;
+            Tween.Kill(s);
+            Tween.To(() => s.Value, v => s.Value = v, share, 0.5f).SetTarget(s);
+        }
+        CurrentProgress = DamageShare.Percent(share);
+        if (progressPercentage != null) progressPercentage.Text = CurrentProgress + "%";
+    }
+
+    public void CheckToFirePlayForMinutesEvent()
+    {
+        double seconds = ScreenLinks.Session.SecondsSinceGameStarted;
+        float add = double.IsFinite(seconds) && seconds > 0 ? (float)seconds : 0f;
+        MissionsDataValues.PlayForMinutes += add;
+        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.PlayForMinutes, MissionsDataValues.PlayForMinutes);
+    }
+
+    /// <summary>The loss panel's way out: next attempt, once per screen.</summary>
+    public void Retry()
+    {
+        if (_retried) return;
+        _retried = true;
+        if (retryButton != null) retryButton.Interactable = false;
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        ScreenLinks.Session.ResetData();
+    }
+}

@@ -1,0 +1,33 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.LevelEnd;
+
+/// <summary>
+/// The reward wheel's "Watch ad": now and then (the seed decides, once a level) the player takes
+/// it instead of declining, where the networks put ads on screen; the ad itself is answered by
+/// <see cref="AdOverlayAnswer"/>.
+/// </summary>
+public sealed class WheelAdAnswer : IAutoPlayAnswer
+{
+    public const double TakeChance = 0.35;
+
+    private int _decidedLevel = -1;
+
+    public IEnumerator<string?>? Answer(AutoPlayContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (context.Phase != AutoPlayPhase.LevelEnd || _decidedLevel == context.Level || !AdsManager.ShowsAdsOnScreen) return null;
+        if (EngineObject.FindObjectOfType<SpinWheel>() is not { RvBtn: { } watch } || !watch.GameObject.ActiveInHierarchy || !watch.IsInteractableInHierarchy) return null;
+        if (!AdsManager.IsRewardedAdLoaded()) return null;
+        _decidedLevel = context.Level;
+        if (context.Random.NextDouble() >= TakeChance) return null;
+        context.Count("wheel ad taken");
+        return Press(watch);
+    }
+
+    private static IEnumerator<string?> Press(UIButton watch)
+    {
+        watch.Click();
+        yield return null;
+    }
+}

@@ -1,0 +1,342 @@
+using System.Collections;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Missions;
+
+/// <summary>
+/// The mission slots: which mission each holds and how far it is, kept under one assignment and
+/// one progress key per slot; the mission button with its badge; the panel; the claim pop-ups.
+/// Claiming hands the slot the next mission no slot has had yet. A slot for which the list has
+/// run out keeps the id one past the list under its key and shows the "done" placeholder, so it
+/// can never be claimed again.
+/// </summary>
+public sealed class DailyMissionController : Component
+{
+    public const string CurrentMissionsKey = PreferenceKeys.CurrentMissionPrefix;
+    public const string CurrentMissionsProgressKey = PreferenceKeys.CurrentMissionsProgressPrefix;
+
+    /// <summary>Seconds between the blocker and the claim pop-up it leads in.</summary>
+    public const float PopUpDelay = 0.65f;
+
+    /// <summary>Level from which the mission button is offered.</summary>
+    public const int FirstMissionLevel = 2;
+
+    public DailyMissionsData? dailyMissionsData;
+    public readonly List<Mission> missionsObjects = new();
+    public GameObject? MissionBtn;
+    public GameObject? HandTutOnMission;
+    public GameObject? Notification;
+    public GameObject? MissionsUI;
+    public GameObject? CutOut;
+    public GameObject? targetRaycastBlocker;
+    public GameObject? MissionsCompleted;
+    public readonly List<MissionClaimDialogue> missionClaimDialogues = new();
+    public GameObject? blocker;
+
+    private readonly EventManager.UpdateCurrentMissionProgress _onProgress;
+    private readonly EventManager.UpdateCurrentMissionComplete _onComplete;
+    private readonly EventManager.ShowNotification _onNotification;
+    private bool _started;
+    private Routine? _popUps;
+
+    public DailyMissionController()
+    {
+        _onProgress = UpdateCurrentMissionsProgress;
+        _onComplete = MissionComplete;
+        _onNotification = ShowNotificationOnMission;
+    }
+
+    private int Count => dailyMissionsData?.missionsData.Count ?? 0;
+
+    /// <summary>True while the panel is open.</summary>
+    public bool IsOpen => MissionsUI != null && MissionsUI.ActiveInHierarchy;
+
+    protected override void OnEnable()
+    {
+        EventManager.OnUpdateCurrentMissionProgress += _onProgress;
+        EventManager.OnMissionComplete += _onComplete;
+        EventManager.OnShowNotification += _onNotification;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnUpdateCurrentMissionProgress -= _onProgress;
+        EventManager.OnMissionComplete -= _onComplete;
+        EventManager.OnShowNotification -= _onNotification;
+    }
+
+    // The slots and the session are complete only once the scene is built, so the first load waits for Start.
+    protected override void Start()
+    {
+        MissionsCompleted?.SetActive(false);
+        MissionBtn?.SetActive(false);
+        HandTutOnMission?.SetActive(false);
+        Notification?.SetActive(false);
+        CutOut?.SetActive(false);
+        targetRaycastBlocker?.SetActive(false);
+        MissionsUI?.SetActive(false);
+        foreach (var d in missionClaimDialogues) d.GameObject.SetActive(false);
+        blocker?.SetActive(false);
+
+        LoadCurrentMissions();
+        SetCurrentMissions();
+        LoadCurrentMissionsProgress();
+        AllMissionsCompleted();
+        _started = true;
+        MissionBtnEnableStatus();
+    }
+
+    // ---- loading and saving ----
+
+    public void LoadCurrentMissions()
+    {
+        for (int i = 0; i < missionsObjects.Count; i++)
+        {
+            var m = missionsObjects[i];
+            m.slot = i;
+            m.missionID = ReadAssignment(i);
+        }
+    }
+
+    // A stored id of the wrong kind, negative, or past the "done" mark would hand out nothing
+    // sensible: that slot starts over from its fresh-install mission, and the rest of the record stays.
+    private int ReadAssignment(int slot)
+    {
+        string key = PreferenceKeys.CurrentMission(slot);
+        if (!PlayerPrefs.HasKey(key))
+        {
+            SaveCurrentMission(slot, slot);
+            return slot;
+        }
+        if (PlayerPrefs.Store.TryGetInt(key, out int id) && id >= 0 && id <= Count) return id;
+        LogUtils.Log($"Mission slot {slot}: unusable stored mission, starting it again from mission {slot + 1}");
+        SaveCurrentMission(slot, slot);
+        SaveCurrentMissionsProgress(slot, 0f);
+        return slot;
+    }
+
+    public void SaveCurrentMission(int slotIndex, int missionID) => PlayerPrefs.SetInt(PreferenceKeys.CurrentMission(slotIndex), missionID);
+
+    public void SetCurrentMissions()
+    {
+        foreach (var m in missionsObjects)
+        {
+            if (m.missionID >= Count) m.MarkUsedUp();
+            else SetMissionsData(m.slot, m.missionID);
+        }
+    }
+
+    public void LoadCurrentMissionsProgress()
+    {
+        foreach (var m in missionsObjects)
+        {
+            if (m.IsUsedUp) continue;
+            float v = ReadProgress(m.slot);
+            MissionsDataValues.SetValue(m.missionType, (int)v);
+            UpdateCurrentMissionsProgress(m.missionType, v);
+        }
+    }
+
+    private int ReadProgress(int slot)
+    {
+        string key = PreferenceKeys.CurrentMissionsProgress(slot);
+        if (!PlayerPrefs.HasKey(key))
+        {
+            SaveCurrentMissionsProgress(slot, 0f);
+            return 0;
+        }
+        if (PlayerPrefs.Store.TryGetInt(key, out int v) && v >= 0) return v;
+        LogUtils.Log($"Mission slot {slot}: unusable stored progress, starting it again from 0");
+        SaveCurrentMissionsProgress(slot, 0f);
+        return 0;
+    }
+
+    public void SaveCurrentMissionsProgress(int MissionIndex, float progress) =>
+        PrefsRules.SetTruncated(PreferenceKeys.CurrentMissionsProgress(MissionIndex), progress);
+
+    public MissionData? GetMissionStats(int ind) => ind >= 0 && ind < Count ? dailyMissionsData!.missionsData[ind] : null;
+
+    public void SetMissionsData(int slot, int missionInd)
+    {
+        if (GetMissionStats(missionInd) is not { } data || slot < 0 || slot >= missionsObjects.Count) return;
+        var m = missionsObjects[slot];
+        m.missionID = missionInd;
+        m.missionTargetValue = data.targetValue;
+        m.missionType = data.missionType;
+        m.slot = slot;
+        m.SetMissionData(data.missionTitle, data.missionReward);
+        SaveCurrentMission(slot, missionInd);
+    }
+
+    /// <summary>The highest mission id handed out so far (0 when none is higher).</summary>
+    public int HightestMissionIndex()
+    {
+        int h = 0;
+        for (int i = 0; i < missionsObjects.Count; i++)
+        {
+            string key = PreferenceKeys.CurrentMission(i);
+            if (PlayerPrefs.HasKey(key) && PlayerPrefs.Store.TryGetInt(key, out int id) && id > h) h = id;
+        }
+        return h;
+    }
+
+    // ---- progress and claims ----
+
+    public void UpdateCurrentMissionsProgress(MissionType missionType, float progress)
+    {
+        foreach (var m in missionsObjects)
+        {
+            if (m.IsUsedUp || m.missionType != missionType) continue;
+            m.UpdateProgress(progress);
+            SaveCurrentMissionsProgress(m.slot, progress);
+        }
+        CheckForNotification();
+    }
+
+    public void MissionComplete(int slot)
+    {
+        if (slot < 0 || slot >= missionsObjects.Count) return;
+        var m = missionsObjects[slot];
+        int h = HightestMissionIndex();
+        if (h + 1 >= Count)
+        {
+            SaveCurrentMission(slot, Count);
+            m.MarkUsedUp();
+            CheckForNotification();
+            AllMissionsCompleted();
+            // Another completed slot still waits for its pop-up, which would otherwise come only with the next claim.
+            SpawnPopUps();
+            return;
+        }
+        m.missionView?.UpdateProgress(0f);
+        m.isCompeleted = false;
+        SetMissionsData(slot, h + 1);
+        CheckForNotification();
+        MissionsDataValues.SetValue(m.missionType, 0);
+        SaveCurrentMissionsProgress(slot, 0f);
+        UpdateCurrentMissionsProgress(m.missionType, 0f);
+        SpawnPopUps();
+    }
+
+    /// <summary>Once no slot holds a mission any more, the panel shows its "all done" view instead of the slots.</summary>
+    public void AllMissionsCompleted()
+    {
+        if (missionsObjects.Count == 0) return;
+        foreach (var m in missionsObjects)
+            if (!m.IsUsedUp) return;
+        foreach (var m in missionsObjects) m.GameObject.SetActive(false);
+        MissionsCompleted?.SetActive(true);
+    }
+
+    public void CheckForNotification()
+    {
+        bool any = false;
+        foreach (var m in missionsObjects)
+            if (m.isCompeleted && !m.IsUsedUp) any = true;
+        EventManager.DoFireShowNotificationEvent(any);
+        if (!any) blocker?.SetActive(false);
+    }
+
+    public void ShowNotificationOnMission(bool state)
+    {
+        if (GameObject.ActiveInHierarchy) Notification?.SetActive(state);
+    }
+
+    // ---- the button and the panel ----
+
+    public void MissionBtnEnableStatus()
+    {
+        var session = ScreenLinks.Session;
+        if (!RemoteConfig.enable_mission || !session.isTutorialCompleted || session.GameIndex < FirstMissionLevel)
+        {
+            MissionBtn?.SetActive(false);
+            return;
+        }
+        MissionBtn?.SetActive(true);
+        bool tutorialSeen = GameManager.Instance?.IsMissionTutorialCompleted() ?? true;
+        CutOut?.SetActive(!tutorialSeen);
+        HandTutOnMission?.SetActive(!tutorialSeen);
+        targetRaycastBlocker?.SetActive(!tutorialSeen);
+        if (tutorialSeen) SpawnPopUps();
+        CheckForNotification();
+    }
+
+    /// <summary>Shows the mission button again after the tutorial finished on this level.</summary>
+    public void RefreshButton()
+    {
+        if (_started) MissionBtnEnableStatus();
+    }
+
+    public void OnMissionButtonClick()
+    {
+        // Before the slots are loaded there is nothing to show, and re-applying them would store the unloaded ids.
+        if (!_started) return;
+        Click();
+        HandTutOnMission?.SetActive(false);
+        CutOut?.SetActive(false);
+        targetRaycastBlocker?.SetActive(false);
+        MissionsUI?.SetActive(true);
+        SetCurrentMissions();
+    }
+
+    public void CloseMission()
+    {
+        Click();
+        MissionsUI?.SetActive(false);
+    }
+
+    /// <summary>The panel's toggle for the keyboard: opens it where the mission button shows, closes it when open.</summary>
+    public void ToggleMission()
+    {
+        if (IsOpen) CloseMission();
+        // Not under a claim pop-up's blocker: the pop-up comes first, as it does for the pointer.
+        else if (MissionBtn != null && MissionBtn.ActiveInHierarchy && blocker is not { ActiveInHierarchy: true }) OnMissionButtonClick();
+    }
+
+    // ---- claim pop-ups ----
+
+    public void SpawnPopUps()
+    {
+        if (!RemoteConfig.spawn_mission_popups) return;
+        for (int i = 0; i < missionClaimDialogues.Count && i < missionsObjects.Count; i++)
+        {
+            var m = missionsObjects[i];
+            var d = missionClaimDialogues[i];
+            if (m.isCompeleted && !m.IsUsedUp && GetMissionStats(m.missionID) is { } data)
+            {
+                d.SetMissionInfo(data.missionTitle, m.Reward, m.missionID, i);
+                d.isCompleted = true;
+            }
+            else d.isCompleted = false;
+        }
+        if (_popUps != null) StopRoutine(_popUps);
+        _popUps = StartRoutine(ShowFirstArmed());
+    }
+
+    private IEnumerator ShowFirstArmed()
+    {
+        var hud = GamePlayUIController.Instance;
+        // A pop-up waits for the offers that open with the level (special spinner, upgrade, rate-us).
+        while (hud != null && (Shown(hud.SpecialSpinnerOfferDialogue) || Shown(hud.upgradeSpinner?.GetComponent<UpgradeSpinner>()?.UpgradeSpinnersPanel) || Shown(hud.RateUs))) yield return null;
+        MissionClaimDialogue? first = null;
+        foreach (var d in missionClaimDialogues)
+            if (d.isCompleted) { first = d; break; }
+        _popUps = null;
+        if (first == null) yield break;
+        OpenBlocker();
+        yield return new WaitForSeconds(PopUpDelay);
+        // The battle may have started meanwhile, or the mission been claimed from the panel.
+        if (!first.isCompleted || ScreenLinks.Session.isStarted)
+        {
+            blocker?.SetActive(false);
+            yield break;
+        }
+        first.GameObject.SetActive(true);
+    }
+
+    private static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
+
+    public void OpenBlocker() => blocker?.SetActive(true);
+
+    private static void Click() => SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+}

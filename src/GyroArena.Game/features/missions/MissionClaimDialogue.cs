@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Missions;
+
+/// <summary>
+/// The pop-up of one completed mission: claim its reward, or twice the reward for a rewarded ad.
+/// Both buttons go dead at the first accepted press, so a double press or a press during the
+/// closing tween pays once.
+/// </summary>
+public sealed class MissionClaimDialogue : Component
+{
+    public const string Claim2xPlacement = "mission_reward_multiplier";
+
+    public UIText? _missionTitleText;
+    public UIText? _missionCompletedCount;
+    public UIText? _Currency;
+    public UIButton? _ClaimBtn;
+    public UIButton? _Claim2xBtn;
+    public Transform? StartPos;
+    public Transform? EndPos;
+    public bool isCompleted;
+    public int _reward;
+    public int _missionID;
+    public int _slot;
+    public float scaleUpDur = 0.5f;
+    public float scaleDownDur = 0.25f;
+    public float finalScale = 1.1f;
+
+    private readonly Action _onClaim;
+    private readonly Action _onClaim2x;
+    private bool _answered;
+
+    public MissionClaimDialogue()
+    {
+        _onClaim = OnClaimBtnClicked;
+        _onClaim2x = OnClaim2xClicked;
+    }
+
+    /// <summary>True while the dialogue waits for a press.</summary>
+    public bool IsOpen => GameObject.ActiveInHierarchy && !_answered;
+
+    protected override void OnEnable()
+    {
+        _answered = false;
+        SetButtons(true);
+        Transform.DoKill();
+        Transform.LocalScale = Vector3.Zero;
+        Transform.DoScale(finalScale, scaleUpDur).SetEase(Ease.OutQuart);
+        _ClaimBtn?.AddListener(_onClaim);
+        _Claim2xBtn?.AddListener(_onClaim2x);
+    }
+
+    protected override void OnDisable()
+    {
+        _ClaimBtn?.RemoveListener(_onClaim);
+        _Claim2xBtn?.RemoveListener(_onClaim2x);
+    }
+
+    public void SetMissionInfo(string missionTitle, int currency, int missionid, int slot)
+    {
+        if (_missionTitleText != null) _missionTitleText.Text = missionTitle;
+        if (_missionCompletedCount != null)
+            _missionCompletedCount.Text = string.Format(CultureInfo.InvariantCulture, "MISSION {0} COMPLETED", missionid + 1);
+        if (_Currency != null) _Currency.Text = GameUtility.SimpleMoneyText(currency);
+        _reward = currency;
+        _missionID = missionid;
+        _slot = slot;
+    }
+
+    public void OnClaimBtnClicked()
+    {
+        if (_answered) return;
+        _answered = true;
+        SetButtons(false);
+        Click();
+        FlyCoins();
+        ScreenLinks.Session.AddCoin(_reward);
+        AnalyticsManager.LogMissionPopupClaimEvent(_missionID + 1);
+        AnalyticsManager.LogMissionCompleteEvent(_missionID + 1);
+        isCompleted = false;
+        GameObject.SetActive(false);
+        EventManager.DoFireOnMissionCompleteEvent(_slot);
+    }
+
+    public void OnClaim2xClicked()
+    {
+        if (_answered) return;
+        // Dead while the ad plays; a failed ad gives both buttons back.
+        SetButtons(false);
+        _answered = true;
+        AdsManager.RequestRewardedAd(Claim2xPlacement, outcome =>
+        {
+            if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
+            if (outcome != RewardedAdOutcome.Rewarded)
+            {
+                _answered = false;
+                SetButtons(true);
+                return;
+            }
+            Click();
+            FlyCoins();
+            ScreenLinks.Session.AddCoin((int)Math.Min(2L * _reward, int.MaxValue));
+            AnalyticsManager.LogMissionPopupClaim2X(_missionID + 1);
+            AnalyticsManager.LogMissionCompleteEvent(_missionID + 1);
+            isCompleted = false;
+            EventManager.DoFireOnMissionCompleteEvent(_slot);
+            Transform.DoKill();
+            Transform.DoScale(0f, scaleDownDur).SetEase(Ease.OutQuart).OnComplete(() =>
+            {
+                if (!IsDestroyed) GameObject.SetActive(false);
+            });
+        });
+    }
+
+    private void SetButtons(bool on)
+    {
+        if (_ClaimBtn != null) _ClaimBtn.Interactable = on;
+        if (_Claim2xBtn != null) _Claim2xBtn.Interactable = on;
+    }
+
+    private void FlyCoins()
+    {
+        if (GamePlayUIController.Instance is { } hud && StartPos != null && EndPos != null)
+            hud.AddCoinsAnimation(EndPos.Position, StartPos.Position, Mission.FlyingCoins, false);
+    }
+
+    private static void Click() => SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+}

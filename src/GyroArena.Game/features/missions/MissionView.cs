@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Missions;
+
+/// <summary>One slot's visuals: title, reward, progress bar with "x / y", claim and skip buttons, the completed marker.</summary>
+public sealed class MissionView : Component
+{
+    public UIText? MissionTitle;
+    public UIText? Currency;
+    public UISlider? ProgressSlider;
+    public UIText? ProgressText;
+    public GameObject? ClaimBtn;
+    public GameObject? SkipBtn;
+    public GameObject? CompletedObj;
+    public Transform? EndPos;
+    public UIText? Currency_Text;
+
+    protected override void OnEnable() => ShowBalance();
+
+    public void ShowBalance()
+    {
+        if (Currency_Text != null) Currency_Text.Text = GameUtility.SimpleMoneyText(ScreenLinks.Session.PlayerMoney);
+    }
+
+    public void SetMissionTitle(string title)
+    {
+        if (MissionTitle != null) MissionTitle.Text = title;
+    }
+
+    public void SetRewardCurrency(int reward)
+    {
+        if (Currency != null) Currency.Text = GameUtility.SimpleMoneyText(reward);
+    }
+
+    /// <summary>Shows a ratio of the target: at 1 or more the completed look, below it the in-progress look.</summary>
+    public void UpdateProgress(float progress)
+    {
+        SetSliderValue(progress);
+        if (progress >= 1f) MarkAsComplete();
+        else MarkAsInProgress();
+    }
+
+    /// <summary>The counter against the target, in the mission's own unit.</summary>
+    public void SetProgressText(MissionType type, float progress, int target)
+    {
+        if (ProgressText == null) return;
+        float shown = Math.Min(Math.Max(progress, 0f), target);
+        ProgressText.Text = Format(type, shown) + " / " + Format(type, target);
+    }
+
+    public static string Format(MissionType type, float value) => type switch
+    {
+        MissionType.EarnMoney or MissionType.SpendMoney => GameUtility.SimpleMoneyText((int)Math.Min(value, int.MaxValue)),
+        // Play time is counted in seconds and read in minutes.
+        MissionType.PlayForMinutes => string.Create(CultureInfo.InvariantCulture, $"{(int)value / 60}:{(int)value % 60:00}"),
+        _ => ((int)value).ToString(CultureInfo.InvariantCulture),
+    };
+
+    public void MarkAsComplete()
+    {
+        SkipBtn?.SetActive(false);
+        ClaimBtn?.SetActive(true);
+        CompletedObj?.SetActive(true);
+    }
+
+    public void MarkAsInProgress()
+    {
+        SkipBtn?.SetActive(true);
+        ClaimBtn?.SetActive(false);
+        CompletedObj?.SetActive(false);
+    }
+
+    /// <summary>The "done" placeholder of a slot whose list ran out: nothing to claim or skip.</summary>
+    public void MarkAsDone()
+    {
+        SetMissionTitle("All missions done");
+        if (Currency != null) Currency.Text = "";
+        if (ProgressText != null) ProgressText.Text = "";
+        SetSliderValue(1f);
+        SkipBtn?.SetActive(false);
+        ClaimBtn?.SetActive(false);
+        CompletedObj?.SetActive(true);
+    }
+
+    public void SetSliderValue(float value)
+    {
+        if (ProgressSlider != null) ProgressSlider.NormalizedValue = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Where claimed coins start their flight: the claim button.</summary>
+    public Vector3 GetAnimStartPos() => ClaimBtn != null ? ClaimBtn.Transform.Position : Transform.Position;
+}

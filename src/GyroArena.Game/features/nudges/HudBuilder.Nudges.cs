@@ -1,0 +1,23 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Hud;
+
+public static partial class HudBuilder
+{
+    /// <summary>The idle wiggles of the buy and fight buttons (and of a mergeable pair, found as the board changes).</summary>
+    private static IdleNudges BuildNudges(UIButton buy, UIButton fight)
+    {
+        var nudges = new GameObject("IdleNudges").AddComponent<IdleNudges>();
+        nudges.buyShake = Shake(buy.GameObject);
+        nudges.fightShake = Shake(fight.GameObject);
+        return nudges;
+
+        static SpinnerShake Shake(GameObject go)
+        {
+            var shake = go.AddComponent<SpinnerShake>();
+            shake.StopOnInput = true;
+            shake.Enabled = false;
+            return shake;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.RateUs;
+
+/// <summary>
+/// The rate-us question at the level end of chosen levels: rating starts the store review and is
+/// never asked again; closing asks again <see cref="GameplayConfigs.LevelsInterval"/> levels later.
+/// </summary>
+public sealed class RateView : Component
+{
+    public UIButton? btnRate;
+    public UIButton? btnClose;
+
+    /// <summary>The "Thanks for your feedback!" dialog shown after rating.</summary>
+    public GameObject? thanksDialog;
+
+    public const string MrecPlacement = "ui_rate_us";
+
+    /// <summary>Real seconds after opening before the medium rectangle goes up under the question.</summary>
+    public const float MrecDelay = 0.1f;
+
+    private readonly Action _rate;
+    private readonly Action _close;
+    private bool _answered;
+
+    public RateView()
+    {
+        _rate = SetRateBtnForStore;
+        _close = OnCloseRateView;
+    }
+
+    protected override void OnEnable()
+    {
+        _answered = false;
+        btnRate?.AddListener(_rate);
+        btnClose?.AddListener(_close);
+        FirebaseAnalyticsManager.LogStringEvent("rate_us_opened");
+        AdsManager.HideBanner();
+        StartRoutine(ShowMrecLater());
+    }
+
+    private static System.Collections.IEnumerator ShowMrecLater()
+    {
+        yield return new WaitForSecondsRealtime(MrecDelay);
+        AdsManager.ShowMRec(MrecPlacement);
+    }
+
+    protected override void OnDisable()
+    {
+        AdsManager.HideMRec(MrecPlacement);
+        btnRate?.RemoveListener(_rate);
+        btnClose?.RemoveListener(_close);
+    }
+
+    public void SetRateBtnForStore()
+    {
+        if (_answered) return;
+        _answered = true;
+        AppRating.InAppRate();
+        FirebaseAnalyticsManager.LogStringEvent("rate_us_clicked");
+        PlayerPrefs.SetString(GameConfigs.HasRatedBefore, "true");
+        GameObject.SetActive(false);
+        thanksDialog?.SetActive(true);
+    }
+
+    public void OnCloseRateView()
+    {
+        if (_answered) return;
+        _answered = true;
+        FirebaseAnalyticsManager.LogStringEvent("rate_us_closed");
+        var configs = GameSystems.Current.Tuning;
+        int current = PrefsRules.GetIntSeeded(GameConfigs.RateUsLevel, configs.StartLevel);
+        PlayerPrefs.SetInt(GameConfigs.RateUsLevel, EnemyWave.Saturate((long)current + configs.LevelsInterval));
+        GameObject.SetActive(false);
+    }
+}

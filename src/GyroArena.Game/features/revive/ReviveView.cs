@@ -1,0 +1,116 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Revive;
+
+/// <summary>
+/// The revive offer over the frozen battle: "Revive" watches an ad and brings the special spinner
+/// back, "No thanks" (or the countdown running out) lets the battle end as lost. Everything here
+/// runs in real time, since game time stands still while the offer is open.
+/// </summary>
+public sealed class ReviveView : Component
+{
+    public const string Placement = "special_spinner_revive";
+
+    public UIButton? btnRevive;
+    public UIButton? btnNoThnx;
+    public UIText? txtCountdown;
+    public UIImage? imgCountdown;
+
+    /// <summary>Real seconds the offer waits for an answer before it counts as declined.</summary>
+    public float countdownSeconds = 10f;
+
+    private readonly Action _revive;
+    private readonly Action _noThanks;
+    private float _left;
+    private bool _answered;
+    private bool _waitingForAd;
+    private int _shownSeconds = -1;
+
+    public ReviveView()
+    {
+        _revive = ReviveClicked;
+        _noThanks = NoThanksClicked;
+    }
+
+    /// <summary>Waiting for the revive ad's outcome; the countdown holds meanwhile.</summary>
+    public bool WaitingForAd => _waitingForAd;
+
+    protected override void OnEnable()
+    {
+        AdsManager.IsReviveScreenOpen = true;
+        btnRevive?.AddListener(_revive);
+        btnNoThnx?.AddListener(_noThanks);
+        _left = countdownSeconds;
+        _shownSeconds = -1;
+        _answered = false;
+        _waitingForAd = false;
+        SetButtons(true);
+        ShowCountdown();
+    }
+
+    protected override void OnDisable()
+    {
+        AdsManager.IsReviveScreenOpen = false;
+        btnRevive?.RemoveListener(_revive);
+        btnNoThnx?.RemoveListener(_noThanks);
+    }
+
+    protected override void Update()
+    {
+        if (_answered || _waitingForAd) return;
+        _left -= Time.UnscaledDeltaTime;
+        ShowCountdown();
+        if (_left <= 0f) NoThanksClicked();
+    }
+
+    public void ReviveClicked()
+    {
+        if (_answered || _waitingForAd || !OfferOpen) return;
+        _waitingForAd = true;
+        SetButtons(false);
+        AdsManager.RequestRewardedAd(Placement, outcome =>
+        {
+            _waitingForAd = false;
+            if (outcome == RewardedAdOutcome.Rewarded && !_answered && OfferOpen)
+            {
+                Close();
+                MatchManager.Instance!.Revived();
+                return;
+            }
+            // No reward: the offer stays, to try again or to decline.
+            if (!_answered) SetButtons(true);
+        });
+    }
+
+    public void NoThanksClicked()
+    {
+        if (_answered || _waitingForAd) return;
+        Close();
+        if (OfferOpen) MatchManager.Instance!.ReviveCancel();
+    }
+
+    private static bool OfferOpen => MatchManager.Instance is { reviveOfferOpen: true };
+
+    private void Close()
+    {
+        _answered = true;
+        SetButtons(false);
+        GameObject.SetActive(false);
+    }
+
+    private void SetButtons(bool on)
+    {
+        if (btnRevive != null) btnRevive.Interactable = on;
+        if (btnNoThnx != null) btnNoThnx.Interactable = on;
+    }
+
+    private void ShowCountdown()
+    {
+        float left = Math.Max(0f, _left);
+        int whole = (int)MathF.Ceiling(left);
+        // The number changes once a second; the text is built only then.
+        if (txtCountdown != null && whole != _shownSeconds) txtCountdown.Text = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _shownSeconds = whole;
+        if (imgCountdown != null) imgCountdown.FillAmount = countdownSeconds > 0f ? left / countdownSeconds : 0f;
+    }
+}

@@ -1,0 +1,35 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Saving;
+
+/// <summary>
+/// Tells the player, for as long as it is true, that progress is not reaching the disk and where
+/// it should go; the store keeps retrying, and the notice goes the frame a save lands. It reads
+/// the running game's own store, so every game in a process shows its own state.
+/// </summary>
+public sealed class SaveNotice : Component
+{
+    public const string Prefix = "Progress cannot be saved: ";
+
+    public GameObject? panel;
+    public UIText? message;
+
+    private string? _problem;
+
+    /// <summary>What the notice says now, or null while progress is being saved.</summary>
+    public string? Shown { get; private set; }
+
+    protected override void Start() => Refresh();
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        var problem = PlayerPrefs.Store.SaveProblem;
+        if (problem == _problem) return;
+        _problem = problem;
+        Shown = problem == null ? null : Prefix + problem + "\n(" + DataFolder.ForDisplay(Application.PersistentDataPath) + ")";
+        if (message != null && Shown != null) message.Text = Shown;
+        panel?.SetActive(Shown != null);
+    }
+}

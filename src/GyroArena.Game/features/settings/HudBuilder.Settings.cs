@@ -1,0 +1,166 @@
+using System.Numerics;
+using GyroArena.Engine;
+
+
+namespace GyroArena.Game.Hud;
+
+public static partial class HudBuilder
+{
+    /// <summary>Height of one row of the settings panel.</summary>
+    private const float SettingsRow = 130f;
+
+    private static (SettingUIHandler, SoundController, SoundController) BuildSettings()
+    {
+        var canvas = UiFactory.Canvas("SettingsCanvas", SettingsOrder);
+        var root = UiFactory.Rect(canvas, "Settings", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
+        UiFactory.Image(root, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.5f)).Rect.Stretch();
+        // A desktop has no vibration motor: its switch is left out there.
+        bool haptics = HapticsController.hapticsSupported;
+        int rows = haptics ? 6 : 5;
+        var panel = UiFactory.Panel(root, "Panel", Centre, new Vector2(860f, 200f + rows * SettingsRow + 190f));
+        var handler = root.AddComponent<SettingUIHandler>();
+        handler.canvasGroup = UiFactory.Group(root);
+        handler.rectTransform = panel.Rect;
+        UiFactory.Text(panel.GameObject, "Title", TopCentre, new Vector2(700f, 110f), new Vector2(0f, 40f), "SETTINGS", 84f);
+
+        float y = 170f;
+        var soundCtl = Toggle(panel.GameObject, "Sound", "sound", y, SwitchedSetting.Sound);
+        Volume(panel.GameObject, y += SettingsRow);
+        var vibrateCtl = Toggle(panel.GameObject, "Vibration", "vibrate", haptics ? y += SettingsRow : y, SwitchedSetting.Vibration);
+        vibrateCtl.GameObject.Transform.Parent!.GameObject.SetActive(haptics);
+        Switch(panel.GameObject, "Reduce motion", y += SettingsRow, () => PlayerSettings.ReduceMotion, v => PlayerSettings.ReduceMotion = v);
+        Switch(panel.GameObject, "Text size", y += SettingsRow, () => PlayerSettings.LargeText, v =>
+        {
+            PlayerSettings.LargeText = v;
+            RenderSettings.TextScale = PlayerSettings.TextScale;
+        }, "100 %", "125 %");
+        Switch(panel.GameObject, "Level badges", y += SettingsRow, () => PlayerSettings.LevelBadges, v => PlayerSettings.LevelBadges = v);
+        RenderSettings.TextScale = PlayerSettings.TextScale;
+
+        var close = UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -50f), "CLOSE", UiPalette.SecondaryColor, fontSize: 56f);
+        close.AddListener(() =>
+        {
+            if (GamePlayUIController.Instance is { } hud) hud.SettingUiOpen();
+            else handler.TurnOff();
+        });
+
+        BuildNotice();
+        root.SetActive(false);
+        return (handler, soundCtl, vibrateCtl);
+    }
+
+    private static GameObject Row(GameObject panel, string label, float y)
+    {
+        var row = UiFactory.Rect(panel, label + "Row", TopCentre, new Vector2(740f, 120f), new Vector2(0f, y)).GameObject;
+        UiFactory.Text(row, "Label", new Vector2(0f, 0.5f), new Vector2(420f, 90f), new Vector2(130f, 0f), label, 52f, align: TextAlign.Left).ShrinkToFit = true;
+        return row;
+    }
+
+    private static SoundController Toggle(GameObject panel, string label, string icon, float y, SwitchedSetting setting)
+    {
+        var row = Row(panel, label, y);
+        var image = UiFactory.Image(row, "Icon", new Vector2(0f, 0.5f), new Vector2(100f, 100f), new Vector2(10f, 0f), Color.White, icon);
+        image.RaycastTarget = false;
+        var button = UiFactory.Button(row, label + "Toggle", new Vector2(1f, 0.5f), new Vector2(220f, 110f), Vector2.Zero, "", new Color(0f, 0f, 0f, 0f));
+        var off = Face(button.GameObject, "Off", "OFF", UiPalette.DisabledColor);
+        var on = Face(button.GameObject, "On", "ON", Color.Rgb(60, 190, 110));
+        var toggle = button.GameObject.AddComponent<SoundController>();
+        toggle.icon = setting == SwitchedSetting.Sound ? image : null;
+        toggle.Setting = setting;
+        toggle.states = new GameObject?[] { off, on };
+        button.AddListener(toggle.OnClick);
+        return toggle;
+    }
+
+    private static void Switch(GameObject panel, string label, float y, Func<bool> read, Action<bool> write, string offLabel = "OFF", string onLabel = "ON")
+    {
+        var row = Row(panel, label, y);
+        var button = UiFactory.Button(row, label + "Toggle", new Vector2(1f, 0.5f), new Vector2(220f, 110f), Vector2.Zero, "", new Color(0f, 0f, 0f, 0f));
+        var toggle = button.GameObject.AddComponent<SettingToggle>();
+        toggle.offFace = Face(button.GameObject, "Off", offLabel, offLabel == "OFF" ? UiPalette.DisabledColor : UiPalette.SecondaryColor);
+        toggle.onFace = Face(button.GameObject, "On", onLabel, Color.Rgb(60, 190, 110));
+        toggle.Read = read;
+        toggle.Write = write;
+        button.AddListener(toggle.OnClick);
+    }
+
+    private static void Volume(GameObject panel, float y)
+    {
+        var row = Row(panel, "Volume", y);
+        var bar = UiFactory.Rect(row, "VolumeSlider", new Vector2(1f, 0.5f), new Vector2(300f, 44f), Vector2.Zero);
+        var slider = bar.GameObject.AddComponent<UISlider>();
+        slider.Interactable = true;
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.Value = PlayerSettings.MasterVolume;
+        slider.FillColor = Color.Rgb(60, 190, 110);
+        slider.CornerRadius = 20f;
+        slider.AddListener(v => PlayerSettings.MasterVolume = v);
+    }
+
+    // The line that says what the M key or a switch just did, over the top of the screen.
+    private static void BuildNotice()
+    {
+        var canvas = UiFactory.Canvas("NoticeCanvas", CoinOrder + 1);
+        var pill = UiFactory.Image(canvas, "Notice", TopCentre, new Vector2(520f, 110f), new Vector2(0f, 330f), new Color(0f, 0f, 0f, 0.7f), corner: 54f);
+        pill.RaycastTarget = false;
+        var notice = canvas.AddComponent<SettingsNotice>();
+        notice.group = UiFactory.Group(pill.GameObject);
+        notice.group.Alpha = 0f;
+        notice.text = UiFactory.Text(pill.GameObject, "Text", Centre, new Vector2(480f, 90f), Vector2.Zero, "", 56f);
+    }
+
+    /// <summary>A drawing of the toggle's state; the press goes to the toggle button it sits on.</summary>
+    private static GameObject Face(GameObject button, string name, string label, Color color)
+    {
+        var img = UiFactory.Image(button, name, Centre, new Vector2(220f, 110f), Vector2.Zero, color, corner: 28f);
+        img.OutlineColor = UiPalette.Outline;
+        img.OutlineWidth = 4f;
+        UiFactory.Text(img.GameObject, "Label", Centre, new Vector2(200f, 90f), Vector2.Zero, label, 56f);
+        return img.GameObject;
+    }
+
+    private static GameObject BuildConfetti()
+    {
+        var root = new GameObject("Confetti");
+        root.Transform.Position = new Vector3(0f, 12f, 0f);
+        foreach (float x in new[] { -10f, 10f })
+        {
+            var go = new GameObject("Burst");
+            go.Transform.SetParent(root.Transform, worldPositionStays: false);
+            go.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            var p = go.AddComponent<ParticleEmitter>();
+            p.PlayOnEnable = false;
+            p.Style = ParticleStyle.Burst with
+            {
+                BurstCount = 60,
+                SpeedMin = 8f,
+                SpeedMax = 16f,
+                LifetimeMin = 1.2f,
+                LifetimeMax = 2.2f,
+                Palette = new[] { Color.Gold, Color.Rgb(230, 80, 90), Color.Rgb(60, 170, 230), Color.Rgb(60, 190, 110), Color.White },
+            };
+        }
+        return root;
+    }
+
+    /// <summary>
+    /// The floating money label the "MoneyTxt" pool copies. Each copy is its own small canvas, so
+    /// it draws wherever the pool keeps it, and follows its world point through the main camera.
+    /// </summary>
+    public static readonly Template MoneyTextTemplate = new("MoneyTxt", go =>
+    {
+        go.AddComponent<Canvas>().SortOrder = HudOrder + 1;
+        var rt = go.AddComponent<RectTransform>().Place(TopLeft, new Vector2(260f, 80f), Vector2.Zero);
+        rt.Pivot = Centre;
+        var label = go.AddComponent<AddMoneyTxt>();
+        label.canvasGroup = UiFactory.Group(go);
+        label.follower = go.AddComponent<WorldFollower>();
+        // Up and to the right of the unit, so a rising amount never sits on the unit's health bar.
+        label.follower.ScreenOffset = new Vector2(110f, -60f);
+        var coins = UiFactory.Rect(go, "Coins", Centre, new Vector2(260f, 80f), Vector2.Zero);
+        UiFactory.Image(coins.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(10f, 0f), Color.Gold, "coin").RaycastTarget = false;
+        label.moneyTxt = UiFactory.Text(coins.GameObject, "Amount", new Vector2(1f, 0.5f), new Vector2(190f, 70f), Vector2.Zero, "0", 44f, Color.Gold, TextAlign.Left);
+        label.Coins = coins.Transform;
+    });
+}

@@ -1,0 +1,62 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Settings;
+
+/// <summary>An on/off switch of the settings panel for one stored setting: its off face or its on face shows.</summary>
+public sealed class SettingToggle : Component
+{
+    public GameObject? offFace;
+    public GameObject? onFace;
+    public Func<bool>? Read;
+    public Action<bool>? Write;
+
+    protected override void Start() => Show(Read?.Invoke() ?? false);
+
+    public void OnClick()
+    {
+        bool on = !(Read?.Invoke() ?? false);
+        Write?.Invoke(on);
+        Show(on);
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+    }
+
+    private void Show(bool on)
+    {
+        offFace?.SetActive(!on);
+        onFace?.SetActive(on);
+    }
+}
+
+/// <summary>A short line at the top of the screen saying what a key or switch just changed ("Sound off").</summary>
+public sealed class SettingsNotice : Component
+{
+    /// <summary>Real seconds a notice stays, then fades over a quarter of a second.</summary>
+    public const float ShowSeconds = 1.4f;
+
+    public UIText? text;
+    public CanvasGroup? group;
+    private float _left;
+
+    /// <summary>Shows the line on the game's notice, if the scene has one.</summary>
+    public static void Say(string line)
+    {
+        if (EngineObject.FindObjectOfType<SettingsNotice>() is { } notice) notice.Show(line);
+    }
+
+    public void Show(string line)
+    {
+        if (text != null) text.Text = line;
+        _left = ShowSeconds;
+        if (group != null) group.Alpha = 1f;
+    }
+
+    public float Alpha => group?.Alpha ?? 0f;
+
+    protected override void Update()
+    {
+        if (_left <= 0f) return;
+        // Real time: the notice must also go away while the settings panel holds the game still.
+        _left = MathF.Max(0f, _left - Time.UnscaledDeltaTime);
+        if (group != null) group.Alpha = Math.Clamp(_left / 0.25f, 0f, 1f);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Settings;
+
+/// <summary>
+/// The settings panel. The game stands still while it is open (time scale 0, the scale it had
+/// given back on close), so nothing is decided behind it; its own fades run on real time.
+/// </summary>
+public sealed class SettingUIHandler : Component
+{
+    public CanvasGroup? canvasGroup;
+    public float fadeInDur = 0.25f;
+    public float fadeOutDur = 0.2f;
+    public RectTransform? rectTransform;
+    public bool isOpen;
+
+    private float _timeScaleBefore = 1f;
+
+    public void TurnOn()
+    {
+        if (!isOpen) _timeScaleBefore = Time.TimeScale;
+        isOpen = true;
+        Time.TimeScale = 0f;
+        var panel = rectTransform != null ? rectTransform.Transform : Transform;
+        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        GameObject.SetActive(true);
+        panel.DoKill();
+        panel.DoScale(Vector3.One, fadeInDur).SetUpdate(true);
+        if (canvasGroup != null) UiFade.FadeTo(canvasGroup, 1f, fadeInDur).SetUpdate(true);
+    }
+
+    public void TurnOff()
+    {
+        if (isOpen) Time.TimeScale = _timeScaleBefore;
+        isOpen = false;
+        var panel = rectTransform != null ? rectTransform.Transform : Transform;
+        panel.DoKill();
+        panel.DoScale(new Vector3(0.1f, 1f, 1f), fadeOutDur).SetUpdate(true);
+        if (canvasGroup == null)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        var go = GameObject;
+        UiFade.FadeTo(canvasGroup, 0f, fadeOutDur).SetUpdate(true).OnComplete(() =>
+        {
+            if (go) go.SetActive(false);
+        });
+    }
+
+    // A scene change with the panel open must not leave the next scene frozen.
+    protected override void OnDestroy()
+    {
+        if (isOpen) Time.TimeScale = _timeScaleBefore;
+        isOpen = false;
+    }
+}

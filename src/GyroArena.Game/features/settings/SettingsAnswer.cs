@@ -1,0 +1,36 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Settings;
+
+/// <summary>
+/// Opens the settings panel once, on the first level's board, as a player looking around would:
+/// presses the gear, lets the panel settle (the game stands still meanwhile), shows it to the
+/// gallery as "settings" and closes it again.
+/// </summary>
+public sealed class SettingsAnswer : IAutoPlayAnswer
+{
+    public const string Screen = "settings";
+
+    /// <summary>Frames the panel's fade (a quarter of a second) is given before it is shown.</summary>
+    public const int SettleFrames = 24;
+
+    private bool _seen;
+
+    public IEnumerator<string?>? Answer(AutoPlayContext context)
+    {
+        if (_seen || context.Phase != AutoPlayPhase.Arranging) return null;
+        if (GamePlayUIController.Instance is not { settingBtn: { ActiveInHierarchy: true } gear, settingUIHandler: { isOpen: false } panel } hud) return null;
+        _seen = true;
+        return Steps(gear.GetComponent<UIButton>(), hud, panel);
+    }
+
+    private static IEnumerator<string?> Steps(UIButton? gear, GamePlayUIController hud, SettingUIHandler panel)
+    {
+        if (gear != null) gear.Click();
+        else hud.SettingUiOpen();
+        for (int i = 0; i < SettleFrames; i++) yield return null;
+        yield return Screen;
+        if (panel.isOpen) hud.SettingUiOpen();
+        for (int i = 0; i < SettleFrames; i++) yield return null;
+    }
+}

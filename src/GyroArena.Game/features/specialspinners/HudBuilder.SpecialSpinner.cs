@@ -1,0 +1,73 @@
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Hud;
+
+public static partial class HudBuilder
+{
+    public const int SpecialOfferOrder = 24;
+
+    private static readonly Color SpecialColor = Color.Rgb(150, 90, 230);
+
+    /// <summary>
+    /// The special spinner's start-panel button, the offer dialogue it opens and the controller
+    /// behind both; the in-battle button (built with the HUD) is wired to the same controller.
+    /// </summary>
+    private static SpecialSpinnersController BuildSpecialSpinner(GameObject hudCanvas, GamePlayUIController hud, GameStartUIHandler start, UIButton duringBattle)
+    {
+        // Built switched off, so its enable step sees its buttons.
+        var host = new GameObject("SpecialSpinnersController");
+        host.Transform.SetParent(hudCanvas.Transform, false);
+        host.SetActive(false);
+        var controller = host.AddComponent<SpecialSpinnersController>();
+        controller.SpecialSpinnerDuringBattleBtn = duringBattle.GameObject;
+        duringBattle.AddListener(controller.OnSpecialSpinnerDuringBattleBtnClicked);
+
+        // Over the buy button, in the strip between the board and the start panel's buttons.
+        var button = UiFactory.Button(start.GameObject, "SpecialSpinnerBtn", BottomLeft, new Vector2(200f, 190f), new Vector2(40f, -300f), "", SpecialColor);
+        UiFactory.Image(button.GameObject, "Icon", TopCentre, new Vector2(120f, 120f), new Vector2(0f, 10f), Color.White, "special").RaycastTarget = false;
+        UiFactory.Text(button.GameObject, "Label", BottomCentre, new Vector2(190f, 60f), new Vector2(0f, -8f), "SPECIAL", 40f, Color.Gold).RaycastTarget = false;
+        var pulse = button.GameObject.AddComponent<UIAnimator>();
+        pulse.Animation = UIAnimation.Pulse;
+        pulse.Amount = 0.06f;
+        button.AddListener(() => GamePlayUIController.Instance?.ShowSpecialSpinner());
+        button.GameObject.SetActive(false);
+        controller.SpecialSpinnerBtn = button.GameObject;
+
+        hud.SpecialSpinnerOfferDialogue = BuildSpecialOffer(controller);
+        host.SetActive(true);
+        return controller;
+    }
+
+    private static GameObject BuildSpecialOffer(SpecialSpinnersController controller)
+    {
+        var canvas = UiFactory.Canvas("SpecialOfferCanvas", SpecialOfferOrder);
+        var (root, panel) = UiFactory.Modal(canvas, "SpecialSpinnerOfferDialogue", new Vector2(900f, 1180f), 0.65f);
+        UiFactory.Text(panel, "Title", TopCentre, new Vector2(840f, 110f), new Vector2(0f, 40f), "SPECIAL SPINNER", 80f, Color.Gold);
+
+        var art = UiFactory.Rect(panel, "Art", TopCentre, new Vector2(460f, 460f), new Vector2(0f, 170f)).GameObject;
+        var lines = UiFactory.Image(art, "GlowLines", Centre, new Vector2(440f, 440f), Vector2.Zero, Color.Gold.WithAlpha(0.35f), "star");
+        var ring = UiFactory.Image(art, "GlowRing", Centre, new Vector2(300f, 300f), Vector2.Zero, SpecialColor.WithAlpha(0.55f), corner: 150f);
+        var spinner = UiFactory.Image(art, "Spinner", Centre, new Vector2(250f, 250f), Vector2.Zero, Color.White, "special");
+        lines.RaycastTarget = ring.RaycastTarget = spinner.RaycastTarget = false;
+        var glow = art.AddComponent<SpecialSpinnerGlowAnimation>();
+        glow.glowLines = lines.Transform;
+        glow.glowRing = ring.Transform;
+        glow.ThorSpinner = spinner.Transform;
+
+        UiFactory.Text(panel, "Description", TopCentre, new Vector2(820f, 150f), new Vector2(0f, 640f),
+            "Drops into the arena and fights on your side\nwith 2.5x the power of your strongest spinner.", 42f);
+
+        var row = root.AddComponent<SpecialSpinnerTypeUI>();
+        row.controller = controller;
+        UiFactory.Text(panel, "ProgressLabel", TopCentre, new Vector2(400f, 50f), new Vector2(-60f, 790f), "Ads watched", 40f);
+        row.progress = UiFactory.Text(panel, "Progress", TopCentre, new Vector2(140f, 60f), new Vector2(150f, 785f), "2/3", 52f, Color.Gold);
+        row.WatchBtn = UiFactory.Button(panel, "WatchBtn", BottomCentre, new Vector2(520f, 150f), new Vector2(0f, -170f), "WATCH AD", UiPalette.ButtonColor, fontSize: 64f);
+        UiFactory.Image(row.WatchBtn.GameObject, "Play", new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(24f, 0f), Color.White, "play").RaycastTarget = false;
+        row.GetBtn = UiFactory.Button(panel, "GetBtn", BottomCentre, new Vector2(520f, 150f), new Vector2(0f, -170f), "GET IT!", Color.Gold, fontSize: 68f);
+        UiFactory.Button(panel, "CloseBtn", BottomCentre, new Vector2(360f, 100f), new Vector2(0f, -45f), "No thanks", UiPalette.SecondaryColor,
+            () => GamePlayUIController.Instance?.HideSpecialSpinner(), 44f);
+        root.SetActive(false);
+        return root;
+    }
+}

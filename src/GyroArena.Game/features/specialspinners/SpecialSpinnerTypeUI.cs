@@ -1,0 +1,70 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.SpecialSpinners;
+
+/// <summary>
+/// The offer row of the special-spinner dialogue: watch ads up to the target, then "Get" calls
+/// the spinner in (with its own ad). The count lives only as long as the row.
+/// </summary>
+public sealed class SpecialSpinnerTypeUI : Component
+{
+    public SpecialSpinnerType type = SpecialSpinnerType.Thor;
+    public int WatchAdsTargetCount = 3;
+    public int WatchedAdsCount = 2;
+    public UIButton? WatchBtn;
+    public UIButton? GetBtn;
+    public UIText? progress;
+    public SpecialSpinnersController? controller;
+
+    private readonly Action _watch;
+    private readonly Action _get;
+    private bool _adInFlight;
+
+    public SpecialSpinnerTypeUI()
+    {
+        _watch = WatchRewardedAd;
+        _get = Get;
+    }
+
+    /// <summary>Waiting for a watched ad's outcome.</summary>
+    public bool AdInFlight => _adInFlight;
+
+    protected override void OnEnable()
+    {
+        WatchBtn?.AddListener(_watch);
+        GetBtn?.AddListener(_get);
+        UpdateButtons();
+    }
+
+    protected override void OnDisable()
+    {
+        WatchBtn?.RemoveListener(_watch);
+        GetBtn?.RemoveListener(_get);
+    }
+
+    public void WatchRewardedAd()
+    {
+        if (_adInFlight || WatchedAdsCount >= WatchAdsTargetCount) return;
+        _adInFlight = true;
+        AdsManager.RequestRewardedAd(SpecialSpinnersController.SpawnPlacement, outcome =>
+        {
+            _adInFlight = false;
+            if (outcome != RewardedAdOutcome.Rewarded) return;
+            WatchedAdsCount++;
+            UpdateButtons();
+        });
+    }
+
+    private void Get()
+    {
+        if (WatchedAdsCount >= WatchAdsTargetCount) controller?.SpawnSpecialSpinner(false);
+    }
+
+    public void UpdateButtons()
+    {
+        bool ready = WatchedAdsCount == WatchAdsTargetCount;
+        GetBtn?.GameObject.SetActive(ready);
+        WatchBtn?.GameObject.SetActive(!ready);
+        if (progress != null) progress.Text = $"{Math.Min(WatchedAdsCount, WatchAdsTargetCount)}/{WatchAdsTargetCount}";
+    }
+}

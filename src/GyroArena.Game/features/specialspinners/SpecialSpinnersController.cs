@@ -1,0 +1,119 @@
+using System.Collections;
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.SpecialSpinners;
+
+/// <summary>
+/// Grants the special spinner for a rewarded ad: from the start panel's button (through the
+/// offer dialogue) before the fight, or from the in-battle button. One ad per grant, and no ad
+/// at all when the spinner could not be placed.
+/// </summary>
+public sealed class SpecialSpinnersController : Component
+{
+    public const string SpawnPlacement = "spawn_special_spinner";
+    public const string DuringBattlePlacement = "spawn_special_spinner_during_battle";
+
+    /// <summary>Game seconds before a spinner called in during the battle joins the fight (3.5 when one already stood).</summary>
+    public const float JoinWait = 6f, JoinWaitWithSpecial = 3.5f;
+
+    public SpecialSpinnerType defaultType = SpecialSpinnerType.Thor;
+    public GameObject? SpecialSpinnerBtn;
+    public GameObject? SpecialSpinnerDuringBattleBtn;
+
+    private readonly Action _setStats;
+    private bool _adInFlight;
+
+    public SpecialSpinnersController() => _setStats = SetStats;
+
+    /// <summary>A rewarded ad for a special spinner is on screen or being asked for.</summary>
+    public bool AdInFlight => _adInFlight;
+
+    protected override void OnEnable()
+    {
+        GameSystems.Current.Events.SetSpecialSpinnerStats += _setStats;
+        var gm = GameManager.Instance;
+        bool used = gm?.HasSpecialSpinnerUsed() ?? false;
+        LogUtils.Log($">>> HasSpecialSpinnerUsed {used} | Spawned: {GlobalPrefs.SpecialSpinnerSpawned}");
+        SpecialSpinnerBtn?.SetActive(RemoteConfig.enable_specialspinner && (gm?.GameIndex ?? 1) >= RemoteConfig.specialspinner_spawnlevel && !used);
+    }
+
+    protected override void OnDisable() => GameSystems.Current.Events.SetSpecialSpinnerStats -= _setStats;
+
+    private static void SetStats() => MatchManager.Instance?.SetSpecialSpinnerStats();
+
+    /// <summary>The offer's get button: one rewarded ad, then the spinner; with true the ad was already watched.</summary>
+    public void SpawnSpecialSpinner(bool specialSpinnerDuringBattle)
+    {
+        BtnImpact();
+        if (specialSpinnerDuringBattle)
+        {
+            DoSpawnSpecialSpinner();
+            return;
+        }
+        if (_adInFlight || !CanPlace()) return;
+        _adInFlight = true;
+        AdsManager.RequestRewardedAd(SpawnPlacement, outcome =>
+        {
+            _adInFlight = false;
+            if (outcome == RewardedAdOutcome.Rewarded) DoSpawnSpecialSpinner();
+        });
+    }
+
+    public void DoSpawnSpecialSpinner()
+    {
+        GlobalPrefs.SpecialSpinnerSpawned = EnemyWave.Saturate((long)GlobalPrefs.SpecialSpinnerSpawned + 1);
+        EventManager.DoFireSpawnSpecialSpinner(defaultType);
+        if (GameManager.Instance?.HasSpecialSpinnerUsed() ?? true)
+        {
+            GamePlayUIController.Instance?.HideSpecialSpinner();
+            SpecialSpinnerBtn?.SetActive(false);
+        }
+    }
+
+    /// <summary>The in-battle button: one ad; on its reward the game slows down, the spinner drops and then joins the fight.</summary>
+    public void OnSpecialSpinnerDuringBattleBtnClicked()
+    {
+        if (GameManager.Instance is not { isStarted: true, matchEnd: false } || _adInFlight) return;
+        if (!CanPlace())
+        {
+            GamePlayUIController.Instance?.gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
+            return;
+        }
+        _adInFlight = true;
+        AdsManager.RequestRewardedAd(DuringBattlePlacement, outcome =>
+        {
+            _adInFlight = false;
+            GamePlayUIController.Instance?.gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
+            if (outcome != RewardedAdOutcome.Rewarded || GameManager.Instance is not { matchEnd: false } gm) return;
+            gm.SlowDownGameSpeed();
+            bool noneStood = MatchManager.Instance is not { SpecialSpinners.Count: > 0 };
+            SpawnSpecialSpinner(true);
+            StartRoutine(JoinTheFight(noneStood ? JoinWait : JoinWaitWithSpecial));
+        });
+    }
+
+    private static IEnumerator JoinTheFight(float wait)
+    {
+        yield return new WaitForSeconds(wait);
+        GameManager.Instance?.PaceUpGameSpeed();
+        if (MatchManager.Instance is not { } mm) yield break;
+        foreach (var s in mm.SpecialSpinners)
+        {
+            if (!s || s.charController?.rb is not { } rb) continue;
+            var p = s.Transform.Position;
+            s.Transform.DoKill();
+            s.Transform.Position = new Vector3(p.X, 0.3f, p.Z);
+            rb.IsKinematic = false;
+        }
+    }
+
+    public static void BtnImpact() => SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+
+    private bool CanPlace()
+    {
+        if (MatchManager.Instance?.CanPlaceSpecialSpinner(defaultType) == true) return true;
+        LogUtils.Log("No room for a special spinner: no ad asked");
+        return false;
+    }
+}

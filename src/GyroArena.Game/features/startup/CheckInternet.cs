@@ -1,0 +1,53 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Startup;
+
+/// <summary>
+/// Covers the game scene with the no-internet panel while the device is offline, from level 3
+/// on, when the remote switch asks for it and no other panel is open. A game told to run
+/// offline never shows it: the player chose to play without a network.
+/// </summary>
+public sealed class CheckInternet : Component
+{
+    public const int FirstLevel = 3;
+
+    public float timePassed;
+    public float InternetCheckInterval = 1.5f;
+    public GameObject? CheckInternetPanel;
+
+    /// <summary>The other modal panels; while one of them shows, connectivity changes are ignored.</summary>
+    public List<GameObject> Panels = new();
+
+    protected override void Update()
+    {
+        if (!RemoteConfig.show_no_internet_dialogue || GameSystems.Current.Options.Offline) return;
+        foreach (var panel in Panels)
+            if (panel is { ActiveInHierarchy: true }) return;
+        if (GameManager.Instance is not { } gm || gm.GameIndex < FirstLevel) return;
+        if (Utility.IsInternetAvailable())
+        {
+            Close_NoInternet();
+            timePassed = 0f;
+            return;
+        }
+        // Real time: the revive offer freezes game time, and the panel must still come up then.
+        timePassed += Time.UnscaledDeltaTime;
+        if (timePassed <= InternetCheckInterval) return;
+        if (!Utility.IsInternetAvailable()) Open_NoInternet();
+        timePassed = 0f;
+    }
+
+    public void Open_NoInternet() => CheckInternetPanel?.SetActive(true);
+
+    public void Close_NoInternet()
+    {
+        if (!Utility.IsInternetAvailable()) return;
+        if (CheckInternetPanel is { ActiveSelf: true } panel) panel.SetActive(false);
+        timePassed = 0f;
+    }
+
+    public void PlayBtnImpact() => SoundManager.Play(GameConfigs.CLICK_KEY, 0.7f);
+
+    /// <summary>Whether the panel is up.</summary>
+    public bool IsOpen => CheckInternetPanel is { ActiveInHierarchy: true };
+}

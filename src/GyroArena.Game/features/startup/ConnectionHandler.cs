@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace GyroArena.Game.Features.Startup;
+
+/// <summary>
+/// The kit's connectivity test. With an endpoint configured it is one real request with a time
+/// limit (an answer with a success status counts as online); without one the network's reachability alone decides,
+/// so no third party is asked at every start. It never waits on the calling thread.
+/// </summary>
+public static class ConnectionHandler
+{
+    // The test asks for nothing but an answer, and the time limit is the caller's.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false, PooledConnectionLifetime = TimeSpan.Zero })
+    { Timeout = Timeout.InfiniteTimeSpan };
+
+    /// <summary>The endpoint for a device of <paramref name="culture"/>: "fa…" and "zh…" have their own, all others the default one.</summary>
+    public static string ChooseEndpoint(CultureInfo culture, NobrikSettingsFile settings)
+    {
+        ArgumentNullException.ThrowIfNull(culture);
+        ArgumentNullException.ThrowIfNull(settings);
+        string regional = culture.Name.StartsWith("fa", StringComparison.OrdinalIgnoreCase) ? settings.connectivityEndpointFa
+            : culture.Name.StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? settings.connectivityEndpointZh : "";
+        return regional.Length > 0 ? regional : settings.connectivityEndpoint;
+    }
+
+    public static Task<bool> CheckForInternetConnection(int timeoutMs, string? url)
+    {
+        url ??= ChooseEndpoint(CultureInfo.InstalledUICulture, GameSystems.Current.Kit.Settings);
+        if (string.IsNullOrWhiteSpace(url)) return Task.FromResult(Utility.IsInternetAvailable());
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            LogUtils.Log("Connectivity endpoint is not an http or https URL; reachability decides");
+            return Task.FromResult(Utility.IsInternetAvailable());
+        }
+        return Request(uri, timeoutMs);
+    }
+
+    private static async Task<bool> Request(Uri uri, int timeoutMs)
+    {
+        using var cts = new CancellationTokenSource(Math.Max(1, timeoutMs));
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            request.Headers.ConnectionClose = true;
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            return response.IsSuccessStatusCode;
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Startup;
+
+/// <summary>The parts of the connectivity dialogue.</summary>
+public sealed class ConnectivityDialogViewRefs
+{
+    public GameObject? m_UIObject;
+    public GameObject? m_Dialogue;
+    public UIText? m_HeaderText;
+    public UIText? m_DescriptionText;
+    public UIButton? m_OkButton;
+    public GameObject? m_ConnectingText;
+}
+
+/// <summary>
+/// A connectivity dialogue started through the event hub: once started it polls the connection
+/// and shows itself while the device is offline. One polling chain at most, however often it is started.
+/// </summary>
+public sealed class ConnectivityDialogView : Component
+{
+    public const float FirstWait = 3f;
+    public const float Interval = 1f;
+
+    public ConnectivityDialogViewRefs m_Refs = new();
+    public bool ConnectionStatus;
+
+    private Routine? _polling;
+
+    protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+    protected override void OnEnable()
+    {
+        EventManager.OnStartConnectionUpdate.AddObserver(StartConnectionStatusUpdate);
+        EventManager.OnCheckInternetConnectivity.AddObserver(OnCheckForConnection);
+        m_Refs.m_OkButton?.AddListener(OnOk);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnStartConnectionUpdate.RemoveObserver(StartConnectionStatusUpdate);
+        EventManager.OnCheckInternetConnectivity.RemoveObserver(OnCheckForConnection);
+        m_Refs.m_OkButton?.RemoveListener(OnOk);
+        _polling = null;
+    }
+
+    public void StartConnectionStatusUpdate()
+    {
+        if (_polling is { IsRunning: true }) return;
+        _polling = StartRoutine(Poll());
+    }
+
+    private IEnumerator Poll()
+    {
+        yield return new WaitForSecondsRealtime(FirstWait);
+        while (true)
+        {
+            ConnectionStatus = Utility.IsInternetAvailable();
+            OnCheckForConnection();
+            yield return new WaitForSecondsRealtime(Interval);
+        }
+    }
+
+    private void OnOk()
+    {
+        ConnectionStatus = Utility.IsInternetAvailable();
+        OnCheckForConnection();
+    }
+
+    public bool OnCheckForConnection()
+    {
+        var root = m_Refs.m_UIObject;
+        // Told to play offline, the player is never asked to connect.
+        if (ConnectionStatus || GameSystems.Current.Options.Offline)
+        {
+            if (root is { ActiveSelf: true }) root.SetActive(false);
+        }
+        else if (root is { ActiveSelf: false })
+        {
+            root.SetActive(true);
+            m_Refs.m_ConnectingText?.SetActive(false);
+            m_Refs.m_Dialogue?.SetActive(true);
+        }
+        return ConnectionStatus;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Collections;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Startup;
+
+/// <summary>
+/// The loading screen's safety net: after <see cref="TIME_OUT"/> seconds it moves on to the game
+/// scene whatever the fetch is doing, unless the loading flow has left already.
+/// </summary>
+public sealed class LoadingTimeout : Component
+{
+    public const float TIME_OUT = 8f;
+
+    public UISlider? slider;
+    public float timeoutCounter;
+    public bool isTimeOut;
+
+    protected override void Update() => CheckFirebaseTimeout();
+
+    protected override void OnDestroy()
+    {
+        if (slider != null) Tween.Kill(slider);
+    }
+
+    public void CheckFirebaseTimeout()
+    {
+        if (isTimeOut) return;
+        timeoutCounter += Time.UnscaledDeltaTime;
+        if (timeoutCounter < TIME_OUT) return;
+        LogUtils.Log(">>> Loading timeout, loading default values");
+        isTimeOut = true;
+        OnDoneAllLoading();
+    }
+
+    public void OnDoneAllLoading()
+    {
+        if (GameSystems.Current.Startup.Leaving) return;
+        LogUtils.Log(RemoteConfigListing.Write("LoadingTimeOut_RC:", boosters: false));
+        StartRoutine(ReportThenLeave());
+    }
+
+    private IEnumerator ReportThenLeave()
+    {
+        yield return new WaitForSecondsRealtime(0.5f);
+        AnalyticsManager.LogFirstLaunchEvent();
+        AnalyticsManager.LogSessionStartEvent();
+        AnalyticsManager.SetUserPropertiesEvent();
+        UpdateServerProgress(1f);
+    }
+
+    public void UpdateServerProgress(float value)
+    {
+        if (slider is not { } bar)
+        {
+            Leave();
+            return;
+        }
+        Tween.Kill(bar);
+        Tween.To(bar, static b => b.Value, static (b, v) => b.Value = v, value, 0.5f).SetTarget(bar).OnComplete(Leave);
+    }
+
+    // The game scene by its build index, and only from the start-up scene, once.
+    private static void Leave()
+    {
+        if (SceneManager.GetActiveScene().Name != GameScenes.Startup) return;
+        if (GameSystems.Current.Startup.TryLeave()) SceneManager.LoadScene(1);
+    }
+}

@@ -1,0 +1,21 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Startup;
+
+/// <summary>The kit's start-up step: settings, a connectivity test, the connection dialog when the settings demand it, then the reminders.</summary>
+public static class NobrikClient
+{
+    public const int ConnectionTimeoutMs = 10000;
+
+    public static void Initialize()
+    {
+        var settings = GameUtils.LoadSDKSettings();
+        var runtime = GameRuntime.Current;
+        ConnectionHandler.CheckForInternetConnection(ConnectionTimeoutMs, null).OnMain(runtime, task =>
+        {
+            bool connected = task.IsCompletedSuccessfully && task.Result;
+            if (!connected && settings is { isInternetConnectionRequired: true }) GameUtils.ShowDialog(PopupType.CONNECTION_REQUIRED);
+            NotificationHandler.NotificationInitialize();
+        });
+    }
+}

@@ -1,0 +1,18 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Startup;
+
+/// <summary>The kit's component in the start-up scene. In test mode (developer runs only) A opens the rating dialog and S the update dialog.</summary>
+public sealed class NobrikManager : Component
+{
+    public bool m_TestMode;
+
+    protected override void Start() => NobrikClient.Initialize();
+
+    protected override void Update()
+    {
+        if (!m_TestMode) return;
+        if (Input.GetKeyDown(Key.A)) GameUtils.ShowDialog(PopupType.RATE);
+        if (Input.GetKeyDown(Key.S)) GameUtils.ShowDialog(PopupType.UPDATE);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Startup;
+
+/// <summary>
+/// The three daily reminders that invite the player back. Every start that sets them up
+/// replaces the pending ones with a fresh set at 3, 24 and 72 hours from now.
+/// </summary>
+public static class NotificationHandler
+{
+    public const string DefaultTitle1 = "New Blades Unlocked!";
+    public const string DefaultDesc1 = "Try new and bigger blades!";
+
+    public const string _Channel_Id = "notify_daily_reminder";
+    public const string _Icon_Small = "notify_icon_small";
+    public const string _Icon_Large = "notify_icon_large";
+    public const string _Channel_Title = "Daily Reminders";
+    public const string _Channel_Description = "Get daily updates to see anything you missed.";
+
+    public const string m_Title2 = "Merge Battle!", m_Desc2 = "Merge to unlock bigger blades!";
+    public const string m_Title3 = "New Spinner Unlocked!", m_Desc3 = "Attack with bigger blades!";
+    public const int m_Delay1 = 3, m_Delay2 = 24, m_Delay3 = 72;
+
+    /// <summary>Longest title or text taken from the settings file; a reminder is a line, not a page.</summary>
+    public const int MaxTextLength = 100;
+
+    private static KitState Kit => GameSystems.Current.Kit;
+
+    public static List<string> Handled_Ids => Kit.Handled_Ids;
+
+    public static void NotificationInitialize()
+    {
+        var kit = Kit;
+        if (GameUtils.LoadSDKSettings() is { } settings)
+        {
+            kit.m_Title1 = Plain(settings.notificationTitle, DefaultTitle1);
+            kit.m_Desc1 = Plain(settings.notificationDesc, DefaultDesc1);
+        }
+        var service = kit.Notifications;
+        service.CancelAllDisplayedNotifications();
+        if (service.GetLastNotificationIntent() is { } opened)
+        {
+            string id = opened.ToString(CultureInfo.InvariantCulture);
+            if (!kit.Handled_Ids.Contains(id))
+            {
+                kit.Handled_Ids.Add(id);
+                return;
+            }
+        }
+        if (string.Equals(PlayerPrefs.GetString(PreferenceKeys.Notifications), "false", StringComparison.OrdinalIgnoreCase)) return;
+        Setup_Notifications();
+    }
+
+    public static void Setup_Notifications()
+    {
+        var channel = Initialize();
+        var service = Kit.Notifications;
+        service.CancelAllScheduledNotifications();
+        Schedule_Daily_Reminder(channel, Kit.m_Title1, Kit.m_Desc1, m_Delay1);
+        Schedule_Daily_Reminder(channel, m_Title2, m_Desc2, m_Delay2);
+        Schedule_Daily_Reminder(channel, m_Title3, m_Desc3, m_Delay3);
+    }
+
+    public static NotificationChannel Initialize()
+    {
+        var channel = new NotificationChannel(_Channel_Id, _Channel_Title, _Channel_Description, Importance: 3);
+        Kit.Notifications.RegisterChannel(channel);
+        return channel;
+    }
+
+    public static void Schedule_Daily_Reminder(NotificationChannel channel, string title, string desc, int delay)
+    {
+        var now = GameSystems.Current.Clock.GetLocalNow().DateTime;
+        Kit.Notifications.SendNotification(channel, title, desc, now.AddHours(delay), _Icon_Small, _Icon_Large);
+    }
+
+    // Texts from the settings file reach the system's notification area: one plain line, no markup
+    // codes the game's own text drawing would act on, and never empty.
+    private static string Plain(string? text, string fallback)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return fallback;
+        var chars = text.Where(c => !char.IsControl(c)).Take(MaxTextLength).ToArray();
+        return new string(chars).Trim() is { Length: > 0 } s ? s : fallback;
+    }
+}

@@ -1,0 +1,66 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Startup;
+
+/// <summary>One kind's panel in the kit's dialog.</summary>
+public sealed class PopupEntry
+{
+    public PopupType type;
+    public bool isCloseable;
+    public GameObject? panel;
+}
+
+/// <summary>The kit's dialog: shows the panel of the current kind, with the close button where that kind allows it.</summary>
+public sealed class PopupController : Component
+{
+    public List<PopupEntry> m_Pops = new();
+    public GameObject? m_ButtonClose;
+    public PopupType m_Type;
+    public bool isGift;
+
+    protected override void Awake()
+    {
+        m_Type = GameSystems.Current.Kit.CurrentPopup;
+        // A dialog opened while the start-up scene hands over stays until the player answers it.
+        DontDestroyOnLoad(GameObject.Transform.Root.GameObject);
+    }
+
+    protected override void Start() => UpdateUI();
+
+    public void UpdateUI()
+    {
+        foreach (var entry in m_Pops)
+        {
+            bool shown = entry.type == m_Type;
+            entry.panel?.SetActive(shown);
+            if (shown) m_ButtonClose?.SetActive(entry.isCloseable);
+        }
+    }
+
+    /// <summary>The panel on show.</summary>
+    public PopupEntry? Shown => m_Pops.Find(e => e.type == m_Type);
+
+    public void OnClose() => Destroy(GameObject.Transform.Root.GameObject);
+
+    public void CloseApplication() => Application.Quit();
+
+    /// <summary>
+    /// Reloads the scene the player is in. The game scene is reloaded the way a level is retried,
+    /// so the attempt's flags do not outlive it; the start-up scene is never loaded twice (it
+    /// would start the services and the loading again): there the dialog closes and the start-up goes on.
+    /// </summary>
+    public void ResetScene()
+    {
+        OnClose();
+        string active = SceneManager.GetActiveScene().Name;
+        if (active == GameScenes.Startup) return;
+        if (active == GameScenes.Main && GameManager.Instance is { } session) session.ResetData();
+        else SceneManager.LoadScene(active);
+    }
+
+    public void UpdateClick()
+    {
+        GameUtils.OpenAppStoreGame();
+        Application.Quit();
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Startup;
+
+/// <summary>
+/// The start-up scene: creates the long-lived services — the session object, the analytics
+/// dispatcher, the ad manager, the screen-sleep blocker — shows the splash with its loading bar
+/// while the remote configuration loads, and moves on to the game scene.
+/// </summary>
+public static class StartupScene
+{
+    public const int SplashOrder = 50;
+
+    public static void Build(Scene scene, SceneContent content)
+    {
+        PhysicsLayers.Configure();
+        MainScene.EnsureGameManager(content);
+        AnalyticsManager.PlayerLevel = static () => GameManager.Instance?.GameIndex ?? 1;
+        if (AnalyticsManager.Instance == null) new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        if (AdsManager.Instance == null) AdScreenBuilder.Build(new GameObject("AdsManager").AddComponent<AdsManager>());
+        new GameObject("NeverSleep").AddComponent<NeverSleep>();
+
+        var bar = BuildSplash(out var curtain);
+        new GameObject("SplashController").AddComponent<SplashController>().crossFade = curtain;
+        var loading = new GameObject("LoadingViewController").AddComponent<LoadingViewController>();
+        loading.LoadingBarFill = bar;
+        new GameObject("LoadingTimeout").AddComponent<LoadingTimeout>().slider = bar;
+        BuildConnectivityDialog();
+        KitDialogBuilder.AddKitManager();
+    }
+
+    // Started through the event hub from anywhere in the game, so it lives as long as the game.
+    private static void BuildConnectivityDialog()
+    {
+        var panel = HudBuilder.BuildNoInternetPanel("ConnectivityCanvas");
+        var view = new ConnectivityDialogView();
+        view.m_Refs = new ConnectivityDialogViewRefs
+        {
+            m_UIObject = panel.Root, m_Dialogue = panel.Box, m_HeaderText = panel.Header, m_DescriptionText = panel.Description,
+            m_OkButton = panel.Retry, m_ConnectingText = panel.Connecting,
+        };
+        panel.Root.Transform.Parent!.GameObject.AddComponent(view);
+    }
+
+    private static UISlider BuildSplash(out CanvasGroup curtain)
+    {
+        var canvas = UiFactory.Canvas("Splash", SplashOrder);
+        var root = UiFactory.Rect(canvas, "Background", new Vector2(0.5f), Vector2.Zero).Stretch().GameObject;
+        root.AddComponent<UIImage>().Color = Color.Rgb(18, 24, 48);
+        // A top seen from above: blade ring, body, hub.
+        var top = UiFactory.Image(root, "Spinner", new Vector2(0.5f, 0.36f), new Vector2(360f, 360f), Vector2.Zero, UiPalette.ButtonColor, corner: 180f);
+        UiFactory.Image(top.GameObject, "Body", new Vector2(0.5f), new Vector2(240f, 240f), Vector2.Zero, UiPalette.SecondaryColor, corner: 120f);
+        UiFactory.Image(top.GameObject, "Hub", new Vector2(0.5f), new Vector2(80f, 80f), Vector2.Zero, Color.White, corner: 40f);
+        UiFactory.Text(root, "Title", new Vector2(0.5f, 0.52f), new Vector2(1000f, 200f), Vector2.Zero, "GYRO ARENA", 150f, UiPalette.ButtonColor);
+        UiFactory.Text(root, "Tagline", new Vector2(0.5f, 0.6f), new Vector2(1000f, 100f), Vector2.Zero, "Buy, merge and battle spinning tops", 50f);
+        var bar = UiFactory.Slider(root, "LoadingBar", new Vector2(0.5f, 0.8f), new Vector2(760f, 48f), Vector2.Zero, UiPalette.ButtonColor);
+        bar.CornerRadius = 24f;
+        UiFactory.Text(root, "Loading", new Vector2(0.5f, 0.8f), new Vector2(760f, 80f), new Vector2(0f, 80f), "Loading...", 48f);
+
+        var fade = UiFactory.Image(canvas, "Curtain", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Color.Rgb(0, 0, 0));
+        fade.Rect.Stretch();
+        curtain = UiFactory.Group(fade.GameObject);
+        return bar;
+    }
+}

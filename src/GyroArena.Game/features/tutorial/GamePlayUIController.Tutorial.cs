@@ -1,0 +1,229 @@
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Hud;
+
+/// <summary>
+/// The first-run tutorial as the screen shows it: the mask with one cut-out and a hand, first on
+/// the buy button, then from one spinner to its twin, then on Fight. Each step is stored as it
+/// begins, so a restart in the middle resumes that step (or the next one when the board no
+/// longer fits it) instead of leaving the player behind a mask; the battle start ends it.
+/// </summary>
+public sealed partial class GamePlayUIController
+{
+    /// <summary>Half the size of the cut-out round the two spinners to merge, in canvas pixels, beyond their centres.</summary>
+    public static readonly Vector2 MergeCutOutMargin = new(150f, 130f);
+
+    public RectTransform? CutOutTwoRect;
+    public UIHandPointer? MergeHandPointer;
+
+    /// <summary>The step under way, or null when no tutorial runs.</summary>
+    public TutorialStates? tutorialStep;
+
+    private Action? _animateHandToBuy, _mergeSpinners, _mergeEnd, _tutorialEnd;
+
+    private void RegisterTutorial()
+    {
+        _animateHandToBuy ??= AnimateHandToBuy;
+        _mergeSpinners ??= MergeSpinners;
+        _mergeEnd ??= MergeEnd;
+        _tutorialEnd ??= TutorialEnd;
+        TutorialManager.EndStep1 += _animateHandToBuy;
+        TutorialManager.EndStep2 += _mergeSpinners;
+        TutorialManager.EndStep3 += _mergeEnd;
+        TutorialManager.EndStep4 += _tutorialEnd;
+    }
+
+    private void UnregisterTutorial()
+    {
+        TutorialManager.EndStep1 = Without(TutorialManager.EndStep1, _animateHandToBuy);
+        TutorialManager.EndStep2 = Without(TutorialManager.EndStep2, _mergeSpinners);
+        TutorialManager.EndStep3 = Without(TutorialManager.EndStep3, _mergeEnd);
+        TutorialManager.EndStep4 = Without(TutorialManager.EndStep4, _tutorialEnd);
+    }
+
+    // The step signals are never empty, so raising one is always safe.
+    private static Action Without(Action signal, Action? handler) => (signal - handler) ?? (static () => { });
+
+    // The board places its saved units in its own start step: the tutorial looks at them a frame later.
+    private System.Collections.IEnumerator StartTutorialNextFrame()
+    {
+        yield return null;
+        StartTutorialIfDue();
+    }
+
+    // The spinners of the merge step enter the unit list as they start, and the camera frames them:
+    // the cut-out and the hand follow them every frame rather than being placed once.
+    protected override void LateUpdate()
+    {
+        if (tutorialStep == TutorialStates.State2) TrackMergePair();
+    }
+
+    /// <summary>Runs the tutorial on the first run, or resumes the step a restart interrupted.</summary>
+    public void StartTutorialIfDue()
+    {
+        int saved = PlayerPrefs.GetInt(PreferenceKeys.TutorialStep, 0);
+        bool resume = saved is >= (int)TutorialStates.State1 and <= (int)TutorialStates.State3;
+        if (ScreenLinks.Session.isTutorialCompleted && !resume) return;
+        if (GameManager.Instance is { } gm) gm.isTutorialCompleted = false;
+        GameManager.gameStates = GameStates.Tutorial;
+        StartTutorial(resume ? (TutorialStates)saved : TutorialStates.State1);
+    }
+
+    public void StartTutorial() => StartTutorial(TutorialStates.State1);
+
+    private void StartTutorial(TutorialStates from)
+    {
+        settingBtn?.SetActive(false);
+        gameStartUIHandler?.SetFightBtn(false);
+        TutorialMask?.SetActive(true);
+        gameStartUIHandler?.SetBuyMeleeBtn(true);
+        // A resumed merge step needs its pair still on the board; without one the fight step is next.
+        if (from == TutorialStates.State2 && !FindMergePair(out _, out _)) from = TutorialStates.State3;
+        if (from == TutorialStates.State1 && FindMergePair(out _, out _)) from = TutorialStates.State2;
+        // A fight step with nobody to fight would hold the player behind the mask for good.
+        if (from == TutorialStates.State3 && ScreenLinks.Board.PlayerSideEmpty)
+        {
+            GameManager.gameStates = GameStates.Simple;
+            TutorialEnd();
+            return;
+        }
+        switch (from)
+        {
+            case TutorialStates.State1:
+                EnterStep(TutorialStates.State1);
+                TutorialManager.EndStep1();
+                break;
+            case TutorialStates.State2:
+                ShowMergeStep();
+                break;
+            default:
+                ShowFightStep();
+                break;
+        }
+    }
+
+    public void AnimateHandToBuy()
+    {
+        if (tutorialStep != TutorialStates.State1) return;
+        BuySpinnerHand?.SetActive(true);
+        CutOutOne?.SetActive(true);
+    }
+
+    public void MergeSpinners()
+    {
+        // Only the tutorial's one purchase moves it on; later purchases are ordinary.
+        if (GameManager.gameStates != GameStates.Tutorial || tutorialStep != TutorialStates.State1) return;
+        AnalyticsManager.Tut_One_Completed();
+        CutOutOne?.SetActive(false);
+        BuySpinnerHand?.SetActive(false);
+        ShowMergeStep();
+    }
+
+    public void MergeEnd()
+    {
+        if (tutorialStep != TutorialStates.State2) return;
+        ShowFightStep();
+        AnalyticsManager.Tut_Two_Completed();
+    }
+
+    public void TutorialEnd()
+    {
+        CutOutOne?.SetActive(false);
+        BuySpinnerHand?.SetActive(false);
+        CutOutTwo?.SetActive(false);
+        MergeSpinnerHand?.SetActive(false);
+        CutOutThree?.SetActive(false);
+        TutorialMask?.SetActive(false);
+        HandOnBattle?.SetActive(false);
+        settingBtn?.SetActive(true);
+        gameStartUIHandler?.SetFightBtn(true);
+        gameStartUIHandler?.SetBuyMeleeBtn(false);
+        isInMergeStep = false;
+        if (GameManager.gameStates == GameStates.Tutorial)
+        {
+            AnalyticsManager.Tut_Three_Completed();
+            GameManager.gameStates = GameStates.Simple;
+        }
+        tutorialStep = null;
+        PlayerPrefs.DeleteKey(PreferenceKeys.TutorialStep);
+        if (GameManager.Instance is { } gm) gm.isTutorialCompleted = true;
+    }
+
+    private void ShowMergeStep()
+    {
+        EnterStep(TutorialStates.State2);
+        CutOutOne?.SetActive(false);
+        BuySpinnerHand?.SetActive(false);
+        TrackMergePair();
+        CutOutTwo?.SetActive(true);
+        MergeSpinnerHand?.SetActive(true);
+        isInMergeStep = true;
+    }
+
+    private void ShowFightStep()
+    {
+        EnterStep(TutorialStates.State3);
+        CutOutOne?.SetActive(false);
+        BuySpinnerHand?.SetActive(false);
+        CutOutTwo?.SetActive(false);
+        MergeSpinnerHand?.SetActive(false);
+        CutOutThree?.SetActive(true);
+        gameStartUIHandler?.SetFightBtn(true);
+        gameStartUIHandler?.SetBuyMeleeBtn(true);
+        HandOnBattle?.SetActive(true);
+        isInMergeStep = false;
+    }
+
+    private void TrackMergePair()
+    {
+        if (!FindMergePair(out var from, out var to)) return;
+        var a = MatchManager.CellToWorld(from.xBoard, from.yBoard);
+        var b = MatchManager.CellToWorld(to.xBoard, to.yBoard);
+        PlaceMergeCutOut(a, b);
+        if (MergeHandPointer != null)
+        {
+            MergeHandPointer.From = UIPoint.OnBoard(a);
+            MergeHandPointer.To = UIPoint.OnBoard(b);
+        }
+    }
+
+    private void EnterStep(TutorialStates step)
+    {
+        tutorialStep = step;
+        PlayerPrefs.SetInt(PreferenceKeys.TutorialStep, (int)step);
+    }
+
+    // The cut-out spans both cells as the camera sees them, so both spinners and the way between lie open.
+    private void PlaceMergeCutOut(Vector3 a, Vector3 b)
+    {
+        if (CutOutTwoRect == null || Camera.Main is not { } cam) return;
+        var sa = cam.WorldToScreenPoint(a);
+        var sb = cam.WorldToScreenPoint(b);
+        var min = Vector2.Min(new Vector2(sa.X, sa.Y), new Vector2(sb.X, sb.Y)) - MergeCutOutMargin;
+        var max = Vector2.Max(new Vector2(sa.X, sa.Y), new Vector2(sb.X, sb.Y)) + MergeCutOutMargin;
+        CutOutTwoRect.Place(Vector2.Zero, max - min, min);
+    }
+
+    /// <summary>Two ordinary spinners of the same name, the later-placed one first (it is the one the hand drags).</summary>
+    public static bool FindMergePair(out CharacterStats from, out CharacterStats to)
+    {
+        from = to = null!;
+        var units = MatchManager.Instance?.herosInMatch;
+        if (units is null) return false;
+        for (int i = units.Count - 1; i >= 0; i--)
+        {
+            var u = units[i];
+            if (!u || u.specialType != SpecialSpinnerType.none) continue;
+            for (int j = i - 1; j >= 0; j--)
+            {
+                var v = units[j];
+                if (!v || v.specialType != SpecialSpinnerType.none || !string.Equals(v.charName, u.charName, StringComparison.Ordinal)) continue;
+                from = u;
+                to = v;
+                return true;
+            }
+        }
+        return false;
+    }
+}

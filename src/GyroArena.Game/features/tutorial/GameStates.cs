@@ -1,0 +1,7 @@
+namespace GyroArena.Game.Features.Tutorial;
+
+public enum GameStates
+{
+    Simple = 0,
+    Tutorial = 1,
+}

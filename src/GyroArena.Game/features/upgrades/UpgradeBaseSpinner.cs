@@ -1,0 +1,76 @@
+using System.Collections;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Upgrades;
+
+/// <summary>The start panel's small upgrade button: one rewarded ad raises the base spinner by a level.</summary>
+public sealed class UpgradeBaseSpinner : Component
+{
+    public const string Placement = "upgrade_spinner";
+
+    public UIButton? _spinnerButton;
+    public UIText? _currentLevel;
+    public UIText? _nextLevel;
+    public UpgradeSpinner? upgradeSpinner;
+
+    private bool _adInFlight;
+
+    protected override void OnEnable()
+    {
+        _spinnerButton?.GameObject.SetActive(false);
+        UpdateSpinnerText();
+        if (!RemoteConfig.rv_on_upgradeSpinner || UpgradeSpinner.AtTopOfChain()) return;
+        if (RemoteConfig.upgrade_basespinner_level < (GameManager.Instance?.GameIndex ?? 0)) StartRoutine(ShowLater());
+    }
+
+    private IEnumerator ShowLater()
+    {
+        yield return new WaitForSeconds(0.5f);
+        if (GameManager.Instance is { isStarted: false }) _spinnerButton?.GameObject.SetActive(true);
+    }
+
+    public void UpdateSpinnerText()
+    {
+        int b = Math.Max(1, GameManager.Instance?.BaseSpinner ?? 1);
+        if (_currentLevel != null) _currentLevel.Text = "LV" + b;
+        if (_nextLevel != null) _nextLevel.Text = "LV" + (b + 1);
+        if (UpgradeSpinner.AtTopOfChain()) _spinnerButton?.GameObject.SetActive(false);
+    }
+
+    // The buy button flashes over to the new base spinner while the panel shows the upgrade.
+    private static IEnumerator RefreshBuyButton(GameStartUIHandler start)
+    {
+        yield return new WaitForSeconds(0.6f);
+        start.SpawnParticles?.SetActive(false);
+        if (start.SpinnerAnim != null) start.SpinnerAnim.Enabled = false;
+        yield return new WaitForSeconds(0.1f);
+        start.SpawnParticles?.SetActive(true);
+        if (start.SpinnerAnim != null) start.SpinnerAnim.Enabled = true;
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.MERGE_KEY, 1f, 1f);
+        GamePlayUIController.Instance?.UpdateSpinnerOnStart();
+        yield return new WaitForSeconds(2.5f);
+        start.SpawnParticles?.SetActive(false);
+    }
+
+    public void UpgradeSpinnerOnAd()
+    {
+        if (_adInFlight || !AdsManager.IsRewardedAdLoaded() || UpgradeSpinner.AtTopOfChain()) return;
+        _adInFlight = true;
+        AdsManager.RequestRewardedAd(Placement, outcome =>
+        {
+            _adInFlight = false;
+            if (outcome == RewardedAdOutcome.Rewarded) Rewarded();
+        });
+    }
+
+    private void Rewarded()
+    {
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        if (GamePlayUIController.Instance?.gameStartUIHandler is { } start) start.StartRoutine(RefreshBuyButton(start));
+        upgradeSpinner?.UpgradeSpinnerViaButton();
+        MissionsDataValues.WatchAds += 1;
+        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, MissionsDataValues.WatchAds);
+        if (GameManager.Instance is { } gm) gm.HideBaseSpinnerUpgradedPanel = true;
+        _spinnerButton?.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Collections;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Upgrades;
+
+/// <summary>The upgrade panel's advertising: the banner makes way for a medium rectangle while the panel is shown.</summary>
+public sealed class UpgradeBaseSpinnerPanel : Component
+{
+    public const string MRecPlacement = "ui_base_spinner_upgrade";
+
+    protected override void OnEnable()
+    {
+        AdsManager.HideBanner();
+        StartRoutine(ShowLater());
+    }
+
+    private static IEnumerator ShowLater()
+    {
+        yield return new WaitForSecondsRealtime(0.1f);
+        AdsManager.ShowMRec(MRecPlacement);
+    }
+
+    protected override void OnDisable() => AdsManager.HideMRec(MRecPlacement);
+}

@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Features.Upgrades;
+
+/// <summary>
+/// The base-spinner upgrade panel: offered free after every fifth level's win, or opened by the
+/// ad button. It shows the current and the next base spinner turning; applying it raises the
+/// level the buy button produces and lifts the board to it.
+/// </summary>
+public sealed class UpgradeSpinner : Component
+{
+    public const string Description = "You can now spawn level {0} spinner";
+    private static readonly System.Text.CompositeFormat DescriptionFormat = System.Text.CompositeFormat.Parse(Description);
+
+    public GameObject? UpgradeSpinnersPanel;
+    public UIButton? btnUpgradeSpinnerPnl;
+    public UIModelView? CurrentSpinner;
+    public UIModelView? NextSpinner;
+    public UIText? CurrentSpinnerIndex;
+    public UIText? NextSpinnerIndex;
+    public UpgradeBaseSpinner? baseSpinner;
+    public UIText? description;
+
+    /// <summary>The model shown for each base level (index = the level it becomes); the panel shows <c>spinnerModelTemplates[BaseSpinner]</c>.</summary>
+    public ModelSpec[] spinnerModelTemplates = [];
+    public UIModelView? spawnedSpinner;
+    public RectTransform? container;
+
+    private bool _applying;
+    private Vector3? _modelHome;
+
+    public static UpgradeSpinner? Instance => FindObjectOfType<UpgradeSpinner>();
+
+    protected override void OnEnable() => EnableUpgradeSpinner();
+
+    public void EnableUpgradeSpinner()
+    {
+        var gm = GameManager.Instance;
+        if (gm is null || !gm.canShowUpgradeSpinner) return;
+        int n = gm.GameIndex;
+        // At the top of the chain there is nothing to upgrade to: no panel, but the bonus level still comes.
+        if ((n - 1) / 5 >= gm.BaseSpinner && !AtTopOfChain()) OpenUpgradeSpinner();
+        gm.CanShowBonusLevel = true;
+        gm.canShowUpgradeSpinner = false;
+    }
+
+    /// <summary>True when an upgrade could not raise the base spinner any further.</summary>
+    public static bool AtTopOfChain()
+    {
+        int heroes = ChessCreater.Instance?.HeroSpinners.Length ?? 0;
+        return heroes == 0 || CurrentBase() >= heroes - 1;
+    }
+
+    // A stored base level out of range is read inside the chain; the record keeps its value until an upgrade.
+    private static int CurrentBase() => Math.Max(1, GameManager.Instance?.BaseSpinner ?? 1);
+
+    public bool IsOpen => UpgradeSpinnersPanel is { ActiveSelf: true };
+
+    public void OpenUpgradeSpinner()
+    {
+        Fill();
+        if (btnUpgradeSpinnerPnl != null)
+        {
+            btnUpgradeSpinnerPnl.GameObject.SetActive(true);
+            btnUpgradeSpinnerPnl.Interactable = true;
+        }
+        _applying = false;
+        UpgradeSpinnersPanel?.SetActive(true);
+    }
+
+    private void Fill()
+    {
+        int b = CurrentBase();
+        var catalogue = ChessCreater.Instance;
+        var current = catalogue?.GetStats(b);
+        var next = catalogue?.GetStats(b + 1);
+        if (current is not null && next is not null)
+        {
+            if (CurrentSpinner != null) CurrentSpinner.Model = ModelOf(b);
+            if (CurrentSpinnerIndex != null) CurrentSpinnerIndex.Text = current.level.ToString();
+            if (NextSpinnerIndex != null) NextSpinnerIndex.Text = next.level.ToString();
+            if (description != null) description.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, DescriptionFormat, next.Level_No);
+        }
+        spawnedSpinner ??= NextSpinner;
+        if (spawnedSpinner != null)
+        {
+            var t = spawnedSpinner.Transform;
+            t.DoKill();
+            _modelHome ??= t.LocalPosition;
+            spawnedSpinner.Model = ModelOf(b + 1);
+            spawnedSpinner.HasModel = true;
+            t.LocalScale = Vector3.One;
+            t.LocalPosition = _modelHome.Value;
+        }
+    }
+
+    private ModelSpec ModelOf(int level)
+    {
+        // The authored list may be shorter than the chain: the generated model of that level stands in.
+        if ((uint)level < (uint)spinnerModelTemplates.Length) return spinnerModelTemplates[level];
+        return ModelSpec.Spinner(level, Team.Player, RemoteConfig.enable_new_spinners);
+    }
+
+    /// <summary>The panel's upgrade button (and the ad button's path): applies the upgrade once.</summary>
+    public void UpgradeCurrentSpinner()
+    {
+        if (_applying) return;
+        _applying = true;
+        if (btnUpgradeSpinnerPnl != null) btnUpgradeSpinnerPnl.Interactable = false;
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        CloseUpgradeSpinner();
+        var gm = GameManager.Instance;
+        var board = MatchManager.Instance;
+        if (gm is null) return;
+        int ind = CurrentBase();
+        board?.RemoveGiftBoxes();
+        board?.UpgradeSpinner(ind);
+        gm.BaseSpinner = ind + 1;
+        gm.UpdateBaseSpinner();
+        StartRoutine(AfterUpgrade());
+    }
+
+    private IEnumerator AfterUpgrade()
+    {
+        if (spawnedSpinner is { } model)
+        {
+            var t = model.Transform;
+            t.DoScale(0.4f, 1f).SetEase(Ease.InBack);
+            // Towards the buy button below, which produces the new spinner from now on.
+            t.DoLocalMove(t.LocalPosition + new Vector3(-300f, 900f, 0f), 1f).SetEase(Ease.InBack);
+        }
+        yield return new WaitForSeconds(1f);
+        GamePlayUIController.Instance?.UpdateSpinnerOnStart();
+        baseSpinner?.UpdateSpinnerText();
+        if (spawnedSpinner != null) spawnedSpinner.HasModel = false;
+        yield return new WaitForSeconds(0.85f);
+        MatchManager.Instance?.SpawnGiftBoxes();
+    }
+
+    /// <summary>The ad button's upgrade: the panel shows without its button and applies itself a second later.</summary>
+    public void UpgradeSpinnerViaButton()
+    {
+        Fill();
+        btnUpgradeSpinnerPnl?.GameObject.SetActive(false);
+        _applying = false;
+        UpgradeSpinnersPanel?.SetActive(true);
+        if (spawnedSpinner != null)
+        {
+            spawnedSpinner.Transform.LocalScale = Vector3.Zero;
+            spawnedSpinner.Transform.DoScale(1f, 0.5f);
+        }
+        StartRoutine(ApplyAfter(1f));
+    }
+
+    private IEnumerator ApplyAfter(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        UpgradeCurrentSpinner();
+    }
+
+    public void CloseUpgradeSpinner() => UpgradeSpinnersPanel?.SetActive(false);
+
+    /// <summary>The close button: the offer is declined and nothing changes.</summary>
+    public void DeclineUpgradeSpinner()
+    {
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        CloseUpgradeSpinner();
+    }
+
+    public GameObject? GetUpgradePanel() => UpgradeSpinnersPanel;
+}

@@ -1,0 +1,173 @@
+using System.Globalization;
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Hud;
+
+/// <summary>
+/// The floating amount that rises where coins are earned in battle; taken from the "MoneyTxt" pool.
+/// A battle pays for every hit, so amounts earned close together in place and time are added into
+/// one label, and a label that would cover another still rising is lifted above it.
+/// </summary>
+public sealed class AddMoneyTxt : Component
+{
+    /// <summary>World distance within which a new amount joins a rising label.</summary>
+    public const float MergeDistance = 5f;
+
+    /// <summary>Game seconds after its last amount that a label still takes more.</summary>
+    public const float MergeSeconds = 0.45f;
+
+    /// <summary>How far a label is lifted over one it would cover.</summary>
+    public const float StackStep = 3f;
+
+    public UIText? moneyTxt;
+    public Transform? Coins;
+    public CanvasGroup? canvasGroup;
+    public Ease Ease_ScaleUp = Ease.OutBack;
+    public float scaleUp_Value = 1.2f;
+    public float scaleUp_Dur = 0.35f;
+    public float scaleDown_Value = 0.4f;
+    public float scaleDown_Dur = 0.2f;
+
+    /// <summary>Keeps the label over its world point; the rise tweens that point.</summary>
+    public WorldFollower? follower;
+
+
+    // Made once per label (the labels are pooled), so a rise allocates no closures.
+    private Action? _afterScaleUp;
+    private Action? _afterScaleDown;
+
+    private Vector3 _anchor;
+    private double _lastAmountAt = double.NegativeInfinity;
+    private long _amount;
+
+    /// <summary>
+    /// Shows an amount earned at a world point: added into a label rising close by, or on a
+    /// fresh label from <paramref name="take"/>, lifted over any label it would cover.
+    /// </summary>
+    public static void Show(Vector3 position, float amount, Func<GameObject?> take)
+    {
+        // Every hit pays, so the labels are gathered into the game's one list rather than a new one.
+        // It is emptied again before it is left: labels kept in it would keep their whole scene
+        // alive after it was unloaded.
+        var rising = GameSystems.Current.MoneyTexts.Rising;
+        rising.Clear();
+        EngineObject.FindObjectsOfType(rising);
+        try
+        {
+            ShowAmong(rising, position, amount, take);
+        }
+        finally
+        {
+            rising.Clear();
+        }
+    }
+
+    private static void ShowAmong(List<AddMoneyTxt> rising, Vector3 position, float amount, Func<GameObject?> take)
+    {
+        double now = Time.GameTimeAsDouble;
+        foreach (var label in rising)
+            if (label.Takes(position, now))
+            {
+                label._amount = Math.Clamp(label._amount + (long)Truncate(amount), int.MinValue, int.MaxValue);
+                label.SetUpAndFly(label._anchor, label._amount);
+                return;
+            }
+        if (take()?.GetComponent<AddMoneyTxt>() is not { } fresh) return;
+        for (int i = 0; i < rising.Count && AnyCovers(rising, fresh, position); i++)
+            position.Y += StackStep;
+        fresh._amount = Truncate(amount);
+        fresh.SetUpAndFly(position, amount);
+    }
+
+    private bool Takes(Vector3 position, double now) =>
+        now - _lastAmountAt <= MergeSeconds && Vector3.DistanceSquared(_anchor, position) <= MergeDistance * MergeDistance;
+
+    private static bool AnyCovers(List<AddMoneyTxt> rising, AddMoneyTxt fresh, Vector3 position)
+    {
+        foreach (var o in rising)
+            if (!ReferenceEquals(o, fresh) && Covers(o._anchor, position)) return true;
+        return false;
+    }
+
+    private static bool Covers(Vector3 a, Vector3 b) =>
+        MathF.Abs(a.Y - b.Y) < StackStep && (new Vector2(a.X, a.Z) - new Vector2(b.X, b.Z)).LengthSquared() <= MergeDistance * MergeDistance;
+
+    private static int Truncate(float amount) => float.IsNaN(amount) ? 0 : (int)Math.Clamp(MathF.Truncate(amount), int.MinValue, int.MaxValue);
+
+    public void SetUpAndFly(Vector3 position, float numCoin)
+    {
+        int amount = Truncate(numCoin);
+        _anchor = position;
+        _lastAmountAt = Time.GameTimeAsDouble;
+        if (moneyTxt != null) moneyTxt.Text = GameSystems.Current.MoneyTexts.Get(amount);
+        if (canvasGroup != null) canvasGroup.Alpha = 1f;
+        if (Coins != null)
+        {
+            Coins.DoKill();
+            Coins.LocalScale = new Vector3(0.8f);
+        }
+        var f = follower;
+        if (f != null)
+        {
+            Tween.Kill(f);
+            f.WorldPoint = position;
+            f.Follow();
+            Tween.To(f, static w => w.WorldPoint.Y, static (w, y) => w.WorldPoint = new Vector3(w.WorldPoint.X, y, w.WorldPoint.Z), position.Y * 1.25f, scaleUp_Dur)
+                .SetEase(Ease.OutSine);
+        }
+        else
+        {
+            Transform.DoKill();
+            Transform.Position = position;
+            Transform.DoMoveY(position.Y * 1.25f, scaleUp_Dur).SetEase(Ease.OutSine);
+        }
+        if (Coins == null)
+        {
+            GameObject.SetActive(true);
+            return;
+        }
+        GameObject.SetActive(true);
+        Coins.DoScale(scaleUp_Value, scaleUp_Dur).SetEase(Ease_ScaleUp).OnComplete(_afterScaleUp ??= AfterScaleUp);
+    }
+
+    private void AfterScaleUp()
+    {
+        var coins = Coins;
+        if (!coins) return;
+        // The depth move of the 3D label has no meaning on a flat canvas: the label fades instead.
+        if (canvasGroup != null) UiFade.FadeTo(canvasGroup, 0f, scaleDown_Dur).SetEase(Ease.Linear);
+        coins!.DoScale(scaleDown_Value, scaleDown_Dur).SetEase(Ease.Linear).OnComplete(_afterScaleDown ??= AfterScaleDown);
+    }
+
+    private void AfterScaleDown()
+    {
+        if (GameObject) GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// A battle shows the same few amounts over and over: each is formatted once, while the
+    /// culture stays the same; the cache is kept small since it only needs the amounts of the
+    /// current game. It also holds the list the rising labels are gathered into for each amount.
+    /// </summary>
+    public sealed class TextCache
+    {
+        internal List<AddMoneyTxt> Rising { get; } = new();
+
+        private const int CachedTexts = 64;
+        private readonly Dictionary<int, string> _texts = new();
+        private CultureInfo? _culture;
+
+        public string Get(int amount)
+        {
+            var culture = CultureInfo.CurrentCulture;
+            if (!ReferenceEquals(culture, _culture) || _texts.Count >= CachedTexts)
+            {
+                _texts.Clear();
+                _culture = culture;
+            }
+            if (!_texts.TryGetValue(amount, out var text)) _texts[amount] = text = GameUtility.SimpleMoneyText(amount);
+            return text;
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Hud;
+
+public sealed partial class GamePlayUIController
+{
+    public void ShowRateUs()
+    {
+        if (RateUs != null && ScreenLinks.Session.CanShowRateUs()) RateUs.SetActive(true);
+    }
+
+    /// <summary>False when this build has no revive screen, so the battle can decline the offer itself.</summary>
+    public bool ShowReviveView()
+    {
+        if (reviveView == null) return false;
+        reviveView.SetActive(true);
+        return true;
+    }
+
+    public void ShowSpecialSpinner()
+    {
+        if (missionBlocker != null && missionBlocker.ActiveInHierarchy) return;
+        SpecialSpinnerOfferDialogue?.SetActive(true);
+    }
+
+    public void HideSpecialSpinner() => SpecialSpinnerOfferDialogue?.SetActive(false);
+
+    public void ShowBonusLevelTimer() => BonusLevelTimer?.SetActive(true);
+
+    public void HideBonusLevelTimer() => BonusLevelTimer?.SetActive(false);
+
+    public void SetBonusLevelOfferState(bool value) => OpenBonusLevelOfferPanel?.SetActive(value);
+
+    public void EnableCurrentLevelProgress()
+    {
+        LevelsProgression?.GameObject.SetActive(false);
+        currentLevel?.GameObject.SetActive(true);
+    }
+
+    public void EnableAllLevelsProgression()
+    {
+        if (LevelsProgression != null)
+        {
+            if (ScreenLinks.Session.isBonusLevel)
+            {
+                var t = LevelsProgression.Transform;
+                var p = t.LocalPosition;
+                t.LocalPosition = new Vector3(43f, p.Y, p.Z);
+            }
+            LevelsProgression.GameObject.SetActive(true);
+        }
+        currentLevel?.GameObject.SetActive(false);
+    }
+
+    public void DisableLevelProgression()
+    {
+        LevelsProgression?.GameObject.SetActive(false);
+        currentLevel?.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Shows the transition screen, which reloads the game scene itself when its time is up; false
+    /// when the switch is off or the scene has no such screen, so the caller reloads directly
+    /// instead of waiting forever.
+    /// </summary>
+    public bool EnableTransitonScreen()
+    {
+        if (!RemoteConfig.enable_mrec_transitioner || TransitionScreen == null || TransitionScreen.GetComponent<MrecTransitoner>() == null) return false;
+        TransitionScreen.SetActive(true);
+        return true;
+    }
+
+    public void AnimatePlayBtn()
+    {
+        if (gameStartUIHandler?.battle_anim is { } anim) anim.Enabled = true;
+    }
+
+    public void SettingUiOpen()
+    {
+        if (settingUIHandler != null)
+        {
+            if (settingUIHandler.isOpen) settingUIHandler.TurnOff();
+            else settingUIHandler.TurnOn();
+        }
+        Click();
+    }
+
+    public void GameStartUiSwitch()
+    {
+        gameStartUIHandler?.TurnOff();
+        // An offer left open (Fight from the keyboard) would hang over the battle.
+        HideSpecialSpinner();
+        if (ScreenLinks.Session.GameIndex > 1) boosterController?.SetActive(RemoteConfig.enable_booster);
+    }
+
+    public void UpdateSpinnerOnStart() => gameStartUIHandler?.UpdateSpinnerOnStart(true);
+
+    public void PreviewHeroUiOpen(string charName)
+    {
+        var session = ScreenLinks.Session;
+        if (session.HideBaseSpinnerUpgradedPanel)
+        {
+            session.HideBaseSpinnerUpgradedPanel = false;
+            return;
+        }
+        openPreview?.Invoke(charName);
+    }
+
+    /// <summary>The panel the Esc key closes first: any open dialogue of these screens.</summary>
+    public bool CloseTopPanel()
+    {
+        // The booster introduction is drawn over the progression panels shown with it.
+        if (BoosterController.instance?.PressOpenActivationOk() == true) return true;
+        if (ProgressionPanels.CloseTop()) return true;
+        if (settingUIHandler is { isOpen: true })
+        {
+            SettingUiOpen();
+            return true;
+        }
+        if (SpecialSpinnerOfferDialogue is { ActiveSelf: true })
+        {
+            HideSpecialSpinner();
+            return true;
+        }
+        if (missionController is { IsOpen: true })
+        {
+            missionController.CloseMission();
+            return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,209 @@
+using System.Collections;
+using System.Numerics;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Hud;
+
+/// <summary>
+/// The always-present screen layer of the game scene: money counter, coin-fly animation, start
+/// panel, and the switches between the other screens.
+/// </summary>
+public sealed partial class GamePlayUIController : Component
+{
+    public static GamePlayUIController? Instance { get => GameSystems.Current.GamePlayUI; private set => GameSystems.Current.GamePlayUI = value; }
+
+    public Template? animatedCoinTemplate;
+    public Template? animated3DCoinTemplate;
+    public Transform? target;
+    public UIAnimator? Coin_anim;
+    public int maxCoins = 30;
+    public readonly Queue<GameObject> coinsQueue = new();
+    public readonly Queue<GameObject> coinsModelQueue = new();
+    public float minAnimDuration = 0.5f;
+    public float maxAnimDuration = 0.9f;
+    public Ease easeType = Ease.InOutSine;
+    public float spread = 80f;
+
+    public GameObject? upgradeSpinner;
+    public GameObject? BuySpinnerHand, MergeSpinnerHand, HandOnBattle, TutorialMask, CutOutOne, CutOutTwo, CutOutThree;
+    public GameObject? RateUs;
+    public GameObject? SpecialSpinnerOfferDialogue;
+    public GameObject? missionBlocker;
+    public GameObject? BonusLevelTimer;
+    public GameObject? OpenBonusLevelOfferPanel;
+    public GameStartUIHandler? gameStartUIHandler;
+    public GameObject? previewNewHeroUIHandler;
+    public SettingUIHandler? settingUIHandler;
+    public UI_LevelEnd? LevelEnd;
+    public CurrentLevelProgress? currentLevel;
+    public LevelProgression? LevelsProgression;
+    public GameObject? reviveView;
+    public UIText? moneyTxt;
+    public GameObject? confetti;
+    public GameObject? UpgradeBaseSpinner;
+    public GameObject? CardCollectionbtn;
+    public GameObject? TransitionScreen;
+    public GameObject? boosterController;
+    public GameObject? settingBtn;
+    public bool isInMergeStep;
+    public DailyMissionController? missionController;
+
+    /// <summary>Opens the new-spinner preview (a later screen); called with the spinner's name.</summary>
+    public Action<string>? openPreview;
+
+    private readonly Action<int> _onMoneyChange;
+    private readonly Action _onMatchEnd;
+    private readonly Action<string> _onPurchasedNewHero;
+    private IScreenSession? _moneySource;
+    private IScreenBoard? _matchSource;
+
+    public GamePlayUIController()
+    {
+        _onMoneyChange = OnMoneyChange;
+        _onMatchEnd = EndGameUiOpen;
+        _onPurchasedNewHero = PreviewHeroUiOpen;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnEnable()
+    {
+        _moneySource = ScreenLinks.Session;
+        _moneySource.OnMoneyChange += _onMoneyChange;
+        _matchSource = ScreenLinks.Board;
+        _matchSource.OnMatchEnd += _onMatchEnd;
+        EvenManager.OnPurchasedNewHero += _onPurchasedNewHero;
+        CardCollectionbtn?.SetActive(_moneySource.isTutorialCompleted);
+        RegisterTutorial();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_moneySource != null) _moneySource.OnMoneyChange -= _onMoneyChange;
+        if (_matchSource != null) _matchSource.OnMatchEnd -= _onMatchEnd;
+        EvenManager.OnPurchasedNewHero -= _onPurchasedNewHero;
+        UnregisterTutorial();
+        _moneySource = null;
+        _matchSource = null;
+    }
+
+    protected override void Start()
+    {
+        OnMoneyChange(ScreenLinks.Session.PlayerMoney);
+        StartRoutine(StartTutorialNextFrame());
+        if (animatedCoinTemplate == null) return;
+        for (int i = 0; i < maxCoins; i++)
+        {
+            var coin = Instantiate(animatedCoinTemplate, Transform);
+            coin.SetActive(false);
+            coinsQueue.Enqueue(coin);
+        }
+    }
+
+    public void OnMoneyChange(int newMoneyValue)
+    {
+        if (moneyTxt != null) moneyTxt.Text = GameUtility.SimpleMoneyText(newMoneyValue);
+    }
+
+    private static void Trace(string text) => ScreenLinks.Services.LogStringEvent(text);
+
+    private static void Click() => SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+
+    public void AddCoinsAnimation(Vector3 endPosition, Vector3 sourcePosition, int amount, bool startNewLevel) =>
+        Animate(endPosition, sourcePosition, amount, startNewLevel);
+
+    /// <summary>Purely visual: the caller credits the coins. Coins beyond the idle pool are skipped.</summary>
+    public void Animate(Vector3 endPosition, Vector3 sourcePosition, int amount, bool startNewLevel)
+    {
+        Trace("In Animate Method: Setting Coins ");
+        var slots = new GameObject?[Math.Max(amount, 0)];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (coinsQueue.Count == 0) continue;
+            var coin = coinsQueue.Dequeue();
+            if (!coin) continue;
+            coin.SetActive(true);
+            slots[i] = coin;
+            var t = coin.Transform;
+            if (!startNewLevel) t.LocalScale = new Vector3(0.5f);
+            t.Position = sourcePosition;
+            t.DoKill();
+            float dx = GameRandom.Range(-spread, spread);
+            float dy = GameRandom.Range(-spread, spread);
+            t.DoMove(sourcePosition + new Vector3(dx, dy, 0f), 0.3f);
+        }
+        Trace("In Animate Method:Coins set to animate");
+        StartRoutine(CoinAnim(slots, endPosition, startNewLevel));
+    }
+
+    private IEnumerator CoinAnim(GameObject?[] slots, Vector3 endPosition, bool startNewLevel)
+    {
+        yield return new WaitForSeconds(0.31f);
+        Trace("In CoinAnim Co:Animating Coins");
+        var end = endPosition + 0.25f * Vector3.UnitX;
+        foreach (var coin in slots)
+        {
+            if (coin == null) continue;
+            if (Coin_anim != null) Coin_anim.Enabled = true;
+            var t = coin.Transform;
+            t.DoKill();
+            if (startNewLevel) t.DoScale(0.75f, 0.35f).SetEase(easeType);
+            t.DoMove(end, 0.35f).SetEase(easeType).OnComplete(() =>
+            {
+                if (!coin) return;
+                coin.SetActive(false);
+                coinsQueue.Enqueue(coin);
+                SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.COLLECTMONEY, 0.35f, 1f);
+            });
+            yield return new WaitForSeconds(0.05f);
+        }
+        yield return new WaitForSeconds(0.5f);
+        Trace("In CoinAnim Co:Animation Completed");
+        if (startNewLevel) OnCoinEnd();
+    }
+
+    public void OnCoinEnd()
+    {
+        Trace("Coin End:Reseting Anim");
+        ScreenLinks.Session.ResetData();
+    }
+
+    public void EndGameUiOpen()
+    {
+        gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
+        if (ScreenLinks.Session.playerIsWinner)
+        {
+            MissionsDataValues.LevelsCompleted += 1f;
+            EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.CompleteLevels, MissionsDataValues.LevelsCompleted);
+            MissionsDataValues.LevelsCompletedInRow += 1f;
+            EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WinLevelsInARow, MissionsDataValues.LevelsCompletedInRow);
+            ConfettiWinGamePlay();
+        }
+        else
+        {
+            MissionsDataValues.LevelsCompletedInRow = 0f;
+            EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WinLevelsInARow, 0f);
+        }
+        // Real time: a loss may come out of the revive offer, which froze game time.
+        StartRoutine(OpenLevelEndAfter(1f));
+    }
+
+    private IEnumerator OpenLevelEndAfter(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        LevelEnd?.TurnOn();
+    }
+
+    public void ConfettiWinGamePlay()
+    {
+        if (confetti == null) return;
+        confetti.SetActive(true);
+        foreach (var p in confetti.GetComponentsInChildren<ParticleEmitter>()) p.Play();
+    }
+
+}

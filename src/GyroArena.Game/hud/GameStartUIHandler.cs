@@ -1,0 +1,137 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Hud;
+
+/// <summary>The start panel: level title, the base spinner the buy button produces, buy and Fight.</summary>
+public sealed class GameStartUIHandler : Component
+{
+    public CanvasGroup? canvasGroup;
+    public float fadeInDur = 0.25f;
+    public float fadeOutDur = 0.2f;
+    public UIText? levelIndex;
+    public GameObject? buyMeleeBtn;
+    public GameObject? fightBtn;
+    public UIAnimator? battle_anim;
+    public UIImage? BaseSpinnerImg;
+    public UIText? BaseSpinner_level;
+    public UIAnimator? SpinnerAnim;
+    public GameObject? SpawnParticles;
+    public GameObject? SpecialSpinnerBattle;
+
+    /// <summary>Developer builds only: the 50000-coin button.</summary>
+    public bool devMoneyButton;
+
+    private bool _fightPressed;
+
+    protected override void OnEnable()
+    {
+        if (SpinnerAnim != null) SpinnerAnim.Enabled = false;
+    }
+
+    protected override void Start()
+    {
+        ShowLevelIndex();
+        UpdateSpinnerOnStart(false);
+    }
+
+    protected override void Update()
+    {
+        // An empty player side would leave a battle that never ends, and a second press would
+        // start the battle twice: Fight is live only with a unit on the board and before the start
+        // (and not while a rewarded ad is on its way: its reward may still change the board).
+        if (fightBtn?.GetComponent<UIButton>() is { } fight)
+        {
+            bool live = !_fightPressed && !ScreenLinks.Session.isStarted && !ScreenLinks.Board.PlayerSideEmpty && !ScreenLinks.Board.SpecialSpinnerDropping
+                && !AdsManager.IsRewardedAdInFlight && !ProgressionFeatures.HoldsFight;
+            fight.Interactable = live;
+            if (fight.GetComponent<UIImage>() is { } img) img.Color = live ? UiPalette.ButtonColor : UiPalette.DisabledColor;
+        }
+    }
+
+    public void TurnOn()
+    {
+        UiFade.In(GameObject, canvasGroup, fadeInDur);
+        ShowLevelIndex();
+    }
+
+    public void TurnOff() => UiFade.Out(GameObject, canvasGroup, fadeOutDur);
+
+    public void ShowLevelIndex()
+    {
+        if (levelIndex == null) return;
+        var s = ScreenLinks.Session;
+        levelIndex.Text = s.isBonusLevel ? "Bonus Level" : "Level : " + s.GameIndex;
+    }
+
+    public void UpdateSpinnerOnStart(bool shouldAnimateImage)
+    {
+        if (shouldAnimateImage && buyMeleeBtn != null)
+        {
+            var t = buyMeleeBtn.Transform;
+            t.DoKill();
+            t.DoScale(0.75f, 0.1f).SetLoops(2, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        }
+        int level = ScreenLinks.Session.BaseSpinner;
+        if (BaseSpinnerImg != null)
+        {
+            string? icon = FindHeroIcon(level);
+            if (!string.IsNullOrEmpty(icon)) BaseSpinnerImg.Icon = icon;
+            BaseSpinnerImg.Transform.LocalScale = new System.Numerics.Vector3(level < 4 ? 1.3f : 1f);
+        }
+        if (BaseSpinner_level != null) BaseSpinner_level.Text = "LV" + level;
+    }
+
+    /// <summary>The generated icon of the hero of that level (the renderer draws "spinner:LEVEL" icons); null when the catalogue lacks it.</summary>
+    private static string? FindHeroIcon(int level)
+    {
+        var catalogue = ChessCreater.Instance;
+        if (catalogue != null && Array.FindIndex(catalogue.HeroSpinners, h => h.Level_No == level) < 0) return null;
+        return RemoteConfig.enable_new_spinners ? $"spinner:{level}:new" : $"spinner:{level}";
+    }
+
+    public void StartBtn()
+    {
+        if (_fightPressed || ScreenLinks.Session.isStarted || ScreenLinks.Board.PlayerSideEmpty || ScreenLinks.Board.SpecialSpinnerDropping
+            || AdsManager.IsRewardedAdInFlight || ProgressionFeatures.HoldsFight) return;
+        _fightPressed = true;
+        var session = ScreenLinks.Session;
+        session.MatchStarted();
+        if (session.GameIndex > 2 && RemoteConfig.enable_special_spinner_during_battle && ScreenLinks.Board.SpecialSpinnersOnBoard <= 2)
+            Show_SpecialSpinnerInBattleBtn();
+    }
+
+    public void AddMoneyBtn()
+    {
+        if (!devMoneyButton) return;
+        ScreenLinks.Session.AddCoin(50000);
+        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+    }
+
+    public void SetBuyMeleeBtn(bool isShow) => buyMeleeBtn?.SetActive(isShow);
+
+    public void SetFightBtn(bool isShow) => fightBtn?.SetActive(isShow);
+
+    public void Show_SpecialSpinnerInBattleBtn()
+    {
+        if (SpecialSpinnerBattle == null) return;
+        var t = SpecialSpinnerBattle.Transform;
+        t.DoKill();
+        t.LocalScale = System.Numerics.Vector3.Zero;
+        SpecialSpinnerBattle.SetActive(true);
+        t.DoScale(1.05f, 0.4f).OnComplete(() =>
+        {
+            if (SpecialSpinnerBattle) t.DoScale(1f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        });
+    }
+
+    public void Hide_SpecialSpinnerInBattleBtn()
+    {
+        if (SpecialSpinnerBattle == null) return;
+        SpecialSpinnerBattle.Transform.DoKill();
+        SpecialSpinnerBattle.SetActive(false);
+    }
+
+    public void SetHand(bool isShow, System.Numerics.Vector3 position)
+    {
+    }
+}

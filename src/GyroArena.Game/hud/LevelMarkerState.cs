@@ -1,0 +1,8 @@
+namespace GyroArena.Game.Hud;
+
+public enum LevelMarkerState
+{
+    Next = 0,
+    Current = 1,
+    Completed = 2,
+}

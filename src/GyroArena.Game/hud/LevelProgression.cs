@@ -1,0 +1,37 @@
+using System.Collections;
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Hud;
+
+/// <summary>The strip of the current block of five levels, shown before the fight.</summary>
+public sealed class LevelProgression : Component
+{
+    public List<LevelUI> Levels = new();
+    public GameObject? BonusLevel;
+
+    protected override void Start()
+    {
+        BonusLevel?.SetActive(RemoteConfig.enable_bonus_level);
+        StartRoutine(SetLevelsLater());
+    }
+
+    private IEnumerator SetLevelsLater()
+    {
+        yield return new WaitForSeconds(0.5f);
+        SetLevels();
+    }
+
+    public void SetLevels()
+    {
+        var s = ScreenLinks.Session;
+        var states = LevelStrip.States(s.GameIndex, s.isBonusLevel, Levels.Count);
+        long first = (Math.Max(s.GameIndex, 1) - 1) / LevelStrip.BlockSize * LevelStrip.BlockSize + 1;
+        for (int i = 0; i < states.Length; i++)
+        {
+            var marker = Levels[i];
+            if (marker == null) continue;
+            if (marker.number != null) marker.number.Text = (first + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            marker.Show(states[i]);
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Hud;
+
+/// <summary>One marker of the level strip: done, being played, or (neither image) still to come.</summary>
+public sealed class LevelUI : Component
+{
+    public GameObject? Completed;
+    public GameObject? Current;
+
+    /// <summary>The level number the marker stands for.</summary>
+    public UIText? number;
+
+    public LevelMarkerState State { get; private set; }
+
+    protected override void OnEnable() => Show(LevelMarkerState.Next);
+
+    public void SetAsCompleted() => Show(LevelMarkerState.Completed);
+
+    public void SetAsCurrent() => Show(LevelMarkerState.Current);
+
+    public void SetAsNext() => Show(LevelMarkerState.Next);
+
+    public void Show(LevelMarkerState state)
+    {
+        Completed?.SetActive(state == LevelMarkerState.Completed);
+        Current?.SetActive(state == LevelMarkerState.Current);
+        State = state;
+    }
+
+    public void Enable(GameObject? go) => go?.SetActive(true);
+
+    public void Disable(GameObject? go) => go?.SetActive(false);
+}

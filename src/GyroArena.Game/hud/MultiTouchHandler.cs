@@ -1,0 +1,10 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Hud;
+
+public sealed class MultiTouchHandler : Component
+{
+    public bool isMultiTouch;
+
+    protected override void Start() => Input.MultiTouchEnabled = isMultiTouch;
+}

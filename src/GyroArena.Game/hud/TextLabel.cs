@@ -1,0 +1,19 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Hud;
+
+/// <summary>A text shown on a control; when its object carries a drawn text, that text shows it.</summary>
+public sealed class TextLabel : Component
+{
+    private string _text = "";
+
+    public string text
+    {
+        get => _text;
+        set
+        {
+            _text = value ?? "";
+            if (GetComponent<UIText>() is { } drawn) drawn.Text = _text;
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using GyroArena.Engine;
+
+
+namespace GyroArena.Game.Hud;
+
+/// <summary>Small builders for the screens' elements, in design pixels of the 1080 × 1920 canvas.</summary>
+public static class UiFactory
+{
+    public static GameObject Canvas(string name, int sortOrder)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<Canvas>().SortOrder = sortOrder;
+        return go;
+    }
+
+    public static RectTransform Rect(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return go.AddComponent<RectTransform>().Place(anchor, size, offset);
+    }
+
+    public static UIImage Image(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color color, string? icon = null, float corner = 0f)
+    {
+        var rt = Rect(parent, name, anchor, size, offset);
+        var img = rt.GameObject.AddComponent<UIImage>();
+        img.Color = color;
+        img.Icon = icon;
+        img.CornerRadius = corner;
+        return img;
+    }
+
+    public static UIImage Panel(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default, Color? color = null)
+    {
+        var img = Image(parent, name, anchor, size, offset, color ?? UiPalette.PanelColor, corner: 36f);
+        img.OutlineColor = new Color(1f, 1f, 1f, 0.25f);
+        img.OutlineWidth = 4f;
+        return img;
+    }
+
+    public static UIText Text(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, string text, float fontSize, Color? color = null, TextAlign align = TextAlign.Center)
+    {
+        var rt = Rect(parent, name, anchor, size, offset);
+        var t = rt.GameObject.AddComponent<UIText>();
+        t.Text = text;
+        t.FontSize = fontSize;
+        t.Color = color ?? Color.White;
+        t.Align = align;
+        t.Bold = true;
+        t.OutlineColor = UiPalette.Outline;
+        t.OutlineWidth = 3f;
+        return t;
+    }
+
+    /// <summary>A rounded button with a centred label; the label is the button's first text.</summary>
+    public static UIButton Button(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, string label, Color color, Action? onClick = null, float fontSize = 56f)
+    {
+        var img = Image(parent, name, anchor, size, offset, color, corner: 28f);
+        img.OutlineColor = UiPalette.Outline;
+        img.OutlineWidth = 4f;
+        var button = img.GameObject.AddComponent<UIButton>();
+        if (label.Length > 0)
+        {
+            var t = Text(img.GameObject, "Label", new Vector2(0.5f), size - new Vector2(24f, 8f), Vector2.Zero, label, fontSize);
+            t.RaycastTarget = false;
+        }
+        if (onClick != null) button.AddListener(onClick);
+        return button;
+    }
+
+    public static UISlider Slider(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color fill)
+    {
+        var rt = Rect(parent, name, anchor, size, offset);
+        var s = rt.GameObject.AddComponent<UISlider>();
+        s.FillColor = fill;
+        s.Interactable = false;
+        return s;
+    }
+
+    public static CanvasGroup Group(GameObject go)
+    {
+        return go.GetComponent<CanvasGroup>() ?? go.AddComponent<CanvasGroup>();
+    }
+
+    /// <summary>
+    /// Lifts a centred panel so that its lower edge clears the medium rectangle the panel shows while
+    /// open: the ad covers the bottom of the screen and takes the touches there, so a button under it
+    /// could be neither seen nor pressed.
+    /// </summary>
+    public static void PlaceAboveMediumRectangle(GameObject panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        var rect = panel.GetComponent<RectTransform>()!;
+        float bottom = Screen.DesignHeight - AdScreenBuilder.MrecSize.Y - 20f;
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, bottom - rect.SizeDelta.Y * 0.5f - Screen.DesignHeight * 0.5f);
+    }
+
+    /// <summary>A full-screen dialogue: a dim backdrop that catches every click, and a centred panel.</summary>
+    public static (GameObject root, GameObject panel) Modal(GameObject canvas, string name, Vector2 panelSize, float dim = 0.6f)
+    {
+        var root = Rect(canvas, name, new Vector2(0.5f), Vector2.Zero, Vector2.Zero).Stretch().GameObject;
+        Image(root, "Dim", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, dim)).Rect.Stretch();
+        return (root, Panel(root, "Panel", new Vector2(0.5f), panelSize).GameObject);
+    }
+}

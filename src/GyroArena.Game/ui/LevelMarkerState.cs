@@ -1,8 +1,0 @@
-namespace GyroArena.Game.UI;
-
-public enum LevelMarkerState
-{
-    Next = 0,
-    Current = 1,
-    Completed = 2,
-}

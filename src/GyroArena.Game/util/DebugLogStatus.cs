@@ -1,9 +1,0 @@
-using GyroArena.Engine;
-
-namespace GyroArena.Game.Util;
-
-/// <summary>A scene switch that silences every log line of the game and the engine from its start on.</summary>
-public sealed class DebugLogStatus : Component
-{
-    protected override void Start() => Log.Enabled = false;
-}
