@@ -65,7 +65,7 @@ public static class BattleBench
                 return 1;
             }
             previous = mm;
-            int heroes = mm.herosInMatch.Count, enemies = mm.monstersInMatch.Count;
+            int heroes = mm.heroesInMatch.Count, enemies = mm.monstersInMatch.Count;
             int battleLevel = gm.GameIndex;
 
             if (EngineObject.FindObjectOfType<GameStartUIHandler>() is { } startPanel) startPanel.StartBtn();
@@ -185,7 +185,7 @@ public static class BattleBench
         long worstFrame = 0;
         for (int merge = 0; merge < 6 && FindPair(mm) is ({ } a, { } b); merge++)
         {
-            int before = mm.herosInMatch.Count;
+            int before = mm.heroesInMatch.Count;
             var from = camera.WorldToScreenPoint(MatchManager.CellToWorld(a.xBoard, a.yBoard));
             var to = camera.WorldToScreenPoint(MatchManager.CellToWorld(b.xBoard, b.yBoard));
             long start = store.RecordWrites;
@@ -203,7 +203,7 @@ public static class BattleBench
             Step();
             touches.PointerUp();
             for (int i = 0; i < 5; i++) Step();
-            if (mm.herosInMatch.Count != before - 1)
+            if (mm.heroesInMatch.Count != before - 1)
             {
                 Console.WriteLine($"error: dragging {a.charName} onto {b.charName} did not merge them");
                 return 1;
@@ -217,11 +217,11 @@ public static class BattleBench
 
     private static (CharacterStats?, CharacterStats?) FindPair(MatchManager mm)
     {
-        var units = mm.herosInMatch;
+        var units = mm.heroesInMatch;
         for (int i = 0; i < units.Count; i++)
             for (int j = i + 1; j < units.Count; j++)
                 if (units[i].specialType == SpecialSpinnerType.none && units[i].charName == units[j].charName
-                    && units[i].Level_No < (ChessCreater.Instance?.HeroSpinners.Length ?? 0))
+                    && units[i].Level_No < (SpinnerCatalogue.Instance?.HeroSpinners.Length ?? 0))
                     return (units[i], units[j]);
         return (null, null);
     }

@@ -8,7 +8,7 @@ public sealed partial class GameSystems
 
     public GameManager? GameManager { get; internal set; }
     public MatchManager? MatchManager { get; internal set; }
-    public ChessCreater? ChessCreater { get; internal set; }
+    public SpinnerCatalogue? SpinnerCatalogue { get; internal set; }
     public LevelManager? LevelManager { get; internal set; }
     public ObjectPoolerManager? ObjectPooler { get; internal set; }
     public SoundManager? SoundManager { get; internal set; }

@@ -55,7 +55,7 @@ public sealed class ConfigTests : IDisposable
         RemoteConfig.enable_damage_reducer = reducer;
 
         Assert.Equal((speed, cap, bounce, delay), (c.GetSpinnerSpeed(), c.GetSpinnerMaxVelocity(), c.GetBackwardBounceForce(), c.GetSpinnerResetDelay()));
-        Assert.Equal((speed, cap, bounce, delay), (c.SpinnerMove_Speed, c.Max_Velocity, c.BackwardBounce_Force, c.Movemenet_Delay_Force));
+        Assert.Equal((speed, cap, bounce, delay), (c.SpinnerMove_Speed, c.Max_Velocity, c.BackwardBounce_Force, c.MovementDelayForce));
     }
 
     [Fact]

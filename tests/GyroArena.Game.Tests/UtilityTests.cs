@@ -104,7 +104,7 @@ public sealed class UtilityTests : IDisposable
         _f.Runtime.AddScene("Main", s => { });
         _f.Runtime.LoadSceneNow("Main");
         int calls = 0;
-        GameUtils.ExcuteFunction(() => calls++, 1f);
+        GameUtils.ExecuteFunction(() => calls++, 1f);
         _f.Frames(30);
         _f.Runtime.LoadSceneNow("Main");
         _f.Frames(29);

@@ -36,10 +36,10 @@ public class FindObjectBenchmarks
     }
 
     [Benchmark]
-    public MrecTransitoner? ScreenSwitchedOff()
+    public MrecTransitioner? ScreenSwitchedOff()
     {
         _game.Runtime.MakeCurrent();
-        return EngineObject.FindObjectOfType<MrecTransitoner>();
+        return EngineObject.FindObjectOfType<MrecTransitioner>();
     }
 
     [GlobalCleanup]

@@ -164,8 +164,8 @@ public sealed class AutoPlayer
             var spent = new int[1];
             using (var arrange = Arrange(gm, mm, spent))
                 while (arrange.MoveNext()) yield return null;
-            int heroes = mm.herosInMatch.Count, enemies = mm.monstersInMatch.Count;
-            long heroPower = mm.herosInMatch.Sum(u => (long)u.health), enemyPower = mm.monstersInMatch.Sum(u => (long)u.health);
+            int heroes = mm.heroesInMatch.Count, enemies = mm.monstersInMatch.Count;
+            long heroPower = mm.heroesInMatch.Sum(u => (long)u.health), enemyPower = mm.monstersInMatch.Sum(u => (long)u.health);
             // Let the start panel settle (the level strip fills in half a second after the load,
             // the spawn smoke clears in two) before the player sees it; a multiple of six frames
             // keeps the physics step phase.
@@ -328,7 +328,7 @@ public sealed class AutoPlayer
     // Moves one of the player's ordinary units to a free cell of the player's half, as a drag would.
     private static bool MoveSomewhere(MatchManager mm, Random random)
     {
-        var units = mm.herosInMatch.Where(u => u.specialType == SpecialSpinnerType.none).ToList();
+        var units = mm.heroesInMatch.Where(u => u.specialType == SpecialSpinnerType.none).ToList();
         var free = new List<(int X, int Y)>();
         for (int y = 0; y < MatchManager.PlayerRows; y++)
             for (int x = 0; x < MatchManager.Columns; x++)
@@ -339,7 +339,7 @@ public sealed class AutoPlayer
         var moved = mm.CreateChar(unit.charName, toX, toY);
         if (moved == null) return false;
         moved.GameObject.Tag = "Player";
-        mm.SetPosEmty(unit.xBoard, unit.yBoard);
+        mm.SetPosEmpty(unit.xBoard, unit.yBoard);
         unit.DestroyMe();
         return true;
     }
@@ -347,10 +347,10 @@ public sealed class AutoPlayer
     // Merges an equal pair: mostly the lowest one, now and then another the seed picks.
     private static bool MergePair(MatchManager mm, Random random)
     {
-        var catalogue = ChessCreater.Instance;
+        var catalogue = SpinnerCatalogue.Instance;
         if (catalogue == null) return false;
         var pairs = new List<(CharacterStats A, CharacterStats B)>();
-        var units = mm.herosInMatch;
+        var units = mm.heroesInMatch;
         for (int i = 0; i < units.Count; i++)
         {
             var u = units[i];
@@ -373,7 +373,7 @@ public sealed class AutoPlayer
         if (merged == null) return false;
         merged.GameObject.Tag = "Player";
         mm.CheckSpinnerToSave(next);
-        mm.SetPosEmty(a.xBoard, a.yBoard);
+        mm.SetPosEmpty(a.xBoard, a.yBoard);
         a.DestroyMe();
         b.DestroyMe();
         return true;

@@ -111,9 +111,9 @@ internal sealed class MatchBoardLink : IScreenBoard
     public float EnemyHealthRemaining => Mm is { } mm ? mm.GetHealth(mm.monstersInMatch) : 0f;
     public float EnemyHealthAtStart => Mm?.EnemySpinnersTotalHealth ?? 0f;
     public int EnemiesInMatch => Mm?.monstersInMatch.Count ?? 0;
-    public int SavedHeroHealthCount => Mm?.TempHerosHealths.Count ?? 0;
+    public int SavedHeroHealthCount => Mm?.TempHeroesHealths.Count ?? 0;
     public int SpecialSpinnersOnBoard => Mm?.SpecialSpinners.Count ?? 0;
-    public bool PlayerSideEmpty => Mm is { } mm && mm.herosInMatch.Count == 0;
+    public bool PlayerSideEmpty => Mm is { } mm && mm.heroesInMatch.Count == 0;
     public bool SpecialSpinnerDropping => Mm?.SpecialSpinnerDropping ?? false;
 }
 

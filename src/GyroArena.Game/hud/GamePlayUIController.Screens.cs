@@ -64,9 +64,9 @@ public sealed partial class GamePlayUIController
     /// when the switch is off or the scene has no such screen, so the caller reloads directly
     /// instead of waiting forever.
     /// </summary>
-    public bool EnableTransitonScreen()
+    public bool EnableTransitionScreen()
     {
-        if (!RemoteConfig.enable_mrec_transitioner || TransitionScreen == null || TransitionScreen.GetComponent<MrecTransitoner>() == null) return false;
+        if (!RemoteConfig.enable_mrec_transitioner || TransitionScreen == null || TransitionScreen.GetComponent<MrecTransitioner>() == null) return false;
         TransitionScreen.SetActive(true);
         return true;
     }

@@ -84,7 +84,7 @@ public sealed class GameStartUIHandler : Component
     /// <summary>The generated icon of the hero of that level (the renderer draws "spinner:LEVEL" icons); null when the catalogue lacks it.</summary>
     private static string? FindHeroIcon(int level)
     {
-        var catalogue = ChessCreater.Instance;
+        var catalogue = SpinnerCatalogue.Instance;
         if (catalogue != null && Array.FindIndex(catalogue.HeroSpinners, h => h.Level_No == level) < 0) return null;
         return RemoteConfig.enable_new_spinners ? $"spinner:{level}:new" : $"spinner:{level}";
     }

@@ -22,7 +22,7 @@ public sealed class TweenMove : Component
     public float Move_x;
     public float Move_y;
     public float Move_time = 1f;
-    public float Add_Sacle = 0.1f;
+    public float AddScale = 0.1f;
     public float Scale_time = 0.5f;
     public Vector3 Rot;
     public float Rot_time = 0.3f;
@@ -48,7 +48,7 @@ public sealed class TweenMove : Component
                 t.DoMoveX(Move_x, Move_time).SetRelative().SetEase(_ease).SetLoops(-1, LoopType.Restart);
                 break;
             case State.Scale:
-                t.DoScale(new Vector3(Add_Sacle), Scale_time).SetRelative().SetEase(_ease).SetLoops(-1, LoopType.Yoyo);
+                t.DoScale(new Vector3(AddScale), Scale_time).SetRelative().SetEase(_ease).SetLoops(-1, LoopType.Yoyo);
                 break;
             case State.Rot:
                 t.DoLocalRotate(Rot, Rot_time, RotateMode.LocalAxisAdd).SetEase(_ease).SetLoops(-1, LoopType.Yoyo);

@@ -29,12 +29,12 @@ public sealed class GameSceneAdsTests
         f.Frames(2);
         var old = f.Board;
         var screen = GamePlayUIController.Instance!.TransitionScreen!;
-        var transition = screen.GetComponent<MrecTransitoner>()!;
+        var transition = screen.GetComponent<MrecTransitioner>()!;
 
         f.Gm.ResetData();
         Assert.True(screen.ActiveSelf);
         f.Seconds(0.2f);
-        Assert.Contains("[EditorAdNetwork] ShowMRec" + MrecTransitoner.Placement, string.Join("\n", f.Logged));
+        Assert.Contains("[EditorAdNetwork] ShowMRec" + MrecTransitioner.Placement, string.Join("\n", f.Logged));
         Assert.InRange(transition.Fill_Image!.FillAmount, 0.05f, 0.2f);
         f.Seconds(1.6f);
         Assert.Same(old, MatchManager.Instance); // still on the screen: nothing reloaded yet

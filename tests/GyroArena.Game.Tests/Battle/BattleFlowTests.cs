@@ -100,8 +100,8 @@ public sealed class BattleFlowTests : IDisposable
         MatchManager.OnMatchEnd += () => ends++;
         var mm = _f.Load(1, ("HLevel1", 2, 0));
         _f.Session.MatchStarted();
-        foreach (var u in mm.monstersInMatch) u.isDeath = true;
-        foreach (var u in mm.herosInMatch) u.isDeath = true;
+        foreach (var u in mm.monstersInMatch) u.IsDead = true;
+        foreach (var u in mm.heroesInMatch) u.IsDead = true;
         Assert.True(mm.IsMonsterAllDie());
         Assert.False(mm.IsHeroAllDie());
         Assert.Equal(1, ends);
@@ -122,13 +122,13 @@ public sealed class BattleFlowTests : IDisposable
         var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
         // A revive screen that opens (or is missing) as the test needs.
         _f.Game.Game.BattleScreens = new ReviveScreenStandIn(withScreen);
-        var thor = mm.herosInMatch.Single(h => h.specialType == SpecialSpinnerType.Thor);
+        var thor = mm.heroesInMatch.Single(h => h.specialType == SpecialSpinnerType.Thor);
         GlobalPrefs.SpecialSpinnerSpawned = 1;
         _f.Session.MatchStarted();
         // The battle start gave it the strongest spinner's stats; these are the revive's inputs.
         thor.healthOnStart = 200;
-        thor.damege = 40;
-        foreach (var u in mm.herosInMatch) { u.health = 0; u.Death(); }
+        thor.Damage = 40;
+        foreach (var u in mm.heroesInMatch) { u.health = 0; u.Death(); }
         mm.IsHeroAllDie();
         Assert.False(_f.Session.matchEnd);
         _f.Game.Frames(70);
@@ -155,9 +155,9 @@ public sealed class BattleFlowTests : IDisposable
         var (mm, thor) = LostWithThor();
         mm.Revived();
         Assert.Equal(1f, Engine.Time.TimeScale);
-        Assert.Equal((1000, 1000, 120), (thor.health, thor.healthOnStart, thor.damege));
+        Assert.Equal((1000, 1000, 120), (thor.health, thor.healthOnStart, thor.Damage));
         _f.Game.Frames(60 * 5);
-        Assert.False(thor.isDeath);
+        Assert.False(thor.IsDead);
         Assert.False(_f.Session.matchEnd);
         Assert.InRange(thor.Transform.Position.Y, -1.5f, 0f);
     }
@@ -194,7 +194,7 @@ public sealed class BattleFlowTests : IDisposable
         var enemy = mm.monstersInMatch[0];
         enemy.Transform.Position = new Vector3(0f, -30f, 0f);
         _f.Game.Frames(3);
-        Assert.True(enemy.isDeath);
+        Assert.True(enemy.IsDead);
         Assert.True(_f.Session.playerIsWinner);
     }
 }

@@ -18,7 +18,7 @@ public sealed class BattleReviewTests : IDisposable
         EventManager.DoFireEnableBooster(BoosterType.Freeze, true);
         _f.Runtime.Tick(Time.FixedDeltaTime);
         Assert.Equal(RigidbodyConstraints.FreezeAll, mm.monstersInMatch[0].charController.rb.Constraints);
-        Assert.Equal(RigidbodyConstraints.None, mm.herosInMatch[0].charController.rb.Constraints);
+        Assert.Equal(RigidbodyConstraints.None, mm.heroesInMatch[0].charController.rb.Constraints);
 
         EventManager.DoFireEnableBooster(BoosterType.Freeze, false);
         _f.Runtime.Tick(Time.FixedDeltaTime);
@@ -59,7 +59,7 @@ public sealed class BattleReviewTests : IDisposable
         enemy.charController.rb.IsKinematic = true;
         enemy.Transform.Position = new Vector3(x, y, z);
         _f.Game.Frames(3);
-        Assert.Equal(dies, enemy.isDeath);
+        Assert.Equal(dies, enemy.IsDead);
         Assert.Equal(dies, _f.Session.matchEnd && _f.Session.playerIsWinner);
         if (!dies) return;
         _f.Game.Frames(60 * 6);
@@ -71,11 +71,11 @@ public sealed class BattleReviewTests : IDisposable
     {
         var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
         _f.Session.MatchStarted();
-        var thor = mm.herosInMatch.Single(h => h.specialType == SpecialSpinnerType.Thor);
-        var plain = mm.herosInMatch.Single(h => h.specialType == SpecialSpinnerType.none);
-        thor.TakeDamege(1_000_000, Vector3.UnitZ);
-        plain.TakeDamege(1_000_000, Vector3.UnitZ);
-        Assert.True(thor.isDeath && plain.isDeath);
+        var thor = mm.heroesInMatch.Single(h => h.specialType == SpecialSpinnerType.Thor);
+        var plain = mm.heroesInMatch.Single(h => h.specialType == SpecialSpinnerType.none);
+        thor.TakeDamage(1_000_000, Vector3.UnitZ);
+        plain.TakeDamage(1_000_000, Vector3.UnitZ);
+        Assert.True(thor.IsDead && plain.IsDead);
         Assert.True(thor.charController.Collider.IsTrigger);
 
         _f.Game.Frames(60 * 6);

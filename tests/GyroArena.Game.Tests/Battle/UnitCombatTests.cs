@@ -12,7 +12,7 @@ public sealed class UnitCombatTests : IDisposable
     private (CharacterStats hero, CharacterStats enemy) Pair(string hero = "HLevel3")
     {
         var mm = _f.Load(1, (hero, 2, 2));
-        return (mm.herosInMatch[0], mm.monstersInMatch[0]);
+        return (mm.heroesInMatch[0], mm.monstersInMatch[0]);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class UnitCombatTests : IDisposable
         var configs = new GameplayConfigs();
         var attacker = new GameObject("a").AddComponent<CharacterStats>();
         var target = new GameObject("t").AddComponent<CharacterStats>();
-        attacker.damege = 40;
+        attacker.Damage = 40;
         attacker.characterType = CharacterType.Hero;
         attacker.specialType = special ? SpecialSpinnerType.Thor : SpecialSpinnerType.none;
         target.characterType = CharacterType.Monster;
@@ -113,7 +113,7 @@ public sealed class UnitCombatTests : IDisposable
     {
         using var f = new BattleFixture();
         GameRandom.Seed(99);
-        RemoteConfig.enable_bakward_random_bounce = true;
+        RemoteConfig.enable_backward_random_bounce = true;
         f.Load(8, ("HLevel4", 0, 2), ("HLevel4", 4, 2), ("HLevel6", 2, 1));
         f.Session.MatchStarted();
         for (int i = 0; i < 90; i++) f.Runtime.Tick(GameFixture.Frame);

@@ -8,7 +8,7 @@ public class BoardReviewTests
 {
     private static void AddRangedHero(string name)
     {
-        var catalogue = ChessCreater.Instance!;
+        var catalogue = SpinnerCatalogue.Instance!;
         var so = new CharacterSO
         {
             nameChar = name, Level_No = 1, level = SpinnerLevel.Level1, health = 90, damage = 20, FightReward = 4,
@@ -90,7 +90,7 @@ public class BoardReviewTests
         f.Board.UpgradeSpinner(99);
         f.Seconds(1f);
         Assert.Equal("Thor", f.Board.UnitAt(2, 3)?.characterStats.charName);
-        Assert.Equal(["HLevel24"], f.Board.herosInMatch.Where(h => h.specialType == SpecialSpinnerType.none).Select(h => h.charName));
+        Assert.Equal(["HLevel24"], f.Board.heroesInMatch.Where(h => h.specialType == SpecialSpinnerType.none).Select(h => h.charName));
         Assert.Equal(["HLevel24", "Thor"], f.Stored().chessNames.Order(StringComparer.Ordinal));
     }
 
@@ -107,7 +107,7 @@ public class BoardReviewTests
         f.Board.UpgradeSpinner(1);
         f.Seconds(1f);
 
-        var only = Assert.Single(f.Board.herosInMatch);
+        var only = Assert.Single(f.Board.heroesInMatch);
         Assert.Equal(("HLevel2", 3, 1), (only.charName, only.xBoard, only.yBoard));
         Assert.Equal(["HLevel2"], f.Stored().chessNames);
     }
@@ -128,7 +128,7 @@ public class BoardReviewTests
             d.chess_YBoard = [3];
         }));
         f.Frames(2);
-        var ordinary = f.Board.herosInMatch.Where(h => h.specialType == SpecialSpinnerType.none).ToList();
+        var ordinary = f.Board.heroesInMatch.Where(h => h.specialType == SpecialSpinnerType.none).ToList();
         Assert.Equal(coins, f.Gm.PlayerMoney);
         if (!granted)
         {
@@ -156,10 +156,10 @@ public class BoardReviewTests
         var old = f.Board;
         session.MatchStarted();
         f.Frames(2);
-        var hero = old.herosInMatch.First(h => h.charName == "HLevel5");
-        hero.TakeDamege(1, Vector3.UnitZ);
+        var hero = old.heroesInMatch.First(h => h.charName == "HLevel5");
+        hero.TakeDamage(1, Vector3.UnitZ);
         coins += (int)hero.reward;
-        foreach (var m in old.monstersInMatch.ToArray()) m.TakeDamege(1_000_000, -Vector3.UnitZ);
+        foreach (var m in old.monstersInMatch.ToArray()) m.TakeDamage(1_000_000, -Vector3.UnitZ);
         Assert.True(session.matchEnd && session.playerIsWinner);
         Assert.Equal(2, session.GameIndex);
 
@@ -175,12 +175,12 @@ public class BoardReviewTests
         Assert.Equal(0f, session.CurrentLevelEarnedCoins);
         Assert.Equal(coins, session.PlayerMoney);
         Assert.Equal(board, f.Grid());
-        Assert.Equal(3, f.Board.herosInMatch.Count);
+        Assert.Equal(3, f.Board.heroesInMatch.Count);
         Assert.All(f.Board.AllCharacters, u => Assert.True(u.charController.rb.IsKinematic));
-        Assert.All(f.Board.herosInMatch, u => Assert.Equal(MatchManager.CellToWorld(u.xBoard, u.yBoard, CharacterStats.RestHeight), u.Transform.Position));
+        Assert.All(f.Board.heroesInMatch, u => Assert.Equal(MatchManager.CellToWorld(u.xBoard, u.yBoard, CharacterStats.RestHeight), u.Transform.Position));
         Assert.NotEmpty(f.Board.monstersInMatch);
-        Assert.All(f.Board.monstersInMatch, m => Assert.True(m.GameObject.Layer == MatchManager.EnemyLayer && m.yBoard >= 4 && !m.isDeath));
-        Assert.Empty(f.Board.TempHerosHealths);
+        Assert.All(f.Board.monstersInMatch, m => Assert.True(m.GameObject.Layer == MatchManager.EnemyLayer && m.yBoard >= 4 && !m.IsDead));
+        Assert.Empty(f.Board.TempHeroesHealths);
         var stored = f.Stored();
         Assert.Equal(2, stored.gameIndex);
         Assert.Equal(new[] { "HLevel1", "HLevel2", "HLevel5" }, stored.chessNames.Order(StringComparer.Ordinal));

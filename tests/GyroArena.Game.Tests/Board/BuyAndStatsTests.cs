@@ -41,7 +41,7 @@ public class BuyAndStatsTests
         f.Frames(2);
         Button().SellWarrior();
         f.Frames(2);
-        Assert.Equal(1 + bought, f.Board.herosInMatch.Count);
+        Assert.Equal(1 + bought, f.Board.heroesInMatch.Count);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class BuyAndStatsTests
         var btn = Button();
         btn.SellWarrior();
         f.Frames(2);
-        Assert.Equal(2, f.Board.herosInMatch.Count);
+        Assert.Equal(2, f.Board.heroesInMatch.Count);
         Assert.Equal(15000, btn.price);
         Assert.Equal(1f, MissionsDataValues.WatchAds);
     }
@@ -89,17 +89,17 @@ public class BuyAndStatsTests
         EventManager.OnTakeDamage += (_, d) => told.Add(d);
         var stats = f.Board.UnitAt(2, 0)!.characterStats;
         BoosterController.instance!.EnableBooster(BoosterType.Freeze, true);
-        stats.TakeDamege(30, Vector3.UnitZ);
+        stats.TakeDamage(30, Vector3.UnitZ);
         Assert.Equal(100, stats.health);
         Assert.Equal(75000 + (int)stats.reward, f.Gm.PlayerMoney);
         Assert.Empty(told);
 
         BoosterController.instance.EnableBooster(BoosterType.Freeze, false);
         stats.health = 10;
-        stats.TakeDamege(25, Vector3.UnitZ);
+        stats.TakeDamage(25, Vector3.UnitZ);
         Assert.Equal([25], told);
         Assert.Equal(0, stats.health);
-        Assert.True(stats.isDeath);
+        Assert.True(stats.IsDead);
         Assert.True(stats.charController.Collider.IsTrigger);
         f.Seconds(5.2f);
         Assert.False(stats.GameObject.ActiveSelf);

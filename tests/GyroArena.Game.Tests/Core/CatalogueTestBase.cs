@@ -30,11 +30,11 @@ public abstract class CatalogueTestBase : IDisposable
         for (int i = 0; i < n; i++) Runtime.Tick(Frame);
     }
 
-    protected static ChessCreater NewCatalogue(SpinnerContent content)
+    protected static SpinnerCatalogue NewCatalogue(SpinnerContent content)
     {
-        var creater = new GameObject("catalogue").AddComponent<ChessCreater>();
-        creater.Use(content);
-        return creater;
+        var catalogue = new GameObject("catalogue").AddComponent<SpinnerCatalogue>();
+        catalogue.Use(content);
+        return catalogue;
     }
 
     public void Dispose()

@@ -41,7 +41,7 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal(unlocked, freeze.btnBoosterUnlocked!.GameObject.ActiveSelf);
         Assert.Equal(!unlocked, freeze.btnBoosterLocked!.ActiveSelf);
         Assert.Equal(panel, freeze.pnlAbilityActivation!.ActiveSelf);
-        if (!unlocked) Assert.Equal("Reach Lvl 3", freeze.txtLockStatment!.Text);
+        if (!unlocked) Assert.Equal("Reach Lvl 3", freeze.txtLockStatement!.Text);
     }
 
     [Fact]

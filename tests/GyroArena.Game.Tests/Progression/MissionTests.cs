@@ -79,7 +79,7 @@ public sealed class MissionTests
 
         var view = Slot(0).missionView!;
         Assert.Equal(ratio, view.ProgressSlider!.NormalizedValue, 3);
-        Assert.Equal(completed, Slot(0).isCompeleted);
+        Assert.Equal(completed, Slot(0).IsCompleted);
         Assert.Equal(completed, view.ClaimBtn!.ActiveSelf);
         Assert.Equal(!completed, view.SkipBtn!.ActiveSelf);
         Assert.Equal(text, view.ProgressText!.Text);
@@ -95,7 +95,7 @@ public sealed class MissionTests
         Slot(0).missionTargetValue = 0;
         Slot(0).UpdateProgress(5f);
         Assert.Equal(0f, Slot(0).missionView!.ProgressSlider!.NormalizedValue);
-        Assert.False(Slot(0).isCompeleted);
+        Assert.False(Slot(0).IsCompleted);
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public sealed class MissionTests
         Controller.dailyMissionsData = DailyMissionsData.Parse(ShortList);
         g.Frames(2);
         Assert.True(Slot(2).IsUsedUp);
-        Assert.False(Slot(2).isCompeleted);
+        Assert.False(Slot(2).IsCompleted);
         Assert.Equal("All missions done", Slot(2).missionView!.MissionTitle!.Text);
         // The other two finish and are claimed: nothing is left, the panel says so.
         Progress(MissionType.CompleteLevels, 2f);

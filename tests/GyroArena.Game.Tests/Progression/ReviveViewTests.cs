@@ -23,7 +23,7 @@ public sealed class ReviveViewTests : IDisposable
         var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
         GlobalPrefs.SpecialSpinnerSpawned = 1;
         _f.Session.MatchStarted();
-        foreach (var u in mm.herosInMatch) { u.health = 0; u.Death(); }
+        foreach (var u in mm.heroesInMatch) { u.health = 0; u.Death(); }
         mm.IsHeroAllDie();
         _f.Game.Frames(70);
         var view = GamePlayUIController.Instance!.reviveView!.GetComponent<ReviveView>()!;
@@ -39,7 +39,7 @@ public sealed class ReviveViewTests : IDisposable
         var (mm, view) = Offered();
         view.btnRevive!.Click();
         view.btnRevive.Click();
-        view.btnNoThnx!.Click();
+        view.btnNoThanks!.Click();
         Assert.Equal(1, _ads);
         Assert.True(mm.reviveOfferOpen);
         _pendingAd!(true);
@@ -58,7 +58,7 @@ public sealed class ReviveViewTests : IDisposable
         _pendingAd!(false);
         Assert.True(view.GameObject.ActiveSelf);
         Assert.True(view.btnRevive.Interactable);
-        view.btnNoThnx!.Click();
+        view.btnNoThanks!.Click();
         Assert.False(view.GameObject.ActiveSelf);
         Assert.True(_f.Session.matchEnd);
         Assert.False(_f.Session.playerIsWinner);
@@ -97,11 +97,11 @@ public sealed class ReviveViewTests : IDisposable
         var mm = _f.Load(3, board);
         GlobalPrefs.SpecialSpinnerSpawned = counter;
         _f.Session.MatchStarted();
-        foreach (var u in mm.herosInMatch) { u.health = 0; u.Death(); }
+        foreach (var u in mm.heroesInMatch) { u.health = 0; u.Death(); }
         mm.IsHeroAllDie();
         if (enemiesDieInTheDelay)
         {
-            foreach (var u in mm.monstersInMatch) u.isDeath = true;
+            foreach (var u in mm.monstersInMatch) u.IsDead = true;
             mm.IsMonsterAllDie();
         }
         _f.Game.Frames(70);

@@ -30,12 +30,12 @@ public sealed class SpecialSpinnerTests : IDisposable
     public void At_battle_start_the_special_spinner_takes_the_strongest_spinners_stats_one_and_a_half_times_over(int health, int damage, int h, int d)
     {
         var mm = _f.Load(3, ("HLevel2", 1, 0), ("Thor", 2, 3));
-        var strongest = mm.herosInMatch.Single(u => u.charName == "HLevel2");
+        var strongest = mm.heroesInMatch.Single(u => u.charName == "HLevel2");
         strongest.health = health;
-        strongest.damege = damage;
+        strongest.Damage = damage;
         _f.Session.MatchStarted();
         var thor = Assert.Single(mm.SpecialSpinners);
-        Assert.Equal((h, h, d), (thor.health, thor.healthOnStart, thor.damege));
+        Assert.Equal((h, h, d), (thor.health, thor.healthOnStart, thor.Damage));
     }
 
     [Theory]
@@ -115,7 +115,7 @@ public sealed class SpecialSpinnerTests : IDisposable
         var button = start.SpecialSpinnerBattle!;
         Assert.True(button.ActiveSelf);
         // The enemy must not win while the spinner drops.
-        foreach (var u in mm.monstersInMatch) u.damege = 0;
+        foreach (var u in mm.monstersInMatch) u.Damage = 0;
         button.GetComponent<UIButton>()!.Click();
         button.GetComponent<UIButton>()!.Click();
         Assert.Equal([SpecialSpinnersController.DuringBattlePlacement], _ads);

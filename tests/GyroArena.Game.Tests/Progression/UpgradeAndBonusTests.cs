@@ -53,7 +53,7 @@ public sealed class UpgradeAndBonusTests
         p.F.Seconds(2f);
         Assert.Equal(2, p.F.Gm.BaseSpinner);
         Assert.Equal(".....\n.....\n2....", p.F.Grid());
-        Assert.Single(p.Board.herosInMatch);
+        Assert.Single(p.Board.heroesInMatch);
     }
 
     [Theory]

@@ -31,7 +31,7 @@ public sealed partial class MatchManager
     public Camera? cam;
     public Transform? CameraEndPosWithoutBooster;
     public Transform? CameraEndPosWithBooster;
-    public List<int> TempHerosHealths = new();
+    public List<int> TempHeroesHealths = new();
     public int EnemySpinnersTotalHealth;
     public int HeroSpinnersTotalHealth;
     public float waitforspawnParticle = 1.25f;
@@ -104,14 +104,14 @@ public sealed partial class MatchManager
         int melee = 0;
         for (int y = 0; y <= 2; y++)
             for (int x = 0; x < Columns; x++)
-                if (heros[x, y]?.characterStats is { characterType: CharacterType.Hero, combatType: CombatType.Melee }) melee++;
+                if (boardUnits[x, y]?.characterStats is { characterType: CharacterType.Hero, combatType: CombatType.Melee }) melee++;
         return EnemyWave.SplitPower(playerPower, GetHeroHealth(), EnemyWave.EnemyCount(melee));
     }
 
     /// <summary>Places the wave from the far corner; stops at the first power the catalogue has no monster for.</summary>
     public int CreateEnemySpinners(List<int> powers)
     {
-        var catalogue = ChessCreater.Instance;
+        var catalogue = SpinnerCatalogue.Instance;
         if (catalogue == null) return 0;
         int x = EnemyWave.FirstX, y = EnemyWave.FirstY, placed = 0;
         foreach (int power in powers)
@@ -130,7 +130,7 @@ public sealed partial class MatchManager
 
     public int[] GetHeroHealth()
     {
-        var heroes = ChessCreater.Instance?.HeroSpinners ?? [];
+        var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
         var result = new int[heroes.Length];
         for (int i = 0; i < heroes.Length; i++) result[i] = heroes[i]?.health ?? 0;
         return result;
@@ -148,7 +148,7 @@ public sealed partial class MatchManager
     // An arena without enemies could never be decided: stand in one monster of the base spinner's strength.
     private void PlaceFallbackEnemy(UserData record)
     {
-        var catalogue = ChessCreater.Instance;
+        var catalogue = SpinnerCatalogue.Instance;
         if (catalogue == null || catalogue.HeroSpinners.Length == 0) return;
         int index = Math.Clamp(record.baseSpinner - 1, 0, catalogue.HeroSpinners.Length - 1);
         var name = catalogue.PowerToName(CharacterType.Monster, CombatType.Melee, catalogue.HeroSpinners[index].health);
@@ -160,7 +160,7 @@ public sealed partial class MatchManager
     public bool OnBattleStarted()
     {
         SetMonstersTotalHealth();
-        SetHerosTotalHealth();
+        SetHeroesTotalHealth();
         SaveHealth();
         EnableWalls();
         EnablePhysics();
@@ -196,12 +196,12 @@ public sealed partial class MatchManager
 
     public void SaveHealth()
     {
-        foreach (var unit in herosInMatch) TempHerosHealths.Add(unit.health);
+        foreach (var unit in heroesInMatch) TempHeroesHealths.Add(unit.health);
     }
 
     public void ShowHealth()
     {
-        foreach (var unit in herosInMatch) unit.ShowHealthBar();
+        foreach (var unit in heroesInMatch) unit.ShowHealthBar();
         foreach (var unit in monstersInMatch) unit.ShowHealthBar();
     }
 
@@ -218,9 +218,9 @@ public sealed partial class MatchManager
         EventManager.DoFireOnSetHealth(HealthBarType.Enemy, EnemySpinnersTotalHealth);
     }
 
-    public void SetHerosTotalHealth()
+    public void SetHeroesTotalHealth()
     {
-        HeroSpinnersTotalHealth = GetHealth(herosInMatch);
+        HeroSpinnersTotalHealth = GetHealth(heroesInMatch);
         EventManager.DoFireOnSetHealth(HealthBarType.Player, HeroSpinnersTotalHealth);
     }
 
@@ -240,7 +240,7 @@ public sealed partial class MatchManager
         _scratch.Clear();
         foreach (var unit in AllCharacters)
         {
-            if (unit == null || unit.isDeath || unit.chestType == ChestType.Chest) continue;
+            if (unit == null || unit.IsDead || unit.chestType == ChestType.Chest) continue;
             var p = unit.Transform.Position;
             if (p.Y < KillPlaneY || MathF.Abs(p.X) > KillPlaneX || MathF.Abs(p.Z) > KillPlaneZ) _scratch.Add(unit);
         }
@@ -249,14 +249,14 @@ public sealed partial class MatchManager
 
     public bool IsMonsterAllDie() => SideWipedOut(monstersInMatch, playerWins: true);
 
-    public bool IsHeroAllDie() => SideWipedOut(herosInMatch, playerWins: false);
+    public bool IsHeroAllDie() => SideWipedOut(heroesInMatch, playerWins: false);
 
     /// <summary>Decides the undecided battle when every unit of the side is dead; true when it did.</summary>
     private bool SideWipedOut(List<CharacterStats> side, bool playerWins)
     {
         if (GameManager.Instance is not { } gm || gm.matchEnd) return false;
         foreach (var unit in side)
-            if (!unit.isDeath) return false;
+            if (!unit.IsDead) return false;
         CheckMatchWinStatus(playerWins);
         return true;
     }
@@ -296,8 +296,8 @@ public sealed partial class MatchManager
         var gm = GameManager.Instance;
         // The offer only makes sense for a battle that is still lost when the second is up.
         if (gm == null || gm.matchEnd) yield break;
-        foreach (var unit in herosInMatch)
-            if (!unit.isDeath) yield break;
+        foreach (var unit in heroesInMatch)
+            if (!unit.IsDead) yield break;
         if (FirstThor() == null)
         {
             GlobalPrefs.SpecialSpinnerSpawned = 0;
@@ -317,7 +317,7 @@ public sealed partial class MatchManager
 
     private CharacterStats? FirstThor()
     {
-        foreach (var unit in herosInMatch)
+        foreach (var unit in heroesInMatch)
             if (unit != null && unit.specialType == SpecialSpinnerType.Thor) return unit;
         return null;
     }
@@ -348,7 +348,7 @@ public sealed partial class MatchManager
         thor.GameObject.SetActive(true);
         thor.health = EnemyWave.Saturate((long)thor.healthOnStart * 5);
         thor.healthOnStart = EnemyWave.Saturate((long)thor.healthOnStart * 5);
-        thor.damege = EnemyWave.Saturate((long)thor.damege * 3);
+        thor.Damage = EnemyWave.Saturate((long)thor.Damage * 3);
         StartRoutine(CO_ReviveVfx(thor));
     }
 
@@ -381,7 +381,7 @@ public sealed partial class MatchManager
         yield return new WaitForSeconds(2f);
 
         SoundManager.Instance?.StopSFXByPublicSource("SpawnSound", 1.5f);
-        specialSpinner.isDeath = false;
+        specialSpinner.IsDead = false;
         specialSpinner.ShowHealthBar();
     }
 }

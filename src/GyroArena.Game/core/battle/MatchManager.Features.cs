@@ -12,7 +12,7 @@ public sealed partial class MatchManager
     /// <summary>Index of the base spinner in the hero chain, kept inside the chain whatever the record says.</summary>
     public static int BaseSpinnerIndex()
     {
-        int heroes = ChessCreater.Instance?.HeroSpinners.Length ?? 0;
+        int heroes = SpinnerCatalogue.Instance?.HeroSpinners.Length ?? 0;
         int b = (GameManager.Instance?.BaseSpinner ?? 1) - 1;
         return heroes == 0 ? 0 : Math.Clamp(b, 0, heroes - 1);
     }

@@ -10,7 +10,7 @@ public sealed class MeleeAttack : IAttackable
     public void Attack(CharacterAttack characterAttack, GameObject? target)
     {
         if (target == null || characterAttack.firePoint == null) return;
-        if (characterAttack.hitPartical is { } effect)
+        if (characterAttack.hitParticle is { } effect)
         {
             var from = characterAttack.firePoint.Position;
             var at = from + (target.Transform.Position - from) * EffectAt;

@@ -44,7 +44,7 @@ public sealed class BuyWarriorBtn : Component
 
     public void UpdateBtn()
     {
-        var heroes = ChessCreater.Instance?.HeroSpinners ?? [];
+        var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
         if (heroes.Length > 0) heroName = heroes[MatchManager.BaseSpinnerIndex()].nameChar;
     }
 

@@ -105,7 +105,7 @@ public sealed partial class MatchManager
     /// </summary>
     private void RebuildBoard(UserData data)
     {
-        var creater = ChessCreater.Instance;
+        var catalogue = SpinnerCatalogue.Instance;
         int n = Math.Min(data.chessNames.Length, Math.Min(data.chess_XBoard.Length, data.chess_YBoard.Length));
         long power = 0;
         for (int i = 0; i < n; i++)
@@ -118,8 +118,8 @@ public sealed partial class MatchManager
             unit.GameObject.Layer = PlayerLayer;
             unit.GameObject.Tag = PlayerTag;
             var special = unit.characterStats.specialType;
-            if (creater is not null && special is SpecialSpinnerType.none or SpecialSpinnerType.Thor)
-                power += creater.NameToPower(name);
+            if (catalogue is not null && special is SpecialSpinnerType.none or SpecialSpinnerType.Thor)
+                power += catalogue.NameToPower(name);
         }
         totalPlayerpower = (int)Math.Clamp(power, 0, int.MaxValue);
     }
@@ -134,7 +134,7 @@ public sealed partial class MatchManager
             for (int y = 0; y < PlayerRows; y++)
                 if (UnitAt(x, y) is { } u && u.characterStats.specialType == SpecialSpinnerType.none) return;
         if (gm.PlayerMoney >= BuyWarriorBtn.LevelStartPrice(Cfg, gm.GameIndex)) return;
-        var heroes = ChessCreater.Instance?.HeroSpinners ?? [];
+        var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
         if (heroes.Length == 0 || !TryFindBuyCell(out int cx, out int cy)) return;
         var unit = CreateChar(heroes[BaseSpinnerIndex()].nameChar, cx, cy);
         if (unit is null) return;
@@ -246,7 +246,7 @@ public sealed partial class MatchManager
         }
         else if (t is null)
         {
-            SetPosEmty(ox, oy);
+            SetPosEmpty(ox, oy);
             ds.SetBoardPos(curXBoard, curYBoard);
             SetObjToBoard(d);
         }
@@ -291,7 +291,7 @@ public sealed partial class MatchManager
     {
         var a = d.characterStats;
         var b = t.characterStats;
-        int heroes = ChessCreater.Instance?.HeroSpinners.Length ?? 0;
+        int heroes = SpinnerCatalogue.Instance?.HeroSpinners.Length ?? 0;
         return !ReferenceEquals(d, t) && a.characterType == b.characterType && a.combatType == b.combatType
             && string.Equals(a.charName, b.charName, StringComparison.Ordinal) && b.Level_No < heroes;
     }
@@ -299,7 +299,7 @@ public sealed partial class MatchManager
     private void Merge(CharController d, CharController t, int ox, int oy)
     {
         var ts = t.characterStats;
-        string? next = ChessCreater.Instance?.GetNameOfNextLevel(ts.charName);
+        string? next = SpinnerCatalogue.Instance?.GetNameOfNextLevel(ts.charName);
         if (next is null)
         {
             d.characterStats.SetBoardPos(ox, oy);
@@ -317,7 +317,7 @@ public sealed partial class MatchManager
         if (m is null) return;
         m.GameObject.Layer = PlayerLayer;
         m.GameObject.Tag = PlayerTag;
-        SetPosEmty(ox, oy);
+        SetPosEmpty(ox, oy);
         CheckSpinnerToSave(m.characterStats.charName);
         SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.MERGE_KEY, 1f);
         d.characterStats.DestroyMe();
@@ -345,7 +345,7 @@ public sealed partial class MatchManager
     private IEnumerator SpawnSpinnerRoutine(int ind, int i, int j, float delay)
     {
         yield return new WaitForSeconds(delay);
-        var heroes = ChessCreater.Instance?.HeroSpinners ?? [];
+        var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
         if (heroes.Length > 0)
         {
             var unit = CreateChar(heroes[Math.Clamp(ind, 0, heroes.Length - 1)].nameChar, i, j);
@@ -357,14 +357,14 @@ public sealed partial class MatchManager
 
     public void UpgradeSpinner(int ind)
     {
-        var heroes = ChessCreater.Instance?.HeroSpinners ?? [];
+        var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
         if (heroes.Length == 0) return;
         if (ind >= heroes.Length) ind = heroes.Length - 1;
         if (ind < 0) ind = 0;
         int threshold = heroes[ind].health;
 
         (int x, int y)? firstFreed = null;
-        foreach (var s in herosInMatch.ToArray())
+        foreach (var s in heroesInMatch.ToArray())
         {
             if (s.health >= threshold || s.specialType == SpecialSpinnerType.Thor) continue;
             if (firstFreed is null && IsPlayerCell(s.xBoard, s.yBoard) && !HasGiftBox(s.xBoard, s.yBoard)) firstFreed = (s.xBoard, s.yBoard);

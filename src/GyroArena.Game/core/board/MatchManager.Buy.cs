@@ -20,7 +20,7 @@ public sealed partial class MatchManager
     public bool SellOrImprovedWarrior()
     {
         if (!TryFindBuyCell(out int x, out int y)) return false;
-        var heroes = ChessCreater.Instance?.HeroSpinners ?? [];
+        var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
         if (heroes.Length == 0) return false;
         string name = heroes[BaseSpinnerIndex()].nameChar;
 
@@ -48,7 +48,7 @@ public sealed partial class MatchManager
     public CharacterStats? GetHighestSpinnerStats()
     {
         CharacterStats? best = null;
-        foreach (var s in herosInMatch)
+        foreach (var s in heroesInMatch)
         {
             if (s.specialType != SpecialSpinnerType.none || !s) continue;
             if (best is null || s.health >= best.health) best = s;

@@ -24,10 +24,10 @@ public sealed partial class MatchManager : Component
     public static MatchManager? Instance { get => GameSystems.Current.MatchManager; private set => GameSystems.Current.MatchManager = value; }
 
     /// <summary>The unit standing in each cell, indexed [x, y].</summary>
-    public CharController?[,] heros = new CharController?[Columns, Rows];
+    public CharController?[,] boardUnits = new CharController?[Columns, Rows];
 
     /// <summary>The player's units in the order they started; the saved board follows this order.</summary>
-    public List<CharacterStats> herosInMatch = new();
+    public List<CharacterStats> heroesInMatch = new();
     public List<CharacterStats> monstersInMatch = new();
     public List<CharacterStats> AllCharacters = new();
     public List<CharacterStats> SpecialSpinners = new();
@@ -61,12 +61,12 @@ public sealed partial class MatchManager : Component
     /// <summary>Builds a unit of the named spinner in a cell; null when the catalogue cannot build it.</summary>
     public CharController? CreateChar(string charName, int xBoard, int yBoard)
     {
-        var creater = ChessCreater.Instance;
-        if (creater is null || !IsOnGrid(xBoard, yBoard)) return null;
-        var unit = creater.CreateChessByName(charName, xBoard, yBoard);
+        var catalogue = SpinnerCatalogue.Instance;
+        if (catalogue is null || !IsOnGrid(xBoard, yBoard)) return null;
+        var unit = catalogue.CreateChessByName(charName, xBoard, yBoard);
         if (unit is null) return null;
         var go = unit.GameObject;
-        heros[xBoard, yBoard] = unit;
+        boardUnits[xBoard, yBoard] = unit;
         go.Transform.SetParent(Transform, true);
         go.Transform.Rotation = Quaternion.Identity;
         var p = go.Transform.Position;
@@ -81,12 +81,12 @@ public sealed partial class MatchManager : Component
     public void SetObjToBoard(CharController obj)
     {
         var s = obj.characterStats;
-        if (IsOnGrid(s.xBoard, s.yBoard)) heros[s.xBoard, s.yBoard] = obj;
+        if (IsOnGrid(s.xBoard, s.yBoard)) boardUnits[s.xBoard, s.yBoard] = obj;
     }
 
-    public void SetPosEmty(int xBoard, int yBoard)
+    public void SetPosEmpty(int xBoard, int yBoard)
     {
-        if (IsOnGrid(xBoard, yBoard)) heros[xBoard, yBoard] = null;
+        if (IsOnGrid(xBoard, yBoard)) boardUnits[xBoard, yBoard] = null;
     }
 
     /// <summary>Clears every cell that still refers to a unit being destroyed.</summary>
@@ -95,16 +95,16 @@ public sealed partial class MatchManager : Component
         if (unit is null) return;
         for (int x = 0; x < Columns; x++)
             for (int y = 0; y < Rows; y++)
-                if (ReferenceEquals(heros[x, y], unit)) heros[x, y] = null;
+                if (ReferenceEquals(boardUnits[x, y], unit)) boardUnits[x, y] = null;
     }
 
     /// <summary>The unit in a cell, or null for an empty cell, a cell off the grid or a destroyed unit.</summary>
-    public CharController? UnitAt(int x, int y) => IsOnGrid(x, y) && heros[x, y] is { } u && u ? u : null;
+    public CharController? UnitAt(int x, int y) => IsOnGrid(x, y) && boardUnits[x, y] is { } u && u ? u : null;
 
     public int GetHeroCount()
     {
         int n = 0;
-        foreach (var s in herosInMatch)
+        foreach (var s in heroesInMatch)
             if (s.specialType == SpecialSpinnerType.none) n++;
         return n;
     }

@@ -18,7 +18,7 @@ public sealed class GameplayConfigs : ContentNotes
     public float Max_Velocity = 12f;
     public float BackwardBounce_Force = 7f;
     [JsonRequired] public Vector2 BackwardBounce_RandomXRange;
-    public float Movemenet_Delay_Force = 0.3f;
+    [JsonPropertyName("Movemenet_Delay_Force")] public float MovementDelayForce = 0.3f;
     public float MinRotation_Value = 4f;
     public float MaxRotation_Value = 0.5f;
     public float ReverseThrow = 100f;
@@ -35,7 +35,7 @@ public sealed class GameplayConfigs : ContentNotes
     public float SpecialSpinnerDamageFactor = 0.5f;
     public float SpinnerDamageFactor = 1f;
     public float dividingFactorIfConfigEnabled = 0.5f;
-    public int InitialCurreny = 75000;
+    [JsonPropertyName("InitialCurreny")] public int InitialCurrency = 75000;
     public float CostMultiplier = 1.5f;
     public int baseCost = 15000;
     public float FinalAngleOnZ = -48f;
@@ -63,7 +63,7 @@ public sealed class GameplayConfigs : ContentNotes
 
     public float GetBackwardBounceForce() => BackwardBounce_Force = RemoteConfig.enable_damage_reducer ? 30f : 35f;
 
-    public float GetSpinnerResetDelay() => Movemenet_Delay_Force = RemoteConfig.enable_damage_reducer ? 0.08f : 0.1f;
+    public float GetSpinnerResetDelay() => MovementDelayForce = RemoteConfig.enable_damage_reducer ? 0.08f : 0.1f;
 
     /// <summary>One hit effect drawn uniformly; none when the list is empty, so the hit simply shows no effect.</summary>
     public Template? GetAttackVfx() =>

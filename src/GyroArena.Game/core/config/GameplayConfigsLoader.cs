@@ -40,7 +40,7 @@ public static class GameplayConfigsLoader
         if (c.Shake_Dur < 0f) throw Fail("Shake_Dur", "must not be negative");
         if (c.Shake_Loops < 0) throw Fail("Shake_Loops", "must not be negative");
         if (c.Pan_Dur < 0f) throw Fail("Pan_Dur", "must not be negative");
-        if (c.Movemenet_Delay_Force < 0f) throw Fail("Movemenet_Delay_Force", "must not be negative");
+        if (c.MovementDelayForce < 0f) throw Fail("Movemenet_Delay_Force", "must not be negative");
         if (c.baseCost < 0) throw Fail("baseCost", "must not be negative");
         if (c.algoStartLevel < 1) throw Fail("algoStartLevel", "must be at least 1");
         return c;

@@ -33,7 +33,7 @@ public static class RemoteConfig
     public static bool enable_new_environment { get => V.enable_new_environment; set => V.enable_new_environment = value; }
     public static bool enable_mrec_transitioner { get => V.enable_mrec_transitioner; set => V.enable_mrec_transitioner = value; }
     public static bool enable_admob { get => V.enable_admob; set => V.enable_admob = value; }
-    public static bool enable_bakward_random_bounce { get => V.enable_bakward_random_bounce; set => V.enable_bakward_random_bounce = value; }
+    public static bool enable_backward_random_bounce { get => V.enable_backward_random_bounce; set => V.enable_backward_random_bounce = value; }
     public static bool enable_booster { get => V.enable_booster; set => V.enable_booster = value; }
     public static int enable_booster_freeze { get => V.enable_booster_freeze; set => V.enable_booster_freeze = value; }
     public static int enable_booster_heal { get => V.enable_booster_heal; set => V.enable_booster_heal = value; }
@@ -71,7 +71,7 @@ public static class RemoteConfig
         public bool enable_new_environment;
         public bool enable_mrec_transitioner;
         public bool enable_admob;
-        public bool enable_bakward_random_bounce;
+        public bool enable_backward_random_bounce;
         public bool enable_booster;
         public int enable_booster_freeze;
         public int enable_booster_heal;

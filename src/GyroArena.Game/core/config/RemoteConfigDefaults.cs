@@ -36,7 +36,7 @@ public static class RemoteConfigDefaults
         Fed(ENABLE_DAMAGEREDUCER, true, v => RC.enable_damage_reducer = v, service: false),
         Fed(ENABLE_NEWENVIRONMENT, false, v => RC.enable_new_environment = v),
         Fed(ENABLE_NEWSPINNERS, false, v => RC.enable_new_spinners = v),
-        Fed(ENABLE_RANDOMBACKWARDFORCE, false, v => RC.enable_bakward_random_bounce = v),
+        Fed(ENABLE_RANDOMBACKWARDFORCE, false, v => RC.enable_backward_random_bounce = v),
         Fed(ENABLE_BOOSTERS, true, v => RC.enable_booster = v),
         // Three unlock levels joined by '_' (Freeze, Heal, Frenzy): once loaded they replace the
         // record's 3, 5 and 10 below.

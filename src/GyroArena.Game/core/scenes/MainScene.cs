@@ -58,7 +58,7 @@ public static class MainScene
         new GameObject("PropModels").AddComponent<PropModels>();
         new GameObject("ProgressionFeatures").AddComponent<ProgressionFeatures>();
 
-        var catalogue = new GameObject("ChessCreater").AddComponent<ChessCreater>();
+        var catalogue = new GameObject("ChessCreater").AddComponent<SpinnerCatalogue>();
         catalogue.Use(content.Spinners);
         catalogue.charTemplate = new UnitFactory(content.Model, content.Effect);
 

@@ -111,13 +111,13 @@ public sealed class UnitVisuals : Component
             _popLeft = MathF.Max(0f, _popLeft - Time.DeltaTime);
             _renderer.ModelScale = 1f + (PopScale - 1f) * (_popLeft / PopSeconds);
         }
-        bool inArena = InArena(Transform.Position, _stats.isDeath);
+        bool inArena = InArena(Transform.Position, _stats.IsDead);
         if (_renderer is not null) _renderer.Visible = inArena;
         UpdateBadge(enemy, inArena);
 
         if (_bar is null || _slider is null) return;
         var source = _stats.healthBar;
-        bool show = inArena && source is not null && source && source.GameObject.ActiveInHierarchy && !_stats.isDeath && _stats.health > 0;
+        bool show = inArena && source is not null && source && source.GameObject.ActiveInHierarchy && !_stats.IsDead && _stats.health > 0;
         if (_bar.ActiveSelf != show) _bar.SetActive(show);
         if (!show) return;
         _slider.MaxValue = MathF.Max(1f, source!.sliderMaxValue);
@@ -134,7 +134,7 @@ public sealed class UnitVisuals : Component
     {
         if (_badge is null) return;
         var gm = GameManager.Instance;
-        bool show = inArena && !_stats!.isDeath && PlayerSettings.LevelBadges && gm is { isStarted: false };
+        bool show = inArena && !_stats!.IsDead && PlayerSettings.LevelBadges && gm is { isStarted: false };
         if (_badge.ActiveSelf != show) _badge.SetActive(show);
         if (!show) return;
         var disc = _badge.GetComponent<UIImage>()!;

@@ -40,7 +40,7 @@ public sealed partial class GameManager : Component
     public bool playerIsWinner;
     public bool gameOver;
     public bool isTutorialCompleted;
-    public int Shownvalue;
+    public int ShownValue;
     public bool HideBaseSpinnerUpgradedPanel;
     public DateTime GameStartedTime;
 
@@ -272,7 +272,7 @@ public sealed partial class GameManager : Component
 
     public void SavePlayerChess()
     {
-        var units = MatchManager.Instance?.herosInMatch;
+        var units = MatchManager.Instance?.heroesInMatch;
         int n = 0;
         if (units is not null)
             foreach (var u in units)
@@ -301,7 +301,7 @@ public sealed partial class GameManager : Component
 
     public void UpdateBaseSpinner()
     {
-        int heroes = ChessCreater.Instance?.HeroSpinners.Length ?? 0;
+        int heroes = SpinnerCatalogue.Instance?.HeroSpinners.Length ?? 0;
         if (heroes > 0 && BaseSpinner >= heroes) BaseSpinner = heroes - 1;
     }
 
@@ -321,7 +321,7 @@ public sealed partial class GameManager : Component
         GameSpeed = 1f;
 
         // The transition screen reloads the scene itself after its ad; without one, reload here.
-        if (RemoteConfig.enable_mrec_transitioner && GamePlayUIController.Instance is { } hud && hud.EnableTransitonScreen())
+        if (RemoteConfig.enable_mrec_transitioner && GamePlayUIController.Instance is { } hud && hud.EnableTransitionScreen())
             return;
         SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().BuildIndex);
     }

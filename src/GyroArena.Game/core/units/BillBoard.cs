@@ -8,7 +8,7 @@ public sealed class BillBoard : Component
 {
     public Transform? modelTrans;
     public Transform? healthBarTrans;
-    public float hight = 3.5f;
+    public float height = 3.5f;
 
     private Camera? _cam;
 

@@ -20,13 +20,13 @@ public sealed class CharacterAttack : Component
     public float attackRange;
     public IAttackable? attackable;
     public Template? bullet;
-    public Template? hitPartical;
+    public Template? hitParticle;
     public GameObject? enemy;
     public Transform? firePoint;
     public CharacterStats? enemyStats;
     public int targetMask = (1 << PlayerLayer) | (1 << EnemyLayer);
     public Rigidbody? rb;
-    public bool isFreez;
+    public bool isFrozen;
 
     // Shared by every unit: the search runs on the main thread only and never re-enters.
     private readonly Collider[] _found = new Collider[128];
@@ -63,7 +63,7 @@ public sealed class CharacterAttack : Component
         var gm = GameManager.Instance;
         if (gm == null || !gm.isStarted) return;
         var stats = charController?.characterStats;
-        if (stats == null || stats.isDeath) return;
+        if (stats == null || stats.IsDead) return;
 
         bool hadTarget = enemy != null;
         FindEnemy();
@@ -104,7 +104,7 @@ public sealed class CharacterAttack : Component
             _found[i] = null!;
             if (collider == null) continue;
             var stats = collider.GetComponent<CharacterStats>();
-            if (stats == null || stats.characterType == own.characterType || stats.isDeath) continue;
+            if (stats == null || stats.characterType == own.characterType || stats.IsDead) continue;
             float distance = Vector3.Distance(collider.Transform.Position, here);
             if (distance < best)
             {

@@ -125,7 +125,7 @@ public sealed class CharacterMovement : Component
         if (stats == null || stats.health <= 0) return;
 
         var b = -d;
-        if (RemoteConfig.enable_bakward_random_bounce)
+        if (RemoteConfig.enable_backward_random_bounce)
         {
             var range = Configs.BackwardBounce_RandomXRange;
             b = new Vector3(GameRandom.Range(range.X, range.Y), 0f, 0f) - d;
@@ -186,7 +186,7 @@ public sealed class CharacterMovement : Component
         if (victim.chestType == ChestType.Chest) return;
 
         int damage = DamageOf(attacker, victim, RemoteConfig.enable_damage_reducer, Configs);
-        victim.TakeDamege(damage, dir);
+        victim.TakeDamage(damage, dir);
     }
 
     /// <summary>The damage one hit deals before the target's own rules (boosters, remaining health).</summary>
@@ -197,7 +197,7 @@ public sealed class CharacterMovement : Component
             || (attacker.specialType != SpecialSpinnerType.none && target.characterType == CharacterType.Monster);
         float f = specialAgainstMonster ? configs.SpecialSpinnerDamageFactor : configs.SpinnerDamageFactor;
         if (reducer) f *= configs.dividingFactorIfConfigEnabled;
-        return EnemyWave.Saturate((double)f * attacker.damege);
+        return EnemyWave.Saturate((double)f * attacker.Damage);
     }
 
     private static void PayChest(CharController chest, CharacterStats player)

@@ -32,7 +32,7 @@ public class CharacterSO
     public string modelTemplate_B = "";
 
     /// <summary>Effect key of the hit effect handed to the unit's attack; empty for none.</summary>
-    public string hitPartical = "";
+    [JsonPropertyName("hitPartical")] public string hitParticle = "";
 
     /// <summary>Icon key of the classic look.</summary>
     public string Image = "";

@@ -23,7 +23,7 @@ public sealed class CharacterStats : Component
     public int Level_No;
     public int health;
     public int healthOnStart;
-    public int damege;
+    public int Damage { get; set; }
     public string charName = "";
     public int power;
     public float reward;
@@ -36,7 +36,7 @@ public sealed class CharacterStats : Component
     public HealthBar? healthBar;
     public int xBoard;
     public int yBoard;
-    public bool isDeath;
+    public bool IsDead { get; set; }
     public bool isStart;
 
     private static readonly WaitForSecondsRealtime DeactivateWait = new(DeactivateDelay);
@@ -90,7 +90,7 @@ public sealed class CharacterStats : Component
         {
             if (board is not null)
             {
-                board.herosInMatch.Add(this);
+                board.heroesInMatch.Add(this);
                 board.AllCharacters.Add(this);
             }
             GameManager.Instance?.SavePlayerChess();
@@ -104,7 +104,7 @@ public sealed class CharacterStats : Component
     {
         var board = MatchManager.Instance;
         if (board is null) return;
-        if (characterType == CharacterType.Hero) board.herosInMatch.Remove(this);
+        if (characterType == CharacterType.Hero) board.heroesInMatch.Remove(this);
         else if (characterType == CharacterType.Monster) board.monstersInMatch.Remove(this);
         if (characterType is CharacterType.Hero or CharacterType.Monster) board.AllCharacters.Remove(this);
         board.SpecialSpinners.Remove(this);
@@ -120,13 +120,13 @@ public sealed class CharacterStats : Component
 
     // ---- set-up ----
 
-    public void SetUpStats(int level_no, float char_reward, int setHealth, int setDamege, string setName,
+    public void SetUpStats(int level_no, float char_reward, int setHealth, int setDamage, string setName,
         CharacterType setCharacterType, CombatType setCombatType, SpinnerLevel level, SpecialSpinnerType type, ChestType chest)
     {
         charName = setName;
         health = setHealth;
         healthOnStart = setHealth;
-        damege = setDamege;
+        Damage = setDamage;
         reward = char_reward * 1000f;
         characterType = setCharacterType;
         combatType = setCombatType;
@@ -180,14 +180,14 @@ public sealed class CharacterStats : Component
 
     // ---- hits ----
 
-    public void TakeDamege(int damage) { }
+    public void TakeDamage(int damage) { }
 
     /// <param name="dir">Unit direction from this unit toward the attacker.</param>
-    public void TakeDamege(int damage, Vector3 dir)
+    public void TakeDamage(int damage, Vector3 dir)
     {
         // A dead unit is a trigger and takes no further hits; this also holds for a contact
         // that was already reported in the step in which it died.
-        if (isDeath) return;
+        if (IsDead) return;
 
         if (characterType == CharacterType.Hero)
         {
@@ -247,7 +247,7 @@ public sealed class CharacterStats : Component
 
     public void Death()
     {
-        isDeath = true;
+        IsDead = true;
         EventManager.DoFireSpinnerDied(this);
         if (characterType == CharacterType.Monster)
         {
@@ -288,7 +288,7 @@ public sealed class CharacterStats : Component
     /// <summary>The unit fell or was knocked out of the arena: it dies like a thrown unit, without the throw.</summary>
     internal void LeaveArena()
     {
-        if (isDeath) return;
+        if (IsDead) return;
         health = 0;
         Death();
         StartRoutine(DeactivateLater());
@@ -314,6 +314,6 @@ public sealed class CharacterStats : Component
 
     public int GetHealth() => health;
     public int GetStartHealth() => healthOnStart;
-    public int GetDamge() => damege;
-    public void SetDamage(int value) => damege = value;
+    public int GetDamage() => Damage;
+    public void SetDamage(int value) => Damage = value;
 }

@@ -90,7 +90,7 @@ public sealed class UnitFactory : IUnitFactory
         }
 
         go.Name = stats.charName;
-        if (unit.characterAttack is { } attack && definition.hitPartical.Length > 0) attack.hitPartical = _effects(definition.hitPartical);
+        if (unit.characterAttack is { } attack && definition.hitParticle.Length > 0) attack.hitParticle = _effects(definition.hitParticle);
         return unit;
     }
 }

@@ -9,7 +9,7 @@ public static partial class GameUtils
     /// Calls <paramref name="function"/> after <paramref name="time"/> game seconds. The wait runs
     /// on the kit's long-lived host, so it survives the object that asked for it.
     /// </summary>
-    public static void ExcuteFunction(Action? function, float time) =>
+    public static void ExecuteFunction(Action? function, float time) =>
         KitRoutineHost.Get().StartRoutine(ActionHelper.StartAction(function, time));
 
     /// <summary>A new array one longer: the old elements in order, then the item. The given array is left alone.</summary>

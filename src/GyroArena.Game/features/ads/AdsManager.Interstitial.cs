@@ -47,7 +47,7 @@ public sealed partial class AdsManager
         {
             if (!Utility.IsInternetAvailable()) return false;
             if (!CanShowAdInThisLevel()) return false;
-            if (GetAvailRam() <= AdShow_MemoryThershold) return false;
+            if (GetAvailRam() <= AdShowMemoryThreshold) return false;
             if (!IsInterCanBeSeenAfterLastInter()) return false;
             if (!canShowInterstitial) return false;
 

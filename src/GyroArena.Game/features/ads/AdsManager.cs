@@ -34,7 +34,7 @@ public sealed partial class AdsManager : Component
     public Action? actionToCallOnInterstitialClose;
     public DateTime lastDisplayInterstitialTime;
     public int Init_MemoryThreshold = 400;
-    public int AdShow_MemoryThershold = 100;
+    public int AdShowMemoryThreshold = 100;
     public IAdNetwork adNetwork = null!;
     public IAdNetwork admobAdNetwork = null!;
     public bool isMaxInitialized;
@@ -165,7 +165,7 @@ public sealed partial class AdsManager : Component
 
     public static void SetRamThreshold(int threshold)
     {
-        if (Instance is { } m) m.AdShow_MemoryThershold = threshold;
+        if (Instance is { } m) m.AdShowMemoryThreshold = threshold;
     }
 
     public static bool CanShowAdInThisLevel() => (GameManager.Instance?.GameIndex ?? 0) > RemoteConfig.ad_start_level;
@@ -175,7 +175,7 @@ public sealed partial class AdsManager : Component
         var m = Instance;
         if (m is null) return false;
         if (!Utility.IsInternetAvailable()) return false;
-        if (GetAvailRam() <= m.AdShow_MemoryThershold) return false;
+        if (GetAvailRam() <= m.AdShowMemoryThreshold) return false;
         if (!CanShowAdInThisLevel()) return false;
         return m.SecondsSinceLastInterstitial() >= RemoteConfig.interstitialAdDelay;
     }

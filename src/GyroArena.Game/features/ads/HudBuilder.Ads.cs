@@ -27,7 +27,7 @@ public static partial class HudBuilder
         var fill = UiFactory.Image(track.GameObject, "Fill", TopLeft, new Vector2(800f, 56f), Vector2.Zero, UiPalette.ButtonColor, corner: 28f);
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var transition = root.AddComponent<MrecTransitoner>();
+        var transition = root.AddComponent<MrecTransitioner>();
         transition.Fill_Image = fill;
         return root;
     }

@@ -9,11 +9,11 @@ public sealed class TransitionAnswer : IAutoPlayAnswer
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
-        var transition = EngineObject.FindObjectOfType<MrecTransitoner>();
+        var transition = EngineObject.FindObjectOfType<MrecTransitioner>();
         return transition is { IsActiveAndEnabled: true, ReloadRequested: false } ? Watch(transition) : null;
     }
 
-    private static IEnumerator<string?> Watch(MrecTransitoner transition)
+    private static IEnumerator<string?> Watch(MrecTransitioner transition)
     {
         // Half a second in: the medium rectangle is up and the bar a quarter full.
         for (int i = 0; i < 30 && transition.IsActiveAndEnabled; i++) yield return null;

@@ -46,7 +46,7 @@ public sealed partial class MatchManager
         gm.isBonusLevel = true;
         isChestOpened = false;
         GamePlayUIController.Instance?.gameStartUIHandler?.ShowLevelIndex();
-        var chests = ChessCreater.Instance?.Chests ?? [];
+        var chests = SpinnerCatalogue.Instance?.Chests ?? [];
         if (chests.Length > 0 && CreateChar(chests[0].nameChar, ChestX, ChestY) is { } chest)
         {
             chest.GameObject.Layer = EnemyLayer;
@@ -73,7 +73,7 @@ public sealed partial class MatchManager
         GamePlayUIController.Instance?.HideBonusLevelTimer();
         foreach (var unit in monstersInMatch.ToArray())
         {
-            if (unit.chestType != ChestType.Chest || unit.isDeath) continue;
+            if (unit.chestType != ChestType.Chest || unit.IsDead) continue;
             unit.Death();
             unit.ThrowCharacter(Vector3.UnitY);
             if (gm is not null)

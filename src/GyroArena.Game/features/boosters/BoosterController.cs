@@ -94,8 +94,8 @@ public sealed class BoosterController : Component
             b.Unlocked = level >= b.levelToUnlock;
             b.btnBoosterUnlocked?.GameObject.SetActive(b.Unlocked);
             b.btnBoosterLocked?.SetActive(!b.Unlocked);
-            if (!b.Unlocked && b.txtLockStatment != null)
-                b.txtLockStatment.Text = string.Format(CultureInfo.InvariantCulture, "Reach Lvl {0}", b.levelToUnlock);
+            if (!b.Unlocked && b.txtLockStatement != null)
+                b.txtLockStatement.Text = string.Format(CultureInfo.InvariantCulture, "Reach Lvl {0}", b.levelToUnlock);
         }
     }
 

@@ -10,7 +10,7 @@ public sealed class BoosterUI
     public float abilityActiveTime = 5f;
     public UIButton? btnBoosterUnlocked;
     public GameObject? btnBoosterLocked;
-    public UIText? txtLockStatment;
+    public UIText? txtLockStatement;
     public UIImage? imgBoosterRefill;
     public GameObject? pnlAbilityActivation;
     public UIButton? btnOk;

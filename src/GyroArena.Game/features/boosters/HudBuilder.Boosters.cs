@@ -77,7 +77,7 @@ public static partial class HudBuilder
             abilityActiveTime = look.ActiveTime,
             btnBoosterUnlocked = button,
             btnBoosterLocked = locked.GameObject,
-            txtLockStatment = caption,
+            txtLockStatement = caption,
             imgBoosterRefill = ring,
         };
         view.booster = booster;

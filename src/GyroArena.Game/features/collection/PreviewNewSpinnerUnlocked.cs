@@ -45,7 +45,7 @@ public sealed class PreviewNewSpinnerUnlocked : Component
 
     public void TurnOn(string charName)
     {
-        var heroes = ChessCreater.Instance?.HeroSpinners ?? [];
+        var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
         for (int i = 2; i < heroes.Length; i++)
         {
             if (!string.Equals(heroes[i].nameChar, charName, StringComparison.Ordinal)) continue;

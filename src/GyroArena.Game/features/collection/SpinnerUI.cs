@@ -31,7 +31,7 @@ public sealed class SpinnerUI : Component
     public void SetAsLocked()
     {
         CharacterSO? last = null;
-        foreach (var so in ChessCreater.Instance?.HeroSpinners ?? [])
+        foreach (var so in SpinnerCatalogue.Instance?.HeroSpinners ?? [])
             if ((int)so.level == ID) last = so;
         if (LockedSpinner != null)
         {
@@ -46,7 +46,7 @@ public sealed class SpinnerUI : Component
     {
         Locked?.SetActive(false);
         Unlocked?.SetActive(true);
-        if (ChessCreater.Instance?.GetStats(ID) is { } so) SetStats(so);
+        if (SpinnerCatalogue.Instance?.GetStats(ID) is { } so) SetStats(so);
     }
 
     public void SetStats(CharacterSO so)

@@ -169,7 +169,7 @@ public sealed class DailyMissionController : Component
     }
 
     /// <summary>The highest mission id handed out so far (0 when none is higher).</summary>
-    public int HightestMissionIndex()
+    public int HighestMissionIndex()
     {
         int h = 0;
         for (int i = 0; i < missionsObjects.Count; i++)
@@ -197,7 +197,7 @@ public sealed class DailyMissionController : Component
     {
         if (slot < 0 || slot >= missionsObjects.Count) return;
         var m = missionsObjects[slot];
-        int h = HightestMissionIndex();
+        int h = HighestMissionIndex();
         if (h + 1 >= Count)
         {
             SaveCurrentMission(slot, Count);
@@ -209,7 +209,7 @@ public sealed class DailyMissionController : Component
             return;
         }
         m.missionView?.UpdateProgress(0f);
-        m.isCompeleted = false;
+        m.IsCompleted = false;
         SetMissionsData(slot, h + 1);
         CheckForNotification();
         MissionsDataValues.SetValue(m.missionType, 0);
@@ -232,7 +232,7 @@ public sealed class DailyMissionController : Component
     {
         bool any = false;
         foreach (var m in missionsObjects)
-            if (m.isCompeleted && !m.IsUsedUp) any = true;
+            if (m.IsCompleted && !m.IsUsedUp) any = true;
         EventManager.DoFireShowNotificationEvent(any);
         if (!any) blocker?.SetActive(false);
     }
@@ -302,7 +302,7 @@ public sealed class DailyMissionController : Component
         {
             var m = missionsObjects[i];
             var d = missionClaimDialogues[i];
-            if (m.isCompeleted && !m.IsUsedUp && GetMissionStats(m.missionID) is { } data)
+            if (m.IsCompleted && !m.IsUsedUp && GetMissionStats(m.missionID) is { } data)
             {
                 d.SetMissionInfo(data.missionTitle, m.Reward, m.missionID, i);
                 d.isCompleted = true;

@@ -14,7 +14,7 @@ public sealed class Mission : Component
     public int missionTargetValue;
     public int Reward;
     public int slot;
-    public bool isCompeleted;
+    public bool IsCompleted;
 
     /// <summary>The list ran out for this slot: it shows the "done" placeholder and pays nothing more.</summary>
     public bool IsUsedUp { get; private set; }
@@ -45,13 +45,13 @@ public sealed class Mission : Component
         float ratio = missionTargetValue > 0 ? Progress / missionTargetValue : 0f;
         missionView?.UpdateProgress(ratio);
         missionView?.SetProgressText(missionType, Progress, missionTargetValue);
-        isCompeleted = ratio >= 1f;
+        IsCompleted = ratio >= 1f;
     }
 
     public void MarkUsedUp()
     {
         IsUsedUp = true;
-        isCompeleted = false;
+        IsCompleted = false;
         Reward = 0;
         missionView?.MarkAsDone();
     }
@@ -60,8 +60,8 @@ public sealed class Mission : Component
     {
         // The claim button shows only on a completed mission; a stale press (keyboard, a second
         // click in the frame the slot was refilled) must not pay again.
-        if (!isCompeleted || IsUsedUp) return;
-        isCompeleted = false;
+        if (!IsCompleted || IsUsedUp) return;
+        IsCompleted = false;
         Click();
         if (missionView != null && GamePlayUIController.Instance is { } hud && missionView.EndPos != null)
             hud.AddCoinsAnimation(missionView.EndPos.Position, missionView.GetAnimStartPos(), FlyingCoins, false);
@@ -81,7 +81,7 @@ public sealed class Mission : Component
             _skipPending = false;
             // The slot may have been claimed or refilled while the ad played: pay only for the mission that was skipped.
             if (outcome != RewardedAdOutcome.Rewarded || IsDestroyed || IsUsedUp || missionID != id) return;
-            isCompeleted = false;
+            IsCompleted = false;
             Pay();
             AnalyticsManager.LogMissionSkipEvent(id + 1);
             EventManager.DoFireOnMissionCompleteEvent(slot);

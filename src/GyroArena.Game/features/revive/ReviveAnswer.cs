@@ -43,7 +43,7 @@ public sealed class ReviveAnswer : IAutoPlayAnswer
             yield break;
         }
         _pressedRevive = false;
-        view.btnNoThnx?.Click();
+        view.btnNoThanks?.Click();
         context.Count("revives declined");
     }
 }

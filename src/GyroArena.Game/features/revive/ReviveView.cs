@@ -12,7 +12,7 @@ public sealed class ReviveView : Component
     public const string Placement = "special_spinner_revive";
 
     public UIButton? btnRevive;
-    public UIButton? btnNoThnx;
+    public UIButton? btnNoThanks;
     public UIText? txtCountdown;
     public UIImage? imgCountdown;
 
@@ -39,7 +39,7 @@ public sealed class ReviveView : Component
     {
         AdsManager.IsReviveScreenOpen = true;
         btnRevive?.AddListener(_revive);
-        btnNoThnx?.AddListener(_noThanks);
+        btnNoThanks?.AddListener(_noThanks);
         _left = countdownSeconds;
         _shownSeconds = -1;
         _answered = false;
@@ -52,7 +52,7 @@ public sealed class ReviveView : Component
     {
         AdsManager.IsReviveScreenOpen = false;
         btnRevive?.RemoveListener(_revive);
-        btnNoThnx?.RemoveListener(_noThanks);
+        btnNoThanks?.RemoveListener(_noThanks);
     }
 
     protected override void Update()
@@ -101,7 +101,7 @@ public sealed class ReviveView : Component
     private void SetButtons(bool on)
     {
         if (btnRevive != null) btnRevive.Interactable = on;
-        if (btnNoThnx != null) btnNoThnx.Interactable = on;
+        if (btnNoThanks != null) btnNoThanks.Interactable = on;
     }
 
     private void ShowCountdown()

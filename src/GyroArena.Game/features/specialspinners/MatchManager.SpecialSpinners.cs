@@ -39,7 +39,7 @@ public sealed partial class MatchManager
 
     private static int SpecialDefinition(SpecialSpinnerType type)
     {
-        var specials = ChessCreater.Instance?.SpecialSpinners ?? [];
+        var specials = SpinnerCatalogue.Instance?.SpecialSpinners ?? [];
         for (int i = 0; i < specials.Length; i++)
             if (specials[i].specialType == type) return i;
         return -1;
@@ -50,7 +50,7 @@ public sealed partial class MatchManager
         ShowInterface(false);
         if (SpecialSpinners.Count == 0) AnimateCameraSpecialSpinner();
         yield return new WaitForSeconds(0.25f);
-        var so = ChessCreater.Instance?.SpecialSpinners[ind];
+        var so = SpinnerCatalogue.Instance?.SpecialSpinners[ind];
         var unit = so is null ? null : CreateChar(so.nameChar, i, j);
         if (unit is not null)
         {
@@ -138,14 +138,14 @@ public sealed partial class MatchManager
         if (best.health >= 50)
         {
             h = EnemyWave.Saturate((long)best.health + (long)(1.5f * best.health));
-            d = EnemyWave.Saturate((long)best.damege + (long)(1.5f * best.damege));
+            d = EnemyWave.Saturate((long)best.Damage + (long)(1.5f * best.Damage));
         }
         foreach (var s in SpecialSpinners)
         {
             if (!s) continue;
             s.health = h;
             s.healthOnStart = h;
-            s.damege = d;
+            s.Damage = d;
             s.SetHealthBar();
         }
     }

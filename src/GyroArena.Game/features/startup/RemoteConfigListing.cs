@@ -28,7 +28,7 @@ internal static class RemoteConfigListing
         Line(sb, "bonus_level", RC.enable_bonus_level);
         Line(sb, "new_enviornment", RC.enable_new_environment);
         Line(sb, "new_spinners", RC.enable_new_spinners);
-        Line(sb, "backward bounce", RC.enable_bakward_random_bounce);
+        Line(sb, "backward bounce", RC.enable_backward_random_bounce);
         Line(sb, "damage_reducer", RC.enable_damage_reducer);
         if (boosters)
         {

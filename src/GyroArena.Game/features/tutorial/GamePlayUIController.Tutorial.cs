@@ -209,7 +209,7 @@ public sealed partial class GamePlayUIController
     public static bool FindMergePair(out CharacterStats from, out CharacterStats to)
     {
         from = to = null!;
-        var units = MatchManager.Instance?.herosInMatch;
+        var units = MatchManager.Instance?.heroesInMatch;
         if (units is null) return false;
         for (int i = units.Count - 1; i >= 0; i--)
         {

@@ -49,7 +49,7 @@ public sealed class UpgradeSpinner : Component
     /// <summary>True when an upgrade could not raise the base spinner any further.</summary>
     public static bool AtTopOfChain()
     {
-        int heroes = ChessCreater.Instance?.HeroSpinners.Length ?? 0;
+        int heroes = SpinnerCatalogue.Instance?.HeroSpinners.Length ?? 0;
         return heroes == 0 || CurrentBase() >= heroes - 1;
     }
 
@@ -73,7 +73,7 @@ public sealed class UpgradeSpinner : Component
     private void Fill()
     {
         int b = CurrentBase();
-        var catalogue = ChessCreater.Instance;
+        var catalogue = SpinnerCatalogue.Instance;
         var current = catalogue?.GetStats(b);
         var next = catalogue?.GetStats(b + 1);
         if (current is not null && next is not null)

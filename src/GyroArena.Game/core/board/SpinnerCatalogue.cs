@@ -7,11 +7,11 @@ namespace GyroArena.Game.Core;
 /// and builds units from them. Lookups scan in content order and the first match wins, so the
 /// order of <see cref="characterSOs"/> is part of the content.
 /// </summary>
-public sealed class ChessCreater : Component
+public sealed class SpinnerCatalogue : Component
 {
     public const float BannerRefreshDelay = 0.5f;
 
-    public static ChessCreater? Instance { get => GameSystems.Current.ChessCreater; private set => GameSystems.Current.ChessCreater = value; }
+    public static SpinnerCatalogue? Instance { get => GameSystems.Current.SpinnerCatalogue; private set => GameSystems.Current.SpinnerCatalogue = value; }
 
     /// <summary>Every definition: heroes, monsters, specials and chests.</summary>
     public CharacterSO[] characterSOs = [];

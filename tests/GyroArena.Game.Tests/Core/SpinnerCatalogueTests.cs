@@ -2,7 +2,7 @@ using GyroArena.Engine;
 
 namespace GyroArena.Game.Tests.Core;
 
-public class ChessCreaterTests : CatalogueTestBase
+public class SpinnerCatalogueTests : CatalogueTestBase
 {
     private static readonly SpinnerContent Shipped = ContentLoader.LoadSpinners(ContentLoader.DefaultFolder);
 
@@ -64,10 +64,10 @@ public class ChessCreaterTests : CatalogueTestBase
     [Fact]
     public void PowerToName_takes_the_earlier_of_two_equal_definitions()
     {
-        var creater = NewCatalogue(new SpinnerContent());
-        creater.characterSOs = [So("A", 1, SpinnerLevel.Level1, 50, CharacterType.Monster), So("B", 1, SpinnerLevel.Level1, 50, CharacterType.Monster)];
+        var catalogue = NewCatalogue(new SpinnerContent());
+        catalogue.characterSOs = [So("A", 1, SpinnerLevel.Level1, 50, CharacterType.Monster), So("B", 1, SpinnerLevel.Level1, 50, CharacterType.Monster)];
 
-        Assert.Equal("A", creater.PowerToName(CharacterType.Monster, CombatType.Melee, 50));
+        Assert.Equal("A", catalogue.PowerToName(CharacterType.Monster, CombatType.Melee, 50));
     }
 
     [Theory]
@@ -88,13 +88,13 @@ public class ChessCreaterTests : CatalogueTestBase
     [Fact]
     public void A_ranged_hero_never_merges()
     {
-        var creater = NewCatalogue(new SpinnerContent());
+        var catalogue = NewCatalogue(new SpinnerContent());
         var ranged = So("Archer1", 1, SpinnerLevel.Level1, 100, combat: CombatType.Range);
         var next = So("Archer2", 2, SpinnerLevel.Level2, 130, combat: CombatType.Range);
-        creater.characterSOs = [ranged, next];
-        creater.HeroSpinners = [ranged, next];
+        catalogue.characterSOs = [ranged, next];
+        catalogue.HeroSpinners = [ranged, next];
 
-        Assert.Null(creater.GetNameOfNextLevel("Archer1"));
+        Assert.Null(catalogue.GetNameOfNextLevel("Archer1"));
         Assert.Equal(["No "], Logged);
     }
 
@@ -112,10 +112,10 @@ public class ChessCreaterTests : CatalogueTestBase
     public void CreateChessByName_builds_through_the_factory_and_names_the_unit()
     {
         var factory = new RecordingFactory();
-        var creater = NewCatalogue(Shipped);
-        creater.charTemplate = factory;
+        var catalogue = NewCatalogue(Shipped);
+        catalogue.charTemplate = factory;
 
-        var unit = creater.CreateChessByName("EnemyLevel4", 3, 5);
+        var unit = catalogue.CreateChessByName("EnemyLevel4", 3, 5);
 
         Assert.NotNull(unit);
         Assert.Equal("EnemyLevel4", unit!.GameObject.Name);
@@ -126,10 +126,10 @@ public class ChessCreaterTests : CatalogueTestBase
     public void CreateChessByName_of_an_unknown_name_builds_nothing_and_logs_it()
     {
         var factory = new RecordingFactory();
-        var creater = NewCatalogue(Shipped);
-        creater.charTemplate = factory;
+        var catalogue = NewCatalogue(Shipped);
+        catalogue.charTemplate = factory;
 
-        Assert.Null(creater.CreateChessByName("HLevel0", 0, 0));
+        Assert.Null(catalogue.CreateChessByName("HLevel0", 0, 0));
         Assert.Empty(factory.Built);
         Assert.Equal(["HLevel0"], Logged);
     }
@@ -155,13 +155,13 @@ public class ChessCreaterTests : CatalogueTestBase
     [Fact]
     public void The_catalogue_publishes_itself_until_destroyed()
     {
-        var creater = NewCatalogue(Shipped);
-        Assert.Same(creater, ChessCreater.Instance);
+        var catalogue = NewCatalogue(Shipped);
+        Assert.Same(catalogue, SpinnerCatalogue.Instance);
 
-        EngineObject.Destroy(creater.GameObject);
+        EngineObject.Destroy(catalogue.GameObject);
         Frames(1);
 
-        Assert.Null(ChessCreater.Instance);
+        Assert.Null(SpinnerCatalogue.Instance);
     }
 
     [Fact]
