@@ -91,8 +91,11 @@ public abstract class Component : EngineObject
 
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
-    // A routine runs in its component's runtime, whichever runtime is current when it is started.
-    private GameRuntime Runtime => _gameObject?.Runtime ?? GameRuntime.Current;
+    /// <summary>
+    /// The runtime this component runs in: its object's. A routine runs there whichever runtime is
+    /// current when it is started; before it is attached, the current one.
+    /// </summary>
+    public GameRuntime Runtime => _gameObject?.Runtime ?? GameRuntime.Current;
 
     // ---- lifecycle hooks ----
 

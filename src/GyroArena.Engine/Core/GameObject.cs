@@ -23,7 +23,8 @@ public sealed class GameObject : EngineObject
         Runtime = GameRuntime.Current;
     }
 
-    internal GameRuntime Runtime { get; }
+    /// <summary>The runtime the object was made in; it belongs to it for life.</summary>
+    public GameRuntime Runtime { get; }
 
     public Transform Transform { get; }
 

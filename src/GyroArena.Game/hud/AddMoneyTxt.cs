@@ -9,7 +9,7 @@ namespace GyroArena.Game.Hud;
 /// A battle pays for every hit, so amounts earned close together in place and time are added into
 /// one label, and a label that would cover another still rising is lifted above it.
 /// </summary>
-public sealed class AddMoneyTxt : Component
+public sealed class AddMoneyTxt : GameBehaviour
 {
     /// <summary>World distance within which a new amount joins a rising label.</summary>
     public const float MergeDistance = 5f;

@@ -6,7 +6,7 @@ namespace GyroArena.Game.Hud;
 /// The two faces of the melee buy button: the price with a coin, or the watch-an-ad offer when
 /// the balance is short. The buying rule decides which face shows and handles the press.
 /// </summary>
-public sealed class BuyButtonView : Component
+public sealed class BuyButtonView : GameBehaviour
 {
     public GameObject? coinFace;
     public GameObject? adFace;

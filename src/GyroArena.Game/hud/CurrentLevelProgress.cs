@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Hud;
 
 /// <summary>The bar of the battle being fought: fills as enemy spinners die, ticks when all are gone.</summary>
-public sealed class CurrentLevelProgress : Component
+public sealed class CurrentLevelProgress : GameBehaviour
 {
     public UISlider? slider;
     public UIText? CurrentLevel;

@@ -8,7 +8,7 @@ namespace GyroArena.Game.Hud;
 /// The always-present screen layer of the game scene: money counter, coin-fly animation, start
 /// panel, and the switches between the other screens.
 /// </summary>
-public sealed partial class GamePlayUIController : Component
+public sealed partial class GamePlayUIController : GameBehaviour
 {
     public static GamePlayUIController? Instance { get => GameSystems.Current.GamePlayUI; private set => GameSystems.Current.GamePlayUI = value; }
 

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Hud;
 
 /// <summary>The start panel: level title, the base spinner the buy button produces, buy and Fight.</summary>
-public sealed class GameStartUIHandler : Component
+public sealed class GameStartUIHandler : GameBehaviour
 {
     public CanvasGroup? canvasGroup;
     public float fadeInDur = 0.25f;

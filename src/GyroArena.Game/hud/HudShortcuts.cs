@@ -8,7 +8,7 @@ namespace GyroArena.Game.Hud;
 /// full screen. Keys press the real buttons, so a disabled button stays disabled from the keyboard
 /// too; Tab opens the mission panel only where its button shows, and closes it.
 /// </summary>
-public sealed class HudShortcuts : Component
+public sealed class HudShortcuts : GameBehaviour
 {
     public UIButton? fight;
     public UIButton? buy;

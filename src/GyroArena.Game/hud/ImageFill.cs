@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Hud;
 
 /// <summary>An image drawn filled from the left up to <see cref="fillAmount"/> (0..1); drives a drawn image on the same object.</summary>
-public sealed class ImageFill : Component
+public sealed class ImageFill : GameBehaviour
 {
     private float _fill = 1f;
 

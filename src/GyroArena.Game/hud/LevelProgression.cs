@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Hud;
 
 /// <summary>The strip of the current block of five levels, shown before the fight.</summary>
-public sealed class LevelProgression : Component
+public sealed class LevelProgression : GameBehaviour
 {
     public List<LevelUI> Levels = new();
     public GameObject? BonusLevel;

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Hud;
 
 /// <summary>One marker of the level strip: done, being played, or (neither image) still to come.</summary>
-public sealed class LevelUI : Component
+public sealed class LevelUI : GameBehaviour
 {
     public GameObject? Completed;
     public GameObject? Current;

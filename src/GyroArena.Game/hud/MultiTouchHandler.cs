@@ -2,7 +2,7 @@ using GyroArena.Engine;
 
 namespace GyroArena.Game.Hud;
 
-public sealed class MultiTouchHandler : Component
+public sealed class MultiTouchHandler : GameBehaviour
 {
     public bool isMultiTouch;
 

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 
 namespace GyroArena.Game.Hud;
 
-public sealed class RotateCoin : Component
+public sealed class RotateCoin : GameBehaviour
 {
     public float RotationSpeed = 200f;
 

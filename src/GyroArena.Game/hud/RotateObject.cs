@@ -3,7 +3,7 @@ using GyroArena.Engine;
 
 namespace GyroArena.Game.Hud;
 
-public sealed class RotateObject : Component
+public sealed class RotateObject : GameBehaviour
 {
     public Vector3 rotationSpeed;
 

@@ -5,7 +5,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Hud;
 
 /// <summary>An endless attention pulse, held still on the first level so the tutorial's pointers stand out.</summary>
-public sealed class ScaleUpDownAnimation : Component
+public sealed class ScaleUpDownAnimation : GameBehaviour
 {
     public float _startScale = 1f;
     public float _finalScale = 1.1f;

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Hud;
 
 /// <summary>A text shown on a control; when its object carries a drawn text, that text shows it.</summary>
-public sealed class TextLabel : Component
+public sealed class TextLabel : GameBehaviour
 {
     private string _text = "";
 

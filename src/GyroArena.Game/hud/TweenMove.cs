@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Hud;
 
 /// <summary>A decorative endless motion chosen by <see cref="_state"/>, started once.</summary>
-public sealed class TweenMove : Component
+public sealed class TweenMove : GameBehaviour
 {
     public enum State
     {

@@ -6,7 +6,7 @@ namespace GyroArena.Game.Core;
 /// A switch of the settings panel, for the sound or the vibration setting: state 0 shown while
 /// off, state 1 while on.
 /// </summary>
-public sealed class SoundController : Component
+public sealed class SoundController : GameBehaviour
 {
     public GameObject?[] states = new GameObject?[2];
 

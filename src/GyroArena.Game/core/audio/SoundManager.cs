@@ -7,7 +7,7 @@ namespace GyroArena.Game.Core;
 /// Every sound effect of the game: catalogue entries by name, played as one-shots, honouring the
 /// player's sound switch. Also holds the vibration switch the haptics read.
 /// </summary>
-public sealed class SoundManager : Component
+public sealed class SoundManager : GameBehaviour
 {
     public AudioSource? sortSource;
     public AudioSource? longSource;

@@ -10,7 +10,7 @@ namespace GyroArena.Game.Core;
 /// frame's tweens and taken off again before the next ones, so a camera pan running at the same
 /// time still ends exactly on its mark.
 /// </summary>
-public sealed class CameraShake : Component
+public sealed class CameraShake : GameBehaviour
 {
     public const int Vibrato = 10;
     public const float Randomness = 90f;

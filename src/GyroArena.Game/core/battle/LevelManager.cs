@@ -7,7 +7,7 @@ namespace GyroArena.Game.Core;
 /// The authored enemy layouts of the game scene. The new-levels switch picks the second table,
 /// so the same level number can meet a different authored wave without a content change.
 /// </summary>
-public sealed class LevelManager : Component
+public sealed class LevelManager : GameBehaviour
 {
     public static LevelManager? Instance { get => GameSystems.Current.LevelManager; private set => GameSystems.Current.LevelManager = value; }
 

@@ -11,7 +11,7 @@ namespace GyroArena.Game.Core;
 /// <remarks>
 /// The battle half implements the partial hooks below; until it does they do nothing.
 /// </remarks>
-public sealed partial class MatchManager : Component
+public sealed partial class MatchManager : GameBehaviour
 {
     public const int Columns = 5;
     public const int Rows = 7;

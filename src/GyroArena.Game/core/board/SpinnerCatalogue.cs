@@ -7,7 +7,7 @@ namespace GyroArena.Game.Core;
 /// and builds units from them. Lookups scan in content order and the first match wins, so the
 /// order of <see cref="characterSOs"/> is part of the content.
 /// </summary>
-public sealed class SpinnerCatalogue : Component
+public sealed class SpinnerCatalogue : GameBehaviour
 {
     public const float BannerRefreshDelay = 0.5f;
 

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Core;
 
 /// <summary>A decorative model that tips itself by a random angle about its own right axis when it starts.</summary>
-public sealed class RotateModel : Component
+public sealed class RotateModel : GameBehaviour
 {
     /// <summary>The run's tuning asset; the asset's own start values serve when none is wired.</summary>
     public GameplayConfigs? gameplayConfigs;

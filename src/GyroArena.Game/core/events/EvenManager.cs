@@ -6,7 +6,7 @@ namespace GyroArena.Game.Core;
 /// The board's notification hub, one per game scene. Its slots are static and outlive scene
 /// reloads; only the listeners' disable steps keep stale handlers out.
 /// </summary>
-public sealed class EvenManager : Component
+public sealed class EvenManager : GameBehaviour
 {
     public static EvenManager? Instance { get => GameSystems.Current.EvenManager; private set => GameSystems.Current.EvenManager = value; }
 

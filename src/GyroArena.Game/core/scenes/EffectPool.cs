@@ -10,7 +10,7 @@ namespace GyroArena.Game.Core;
 /// The pool outlives scene loads, so the next battle replays the effects the last one made instead
 /// of filling the pool again; it belongs to one runtime and goes with it.
 /// </summary>
-public sealed class EffectPool : Component
+public sealed class EffectPool : GameBehaviour
 {
     private readonly Dictionary<Template, Stack<GameObject>> _free = new();
     private readonly List<EffectLifetime> _scratch = new();

@@ -65,7 +65,7 @@ public static class EffectStyles
 /// Ends an effect once its particles have died out (or its time is up, for one played through
 /// <see cref="EffectPool"/>): a pooled effect goes back to its pool, any other is destroyed.
 /// </summary>
-public sealed class EffectLifetime : Component
+public sealed class EffectLifetime : GameBehaviour
 {
     private ParticleEmitter? _emitter;
 

@@ -6,7 +6,7 @@ namespace GyroArena.Game.Core;
 /// Gives the bonus level's coins a drawn model when they appear (gift boxes bring their own, so
 /// that opening one can hide it). Whoever spawns the coins need not know how they look.
 /// </summary>
-public sealed class PropModels : Component
+public sealed class PropModels : GameBehaviour
 {
     /// <summary>Frames between two looks for new coins (they are found by a scene search).</summary>
     public const int CoinScanInterval = 15;

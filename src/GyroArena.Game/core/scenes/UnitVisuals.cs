@@ -10,7 +10,7 @@ namespace GyroArena.Game.Core;
 /// the units stand on the board. A unit knocked out of the arena is no longer drawn once it is
 /// past the walls, nor its bar.
 /// </summary>
-public sealed class UnitVisuals : Component
+public sealed class UnitVisuals : GameBehaviour
 {
     public static readonly Vector2 BarSize = new(104f, 14f);
     public static readonly Vector2 BadgeSize = new(46f, 46f);
@@ -166,7 +166,7 @@ public sealed class UnitVisuals : Component
 }
 
 /// <summary>The canvas the units' health bars are drawn on, under the screens.</summary>
-public sealed class UnitBarsCanvas : Component
+public sealed class UnitBarsCanvas : GameBehaviour
 {
     public static UnitBarsCanvas? Instance { get => GameSystems.Current.UnitBars; private set => GameSystems.Current.UnitBars = value; }
 
@@ -184,7 +184,7 @@ public sealed class UnitBarsCanvas : Component
 }
 
 /// <summary>Shows a model only while its object is above the ground (the cell highlight parks below it when idle).</summary>
-public sealed class ShowAboveGround : Component
+public sealed class ShowAboveGround : GameBehaviour
 {
     public float MinHeight = MainScene.GroundTop - 0.5f;
 

@@ -11,7 +11,7 @@ namespace GyroArena.Game.Core;
 /// rebuilt around it on every reload.
 /// The battle start (<c>MatchStarted</c>) lives in the battle half of this class.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : GameBehaviour
 {
     public const int SessionFrameRate = 45;
     public const float ShadowDistance = 150f;

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Core;
 
 /// <summary>Receives the model animation's punch-end event and runs the unit's attack strategy.</summary>
-public sealed class AnimationControllerListener : Component
+public sealed class AnimationControllerListener : GameBehaviour
 {
     public CharacterAttack? characterAttack;
 

@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Core;
 
 /// <summary>Keeps the health bar facing the same way as the camera, whatever the unit does.</summary>
-public sealed class BillBoard : Component
+public sealed class BillBoard : GameBehaviour
 {
     public Transform? modelTrans;
     public Transform? healthBarTrans;

@@ -7,7 +7,7 @@ namespace GyroArena.Game.Core;
 /// The component on every spinner model: it turns the model about its own up axis, which is the
 /// visible spin of a spinner. Special spinners turn slower so they read as heavier; chests stand still.
 /// </summary>
-public class Character : Component
+public class Character : GameBehaviour
 {
     public const float NormalRotationSpeed = 900f;
     public const float SpecialRotationSpeed = 700f;

@@ -8,7 +8,7 @@ namespace GyroArena.Game.Core;
 /// enemy bodies. The search runs every physics step so a unit always heads for the nearest
 /// living opponent; a unit keeps its last target when nothing qualifies.
 /// </summary>
-public sealed class CharacterAttack : Component
+public sealed class CharacterAttack : GameBehaviour
 {
     public const float SearchRadius = 100f;
     public const int PlayerLayer = 8;

@@ -9,7 +9,7 @@ namespace GyroArena.Game.Core;
 /// <see cref="collisionThreshold"/> seconds strikes again. Both bodies get the callbacks, so one
 /// meeting normally costs both units a hit.
 /// </summary>
-public sealed class CharacterMovement : Component
+public sealed class CharacterMovement : GameBehaviour
 {
     public const float ReactivateAmount = 2.5f;
     private const float MinDistance = 0.00001f;

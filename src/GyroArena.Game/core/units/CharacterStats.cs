@@ -9,7 +9,7 @@ namespace GyroArena.Game.Core;
 /// of a hit a player unit takes, dies, is thrown off the arena and asks the battle whether its
 /// side has been wiped out.
 /// </summary>
-public sealed class CharacterStats : Component
+public sealed class CharacterStats : GameBehaviour
 {
     /// <summary>Height of a unit at rest on its cell.</summary>
     public const float RestHeight = -1f;

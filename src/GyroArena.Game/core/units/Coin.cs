@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Core;
 
 /// <summary>A bonus-level coin: a player spinner that touches it collects its reward while the chest stands.</summary>
-public sealed class Coin : Component
+public sealed class Coin : GameBehaviour
 {
     public float _reward = 10000f;
 

@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Core;
 
 /// <summary>The bar floating over a unit: a slider for the health and an image coloured by side.</summary>
-public sealed class HealthBar : Component
+public sealed class HealthBar : GameBehaviour
 {
     public static readonly Vector4 Red = new(1f, 0f, 0f, 1f);
     public static readonly Vector4 Green = new(0f, 1f, 0f, 1f);

@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Core;
 
 /// <summary>One side bar of the heads-up display: the front fill drops at once, the back bar trails it.</summary>
-public sealed class HealthBarController : Component
+public sealed class HealthBarController : GameBehaviour
 {
     public float _health;
     public float _maxHealth;

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Core;
 
 /// <summary>The two side bars; they follow the health totals and the damage each side takes.</summary>
-public sealed class HealthBarsManager : Component
+public sealed class HealthBarsManager : GameBehaviour
 {
     public HealthBarController? PlayerHealthbar;
     public HealthBarController? EnemyHealthBar;

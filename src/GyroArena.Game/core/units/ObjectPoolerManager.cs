@@ -6,7 +6,7 @@ namespace GyroArena.Game.Core;
 /// Named queues of inactive copies that are handed out in turn and never given back: the 21st
 /// request of a pool of 20 reuses the oldest copy, even if it is still showing.
 /// </summary>
-public sealed class ObjectPoolerManager : Component
+public sealed class ObjectPoolerManager : GameBehaviour
 {
     public const string MoneyTxt = "MoneyTxt";
     public const string Smoke = "Smoke";

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Core;
 
 /// <summary>Keeps the screen awake for the whole run: nobody touches the screen while a battle plays itself.</summary>
-public sealed class NeverSleep : Component
+public sealed class NeverSleep : GameBehaviour
 {
     protected override void Start()
     {

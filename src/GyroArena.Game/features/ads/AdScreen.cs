@@ -10,7 +10,7 @@ namespace GyroArena.Game.Features.Ads;
 /// is up, and the banner and medium-rectangle placeholders where the networks put them. It lives
 /// on the ad manager, so it outlasts scene loads and lies above every other screen.
 /// </summary>
-public sealed class AdScreen : Component
+public sealed class AdScreen : GameBehaviour
 {
     public GameObject? FullScreen;
     public UIText? Title;

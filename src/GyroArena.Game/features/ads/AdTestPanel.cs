@@ -6,7 +6,7 @@ namespace GyroArena.Game.Features.Ads;
 /// The developer's ad panel (only built under --dev): asks each network directly for each
 /// format, shows each network's state, and forces fill or failure on SDKs that allow it.
 /// </summary>
-public sealed class AdTestPanel : Component
+public sealed class AdTestPanel : GameBehaviour
 {
     public GameObject? Panel;
     public UIText? MaxState;

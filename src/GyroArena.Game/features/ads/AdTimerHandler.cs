@@ -7,7 +7,7 @@ namespace GyroArena.Game.Features.Ads;
 /// The quick interstitial: once the player has idled on the board for <see cref="waitTime"/>
 /// seconds with an interstitial allowed, a short countdown is shown and the ad follows it.
 /// </summary>
-public sealed class AdTimerHandler : Component
+public sealed class AdTimerHandler : GameBehaviour
 {
     public float waitTime = 5f;
     public TimerCountDown? TimerCountDown;

@@ -12,7 +12,7 @@ namespace GyroArena.Game.Features.Ads;
 /// reach the current game's instance, and the state lives on it and on the game's
 /// <see cref="AdsState"/>.
 /// </summary>
-public sealed partial class AdsManager : Component
+public sealed partial class AdsManager : GameBehaviour
 {
     /// <summary>How long a shown interstitial may keep its caller waiting, in real seconds.</summary>
     public const float InterstitialTimeoutSeconds = 60f;

@@ -8,7 +8,7 @@ namespace GyroArena.Game.Features.Ads;
 /// fails to display never calls it. Full-screen closes, display failures, the SDK's start-up
 /// and the banner's load reach the manager through the events below.
 /// </summary>
-public abstract class IAdNetwork : Component
+public abstract class IAdNetwork : GameBehaviour
 {
     /// <summary>Set by the ad manager before <see cref="Initialize"/>: true when this is the only network in use.</summary>
     public bool isAdmobOnly { get; set; }

@@ -8,7 +8,7 @@ namespace GyroArena.Game.Features.Ads;
 /// with a medium rectangle up, and only then is the game scene reloaded. Its waits run in real
 /// time, so a frozen game still moves on.
 /// </summary>
-public sealed class MrecTransitioner : Component
+public sealed class MrecTransitioner : GameBehaviour
 {
     public const string Placement = "mrec_transitioner";
 

@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Ads;
 
 /// <summary>Shows a medium rectangle under <see cref="placement"/> for as long as its object is active; the banner steps aside meanwhile.</summary>
-public sealed class ShowMrecAd : Component
+public sealed class ShowMrecAd : GameBehaviour
 {
     public string placement = "";
 

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Ads;
 
 /// <summary>The "Ad in 5s" countdown before a quick interstitial; shown by activating its object.</summary>
-public sealed class TimerCountDown : Component
+public sealed class TimerCountDown : GameBehaviour
 {
     public float TimeLeft;
     public bool TimerOn;

@@ -7,7 +7,7 @@ namespace GyroArena.Game.Features.Analytics;
 /// order, because the dashboards join events from different services by their arrival.
 /// The component only starts the services; every report is static and fire-and-forget.
 /// </summary>
-public sealed class AnalyticsManager : Component
+public sealed class AnalyticsManager : GameBehaviour
 {
     private AnalyticsState _state = null!;
 

@@ -6,7 +6,7 @@ namespace GyroArena.Game.Features.BonusLevel;
 /// The bonus-level offer: Play (for a rewarded ad) or No thanks. Whatever the ad does, Play
 /// leads to the bonus level; the first press disables both buttons so nothing runs twice.
 /// </summary>
-public sealed class BonusLevelOffer : Component
+public sealed class BonusLevelOffer : GameBehaviour
 {
     public const string Placement = "bonus_level";
 

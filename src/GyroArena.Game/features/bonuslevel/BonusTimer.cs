@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.BonusLevel;
 
 /// <summary>The bonus level's countdown: it starts with its object (the battle shows it) and ends the bonus level at zero.</summary>
-public sealed class BonusTimer : Component
+public sealed class BonusTimer : GameBehaviour
 {
     public const float RedFromSeconds = 5f;
     public static readonly Color Normal = Color.White;

@@ -6,7 +6,7 @@ namespace GyroArena.Game.Features.BonusLevel;
 /// The bonus chest's animation: it rests closed until the first strike opens it, then bursts
 /// with coins and keeps bouncing for the rest of the bonus level.
 /// </summary>
-public sealed class ChestAnimController : Component
+public sealed class ChestAnimController : GameBehaviour
 {
     public const string ChestOpen = "ChestOpen";
     public const string ChestClose = "ChestClose";

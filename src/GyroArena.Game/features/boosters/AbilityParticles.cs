@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Boosters;
 
 /// <summary>The booster effects a spinner shows; a unit keeps only the effects of its side when it starts.</summary>
-public sealed class AbilityParticles : Component
+public sealed class AbilityParticles : GameBehaviour
 {
     public GameObject? particleHeal;
     public GameObject? particleFrenzy;

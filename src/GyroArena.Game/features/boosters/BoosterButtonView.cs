@@ -6,7 +6,7 @@ namespace GyroArena.Game.Features.Boosters;
 /// How a booster button looks: a dim gauge while it charges, a lit pulsing button when it is
 /// ready, "ACTIVE" while it acts. The rules stay in <see cref="BoosterController"/>; this only draws them.
 /// </summary>
-public sealed class BoosterButtonView : Component
+public sealed class BoosterButtonView : GameBehaviour
 {
     public BoosterUI? booster;
     public UIImage? face;

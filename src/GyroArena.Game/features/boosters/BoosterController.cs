@@ -8,7 +8,7 @@ namespace GyroArena.Game.Features.Boosters;
 /// Charge, lock and activation of the three battle boosters. Units ask it which booster is
 /// active; it follows the booster notification, so whoever fires a booster also switches it here.
 /// </summary>
-public sealed class BoosterController : Component
+public sealed class BoosterController : GameBehaviour
 {
     public static BoosterController? instance { get => GameSystems.Current.BoosterController; private set => GameSystems.Current.BoosterController = value; }
 

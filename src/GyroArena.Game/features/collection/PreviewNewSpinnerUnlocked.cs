@@ -9,7 +9,7 @@ namespace GyroArena.Game.Features.Collection;
 /// of the level below and the new one turning, with its name and stats. The board ignores
 /// touches while it is open.
 /// </summary>
-public sealed class PreviewNewSpinnerUnlocked : Component
+public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
 {
     public const int ClaimCoins = 5000;
     public const string MRecPlacement = "ui_preview_new_character_unlocked";

@@ -7,7 +7,7 @@ namespace GyroArena.Game.Features.Collection;
 /// The collection of every hero level as a scrollable grid of cards, opened from the start
 /// panel once the tutorial is done. The mouse wheel and a drag scroll it.
 /// </summary>
-public sealed class SpinnerCollectionUI : Component
+public sealed class SpinnerCollectionUI : GameBehaviour
 {
     public const float WheelStep = 120f;
 

@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Collection;
 
 /// <summary>One card of the collection: the hero level <see cref="ID"/> with its picture and stats once reached, a silhouette before.</summary>
-public sealed class SpinnerUI : Component
+public sealed class SpinnerUI : GameBehaviour
 {
     public static readonly Color Silhouette = new(0.05f, 0.05f, 0.1f, 0.85f);
 

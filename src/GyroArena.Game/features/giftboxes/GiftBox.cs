@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.GiftBoxes;
 
 /// <summary>What both kinds of gift box share: their cell, the drawn box, the tap target and the opening sequence.</summary>
-public abstract class GiftBox : Component, ITapHandler
+public abstract class GiftBox : GameBehaviour, ITapHandler
 {
     public GameObject? Gift;
     public Collider? _collider;

@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.GiftBoxes;
 
 /// <summary>The box's opening animation: while enabled the box swells and shakes, as a lid straining to pop.</summary>
-public sealed class GiftBoxShake : Component
+public sealed class GiftBoxShake : GameBehaviour
 {
     private Vector3 _rest = Vector3.One;
     private float _t;

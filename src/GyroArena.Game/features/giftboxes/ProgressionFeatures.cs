@@ -6,7 +6,7 @@ namespace GyroArena.Game.Features.GiftBoxes;
 /// Hooks the gift boxes and the bonus chest into the board's steps (placing and clearing boxes,
 /// opening the chest) and lets taps on the gift-box layer reach the boxes.
 /// </summary>
-public sealed class ProgressionFeatures : Component
+public sealed class ProgressionFeatures : GameBehaviour
 {
     private readonly Action _spawn = static () => MatchManager.Instance?.SpawnGiftBoxes();
     private readonly Action _remove = static () => MatchManager.Instance?.RemoveGiftBoxes();

@@ -9,7 +9,7 @@ namespace GyroArena.Game.Features.LevelEnd;
 /// offer on the amount it runs with. Stand-alone it runs over a fixed 500 and pays nothing; the
 /// win panel's <see cref="SpinWheel"/> runs it over the level's earnings and pays the offer.
 /// </summary>
-public class MultiplierSpinnerView : Component
+public class MultiplierSpinnerView : GameBehaviour
 {
     public Transform? NeedleT;
     public UIText? RewardText;

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 
 namespace GyroArena.Game.Features.LevelEnd;
 
-public sealed class RotateLevelCompleteSprite : Component
+public sealed class RotateLevelCompleteSprite : GameBehaviour
 {
     public float speed = 50f;
 

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.LevelEnd;
 
 /// <summary>The level-end screen: the win panel with the reward wheel, or the loss panel with Retry.</summary>
-public sealed class UI_LevelEnd : Component
+public sealed class UI_LevelEnd : GameBehaviour
 {
     public CanvasGroup? canvasGroup;
     public float fadeInDur = 0.25f;

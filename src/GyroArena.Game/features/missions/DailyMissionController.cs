@@ -10,7 +10,7 @@ namespace GyroArena.Game.Features.Missions;
 /// run out keeps the id one past the list under its key and shows the "done" placeholder, so it
 /// can never be claimed again.
 /// </summary>
-public sealed class DailyMissionController : Component
+public sealed class DailyMissionController : GameBehaviour
 {
     public const string CurrentMissionsKey = PreferenceKeys.CurrentMissionPrefix;
     public const string CurrentMissionsProgressKey = PreferenceKeys.CurrentMissionsProgressPrefix;

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Missions;
 
 /// <summary>One mission slot of the panel: the mission it holds, its progress, and its claim and skip buttons.</summary>
-public sealed class Mission : Component
+public sealed class Mission : GameBehaviour
 {
     public const string SkipPlacement = "mission_skip";
     public const int FlyingCoins = 10;

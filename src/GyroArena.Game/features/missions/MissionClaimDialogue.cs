@@ -9,7 +9,7 @@ namespace GyroArena.Game.Features.Missions;
 /// Both buttons go dead at the first accepted press, so a double press or a press during the
 /// closing tween pays once.
 /// </summary>
-public sealed class MissionClaimDialogue : Component
+public sealed class MissionClaimDialogue : GameBehaviour
 {
     public const string Claim2xPlacement = "mission_reward_multiplier";
 

@@ -5,7 +5,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Missions;
 
 /// <summary>One slot's visuals: title, reward, progress bar with "x / y", claim and skip buttons, the completed marker.</summary>
-public sealed class MissionView : Component
+public sealed class MissionView : GameBehaviour
 {
     public UIText? MissionTitle;
     public UIText? Currency;

@@ -8,7 +8,7 @@ namespace GyroArena.Game.Features.Nudges;
 /// A press stops them all and they start again after the next idle spell; the battle start, the
 /// tutorial (which points the way itself) and an open panel switch them off.
 /// </summary>
-public sealed class IdleNudges : Component
+public sealed class IdleNudges : GameBehaviour
 {
     /// <summary>Seconds of idleness before the first wiggle (the pair's), and between one nudged element and the next.</summary>
     public float FirstDelay = 1f;

@@ -10,7 +10,7 @@ namespace GyroArena.Game.Features.Nudges;
 /// it stays shown. With <see cref="StopOnInput"/> a press stops it at rest and the wait starts
 /// again, so it only ever moves while the player is idle.
 /// </summary>
-public sealed class SpinnerShake : Component
+public sealed class SpinnerShake : GameBehaviour
 {
     /// <summary>One pass of the wiggle: target angle and seconds, back at 0 at the end.</summary>
     public static readonly (float Degrees, float Seconds)[] Pass = [(20f, 0.08f), (-20f, 0.16f), (10f, 0.1f), (-10f, 0.09f), (0f, 0.05f)];

@@ -8,7 +8,7 @@ namespace GyroArena.Game.Features.RateUs;
 /// service fails, the store's web page opens instead. The service is the game's
 /// (<see cref="GameSystems.StoreReview"/>); a desktop without one opens nothing.
 /// </summary>
-public sealed class AppRating : Component
+public sealed class AppRating : GameBehaviour
 {
     private bool _playReviewInfo;
     private bool _pageOpened;

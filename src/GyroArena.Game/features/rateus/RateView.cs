@@ -6,7 +6,7 @@ namespace GyroArena.Game.Features.RateUs;
 /// The rate-us question at the level end of chosen levels: rating starts the store review and is
 /// never asked again; closing asks again <see cref="GameplayConfigs.LevelsInterval"/> levels later.
 /// </summary>
-public sealed class RateView : Component
+public sealed class RateView : GameBehaviour
 {
     public UIButton? btnRate;
     public UIButton? btnClose;

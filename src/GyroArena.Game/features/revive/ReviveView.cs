@@ -7,7 +7,7 @@ namespace GyroArena.Game.Features.Revive;
 /// back, "No thanks" (or the countdown running out) lets the battle end as lost. Everything here
 /// runs in real time, since game time stands still while the offer is open.
 /// </summary>
-public sealed class ReviveView : Component
+public sealed class ReviveView : GameBehaviour
 {
     public const string Placement = "special_spinner_revive";
 

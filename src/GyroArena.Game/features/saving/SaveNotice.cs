@@ -7,7 +7,7 @@ namespace GyroArena.Game.Features.Saving;
 /// it should go; the store keeps retrying, and the notice goes the frame a save lands. It reads
 /// the running game's own store, so every game in a process shows its own state.
 /// </summary>
-public sealed class SaveNotice : Component
+public sealed class SaveNotice : GameBehaviour
 {
     public const string Prefix = "Progress cannot be saved: ";
 

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Settings;
 
 /// <summary>An on/off switch of the settings panel for one stored setting: its off face or its on face shows.</summary>
-public sealed class SettingToggle : Component
+public sealed class SettingToggle : GameBehaviour
 {
     public GameObject? offFace;
     public GameObject? onFace;
@@ -28,7 +28,7 @@ public sealed class SettingToggle : Component
 }
 
 /// <summary>A short line at the top of the screen saying what a key or switch just changed ("Sound off").</summary>
-public sealed class SettingsNotice : Component
+public sealed class SettingsNotice : GameBehaviour
 {
     /// <summary>Real seconds a notice stays, then fades over a quarter of a second.</summary>
     public const float ShowSeconds = 1.4f;

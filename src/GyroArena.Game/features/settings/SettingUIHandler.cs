@@ -7,7 +7,7 @@ namespace GyroArena.Game.Features.Settings;
 /// The settings panel. The game stands still while it is open (time scale 0, the scale it had
 /// given back on close), so nothing is decided behind it; its own fades run on real time.
 /// </summary>
-public sealed class SettingUIHandler : Component
+public sealed class SettingUIHandler : GameBehaviour
 {
     public CanvasGroup? canvasGroup;
     public float fadeInDur = 0.25f;

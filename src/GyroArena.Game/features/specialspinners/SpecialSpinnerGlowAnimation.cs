@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.SpecialSpinners;
 
 /// <summary>The special spinner's artwork in its offer: a breathing glow ring, turning glow lines and a spinner whose spin settles.</summary>
-public sealed class SpecialSpinnerGlowAnimation : Component
+public sealed class SpecialSpinnerGlowAnimation : GameBehaviour
 {
     public float glowRotationSpeed = 500f;
     public Transform? glowLines;

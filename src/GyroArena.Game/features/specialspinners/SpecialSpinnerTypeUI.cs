@@ -6,7 +6,7 @@ namespace GyroArena.Game.Features.SpecialSpinners;
 /// The offer row of the special-spinner dialogue: watch ads up to the target, then "Get" calls
 /// the spinner in (with its own ad). The count lives only as long as the row.
 /// </summary>
-public sealed class SpecialSpinnerTypeUI : Component
+public sealed class SpecialSpinnerTypeUI : GameBehaviour
 {
     public SpecialSpinnerType type = SpecialSpinnerType.Thor;
     public int WatchAdsTargetCount = 3;

@@ -9,7 +9,7 @@ namespace GyroArena.Game.Features.SpecialSpinners;
 /// offer dialogue) before the fight, or from the in-battle button. One ad per grant, and no ad
 /// at all when the spinner could not be placed.
 /// </summary>
-public sealed class SpecialSpinnersController : Component
+public sealed class SpecialSpinnersController : GameBehaviour
 {
     public const string SpawnPlacement = "spawn_special_spinner";
     public const string DuringBattlePlacement = "spawn_special_spinner_during_battle";

@@ -7,7 +7,7 @@ namespace GyroArena.Game.Features.Startup;
 /// on, when the remote switch asks for it and no other panel is open. A game told to run
 /// offline never shows it: the player chose to play without a network.
 /// </summary>
-public sealed class CheckInternet : Component
+public sealed class CheckInternet : GameBehaviour
 {
     public const int FirstLevel = 3;
 

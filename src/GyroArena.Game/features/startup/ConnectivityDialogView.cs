@@ -18,7 +18,7 @@ public sealed class ConnectivityDialogViewRefs
 /// A connectivity dialogue started through the event hub: once started it polls the connection
 /// and shows itself while the device is offline. One polling chain at most, however often it is started.
 /// </summary>
-public sealed class ConnectivityDialogView : Component
+public sealed class ConnectivityDialogView : GameBehaviour
 {
     public const float FirstWait = 3f;
     public const float Interval = 1f;

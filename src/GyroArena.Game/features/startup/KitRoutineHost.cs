@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Startup;
 
 /// <summary>The kit's persistent object that runs its delayed calls across scene loads.</summary>
-public sealed class KitRoutineHost : Component
+public sealed class KitRoutineHost : GameBehaviour
 {
     public static KitRoutineHost Get()
     {

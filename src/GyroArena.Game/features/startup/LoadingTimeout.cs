@@ -7,7 +7,7 @@ namespace GyroArena.Game.Features.Startup;
 /// The loading screen's safety net: after <see cref="TIME_OUT"/> seconds it moves on to the game
 /// scene whatever the fetch is doing, unless the loading flow has left already.
 /// </summary>
-public sealed class LoadingTimeout : Component
+public sealed class LoadingTimeout : GameBehaviour
 {
     public const float TIME_OUT = 8f;
 

@@ -9,7 +9,7 @@ namespace GyroArena.Game.Features.Startup;
 /// moves on to the game scene. A game without a remote source keeps its built-in values and
 /// moves on at once.
 /// </summary>
-public sealed class LoadingViewController : Component
+public sealed class LoadingViewController : GameBehaviour
 {
     /// <summary>The fetch gives up after this long; the time-out of the whole loading screen is longer.</summary>
     public const int FetchTimeoutMs = 5000;

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Startup;
 
 /// <summary>The kit's component in the start-up scene. In test mode (developer runs only) A opens the rating dialog and S the update dialog.</summary>
-public sealed class NobrikManager : Component
+public sealed class NobrikManager : GameBehaviour
 {
     public bool m_TestMode;
 

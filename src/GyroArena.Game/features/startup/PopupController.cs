@@ -11,7 +11,7 @@ public sealed class PopupEntry
 }
 
 /// <summary>The kit's dialog: shows the panel of the current kind, with the close button where that kind allows it.</summary>
-public sealed class PopupController : Component
+public sealed class PopupController : GameBehaviour
 {
     public List<PopupEntry> m_Pops = new();
     public GameObject? m_ButtonClose;

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Startup;
 
 /// <summary>Lifts the splash curtain once the start-up scene is up.</summary>
-public sealed class SplashController : Component
+public sealed class SplashController : GameBehaviour
 {
     public const float FadeSeconds = 0.2f;
 

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Tutorial;
 
 /// <summary>The tutorial's step signals; each starts with an empty handler so raising it is always safe.</summary>
-public sealed class TutorialManager : Component
+public sealed class TutorialManager : GameBehaviour
 {
     public static TutorialManager? Instance { get => GameSystems.Current.TutorialManager; private set => GameSystems.Current.TutorialManager = value; }
 

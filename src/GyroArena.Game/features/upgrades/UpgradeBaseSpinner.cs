@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Upgrades;
 
 /// <summary>The start panel's small upgrade button: one rewarded ad raises the base spinner by a level.</summary>
-public sealed class UpgradeBaseSpinner : Component
+public sealed class UpgradeBaseSpinner : GameBehaviour
 {
     public const string Placement = "upgrade_spinner";
 

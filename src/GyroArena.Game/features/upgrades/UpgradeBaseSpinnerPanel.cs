@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Upgrades;
 
 /// <summary>The upgrade panel's advertising: the banner makes way for a medium rectangle while the panel is shown.</summary>
-public sealed class UpgradeBaseSpinnerPanel : Component
+public sealed class UpgradeBaseSpinnerPanel : GameBehaviour
 {
     public const string MRecPlacement = "ui_base_spinner_upgrade";
 

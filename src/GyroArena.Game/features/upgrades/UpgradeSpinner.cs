@@ -9,7 +9,7 @@ namespace GyroArena.Game.Features.Upgrades;
 /// ad button. It shows the current and the next base spinner turning; applying it raises the
 /// level the buy button produces and lifts the board to it.
 /// </summary>
-public sealed class UpgradeSpinner : Component
+public sealed class UpgradeSpinner : GameBehaviour
 {
     public const string Description = "You can now spawn level {0} spinner";
     private static readonly System.Text.CompositeFormat DescriptionFormat = System.Text.CompositeFormat.Parse(Description);

@@ -1,0 +1,15 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game;
+
+/// <summary>
+/// A component of the game. It reaches the game it runs in through its own object's runtime,
+/// never through the thread, so a component of one game can never touch another.
+/// </summary>
+public abstract class GameBehaviour : Component
+{
+    private GameSystems? _game;
+
+    /// <summary>The game this component's object belongs to.</summary>
+    public GameSystems Game => _game ??= GameSystems.Of(Runtime);
+}
