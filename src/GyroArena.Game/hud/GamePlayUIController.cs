@@ -112,7 +112,7 @@ public sealed partial class GamePlayUIController : GameBehaviour
 
     private static void Trace(string text) => ScreenLinks.Services.LogStringEvent(text);
 
-    private static void Click() => SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+    private void Click() => Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
 
     public void AddCoinsAnimation(Vector3 endPosition, Vector3 sourcePosition, int amount, bool startNewLevel) =>
         Animate(endPosition, sourcePosition, amount, startNewLevel);
@@ -158,7 +158,7 @@ public sealed partial class GamePlayUIController : GameBehaviour
                 if (!coin) return;
                 coin.SetActive(false);
                 coinsQueue.Enqueue(coin);
-                SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.COLLECTMONEY, 0.35f, 1f);
+                Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.COLLECTMONEY, 0.35f, 1f);
             });
             yield return new WaitForSeconds(0.05f);
         }

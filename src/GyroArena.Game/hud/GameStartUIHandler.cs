@@ -104,7 +104,7 @@ public sealed class GameStartUIHandler : GameBehaviour
     {
         if (!devMoneyButton) return;
         ScreenLinks.Session.AddCoin(50000);
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
     }
 
     public void SetBuyMeleeBtn(bool isShow) => buyMeleeBtn?.SetActive(isShow);

@@ -38,7 +38,7 @@ public sealed class HudShortcuts : GameBehaviour
         if (Input.GetKeyDown(Key.M))
         {
             if (sound != null) sound.OnClick();
-            else if (SoundManager.Instance is { } sm) sm.SoundOn = !sm.SoundOn;
+            else if (Game.SoundManager is { } sm) sm.SoundOn = !sm.SoundOn;
         }
         bool alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
         if (Input.GetKeyDown(Key.F11) || (alt && Input.GetKeyDown(Key.Enter))) Screen.FullScreen = !Screen.FullScreen;

@@ -23,6 +23,7 @@ public sealed class ScreenFixture : IDisposable
     }
 
     public GameRuntime Runtime => _game.Runtime;
+    public GameSystems Game => _game.Game;
     public SilentAudioOutput Audio { get; }
     public LocalScreenSession Session { get; } = new();
     public LocalScreenBoard Board { get; } = new();

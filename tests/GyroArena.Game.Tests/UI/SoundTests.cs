@@ -134,14 +134,14 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void Haptics_follow_the_vibration_switch_and_wait_for_the_sound_player()
     {
-        HapticsController.HeavyHapticImpact();
+        HapticsController.HeavyHapticImpact(_f.Game);
         Assert.Equal(0, _f.Haptics.Total);
 
         var sm = _f.Sounds(Entry("Click", "click", 0.05f));
         _f.Frames(1);
-        HapticsController.LowHapticImpact();
+        HapticsController.LowHapticImpact(_f.Game);
         sm.VibrateOn = false;
-        HapticsController.HeavyHapticImpact();
+        HapticsController.HeavyHapticImpact(_f.Game);
         Assert.Equal(1, _f.Haptics.Count(HapticTypes.LightImpact));
         Assert.Equal(1, _f.Haptics.Total);
     }

@@ -1,32 +1,29 @@
 namespace GyroArena.Game.Core;
 
-/// <summary>Haptic presets, honouring the player's vibration switch held by the sound player.</summary>
+/// <summary>Haptic presets, honouring the player's vibration switch held by the game's sound player.</summary>
 public static class HapticsController
 {
-    public static bool hapticsSupported => Device.IsSupported;
+    public static bool HapticsSupported(GameSystems game) => game.Haptics.IsSupported;
 
-    /// <summary>The running game's device.</summary>
-    public static IHapticsDevice Device => GameSystems.Current.Haptics;
+    public static void LowHapticImpact(GameSystems game) => Impact(game, HapticTypes.LightImpact);
 
-    public static void LowHapticImpact() => Impact(HapticTypes.LightImpact);
+    public static void MediumHapticImpact(GameSystems game) => Impact(game, HapticTypes.MediumImpact);
 
-    public static void MediumHapticImpact() => Impact(HapticTypes.MediumImpact);
+    public static void HeavyHapticImpact(GameSystems game) => Impact(game, HapticTypes.HeavyImpact);
 
-    public static void HeavyHapticImpact() => Impact(HapticTypes.HeavyImpact);
+    public static void SuccessImpact(GameSystems game) => Impact(game, HapticTypes.Success);
 
-    public static void SuccessImpact() => Impact(HapticTypes.Success);
+    public static void SoftImpact(GameSystems game) => Impact(game, HapticTypes.SoftImpact);
 
-    public static void SoftImpact() => Impact(HapticTypes.SoftImpact);
+    public static void FailureImpact(GameSystems game) => Impact(game, HapticTypes.Failure);
 
-    public static void FailureImpact() => Impact(HapticTypes.Failure);
+    public static void WarningHapticImpact(GameSystems game) => Impact(game, HapticTypes.Warning);
 
-    public static void WarningHapticImpact() => Impact(HapticTypes.Warning);
-
-    /// <summary>Plays the preset while vibration is on. Before the sound player exists nothing is felt.</summary>
-    public static void Impact(HapticTypes preset)
+    /// <summary>Plays the preset on the game's device while vibration is on. Before the sound player exists nothing is felt.</summary>
+    public static void Impact(GameSystems game, HapticTypes preset)
     {
-        var sound = SoundManager.Instance;
+        var sound = game.SoundManager;
         if (sound == null || !sound.VibrateOn) return;
-        Device.Play(preset);
+        game.Haptics.Play(preset);
     }
 }

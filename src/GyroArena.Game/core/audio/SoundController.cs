@@ -34,7 +34,7 @@ public sealed class SoundController : GameBehaviour
             m_On = value;
             ShowState(states, value);
             if (icon != null && m_Setting == SwitchedSetting.Sound) icon.Icon = value ? "sound" : "sound-off";
-            if (SoundManager.Instance is not { } sm) return;
+            if (Game.SoundManager is not { } sm) return;
             if (m_Setting == SwitchedSetting.Sound) sm.SoundOn = value;
             else sm.VibrateOn = value;
         }
@@ -53,7 +53,7 @@ public sealed class SoundController : GameBehaviour
         On = !m_On;
         SettingsNotice.Say(m_Setting == SwitchedSetting.Sound ? (m_On ? "Sound on" : "Sound off") : (m_On ? "Vibration on" : "Vibration off"));
         // Played after the switch, so turning sound off makes no click and turning it on does.
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
     }
 
     private static void ShowState(GameObject?[] states, bool on)

@@ -15,8 +15,6 @@ public sealed class SoundManager : GameBehaviour
     private bool m_SoundOn = true;
     private bool m_VibrateOn = true;
 
-    public static SoundManager? Instance { get => GameSystems.Current.SoundManager; private set => GameSystems.Current.SoundManager = value; }
-
     public Sound[] sounds = Array.Empty<Sound>();
 
     public bool SoundOn
@@ -39,7 +37,7 @@ public sealed class SoundManager : GameBehaviour
         }
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Game.SoundManager = this;
 
     protected override void Start()
     {
@@ -51,7 +49,7 @@ public sealed class SoundManager : GameBehaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Game.SoundManager == this) Game.SoundManager = null;
     }
 
     public void PlaySFX(AudioSource? source, string name, float volumeScale, float pitch)
@@ -64,9 +62,6 @@ public sealed class SoundManager : GameBehaviour
     }
 
     public void PlaySFXByPublicSource(string name, float volumeScale = 1f, float pitch = 1f) => PlaySFX(sortSource, name, volumeScale, pitch);
-
-    /// <summary>Plays a catalogue sound on the shared source of the game's sound player; nothing before the player exists.</summary>
-    public static void Play(string name, float volumeScale = 1f, float pitch = 1f) => Instance?.PlaySFXByPublicSource(name, volumeScale, pitch);
 
     public void StopSFX(AudioSource? source, string name, float dur)
     {

@@ -377,10 +377,10 @@ public sealed partial class MatchManager
             if (specialSpinner.charController?.rb is { } rb && specialSpinner) rb.IsKinematic = false;
         });
         if (fx != null) Destroy(fx, 2f);
-        SoundManager.Play("SpawnSparks", 1f);
+        Game.SoundManager?.PlaySFXByPublicSource("SpawnSparks", 1f);
         yield return new WaitForSeconds(2f);
 
-        SoundManager.Instance?.StopSFXByPublicSource("SpawnSound", 1.5f);
+        Game.SoundManager?.StopSFXByPublicSource("SpawnSound", 1.5f);
         specialSpinner.IsDead = false;
         specialSpinner.ShowHealthBar();
     }

@@ -16,6 +16,8 @@ public sealed class MeleeAttack : IAttackable
             var at = from + (target.Transform.Position - from) * EffectAt;
             EffectPool.Play(effect, at, System.Numerics.Quaternion.Identity);
         }
-        SoundManager.Play(GameRandom.Range(0, 2) == 0 ? "Punch" : "Punch_2", 1f);
+        // Drawn whether or not a sound player exists, so the game's random sequence never depends on it.
+        string punch = GameRandom.Range(0, 2) == 0 ? "Punch" : "Punch_2";
+        characterAttack.Game.SoundManager?.PlaySFXByPublicSource(punch, 1f);
     }
 }

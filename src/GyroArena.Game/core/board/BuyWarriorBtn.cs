@@ -87,7 +87,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
         EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.SpendMoney, MissionsDataValues.SpendMoney);
         UpdateText(Saturate((long)(Cfg.CostMultiplier * (double)price)));
         AnalyticsManager.LogSpinnerSpawnEvent(gm.GameIndex);
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
     }
 
     // Every outcome clears the pending flag, so a closed or unanswered ad never locks the button.
@@ -99,7 +99,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
         EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, MissionsDataValues.WatchAds);
         if (MatchManager.Instance?.SellOrImprovedWarrior() == true)
         {
-            SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
+            Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
             AnalyticsManager.LogSpinnerSpawnOnRVEvent(GameManager.Instance?.GameIndex ?? 1);
         }
     }

@@ -201,8 +201,8 @@ public sealed partial class MatchManager
                 chooseHero = unit;
                 startPos = unit.Transform.Position;
                 unit.Collider.IsTrigger = true;
-                SoundManager.Instance?.PlaySFXByPublicSource(DropSound, 0.7f);
-                HapticsController.LowHapticImpact();
+                Game.SoundManager?.PlaySFXByPublicSource(DropSound, 0.7f);
+                HapticsController.LowHapticImpact(Game);
             }
     }
 
@@ -266,8 +266,8 @@ public sealed partial class MatchManager
         chooseHero = null;
         initialTouch = null;
         GameManager.Instance?.SavePlayerChess();
-        SoundManager.Instance?.PlaySFXByPublicSource(DropSound, 0.7f);
-        HapticsController.LowHapticImpact();
+        Game.SoundManager?.PlaySFXByPublicSource(DropSound, 0.7f);
+        HapticsController.LowHapticImpact(Game);
     }
 
     /// <summary>Puts a dragged unit back where it was picked up, solid again, with nothing saved.</summary>
@@ -319,7 +319,7 @@ public sealed partial class MatchManager
         m.GameObject.Tag = PlayerTag;
         SetPosEmpty(ox, oy);
         CheckSpinnerToSave(m.characterStats.charName);
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.MERGE_KEY, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.MERGE_KEY, 1f);
         d.characterStats.DestroyMe();
         ts.DestroyMe();
         BoardTweens.MergePunch(m.Transform, 0.3f, 2f, 0.25f);

@@ -72,7 +72,7 @@ public sealed partial class MatchManager : GameBehaviour
         var p = go.Transform.Position;
         go.Transform.Position = new Vector3(p.X, CharacterStats.RestHeight, p.Z);
         go.Layer = PlayerLayer;
-        HapticsController.LowHapticImpact();
+        HapticsController.LowHapticImpact(Game);
         if (unit.characterStats.specialType != SpecialSpinnerType.none)
             go.Transform.Position = new Vector3(p.X, 0f, p.Z);
         return unit;

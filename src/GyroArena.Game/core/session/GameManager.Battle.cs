@@ -13,7 +13,7 @@ public sealed partial class GameManager
         EvenManager.DoFireGameStarted();
         isStarted = true;
         GameSystems.Current.BattleScreens.GameStartUiSwitch();
-        SoundManager.Play("Battle", 0.7f);
+        Game.SoundManager?.PlaySFXByPublicSource("Battle", 0.7f);
         mm.DOCameraTransition();
         GameSystems.Current.BattleScreens.ShowLevelProgress(!isBonusLevel);
         mm.CheckEmptySides();

@@ -139,7 +139,7 @@ public sealed class CharacterMovement : GameBehaviour
         {
             MakeImpact(Char, target);
             EventManager.DoFireShakeCameraEvent();
-            HapticsController.HeavyHapticImpact();
+            HapticsController.HeavyHapticImpact(Game);
         }
         DoDamage(Char, target, dir);
     }
@@ -149,7 +149,9 @@ public sealed class CharacterMovement : GameBehaviour
         var configs = Configs;
         if (Char.characterStats is { } s && s.specialType != SpecialSpinnerType.none)
         {
-            SoundManager.Play(GameRandom.Range(0, 2) == 0 ? "SpecialBladeHit" : "SpecialBladeHit2", 1f, 1f);
+            // Drawn whether or not a sound player exists, so the game's random sequence never depends on it.
+            string hit = GameRandom.Range(0, 2) == 0 ? "SpecialBladeHit" : "SpecialBladeHit2";
+            Game.SoundManager?.PlaySFXByPublicSource(hit, 1f, 1f);
             if (configs.ThunderParticle is { } thunder)
             {
                 EffectPool.Play(thunder, target.Transform, Vector3.Zero, 0.4f);
@@ -166,9 +168,9 @@ public sealed class CharacterMovement : GameBehaviour
         float pitch = GameRandom.Range(0.8f, 1.2f);
         switch (pick)
         {
-            case 0: SoundManager.Play("Attack", 0.8f, pitch); break;
-            case 1: SoundManager.Play("Attack1", 1f, pitch); break;
-            default: SoundManager.Play("Attack2", 1f, pitch); break;
+            case 0: Game.SoundManager?.PlaySFXByPublicSource("Attack", 0.8f, pitch); break;
+            case 1: Game.SoundManager?.PlaySFXByPublicSource("Attack1", 1f, pitch); break;
+            default: Game.SoundManager?.PlaySFXByPublicSource("Attack2", 1f, pitch); break;
         }
     }
 

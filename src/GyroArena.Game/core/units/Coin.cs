@@ -20,8 +20,8 @@ public sealed class Coin : GameBehaviour
         if (_collected || gm is null) return;
         if (GameObject.Layer != MatchManager.EnemyLayer || other.Layer != MatchManager.PlayerLayer || gm.isBonusLevelCompleted) return;
         _collected = true;
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.Coin, 0.8f);
-        HapticsController.LowHapticImpact();
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.Coin, 0.8f);
+        HapticsController.LowHapticImpact(Game);
         int coins = PrefsRules.Truncate(_reward);
         gm.AddCoin(coins);
         CharacterStats.ShowMoneyText(Transform.Position + new Vector3(0f, CharacterStats.MoneyTextHeight, 0f), _reward);

@@ -66,7 +66,7 @@ public sealed class BonusLevelOffer : GameBehaviour
         if (_answered) return false;
         _answered = true;
         SetButtons(false);
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         return true;
     }
 

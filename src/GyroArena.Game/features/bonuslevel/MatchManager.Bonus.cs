@@ -62,7 +62,7 @@ public sealed partial class MatchManager
         if (isChestOpened || chest is null || !chest) return;
         isChestOpened = true;
         if (chest.GetComponent<ChestAnimController>() is { } anim) anim.Open();
-        HapticsController.LowHapticImpact();
+        HapticsController.LowHapticImpact(Game);
     }
 
     /// <summary>The countdown ran out: the chest goes and the bonus level ends as a win.</summary>

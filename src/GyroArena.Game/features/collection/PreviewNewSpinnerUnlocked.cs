@@ -71,7 +71,7 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
     private IEnumerator Fill(CharacterSO current, CharacterSO next)
     {
         yield return null;
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.PREVIEW_KEY, 0.8f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.PREVIEW_KEY, 0.8f, 1f);
         string nextIcon = next.GetSpinnerIcon(), icon = current.GetSpinnerIcon();
         if (avatarNext != null) avatarNext.Icon = nextIcon;
         foreach (var img in new[] { avatarLeft, avatarRight, LeftShadow, RightShadow })
@@ -95,7 +95,7 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
         isNewSpinnerUnlockedPanelOpen = false;
         ScreenLinks.Session.AddCoin(ClaimCoins);
         TurnOff();
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
     }
 
     public void ExitBtn()
@@ -103,7 +103,7 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
         if (_closing) return;
         isNewSpinnerUnlockedPanelOpen = false;
         TurnOff();
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
     }
 
     public void TurnOff()

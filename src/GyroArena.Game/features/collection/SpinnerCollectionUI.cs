@@ -58,7 +58,7 @@ public sealed class SpinnerCollectionUI : GameBehaviour
     public void OpenSpinnerCollection()
     {
         if (!ScreenLinks.Session.isTutorialCompleted) return;
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         SetScroll(0f);
         SpinnerCollectionPanel?.SetActive(true);
         foreach (var card in Cards) card.Refresh();
@@ -68,7 +68,7 @@ public sealed class SpinnerCollectionUI : GameBehaviour
 
     public void CloseSpinnerCollection()
     {
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         SpinnerCollectionPanel?.SetActive(false);
     }
 

@@ -15,13 +15,13 @@ internal static class GiftBoxOpening
     public const float OpenVolume = 0.7f;
     public const string OpenSound = "BoxOpen";
 
-    public static IEnumerator Play(Component box, GameObject? anim, GameObject? gift, Template? particle, Action reward)
+    public static IEnumerator Play(GameBehaviour box, GameObject? anim, GameObject? gift, Template? particle, Action reward)
     {
         anim?.SetActive(true);
         yield return new WaitForSeconds(AnimSeconds);
         if (particle is not null) EffectPool.Play(particle, box.Transform, new Vector3(0f, 1f, 0f), 2f);
-        SoundManager.Play(OpenSound, OpenVolume);
-        HapticsController.LowHapticImpact();
+        box.Game.SoundManager?.PlaySFXByPublicSource(OpenSound, OpenVolume);
+        HapticsController.LowHapticImpact(box.Game);
         reward();
         yield return new WaitForSeconds(RevealSeconds);
         gift?.SetActive(false);

@@ -59,7 +59,7 @@ public sealed class SpinWheel : MultiplierSpinnerView
         if (_finished || _adInFlight) return;
         var services = ScreenLinks.Services;
         services.LogStringEvent("In Claim Reward");
-        if (SoundManager.Instance is { } sm)
+        if (Game.SoundManager is { } sm)
         {
             services.LogStringEvent("Play SFX");
             sm.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
@@ -115,7 +115,7 @@ public sealed class SpinWheel : MultiplierSpinnerView
         var s = ScreenLinks.Session;
         s.LevelCompleted = false;
         s.HasLevelFailed = false;
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         ScreenLinks.Services.CallInterstitial("level_complete");
         OnCoinEnd();
     }

@@ -37,7 +37,7 @@ public sealed class UI_LevelEnd : GameBehaviour
         GamePlayUIController.Instance?.boosterController?.SetActive(false);
         var session = ScreenLinks.Session;
         bool won = session.playerIsWinner;
-        SoundManager.Instance?.PlaySFXByPublicSource(won ? GameConfigs.VICTORY_KEY : GameConfigs.LOSE_KEY, 1f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(won ? GameConfigs.VICTORY_KEY : GameConfigs.LOSE_KEY, 1f, 1f);
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
         GameObject.SetActive(true);
 
@@ -114,7 +114,7 @@ public sealed class UI_LevelEnd : GameBehaviour
         if (_retried) return;
         _retried = true;
         if (retryButton != null) retryButton.Interactable = false;
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         ScreenLinks.Session.ResetData();
     }
 }

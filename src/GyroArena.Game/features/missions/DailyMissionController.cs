@@ -338,5 +338,5 @@ public sealed class DailyMissionController : GameBehaviour
 
     public void OpenBlocker() => blocker?.SetActive(true);
 
-    private static void Click() => SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+    private void Click() => Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
 }

@@ -94,5 +94,5 @@ public sealed class Mission : GameBehaviour
         missionView?.ShowBalance();
     }
 
-    private static void Click() => SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+    private void Click() => Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
 }

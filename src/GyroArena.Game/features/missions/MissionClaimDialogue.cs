@@ -126,5 +126,5 @@ public sealed class MissionClaimDialogue : GameBehaviour
             hud.AddCoinsAnimation(EndPos.Position, StartPos.Position, Mission.FlyingCoins, false);
     }
 
-    private static void Click() => SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+    private void Click() => Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
 }

@@ -15,7 +15,7 @@ public static partial class HudBuilder
         var root = UiFactory.Rect(canvas, "Settings", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         UiFactory.Image(root, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.5f)).Rect.Stretch();
         // A desktop has no vibration motor: its switch is left out there.
-        bool haptics = HapticsController.hapticsSupported;
+        bool haptics = HapticsController.HapticsSupported(GameSystems.Of(canvas.Runtime));
         int rows = haptics ? 6 : 5;
         var panel = UiFactory.Panel(root, "Panel", Centre, new Vector2(860f, 200f + rows * SettingsRow + 190f));
         var handler = root.AddComponent<SettingUIHandler>();

@@ -17,7 +17,7 @@ public sealed class SettingToggle : GameBehaviour
         bool on = !(Read?.Invoke() ?? false);
         Write?.Invoke(on);
         Show(on);
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
     }
 
     private void Show(bool on)

@@ -71,13 +71,13 @@ public sealed partial class MatchManager
                 yield return new WaitForSeconds(2f);
                 Sparks(configs, p);
                 yield return new WaitForSeconds(2f);
-                SoundManager.Instance?.StopSFXByPublicSource("SpawnSound", 1.5f);
+                Game.SoundManager?.StopSFXByPublicSource("SpawnSound", 1.5f);
                 yield return new WaitForSeconds(2f);
             }
             else
             {
                 Sparks(configs, p);
-                SoundManager.Instance?.StopSFXByPublicSource("SpawnSound", 1.5f);
+                Game.SoundManager?.StopSFXByPublicSource("SpawnSound", 1.5f);
             }
         }
 
@@ -115,18 +115,18 @@ public sealed partial class MatchManager
 
     private void DropOntoBoard(Transform t, Action? landed)
     {
-        SoundManager.Play("SpawnSound", 1f);
+        Game.SoundManager?.PlaySFXByPublicSource("SpawnSound", 1f);
         t.DoMoveY(-0.5f, Dur).SetEase(Ease.OutQuad).OnComplete(() =>
         {
-            SoundManager.Play("LandSound", 2f);
-            HapticsController.HeavyHapticImpact();
+            Game.SoundManager?.PlaySFXByPublicSource("LandSound", 2f);
+            HapticsController.HeavyHapticImpact(Game);
             landed?.Invoke();
         });
     }
 
-    private static void Sparks(GameplayConfigs configs, Vector3 at)
+    private void Sparks(GameplayConfigs configs, Vector3 at)
     {
-        SoundManager.Play("SpawnSparks", 1f);
+        Game.SoundManager?.PlaySFXByPublicSource("SpawnSparks", 1f);
         if (configs.SpecialSparks is { } sparks) Destroy(Instantiate(sparks, at + new Vector3(0f, 2f, 0f), Quaternion.Identity), 3f);
     }
 

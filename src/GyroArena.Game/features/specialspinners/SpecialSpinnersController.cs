@@ -108,7 +108,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
         }
     }
 
-    public static void BtnImpact() => SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+    public void BtnImpact() => Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
 
     private bool CanPlace()
     {

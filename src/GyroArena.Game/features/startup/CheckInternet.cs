@@ -46,7 +46,7 @@ public sealed class CheckInternet : GameBehaviour
         timePassed = 0f;
     }
 
-    public void PlayBtnImpact() => SoundManager.Play(GameConfigs.CLICK_KEY, 0.7f);
+    public void PlayBtnImpact() => Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f);
 
     /// <summary>Whether the panel is up.</summary>
     public bool IsOpen => CheckInternetPanel is { ActiveInHierarchy: true };

@@ -38,7 +38,7 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
     }
 
     // The buy button flashes over to the new base spinner while the panel shows the upgrade.
-    private static IEnumerator RefreshBuyButton(GameStartUIHandler start)
+    private IEnumerator RefreshBuyButton(GameStartUIHandler start)
     {
         yield return new WaitForSeconds(0.6f);
         start.SpawnParticles?.SetActive(false);
@@ -46,7 +46,7 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
         yield return new WaitForSeconds(0.1f);
         start.SpawnParticles?.SetActive(true);
         if (start.SpinnerAnim != null) start.SpinnerAnim.Enabled = true;
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.MERGE_KEY, 1f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.MERGE_KEY, 1f, 1f);
         GamePlayUIController.Instance?.UpdateSpinnerOnStart();
         yield return new WaitForSeconds(2.5f);
         start.SpawnParticles?.SetActive(false);
@@ -65,7 +65,7 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
 
     private void Rewarded()
     {
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         if (GamePlayUIController.Instance?.gameStartUIHandler is { } start) start.StartRoutine(RefreshBuyButton(start));
         upgradeSpinner?.UpgradeSpinnerViaButton();
         MissionsDataValues.WatchAds += 1;

@@ -109,7 +109,7 @@ public sealed class UpgradeSpinner : GameBehaviour
         if (_applying) return;
         _applying = true;
         if (btnUpgradeSpinnerPnl != null) btnUpgradeSpinnerPnl.Interactable = false;
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         CloseUpgradeSpinner();
         var gm = GameManager.Instance;
         var board = MatchManager.Instance;
@@ -165,7 +165,7 @@ public sealed class UpgradeSpinner : GameBehaviour
     /// <summary>The close button: the offer is declined and nothing changes.</summary>
     public void DeclineUpgradeSpinner()
     {
-        SoundManager.Instance?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
+        Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         CloseUpgradeSpinner();
     }
 
