@@ -55,10 +55,10 @@ public static class BattleBench
         {
             // Wait for a fresh game scene, then let it settle a few frames as the player would.
             int waited = 0;
-            while ((MatchManager.Instance is not { } m || ReferenceEquals(m, previous)) && waited++ < 1200) { runtime.Tick(Frame); allFrames++; }
+            while ((game.MatchManager is not { } m || ReferenceEquals(m, previous)) && waited++ < 1200) { runtime.Tick(Frame); allFrames++; }
             for (int i = 0; i < 10; i++) { runtime.Tick(Frame); allFrames++; }
             var gm = GameManager.Instance;
-            var mm = MatchManager.Instance;
+            var mm = game.MatchManager;
             if (gm == null || mm == null || ReferenceEquals(mm, previous))
             {
                 Console.WriteLine("error: the game scene did not load");
@@ -143,7 +143,7 @@ public static class BattleBench
             $"  record writes per battle frame: mean {perFrameWrites.Sum() / (double)Math.Max(perFrameWrites.Count, 1):F2}, p95 {Percentile(perFrameWrites, 0.95)}, max {perFrameWrites[^1]}, frames with more than one {perFrameWrites.Count(x => x > 1)}"));
         sampler?.Print();
 
-        int rc = MeasureMerges(runtime, store, previous);
+        int rc = MeasureMerges(game, store, previous);
         if (rc == 0) MeasureRecordWrite();
         runtime.Shutdown();
         return rc;
@@ -169,12 +169,13 @@ public static class BattleBench
     }
 
     /// <summary>Drags one unit of each identical pair onto the other and counts the record writes from the press to a few frames after the drop.</summary>
-    private static int MeasureMerges(GameRuntime runtime, RecordWriteCounter store, MatchManager? previous)
+    private static int MeasureMerges(GameSystems game, RecordWriteCounter store, MatchManager? previous)
     {
+        var runtime = game.Runtime;
         int waited = 0;
-        while ((MatchManager.Instance is not { } m || ReferenceEquals(m, previous)) && waited++ < 1200) runtime.Tick(Frame);
+        while ((game.MatchManager is not { } m || ReferenceEquals(m, previous)) && waited++ < 1200) runtime.Tick(Frame);
         for (int i = 0; i < 10; i++) runtime.Tick(Frame);
-        var mm = MatchManager.Instance;
+        var mm = game.MatchManager;
         var touches = runtime.GetSystem<InputSystem>()?.Manual;
         if (mm == null || touches == null || Camera.Main is not { } camera)
         {

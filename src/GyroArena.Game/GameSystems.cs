@@ -27,6 +27,7 @@ public sealed partial class GameSystems
         if (options.MemoryReport is { } report) Ads.ReadMemInfo = report;
         Startup = new StartupState(options.RemoteConfig);
         Kit = new KitState(options.Notifications ?? new MemoryNotifications());
+        ScreenBoard = new MatchBoardLink(this);
     }
 
     public GameRuntime Runtime { get; }
@@ -62,7 +63,7 @@ public sealed partial class GameSystems
 
     /// <summary>What the screens read of the session, the board and the services.</summary>
     public IScreenSession ScreenSession { get; set; } = new GameSessionLink();
-    public IScreenBoard ScreenBoard { get; set; } = new MatchBoardLink();
+    public IScreenBoard ScreenBoard { get; set; }
     public IScreenServices ScreenServices { get; set; } = new GameServicesLink();
 
     /// <summary>What the battle asks of the screens.</summary>

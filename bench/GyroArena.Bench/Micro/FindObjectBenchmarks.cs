@@ -17,7 +17,7 @@ public class FindObjectBenchmarks
     public void Setup()
     {
         _game = BattleBench.FullBoardGame();
-        for (int waited = 0; MatchManager.Instance == null && waited < 1200; waited++) _game.Runtime.Tick(1f / 60f);
+        for (int waited = 0; _game.MatchManager == null && waited < 1200; waited++) _game.Runtime.Tick(1f / 60f);
         for (int i = 0; i < 10; i++) _game.Runtime.Tick(1f / 60f);
     }
 

@@ -139,7 +139,7 @@ public class GameFrameBenchmarks
     private void NextBoard()
     {
         _game.Runtime.MakeCurrent();
-        if (GameManager.Instance is { } gm && MatchManager.Instance != null)
+        if (GameManager.Instance is { } gm && _game.MatchManager != null)
         {
             BattleBench.WriteRecord(12);
             gm.m_PlayerData = null; // the session reads the stored record again
@@ -147,9 +147,9 @@ public class GameFrameBenchmarks
             gm.ResetData();
         }
         int waited = 0;
-        while ((MatchManager.Instance is not { } m || ReferenceEquals(m, _previous)) && waited++ < 1200) _game.Runtime.Tick(1f / 60f);
+        while ((_game.MatchManager is not { } m || ReferenceEquals(m, _previous)) && waited++ < 1200) _game.Runtime.Tick(1f / 60f);
         for (int i = 0; i < 10; i++) _game.Runtime.Tick(1f / 60f);
-        _previous = MatchManager.Instance;
+        _previous = _game.MatchManager;
     }
 
     [GlobalCleanup]

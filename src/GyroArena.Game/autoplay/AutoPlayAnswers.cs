@@ -20,7 +20,14 @@ public sealed class AutoPlayContext
 {
     private readonly SortedDictionary<string, int> _counters = new(StringComparer.Ordinal);
 
-    public AutoPlayContext(int seed) => Random = new Random(seed);
+    public AutoPlayContext(GameSystems game, int seed)
+    {
+        Game = game;
+        Random = new Random(seed);
+    }
+
+    /// <summary>The game the player plays.</summary>
+    public GameSystems Game { get; }
 
     public AutoPlayPhase Phase { get; internal set; }
 

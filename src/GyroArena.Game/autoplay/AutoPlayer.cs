@@ -36,12 +36,14 @@ public sealed class AutoPlayer
     private readonly int _levels;
     private readonly IAutoPlayAnswer[] _answers = AutoPlayAnswers.Create();
     private readonly AutoPlayContext _context;
+    private readonly GameSystems _game;
 
-    private AutoPlayer(TextWriter output, int levels, int seed)
+    private AutoPlayer(GameSystems game, TextWriter output, int levels, int seed)
     {
+        _game = game;
         _output = output;
         _levels = levels;
-        _context = new AutoPlayContext(seed);
+        _context = new AutoPlayContext(game, seed);
     }
 
     /// <summary>0 when all levels were played, 1 on a failure; set when <see cref="Steps"/> ends.</summary>
@@ -88,7 +90,7 @@ public sealed class AutoPlayer
         ArgumentNullException.ThrowIfNull(output);
         game.Runtime.MakeCurrent();
         game.Runtime.LoadSceneNow(GameScenes.Startup);
-        return new AutoPlayer(output, levels, game.Options.Seed ?? 1);
+        return new AutoPlayer(game, output, levels, game.Options.Seed ?? 1);
     }
 
     /// <summary>Frames the start panel is left to settle before Fight (2.1 s: the spawn smoke has cleared).</summary>
@@ -114,7 +116,7 @@ public sealed class AutoPlayer
             {
                 // Answers may show screens of a new level before the loop has read its number (an
                 // answer before may have played frames into it); the start-up scene's screens keep level 0.
-                if (_context.Phase == AutoPlayPhase.StartUp && MatchManager.Instance != null && GameManager.Instance is { } session) ScreenLevel = session.GameIndex;
+                if (_context.Phase == AutoPlayPhase.StartUp && _game.MatchManager != null && GameManager.Instance is { } session) ScreenLevel = session.GameIndex;
                 using var steps = answer.Answer(_context);
                 if (steps == null) continue;
                 ScreenAttempt = 0;
@@ -138,9 +140,9 @@ public sealed class AutoPlayer
         for (int played = 0; played < levels; played++)
         {
             // Start-up may wait a little for the analytics service before the game scene loads.
-            for (int i = 0; i < 3 || (MatchManager.Instance == null && i < SceneLoadFrames); i++) yield return null;
+            for (int i = 0; i < 3 || (_game.MatchManager == null && i < SceneLoadFrames); i++) yield return null;
             var gm = GameManager.Instance;
-            var mm = MatchManager.Instance;
+            var mm = _game.MatchManager;
             if (gm == null || mm == null)
             {
                 _output.WriteLine("error: the game scene did not load");
@@ -219,7 +221,7 @@ public sealed class AutoPlayer
             for (int i = 0; i < 600; i++)
             {
                 yield return null;
-                if (MatchManager.Instance is { } next && !finished.Is(next)) break;
+                if (_game.MatchManager is { } next && !finished.Is(next)) break;
             }
             OnAttempt?.Invoke(new AutoPlayAttempt
             {

@@ -97,10 +97,10 @@ internal sealed class GameSessionLink : IScreenSession
     public bool CanShowRateUs() => Gm?.CanShowRateUs() ?? false;
 }
 
-/// <summary>The screens' view of the board orchestrator.</summary>
-internal sealed class MatchBoardLink : IScreenBoard
+/// <summary>The screens' view of the board orchestrator; every read finds the game's current one.</summary>
+internal sealed class MatchBoardLink(GameSystems game) : IScreenBoard
 {
-    private static MatchManager? Mm => MatchManager.Instance;
+    private MatchManager? Mm => game.MatchManager;
 
     public event Action? OnMatchEnd
     {

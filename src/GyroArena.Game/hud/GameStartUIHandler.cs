@@ -42,7 +42,7 @@ public sealed class GameStartUIHandler : GameBehaviour
         if (fightBtn?.GetComponent<UIButton>() is { } fight)
         {
             bool live = !_fightPressed && !ScreenLinks.Session.isStarted && !ScreenLinks.Board.PlayerSideEmpty && !ScreenLinks.Board.SpecialSpinnerDropping
-                && !AdsManager.IsRewardedAdInFlight && !ProgressionFeatures.HoldsFight;
+                && !AdsManager.IsRewardedAdInFlight && !ProgressionFeatures.HoldsFight(Game);
             fight.Interactable = live;
             if (fight.GetComponent<UIImage>() is { } img) img.Color = live ? UiPalette.ButtonColor : UiPalette.DisabledColor;
         }
@@ -92,7 +92,7 @@ public sealed class GameStartUIHandler : GameBehaviour
     public void StartBtn()
     {
         if (_fightPressed || ScreenLinks.Session.isStarted || ScreenLinks.Board.PlayerSideEmpty || ScreenLinks.Board.SpecialSpinnerDropping
-            || AdsManager.IsRewardedAdInFlight || ProgressionFeatures.HoldsFight) return;
+            || AdsManager.IsRewardedAdInFlight || ProgressionFeatures.HoldsFight(Game)) return;
         _fightPressed = true;
         var session = ScreenLinks.Session;
         session.MatchStarted();

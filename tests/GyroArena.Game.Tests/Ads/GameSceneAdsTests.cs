@@ -37,11 +37,11 @@ public sealed class GameSceneAdsTests
         Assert.Contains("[EditorAdNetwork] ShowMRec" + MrecTransitioner.Placement, string.Join("\n", f.Logged));
         Assert.InRange(transition.Fill_Image!.FillAmount, 0.05f, 0.2f);
         f.Seconds(1.6f);
-        Assert.Same(old, MatchManager.Instance); // still on the screen: nothing reloaded yet
+        Assert.Same(old, f.Game.MatchManager); // still on the screen: nothing reloaded yet
         Assert.InRange(transition.Fill_Image.FillAmount, 0.85f, 1f);
 
-        for (int i = 0; i < 60 && ReferenceEquals(MatchManager.Instance, old); i++) f.Frames();
-        Assert.NotSame(old, MatchManager.Instance);
+        for (int i = 0; i < 60 && ReferenceEquals(f.Game.MatchManager, old); i++) f.Frames();
+        Assert.NotSame(old, f.Game.MatchManager);
         Assert.Equal(1f, transition.Fill_Image.FillAmount);
         // Hidden twice (at the end and on deactivation), each time on both networks.
         Assert.Equal(4, f.Logged.Count(l => l.EndsWith("[EditorAdNetwork] HideMrec", StringComparison.Ordinal)));
@@ -59,7 +59,7 @@ public sealed class GameSceneAdsTests
         f.Gm.ResetData();
         f.Frames(5);
 
-        Assert.NotSame(old, MatchManager.Instance);
+        Assert.NotSame(old, f.Game.MatchManager);
         Assert.DoesNotContain(f.Logged, l => l.Contains("ShowMRec", StringComparison.Ordinal));
     }
 

@@ -32,7 +32,7 @@ public sealed class BattleFixture : IDisposable
         PlayerPrefs.SetString(PreferenceKeys.UserData, System.Text.Json.JsonSerializer.Serialize(record, GyroArena.Game.Tests.Board.BoardFixture.RecordJson));
         Runtime.LoadSceneNow(GameScenes.Main);
         Game.Frames(2);
-        return MatchManager.Instance!;
+        return Game.Game.MatchManager!;
     }
 
     public GameManager Session => GameManager.Instance!;

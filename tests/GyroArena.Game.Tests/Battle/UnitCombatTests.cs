@@ -117,7 +117,7 @@ public sealed class UnitCombatTests : IDisposable
         f.Load(8, ("HLevel4", 0, 2), ("HLevel4", 4, 2), ("HLevel6", 2, 1));
         f.Session.MatchStarted();
         for (int i = 0; i < 90; i++) f.Runtime.Tick(GameFixture.Frame);
-        var positions = MatchManager.Instance!.AllCharacters.Select(u => u.Transform.Position).ToArray();
+        var positions = f.Game.Game.MatchManager!.AllCharacters.Select(u => u.Transform.Position).ToArray();
         f.RunUntilDecided();
         return (f.Session.playerIsWinner ? 1f : 0f, positions);
     }

@@ -43,7 +43,7 @@ public sealed class BoardFixture : IDisposable
     public List<string> Logged { get; } = new();
 
     public GameManager Gm => GameManager.Instance!;
-    public MatchManager Board => MatchManager.Instance!;
+    public MatchManager Board => Game.MatchManager!;
 
     private void Capture(LogLevel level, string line) => Logged.Add(line);
 

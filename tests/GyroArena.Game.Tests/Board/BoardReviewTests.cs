@@ -166,7 +166,7 @@ public class BoardReviewTests
         session.ResetData();
         session.ResetData();
         // The reload waits for the between-levels transition (2 s).
-        for (int i = 0; i < 180 && ReferenceEquals(MatchManager.Instance, old); i++) f.Frames();
+        for (int i = 0; i < 180 && ReferenceEquals(f.Game.MatchManager, old); i++) f.Frames();
         f.Frames(3);
 
         Assert.NotSame(old, f.Board);

@@ -58,12 +58,12 @@ public sealed class GiftBoxTests
         p.TapBox(box);
         Assert.True(box.IsOpening);
         // Fight waits for the box: the battle must not start under an opening box.
-        Assert.True(ProgressionFeatures.HoldsFight);
+        Assert.True(ProgressionFeatures.HoldsFight(p.F.Game));
         p.F.Seconds(1.5f);
         Assert.Equal(2, p.Board.UnitAt(0, 2)?.characterStats.Level_No);
         Assert.Equal(1, p.F.Gm.SimpleGiftBoxesCount);
         Assert.Equal(1, p.F.Stored().giftBoxesCount);
-        Assert.False(ProgressionFeatures.HoldsFight);
+        Assert.False(ProgressionFeatures.HoldsFight(p.F.Game));
         Assert.Equal("S12", p.Boxes());
     }
 

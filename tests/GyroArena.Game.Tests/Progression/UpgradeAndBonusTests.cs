@@ -145,12 +145,12 @@ public sealed class UpgradeAndBonusTests
         using var p = new ProgressionFixture(d => d.gameIndex = 11, gm => gm.CanShowBonusLevel = true, premium: false, simple: false);
         p.AdRewards = adRewards;
         var offer = EngineObject.FindObjectOfType<BonusLevelOffer>()!;
-        Assert.True(ProgressionFeatures.HoldsFight);
+        Assert.True(ProgressionFeatures.HoldsFight(p.F.Game));
         Assert.Empty(p.Board.monstersInMatch);
         if (play) offer.Play!.Click(); else offer.NoThanks!.Click();
         offer.NoThanks!.Click();
         p.F.Frames(2);
-        Assert.False(ProgressionFeatures.HoldsFight);
+        Assert.False(ProgressionFeatures.HoldsFight(p.F.Game));
         Assert.Equal(play, p.F.Gm.isBonusLevel);
         Assert.Equal(play ? ["bonus_level"] : [], p.Placements);
         Assert.Equal(play ? 1 : 0, p.Board.monstersInMatch.Count(m => m.chestType == ChestType.Chest));

@@ -63,7 +63,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
     public void SellWarrior()
     {
         var gm = GameManager.Instance;
-        var board = MatchManager.Instance;
+        var board = Game.MatchManager;
         if (gm is null || board is null) return;
 
         count++;
@@ -97,7 +97,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
         if (outcome != RewardedAdOutcome.Rewarded || IsDestroyed) return;
         MissionsDataValues.WatchAds += 1;
         EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, MissionsDataValues.WatchAds);
-        if (MatchManager.Instance?.SellOrImprovedWarrior() == true)
+        if (Game.MatchManager?.SellOrImprovedWarrior() == true)
         {
             Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
             AnalyticsManager.LogSpinnerSpawnOnRVEvent(GameManager.Instance?.GameIndex ?? 1);

@@ -21,8 +21,6 @@ public sealed partial class MatchManager : GameBehaviour
     public const string PlayerTag = "Player";
     public const string EnemyTag = "Enemy";
 
-    public static MatchManager? Instance { get => GameSystems.Current.MatchManager; private set => GameSystems.Current.MatchManager = value; }
-
     /// <summary>The unit standing in each cell, indexed [x, y].</summary>
     public CharController?[,] boardUnits = new CharController?[Columns, Rows];
 
@@ -109,10 +107,10 @@ public sealed partial class MatchManager : GameBehaviour
         return n;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Game.MatchManager = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(Game.MatchManager, this)) Game.MatchManager = null;
     }
 }

@@ -6,7 +6,7 @@ public sealed partial class GameManager
     public void MatchStarted()
     {
         if (isStarted) return;
-        var mm = MatchManager.Instance;
+        var mm = Game.MatchManager;
         if (mm == null) return;
         mm.OnBattleStarted();
         TutorialManager.EndStep4();

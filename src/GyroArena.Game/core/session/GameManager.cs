@@ -272,7 +272,7 @@ public sealed partial class GameManager : GameBehaviour
 
     public void SavePlayerChess()
     {
-        var units = MatchManager.Instance?.heroesInMatch;
+        var units = Game.MatchManager?.heroesInMatch;
         int n = 0;
         if (units is not null)
             foreach (var u in units)

@@ -75,7 +75,7 @@ public sealed class CharacterStats : GameBehaviour
     protected override void Start()
     {
         SetHealthBar();
-        var board = MatchManager.Instance;
+        var board = Game.MatchManager;
         var particles = GetComponentInChildren<AbilityParticles>(includeInactive: true);
         if (characterType == CharacterType.Monster)
         {
@@ -102,7 +102,7 @@ public sealed class CharacterStats : GameBehaviour
 
     protected override void OnDestroy()
     {
-        var board = MatchManager.Instance;
+        var board = Game.MatchManager;
         if (board is null) return;
         if (characterType == CharacterType.Hero) board.heroesInMatch.Remove(this);
         else if (characterType == CharacterType.Monster) board.monstersInMatch.Remove(this);
@@ -142,7 +142,7 @@ public sealed class CharacterStats : GameBehaviour
             healthBar?.SetColor(true);
             Transform.Rotation = Quaternion.Identity;
         }
-        if (specialType != SpecialSpinnerType.none) MatchManager.Instance?.SpecialSpinners.Add(this);
+        if (specialType != SpecialSpinnerType.none) Game.MatchManager?.SpecialSpinners.Add(this);
     }
 
     public void SetBoardPos(int xPos, int yPos)
@@ -279,7 +279,7 @@ public sealed class CharacterStats : GameBehaviour
         BoardTweens.DeathSpin(Transform, cfg);
         StartRoutine(DeactivateLater());
 
-        var board = MatchManager.Instance;
+        var board = Game.MatchManager;
         if (board is null) return;
         if (characterType == CharacterType.Monster) board.OnSideMayBeWipedOut(CharacterType.Monster);
         else if (characterType == CharacterType.Hero) board.OnSideMayBeWipedOut(CharacterType.Hero);
@@ -292,7 +292,7 @@ public sealed class CharacterStats : GameBehaviour
         health = 0;
         Death();
         StartRoutine(DeactivateLater());
-        MatchManager.Instance?.OnSideMayBeWipedOut(characterType);
+        Game.MatchManager?.OnSideMayBeWipedOut(characterType);
     }
 
     private IEnumerator DeactivateLater()
@@ -307,7 +307,7 @@ public sealed class CharacterStats : GameBehaviour
     {
         Destroy(GameObject);
         // The save skips units marked for removal, so the end-of-frame save already leaves this one out.
-        MatchManager.Instance?.StartRoutine(SaveBoardAtEndOfFrame());
+        Game.MatchManager?.StartRoutine(SaveBoardAtEndOfFrame());
     }
 
     // ---- accessors ----

@@ -126,7 +126,7 @@ public sealed partial class AdsManager
         canShowInterstitial = true;
         ResetInterTime();
         RunCloseAction();
-        if (!_game.Ads.IsReviveScreenOpen && MatchManager.Instance is not { reviveOfferOpen: true }) Time.TimeScale = 1f;
+        if (!_game.Ads.IsReviveScreenOpen && Game.MatchManager is not { reviveOfferOpen: true }) Time.TimeScale = 1f;
     }
 
     private void OnInterstitialFailedToDisplay()

@@ -43,7 +43,7 @@ public sealed class BonusLevelOffer : GameBehaviour
     public void OnNoThanksBtnClicked()
     {
         if (!Answer()) return;
-        MatchManager.Instance?.SpawnEnemyLevelAfterOffer();
+        Game.MatchManager?.SpawnEnemyLevelAfterOffer();
         GamePlayUIController.Instance?.SetBonusLevelOfferState(false);
         AnalyticsManager.LogBonusLevelCancel(Level);
     }
@@ -56,7 +56,7 @@ public sealed class BonusLevelOffer : GameBehaviour
         // Every outcome is reported exactly once (a time-out included), so the bonus level always comes.
         AdsManager.RequestRewardedAd(Placement, _ =>
         {
-            MatchManager.Instance?.SpawnBonusLevel();
+            Game.MatchManager?.SpawnBonusLevel();
             AnalyticsManager.LogBonusLevelPlay(level);
         });
     }

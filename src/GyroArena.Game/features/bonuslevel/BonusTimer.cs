@@ -28,7 +28,7 @@ public sealed class BonusTimer : GameBehaviour
         timeRemaining = 0f;
         timerIsRunning = false;
         LogUtils.Log("Time has run out!");
-        MatchManager.Instance?.SetBonusLevelComplete();
+        Game.MatchManager?.SetBonusLevelComplete();
     }
 
     /// <summary>The text shown for t seconds left, and whether it is in the last seconds.</summary>

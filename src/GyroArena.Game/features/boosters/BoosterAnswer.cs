@@ -17,7 +17,7 @@ public sealed class BoosterAnswer : IAutoPlayAnswer
         if (context.Phase != AutoPlayPhase.Battle || GameManager.Instance is not { isStarted: true, matchEnd: false }) return null;
         if (BoosterController.instance is not { } controller) return null;
         // Every attempt is a fresh scene with its own board.
-        if (MatchManager.Instance is not { } battle) return null;
+        if (context.Game.MatchManager is not { } battle) return null;
         if (!_battle.Is(battle))
         {
             _battle.Set(battle);

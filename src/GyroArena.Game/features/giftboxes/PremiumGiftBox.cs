@@ -43,7 +43,7 @@ public sealed class PremiumGiftBox : GiftBox
     {
         if (_onTapped || AdPending || !CanBeTapped()) return;
         AdPending = true;
-        _board = MatchManager.Instance;
+        _board = Game.MatchManager;
         AdsManager.RequestRewardedAd(Placement, OnAdOutcome);
     }
 
@@ -53,7 +53,7 @@ public sealed class PremiumGiftBox : GiftBox
         if (outcome != RewardedAdOutcome.Rewarded) return;
         if (IsDestroyed || !GameObject.ActiveInHierarchy)
         {
-            if (_board is null || !_board || !ReferenceEquals(_board, MatchManager.Instance) || GameManager.Instance is { isStarted: true }) return;
+            if (_board is null || !_board || !ReferenceEquals(_board, Game.MatchManager) || GameManager.Instance is { isStarted: true }) return;
             // The box went while the ad played (the board was cleared); the player still earned the spinner.
             RaiseOpened();
             AnalyticsManager.LogPremiumBoxOpenedEvent();
@@ -77,6 +77,6 @@ public sealed class PremiumGiftBox : GiftBox
     public void SelfDestroy()
     {
         Destroy(GameObject);
-        MatchManager.Instance?.PremiumGiftBoxes.Clear();
+        Game.MatchManager?.PremiumGiftBoxes.Clear();
     }
 }

@@ -8,9 +8,16 @@ namespace GyroArena.Game.Features.GiftBoxes;
 /// </summary>
 public sealed class ProgressionFeatures : GameBehaviour
 {
-    private readonly Action _spawn = static () => MatchManager.Instance?.SpawnGiftBoxes();
-    private readonly Action _remove = static () => MatchManager.Instance?.RemoveGiftBoxes();
-    private readonly Action<CharacterStats> _openChest = static chest => MatchManager.Instance?.OpenChest(chest);
+    private readonly Action _spawn;
+    private readonly Action _remove;
+    private readonly Action<CharacterStats> _openChest;
+
+    public ProgressionFeatures()
+    {
+        _spawn = () => Game.MatchManager?.SpawnGiftBoxes();
+        _remove = () => Game.MatchManager?.RemoveGiftBoxes();
+        _openChest = chest => Game.MatchManager?.OpenChest(chest);
+    }
 
     protected override void Awake()
     {
@@ -34,5 +41,5 @@ public sealed class ProgressionFeatures : GameBehaviour
     }
 
     /// <summary>Whether a feature holds the battle back: a box opening or waiting for its ad, or the bonus offer unanswered.</summary>
-    public static bool HoldsFight => MatchManager.Instance is { } mm && (mm.IsGiftBoxBusy || mm.bonusOfferPending);
+    public static bool HoldsFight(GameSystems game) => game.MatchManager is { } mm && (mm.IsGiftBoxBusy || mm.bonusOfferPending);
 }

@@ -13,7 +13,7 @@ public sealed class ReviveAnswer : IAutoPlayAnswer
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
-        var mm = MatchManager.Instance;
+        var mm = context.Game.MatchManager;
         if (mm == null) return null;
         if (!mm.reviveOfferOpen)
         {

@@ -74,7 +74,7 @@ public sealed class ReviveView : GameBehaviour
             if (outcome == RewardedAdOutcome.Rewarded && !_answered && OfferOpen)
             {
                 Close();
-                MatchManager.Instance!.Revived();
+                Game.MatchManager!.Revived();
                 return;
             }
             // No reward: the offer stays, to try again or to decline.
@@ -86,10 +86,10 @@ public sealed class ReviveView : GameBehaviour
     {
         if (_answered || _waitingForAd) return;
         Close();
-        if (OfferOpen) MatchManager.Instance!.ReviveCancel();
+        if (OfferOpen) Game.MatchManager!.ReviveCancel();
     }
 
-    private static bool OfferOpen => MatchManager.Instance is { reviveOfferOpen: true };
+    private bool OfferOpen => Game.MatchManager is { reviveOfferOpen: true };
 
     private void Close()
     {

@@ -25,7 +25,7 @@ public sealed class SpecialSpinnerAnswer : IAutoPlayAnswer
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
-        var mm = MatchManager.Instance;
+        var mm = context.Game.MatchManager;
         if (mm == null) return null;
         if (mm.SpecialSpinnerDropping) return Dropping(context, mm);
         var hud = GamePlayUIController.Instance;

@@ -40,7 +40,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
 
     protected override void OnDisable() => GameSystems.Current.Events.SetSpecialSpinnerStats -= _setStats;
 
-    private static void SetStats() => MatchManager.Instance?.SetSpecialSpinnerStats();
+    private void SetStats() => Game.MatchManager?.SetSpecialSpinnerStats();
 
     /// <summary>The offer's get button: one rewarded ad, then the spinner; with true the ad was already watched.</summary>
     public void SpawnSpecialSpinner(bool specialSpinnerDuringBattle)
@@ -87,17 +87,17 @@ public sealed class SpecialSpinnersController : GameBehaviour
             GamePlayUIController.Instance?.gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
             if (outcome != RewardedAdOutcome.Rewarded || GameManager.Instance is not { matchEnd: false } gm) return;
             gm.SlowDownGameSpeed();
-            bool noneStood = MatchManager.Instance is not { SpecialSpinners.Count: > 0 };
+            bool noneStood = Game.MatchManager is not { SpecialSpinners.Count: > 0 };
             SpawnSpecialSpinner(true);
             StartRoutine(JoinTheFight(noneStood ? JoinWait : JoinWaitWithSpecial));
         });
     }
 
-    private static IEnumerator JoinTheFight(float wait)
+    private IEnumerator JoinTheFight(float wait)
     {
         yield return new WaitForSeconds(wait);
         GameManager.Instance?.PaceUpGameSpeed();
-        if (MatchManager.Instance is not { } mm) yield break;
+        if (Game.MatchManager is not { } mm) yield break;
         foreach (var s in mm.SpecialSpinners)
         {
             if (!s || s.charController?.rb is not { } rb) continue;
@@ -112,7 +112,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
 
     private bool CanPlace()
     {
-        if (MatchManager.Instance?.CanPlaceSpecialSpinner(defaultType) == true) return true;
+        if (Game.MatchManager?.CanPlaceSpecialSpinner(defaultType) == true) return true;
         LogUtils.Log("No room for a special spinner: no ad asked");
         return false;
     }

@@ -79,8 +79,8 @@ public sealed partial class GamePlayUIController
         TutorialMask?.SetActive(true);
         gameStartUIHandler?.SetBuyMeleeBtn(true);
         // A resumed merge step needs its pair still on the board; without one the fight step is next.
-        if (from == TutorialStates.State2 && !FindMergePair(out _, out _)) from = TutorialStates.State3;
-        if (from == TutorialStates.State1 && FindMergePair(out _, out _)) from = TutorialStates.State2;
+        if (from == TutorialStates.State2 && !FindMergePair(Game, out _, out _)) from = TutorialStates.State3;
+        if (from == TutorialStates.State1 && FindMergePair(Game, out _, out _)) from = TutorialStates.State2;
         // A fight step with nobody to fight would hold the player behind the mask for good.
         if (from == TutorialStates.State3 && ScreenLinks.Board.PlayerSideEmpty)
         {
@@ -177,7 +177,7 @@ public sealed partial class GamePlayUIController
 
     private void TrackMergePair()
     {
-        if (!FindMergePair(out var from, out var to)) return;
+        if (!FindMergePair(Game, out var from, out var to)) return;
         var a = MatchManager.CellToWorld(from.xBoard, from.yBoard);
         var b = MatchManager.CellToWorld(to.xBoard, to.yBoard);
         PlaceMergeCutOut(a, b);
@@ -206,10 +206,10 @@ public sealed partial class GamePlayUIController
     }
 
     /// <summary>Two ordinary spinners of the same name, the later-placed one first (it is the one the hand drags).</summary>
-    public static bool FindMergePair(out CharacterStats from, out CharacterStats to)
+    public static bool FindMergePair(GameSystems game, out CharacterStats from, out CharacterStats to)
     {
         from = to = null!;
-        var units = MatchManager.Instance?.heroesInMatch;
+        var units = game.MatchManager?.heroesInMatch;
         if (units is null) return false;
         for (int i = units.Count - 1; i >= 0; i--)
         {

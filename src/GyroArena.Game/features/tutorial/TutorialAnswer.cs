@@ -39,7 +39,7 @@ public sealed class TutorialAnswer : IAutoPlayAnswer
         return step switch
         {
             TutorialStates.State1 => PressBuy(hud),
-            TutorialStates.State2 => DragPair(),
+            TutorialStates.State2 => DragPair(context.Game),
             _ => ShowFight(),
         };
     }
@@ -52,12 +52,12 @@ public sealed class TutorialAnswer : IAutoPlayAnswer
         yield return null;
     }
 
-    private static IEnumerator<string?> DragPair()
+    private static IEnumerator<string?> DragPair(GameSystems game)
     {
         for (int i = 0; i < HandFrames; i++) yield return null;
         yield return Merge;
-        if (GamePlayUIController.FindMergePair(out var from, out var to))
-            MatchManager.Instance?.DropUnitOn(from.xBoard, from.yBoard, to.xBoard, to.yBoard);
+        if (GamePlayUIController.FindMergePair(game, out var from, out var to))
+            game.MatchManager?.DropUnitOn(from.xBoard, from.yBoard, to.xBoard, to.yBoard);
         yield return null;
         yield return null;
     }

@@ -112,7 +112,7 @@ public sealed class UpgradeSpinner : GameBehaviour
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         CloseUpgradeSpinner();
         var gm = GameManager.Instance;
-        var board = MatchManager.Instance;
+        var board = Game.MatchManager;
         if (gm is null) return;
         int ind = CurrentBase();
         board?.RemoveGiftBoxes();
@@ -136,7 +136,7 @@ public sealed class UpgradeSpinner : GameBehaviour
         baseSpinner?.UpdateSpinnerText();
         if (spawnedSpinner != null) spawnedSpinner.HasModel = false;
         yield return new WaitForSeconds(0.85f);
-        MatchManager.Instance?.SpawnGiftBoxes();
+        Game.MatchManager?.SpawnGiftBoxes();
     }
 
     /// <summary>The ad button's upgrade: the panel shows without its button and applies itself a second later.</summary>
