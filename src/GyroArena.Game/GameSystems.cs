@@ -28,6 +28,7 @@ public sealed partial class GameSystems
         Startup = new StartupState(options.RemoteConfig);
         Kit = new KitState(options.Notifications ?? new MemoryNotifications());
         ScreenBoard = new MatchBoardLink(this);
+        BattleScreens = new BattleScreensLink(this);
     }
 
     public GameRuntime Runtime { get; }
@@ -67,7 +68,7 @@ public sealed partial class GameSystems
     public IScreenServices ScreenServices { get; set; } = new GameServicesLink();
 
     /// <summary>What the battle asks of the screens.</summary>
-    public IBattleScreens BattleScreens { get; set; } = new BattleScreensLink();
+    public IBattleScreens BattleScreens { get; set; }
 
     /// <summary>The game of the current runtime.</summary>
     public static GameSystems Current => Of(GameRuntime.Current);

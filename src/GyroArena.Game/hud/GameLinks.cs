@@ -137,15 +137,15 @@ internal sealed class GameServicesLink : IScreenServices
 }
 
 /// <summary>The battle's view of the HUD; every call finds the current scene's controller.</summary>
-internal sealed class BattleScreensLink : IBattleScreens
+internal sealed class BattleScreensLink(GameSystems game) : IBattleScreens
 {
-    public bool ShowReviveView() => GamePlayUIController.Instance?.ShowReviveView() == true;
+    public bool ShowReviveView() => game.GamePlayUI?.ShowReviveView() == true;
 
-    public void GameStartUiSwitch() => GamePlayUIController.Instance?.GameStartUiSwitch();
+    public void GameStartUiSwitch() => game.GamePlayUI?.GameStartUiSwitch();
 
     public void ShowLevelProgress(bool ordinary)
     {
-        if (GamePlayUIController.Instance is not { } hud) return;
+        if (game.GamePlayUI is not { } hud) return;
         if (ordinary)
         {
             hud.EnableCurrentLevelProgress();

@@ -10,8 +10,6 @@ namespace GyroArena.Game.Hud;
 /// </summary>
 public sealed partial class GamePlayUIController : GameBehaviour
 {
-    public static GamePlayUIController? Instance { get => GameSystems.Current.GamePlayUI; private set => GameSystems.Current.GamePlayUI = value; }
-
     public Template? animatedCoinTemplate;
     public Template? animated3DCoinTemplate;
     public Transform? target;
@@ -64,11 +62,11 @@ public sealed partial class GamePlayUIController : GameBehaviour
         _onPurchasedNewHero = PreviewHeroUiOpen;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Game.GamePlayUI = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Game.GamePlayUI == this) Game.GamePlayUI = null;
     }
 
     protected override void OnEnable()

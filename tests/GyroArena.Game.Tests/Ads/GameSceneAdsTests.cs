@@ -28,7 +28,7 @@ public sealed class GameSceneAdsTests
         new GameObject("AdsManager").AddComponent<AdsManager>();
         f.Frames(2);
         var old = f.Board;
-        var screen = GamePlayUIController.Instance!.TransitionScreen!;
+        var screen = f.Game.GamePlayUI!.TransitionScreen!;
         var transition = screen.GetComponent<MrecTransitioner>()!;
 
         f.Gm.ResetData();
@@ -68,7 +68,7 @@ public sealed class GameSceneAdsTests
     {
         using var f = new BoardFixture();
         f.Frames(2);
-        var hud = GamePlayUIController.Instance!;
+        var hud = f.Game.GamePlayUI!;
         float mrecTop = Screen.DesignHeight - AdScreenBuilder.MrecSize.Y;
         var panels = new (string Name, GameObject Root)[]
         {
@@ -92,7 +92,7 @@ public sealed class GameSceneAdsTests
         using var f = new BoardFixture(seed: BoardFixture.WithBoard(("HLevel1", 0, 0)));
         new GameObject("AdsManager").AddComponent<AdsManager>();
         f.Seconds(1.5f); // the stub's rewarded ad loads
-        var start = GamePlayUIController.Instance!.gameStartUIHandler!;
+        var start = f.Game.GamePlayUI!.gameStartUIHandler!;
         var fight = start.fightBtn!.GetComponent<UIButton>()!;
         var outcomes = new List<RewardedAdOutcome>();
 
@@ -122,7 +122,7 @@ public sealed class GameSceneAdsTests
         string board = f.Grid();
 
         f.DragCell(0, 0, 1, 0); // would merge the pair
-        Tap(f, GamePlayUIController.Instance!.gameStartUIHandler!.fightBtn!.GetComponent<RectTransform>()!);
+        Tap(f, f.Game.GamePlayUI!.gameStartUIHandler!.fightBtn!.GetComponent<RectTransform>()!);
         Assert.Equal(board, f.Grid());
         Assert.False(f.Gm.isStarted);
         Assert.Equal(0, closed);
@@ -144,7 +144,7 @@ public sealed class GameSceneAdsTests
         f.Touches.KeyUp(Key.Escape);
         f.Frames(1);
         Assert.Equal(2, closed);
-        Assert.False(GamePlayUIController.Instance!.settingUIHandler!.isOpen);
+        Assert.False(f.Game.GamePlayUI!.settingUIHandler!.isOpen);
     }
 
     private static void Tap(BoardFixture f, RectTransform target)

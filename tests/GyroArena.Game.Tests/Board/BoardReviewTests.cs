@@ -46,7 +46,7 @@ public class BoardReviewTests
     {
         using var f = new BoardFixture();
         GameManager.gameStates = GameStates.Tutorial;
-        GamePlayUIController.Instance!.isInMergeStep = true;
+        f.Game.GamePlayUI!.isInMergeStep = true;
         var unit = f.Board.UnitAt(2, 0)!;
         var start = unit.Transform.Position;
         var a = f.ScreenOfCell(2, 0);

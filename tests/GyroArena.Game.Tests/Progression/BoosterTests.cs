@@ -61,7 +61,7 @@ public sealed class BoosterTests : IDisposable
     public void Escape_presses_the_introductions_ok_and_only_then_reaches_the_settings()
     {
         var freeze = Booster(Load(3), BoosterType.Freeze);
-        var hud = GamePlayUIController.Instance!;
+        var hud = _f.Game.Game.GamePlayUI!;
         _keys.KeyDown(Key.Escape);
         _f.Game.Frames(1);
         _keys.KeyUp(Key.Escape);

@@ -27,14 +27,14 @@ public sealed class MissionTests
         RemoteConfig.enable_mission = true;
         RemoteConfig.spawn_mission_popups = popUps;
         f.Runtime.LoadSceneNow(GameScenes.Main);
-        if (missions != null) Controller.dailyMissionsData = DailyMissionsData.Parse(missions);
+        if (missions != null) Controller(f).dailyMissionsData = DailyMissionsData.Parse(missions);
         f.Frames(2);
         return f;
     }
 
-    private static DailyMissionController Controller => GamePlayUIController.Instance!.missionController!;
+    private static DailyMissionController Controller(BoardFixture f) => f.Game.GamePlayUI!.missionController!;
 
-    private static Mission Slot(int i) => Controller.missionsObjects[i];
+    private static Mission Slot(BoardFixture f, int i) => Controller(f).missionsObjects[i];
 
     private static void Progress(MissionType type, float value) => EventManager.DoFireOnUpdateCurrentMissionProgressEvent(type, value);
 
@@ -77,47 +77,47 @@ public sealed class MissionTests
 
         Progress(type, counter);
 
-        var view = Slot(0).missionView!;
+        var view = Slot(f, 0).missionView!;
         Assert.Equal(ratio, view.ProgressSlider!.NormalizedValue, 3);
-        Assert.Equal(completed, Slot(0).IsCompleted);
+        Assert.Equal(completed, Slot(f, 0).IsCompleted);
         Assert.Equal(completed, view.ClaimBtn!.ActiveSelf);
         Assert.Equal(!completed, view.SkipBtn!.ActiveSelf);
         Assert.Equal(text, view.ProgressText!.Text);
         Assert.Equal((int)counter, PlayerPrefs.GetInt(PreferenceKeys.CurrentMissionsProgress(0)));
-        Assert.Equal(0f, Slot(1).missionView!.ProgressSlider!.NormalizedValue);
-        Assert.Equal(completed, Controller.Notification!.ActiveSelf);
+        Assert.Equal(0f, Slot(f, 1).missionView!.ProgressSlider!.NormalizedValue);
+        Assert.Equal(completed, Controller(f).Notification!.ActiveSelf);
     }
 
     [Fact]
     public void A_slot_without_a_target_shows_no_progress_instead_of_dividing_by_zero()
     {
         using var f = Scene();
-        Slot(0).missionTargetValue = 0;
-        Slot(0).UpdateProgress(5f);
-        Assert.Equal(0f, Slot(0).missionView!.ProgressSlider!.NormalizedValue);
-        Assert.False(Slot(0).IsCompleted);
+        Slot(f, 0).missionTargetValue = 0;
+        Slot(f, 0).UpdateProgress(5f);
+        Assert.Equal(0f, Slot(f, 0).missionView!.ProgressSlider!.NormalizedValue);
+        Assert.False(Slot(f, 0).IsCompleted);
     }
 
     [Fact]
     public void A_claim_pays_once_and_hands_the_slot_the_next_mission_nobody_had()
     {
         using var f = Scene();
-        Assert.True(Controller.MissionBtn!.ActiveSelf);
-        Assert.Equal([0, 1, 2], Controller.missionsObjects.Select(m => m.missionID));
+        Assert.True(Controller(f).MissionBtn!.ActiveSelf);
+        Assert.Equal([0, 1, 2], Controller(f).missionsObjects.Select(m => m.missionID));
         Progress(MissionType.MergeSpinner, 3f);
-        Controller.OnMissionButtonClick();
+        Controller(f).OnMissionButtonClick();
         int before = f.Gm.PlayerMoney;
-        var claim = Slot(0).missionView!.ClaimBtn!.GetComponent<UIButton>()!;
+        var claim = Slot(f, 0).missionView!.ClaimBtn!.GetComponent<UIButton>()!;
 
         claim.Click();
-        Slot(0).OnClaimBtn(); // a stale second press (keyboard, same frame)
+        Slot(f, 0).OnClaimBtn(); // a stale second press (keyboard, same frame)
 
         Assert.Equal(before + 60000, f.Gm.PlayerMoney);
-        Assert.Equal(3, Slot(0).missionID);
+        Assert.Equal(3, Slot(f, 0).missionID);
         Assert.Equal(3, PlayerPrefs.GetInt(PreferenceKeys.CurrentMission(0)));
-        Assert.Equal(MissionType.KillSpinner, Slot(0).missionType);
+        Assert.Equal(MissionType.KillSpinner, Slot(f, 0).missionType);
         Assert.Equal(0, PlayerPrefs.GetInt(PreferenceKeys.CurrentMissionsProgress(0)));
-        Assert.False(Controller.Notification!.ActiveSelf);
+        Assert.False(Controller(f).Notification!.ActiveSelf);
         Assert.False(claim.GameObject.ActiveSelf);
     }
 
@@ -129,12 +129,12 @@ public sealed class MissionTests
         using var f = Scene(missions: ShortList);
         AdsManager.RewardedAdStandIn = (_, done) => done(rewarded);
         int before = f.Gm.PlayerMoney;
-        Controller.OnMissionButtonClick();
+        Controller(f).OnMissionButtonClick();
 
-        Slot(0).missionView!.SkipBtn!.GetComponent<UIButton>()!.Click();
+        Slot(f, 0).missionView!.SkipBtn!.GetComponent<UIButton>()!.Click();
 
         Assert.Equal(before + paid, f.Gm.PlayerMoney);
-        Assert.Equal(rewarded ? 3 : 0, Slot(0).missionID);
+        Assert.Equal(rewarded ? 3 : 0, Slot(f, 0).missionID);
     }
 
     [Theory]
@@ -145,9 +145,9 @@ public sealed class MissionTests
     {
         using var f = Scene(popUps: true, missions: ShortList, seed: s => s.SetInt(PreferenceKeys.CurrentMissionsProgress(0), 3));
         AdsManager.RewardedAdStandIn = (_, done) => done(rewarded);
-        Assert.True(Controller.blocker!.ActiveSelf);
+        Assert.True(Controller(f).blocker!.ActiveSelf);
         f.Seconds(DailyMissionController.PopUpDelay + 0.1f);
-        var dialogue = Controller.missionClaimDialogues[0];
+        var dialogue = Controller(f).missionClaimDialogues[0];
         Assert.True(dialogue.IsOpen);
         int before = f.Gm.PlayerMoney;
 
@@ -159,8 +159,8 @@ public sealed class MissionTests
         Assert.Equal(before + paid, f.Gm.PlayerMoney);
         Assert.Equal(paid == 0, dialogue.GameObject.ActiveSelf);
         Assert.Equal(paid == 0, dialogue.IsOpen);
-        Assert.Equal(paid == 0 ? 0 : 3, Slot(0).missionID);
-        if (paid > 0) Assert.False(Controller.blocker.ActiveSelf);
+        Assert.Equal(paid == 0 ? 0 : 3, Slot(f, 0).missionID);
+        if (paid > 0) Assert.False(Controller(f).blocker!.ActiveSelf);
     }
 
     [Fact]
@@ -170,34 +170,34 @@ public sealed class MissionTests
         using (var f = Scene(store, missions: ShortList))
         {
             Progress(MissionType.MergeSpinner, 5f);
-            Slot(0).OnClaimBtn();                // -> mission 3 (spend)
-            Assert.Equal(3, Slot(0).missionID);
-            Slot(2).OnClaimBtn();                // merge 5 done: the list is out, the slot is used up
-            Assert.True(Slot(2).IsUsedUp);
+            Slot(f, 0).OnClaimBtn();                // -> mission 3 (spend)
+            Assert.Equal(3, Slot(f, 0).missionID);
+            Slot(f, 2).OnClaimBtn();                // merge 5 done: the list is out, the slot is used up
+            Assert.True(Slot(f, 2).IsUsedUp);
             Assert.Equal(4, PlayerPrefs.GetInt(PreferenceKeys.CurrentMission(2)));
             int money = f.Gm.PlayerMoney;
-            Slot(2).OnClaimBtn();
+            Slot(f, 2).OnClaimBtn();
             Assert.Equal(money, f.Gm.PlayerMoney);
-            Assert.False(Slot(2).missionView!.ClaimBtn!.ActiveSelf);
-            Assert.False(Slot(2).missionView!.SkipBtn!.ActiveSelf);
-            Assert.False(Controller.MissionsCompleted!.ActiveSelf);
+            Assert.False(Slot(f, 2).missionView!.ClaimBtn!.ActiveSelf);
+            Assert.False(Slot(f, 2).missionView!.SkipBtn!.ActiveSelf);
+            Assert.False(Controller(f).MissionsCompleted!.ActiveSelf);
             f.Frames(2);
         }
         using var g = new BoardFixture(store, loadScene: false);
         RemoteConfig.enable_mission = true;
         g.Runtime.LoadSceneNow(GameScenes.Main);
-        Controller.dailyMissionsData = DailyMissionsData.Parse(ShortList);
+        Controller(g).dailyMissionsData = DailyMissionsData.Parse(ShortList);
         g.Frames(2);
-        Assert.True(Slot(2).IsUsedUp);
-        Assert.False(Slot(2).IsCompleted);
-        Assert.Equal("All missions done", Slot(2).missionView!.MissionTitle!.Text);
+        Assert.True(Slot(g, 2).IsUsedUp);
+        Assert.False(Slot(g, 2).IsCompleted);
+        Assert.Equal("All missions done", Slot(g, 2).missionView!.MissionTitle!.Text);
         // The other two finish and are claimed: nothing is left, the panel says so.
         Progress(MissionType.CompleteLevels, 2f);
         Progress(MissionType.SpendMoney, 90000f);
-        Slot(0).OnClaimBtn();
-        Slot(1).OnClaimBtn();
-        Assert.True(Controller.MissionsCompleted!.ActiveSelf);
-        Assert.All(Controller.missionsObjects, m => Assert.False(m.GameObject.ActiveSelf));
+        Slot(g, 0).OnClaimBtn();
+        Slot(g, 1).OnClaimBtn();
+        Assert.True(Controller(g).MissionsCompleted!.ActiveSelf);
+        Assert.All(Controller(g).missionsObjects, m => Assert.False(m.GameObject.ActiveSelf));
     }
 
     // Slot 1 holds mission 4 with progress 3 until damaged; a broken id sends it back to its fresh-install mission 1.
@@ -222,11 +222,11 @@ public sealed class MissionTests
             s.SetInt(PreferenceKeys.CurrentMissionsProgress(1), 3);
             damage(s);
         });
-        Assert.True(Slot(1).missionID == id, what);
-        Assert.Equal(0f, Slot(1).Progress);
+        Assert.True(Slot(f, 1).missionID == id, what);
+        Assert.Equal(0f, Slot(f, 1).Progress);
         Assert.Equal((id, 0), (PlayerPrefs.GetInt(PreferenceKeys.CurrentMission(1)), PlayerPrefs.GetInt(PreferenceKeys.CurrentMissionsProgress(1))));
         Assert.Single(f.Logged, l => l.Contains("Mission slot 1", StringComparison.Ordinal));
-        Assert.Equal((6, 2f), (Slot(0).missionID, Slot(0).Progress));
+        Assert.Equal((6, 2f), (Slot(f, 0).missionID, Slot(f, 0).Progress));
         Assert.Equal(2, f.Gm.GameIndex);
     }
 
@@ -241,9 +241,9 @@ public sealed class MissionTests
         RemoteConfig.spawn_mission_popups = true;
         f.Runtime.LoadSceneNow(GameScenes.Main);
         f.Frames(2);
-        Assert.Equal(shown, Controller.MissionBtn!.ActiveInHierarchy);
-        Assert.Equal(shown, Controller.HandTutOnMission!.ActiveInHierarchy);
-        Assert.Equal(shown, Controller.targetRaycastBlocker!.ActiveInHierarchy);
+        Assert.Equal(shown, Controller(f).MissionBtn!.ActiveInHierarchy);
+        Assert.Equal(shown, Controller(f).HandTutOnMission!.ActiveInHierarchy);
+        Assert.Equal(shown, Controller(f).targetRaycastBlocker!.ActiveInHierarchy);
         // A button not yet offered keeps the hand for the level where it is.
         Assert.Equal(shown, f.Store.HasKey(PreferenceKeys.MissionTutorialCompleted));
         if (!shown) return;
@@ -258,16 +258,16 @@ public sealed class MissionTests
             f.Frames();
         }
         Assert.False(f.Gm.isStarted);
-        Assert.False(GamePlayUIController.Instance!.settingUIHandler!.isOpen);
-        Assert.False(Controller.HandTutOnMission.ActiveSelf);
-        Assert.False(Controller.CutOut!.ActiveSelf);
-        Assert.False(Controller.targetRaycastBlocker.ActiveSelf);
-        Assert.True(Controller.IsOpen);
+        Assert.False(f.Game.GamePlayUI!.settingUIHandler!.isOpen);
+        Assert.False(Controller(f).HandTutOnMission!.ActiveSelf);
+        Assert.False(Controller(f).CutOut!.ActiveSelf);
+        Assert.False(Controller(f).targetRaycastBlocker!.ActiveSelf);
+        Assert.True(Controller(f).IsOpen);
 
         f.Runtime.LoadSceneNow(GameScenes.Main);
         f.Frames(2);
-        Assert.True(Controller.MissionBtn!.ActiveInHierarchy);
-        Assert.False(Controller.HandTutOnMission!.ActiveInHierarchy);
+        Assert.True(Controller(f).MissionBtn!.ActiveInHierarchy);
+        Assert.False(Controller(f).HandTutOnMission!.ActiveInHierarchy);
     }
 
     [Fact]
@@ -281,11 +281,11 @@ public sealed class MissionTests
             f.Frames();
             keys.KeyUp(key);
             f.Frames();
-            Assert.Equal(open, Controller.IsOpen);
+            Assert.Equal(open, Controller(f).IsOpen);
         }
         // Esc with the panel closed opens the settings as before.
         keys.KeyDown(Key.Escape);
         f.Frames();
-        Assert.True(GamePlayUIController.Instance!.settingUIHandler!.isOpen);
+        Assert.True(f.Game.GamePlayUI!.settingUIHandler!.isOpen);
     }
 }

@@ -11,14 +11,14 @@ public sealed class NudgeTests
         return z > 180f ? z - 360f : z;
     }
 
-    private static SpinnerShake BuyShake => GamePlayUIController.Instance!.gameStartUIHandler!.buyMeleeBtn!.GetComponent<SpinnerShake>()!;
+    private static SpinnerShake BuyShake(BoardFixture f) => f.Game.GamePlayUI!.gameStartUIHandler!.buyMeleeBtn!.GetComponent<SpinnerShake>()!;
 
     [Fact]
     public void Idle_buttons_and_a_mergeable_pair_wiggle_in_turn_and_a_press_stops_them()
     {
         using var f = new BoardFixture(seed: BoardFixture.WithBoard(("HLevel1", 0, 0), ("HLevel1", 3, 1), ("HLevel2", 4, 2)));
         var pair = new[] { f.Board.UnitAt(0, 0)!.characterStats.modelParent!, f.Board.UnitAt(3, 1)!.characterStats.modelParent! };
-        var buy = BuyShake;
+        var buy = BuyShake(f);
         var odd = f.Board.UnitAt(4, 2)!.characterStats.modelParent!;
 
         // Still: nothing has wiggled yet.
@@ -54,7 +54,7 @@ public sealed class NudgeTests
     public void A_pass_ends_at_rest_and_building_twice_leaves_one_wiggle()
     {
         using var f = new BoardFixture();
-        var shake = BuyShake;
+        var shake = BuyShake(f);
         f.Frames();
         shake.Stop();
         shake.ShakeButton();
@@ -78,7 +78,7 @@ public sealed class NudgeTests
         f.Seconds(4f);
         f.Gm.MatchStarted();
         f.Frames(2);
-        Assert.False(BuyShake.Enabled);
-        Assert.Equal(0f, Angle(BuyShake.Transform), 2);
+        Assert.False(BuyShake(f).Enabled);
+        Assert.Equal(0f, Angle(BuyShake(f).Transform), 2);
     }
 }

@@ -48,7 +48,7 @@ public sealed class PreviewAndCollectionTests
         collection.SetScroll(1e6f);
         Assert.Equal(collection.ScrollRange, collection.Scroll);
         // Esc closes it as its close button does.
-        Assert.True(GamePlayUIController.Instance!.CloseTopPanel());
+        Assert.True(f.Game.GamePlayUI!.CloseTopPanel());
         Assert.False(collection.IsOpen);
 
         f.Gm.isTutorialCompleted = false;

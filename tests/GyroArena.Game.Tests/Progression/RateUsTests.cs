@@ -22,8 +22,8 @@ public sealed class RateUsTests : IDisposable
         GameManager!.gameplayConfigs.StartLevel = 5;
         GameManager.gameplayConfigs.LevelsInterval = 3;
         GameManager.GameIndex = level;
-        GamePlayUIController.Instance!.ShowRateUs();
-        return GamePlayUIController.Instance.RateUs!.GetComponent<RateView>()!;
+        _f.Game.Game.GamePlayUI!.ShowRateUs();
+        return _f.Game.Game.GamePlayUI.RateUs!.GetComponent<RateView>()!;
     }
 
     private static GameManager? GameManager => GameManager.Instance;

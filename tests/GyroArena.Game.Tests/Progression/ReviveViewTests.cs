@@ -26,7 +26,7 @@ public sealed class ReviveViewTests : IDisposable
         foreach (var u in mm.heroesInMatch) { u.health = 0; u.Death(); }
         mm.IsHeroAllDie();
         _f.Game.Frames(70);
-        var view = GamePlayUIController.Instance!.reviveView!.GetComponent<ReviveView>()!;
+        var view = _f.Game.Game.GamePlayUI!.reviveView!.GetComponent<ReviveView>()!;
         Assert.True(view.GameObject.ActiveSelf);
         Assert.True(AdsManager.IsReviveScreenOpen);
         Assert.Equal(0f, Time.TimeScale);
@@ -105,7 +105,7 @@ public sealed class ReviveViewTests : IDisposable
             mm.IsMonsterAllDie();
         }
         _f.Game.Frames(70);
-        var view = GamePlayUIController.Instance!.reviveView!;
+        var view = _f.Game.Game.GamePlayUI!.reviveView!;
         Assert.Equal(offered, view.ActiveSelf);
         Assert.Equal(offered, mm.reviveOfferOpen);
         Assert.Equal(offered ? 0f : 1f, Time.TimeScale);

@@ -54,7 +54,7 @@ public sealed class SpecialSpinnerTests : IDisposable
     {
         var mm = _f.Load(3, ("HLevel1", 0, 0));
         Controller.SpecialSpinnerBtn!.GetComponent<UIButton>()!.Click();
-        var dialogue = GamePlayUIController.Instance!.SpecialSpinnerOfferDialogue!;
+        var dialogue = _f.Game.Game.GamePlayUI!.SpecialSpinnerOfferDialogue!;
         Assert.True(dialogue.ActiveSelf);
         var row = dialogue.GetComponent<SpecialSpinnerTypeUI>()!;
         Assert.False(row.GetBtn!.GameObject.ActiveSelf);
@@ -66,7 +66,7 @@ public sealed class SpecialSpinnerTests : IDisposable
         Assert.Equal(1, GlobalPrefs.SpecialSpinnerSpawned);
         Assert.True(mm.SpecialSpinnerDropping);
 
-        var start = GamePlayUIController.Instance.gameStartUIHandler!;
+        var start = _f.Game.Game.GamePlayUI!.gameStartUIHandler!;
         start.StartBtn();
         Assert.False(_f.Session.isStarted);
         _f.Seconds(1f);
@@ -110,7 +110,7 @@ public sealed class SpecialSpinnerTests : IDisposable
     {
         RemoteConfig.enable_special_spinner_during_battle = true;
         var mm = _f.Load(3, ("HLevel5", 0, 0));
-        var start = GamePlayUIController.Instance!.gameStartUIHandler!;
+        var start = _f.Game.Game.GamePlayUI!.gameStartUIHandler!;
         start.StartBtn();
         var button = start.SpecialSpinnerBattle!;
         Assert.True(button.ActiveSelf);
@@ -133,7 +133,7 @@ public sealed class SpecialSpinnerTests : IDisposable
     {
         RemoteConfig.enable_special_spinner_during_battle = true;
         _f.Load(3, ("HLevel5", 0, 0), ("Thor", 2, 3));
-        var start = GamePlayUIController.Instance!.gameStartUIHandler!;
+        var start = _f.Game.Game.GamePlayUI!.gameStartUIHandler!;
         start.StartBtn();
         start.SpecialSpinnerBattle!.GetComponent<UIButton>()!.Click();
         Assert.Empty(_ads);
@@ -146,7 +146,7 @@ public sealed class SpecialSpinnerTests : IDisposable
         // The freeze booster's introduction, drawn over the offer at this level, was acknowledged before.
         GlobalPrefs.SetAbilityActivationStatus(BoosterType.Freeze, 1);
         _f.Load(3, ("HLevel1", 0, 0));
-        var hud = GamePlayUIController.Instance!;
+        var hud = _f.Game.Game.GamePlayUI!;
         hud.ShowSpecialSpinner();
         Assert.True(hud.CloseTopPanel());
         Assert.False(hud.SpecialSpinnerOfferDialogue!.ActiveSelf);

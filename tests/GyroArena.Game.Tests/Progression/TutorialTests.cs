@@ -6,7 +6,7 @@ namespace GyroArena.Game.Tests.Progression;
 /// <summary>The first-run tutorial played through the real screen with the pointer: buy, merge, fight, and restarts in between.</summary>
 public sealed class TutorialTests
 {
-    private static GamePlayUIController Hud => GamePlayUIController.Instance!;
+    private static GamePlayUIController Hud(BoardFixture f) => f.Game.GamePlayUI!;
 
     private static Vector2 CentreOf(GameObject? go) => go!.GetComponent<RectTransform>()!.WorldRect.Center;
 
@@ -18,44 +18,44 @@ public sealed class TutorialTests
         f.Frames(2);
     }
 
-    private static void Buy(BoardFixture f) => Tap(f, CentreOf(Hud.gameStartUIHandler!.buyMeleeBtn));
+    private static void Buy(BoardFixture f) => Tap(f, CentreOf(Hud(f).gameStartUIHandler!.buyMeleeBtn));
 
     [Fact]
     public void A_first_run_walks_through_buy_merge_and_fight_with_only_the_cut_out_open()
     {
         using var f = new BoardFixture(firstRun: true);
         Assert.Equal(GameStates.Tutorial, GameManager.gameStates);
-        Assert.True(Hud.TutorialMask!.ActiveSelf);
-        Assert.True(Hud.CutOutOne!.ActiveInHierarchy);
-        Assert.True(Hud.BuySpinnerHand!.ActiveSelf);
-        Assert.False(Hud.gameStartUIHandler!.fightBtn!.ActiveSelf);
-        Assert.False(Hud.settingBtn!.ActiveSelf);
+        Assert.True(Hud(f).TutorialMask!.ActiveSelf);
+        Assert.True(Hud(f).CutOutOne!.ActiveInHierarchy);
+        Assert.True(Hud(f).BuySpinnerHand!.ActiveSelf);
+        Assert.False(Hud(f).gameStartUIHandler!.fightBtn!.ActiveSelf);
+        Assert.False(Hud(f).settingBtn!.ActiveSelf);
 
         // The board lies under the mask: a drag there moves nothing.
         f.DragCell(2, 0, 4, 2);
         Assert.Equal(".....\n.....\n..1..", f.Grid());
 
         Buy(f);
-        Assert.Equal(TutorialStates.State2, Hud.tutorialStep);
+        Assert.Equal(TutorialStates.State2, Hud(f).tutorialStep);
         Assert.NotNull(f.Board.UnitAt(MatchManager.TutorialBuyX, MatchManager.TutorialBuyY));
-        Assert.False(Hud.CutOutOne.ActiveInHierarchy);
-        Assert.True(Hud.CutOutTwo!.ActiveSelf);
-        Assert.True(Hud.MergeSpinnerHand!.ActiveSelf);
+        Assert.False(Hud(f).CutOutOne!.ActiveInHierarchy);
+        Assert.True(Hud(f).CutOutTwo!.ActiveSelf);
+        Assert.True(Hud(f).MergeSpinnerHand!.ActiveSelf);
         // Only the one purchase the tutorial asks for.
         Buy(f);
         Assert.Equal(2, f.Board.heroesInMatch.Count);
 
         f.DragCell(1, 0, 2, 0);
         Assert.Equal(".....\n.....\n..2..", f.Grid());
-        Assert.Equal(TutorialStates.State3, Hud.tutorialStep);
-        Assert.False(Hud.CutOutTwo.ActiveSelf);
-        Assert.True(Hud.CutOutThree!.ActiveInHierarchy);
-        Assert.True(Hud.HandOnBattle!.ActiveSelf);
+        Assert.Equal(TutorialStates.State3, Hud(f).tutorialStep);
+        Assert.False(Hud(f).CutOutTwo!.ActiveSelf);
+        Assert.True(Hud(f).CutOutThree!.ActiveInHierarchy);
+        Assert.True(Hud(f).HandOnBattle!.ActiveSelf);
         Assert.Equal(3, PlayerPrefs.GetInt(PreferenceKeys.TutorialStep));
 
-        Tap(f, CentreOf(Hud.gameStartUIHandler.fightBtn));
+        Tap(f, CentreOf(Hud(f).gameStartUIHandler!.fightBtn));
         Assert.True(f.Gm.isStarted);
-        Assert.False(Hud.TutorialMask.ActiveSelf);
+        Assert.False(Hud(f).TutorialMask!.ActiveSelf);
         Assert.Equal(GameStates.Simple, GameManager.gameStates);
         Assert.True(f.Gm.isTutorialCompleted);
         Assert.False(PlayerPrefs.HasKey(PreferenceKeys.TutorialStep));
@@ -78,15 +78,15 @@ public sealed class TutorialTests
         {
             if (stepsDone >= 1) Buy(f);
             if (stepsDone >= 2) f.DragCell(1, 0, 2, 0);
-            if (stepsDone >= 3) Tap(f, CentreOf(Hud.gameStartUIHandler!.fightBtn));
+            if (stepsDone >= 3) Tap(f, CentreOf(Hud(f).gameStartUIHandler!.fightBtn));
             f.Frames(2);
         }
         using var g = new BoardFixture(store, firstRun: true);
-        Assert.Equal(resumed, Hud.tutorialStep);
-        Assert.Equal(resumed is not null, Hud.TutorialMask!.ActiveSelf);
+        Assert.Equal(resumed, Hud(g).tutorialStep);
+        Assert.Equal(resumed is not null, Hud(g).TutorialMask!.ActiveSelf);
         Assert.Equal(resumed is null ? GameStates.Simple : GameStates.Tutorial, GameManager.gameStates);
         Assert.Equal(resumed is null, g.Gm.isTutorialCompleted);
-        if (resumed == TutorialStates.State2) Assert.True(Hud.MergeSpinnerHand!.ActiveSelf);
+        if (resumed == TutorialStates.State2) Assert.True(Hud(g).MergeSpinnerHand!.ActiveSelf);
     }
 
     [Fact]
@@ -98,9 +98,9 @@ public sealed class TutorialTests
             store.SetString(PreferenceKeys.TutorialCompleted, "true");
             store.SetInt(PreferenceKeys.TutorialStep, (int)TutorialStates.State2);
         });
-        Assert.Equal(TutorialStates.State3, Hud.tutorialStep);
-        Assert.True(Hud.gameStartUIHandler!.fightBtn!.ActiveSelf);
-        Assert.True(Hud.HandOnBattle!.ActiveSelf);
+        Assert.Equal(TutorialStates.State3, Hud(f).tutorialStep);
+        Assert.True(Hud(f).gameStartUIHandler!.fightBtn!.ActiveSelf);
+        Assert.True(Hud(f).HandOnBattle!.ActiveSelf);
     }
 
     [Fact]
@@ -118,8 +118,8 @@ public sealed class TutorialTests
             store.SetString(PreferenceKeys.TutorialCompleted, "true");
             store.SetInt(PreferenceKeys.TutorialStep, (int)TutorialStates.State3);
         });
-        Assert.Null(Hud.tutorialStep);
-        Assert.False(Hud.TutorialMask!.ActiveSelf);
+        Assert.Null(Hud(f).tutorialStep);
+        Assert.False(Hud(f).TutorialMask!.ActiveSelf);
         Assert.Equal(GameStates.Simple, GameManager.gameStates);
         Assert.True(f.Gm.isTutorialCompleted);
     }
@@ -130,6 +130,6 @@ public sealed class TutorialTests
         using var f = new BoardFixture(firstRun: true, seed: BoardFixture.WithBoard(("HLevel1", 1, 0)));
         Buy(f);
         Assert.Equal("1....\n.....\n.1...", f.Grid());
-        Assert.Equal(TutorialStates.State2, Hud.tutorialStep);
+        Assert.Equal(TutorialStates.State2, Hud(f).tutorialStep);
     }
 }

@@ -55,7 +55,7 @@ public sealed class ConnectivityTests
         var (f, check) = InGameScene(5);
         using (f)
         {
-            var settings = GamePlayUIController.Instance!.settingUIHandler!;
+            var settings = f.Game.GamePlayUI!.settingUIHandler!;
             settings.GameObject.SetActive(true);
             f.Online = false;
             f.Frames(200);

@@ -24,7 +24,7 @@ public sealed class GameSceneScreensTests
         using var f = Scene(seed, audio);
         try
         {
-            var hud = GamePlayUIController.Instance!;
+            var hud = f.Game.GamePlayUI!;
             Assert.Equal("Level : 1", hud.gameStartUIHandler!.levelIndex!.Text);
             Assert.Equal(GameUtility.SimpleMoneyText(f.Gm.PlayerMoney), hud.moneyTxt!.Text);
 
@@ -49,7 +49,7 @@ public sealed class GameSceneScreensTests
             // The next attempt loads once the between-levels transition has run its course.
             f.Seconds(2.2f);
 
-            var next = GamePlayUIController.Instance!;
+            var next = f.Game.GamePlayUI!;
             Assert.NotSame(hud, next);
             Assert.Equal(won ? 2 : 1, f.Gm.GameIndex);
             Assert.Equal(won ? 0 : 1, f.Gm.Attempts);

@@ -94,7 +94,7 @@ public sealed partial class MatchManager
             else ShowBonusLevelOffer();
             return;
         }
-        GamePlayUIController.Instance?.EnableAllLevelsProgression();
+        Game.GamePlayUI?.EnableAllLevelsProgression();
         SpawnLevelEnemies();
     }
 
@@ -150,7 +150,7 @@ public sealed partial class MatchManager
     {
         var gm = GameManager.Instance;
         bool blocked = gm is null || gm.isStarted
-            || (GameManager.gameStates == GameStates.Tutorial && GamePlayUIController.Instance is not { isInMergeStep: true })
+            || (GameManager.gameStates == GameStates.Tutorial && Game.GamePlayUI is not { isInMergeStep: true })
             || PreviewNewSpinnerUnlocked.IsOpen || AdDisplay.IsFullScreenAdShowing;
         if (blocked || Input.TouchCount != 1)
         {
@@ -310,7 +310,7 @@ public sealed partial class MatchManager
         PlayEffect(Cfg.Mergeparticle, CellToWorld(ts.xBoard, ts.yBoard, MergeEffectHeight), 3f);
         MissionsDataValues.mergeCount += 1;
         EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.MergeSpinner, MissionsDataValues.mergeCount);
-        if (GameManager.gameStates == GameStates.Tutorial && GamePlayUIController.Instance is { isInMergeStep: true })
+        if (GameManager.gameStates == GameStates.Tutorial && Game.GamePlayUI is { isInMergeStep: true })
             TutorialManager.EndStep3();
 
         var m = CreateChar(next, ts.xBoard, ts.yBoard);

@@ -11,7 +11,7 @@ public sealed partial class MatchManager
     {
         var gm = GameManager.Instance;
         bool blocked = gm is null || gm.isStarted
-            || (GameManager.gameStates == GameStates.Tutorial && GamePlayUIController.Instance is not { isInMergeStep: true });
+            || (GameManager.gameStates == GameStates.Tutorial && Game.GamePlayUI is not { isInMergeStep: true });
         if (blocked || chooseHero is not null || UnitAt(fromX, fromY) is not { } unit || !IsOnGrid(toX, toY)) return false;
         chooseHero = unit;
         startPos = unit.Transform.Position;

@@ -321,7 +321,7 @@ public sealed partial class GameManager : GameBehaviour
         GameSpeed = 1f;
 
         // The transition screen reloads the scene itself after its ad; without one, reload here.
-        if (RemoteConfig.enable_mrec_transitioner && GamePlayUIController.Instance is { } hud && hud.EnableTransitionScreen())
+        if (RemoteConfig.enable_mrec_transitioner && Game.GamePlayUI is { } hud && hud.EnableTransitionScreen())
             return;
         SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().BuildIndex);
     }

@@ -44,7 +44,7 @@ public sealed class BonusLevelOffer : GameBehaviour
     {
         if (!Answer()) return;
         Game.MatchManager?.SpawnEnemyLevelAfterOffer();
-        GamePlayUIController.Instance?.SetBonusLevelOfferState(false);
+        Game.GamePlayUI?.SetBonusLevelOfferState(false);
         AnalyticsManager.LogBonusLevelCancel(Level);
     }
 
@@ -52,7 +52,7 @@ public sealed class BonusLevelOffer : GameBehaviour
     {
         if (!Answer()) return;
         int level = Level;
-        GamePlayUIController.Instance?.SetBonusLevelOfferState(false);
+        Game.GamePlayUI?.SetBonusLevelOfferState(false);
         // Every outcome is reported exactly once (a time-out included), so the bonus level always comes.
         AdsManager.RequestRewardedAd(Placement, _ =>
         {

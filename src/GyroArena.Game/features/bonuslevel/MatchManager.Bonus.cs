@@ -20,7 +20,7 @@ public sealed partial class MatchManager
     public void ShowBonusLevelOffer()
     {
         bonusOfferPending = true;
-        if (GamePlayUIController.Instance is { OpenBonusLevelOfferPanel: not null } hud) hud.SetBonusLevelOfferState(true);
+        if (Game.GamePlayUI is { OpenBonusLevelOfferPanel: not null } hud) hud.SetBonusLevelOfferState(true);
         else
         {
             // A scene without the offer screen cannot ask: the regular level is played.
@@ -33,7 +33,7 @@ public sealed partial class MatchManager
     public void SpawnEnemyLevelAfterOffer()
     {
         bonusOfferPending = false;
-        GamePlayUIController.Instance?.EnableAllLevelsProgression();
+        Game.GamePlayUI?.EnableAllLevelsProgression();
         SpawnEnemyLevel();
     }
 
@@ -45,7 +45,7 @@ public sealed partial class MatchManager
         if (Bonus_Level is not null) Instantiate(Bonus_Level, Transform);
         gm.isBonusLevel = true;
         isChestOpened = false;
-        GamePlayUIController.Instance?.gameStartUIHandler?.ShowLevelIndex();
+        Game.GamePlayUI?.gameStartUIHandler?.ShowLevelIndex();
         var chests = SpinnerCatalogue.Instance?.Chests ?? [];
         if (chests.Length > 0 && CreateChar(chests[0].nameChar, ChestX, ChestY) is { } chest)
         {
@@ -70,7 +70,7 @@ public sealed partial class MatchManager
     {
         var gm = GameManager.Instance;
         gm?.SetBonusLevelCompleteStatus(true);
-        GamePlayUIController.Instance?.HideBonusLevelTimer();
+        Game.GamePlayUI?.HideBonusLevelTimer();
         foreach (var unit in monstersInMatch.ToArray())
         {
             if (unit.chestType != ChestType.Chest || unit.IsDead) continue;

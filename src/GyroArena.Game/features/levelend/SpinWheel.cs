@@ -90,7 +90,7 @@ public sealed class SpinWheel : MultiplierSpinnerView
         EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.UseRewardMultiplier, MissionsDataValues.RewardMultiplierWatched);
         services.LogStringEvent("Rewarded Ad Shown");
 
-        var hud = GamePlayUIController.Instance;
+        var hud = Game.GamePlayUI;
         if (hud != null && hud.target != null && RewardedCoins != null)
         {
             services.LogStringEvent("Calling Coins Animation");

@@ -28,13 +28,13 @@ public sealed class UI_LevelEnd : GameBehaviour
         LevelComplete_Obj?.SetActive(false);
         LevelFailed_Obj?.SetActive(false);
         SetDamageSliderValue();
-        GamePlayUIController.Instance?.ShowRateUs();
+        Game.GamePlayUI?.ShowRateUs();
         CheckToFirePlayForMinutesEvent();
     }
 
     public void TurnOn()
     {
-        GamePlayUIController.Instance?.boosterController?.SetActive(false);
+        Game.GamePlayUI?.boosterController?.SetActive(false);
         var session = ScreenLinks.Session;
         bool won = session.playerIsWinner;
         Game.SoundManager?.PlaySFXByPublicSource(won ? GameConfigs.VICTORY_KEY : GameConfigs.LOSE_KEY, 1f, 1f);

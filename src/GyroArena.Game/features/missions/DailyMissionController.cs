@@ -315,7 +315,7 @@ public sealed class DailyMissionController : GameBehaviour
 
     private IEnumerator ShowFirstArmed()
     {
-        var hud = GamePlayUIController.Instance;
+        var hud = Game.GamePlayUI;
         // A pop-up waits for the offers that open with the level (special spinner, upgrade, rate-us).
         while (hud != null && (Shown(hud.SpecialSpinnerOfferDialogue) || Shown(hud.upgradeSpinner?.GetComponent<UpgradeSpinner>()?.UpgradeSpinnersPanel) || Shown(hud.RateUs))) yield return null;
         MissionClaimDialogue? first = null;

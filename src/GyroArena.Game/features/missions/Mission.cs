@@ -63,7 +63,7 @@ public sealed class Mission : GameBehaviour
         if (!IsCompleted || IsUsedUp) return;
         IsCompleted = false;
         Click();
-        if (missionView != null && GamePlayUIController.Instance is { } hud && missionView.EndPos != null)
+        if (missionView != null && Game.GamePlayUI is { } hud && missionView.EndPos != null)
             hud.AddCoinsAnimation(missionView.EndPos.Position, missionView.GetAnimStartPos(), FlyingCoins, false);
         Pay();
         AnalyticsManager.LogMissionCompleteEvent(missionID + 1);

@@ -122,7 +122,7 @@ public sealed class MissionClaimDialogue : GameBehaviour
 
     private void FlyCoins()
     {
-        if (GamePlayUIController.Instance is { } hud && StartPos != null && EndPos != null)
+        if (Game.GamePlayUI is { } hud && StartPos != null && EndPos != null)
             hud.AddCoinsAnimation(EndPos.Position, StartPos.Position, Mission.FlyingCoins, false);
     }
 

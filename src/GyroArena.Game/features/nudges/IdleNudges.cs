@@ -29,7 +29,7 @@ public sealed class IdleNudges : GameBehaviour
     protected override void LateUpdate()
     {
         var session = ScreenLinks.Session;
-        var hud = GamePlayUIController.Instance;
+        var hud = Game.GamePlayUI;
         bool on = !session.isStarted && GameManager.gameStates != GameStates.Tutorial
             && hud?.missionController is not { IsOpen: true } && hud?.settingUIHandler is not { isOpen: true };
         SetOn(buyShake, on);

@@ -9,7 +9,7 @@ public sealed class RateUsAnswer : IAutoPlayAnswer
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
-        if (GamePlayUIController.Instance?.RateUs is not { } root || root.GetComponent<RateView>() is not { } view) return null;
+        if (context.Game.GamePlayUI?.RateUs is not { } root || root.GetComponent<RateView>() is not { } view) return null;
         if (view.thanksDialog is { ActiveInHierarchy: true } thanks) return CloseThanks(thanks);
         return root.ActiveInHierarchy ? Rate(context, view) : null;
     }

@@ -40,7 +40,7 @@ public static partial class HudBuilder
         var close = UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -50f), "CLOSE", UiPalette.SecondaryColor, fontSize: 56f);
         close.AddListener(() =>
         {
-            if (GamePlayUIController.Instance is { } hud) hud.SettingUiOpen();
+            if (handler.Game.GamePlayUI is { } hud) hud.SettingUiOpen();
             else handler.TurnOff();
         });
 

@@ -30,7 +30,7 @@ public static partial class HudBuilder
         var pulse = button.GameObject.AddComponent<UIAnimator>();
         pulse.Animation = UIAnimation.Pulse;
         pulse.Amount = 0.06f;
-        button.AddListener(() => GamePlayUIController.Instance?.ShowSpecialSpinner());
+        button.AddListener(() => controller.Game.GamePlayUI?.ShowSpecialSpinner());
         button.GameObject.SetActive(false);
         controller.SpecialSpinnerBtn = button.GameObject;
 
@@ -66,7 +66,7 @@ public static partial class HudBuilder
         UiFactory.Image(row.WatchBtn.GameObject, "Play", new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(24f, 0f), Color.White, "play").RaycastTarget = false;
         row.GetBtn = UiFactory.Button(panel, "GetBtn", BottomCentre, new Vector2(520f, 150f), new Vector2(0f, -170f), "GET IT!", Color.Gold, fontSize: 68f);
         UiFactory.Button(panel, "CloseBtn", BottomCentre, new Vector2(360f, 100f), new Vector2(0f, -45f), "No thanks", UiPalette.SecondaryColor,
-            () => GamePlayUIController.Instance?.HideSpecialSpinner(), 44f);
+            () => controller.Game.GamePlayUI?.HideSpecialSpinner(), 44f);
         root.SetActive(false);
         return root;
     }

@@ -83,7 +83,7 @@ public sealed partial class MatchManager
 
         GameManager.Instance?.SavePlayerChess();
         ShowInterface(true);
-        GamePlayUIController.Instance?.AnimatePlayBtn();
+        Game.GamePlayUI?.AnimatePlayBtn();
         if (RemoteConfig.enable_special_spinner_during_battle) AnalyticsManager.LogSpecialSpinnerSpawnDuringBattleEvent(SpecialSpinners.Count);
         else AnalyticsManager.LogSpecialSpinnerSpawnEvent(SpecialSpinners.Count);
         _specialDrops--;

@@ -28,7 +28,7 @@ public sealed class SpecialSpinnerAnswer : IAutoPlayAnswer
         var mm = context.Game.MatchManager;
         if (mm == null) return null;
         if (mm.SpecialSpinnerDropping) return Dropping(context, mm);
-        var hud = GamePlayUIController.Instance;
+        var hud = context.Game.GamePlayUI;
         var controller = EngineFind<SpecialSpinnersController>();
         if (hud?.SpecialSpinnerOfferDialogue is { ActiveInHierarchy: true } dialogue)
             return controller is { AdInFlight: true } || dialogue.GetComponent<SpecialSpinnerTypeUI>() is not { } row || row.AdInFlight ? null : Offer(context, hud, row);

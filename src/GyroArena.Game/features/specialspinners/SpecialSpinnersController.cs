@@ -66,7 +66,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
         EventManager.DoFireSpawnSpecialSpinner(defaultType);
         if (GameManager.Instance?.HasSpecialSpinnerUsed() ?? true)
         {
-            GamePlayUIController.Instance?.HideSpecialSpinner();
+            Game.GamePlayUI?.HideSpecialSpinner();
             SpecialSpinnerBtn?.SetActive(false);
         }
     }
@@ -77,14 +77,14 @@ public sealed class SpecialSpinnersController : GameBehaviour
         if (GameManager.Instance is not { isStarted: true, matchEnd: false } || _adInFlight) return;
         if (!CanPlace())
         {
-            GamePlayUIController.Instance?.gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
+            Game.GamePlayUI?.gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
             return;
         }
         _adInFlight = true;
         AdsManager.RequestRewardedAd(DuringBattlePlacement, outcome =>
         {
             _adInFlight = false;
-            GamePlayUIController.Instance?.gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
+            Game.GamePlayUI?.gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
             if (outcome != RewardedAdOutcome.Rewarded || GameManager.Instance is not { matchEnd: false } gm) return;
             gm.SlowDownGameSpeed();
             bool noneStood = Game.MatchManager is not { SpecialSpinners.Count: > 0 };

@@ -21,7 +21,7 @@ public sealed class TutorialAnswer : IAutoPlayAnswer
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
-        var hud = GamePlayUIController.Instance;
+        var hud = context.Game.GamePlayUI;
         if (hud == null) return null;
         if (hud.tutorialStep is not { } step)
         {

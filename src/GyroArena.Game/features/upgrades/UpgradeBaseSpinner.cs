@@ -47,7 +47,7 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
         start.SpawnParticles?.SetActive(true);
         if (start.SpinnerAnim != null) start.SpinnerAnim.Enabled = true;
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.MERGE_KEY, 1f, 1f);
-        GamePlayUIController.Instance?.UpdateSpinnerOnStart();
+        Game.GamePlayUI?.UpdateSpinnerOnStart();
         yield return new WaitForSeconds(2.5f);
         start.SpawnParticles?.SetActive(false);
     }
@@ -66,7 +66,7 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
     private void Rewarded()
     {
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
-        if (GamePlayUIController.Instance?.gameStartUIHandler is { } start) start.StartRoutine(RefreshBuyButton(start));
+        if (Game.GamePlayUI?.gameStartUIHandler is { } start) start.StartRoutine(RefreshBuyButton(start));
         upgradeSpinner?.UpgradeSpinnerViaButton();
         MissionsDataValues.WatchAds += 1;
         EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, MissionsDataValues.WatchAds);

@@ -132,7 +132,7 @@ public sealed class UpgradeSpinner : GameBehaviour
             t.DoLocalMove(t.LocalPosition + new Vector3(-300f, 900f, 0f), 1f).SetEase(Ease.InBack);
         }
         yield return new WaitForSeconds(1f);
-        GamePlayUIController.Instance?.UpdateSpinnerOnStart();
+        Game.GamePlayUI?.UpdateSpinnerOnStart();
         baseSpinner?.UpdateSpinnerText();
         if (spawnedSpinner != null) spawnedSpinner.HasModel = false;
         yield return new WaitForSeconds(0.85f);
