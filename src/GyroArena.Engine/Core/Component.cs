@@ -16,6 +16,9 @@ namespace GyroArena.Engine;
 ///   OnDestroy        once, at the end of the frame in which Destroy was called
 /// plus OnApplicationPause(bool) and OnApplicationQuit on every live component.
 /// Routines started on a component stop when its object is deactivated or it is destroyed.
+/// What a component hands to <see cref="DisposeOnDisable"/> (its subscriptions) is disposed
+/// once, just before the next OnDisable, or before OnDestroy if it is destroyed without being
+/// disabled again; so a component that subscribes in OnEnable listens exactly while it runs.
 /// </summary>
 [DynamicallyAccessedMembers(Lifecycle.HookMembers)] // kept when trimmed: the frame passes look up which hooks a type overrides
 public abstract class Component : EngineObject
@@ -32,6 +35,7 @@ public abstract class Component : EngineObject
     internal bool StartParked;        // pending, but off the list until enabled again
     internal long StartOrder;         // when it first waited for its Start
     internal int RoutineCount;
+    private List<IDisposable>? _disposeOnDisable; // kept between enables: re-subscribing reuses it
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
@@ -96,6 +100,52 @@ public abstract class Component : EngineObject
     /// current when it is started; before it is attached, the current one.
     /// </summary>
     public GameRuntime Runtime => _gameObject?.Runtime ?? GameRuntime.Current;
+
+    // ---- owned resources ----
+
+    /// <summary>
+    /// Hands the engine a resource (typically a subscription) to dispose when this component is
+    /// next disabled, deactivated, unloaded with its scene or destroyed, whichever comes first.
+    /// Handed to a destroyed component, it is disposed at once.
+    /// </summary>
+    protected void DisposeOnDisable(IDisposable resource)
+    {
+        ArgumentNullException.ThrowIfNull(resource);
+        if (IsDestroyed)
+        {
+            resource.Dispose();
+            return;
+        }
+        (_disposeOnDisable ??= new List<IDisposable>()).Add(resource);
+    }
+
+    // A disposal that hands over another resource has it disposed in the same pass; a failing
+    // one is reported and the rest are still disposed. Each leaves the list as it is disposed,
+    // even when the failure is rethrown, so nothing is ever disposed twice.
+    internal void DisposeOwned()
+    {
+        var owned = _disposeOnDisable;
+        if (owned == null || owned.Count == 0) return;
+        int i = 0;
+        try
+        {
+            for (; i < owned.Count; i++)
+            {
+                try
+                {
+                    owned[i].Dispose();
+                }
+                catch (Exception e) when (!Runtime.RethrowExceptions)
+                {
+                    Runtime.ReportException(e, this);
+                }
+            }
+        }
+        finally
+        {
+            owned.RemoveRange(0, Math.Min(i + 1, owned.Count));
+        }
+    }
 
     // ---- lifecycle hooks ----
 

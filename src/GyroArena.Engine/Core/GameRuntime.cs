@@ -297,6 +297,7 @@ public sealed class GameRuntime
     {
         if (c.IsDestroyed) return;
         Routines.StopAll(c);
+        c.DisposeOwned();
         if (c.Awoken) Invoke(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
     }

@@ -90,6 +90,7 @@ internal sealed class Lifecycle
         c.EnabledAndActive = false;
         Enabled.Changed(c, false);
         _runningDirty = true;
+        c.DisposeOwned();
         _runtime.Invoke(c, static x => x.OnDisable());
     }
 
