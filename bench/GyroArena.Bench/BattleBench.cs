@@ -112,7 +112,7 @@ public static class BattleBench
             for (int i = 0; i < 5; i++) { runtime.Tick(Frame); allFrames++; }
             WriteRecord(level);
             gm.m_PlayerData = null; // the session reads the stored record again
-            GameRandom.Seed(1); // the same wave every battle
+            game.Random = new Random(1); // the same wave every battle
             gm.ResetData();
         }
         wall.Stop();

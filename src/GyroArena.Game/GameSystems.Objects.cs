@@ -45,8 +45,8 @@ public sealed partial class GameSystems
     /// <summary>Switched to <see cref="GameStates.Tutorial"/> while the first-run tutorial runs.</summary>
     public GameStates GameState { get; set; } = GameStates.Simple;
 
-    /// <summary>The game's own diagnostic lines on or off (the engine's log switch silences them too).</summary>
-    public bool GameLogOn { get; set; } = true;
+    /// <summary>The game's own diagnostic lines, with their switch (the engine's log switch silences them too).</summary>
+    public GameLog Log { get; } = new();
 
     /// <summary>Whether the kit's log panel shows on screen.</summary>
     public bool ShowLogsOnDevice { get; set; }

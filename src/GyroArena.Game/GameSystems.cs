@@ -24,6 +24,7 @@ public sealed partial class GameSystems
         Haptics = options.Haptics ?? new NoHaptics();
         StoreReview = options.StoreReview ?? new NoStoreReview();
         Analytics = new AnalyticsState(options.Analytics ?? new AnalyticsServices());
+        Ads = new AdsState(Log);
         if (options.MemoryReport is { } report) Ads.ReadMemInfo = report;
         Startup = new StartupState(options.RemoteConfig);
         Kit = new KitState(options.Notifications ?? new MemoryNotifications());
@@ -60,7 +61,7 @@ public sealed partial class GameSystems
     public KitState Kit { get; }
 
     /// <summary>What this game's ad subsystem holds; the networks it uses come from <see cref="GameOptions.AdNetworks"/>.</summary>
-    public AdsState Ads { get; } = new();
+    public AdsState Ads { get; }
 
     /// <summary>What the screens read of the session, the board and the services.</summary>
     public IScreenSession ScreenSession { get; set; } = new GameSessionLink();

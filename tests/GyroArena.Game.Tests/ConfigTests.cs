@@ -62,11 +62,12 @@ public sealed class ConfigTests : IDisposable
     public void AttackEffectIsDrawnFromTheWholeListAndAbsentWhenTheListIsEmpty()
     {
         var c = new GameplayConfigs();
-        Assert.Null(c.GetAttackVfx());
+        var random = new Random(1);
+        Assert.Null(c.GetAttackVfx(random));
 
         c.AttackParticle = Enumerable.Range(0, 3).Select(i => new Template($"fx{i}", _ => { })).ToList();
         var seen = new HashSet<string>();
-        for (int i = 0; i < 200; i++) seen.Add(c.GetAttackVfx()!.Name);
+        for (int i = 0; i < 200; i++) seen.Add(c.GetAttackVfx(random)!.Name);
         Assert.Equal(new[] { "fx0", "fx1", "fx2" }, seen.Order());
     }
 

@@ -36,14 +36,15 @@ public sealed class UtilityTests : IDisposable
     [Fact]
     public void GameLogLinesCarryThePrefixAndObeyBothSwitches()
     {
-        LogUtils.Log("Bug in GetLevelData");
-        LogUtils.Log(null);
-        LogUtils.Log(42);
-        LogUtils.isLogged = false;
-        LogUtils.Log("hidden by the game's switch");
-        LogUtils.isLogged = true;
+        var log = _f.Game.Log;
+        log.Write("Bug in GetLevelData");
+        log.Write(null);
+        log.Write(42);
+        log.Enabled = false;
+        log.Write("hidden by the game's switch");
+        log.Enabled = true;
         Log.Enabled = false;
-        LogUtils.Log("hidden by the engine's switch");
+        log.Write("hidden by the engine's switch");
 
         Assert.Equal(new[] { "GameLog: Bug in GetLevelData", "GameLog: ", "GameLog: 42" }, _f.Lines.Select(l => l.Text));
     }
@@ -54,7 +55,7 @@ public sealed class UtilityTests : IDisposable
         new GameObject("debug").AddComponent<DebugLogStatus>();
         Log.Info("before start");
         _f.Frames(1);
-        LogUtils.Log("after");
+        _f.Game.Log.Write("after");
         Log.Warning("after");
 
         Assert.Equal(new[] { "before start" }, _f.Lines.Select(l => l.Text));

@@ -143,7 +143,7 @@ public class GameFrameBenchmarks
         {
             BattleBench.WriteRecord(12);
             gm.m_PlayerData = null; // the session reads the stored record again
-            GameRandom.Seed(1);
+            _game.Random = new Random(1);
             gm.ResetData();
         }
         int waited = 0;

@@ -131,8 +131,8 @@ public sealed partial class GamePlayUIController : GameBehaviour
             if (!startNewLevel) t.LocalScale = new Vector3(0.5f);
             t.Position = sourcePosition;
             t.DoKill();
-            float dx = GameRandom.Range(-spread, spread);
-            float dy = GameRandom.Range(-spread, spread);
+            float dx = Game.Random.Range(-spread, spread);
+            float dy = Game.Random.Range(-spread, spread);
             t.DoMove(sourcePosition + new Vector3(dx, dy, 0f), 0.3f);
         }
         Trace("In Animate Method:Coins set to animate");

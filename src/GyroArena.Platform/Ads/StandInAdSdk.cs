@@ -222,6 +222,6 @@ public class StandInAdSdk : Component, IAdSdk, IAdSdkControls
 
     protected void Trace(string what)
     {
-        if (Settings.Dev) LogUtils.Log("[" + NetworkName + "] " + what);
+        if (Settings.Dev) GameSystems.Of(Runtime).Log.Write("[" + NetworkName + "] " + what);
     }
 }

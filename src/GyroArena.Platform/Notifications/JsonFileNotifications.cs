@@ -28,6 +28,8 @@ public sealed class JsonFileNotifications : INotificationService
 
     private readonly string _path;
     private readonly TimeProvider _clock;
+    // Built before any game, so its lines are outside every game's switch.
+    private readonly GameLog _log = new();
     private NotificationsFile? _file;
     private int? _openedFrom;
 
@@ -43,7 +45,7 @@ public sealed class JsonFileNotifications : INotificationService
         get
         {
             if (_file != null) return _file;
-            var file = DataFile.Read(_path, NotificationsJsonContext.Formats.File, static () => new NotificationsFile()) ?? new NotificationsFile();
+            var file = DataFile.Read(_path, NotificationsJsonContext.Formats.File, static () => new NotificationsFile(), _log) ?? new NotificationsFile();
             var now = _clock.GetLocalNow().DateTime;
             _openedFrom = file.openedFrom;
             _file = file with
@@ -94,7 +96,7 @@ public sealed class JsonFileNotifications : INotificationService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogUtils.Log($"{FileName} could not be written ({e.GetType().Name}); reminders kept for this run only");
+            _log.Write($"{FileName} could not be written ({e.GetType().Name}); reminders kept for this run only");
         }
     }
 

@@ -67,7 +67,7 @@ public sealed class BattleFlowTests : IDisposable
         Assert.Equal(next, _f.Session.GameIndex);
         Assert.Equal(int.MaxValue, _f.Session.PlayerMoney);
         _f.Game.Frames(1);
-        Assert.Equal(next, GameUtils.LoadPlayerData().gameIndex);
+        Assert.Equal(next, GameUtils.LoadPlayerData(_f.Game.Game).gameIndex);
     }
 
     [Theory]

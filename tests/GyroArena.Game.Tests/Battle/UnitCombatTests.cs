@@ -112,7 +112,7 @@ public sealed class UnitCombatTests : IDisposable
     private static (float, Vector3[]) Replay()
     {
         using var f = new BattleFixture();
-        GameRandom.Seed(99);
+        f.Game.Game.Random = new Random(99);
         RemoteConfig.enable_backward_random_bounce = true;
         f.Load(8, ("HLevel4", 0, 2), ("HLevel4", 4, 2), ("HLevel6", 2, 1));
         f.Session.MatchStarted();

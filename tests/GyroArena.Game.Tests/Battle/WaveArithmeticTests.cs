@@ -26,7 +26,7 @@ public sealed class WaveArithmeticTests
     {
         using var game = new GameFixture(seed: 7);
         var seen = new HashSet<int>();
-        for (int i = 0; i < 2000; i++) seen.Add(EnemyWave.EnemyCount(melee));
+        for (int i = 0; i < 2000; i++) seen.Add(EnemyWave.EnemyCount(game.Game.Random, melee));
         Assert.Equal(min, seen.Min());
         Assert.Equal(maxInclusive, seen.Max());
     }

@@ -87,7 +87,7 @@ public sealed class BoardFixture : IDisposable
         return string.Join("\n", rows);
     }
 
-    public UserData Stored() => GameUtils.LoadPlayerData();
+    public UserData Stored() => GameUtils.LoadPlayerData(Game);
 
     /// <summary>A stored board as a record: (name, x, y) per unit.</summary>
     public static Action<MemoryPreferenceStore> WithBoard(params (string name, int x, int y)[] units) => WithRecord(d =>

@@ -89,7 +89,7 @@ public class RecordSaveTests
                 // A second process reads the file as it is now.
                 using var reopened = new SqlitePreferenceStore(folder);
                 PlayerPrefs.Store = reopened;
-                var stored = GameUtils.LoadPlayerData();
+                var stored = GameUtils.LoadPlayerData(f.Game);
                 Assert.Equal(75750, stored.playerMoney);
                 Assert.Equal(["HLevel1"], stored.chessNames);
                 Assert.Equal([4], stored.chess_XBoard);

@@ -22,7 +22,7 @@ public abstract class CatalogueTestBase : IDisposable
 
     private void Capture(LogLevel level, string line)
     {
-        if (line.StartsWith(LogUtils.TAG, StringComparison.Ordinal)) Logged.Add(line[LogUtils.TAG.Length..]);
+        if (line.StartsWith(GameLog.Tag, StringComparison.Ordinal)) Logged.Add(line[GameLog.Tag.Length..]);
     }
 
     protected void Frames(int n)

@@ -127,9 +127,9 @@ public sealed class KitTests : IDisposable
             _ => null,
         });
         using var f = new GameFixture();
-        Assert.True(await ConnectionHandler.CheckForInternetConnection(5000, server.Url("/up").AbsoluteUri));
-        Assert.False(await ConnectionHandler.CheckForInternetConnection(5000, server.Url("/error").AbsoluteUri));
-        Assert.False(await ConnectionHandler.CheckForInternetConnection(200, server.Url("/hang").AbsoluteUri));
+        Assert.True(await ConnectionHandler.CheckForInternetConnection(f.Game, 5000, server.Url("/up").AbsoluteUri));
+        Assert.False(await ConnectionHandler.CheckForInternetConnection(f.Game, 5000, server.Url("/error").AbsoluteUri));
+        Assert.False(await ConnectionHandler.CheckForInternetConnection(f.Game, 200, server.Url("/hang").AbsoluteUri));
     }
 
     [Theory]
@@ -143,7 +143,7 @@ public sealed class KitTests : IDisposable
     public void The_store_link_is_https_with_a_checked_identifier(string template, string id, string? expected)
     {
         using var f = new GameFixture();
-        Assert.Equal(expected, GameUtils.StorePageUrl(template, id)?.AbsoluteUri);
+        Assert.Equal(expected, GameUtils.StorePageUrl(template, id, f.Game.Log)?.AbsoluteUri);
     }
 
     [Fact]

@@ -115,7 +115,7 @@ public sealed class CameraShake : GameBehaviour
     private Vector3 NextDirection()
     {
         Vector3 dir;
-        do dir = GameRandom.InsideUnitSphere(); while (dir.LengthSquared() < 1e-4f);
+        do dir = Game.Random.InsideUnitSphere(); while (dir.LengthSquared() < 1e-4f);
         dir = Vector3.Normalize(dir);
         // With 90 degrees of randomness the next offset stays on the far side of the last one.
         if (_lastDir != Vector3.Zero && Vector3.Dot(dir, -_lastDir) < MathF.Cos(Randomness * MathUtil.Deg2Rad)) dir = -dir;

@@ -24,7 +24,7 @@ public static class EnemyWave
     public const int FirstX = 4, FirstY = 6;
 
     /// <summary>How many enemies a wave gets: uniform in [1, min(c + 1, 15)), so 1 without melee heroes.</summary>
-    public static int EnemyCount(int meleeHeroes) => GameRandom.Range(1, Math.Min(meleeHeroes + 1, MaxEnemies + 1));
+    public static int EnemyCount(Random random, int meleeHeroes) => random.Range(1, Math.Min(meleeHeroes + 1, MaxEnemies + 1));
 
     /// <summary>The wave's power budget: factor × board power, or the fallback factor once that is spent.</summary>
     public static int WavePower(float factor, int totalPlayerpower, float fallbackFactor)

@@ -34,7 +34,7 @@ public sealed class LevelManager : GameBehaviour
         string key = levelIndex.ToString(CultureInfo.InvariantCulture);
         foreach (var data in RemoteConfig.enable_new_levels ? NewlevelsData : levelsData)
             if (data is not null && data.key == key) return data;
-        LogUtils.Log("Bug in GetLevelData");
+        Game.Log.Write("Bug in GetLevelData");
         return null;
     }
 }

@@ -82,7 +82,7 @@ public sealed partial class MatchManager
         {
             // A scene without its layouts is the same content fault as a missing layout.
             if (LevelManager.Instance is { } levels) layout = levels.GetLevelData(level);
-            else LogUtils.Log("Bug in GetLevelData");
+            else Game.Log.Write("Bug in GetLevelData");
         }
         if (layout != null)
         {
@@ -105,7 +105,7 @@ public sealed partial class MatchManager
         for (int y = 0; y <= 2; y++)
             for (int x = 0; x < Columns; x++)
                 if (boardUnits[x, y]?.characterStats is { characterType: CharacterType.Hero, combatType: CombatType.Melee }) melee++;
-        return EnemyWave.SplitPower(playerPower, GetHeroHealth(), EnemyWave.EnemyCount(melee));
+        return EnemyWave.SplitPower(playerPower, GetHeroHealth(), EnemyWave.EnemyCount(Game.Random, melee));
     }
 
     /// <summary>Places the wave from the far corner; stops at the first power the catalogue has no monster for.</summary>

@@ -17,7 +17,7 @@ public sealed class MeleeAttack : IAttackable
             EffectPool.Play(effect, at, System.Numerics.Quaternion.Identity);
         }
         // Drawn whether or not a sound player exists, so the game's random sequence never depends on it.
-        string punch = GameRandom.Range(0, 2) == 0 ? "Punch" : "Punch_2";
+        string punch = characterAttack.Game.Random.Range(0, 2) == 0 ? "Punch" : "Punch_2";
         characterAttack.Game.SoundManager?.PlaySFXByPublicSource(punch, 1f);
     }
 }

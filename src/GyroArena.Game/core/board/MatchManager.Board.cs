@@ -256,7 +256,7 @@ public sealed partial class MatchManager
         }
         else
         {
-            LogUtils.Log("SWAP");
+            Game.Log.Write("SWAP");
             t.characterStats.SetBoardPos(ox, oy);
             ds.SetBoardPos(curXBoard, curYBoard);
             SetObjToBoard(d);

@@ -82,7 +82,7 @@ public sealed class SpinnerCatalogue : GameBehaviour
         var so = FindByName(nameChar);
         if (so is null)
         {
-            LogUtils.Log(nameChar ?? "");
+            Game.Log.Write(nameChar ?? "");
             return null;
         }
         if (charTemplate is null)
@@ -99,7 +99,7 @@ public sealed class SpinnerCatalogue : GameBehaviour
         foreach (var so in characterSOs)
             if (so.health == power && so.characterType == characterType && so.combatType == combatType)
                 return so.nameChar;
-        LogUtils.Log("Not character with power = " + power.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Game.Log.Write("Not character with power = " + power.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return null;
     }
 
@@ -108,7 +108,7 @@ public sealed class SpinnerCatalogue : GameBehaviour
     {
         var so = FindByName(name);
         if (so is not null) return so.health;
-        LogUtils.Log("Not character with name = " + name);
+        Game.Log.Write("Not character with name = " + name);
         return 0;
     }
 
@@ -127,7 +127,7 @@ public sealed class SpinnerCatalogue : GameBehaviour
             foreach (var candidate in characterSOs)
                 if ((int)candidate.level == next) return candidate.nameChar;
         }
-        LogUtils.Log("No ");
+        Game.Log.Write("No ");
         return null;
     }
 }

@@ -66,6 +66,6 @@ public sealed class GameplayConfigs : ContentNotes
     public float GetSpinnerResetDelay() => MovementDelayForce = RemoteConfig.enable_damage_reducer ? 0.08f : 0.1f;
 
     /// <summary>One hit effect drawn uniformly; none when the list is empty, so the hit simply shows no effect.</summary>
-    public Template? GetAttackVfx() =>
-        AttackParticle.Count == 0 ? null : AttackParticle[GameRandom.Range(0, AttackParticle.Count)];
+    public Template? GetAttackVfx(Random random) =>
+        AttackParticle.Count == 0 ? null : AttackParticle[random.Range(0, AttackParticle.Count)];
 }

@@ -12,7 +12,7 @@ public sealed class RotateModel : GameBehaviour
     {
         var c = gameplayConfigs ?? new GameplayConfigs();
         // The bounds come first 4, then 0.5: a float draw takes them in either order.
-        float angle = GameRandom.Range(c.MinRotation_Value, c.MaxRotation_Value);
+        float angle = Game.Random.Range(c.MinRotation_Value, c.MaxRotation_Value);
         Transform.Rotate(new System.Numerics.Vector3(-angle, 0f, 0f));
     }
 }

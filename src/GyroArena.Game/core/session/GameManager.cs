@@ -154,10 +154,10 @@ public sealed partial class GameManager : GameBehaviour
     private UserData Data => m_PlayerData ??= ReadStoredRecord();
 
     // A session that replaces another must read what the other changed this frame, not the last write.
-    private static UserData ReadStoredRecord()
+    private UserData ReadStoredRecord()
     {
         Instance?.FlushRecord();
-        return GameUtils.LoadPlayerData();
+        return GameUtils.LoadPlayerData(Game);
     }
 
     private void Save() => MarkRecordDirty();
@@ -242,7 +242,7 @@ public sealed partial class GameManager : GameBehaviour
 
     private IEnumerator LoadPlayerDataRoutine()
     {
-        m_PlayerData ??= GameUtils.LoadPlayerData();
+        m_PlayerData ??= GameUtils.LoadPlayerData(Game);
         while (m_PlayerData is null) yield return null;
         m_IsDataLoaded = true;
         OnPlayerDataLoaded?.Invoke();
@@ -264,7 +264,7 @@ public sealed partial class GameManager : GameBehaviour
         if (PlayerMoney <= 0)
         {
             PlayerMoney = 0;
-            LogUtils.Log("Dont have money");
+            Game.Log.Write("Dont have money");
         }
     }
 

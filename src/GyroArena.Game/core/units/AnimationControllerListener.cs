@@ -9,7 +9,7 @@ public sealed class AnimationControllerListener : GameBehaviour
 
     public void OnPunchEnd()
     {
-        LogUtils.Log("Puch End");
+        Game.Log.Write("Puch End");
         if (GameManager.Instance is { matchEnd: true }) return;
         var attack = characterAttack ?? GetComponentInParent<CharacterAttack>();
         attack?.attackable?.Attack(attack, attack.enemy);

@@ -85,7 +85,7 @@ public sealed class CharacterMovement : GameBehaviour
         var own = charController;
         if (own == null || other == null || !OppositeSides(other) || !isInCollision || time < collisionThreshold) return;
         if (other.GetComponent<CharController>() is not { } target) return;
-        LogUtils.Log("BOUNCE!");
+        Game.Log.Write("BOUNCE!");
         Bounce(own, target);
         time = 0f;
     }
@@ -128,7 +128,7 @@ public sealed class CharacterMovement : GameBehaviour
         if (RemoteConfig.enable_backward_random_bounce)
         {
             var range = Configs.BackwardBounce_RandomXRange;
-            b = new Vector3(GameRandom.Range(range.X, range.Y), 0f, 0f) - d;
+            b = new Vector3(Game.Random.Range(range.X, range.Y), 0f, 0f) - d;
         }
         CurrentController.rb?.AddForce(b * Configs.GetBackwardBounceForce(), ForceMode.Impulse);
     }
@@ -150,7 +150,7 @@ public sealed class CharacterMovement : GameBehaviour
         if (Char.characterStats is { } s && s.specialType != SpecialSpinnerType.none)
         {
             // Drawn whether or not a sound player exists, so the game's random sequence never depends on it.
-            string hit = GameRandom.Range(0, 2) == 0 ? "SpecialBladeHit" : "SpecialBladeHit2";
+            string hit = Game.Random.Range(0, 2) == 0 ? "SpecialBladeHit" : "SpecialBladeHit2";
             Game.SoundManager?.PlaySFXByPublicSource(hit, 1f, 1f);
             if (configs.ThunderParticle is { } thunder)
             {
@@ -159,13 +159,13 @@ public sealed class CharacterMovement : GameBehaviour
             return;
         }
 
-        if (configs.GetAttackVfx() is { } effect)
+        if (configs.GetAttackVfx(Game.Random) is { } effect)
         {
             var mid = (Char.Transform.Position + target.Transform.Position) * 0.5f;
             EffectPool.Play(effect, mid, Quaternion.Identity, 3f);
         }
-        int pick = GameRandom.Range(0, 3);
-        float pitch = GameRandom.Range(0.8f, 1.2f);
+        int pick = Game.Random.Range(0, 3);
+        float pitch = Game.Random.Range(0.8f, 1.2f);
         switch (pick)
         {
             case 0: Game.SoundManager?.PlaySFXByPublicSource("Attack", 0.8f, pitch); break;

@@ -109,7 +109,7 @@ public static partial class GameUtils
     /// to fit — the stored text is first copied to a backup file, so the record saved at the next
     /// change never destroys the only copy of the player's progress.
     /// </summary>
-    public static UserData LoadPlayerData()
+    public static UserData LoadPlayerData(GameSystems game)
     {
         var data = new UserData();
         if (!PlayerPrefs.HasKey(PreferenceKeys.UserData)) return data;
@@ -121,20 +121,20 @@ public static partial class GameUtils
         }
         catch (JsonException)
         {
-            BackUpDamagedRecord(text, "unreadable", "started a fresh record");
+            BackUpDamagedRecord(game, text, "unreadable", "started a fresh record");
             return data;
         }
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                BackUpDamagedRecord(text, doc.RootElement.ValueKind == JsonValueKind.Null ? "null" : "not an object", "started a fresh record");
+                BackUpDamagedRecord(game, text, doc.RootElement.ValueKind == JsonValueKind.Null ? "null" : "not an object", "started a fresh record");
                 return data;
             }
             var changed = new List<string>();
             ReadFields(doc.RootElement, data, changed);
             if (changed.Count > 0)
-                BackUpDamagedRecord(text, "had fields that could not be kept as stored (" + string.Join(", ", changed) + ")", "read the rest");
+                BackUpDamagedRecord(game, text, "had fields that could not be kept as stored (" + string.Join(", ", changed) + ")", "read the rest");
         }
         return data;
     }
@@ -258,11 +258,11 @@ public static partial class GameUtils
         return new Reading(true, kept, 0);
     }
 
-    private static void BackUpDamagedRecord(string text, string why, string then)
+    private static void BackUpDamagedRecord(GameSystems game, string text, string why, string then)
     {
         string folder = Application.PersistentDataPath;
         if (AlreadyBackedUp(folder, text)) return;
-        string stamp = GameSystems.Current.Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        string stamp = game.Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         string path = Path.Combine(folder, DamagedRecordBackupPrefix + stamp + ".json");
         for (int n = 1; File.Exists(path); n++)
             path = Path.Combine(folder, DamagedRecordBackupPrefix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture) + ".json");
@@ -270,11 +270,11 @@ public static partial class GameUtils
         {
             Directory.CreateDirectory(folder);
             File.WriteAllText(path, text, new UTF8Encoding(false));
-            LogUtils.Log($"Player record {why}; kept a copy as {Path.GetFileName(path)} and {then}");
+            game.Log.Write($"Player record {why}; kept a copy as {Path.GetFileName(path)} and {then}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogUtils.Log($"Player record {why}; no copy could be kept ({e.GetType().Name}); {then}");
+            game.Log.Write($"Player record {why}; no copy could be kept ({e.GetType().Name}); {then}");
         }
     }
 

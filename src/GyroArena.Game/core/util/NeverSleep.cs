@@ -10,7 +10,7 @@ public sealed class NeverSleep : GameBehaviour
         Application.NeverSleep = true;
         // The window library has no call that holds off the desktop's screen saver: the wish is
         // kept as the application's setting for a host that can honour it, and said once.
-        LogUtils.Log("NeverSleep: the screen is asked to stay awake (a desktop screen saver may still blank it)");
+        Game.Log.Write("NeverSleep: the screen is asked to stay awake (a desktop screen saver may still blank it)");
         DontDestroyOnLoad(GameObject);
     }
 }

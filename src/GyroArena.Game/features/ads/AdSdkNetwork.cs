@@ -43,7 +43,7 @@ public abstract class AdSdkNetwork : IAdNetwork
         }
         var watchdog = StartRoutine(AdCalls.After(LoadTimeoutSeconds, () =>
         {
-            if (!answered) LogUtils.Log("ad load gave no answer: " + format);
+            if (!answered) Game.Log.Write("ad load gave no answer: " + format);
             Answer("timed out");
         }));
         Sdk.Load(format, adUnitId, error =>
@@ -67,7 +67,7 @@ public abstract class AdSdkNetwork : IAdNetwork
         }
         watchdog = StartRoutine(AdCalls.After(ShowTimeoutSeconds, () =>
         {
-            if (!ended) LogUtils.Log("shown ad gave no close");
+            if (!ended) Game.Log.Write("shown ad gave no close");
             End(callbacks.Closed);
         }));
         return new FullScreenAdCallbacks

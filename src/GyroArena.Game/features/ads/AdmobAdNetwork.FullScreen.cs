@@ -42,7 +42,7 @@ public sealed partial class AdmobAdNetwork
             FailedToShow = error =>
             {
                 DropAppOpen();
-                LogUtils.Log("App open ad failed to open full screen content with error : " + error);
+                Game.Log.Write("App open ad failed to open full screen content with error : " + error);
             },
         })));
     }
@@ -73,7 +73,7 @@ public sealed partial class AdmobAdNetwork
             else (_retryRewardedAttempt, _rewardedHeld) = (0, true);
             return;
         }
-        if (!interstitial) LogUtils.Log("Rewarded ad failed to load an ad with error : " + error);
+        if (!interstitial) Game.Log.Write("Rewarded ad failed to load an ad with error : " + error);
         int attempt = interstitial ? ++_retryInterstitialAttempt : ++_retryRewardedAttempt;
         StartRoutine(After(RetryDelay(attempt), interstitial ? LoadInterstitialAd : LoadRewardedAd));
     }

@@ -189,7 +189,7 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
     {
         if (value.Value < 0)
         {
-            LogUtils.Log("AdMob reported a negative paid value; not reported");
+            Game.Log.Write("AdMob reported a negative paid value; not reported");
             return;
         }
         var data = format switch

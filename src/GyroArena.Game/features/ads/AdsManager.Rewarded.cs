@@ -59,7 +59,7 @@ public sealed partial class AdsManager
     {
         if (_rewarded is not null)
         {
-            LogUtils.Log("Rewarded ad already in flight: " + placement);
+            Game.Log.Write("Rewarded ad already in flight: " + placement);
             onOutcome(RewardedAdOutcome.Refused);
             return;
         }
@@ -76,17 +76,17 @@ public sealed partial class AdsManager
             if (MaxReady && adNetwork.IsRewardedAdLoaded())
             {
                 AnalyticsManager.LogRewardedVideoSuccessEvent(AdNetwork.MaxAdNetwork);
-                LogUtils.Log(string.Format(CultureInfo.InvariantCulture, " >>> isMaxAvailable {0}", isMaxAvailable));
+                Game.Log.Write(string.Format(CultureInfo.InvariantCulture, " >>> isMaxAvailable {0}", isMaxAvailable));
                 canShowAppOpenAd = false;
                 request = Begin(placement, adNetwork, AdNetwork.MaxAdNetwork, onOutcome);
                 adNetwork.ShowRewardedAd(placement, ok => OnRewardResult(request, ok));
                 return;
             }
 
-            LogUtils.Log(string.Format(CultureInfo.InvariantCulture, "IsMaxRewardedAdLoaded {0}", false));
+            Game.Log.Write(string.Format(CultureInfo.InvariantCulture, "IsMaxRewardedAdLoaded {0}", false));
             if (isMaxAvailable) AnalyticsManager.LogRewardedVideoFailedEvent(AdNetwork.MaxAdNetwork);
             bool admobReady = admobAdNetwork.IsRewardedAdLoaded();
-            LogUtils.Log(string.Format(CultureInfo.InvariantCulture, "IsAdmobRewardedAdLoaded {0}", admobReady));
+            Game.Log.Write(string.Format(CultureInfo.InvariantCulture, "IsAdmobRewardedAdLoaded {0}", admobReady));
             if (admobReady)
             {
                 var label = AdmobLabel;
@@ -121,7 +121,7 @@ public sealed partial class AdsManager
     {
         if (!ReferenceEquals(_rewarded, request))
         {
-            LogUtils.Log("Rewarded result after its request had ended: " + request.Placement);
+            Game.Log.Write("Rewarded result after its request had ended: " + request.Placement);
             return;
         }
         if (!rewarded)
@@ -168,7 +168,7 @@ public sealed partial class AdsManager
         request.Timeout = null;
         if (ReferenceEquals(_rewarded, request))
         {
-            LogUtils.Log("Rewarded ad gave no answer: " + request.Placement);
+            Game.Log.Write("Rewarded ad gave no answer: " + request.Placement);
             Finish(request, RewardedAdOutcome.TimedOut);
         }
     }

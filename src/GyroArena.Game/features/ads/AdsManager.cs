@@ -216,7 +216,7 @@ public sealed partial class AdsManager : GameBehaviour
 
     public void AppStateChanged(AppState state)
     {
-        LogUtils.Log(string.Format(CultureInfo.InvariantCulture, ">>> AppStateChange: {0}", state));
+        Game.Log.Write(string.Format(CultureInfo.InvariantCulture, ">>> AppStateChange: {0}", state));
         if (state == AppState.Foreground && RemoteConfig.enableappopen) ShowAppOpenAd();
     }
 

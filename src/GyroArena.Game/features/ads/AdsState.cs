@@ -9,6 +9,11 @@ namespace GyroArena.Game.Features.Ads;
 /// </summary>
 public sealed class AdsState
 {
+    internal AdsState(GameLog log) => Log = log;
+
+    /// <summary>The game's log, for the ad helpers that hold no component (the memory reading).</summary>
+    public GameLog Log { get; }
+
     /// <summary>The long-lived ad manager, found again if the one known was destroyed.</summary>
     public AdsManager? Manager { get; set; }
 

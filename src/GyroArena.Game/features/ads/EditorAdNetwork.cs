@@ -17,15 +17,15 @@ public sealed class EditorAdNetwork : IAdNetwork
 
     public override void Initialize()
     {
-        LogUtils.Log(Prefix + "Initialize");
+        Game.Log.Write(Prefix + "Initialize");
         RaiseSdkInitialized(true);
         LoadRewardedAd();
     }
 
     public override void LoadRewardedAd()
     {
-        LogUtils.Log(Prefix + "LoadRewardedAd");
-        StartRoutine(MakeRewardedAvailable(GameRandom.Range(0.5f, 1f)));
+        Game.Log.Write(Prefix + "LoadRewardedAd");
+        StartRoutine(MakeRewardedAvailable(Game.Random.Range(0.5f, 1f)));
     }
 
     private IEnumerator MakeRewardedAvailable(float seconds)
@@ -38,7 +38,7 @@ public sealed class EditorAdNetwork : IAdNetwork
 
     public override void ShowRewardedAd(string placement, Action<bool>? callback)
     {
-        LogUtils.Log(Prefix + "ShowRewardedAd.Placement: " + placement);
+        Game.Log.Write(Prefix + "ShowRewardedAd.Placement: " + placement);
         m_AdAvailable = false;
         StartRoutine(RewardAfter(0.3f, callback));
     }
@@ -50,13 +50,13 @@ public sealed class EditorAdNetwork : IAdNetwork
         LoadRewardedAd();
     }
 
-    public override void LoadInterstitialAd() => LogUtils.Log(Prefix + "LoadInterstitialAd");
+    public override void LoadInterstitialAd() => Game.Log.Write(Prefix + "LoadInterstitialAd");
 
     public override bool IsInterstitialAdLoaded() => true;
 
     public override void ShowInterstitial(string placement)
     {
-        LogUtils.Log(Prefix + "ShowInterstitialPlacement: " + placement);
+        Game.Log.Write(Prefix + "ShowInterstitialPlacement: " + placement);
         StartRoutine(CloseInterstitialAfter(0.1f));
     }
 
@@ -66,25 +66,25 @@ public sealed class EditorAdNetwork : IAdNetwork
         AdsManager.OnInterstitialClosed();
     }
 
-    public override void ShowBanner() => LogUtils.Debug(Prefix + "ShowBanner");
+    public override void ShowBanner() => Game.Log.Debug(Prefix + "ShowBanner");
 
-    public override void HideBanner() => LogUtils.Debug(Prefix + "HideBanner");
+    public override void HideBanner() => Game.Log.Debug(Prefix + "HideBanner");
 
-    public override void ShowMRec(string placement) => LogUtils.Debug(Prefix + "ShowMRec" + placement);
+    public override void ShowMRec(string placement) => Game.Log.Debug(Prefix + "ShowMRec" + placement);
 
-    public override void HideMRec() => LogUtils.Debug(Prefix + "HideMrec");
+    public override void HideMRec() => Game.Log.Debug(Prefix + "HideMrec");
 
     public override bool IsBannerAdLoaded()
     {
-        LogUtils.Debug(Prefix + "Is Banner Ad Loaded");
+        Game.Log.Debug(Prefix + "Is Banner Ad Loaded");
         return true;
     }
 
     public override bool IsMrecAdLoaded()
     {
-        LogUtils.Debug(Prefix + "Is Mrec Ad Loaded");
+        Game.Log.Debug(Prefix + "Is Mrec Ad Loaded");
         return true;
     }
 
-    public override void ShowAppOpen() => LogUtils.Log(Prefix + "ShowAppOpen");
+    public override void ShowAppOpen() => Game.Log.Write(Prefix + "ShowAppOpen");
 }

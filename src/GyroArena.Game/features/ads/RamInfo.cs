@@ -27,7 +27,7 @@ public static class RamInfo
         long? mb = text is null ? null : ParseAvailableMb(text);
         if (mb is null)
         {
-            LogUtils.Log("Could not get Memory Info");
+            state.Log.Write("Could not get Memory Info");
             mb = Math.Max(0L, state.TotalMemoryMb());
         }
         state.AvailableRam = mb.Value;

@@ -27,7 +27,7 @@ public sealed class BonusTimer : GameBehaviour
         }
         timeRemaining = 0f;
         timerIsRunning = false;
-        LogUtils.Log("Time has run out!");
+        Game.Log.Write("Time has run out!");
         Game.MatchManager?.SetBonusLevelComplete();
     }
 

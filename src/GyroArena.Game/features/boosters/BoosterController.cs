@@ -227,7 +227,7 @@ public sealed class BoosterController : GameBehaviour
 
     // A damaged store must not leave a gauge past full or below empty: the reading is kept
     // inside 0..1 and the stored value is left as it is until the next charge writes it.
-    private static float StoredFill(BoosterType type)
+    private float StoredFill(BoosterType type)
     {
         float c = GlobalPrefs.LoadFillData(type);
         if (c is >= 0f and <= 1f) return c;
@@ -235,7 +235,7 @@ public sealed class BoosterController : GameBehaviour
         return float.IsNaN(c) ? 0f : Math.Clamp(c, 0f, 1f);
     }
 
-    private static int StoredActivation(BoosterType type)
+    private int StoredActivation(BoosterType type)
     {
         int status = GlobalPrefs.GetAbilityActivationStatus(type);
         if (status is 0 or 1) return status;
@@ -243,9 +243,9 @@ public sealed class BoosterController : GameBehaviour
         return Math.Clamp(status, 0, 1);
     }
 
-    private static void LogOnce(BoosterType type, string what, string value)
+    private void LogOnce(BoosterType type, string what, string value)
     {
-        var seen = GameSystems.Current.BoosterValuesLogged;
-        if (seen.Add((type, what))) LogUtils.Log($"Stored booster {what} of {type} out of range ({value}); read inside 0..1");
+        var seen = Game.BoosterValuesLogged;
+        if (seen.Add((type, what))) Game.Log.Write($"Stored booster {what} of {type} out of range ({value}); read inside 0..1");
     }
 }

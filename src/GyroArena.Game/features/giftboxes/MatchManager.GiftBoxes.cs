@@ -38,7 +38,7 @@ public sealed partial class MatchManager
     {
         int n = gm.SimpleGiftBoxesCount;
         if (n is >= 0 and <= MaxSimpleBoxesOwed) return n;
-        if (!_badCountLogged) LogUtils.Log("giftBoxesCount out of range: " + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (!_badCountLogged) Game.Log.Write("giftBoxesCount out of range: " + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _badCountLogged = true;
         return Math.Clamp(n, 0, MaxSimpleBoxesOwed);
     }

@@ -109,7 +109,7 @@ public sealed class DailyMissionController : GameBehaviour
             return slot;
         }
         if (PlayerPrefs.Store.TryGetInt(key, out int id) && id >= 0 && id <= Count) return id;
-        LogUtils.Log($"Mission slot {slot}: unusable stored mission, starting it again from mission {slot + 1}");
+        Game.Log.Write($"Mission slot {slot}: unusable stored mission, starting it again from mission {slot + 1}");
         SaveCurrentMission(slot, slot);
         SaveCurrentMissionsProgress(slot, 0f);
         return slot;
@@ -146,7 +146,7 @@ public sealed class DailyMissionController : GameBehaviour
             return 0;
         }
         if (PlayerPrefs.Store.TryGetInt(key, out int v) && v >= 0) return v;
-        LogUtils.Log($"Mission slot {slot}: unusable stored progress, starting it again from 0");
+        Game.Log.Write($"Mission slot {slot}: unusable stored progress, starting it again from 0");
         SaveCurrentMissionsProgress(slot, 0f);
         return 0;
     }

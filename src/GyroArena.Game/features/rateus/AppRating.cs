@@ -37,7 +37,7 @@ public sealed class AppRating : GameBehaviour
             _playReviewInfo = true;
             yield break;
         }
-        LogUtils.Log("Review request failed: " + error);
+        Game.Log.Write("Review request failed: " + error);
         if (!force) yield break;
         DirectlyOpen();
         _pageOpened = true;
@@ -58,7 +58,7 @@ public sealed class AppRating : GameBehaviour
         string? error = Review.LaunchReviewFlow(_playReviewInfo);
         _playReviewInfo = false;
         if (error is null) yield break;
-        LogUtils.Log("Review launch failed: " + error);
+        Game.Log.Write("Review launch failed: " + error);
         DirectlyOpen();
     }
 

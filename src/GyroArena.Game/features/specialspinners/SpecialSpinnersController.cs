@@ -34,7 +34,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
         GameSystems.Current.Events.SetSpecialSpinnerStats += _setStats;
         var gm = GameManager.Instance;
         bool used = gm?.HasSpecialSpinnerUsed() ?? false;
-        LogUtils.Log($">>> HasSpecialSpinnerUsed {used} | Spawned: {GlobalPrefs.SpecialSpinnerSpawned}");
+        Game.Log.Write($">>> HasSpecialSpinnerUsed {used} | Spawned: {GlobalPrefs.SpecialSpinnerSpawned}");
         SpecialSpinnerBtn?.SetActive(RemoteConfig.enable_specialspinner && (gm?.GameIndex ?? 1) >= RemoteConfig.specialspinner_spawnlevel && !used);
     }
 
@@ -113,7 +113,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
     private bool CanPlace()
     {
         if (Game.MatchManager?.CanPlaceSpecialSpinner(defaultType) == true) return true;
-        LogUtils.Log("No room for a special spinner: no ad asked");
+        Game.Log.Write("No room for a special spinner: no ad asked");
         return false;
     }
 }

@@ -23,13 +23,13 @@ public static class ConnectionHandler
         return regional.Length > 0 ? regional : settings.connectivityEndpoint;
     }
 
-    public static Task<bool> CheckForInternetConnection(int timeoutMs, string? url)
+    public static Task<bool> CheckForInternetConnection(GameSystems game, int timeoutMs, string? url)
     {
-        url ??= ChooseEndpoint(CultureInfo.InstalledUICulture, GameSystems.Current.Kit.Settings);
+        url ??= ChooseEndpoint(CultureInfo.InstalledUICulture, game.Kit.Settings);
         if (string.IsNullOrWhiteSpace(url)) return Task.FromResult(Utility.IsInternetAvailable());
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            LogUtils.Log("Connectivity endpoint is not an http or https URL; reachability decides");
+            game.Log.Write("Connectivity endpoint is not an http or https URL; reachability decides");
             return Task.FromResult(Utility.IsInternetAvailable());
         }
         return Request(uri, timeoutMs);

@@ -30,7 +30,7 @@ public static class DataFile
         (JsonTypeInfo<T>)new JsonSerializerOptions(Json) { TypeInfoResolver = records }.GetTypeInfo(typeof(T));
 
     /// <summary>The record in the file; null when there is no file; the defaults (after moving the file aside) when it cannot be used.</summary>
-    public static T? Read<T>(string path, JsonTypeInfo<T> format, Func<T> defaults) where T : class
+    public static T? Read<T>(string path, JsonTypeInfo<T> format, Func<T> defaults, GameLog log) where T : class
     {
         if (!File.Exists(path)) return null;
         try
@@ -44,7 +44,7 @@ public static class DataFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogUtils.Log($"{Path.GetFileName(path)} cannot be read ({e.GetType().Name}); defaults are used");
+            log.Write($"{Path.GetFileName(path)} cannot be read ({e.GetType().Name}); defaults are used");
             return defaults();
         }
     }
@@ -64,11 +64,11 @@ public static class DataFile
         try
         {
             File.Move(path, aside, overwrite: true);
-            Log.Warning(LogUtils.TAG + $"{Path.GetFileName(path)} {why}; kept as {Path.GetFileName(aside)}, defaults are used");
+            Log.Warning(GameLog.Tag + $"{Path.GetFileName(path)} {why}; kept as {Path.GetFileName(aside)}, defaults are used");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning(LogUtils.TAG + $"{Path.GetFileName(path)} {why}; it could not be moved aside ({e.GetType().Name}), defaults are used");
+            Log.Warning(GameLog.Tag + $"{Path.GetFileName(path)} {why}; it could not be moved aside ({e.GetType().Name}), defaults are used");
         }
         return defaults();
     }

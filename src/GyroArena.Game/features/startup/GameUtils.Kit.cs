@@ -16,12 +16,12 @@ public static partial class GameUtils
     /// that cannot be used is moved aside and the defaults stand in. Read once per game, so every
     /// step of the start-up sees the same settings (a damaged file is gone after the first read).
     /// </summary>
-    public static NobrikGameConfig? LoadSDKSettings()
+    public static NobrikGameConfig? LoadSDKSettings(GameSystems game)
     {
-        var kit = GameSystems.Current.Kit;
+        var kit = game.Kit;
         if (!kit.SettingsRead)
         {
-            var file = DataFile.Read(Path.Combine(Application.PersistentDataPath, SettingsFileName), KitJsonContext.Formats.SettingsFile, static () => new NobrikSettingsFile());
+            var file = DataFile.Read(Path.Combine(Application.PersistentDataPath, SettingsFileName), KitJsonContext.Formats.SettingsFile, static () => new NobrikSettingsFile(), game.Log);
             kit.Settings = file ?? new NobrikSettingsFile();
             kit.SettingsFound = file != null;
             kit.SettingsRead = true;
@@ -37,22 +37,22 @@ public static partial class GameUtils
     }
 
     /// <summary>Opens this game's store page in the browser; false (and a log line) when the link cannot be made safely.</summary>
-    public static bool OpenAppStoreGame() => StorePageUrl(GameSystems.Current.Kit.Settings.storePageTemplate, Application.Identifier) is { } url && Application.OpenURL(url.AbsoluteUri);
+    public static bool OpenAppStoreGame(GameSystems game) => StorePageUrl(game.Kit.Settings.storePageTemplate, Application.Identifier, game.Log) is { } url && Application.OpenURL(url.AbsoluteUri);
 
     /// <summary>
     /// The store page for <paramref name="packageId"/>: the identifier must be a dotted name, goes
     /// into the template escaped, and the result must be an absolute https link; null otherwise.
     /// </summary>
-    public static Uri? StorePageUrl(string template, string packageId)
+    public static Uri? StorePageUrl(string template, string packageId, GameLog log)
     {
         if (!PackageId().IsMatch(packageId ?? "") || template?.Contains("{id}", StringComparison.Ordinal) != true)
         {
-            LogUtils.Log("Store page: the package identifier or the link template is not usable");
+            log.Write("Store page: the package identifier or the link template is not usable");
             return null;
         }
         if (Uri.TryCreate(template.Replace("{id}", Uri.EscapeDataString(packageId!), StringComparison.Ordinal), UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps)
             return uri;
-        LogUtils.Log("Store page: the link template does not make an https link");
+        log.Write("Store page: the link template does not make an https link");
         return null;
     }
 

@@ -75,7 +75,7 @@ public static class KitDialogBuilder
         Press.Update => c.UpdateClick,
         Press.Rate => () =>
         {
-            GameUtils.OpenAppStoreGame();
+            GameUtils.OpenAppStoreGame(c.Game);
             c.OnClose();
         }
         ,

@@ -27,7 +27,7 @@ public sealed class LoadingTimeout : GameBehaviour
         if (isTimeOut) return;
         timeoutCounter += Time.UnscaledDeltaTime;
         if (timeoutCounter < TIME_OUT) return;
-        LogUtils.Log(">>> Loading timeout, loading default values");
+        Game.Log.Write(">>> Loading timeout, loading default values");
         isTimeOut = true;
         OnDoneAllLoading();
     }
@@ -35,7 +35,7 @@ public sealed class LoadingTimeout : GameBehaviour
     public void OnDoneAllLoading()
     {
         if (GameSystems.Current.Startup.Leaving) return;
-        LogUtils.Log(RemoteConfigListing.Write("LoadingTimeOut_RC:", boosters: false));
+        Game.Log.Write(RemoteConfigListing.Write("LoadingTimeOut_RC:", boosters: false));
         StartRoutine(ReportThenLeave());
     }
 

@@ -54,7 +54,7 @@ public sealed class LoadingViewController : GameBehaviour
         {
             var status = task.IsCompletedSuccessfully ? task.Result : DependencyStatus.UnavailableOther;
             if (status == DependencyStatus.Available) InitializeRemoteConfig(service);
-            else Log.Error(LogUtils.TAG + "Could not resolve all Firebase dependencies: " + status);
+            else Log.Error(GameLog.Tag + "Could not resolve all Firebase dependencies: " + status);
         });
     }
 
@@ -67,7 +67,7 @@ public sealed class LoadingViewController : GameBehaviour
         LoadLocalConfigs();
         service.SetDefaultsAsync(defaults).OnMain(_runtime, _ =>
         {
-            LogUtils.Log("RemoteConfig configured and ready!");
+            Game.Log.Write("RemoteConfig configured and ready!");
             if (IsAlive(this)) UpdateServerProgress(0.2f, absolute: false);
             service.SetConfigSettingsAsync(new RemoteConfigSettings(FetchTimeoutMs, 0)).OnMain(_runtime, _ =>
                 service.FetchAsync().OnMain(_runtime, fetch => FetchComplete(service, fetch)));
@@ -75,39 +75,40 @@ public sealed class LoadingViewController : GameBehaviour
     }
 
     /// <summary>Reads the pinned values into the record; a pinned value that breaks its key's rules is reported and the built-in one kept.</summary>
-    public void LoadLocalConfigs() => LoadLocalConfigs(_state);
+    public void LoadLocalConfigs() => LoadLocalConfigs(_state, Game.Log);
 
-    internal static void LoadLocalConfigs(StartupState state)
+    internal static void LoadLocalConfigs(StartupState state, GameLog log)
     {
         foreach (var key in RemoteConfigPins.Keys)
         {
             if (key.ReadPinned(out string problem) is { } value) key.Apply(value);
             else if (problem.Length > 0) state.ReportOnce($"pinned value {key.LocalKey} {problem}; the built-in value is used, the stored one left as it is");
         }
-        LogUtils.Log(RemoteConfigListing.Write(">>>Remote_Config<<<: " + RemoteConfig.ab_test_group, boosters: true));
+        log.Write(RemoteConfigListing.Write(">>>Remote_Config<<<: " + RemoteConfig.ab_test_group, boosters: true));
     }
 
     private void FetchComplete(IRemoteConfigService service, Task fetch)
     {
-        LogUtils.Log(fetch.IsCanceled ? "Fetch canceled." : fetch.IsFaulted ? "Fetch encountered an error." : "Fetch completed successfully!");
+        Game.Log.Write(fetch.IsCanceled ? "Fetch canceled." : fetch.IsFaulted ? "Fetch encountered an error." : "Fetch completed successfully!");
         var info = service.Info;
         switch (info.LastFetchStatus)
         {
             case LastFetchStatus.Pending:
-                LogUtils.Log("Latest Fetch call still pending.");
+                Game.Log.Write("Latest Fetch call still pending.");
                 return;
             case LastFetchStatus.Failure:
-                if (info.LastFetchFailureReason == FetchFailureReason.Throttled) LogUtils.Log("Fetch throttled until " + info.ThrottledEndTime.ToString("O"));
-                else if (info.LastFetchFailureReason == FetchFailureReason.Error) LogUtils.Log("Fetch failed for unknown reason");
+                if (info.LastFetchFailureReason == FetchFailureReason.Throttled) Game.Log.Write("Fetch throttled until " + info.ThrottledEndTime.ToString("O"));
+                else if (info.LastFetchFailureReason == FetchFailureReason.Error) Game.Log.Write("Fetch failed for unknown reason");
                 if (info.Problem is { } problem) _state.ReportOnce("remote configuration not fetched: " + problem);
                 MetaFileSyncFailed();
                 return;
             default:
                 var state = _state;
+                var log = Game.Log;
                 service.ActivateAsync().OnMain(_runtime, _ =>
                 {
-                    LogUtils.Log($"Remote data loaded and ready (last fetch time {info.FetchTime:O}).");
-                    ApplyFirebaseFetchedData(service, state);
+                    log.Write($"Remote data loaded and ready (last fetch time {info.FetchTime:O}).");
+                    ApplyFirebaseFetchedData(service, state, log);
                 });
                 OnDoneAllLoading();
                 return;
@@ -118,7 +119,7 @@ public sealed class LoadingViewController : GameBehaviour
     /// Pins the fetched value of every key that has none yet. A value that breaks its key's rules
     /// is reported and not pinned, so a later launch can still pin a good one.
     /// </summary>
-    internal static void ApplyFirebaseFetchedData(IRemoteConfigService service, StartupState state)
+    internal static void ApplyFirebaseFetchedData(IRemoteConfigService service, StartupState state, GameLog log)
     {
         foreach (var key in RemoteConfigPins.Keys)
         {
@@ -129,13 +130,13 @@ public sealed class LoadingViewController : GameBehaviour
         }
         // Values that arrive once the game has moved on are kept for the next launch only:
         // every reader of this run has already seen one set of values.
-        if (state.Leaving) LogUtils.Log("Remote values arrived after start-up; pinned for the next launch");
-        else LoadLocalConfigs(state);
+        if (state.Leaving) log.Write("Remote values arrived after start-up; pinned for the next launch");
+        else LoadLocalConfigs(state, log);
     }
 
     public void MetaFileSyncFailed()
     {
-        LogUtils.Log("MetaFileSyncFailed");
+        Game.Log.Write("MetaFileSyncFailed");
         OnDoneAllLoading();
     }
 

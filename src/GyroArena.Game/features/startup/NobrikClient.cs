@@ -7,15 +7,15 @@ public static class NobrikClient
 {
     public const int ConnectionTimeoutMs = 10000;
 
-    public static void Initialize()
+    public static void Initialize(GameSystems game)
     {
-        var settings = GameUtils.LoadSDKSettings();
+        var settings = GameUtils.LoadSDKSettings(game);
         var runtime = GameRuntime.Current;
-        ConnectionHandler.CheckForInternetConnection(ConnectionTimeoutMs, null).OnMain(runtime, task =>
+        ConnectionHandler.CheckForInternetConnection(game, ConnectionTimeoutMs, null).OnMain(runtime, task =>
         {
             bool connected = task.IsCompletedSuccessfully && task.Result;
             if (!connected && settings is { isInternetConnectionRequired: true }) GameUtils.ShowDialog(PopupType.CONNECTION_REQUIRED);
-            NotificationHandler.NotificationInitialize();
+            NotificationHandler.NotificationInitialize(game);
         });
     }
 }

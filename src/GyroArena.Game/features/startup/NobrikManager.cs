@@ -7,7 +7,7 @@ public sealed class NobrikManager : GameBehaviour
 {
     public bool m_TestMode;
 
-    protected override void Start() => NobrikClient.Initialize();
+    protected override void Start() => NobrikClient.Initialize(Game);
 
     protected override void Update()
     {

@@ -29,10 +29,10 @@ public static class NotificationHandler
 
     public static List<string> Handled_Ids => Kit.Handled_Ids;
 
-    public static void NotificationInitialize()
+    public static void NotificationInitialize(GameSystems game)
     {
-        var kit = Kit;
-        if (GameUtils.LoadSDKSettings() is { } settings)
+        var kit = game.Kit;
+        if (GameUtils.LoadSDKSettings(game) is { } settings)
         {
             kit.m_Title1 = Plain(settings.notificationTitle, DefaultTitle1);
             kit.m_Desc1 = Plain(settings.notificationDesc, DefaultDesc1);

@@ -30,6 +30,6 @@ public sealed class StartupState
     /// <summary>Logs a problem with outside data once per run, however often it is met.</summary>
     public void ReportOnce(string problem)
     {
-        if (_reported.Add(problem)) Log.Warning(LogUtils.TAG + problem);
+        if (_reported.Add(problem)) Log.Warning(GameLog.Tag + problem);
     }
 }
