@@ -57,7 +57,7 @@ public static class BattleBench
             int waited = 0;
             while ((game.MatchManager is not { } m || ReferenceEquals(m, previous)) && waited++ < 1200) { runtime.Tick(Frame); allFrames++; }
             for (int i = 0; i < 10; i++) { runtime.Tick(Frame); allFrames++; }
-            var gm = GameManager.Instance;
+            var gm = game.GameManager;
             var mm = game.MatchManager;
             if (gm == null || mm == null || ReferenceEquals(mm, previous))
             {
@@ -144,15 +144,15 @@ public static class BattleBench
         sampler?.Print();
 
         int rc = MeasureMerges(game, store, previous);
-        if (rc == 0) MeasureRecordWrite();
+        if (rc == 0) MeasureRecordWrite(game);
         runtime.Shutdown();
         return rc;
     }
 
     /// <summary>The save path alone: one serialisation and write of the session's record, each with a new balance as a hit makes it.</summary>
-    private static void MeasureRecordWrite(int writes = 2000)
+    private static void MeasureRecordWrite(GameSystems game, int writes = 2000)
     {
-        var record = GameManager.Instance!.UserData;
+        var record = game.GameManager!.UserData;
         GameUtils.SavePlayerData(record);
         long a0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();

@@ -45,13 +45,16 @@ internal sealed class FloorReplay
     private readonly List<Segment> _segments = new();
     private readonly bool[,] _collide = new bool[32, 32];
     private Segment? _current;
+    private GameSystems? _game;
 
     public int Steps { get; private set; }
 
     public int Segments => _segments.Count;
 
-    public void Attach(PhysicsSystem physics)
+    public void Attach(GameSystems game)
     {
+        _game = game;
+        var physics = PhysicsSystem.For(game.Runtime);
         for (int a = 0; a < 32; a++)
             for (int b = 0; b < 32; b++) _collide[a, b] = physics.LayersCollide(a, b);
         physics.BeforeEngineStep = Record;
@@ -62,7 +65,7 @@ internal sealed class FloorReplay
 
     private void Record(World world)
     {
-        if (GameManager.Instance is { matchEnd: true }) StepsAfterMatchEnd++;
+        if (_game?.GameManager is { matchEnd: true }) StepsAfterMatchEnd++;
         var bodies = world.RigidBodies;
         var seg = _current;
         bool same = seg != null && seg.Source.Count == bodies.Count - 1; // the world's null body is not one of ours

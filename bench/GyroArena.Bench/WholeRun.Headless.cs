@@ -186,7 +186,7 @@ internal static partial class WholeRun
     {
         Log.ToConsole = false; // per thread, as the headless executable has it
         var game = GameSystems.AddTo(new GameRuntime(), new GameOptions { Store = new MemoryPreferenceStore(), Seed = seed, Offline = true });
-        if (record != null) record.Attach(PhysicsSystem.For(game.Runtime));
+        if (record != null) record.Attach(game);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         int code = AutoPlayer.Prepare(game, levels, TextWriter.Null).RunHeadless(game, until);

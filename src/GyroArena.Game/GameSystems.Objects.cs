@@ -2,9 +2,9 @@ namespace GyroArena.Game;
 
 public sealed partial class GameSystems
 {
-    // The game's long-lived and scene objects, behind their classes' static faces
-    // (GameManager.Instance, ...). Each object takes its slot when created and gives it up when
-    // destroyed, so a slot never outlives its object or its game.
+    // The game's long-lived and scene objects (a component reads Game.GameManager, ...). Each
+    // object takes its slot when created and gives it up when destroyed, so a slot never outlives
+    // its object or its game.
 
     public GameManager? GameManager { get; internal set; }
     public MatchManager? MatchManager { get; internal set; }

@@ -4,9 +4,10 @@ namespace GyroArena.Game;
 
 /// <summary>
 /// The composition root: everything one running game holds, built in one place and owned by its
-/// runtime. A component reaches a collaborator through the game it runs in
-/// (<see cref="Current"/>); the static faces the game's classes keep (<c>GameManager.Instance</c>,
-/// <c>EventManager.OnFreeze</c>, <c>RemoteConfig.enable_booster</c>, ...) only read through to it.
+/// runtime. A component reaches a collaborator through the game of its own object
+/// (<see cref="GameBehaviour.Game"/>, e.g. <c>Game.GameManager</c>), a plain class through the game
+/// it was handed; the static faces some classes still keep (<c>EventManager.OnFreeze</c>,
+/// <c>RemoteConfig.enable_booster</c>, ...) only read through to the current one.
 /// A second runtime gets a second, fresh set, so it plays exactly like a fresh process.
 /// </summary>
 public sealed partial class GameSystems
@@ -28,6 +29,7 @@ public sealed partial class GameSystems
         if (options.MemoryReport is { } report) Ads.ReadMemInfo = report;
         Startup = new StartupState(options.RemoteConfig);
         Kit = new KitState(options.Notifications ?? new MemoryNotifications());
+        ScreenSession = new GameSessionLink(this);
         ScreenBoard = new MatchBoardLink(this);
         BattleScreens = new BattleScreensLink(this);
     }
@@ -64,7 +66,7 @@ public sealed partial class GameSystems
     public AdsState Ads { get; }
 
     /// <summary>What the screens read of the session, the board and the services.</summary>
-    public IScreenSession ScreenSession { get; set; } = new GameSessionLink();
+    public IScreenSession ScreenSession { get; set; }
     public IScreenBoard ScreenBoard { get; set; }
     public IScreenServices ScreenServices { get; set; } = new GameServicesLink();
 
@@ -106,7 +108,7 @@ public sealed partial class GameSystems
         runtime.AddSystem(new UIEventSystem(runtime));
         runtime.AddSystem(new PhysicsSystem());
         runtime.AddSystem(new TweenSystem());
-        runtime.AddSystem(new PlayerRecordFlushSystem());
+        runtime.AddSystem(new PlayerRecordFlushSystem(game));
         runtime.AddSystem(new PreferenceCommitSystem());
 
         if (options.Scenes) GameScenes.Register(runtime, options.Content?.GetAwaiter().GetResult() ?? GameScenes.ReadContent(options.ContentFolder));

@@ -125,7 +125,7 @@ public class GameFrameBenchmarks
     {
         NextBoard();
         if (EngineObject.FindObjectOfType<GameStartUIHandler>() is { } start) start.StartBtn();
-        else GameManager.Instance!.MatchStarted();
+        else _game.GameManager!.MatchStarted();
         for (int i = 0; i < 30; i++) _game.Runtime.Tick(1f / 60f); // the units meet
     }
 
@@ -139,7 +139,7 @@ public class GameFrameBenchmarks
     private void NextBoard()
     {
         _game.Runtime.MakeCurrent();
-        if (GameManager.Instance is { } gm && _game.MatchManager != null)
+        if (_game.GameManager is { } gm && _game.MatchManager != null)
         {
             BattleBench.WriteRecord(12);
             gm.m_PlayerData = null; // the session reads the stored record again

@@ -15,7 +15,7 @@ public interface IAutoPlayAnswer
     IEnumerator<string?>? Answer(AutoPlayContext context);
 }
 
-/// <summary>What an answer knows of the run: its phase and level, the player's choices, the counters the summary prints.</summary>
+/// <summary>What an answer knows of the run: the game it plays, its phase and level, the player's choices, the counters the summary prints.</summary>
 public sealed class AutoPlayContext
 {
     private readonly SortedDictionary<string, int> _counters = new(StringComparer.Ordinal);

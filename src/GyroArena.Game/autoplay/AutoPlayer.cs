@@ -116,7 +116,7 @@ public sealed class AutoPlayer
             {
                 // Answers may show screens of a new level before the loop has read its number (an
                 // answer before may have played frames into it); the start-up scene's screens keep level 0.
-                if (_context.Phase == AutoPlayPhase.StartUp && _game.MatchManager != null && GameManager.Instance is { } session) ScreenLevel = session.GameIndex;
+                if (_context.Phase == AutoPlayPhase.StartUp && _game.MatchManager != null && _game.GameManager is { } session) ScreenLevel = session.GameIndex;
                 using var steps = answer.Answer(_context);
                 if (steps == null) continue;
                 ScreenAttempt = 0;
@@ -134,14 +134,14 @@ public sealed class AutoPlayer
     private IEnumerator<string?> Play()
     {
         int levels = _levels;
-        var clock = GameSystems.Current.Clock;
+        var clock = _game.Clock;
         long started = clock.GetTimestamp();
         int won = 0, lost = 0, lastLevel = 0;
         for (int played = 0; played < levels; played++)
         {
             // Start-up may wait a little for the analytics service before the game scene loads.
             for (int i = 0; i < 3 || (_game.MatchManager == null && i < SceneLoadFrames); i++) yield return null;
-            var gm = GameManager.Instance;
+            var gm = _game.GameManager;
             var mm = _game.MatchManager;
             if (gm == null || mm == null)
             {
@@ -230,7 +230,7 @@ public sealed class AutoPlayer
                 Won = win,
                 Seconds = seconds,
                 CoinsBefore = coinsBefore,
-                CoinsAfter = GameManager.Instance?.PlayerMoney ?? coinsAtEnd,
+                CoinsAfter = _game.GameManager?.PlayerMoney ?? coinsAtEnd,
                 PricePaid = spent[0],
                 Factor = factor,
                 PlayerPower = heroPower,
@@ -243,7 +243,7 @@ public sealed class AutoPlayer
             });
             _context.Phase = AutoPlayPhase.StartUp;
         }
-        var last = GameManager.Instance!;
+        var last = _game.GameManager!;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"summary: levels {levels}, won {won}, lost {lost}, final level {last.GameIndex}, coins {last.PlayerMoney}{Counters()}, wall {clock.GetElapsedTime(started).TotalSeconds:F2} s{SummaryTail?.Invoke()}"));
         _output.Flush();
@@ -292,7 +292,7 @@ public sealed class AutoPlayer
     private IEnumerator<object?> Arrange(GameManager gm, MatchManager mm, int[] spent)
     {
         // The first run's tutorial allows one purchase and one merge, which its answer plays.
-        if (!gm.isTutorialCompleted || GameManager.gameStates == GameStates.Tutorial) yield break;
+        if (!gm.isTutorialCompleted || _game.GameState == GameStates.Tutorial) yield break;
         var random = _context.Random;
         var buy = EngineObject.FindObjectOfType<BuyWarriorBtn>();
         var press = buy?.GetComponent<UIButton>();

@@ -43,7 +43,7 @@ public static class BalanceLab
         try
         {
             player.RunHeadless(game);
-            int final = GameManager.Instance?.GameIndex ?? 0;
+            int final = game.GameManager?.GameIndex ?? 0;
             return new BalanceSeedRun(seed, rows, final, System.Diagnostics.Stopwatch.GetElapsedTime(started));
         }
         finally

@@ -3,9 +3,9 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Hud;
 
 /// <summary>The screens' view of the game's own session object; every read finds the current instance.</summary>
-internal sealed class GameSessionLink : IScreenSession
+internal sealed class GameSessionLink(GameSystems game) : IScreenSession
 {
-    private static GameManager? Gm => GameManager.Instance;
+    private GameManager? Gm => game.GameManager;
 
     public event Action<int>? OnMoneyChange
     {
@@ -35,7 +35,7 @@ internal sealed class GameSessionLink : IScreenSession
         set => Store(d => d.vibrateOn = value);
     }
 
-    private static void Store(Action<UserData> change)
+    private void Store(Action<UserData> change)
     {
         if (Gm is not { } gm) return;
         change(gm.UserData);

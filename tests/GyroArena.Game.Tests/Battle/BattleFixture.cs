@@ -35,7 +35,7 @@ public sealed class BattleFixture : IDisposable
         return Game.Game.MatchManager!;
     }
 
-    public GameManager Session => GameManager.Instance!;
+    public GameManager Session => Game.Game.GameManager!;
 
     /// <summary>Steps until the battle is decided or the game-time limit passes; true when decided.</summary>
     public bool RunUntilDecided(float seconds = 120f)

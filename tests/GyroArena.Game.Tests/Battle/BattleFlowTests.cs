@@ -182,7 +182,7 @@ public sealed class BattleFlowTests : IDisposable
         _f.Session.MatchStarted();
         Engine.Time.TimeScale = 0f;
         _f.Game.Frames(600);
-        double seconds = new GameSessionLink().SecondsSinceGameStarted;
+        double seconds = new GameSessionLink(_f.Game.Game).SecondsSinceGameStarted;
         Assert.InRange(seconds, 9.9, 10.1);
     }
 

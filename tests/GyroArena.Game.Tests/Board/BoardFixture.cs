@@ -42,7 +42,7 @@ public sealed class BoardFixture : IDisposable
     public string DataFolder { get; }
     public List<string> Logged { get; } = new();
 
-    public GameManager Gm => GameManager.Instance!;
+    public GameManager Gm => Game.GameManager!;
     public MatchManager Board => Game.MatchManager!;
 
     private void Capture(LogLevel level, string line) => Logged.Add(line);

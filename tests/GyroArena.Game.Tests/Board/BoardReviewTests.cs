@@ -45,7 +45,7 @@ public class BoardReviewTests
     public void In_the_tutorial_merge_step_a_drop_on_an_empty_cell_never_moves_the_unit_there(float wx, float wy, float wz, bool backToStart)
     {
         using var f = new BoardFixture();
-        GameManager.gameStates = GameStates.Tutorial;
+        f.Game.GameState = GameStates.Tutorial;
         f.Game.GamePlayUI!.isInMergeStep = true;
         var unit = f.Board.UnitAt(2, 0)!;
         var start = unit.Transform.Position;
@@ -170,7 +170,7 @@ public class BoardReviewTests
         f.Frames(3);
 
         Assert.NotSame(old, f.Board);
-        Assert.Same(session, GameManager.Instance);
+        Assert.Same(session, f.Game.GameManager);
         Assert.False(session.isStarted || session.matchEnd || session.playerIsWinner);
         Assert.Equal(0f, session.CurrentLevelEarnedCoins);
         Assert.Equal(coins, session.PlayerMoney);

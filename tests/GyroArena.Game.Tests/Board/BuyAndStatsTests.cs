@@ -36,7 +36,7 @@ public class BuyAndStatsTests
     {
         using var f = new BoardFixture();
         f.Gm.isTutorialCompleted = false;
-        GameManager.gameStates = state;
+        f.Game.GameState = state;
         Button().SellWarrior();
         f.Frames(2);
         Button().SellWarrior();

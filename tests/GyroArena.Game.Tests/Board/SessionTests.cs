@@ -70,12 +70,12 @@ public class SessionTests
         first.Attempts = 3;
         f.Runtime.LoadSceneNow("Main");
         f.Frames(2);
-        Assert.Same(first, GameManager.Instance);
-        Assert.Equal(3, GameManager.Instance!.Attempts);
+        Assert.Same(first, f.Game.GameManager);
+        Assert.Equal(3, f.Game.GameManager!.Attempts);
 
         var second = new GameObject("second").AddComponent<GameManager>();
         f.Frames(1);
-        Assert.Same(second, GameManager.Instance);
+        Assert.Same(second, f.Game.GameManager);
         Assert.True(first.GameObject.IsDestroyed);
     }
 

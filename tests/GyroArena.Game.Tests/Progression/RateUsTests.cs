@@ -26,7 +26,7 @@ public sealed class RateUsTests : IDisposable
         return _f.Game.Game.GamePlayUI.RateUs!.GetComponent<RateView>()!;
     }
 
-    private static GameManager? GameManager => GameManager.Instance;
+    private GameManager? GameManager => _f.Game.Game.GameManager;
 
     [Fact]
     public void The_question_comes_at_the_start_level_again_an_interval_after_a_close_and_never_after_a_rating()

@@ -24,7 +24,7 @@ public sealed class TutorialTests
     public void A_first_run_walks_through_buy_merge_and_fight_with_only_the_cut_out_open()
     {
         using var f = new BoardFixture(firstRun: true);
-        Assert.Equal(GameStates.Tutorial, GameManager.gameStates);
+        Assert.Equal(GameStates.Tutorial, f.Game.GameState);
         Assert.True(Hud(f).TutorialMask!.ActiveSelf);
         Assert.True(Hud(f).CutOutOne!.ActiveInHierarchy);
         Assert.True(Hud(f).BuySpinnerHand!.ActiveSelf);
@@ -56,7 +56,7 @@ public sealed class TutorialTests
         Tap(f, CentreOf(Hud(f).gameStartUIHandler!.fightBtn));
         Assert.True(f.Gm.isStarted);
         Assert.False(Hud(f).TutorialMask!.ActiveSelf);
-        Assert.Equal(GameStates.Simple, GameManager.gameStates);
+        Assert.Equal(GameStates.Simple, f.Game.GameState);
         Assert.True(f.Gm.isTutorialCompleted);
         Assert.False(PlayerPrefs.HasKey(PreferenceKeys.TutorialStep));
     }
@@ -84,7 +84,7 @@ public sealed class TutorialTests
         using var g = new BoardFixture(store, firstRun: true);
         Assert.Equal(resumed, Hud(g).tutorialStep);
         Assert.Equal(resumed is not null, Hud(g).TutorialMask!.ActiveSelf);
-        Assert.Equal(resumed is null ? GameStates.Simple : GameStates.Tutorial, GameManager.gameStates);
+        Assert.Equal(resumed is null ? GameStates.Simple : GameStates.Tutorial, g.Game.GameState);
         Assert.Equal(resumed is null, g.Gm.isTutorialCompleted);
         if (resumed == TutorialStates.State2) Assert.True(Hud(g).MergeSpinnerHand!.ActiveSelf);
     }
@@ -120,7 +120,7 @@ public sealed class TutorialTests
         });
         Assert.Null(Hud(f).tutorialStep);
         Assert.False(Hud(f).TutorialMask!.ActiveSelf);
-        Assert.Equal(GameStates.Simple, GameManager.gameStates);
+        Assert.Equal(GameStates.Simple, f.Game.GameState);
         Assert.True(f.Gm.isTutorialCompleted);
     }
 

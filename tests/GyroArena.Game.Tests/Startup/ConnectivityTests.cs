@@ -9,7 +9,7 @@ public sealed class ConnectivityTests
     {
         var f = new StartupFixture(service: null, scene: GameScenes.Main, offlineOption: offlineOption);
         RemoteConfig.show_no_internet_dialogue = true;
-        GameManager.Instance!.GameIndex = level;
+        f.Game.GameManager!.GameIndex = level;
         f.Frames(2);
         return (f, EngineObject.FindObjectOfType<CheckInternet>()!);
     }

@@ -43,7 +43,7 @@ public sealed partial class MatchManager
     private bool _revivePending;
     private readonly List<CharacterStats> _scratch = new();
 
-    private GameplayConfigs Configs => gameplayConfig ?? GameManager.Instance?.gameplayConfigs ?? new GameplayConfigs();
+    private GameplayConfigs Configs => gameplayConfig ?? Game.GameManager?.gameplayConfigs ?? new GameplayConfigs();
 
     // ---- the enemy wave ----
 
@@ -62,7 +62,7 @@ public sealed partial class MatchManager
 
     public void SpawnEnemyLevel()
     {
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         if (gm != null)
         {
             gm.isBonusLevelCompleted = false;
@@ -164,7 +164,7 @@ public sealed partial class MatchManager
         SaveHealth();
         EnableWalls();
         EnablePhysics();
-        if (GameManager.Instance is { } gm)
+        if (Game.GameManager is { } gm)
         {
             gm.GameStartedTime = GameSystems.Current.Clock.GetLocalNow().DateTime;
             gm.GameStartedRealTime = Time.UnscaledTimeAsDouble;
@@ -178,7 +178,7 @@ public sealed partial class MatchManager
     public void DOCameraTransition()
     {
         if (cam == null) return;
-        bool withBooster = RemoteConfig.enable_booster && (GameManager.Instance?.GameIndex ?? 1) != 1;
+        bool withBooster = RemoteConfig.enable_booster && (Game.GameManager?.GameIndex ?? 1) != 1;
         var target = withBooster ? CameraEndPosWithBooster : CameraEndPosWithoutBooster;
         if (target != null) cam.Transform.DoMove(target.Position, Configs.Pan_Dur);
     }
@@ -234,7 +234,7 @@ public sealed partial class MatchManager
 
     protected override void FixedUpdate()
     {
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         if (gm == null || !gm.isStarted || gm.matchEnd) return;
         // Units knocked over the walls or through the floor would keep the battle open forever.
         _scratch.Clear();
@@ -254,7 +254,7 @@ public sealed partial class MatchManager
     /// <summary>Decides the undecided battle when every unit of the side is dead; true when it did.</summary>
     private bool SideWipedOut(List<CharacterStats> side, bool playerWins)
     {
-        if (GameManager.Instance is not { } gm || gm.matchEnd) return false;
+        if (Game.GameManager is not { } gm || gm.matchEnd) return false;
         foreach (var unit in side)
             if (!unit.IsDead) return false;
         CheckMatchWinStatus(playerWins);
@@ -263,7 +263,7 @@ public sealed partial class MatchManager
 
     public void CheckMatchWinStatus(bool status)
     {
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         if (gm == null || gm.matchEnd) return;
         if (!status && GlobalPrefs.SpecialSpinnerSpawned >= 1)
         {
@@ -277,7 +277,7 @@ public sealed partial class MatchManager
 
     private void Decide(bool status)
     {
-        var gm = GameManager.Instance!;
+        var gm = Game.GameManager!;
         int level = gm.GameIndex;
         var configs = Configs;
         // A bonus level is not a measure of the player's strength, so it leaves the factor alone.
@@ -293,7 +293,7 @@ public sealed partial class MatchManager
     {
         yield return new WaitForSecondsRealtime(1f);
         _revivePending = false;
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         // The offer only makes sense for a battle that is still lost when the second is up.
         if (gm == null || gm.matchEnd) yield break;
         foreach (var unit in heroesInMatch)
@@ -329,7 +329,7 @@ public sealed partial class MatchManager
         Time.TimeScale = 1f;
         reviveOfferOpen = false;
         var thor = FirstThor();
-        if (thor == null || GameManager.Instance is not { matchEnd: false })
+        if (thor == null || Game.GameManager is not { matchEnd: false })
         {
             ReviveCancel();
             return;
@@ -356,7 +356,7 @@ public sealed partial class MatchManager
     {
         reviveOfferOpen = false;
         Time.TimeScale = 1f;
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         if (gm == null || gm.matchEnd) return;
         FirstThor()?.DestroyMe();
         GlobalPrefs.SpecialSpinnerSpawned = 0;

@@ -10,10 +10,10 @@ public sealed partial class MatchManager
     public const int SpecialSpinnerY = 3;
 
     /// <summary>Index of the base spinner in the hero chain, kept inside the chain whatever the record says.</summary>
-    public static int BaseSpinnerIndex()
+    public static int BaseSpinnerIndex(GameSystems game)
     {
         int heroes = SpinnerCatalogue.Instance?.HeroSpinners.Length ?? 0;
-        int b = (GameManager.Instance?.BaseSpinner ?? 1) - 1;
+        int b = (game.GameManager?.BaseSpinner ?? 1) - 1;
         return heroes == 0 ? 0 : Math.Clamp(b, 0, heroes - 1);
     }
 }

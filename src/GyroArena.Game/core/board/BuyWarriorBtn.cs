@@ -30,7 +30,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
 
     protected override void OnEnable()
     {
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         cost = Saturate((long)Cfg.baseCost * (gm?.GameIndex ?? 1));
         EvenManager.OnHeroSpawn += _updateBtn;
         UpdateText((int)cost);
@@ -45,31 +45,31 @@ public sealed class BuyWarriorBtn : GameBehaviour
     public void UpdateBtn()
     {
         var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
-        if (heroes.Length > 0) heroName = heroes[MatchManager.BaseSpinnerIndex()].nameChar;
+        if (heroes.Length > 0) heroName = heroes[MatchManager.BaseSpinnerIndex(Game)].nameChar;
     }
 
     public void UpdateText(int value)
     {
         price = Math.Max(value, MinimumPrice);
         if (priceTxt is not null) priceTxt.text = GameUtility.SimpleMoneyText(price);
-        bool short_ = (GameManager.Instance?.PlayerMoney ?? 0) < price;
+        bool short_ = (Game.GameManager?.PlayerMoney ?? 0) < price;
         OnCurrency?.SetActive(!short_);
         OnAd?.SetActive(short_);
     }
 
     /// <summary>True when the ad face is the one showing.</summary>
-    public bool ShowsAdFace => (GameManager.Instance?.PlayerMoney ?? 0) < price;
+    public bool ShowsAdFace => (Game.GameManager?.PlayerMoney ?? 0) < price;
 
     public void SellWarrior()
     {
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         var board = Game.MatchManager;
         if (gm is null || board is null) return;
 
         count++;
         // The first run's one-press rule belongs to the guided first run; without a running
         // tutorial it would only leave a new player unable to buy a second spinner.
-        if (!gm.isTutorialCompleted && GameManager.gameStates == GameStates.Tutorial && count > 1) return;
+        if (!gm.isTutorialCompleted && Game.GameState == GameStates.Tutorial && count > 1) return;
         if (board.GetHeroCount() >= maxNumberOfSpinners) return;
 
         if (gm.PlayerMoney < price)
@@ -100,7 +100,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
         if (Game.MatchManager?.SellOrImprovedWarrior() == true)
         {
             Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
-            AnalyticsManager.LogSpinnerSpawnOnRVEvent(GameManager.Instance?.GameIndex ?? 1);
+            AnalyticsManager.LogSpinnerSpawnOnRVEvent(Game.GameManager?.GameIndex ?? 1);
         }
     }
 

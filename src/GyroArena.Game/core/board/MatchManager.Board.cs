@@ -74,7 +74,7 @@ public sealed partial class MatchManager
 
     protected override void Start()
     {
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         if (meshCell?.GetComponent<MeshCell>() is { } cellMesh) cellMesh.Build();
         if (meshCell is not null) meshCell.Transform.Position = HighlightHidden;
         if (gm is null) return;
@@ -136,7 +136,7 @@ public sealed partial class MatchManager
         if (gm.PlayerMoney >= BuyWarriorBtn.LevelStartPrice(Cfg, gm.GameIndex)) return;
         var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
         if (heroes.Length == 0 || !TryFindBuyCell(out int cx, out int cy)) return;
-        var unit = CreateChar(heroes[BaseSpinnerIndex()].nameChar, cx, cy);
+        var unit = CreateChar(heroes[BaseSpinnerIndex(Game)].nameChar, cx, cy);
         if (unit is null) return;
         unit.GameObject.Tag = PlayerTag;
         PlaySmoke(cx, cy);
@@ -148,9 +148,9 @@ public sealed partial class MatchManager
 
     protected override void Update()
     {
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         bool blocked = gm is null || gm.isStarted
-            || (GameManager.gameStates == GameStates.Tutorial && Game.GamePlayUI is not { isInMergeStep: true })
+            || (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is not { isInMergeStep: true })
             || PreviewNewSpinnerUnlocked.IsOpen || AdDisplay.IsFullScreenAdShowing;
         if (blocked || Input.TouchCount != 1)
         {
@@ -239,7 +239,7 @@ public sealed partial class MatchManager
             return;
         }
 
-        if (t is null && GameManager.gameStates == GameStates.Tutorial)
+        if (t is null && Game.GameState == GameStates.Tutorial)
         {
             var p = d.Transform.Position;
             if (p.Z >= -21f || p.X > 0f || p.X < -7f) d.Transform.Position = startPos;
@@ -265,7 +265,7 @@ public sealed partial class MatchManager
 
         chooseHero = null;
         initialTouch = null;
-        GameManager.Instance?.SavePlayerChess();
+        Game.GameManager?.SavePlayerChess();
         Game.SoundManager?.PlaySFXByPublicSource(DropSound, 0.7f);
         HapticsController.LowHapticImpact(Game);
     }
@@ -310,7 +310,7 @@ public sealed partial class MatchManager
         PlayEffect(Cfg.Mergeparticle, CellToWorld(ts.xBoard, ts.yBoard, MergeEffectHeight), 3f);
         MissionsDataValues.mergeCount += 1;
         EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.MergeSpinner, MissionsDataValues.mergeCount);
-        if (GameManager.gameStates == GameStates.Tutorial && Game.GamePlayUI is { isInMergeStep: true })
+        if (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is { isInMergeStep: true })
             TutorialManager.EndStep3();
 
         var m = CreateChar(next, ts.xBoard, ts.yBoard);
@@ -330,7 +330,7 @@ public sealed partial class MatchManager
     public void CheckSpinnerToSave(string charName)
     {
         EvenManager.DoFireHeroSpawn();
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         if (gm is null) return;
         var data = gm.UserData;
         if (Array.IndexOf(data.purchasedHero, charName) >= 0 || EvenManager.OnPurchasedNewHero is null) return;
@@ -352,7 +352,7 @@ public sealed partial class MatchManager
             if (unit is not null) BoardTweens.SpawnGrow(unit.Transform, 0.15f, 1.6f, 0.5f, 0.25f);
         }
         PlaySmoke(i, j);
-        GameManager.Instance?.SavePlayerChess();
+        Game.GameManager?.SavePlayerChess();
     }
 
     public void UpgradeSpinner(int ind)

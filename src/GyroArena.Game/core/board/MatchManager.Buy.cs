@@ -22,9 +22,9 @@ public sealed partial class MatchManager
         if (!TryFindBuyCell(out int x, out int y)) return false;
         var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
         if (heroes.Length == 0) return false;
-        string name = heroes[BaseSpinnerIndex()].nameChar;
+        string name = heroes[BaseSpinnerIndex(Game)].nameChar;
 
-        if (GameManager.gameStates == GameStates.Tutorial)
+        if (Game.GameState == GameStates.Tutorial)
         {
             // The tutorial points at cell (1, 0); if the player filled it already, use the free cell.
             if (UnitAt(TutorialBuyX, TutorialBuyY) is null && !HasGiftBox(TutorialBuyX, TutorialBuyY))

@@ -9,9 +9,9 @@ public sealed partial class MatchManager
     /// </summary>
     public bool DropUnitOn(int fromX, int fromY, int toX, int toY)
     {
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         bool blocked = gm is null || gm.isStarted
-            || (GameManager.gameStates == GameStates.Tutorial && Game.GamePlayUI is not { isInMergeStep: true });
+            || (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is not { isInMergeStep: true });
         if (blocked || chooseHero is not null || UnitAt(fromX, fromY) is not { } unit || !IsOnGrid(toX, toY)) return false;
         chooseHero = unit;
         startPos = unit.Transform.Position;

@@ -16,8 +16,8 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(content);
-        runtime.AddScene(Startup, scene => StartupScene.Build(scene, content));
-        runtime.AddScene(Main, scene => MainScene.Build(scene, content));
+        runtime.AddScene(Startup, scene => StartupScene.Build(GameSystems.Of(runtime), scene, content));
+        runtime.AddScene(Main, scene => MainScene.Build(GameSystems.Of(runtime), scene, content));
     }
 
     /// <summary>

@@ -26,9 +26,9 @@ public static class MainScene
     public const float ArenaHalfWidth = 17.5f;
     public const float ArenaHalfDepth = 24.5f;
 
-    public static GameManager EnsureGameManager(SceneContent content)
+    public static GameManager EnsureGameManager(GameSystems game, SceneContent content)
     {
-        if (GameManager.Instance is { } existing && existing) return existing;
+        if (game.GameManager is { } existing && existing) return existing;
         var go = new GameObject("GameManager");
         // The tuning asset must be in place before the session's creation step copies the remote values into it.
         var gm = new GameManager { gameplayConfigs = content.LoadConfigs() };
@@ -36,10 +36,10 @@ public static class MainScene
         return gm;
     }
 
-    public static void Build(Scene scene, SceneContent content)
+    public static void Build(GameSystems game, Scene scene, SceneContent content)
     {
         PhysicsLayers.Configure();
-        EnsureGameManager(content);
+        EnsureGameManager(game, content);
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.Transform.Position = CameraStartPosition;
@@ -47,7 +47,7 @@ public static class MainScene
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         // Player hits shake the camera (the battle raises the shake on the event hub).
-        cam.AddComponent<CameraShake>().gameplayConfigs = GameManager.Instance?.gameplayConfigs;
+        cam.AddComponent<CameraShake>().gameplayConfigs = game.GameManager?.gameplayConfigs;
         var battleView = new GameObject("CameraEndPosWithoutBooster");
         battleView.Transform.Position = CameraBattlePosition;
         var boosterView = new GameObject("CameraEndPosWithBooster");

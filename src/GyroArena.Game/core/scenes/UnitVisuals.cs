@@ -133,7 +133,7 @@ public sealed class UnitVisuals : GameBehaviour
     private void UpdateBadge(bool enemy, bool inArena)
     {
         if (_badge is null) return;
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         bool show = inArena && !_stats!.IsDead && PlayerSettings.LevelBadges && gm is { isStarted: false };
         if (_badge.ActiveSelf != show) _badge.SetActive(show);
         if (!show) return;

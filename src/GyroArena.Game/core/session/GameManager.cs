@@ -16,11 +16,6 @@ public sealed partial class GameManager : GameBehaviour
     public const int SessionFrameRate = 45;
     public const float ShadowDistance = 150f;
 
-    public static GameManager? Instance { get => GameSystems.Current.GameManager; private set => GameSystems.Current.GameManager = value; }
-
-    /// <summary>The game's mode: the first-run tutorial switches it to <see cref="GameStates.Tutorial"/>.</summary>
-    public static GameStates gameStates { get => GameSystems.Current.GameState; set => GameSystems.Current.GameState = value; }
-
     /// <summary>Raised with the new balance whenever <see cref="PlayerMoney"/> is set; never empty, so raising cannot fail.</summary>
     public static event Action<int> OnMoneyChange
     {
@@ -156,7 +151,7 @@ public sealed partial class GameManager : GameBehaviour
     // A session that replaces another must read what the other changed this frame, not the last write.
     private UserData ReadStoredRecord()
     {
-        Instance?.FlushRecord();
+        Game.GameManager?.FlushRecord();
         return GameUtils.LoadPlayerData(Game);
     }
 
@@ -184,15 +179,16 @@ public sealed partial class GameManager : GameBehaviour
         m_IsDataLoaded = false;
         LoadData();
 
-        if (Instance is null)
+        var game = Game;
+        if (game.GameManager is null)
         {
             Application.TargetFrameRate = SessionFrameRate;
         }
-        else if (!ReferenceEquals(Instance, this))
+        else if (!ReferenceEquals(game.GameManager, this))
         {
-            Destroy(Instance.GameObject);
+            Destroy(game.GameManager.GameObject);
         }
-        Instance = this;
+        game.GameManager = this;
         DontDestroyOnLoad(GameObject);
 
         ApplyRemoteDifficulty();
@@ -207,7 +203,7 @@ public sealed partial class GameManager : GameBehaviour
     protected override void OnDestroy()
     {
         FlushRecord(); // a replaced or torn-down session keeps the change it made last
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(Game.GameManager, this)) Game.GameManager = null;
     }
 
     protected override void OnApplicationQuit() => AnalyticsManager.LogSessionEndEvent();

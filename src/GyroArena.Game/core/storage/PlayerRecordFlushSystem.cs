@@ -10,7 +10,7 @@ namespace GyroArena.Game.Core;
 /// A scene change, a pause (the window losing focus) and quit write at once, ahead of the
 /// store's own commit at those moments.
 /// </summary>
-public sealed class PlayerRecordFlushSystem : RuntimeSystem
+public sealed class PlayerRecordFlushSystem(GameSystems game) : RuntimeSystem
 {
     public override void EndFrame() => Flush();
 
@@ -20,5 +20,5 @@ public sealed class PlayerRecordFlushSystem : RuntimeSystem
 
     public override void OnQuit() => Flush();
 
-    private static void Flush() => GameManager.Instance?.FlushRecord();
+    private void Flush() => game.GameManager?.FlushRecord();
 }

@@ -33,6 +33,6 @@ public class Character : GameBehaviour
     protected override void Update()
     {
         if (IsChest) return;
-        Transform.Rotate(new Vector3(0f, RotationSpeed * Time.DeltaTime * (GameManager.Instance?.GameSpeed ?? 1f), 0f));
+        Transform.Rotate(new Vector3(0f, RotationSpeed * Time.DeltaTime * (Game.GameManager?.GameSpeed ?? 1f), 0f));
     }
 }

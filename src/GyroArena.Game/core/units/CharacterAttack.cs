@@ -60,7 +60,7 @@ public sealed class CharacterAttack : GameBehaviour
 
     protected override void FixedUpdate()
     {
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         if (gm == null || !gm.isStarted) return;
         var stats = charController?.characterStats;
         if (stats == null || stats.IsDead) return;

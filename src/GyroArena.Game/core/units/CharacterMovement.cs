@@ -43,7 +43,7 @@ public sealed class CharacterMovement : GameBehaviour
         movePos = Direction(Transform.Position, target.Position);
         rb.AddForce(speed * movePos * 5f, ForceMode.Force);
 
-        float gameSpeed = GameManager.Instance?.GameSpeed ?? 1f;
+        float gameSpeed = Game.GameManager?.GameSpeed ?? 1f;
         var v = rb.Velocity * gameSpeed;
         float max = Configs.GetSpinnerMaxVelocity();
         if (v.Length() > max) v = Vector3.Normalize(v) * max;
@@ -202,10 +202,10 @@ public sealed class CharacterMovement : GameBehaviour
         return EnemyWave.Saturate((double)f * attacker.Damage);
     }
 
-    private static void PayChest(CharController chest, CharacterStats player)
+    private void PayChest(CharController chest, CharacterStats player)
     {
         int coins = EnemyWave.Saturate((double)player.reward);
-        GameManager.Instance?.AddCoin(coins);
+        Game.GameManager?.AddCoin(coins);
         var configs = Configs;
         if (configs.DirectionalCoins is { } coinsFx)
         {

@@ -93,7 +93,7 @@ public sealed class CharacterStats : GameBehaviour
                 board.heroesInMatch.Add(this);
                 board.AllCharacters.Add(this);
             }
-            GameManager.Instance?.SavePlayerChess();
+            Game.GameManager?.SavePlayerChess();
             StartRoutine(SaveBoardAtEndOfFrame());
             particles?.KeepOnly(freeze: false, heal: true, frenzy: true);
         }
@@ -112,10 +112,10 @@ public sealed class CharacterStats : GameBehaviour
         board.ForgetUnit(charController);
     }
 
-    private static IEnumerator SaveBoardAtEndOfFrame()
+    private IEnumerator SaveBoardAtEndOfFrame()
     {
         yield return WaitForEndOfFrame.Instance;
-        GameManager.Instance?.SavePlayerChess();
+        Game.GameManager?.SavePlayerChess();
     }
 
     // ---- set-up ----
@@ -219,7 +219,7 @@ public sealed class CharacterStats : GameBehaviour
     private void PayReward()
     {
         int coins = PrefsRules.Truncate(reward);
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         if (gm is not null)
         {
             gm.AddCoin(coins);

@@ -16,7 +16,7 @@ public sealed class Coin : GameBehaviour
 
     private void Collect(GameObject other)
     {
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         if (_collected || gm is null) return;
         if (GameObject.Layer != MatchManager.EnemyLayer || other.Layer != MatchManager.PlayerLayer || gm.isBonusLevelCompleted) return;
         _collected = true;

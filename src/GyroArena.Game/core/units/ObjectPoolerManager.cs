@@ -37,7 +37,7 @@ public sealed class ObjectPoolerManager : GameBehaviour
 
     protected override void Start()
     {
-        var cfg = GameManager.Instance?.gameplayConfigs;
+        var cfg = Game.GameManager?.gameplayConfigs;
         pools.Add(new Pool { tag = MoneyTxt, prefab = moneyTxt, size = PoolSize });
         pools.Add(new Pool { tag = Smoke, prefab = cfg?.SpawnParticle, size = PoolSize });
         foreach (var pool in pools)

@@ -17,7 +17,7 @@ public sealed class AdTimerHandler : GameBehaviour
 
     protected override void LateUpdate()
     {
-        gameManager ??= GameManager.Instance;
+        gameManager ??= Game.GameManager;
         var gm = gameManager;
         if (gm is not null && gm.isStarted)
         {

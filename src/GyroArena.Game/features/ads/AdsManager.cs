@@ -168,7 +168,7 @@ public sealed partial class AdsManager : GameBehaviour
         if (Instance is { } m) m.AdShowMemoryThreshold = threshold;
     }
 
-    public static bool CanShowAdInThisLevel() => (GameManager.Instance?.GameIndex ?? 0) > RemoteConfig.ad_start_level;
+    public bool CanShowAdInThisLevel() => (Game.GameManager?.GameIndex ?? 0) > RemoteConfig.ad_start_level;
 
     public static bool IsInterCanBeSeenAfterLastInter()
     {
@@ -176,7 +176,7 @@ public sealed partial class AdsManager : GameBehaviour
         if (m is null) return false;
         if (!Utility.IsInternetAvailable()) return false;
         if (GetAvailRam() <= m.AdShowMemoryThreshold) return false;
-        if (!CanShowAdInThisLevel()) return false;
+        if (!m.CanShowAdInThisLevel()) return false;
         return m.SecondsSinceLastInterstitial() >= RemoteConfig.interstitialAdDelay;
     }
 

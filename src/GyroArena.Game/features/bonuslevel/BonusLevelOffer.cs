@@ -38,7 +38,7 @@ public sealed class BonusLevelOffer : GameBehaviour
         NoThanks?.RemoveListener(_onNoThanks);
     }
 
-    private static int Level => GameManager.Instance?.GameIndex ?? 0;
+    private int Level => Game.GameManager?.GameIndex ?? 0;
 
     public void OnNoThanksBtnClicked()
     {

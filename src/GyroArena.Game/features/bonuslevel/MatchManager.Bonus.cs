@@ -40,7 +40,7 @@ public sealed partial class MatchManager
     public void SpawnBonusLevel()
     {
         bonusOfferPending = false;
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         if (gm is null) return;
         if (Bonus_Level is not null) Instantiate(Bonus_Level, Transform);
         gm.isBonusLevel = true;
@@ -68,7 +68,7 @@ public sealed partial class MatchManager
     /// <summary>The countdown ran out: the chest goes and the bonus level ends as a win.</summary>
     public void SetBonusLevelComplete()
     {
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         gm?.SetBonusLevelCompleteStatus(true);
         Game.GamePlayUI?.HideBonusLevelTimer();
         foreach (var unit in monstersInMatch.ToArray())

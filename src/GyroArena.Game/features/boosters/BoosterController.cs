@@ -88,7 +88,7 @@ public sealed class BoosterController : GameBehaviour
 
     public void CheckBoosterButtonAvailability()
     {
-        int level = GameManager.Instance?.GameIndex ?? 1;
+        int level = Game.GameManager?.GameIndex ?? 1;
         foreach (var b in boosterButton)
         {
             b.Unlocked = level >= b.levelToUnlock;
@@ -146,7 +146,7 @@ public sealed class BoosterController : GameBehaviour
     /// <summary>The booster button: fires a full, unlocked booster while a battle runs; any other press does nothing.</summary>
     public void InitBooster(BoosterUI booster)
     {
-        if (GameManager.Instance is not { isStarted: true, matchEnd: false } || !booster.Ready) return;
+        if (Game.GameManager is not { isStarted: true, matchEnd: false } || !booster.Ready) return;
         EventManager.DoFireEnableBooster(booster.boosterType, true);
     }
 

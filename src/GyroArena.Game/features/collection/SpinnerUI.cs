@@ -21,7 +21,7 @@ public sealed class SpinnerUI : GameBehaviour
 
     public void Refresh()
     {
-        TotalUnlocked = GameManager.Instance?.UserData.purchasedHero.Length ?? 0;
+        TotalUnlocked = Game.GameManager?.UserData.purchasedHero.Length ?? 0;
         if (TotalUnlocked < ID) SetAsLocked();
         else SetAsUnlocked();
     }

@@ -59,6 +59,6 @@ public abstract class GiftBox : GameBehaviour, ITapHandler
 
     public void Dispose() => Destroy(GameObject);
 
-    internal static bool CanBeTapped() =>
-        GameManager.Instance is { isStarted: false } && !PreviewNewSpinnerUnlocked.IsOpen;
+    internal bool CanBeTapped() =>
+        Game.GameManager is { isStarted: false } && !PreviewNewSpinnerUnlocked.IsOpen;
 }

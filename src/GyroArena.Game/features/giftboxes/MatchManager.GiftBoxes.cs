@@ -19,7 +19,7 @@ public sealed partial class MatchManager
     /// <summary>Placed with the level's wave and again after an upgrade; never before level 3 nor in a bonus level.</summary>
     public void SpawnGiftBoxes()
     {
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         // The replacing after an upgrade comes 1.85 s later: a battle started meanwhile keeps its board clear.
         if (gm is null || gm.isBonusLevel || gm.isStarted) return;
         int level = gm.GameIndex;
@@ -131,16 +131,16 @@ public sealed partial class MatchManager
         int heroes = SpinnerCatalogue.Instance?.HeroSpinners.Length ?? 0;
         // With no spinner of the player's on the board there is nothing to measure: the box gives the base spinner.
         int ind = GetHighestSpinnerStats() is { } best
-            ? PremiumRewardIndex(best.Level_No, GameManager.Instance?.BaseSpinner ?? 1, heroes)
-            : BaseSpinnerIndex();
+            ? PremiumRewardIndex(best.Level_No, Game.GameManager?.BaseSpinner ?? 1, heroes)
+            : BaseSpinnerIndex(Game);
         SpawnRewardInCell(ind, x, y);
         PremiumGiftBoxes.RemoveAll(b => !b || (b.X == x && b.Y == y));
     }
 
     public void SpawnSimpleGiftBoxReward(int x, int y)
     {
-        if (GameManager.Instance is { } gm) gm.SimpleGiftBoxesCount = Math.Max(0, OwedSimpleBoxes(gm) - 1);
-        SpawnRewardInCell(BaseSpinnerIndex(), x, y);
+        if (Game.GameManager is { } gm) gm.SimpleGiftBoxesCount = Math.Max(0, OwedSimpleBoxes(gm) - 1);
+        SpawnRewardInCell(BaseSpinnerIndex(Game), x, y);
         SimpleGiftBoxes.RemoveAll(b => !b || (b.X == x && b.Y == y));
     }
 

@@ -253,7 +253,7 @@ public sealed class DailyMissionController : GameBehaviour
             return;
         }
         MissionBtn?.SetActive(true);
-        bool tutorialSeen = GameManager.Instance?.IsMissionTutorialCompleted() ?? true;
+        bool tutorialSeen = Game.GameManager?.IsMissionTutorialCompleted() ?? true;
         CutOut?.SetActive(!tutorialSeen);
         HandTutOnMission?.SetActive(!tutorialSeen);
         targetRaycastBlocker?.SetActive(!tutorialSeen);

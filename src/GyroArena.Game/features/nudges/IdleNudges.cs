@@ -30,7 +30,7 @@ public sealed class IdleNudges : GameBehaviour
     {
         var session = ScreenLinks.Session;
         var hud = Game.GamePlayUI;
-        bool on = !session.isStarted && GameManager.gameStates != GameStates.Tutorial
+        bool on = !session.isStarted && Game.GameState != GameStates.Tutorial
             && hud?.missionController is not { IsOpen: true } && hud?.settingUIHandler is not { isOpen: true };
         SetOn(buyShake, on);
         SetOn(fightShake, on);

@@ -17,7 +17,7 @@ public sealed class ReviveAnswer : IAutoPlayAnswer
         if (mm == null) return null;
         if (!mm.reviveOfferOpen)
         {
-            if (_pressedRevive && GameManager.Instance is { matchEnd: false }) context.Count("revives taken");
+            if (_pressedRevive && context.Game.GameManager is { matchEnd: false }) context.Count("revives taken");
             _pressedRevive = false;
             _tries = 0;
             return null;

@@ -81,7 +81,7 @@ public sealed partial class MatchManager
             }
         }
 
-        GameManager.Instance?.SavePlayerChess();
+        Game.GameManager?.SavePlayerChess();
         ShowInterface(true);
         Game.GamePlayUI?.AnimatePlayBtn();
         if (RemoteConfig.enable_special_spinner_during_battle) AnalyticsManager.LogSpecialSpinnerSpawnDuringBattleEvent(SpecialSpinners.Count);

@@ -32,7 +32,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
     protected override void OnEnable()
     {
         GameSystems.Current.Events.SetSpecialSpinnerStats += _setStats;
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         bool used = gm?.HasSpecialSpinnerUsed() ?? false;
         Game.Log.Write($">>> HasSpecialSpinnerUsed {used} | Spawned: {GlobalPrefs.SpecialSpinnerSpawned}");
         SpecialSpinnerBtn?.SetActive(RemoteConfig.enable_specialspinner && (gm?.GameIndex ?? 1) >= RemoteConfig.specialspinner_spawnlevel && !used);
@@ -64,7 +64,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
     {
         GlobalPrefs.SpecialSpinnerSpawned = EnemyWave.Saturate((long)GlobalPrefs.SpecialSpinnerSpawned + 1);
         EventManager.DoFireSpawnSpecialSpinner(defaultType);
-        if (GameManager.Instance?.HasSpecialSpinnerUsed() ?? true)
+        if (Game.GameManager?.HasSpecialSpinnerUsed() ?? true)
         {
             Game.GamePlayUI?.HideSpecialSpinner();
             SpecialSpinnerBtn?.SetActive(false);
@@ -74,7 +74,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
     /// <summary>The in-battle button: one ad; on its reward the game slows down, the spinner drops and then joins the fight.</summary>
     public void OnSpecialSpinnerDuringBattleBtnClicked()
     {
-        if (GameManager.Instance is not { isStarted: true, matchEnd: false } || _adInFlight) return;
+        if (Game.GameManager is not { isStarted: true, matchEnd: false } || _adInFlight) return;
         if (!CanPlace())
         {
             Game.GamePlayUI?.gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
@@ -85,7 +85,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
         {
             _adInFlight = false;
             Game.GamePlayUI?.gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
-            if (outcome != RewardedAdOutcome.Rewarded || GameManager.Instance is not { matchEnd: false } gm) return;
+            if (outcome != RewardedAdOutcome.Rewarded || Game.GameManager is not { matchEnd: false } gm) return;
             gm.SlowDownGameSpeed();
             bool noneStood = Game.MatchManager is not { SpecialSpinners.Count: > 0 };
             SpawnSpecialSpinner(true);
@@ -96,7 +96,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
     private IEnumerator JoinTheFight(float wait)
     {
         yield return new WaitForSeconds(wait);
-        GameManager.Instance?.PaceUpGameSpeed();
+        Game.GameManager?.PaceUpGameSpeed();
         if (Game.MatchManager is not { } mm) yield break;
         foreach (var s in mm.SpecialSpinners)
         {

@@ -23,7 +23,7 @@ public sealed class CheckInternet : GameBehaviour
         if (!RemoteConfig.show_no_internet_dialogue || GameSystems.Current.Options.Offline) return;
         foreach (var panel in Panels)
             if (panel is { ActiveInHierarchy: true }) return;
-        if (GameManager.Instance is not { } gm || gm.GameIndex < FirstLevel) return;
+        if (Game.GameManager is not { } gm || gm.GameIndex < FirstLevel) return;
         if (Utility.IsInternetAvailable())
         {
             Close_NoInternet();

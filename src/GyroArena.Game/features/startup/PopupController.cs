@@ -54,7 +54,7 @@ public sealed class PopupController : GameBehaviour
         OnClose();
         string active = SceneManager.GetActiveScene().Name;
         if (active == GameScenes.Startup) return;
-        if (active == GameScenes.Main && GameManager.Instance is { } session) session.ResetData();
+        if (active == GameScenes.Main && Game.GameManager is { } session) session.ResetData();
         else SceneManager.LoadScene(active);
     }
 

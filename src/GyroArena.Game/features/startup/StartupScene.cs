@@ -12,11 +12,11 @@ public static class StartupScene
 {
     public const int SplashOrder = 50;
 
-    public static void Build(Scene scene, SceneContent content)
+    public static void Build(GameSystems game, Scene scene, SceneContent content)
     {
         PhysicsLayers.Configure();
-        MainScene.EnsureGameManager(content);
-        AnalyticsManager.PlayerLevel = static () => GameManager.Instance?.GameIndex ?? 1;
+        MainScene.EnsureGameManager(game, content);
+        AnalyticsManager.PlayerLevel = () => game.GameManager?.GameIndex ?? 1;
         if (AnalyticsManager.Instance == null) new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         if (AdsManager.Instance == null) AdScreenBuilder.Build(new GameObject("AdsManager").AddComponent<AdsManager>());
         new GameObject("NeverSleep").AddComponent<NeverSleep>();

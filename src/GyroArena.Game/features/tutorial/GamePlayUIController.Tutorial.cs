@@ -65,8 +65,8 @@ public sealed partial class GamePlayUIController
         int saved = PlayerPrefs.GetInt(PreferenceKeys.TutorialStep, 0);
         bool resume = saved is >= (int)TutorialStates.State1 and <= (int)TutorialStates.State3;
         if (ScreenLinks.Session.isTutorialCompleted && !resume) return;
-        if (GameManager.Instance is { } gm) gm.isTutorialCompleted = false;
-        GameManager.gameStates = GameStates.Tutorial;
+        if (Game.GameManager is { } gm) gm.isTutorialCompleted = false;
+        Game.GameState = GameStates.Tutorial;
         StartTutorial(resume ? (TutorialStates)saved : TutorialStates.State1);
     }
 
@@ -84,7 +84,7 @@ public sealed partial class GamePlayUIController
         // A fight step with nobody to fight would hold the player behind the mask for good.
         if (from == TutorialStates.State3 && ScreenLinks.Board.PlayerSideEmpty)
         {
-            GameManager.gameStates = GameStates.Simple;
+            Game.GameState = GameStates.Simple;
             TutorialEnd();
             return;
         }
@@ -113,7 +113,7 @@ public sealed partial class GamePlayUIController
     public void MergeSpinners()
     {
         // Only the tutorial's one purchase moves it on; later purchases are ordinary.
-        if (GameManager.gameStates != GameStates.Tutorial || tutorialStep != TutorialStates.State1) return;
+        if (Game.GameState != GameStates.Tutorial || tutorialStep != TutorialStates.State1) return;
         AnalyticsManager.Tut_One_Completed();
         CutOutOne?.SetActive(false);
         BuySpinnerHand?.SetActive(false);
@@ -140,14 +140,14 @@ public sealed partial class GamePlayUIController
         gameStartUIHandler?.SetFightBtn(true);
         gameStartUIHandler?.SetBuyMeleeBtn(false);
         isInMergeStep = false;
-        if (GameManager.gameStates == GameStates.Tutorial)
+        if (Game.GameState == GameStates.Tutorial)
         {
             AnalyticsManager.Tut_Three_Completed();
-            GameManager.gameStates = GameStates.Simple;
+            Game.GameState = GameStates.Simple;
         }
         tutorialStep = null;
         PlayerPrefs.DeleteKey(PreferenceKeys.TutorialStep);
-        if (GameManager.Instance is { } gm) gm.isTutorialCompleted = true;
+        if (Game.GameManager is { } gm) gm.isTutorialCompleted = true;
     }
 
     private void ShowMergeStep()

@@ -25,7 +25,7 @@ public sealed class TutorialAnswer : IAutoPlayAnswer
         if (hud == null) return null;
         if (hud.tutorialStep is not { } step)
         {
-            if (_seen && GameManager.gameStates == GameStates.Simple)
+            if (_seen && context.Game.GameState == GameStates.Simple)
             {
                 _seen = false;
                 _answered = null;

@@ -19,22 +19,22 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
     {
         _spinnerButton?.GameObject.SetActive(false);
         UpdateSpinnerText();
-        if (!RemoteConfig.rv_on_upgradeSpinner || UpgradeSpinner.AtTopOfChain()) return;
-        if (RemoteConfig.upgrade_basespinner_level < (GameManager.Instance?.GameIndex ?? 0)) StartRoutine(ShowLater());
+        if (!RemoteConfig.rv_on_upgradeSpinner || UpgradeSpinner.AtTopOfChain(Game)) return;
+        if (RemoteConfig.upgrade_basespinner_level < (Game.GameManager?.GameIndex ?? 0)) StartRoutine(ShowLater());
     }
 
     private IEnumerator ShowLater()
     {
         yield return new WaitForSeconds(0.5f);
-        if (GameManager.Instance is { isStarted: false }) _spinnerButton?.GameObject.SetActive(true);
+        if (Game.GameManager is { isStarted: false }) _spinnerButton?.GameObject.SetActive(true);
     }
 
     public void UpdateSpinnerText()
     {
-        int b = Math.Max(1, GameManager.Instance?.BaseSpinner ?? 1);
+        int b = Math.Max(1, Game.GameManager?.BaseSpinner ?? 1);
         if (_currentLevel != null) _currentLevel.Text = "LV" + b;
         if (_nextLevel != null) _nextLevel.Text = "LV" + (b + 1);
-        if (UpgradeSpinner.AtTopOfChain()) _spinnerButton?.GameObject.SetActive(false);
+        if (UpgradeSpinner.AtTopOfChain(Game)) _spinnerButton?.GameObject.SetActive(false);
     }
 
     // The buy button flashes over to the new base spinner while the panel shows the upgrade.
@@ -54,7 +54,7 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
 
     public void UpgradeSpinnerOnAd()
     {
-        if (_adInFlight || !AdsManager.IsRewardedAdLoaded() || UpgradeSpinner.AtTopOfChain()) return;
+        if (_adInFlight || !AdsManager.IsRewardedAdLoaded() || UpgradeSpinner.AtTopOfChain(Game)) return;
         _adInFlight = true;
         AdsManager.RequestRewardedAd(Placement, outcome =>
         {
@@ -70,7 +70,7 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
         upgradeSpinner?.UpgradeSpinnerViaButton();
         MissionsDataValues.WatchAds += 1;
         EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, MissionsDataValues.WatchAds);
-        if (GameManager.Instance is { } gm) gm.HideBaseSpinnerUpgradedPanel = true;
+        if (Game.GameManager is { } gm) gm.HideBaseSpinnerUpgradedPanel = true;
         _spinnerButton?.GameObject.SetActive(false);
     }
 }

@@ -37,24 +37,24 @@ public sealed class UpgradeSpinner : GameBehaviour
 
     public void EnableUpgradeSpinner()
     {
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         if (gm is null || !gm.canShowUpgradeSpinner) return;
         int n = gm.GameIndex;
         // At the top of the chain there is nothing to upgrade to: no panel, but the bonus level still comes.
-        if ((n - 1) / 5 >= gm.BaseSpinner && !AtTopOfChain()) OpenUpgradeSpinner();
+        if ((n - 1) / 5 >= gm.BaseSpinner && !AtTopOfChain(Game)) OpenUpgradeSpinner();
         gm.CanShowBonusLevel = true;
         gm.canShowUpgradeSpinner = false;
     }
 
     /// <summary>True when an upgrade could not raise the base spinner any further.</summary>
-    public static bool AtTopOfChain()
+    public static bool AtTopOfChain(GameSystems game)
     {
         int heroes = SpinnerCatalogue.Instance?.HeroSpinners.Length ?? 0;
-        return heroes == 0 || CurrentBase() >= heroes - 1;
+        return heroes == 0 || CurrentBase(game) >= heroes - 1;
     }
 
     // A stored base level out of range is read inside the chain; the record keeps its value until an upgrade.
-    private static int CurrentBase() => Math.Max(1, GameManager.Instance?.BaseSpinner ?? 1);
+    private static int CurrentBase(GameSystems game) => Math.Max(1, game.GameManager?.BaseSpinner ?? 1);
 
     public bool IsOpen => UpgradeSpinnersPanel is { ActiveSelf: true };
 
@@ -72,7 +72,7 @@ public sealed class UpgradeSpinner : GameBehaviour
 
     private void Fill()
     {
-        int b = CurrentBase();
+        int b = CurrentBase(Game);
         var catalogue = SpinnerCatalogue.Instance;
         var current = catalogue?.GetStats(b);
         var next = catalogue?.GetStats(b + 1);
@@ -111,10 +111,10 @@ public sealed class UpgradeSpinner : GameBehaviour
         if (btnUpgradeSpinnerPnl != null) btnUpgradeSpinnerPnl.Interactable = false;
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         CloseUpgradeSpinner();
-        var gm = GameManager.Instance;
+        var gm = Game.GameManager;
         var board = Game.MatchManager;
         if (gm is null) return;
-        int ind = CurrentBase();
+        int ind = CurrentBase(Game);
         board?.RemoveGiftBoxes();
         board?.UpgradeSpinner(ind);
         gm.BaseSpinner = ind + 1;
