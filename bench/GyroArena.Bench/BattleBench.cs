@@ -222,7 +222,7 @@ public static class BattleBench
         for (int i = 0; i < units.Count; i++)
             for (int j = i + 1; j < units.Count; j++)
                 if (units[i].specialType == SpecialSpinnerType.none && units[i].charName == units[j].charName
-                    && units[i].Level_No < (SpinnerCatalogue.Instance?.HeroSpinners.Length ?? 0))
+                    && units[i].Level_No < (mm.Game.SpinnerCatalogue?.HeroSpinners.Length ?? 0))
                     return (units[i], units[j]);
         return (null, null);
     }

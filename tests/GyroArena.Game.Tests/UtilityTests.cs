@@ -105,7 +105,7 @@ public sealed class UtilityTests : IDisposable
         _f.Runtime.AddScene("Main", s => { });
         _f.Runtime.LoadSceneNow("Main");
         int calls = 0;
-        GameUtils.ExecuteFunction(() => calls++, 1f);
+        GameUtils.ExecuteFunction(_f.Game, () => calls++, 1f);
         _f.Frames(30);
         _f.Runtime.LoadSceneNow("Main");
         _f.Frames(29);

@@ -347,9 +347,9 @@ public sealed class AutoPlayer
     }
 
     // Merges an equal pair: mostly the lowest one, now and then another the seed picks.
-    private static bool MergePair(MatchManager mm, Random random)
+    private bool MergePair(MatchManager mm, Random random)
     {
-        var catalogue = SpinnerCatalogue.Instance;
+        var catalogue = _game.SpinnerCatalogue;
         if (catalogue == null) return false;
         var pairs = new List<(CharacterStats A, CharacterStats B)>();
         var units = mm.heroesInMatch;

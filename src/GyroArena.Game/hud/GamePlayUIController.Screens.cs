@@ -111,8 +111,8 @@ public sealed partial class GamePlayUIController
     public bool CloseTopPanel()
     {
         // The booster introduction is drawn over the progression panels shown with it.
-        if (BoosterController.instance?.PressOpenActivationOk() == true) return true;
-        if (ProgressionPanels.CloseTop()) return true;
+        if (Game.BoosterController?.PressOpenActivationOk() == true) return true;
+        if (ProgressionPanels.CloseTop(Game)) return true;
         if (settingUIHandler is { isOpen: true })
         {
             SettingUiOpen();

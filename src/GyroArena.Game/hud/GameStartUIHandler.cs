@@ -82,9 +82,9 @@ public sealed class GameStartUIHandler : GameBehaviour
     }
 
     /// <summary>The generated icon of the hero of that level (the renderer draws "spinner:LEVEL" icons); null when the catalogue lacks it.</summary>
-    private static string? FindHeroIcon(int level)
+    private string? FindHeroIcon(int level)
     {
-        var catalogue = SpinnerCatalogue.Instance;
+        var catalogue = Game.SpinnerCatalogue;
         if (catalogue != null && Array.FindIndex(catalogue.HeroSpinners, h => h.Level_No == level) < 0) return null;
         return RemoteConfig.enable_new_spinners ? $"spinner:{level}:new" : $"spinner:{level}";
     }

@@ -5,14 +5,14 @@ namespace GyroArena.Game.Hud;
 /// <summary>The progression screens the Esc key closes, top-most first, each the way its own close button does.</summary>
 public static class ProgressionPanels
 {
-    public static bool CloseTop()
+    public static bool CloseTop(GameSystems game)
     {
         if (EngineObject.FindObjectOfType<SpinnerCollectionUI>() is { IsOpen: true } collection)
         {
             collection.CloseSpinnerCollection();
             return true;
         }
-        if (PreviewNewSpinnerUnlocked.Instance is { isNewSpinnerUnlockedPanelOpen: true } preview)
+        if (game.PreviewNewSpinner is { isNewSpinnerUnlockedPanelOpen: true } preview)
         {
             preview.ExitBtn();
             return true;

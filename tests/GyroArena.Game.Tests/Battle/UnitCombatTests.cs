@@ -63,7 +63,7 @@ public sealed class UnitCombatTests : IDisposable
         var (hero, enemy) = Pair();
         _f.Session.MatchStarted();
         _f.Game.Frames(1);
-        BoosterController.instance!.EnableBooster(BoosterType.Frenzy, frenzy);
+        _f.Game.Game.BoosterController!.EnableBooster(BoosterType.Frenzy, frenzy);
         var unit = layer == 8 ? hero : enemy;
         var other = layer == 8 ? enemy : hero;
         var rb = unit.charController!.rb!;
@@ -83,11 +83,11 @@ public sealed class UnitCombatTests : IDisposable
     {
         var (hero, enemy) = Pair();
         _f.Session.MatchStarted();
-        BoosterController.instance!.EnableBooster(BoosterType.Freeze, true);
+        _f.Game.Game.BoosterController!.EnableBooster(BoosterType.Freeze, true);
         _f.Runtime.Tick(Time.FixedDeltaTime);
         Assert.Equal(RigidbodyConstraints.FreezeAll, enemy.charController!.rb!.Constraints);
         Assert.Equal(RigidbodyConstraints.None, hero.charController!.rb!.Constraints);
-        BoosterController.instance!.EnableBooster(BoosterType.Freeze, false);
+        _f.Game.Game.BoosterController!.EnableBooster(BoosterType.Freeze, false);
         _f.Runtime.Tick(Time.FixedDeltaTime);
         Assert.Equal(RigidbodyConstraints.None, enemy.charController.rb.Constraints);
     }

@@ -6,9 +6,9 @@ namespace GyroArena.Game.Tests.Board;
 /// <summary>Merges that cannot happen, the tutorial's drop rule, the upgrade's removals and cell search, and the empty-board grant.</summary>
 public class BoardReviewTests
 {
-    private static void AddRangedHero(string name)
+    private static void AddRangedHero(BoardFixture f, string name)
     {
-        var catalogue = SpinnerCatalogue.Instance!;
+        var catalogue = f.Game.SpinnerCatalogue!;
         var so = new CharacterSO
         {
             nameChar = name, Level_No = 1, level = SpinnerLevel.Level1, health = 90, damage = 20, FightReward = 4,
@@ -21,7 +21,7 @@ public class BoardReviewTests
     public void Two_identical_ranged_spinners_return_to_their_own_cells()
     {
         using var f = new BoardFixture(seed: BoardFixture.WithBoard());
-        AddRangedHero("HArcher1");
+        AddRangedHero(f, "HArcher1");
         var a = f.Board.CreateChar("HArcher1", 0, 0)!;
         var b = f.Board.CreateChar("HArcher1", 3, 1)!;
         f.Frames(2);

@@ -88,13 +88,13 @@ public class BuyAndStatsTests
         var told = new List<int>();
         EventManager.OnTakeDamage += (_, d) => told.Add(d);
         var stats = f.Board.UnitAt(2, 0)!.characterStats;
-        BoosterController.instance!.EnableBooster(BoosterType.Freeze, true);
+        f.Game.BoosterController!.EnableBooster(BoosterType.Freeze, true);
         stats.TakeDamage(30, Vector3.UnitZ);
         Assert.Equal(100, stats.health);
         Assert.Equal(75000 + (int)stats.reward, f.Gm.PlayerMoney);
         Assert.Empty(told);
 
-        BoosterController.instance.EnableBooster(BoosterType.Freeze, false);
+        f.Game.BoosterController!.EnableBooster(BoosterType.Freeze, false);
         stats.health = 10;
         stats.TakeDamage(25, Vector3.UnitZ);
         Assert.Equal([25], told);

@@ -10,12 +10,14 @@ public abstract class CatalogueTestBase : IDisposable
     protected CatalogueTestBase()
     {
         Runtime = new GameRuntime { RethrowExceptions = true };
-        GameSystems.AddTo(Runtime, new GameOptions { Scenes = false, Seed = 1234 });
+        Game = GameSystems.AddTo(Runtime, new GameOptions { Scenes = false, Seed = 1234 });
         Log.ToConsole = false;
         Log.Written += Capture;
     }
 
     protected GameRuntime Runtime { get; }
+
+    protected GameSystems Game { get; }
 
     /// <summary>The game's diagnostic lines, without their tag.</summary>
     protected List<string> Logged { get; } = new();

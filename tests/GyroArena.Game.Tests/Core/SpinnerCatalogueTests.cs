@@ -156,12 +156,12 @@ public class SpinnerCatalogueTests : CatalogueTestBase
     public void The_catalogue_publishes_itself_until_destroyed()
     {
         var catalogue = NewCatalogue(Shipped);
-        Assert.Same(catalogue, SpinnerCatalogue.Instance);
+        Assert.Same(catalogue, Game.SpinnerCatalogue);
 
         EngineObject.Destroy(catalogue.GameObject);
         Frames(1);
 
-        Assert.Null(SpinnerCatalogue.Instance);
+        Assert.Null(Game.SpinnerCatalogue);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class BoosterTests : IDisposable
     {
         _f.Load(level, ("HLevel3", 2, 0), ("HLevel3", 1, 0));
         _f.Game.Frames(1);
-        return BoosterController.instance!;
+        return _f.Game.Game.BoosterController!;
     }
 
     private static BoosterUI Booster(BoosterController c, BoosterType type) => c.boosterButton.Single(b => b.boosterType == type);
@@ -54,7 +54,7 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal(1, GlobalPrefs.GetAbilityActivationStatus(BoosterType.Freeze));
         _f.Session.ResetData();
         _f.Game.Frames(3);
-        Assert.False(Booster(BoosterController.instance!, BoosterType.Freeze).pnlAbilityActivation!.ActiveSelf);
+        Assert.False(Booster(_f.Game.Game.BoosterController!, BoosterType.Freeze).pnlAbilityActivation!.ActiveSelf);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class BoosterTests : IDisposable
         var booster = Booster(Load(15), type);
         _f.Session.MatchStarted();
         booster.btnBoosterUnlocked!.Click();
-        Assert.True(BoosterController.IsActive(type));
+        Assert.True(BoosterController.IsActive(_f.Game.Game, type));
         Assert.Equal(0f, GlobalPrefs.LoadFillData(type));
         Assert.Equal("true", PlayerPrefs.GetString(type + " State"));
 
@@ -115,9 +115,9 @@ public sealed class BoosterTests : IDisposable
         // Real seconds: the booster's time runs on even while the game is slowed or frozen.
         Time.TimeScale = 0f;
         _f.Seconds(activeTime - 0.7f);
-        Assert.True(BoosterController.IsActive(type));
+        Assert.True(BoosterController.IsActive(_f.Game.Game, type));
         _f.Seconds(0.2f);
-        Assert.False(BoosterController.IsActive(type));
+        Assert.False(BoosterController.IsActive(_f.Game.Game, type));
         Assert.Equal(1, PlayerPrefs.GetInt(type + " Booster Reactivation State"));
     }
 
@@ -131,7 +131,7 @@ public sealed class BoosterTests : IDisposable
         for (int i = 0; i < 40; i++) EventManager.DoFireReactivateBooster(BoosterType.Freeze, 2.5f);
         freeze.btnBoosterUnlocked.Click();
         _f.Seconds(3.1f);
-        Assert.False(BoosterController.IsActive(BoosterType.Freeze));
+        Assert.False(BoosterController.IsActive(_f.Game.Game, BoosterType.Freeze));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class PreviewAndCollectionTests
         string below = "HLevel" + (int.Parse(name[6..], System.Globalization.CultureInfo.InvariantCulture) - 1);
         using var f = new BoardFixture(seed: BoardFixture.WithBoard((below, 0, 0), (below, 1, 0)));
         f.DragCell(0, 0, 1, 0);
-        var preview = PreviewNewSpinnerUnlocked.Instance!;
+        var preview = f.Game.PreviewNewSpinner!;
         Assert.Equal(opens, preview.isNewSpinnerUnlockedPanelOpen);
         Assert.Contains(name, f.Gm.UserData.purchasedHero);
         if (!opens) return;
@@ -26,7 +26,7 @@ public sealed class PreviewAndCollectionTests
         f.Seconds(0.5f);
         Assert.Equal(coins + PreviewNewSpinnerUnlocked.ClaimCoins, f.Gm.PlayerMoney);
         Assert.False(preview.panel!.ActiveSelf);
-        Assert.False(PreviewNewSpinnerUnlocked.IsOpen);
+        Assert.False(f.Game.PreviewNewSpinner is { IsOpen: true });
     }
 
     [Fact]

@@ -111,7 +111,7 @@ public sealed partial class MatchManager
     /// <summary>Places the wave from the far corner; stops at the first power the catalogue has no monster for.</summary>
     public int CreateEnemySpinners(List<int> powers)
     {
-        var catalogue = SpinnerCatalogue.Instance;
+        var catalogue = Game.SpinnerCatalogue;
         if (catalogue == null) return 0;
         int x = EnemyWave.FirstX, y = EnemyWave.FirstY, placed = 0;
         foreach (int power in powers)
@@ -130,7 +130,7 @@ public sealed partial class MatchManager
 
     public int[] GetHeroHealth()
     {
-        var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
+        var heroes = Game.SpinnerCatalogue?.HeroSpinners ?? [];
         var result = new int[heroes.Length];
         for (int i = 0; i < heroes.Length; i++) result[i] = heroes[i]?.health ?? 0;
         return result;
@@ -148,7 +148,7 @@ public sealed partial class MatchManager
     // An arena without enemies could never be decided: stand in one monster of the base spinner's strength.
     private void PlaceFallbackEnemy(UserData record)
     {
-        var catalogue = SpinnerCatalogue.Instance;
+        var catalogue = Game.SpinnerCatalogue;
         if (catalogue == null || catalogue.HeroSpinners.Length == 0) return;
         int index = Math.Clamp(record.baseSpinner - 1, 0, catalogue.HeroSpinners.Length - 1);
         var name = catalogue.PowerToName(CharacterType.Monster, CombatType.Melee, catalogue.HeroSpinners[index].health);

@@ -12,7 +12,7 @@ public sealed partial class MatchManager
     /// <summary>Index of the base spinner in the hero chain, kept inside the chain whatever the record says.</summary>
     public static int BaseSpinnerIndex(GameSystems game)
     {
-        int heroes = SpinnerCatalogue.Instance?.HeroSpinners.Length ?? 0;
+        int heroes = game.SpinnerCatalogue?.HeroSpinners.Length ?? 0;
         int b = (game.GameManager?.BaseSpinner ?? 1) - 1;
         return heroes == 0 ? 0 : Math.Clamp(b, 0, heroes - 1);
     }

@@ -14,7 +14,7 @@ public sealed class MeleeAttack : IAttackable
         {
             var from = characterAttack.firePoint.Position;
             var at = from + (target.Transform.Position - from) * EffectAt;
-            EffectPool.Play(effect, at, System.Numerics.Quaternion.Identity);
+            EffectPool.Of(characterAttack.Game).Play(effect, at, System.Numerics.Quaternion.Identity);
         }
         // Drawn whether or not a sound player exists, so the game's random sequence never depends on it.
         string punch = characterAttack.Game.Random.Range(0, 2) == 0 ? "Punch" : "Punch_2";

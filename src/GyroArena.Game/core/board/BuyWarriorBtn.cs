@@ -44,7 +44,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
 
     public void UpdateBtn()
     {
-        var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
+        var heroes = Game.SpinnerCatalogue?.HeroSpinners ?? [];
         if (heroes.Length > 0) heroName = heroes[MatchManager.BaseSpinnerIndex(Game)].nameChar;
     }
 

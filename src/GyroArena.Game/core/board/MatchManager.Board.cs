@@ -105,7 +105,7 @@ public sealed partial class MatchManager
     /// </summary>
     private void RebuildBoard(UserData data)
     {
-        var catalogue = SpinnerCatalogue.Instance;
+        var catalogue = Game.SpinnerCatalogue;
         int n = Math.Min(data.chessNames.Length, Math.Min(data.chess_XBoard.Length, data.chess_YBoard.Length));
         long power = 0;
         for (int i = 0; i < n; i++)
@@ -134,7 +134,7 @@ public sealed partial class MatchManager
             for (int y = 0; y < PlayerRows; y++)
                 if (UnitAt(x, y) is { } u && u.characterStats.specialType == SpecialSpinnerType.none) return;
         if (gm.PlayerMoney >= BuyWarriorBtn.LevelStartPrice(Cfg, gm.GameIndex)) return;
-        var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
+        var heroes = Game.SpinnerCatalogue?.HeroSpinners ?? [];
         if (heroes.Length == 0 || !TryFindBuyCell(out int cx, out int cy)) return;
         var unit = CreateChar(heroes[BaseSpinnerIndex(Game)].nameChar, cx, cy);
         if (unit is null) return;
@@ -151,7 +151,7 @@ public sealed partial class MatchManager
         var gm = Game.GameManager;
         bool blocked = gm is null || gm.isStarted
             || (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is not { isInMergeStep: true })
-            || PreviewNewSpinnerUnlocked.IsOpen || AdDisplay.IsFullScreenAdShowing;
+            || Game.PreviewNewSpinner is { IsOpen: true } || AdDisplay.IsFullScreenAdShowing;
         if (blocked || Input.TouchCount != 1)
         {
             // A drag whose release will never come (battle start, overlay, second finger) ends here.
@@ -287,11 +287,11 @@ public sealed partial class MatchManager
         d.Collider.IsTrigger = false;
     }
 
-    private static bool CanMerge(CharController d, CharController t)
+    private bool CanMerge(CharController d, CharController t)
     {
         var a = d.characterStats;
         var b = t.characterStats;
-        int heroes = SpinnerCatalogue.Instance?.HeroSpinners.Length ?? 0;
+        int heroes = Game.SpinnerCatalogue?.HeroSpinners.Length ?? 0;
         return !ReferenceEquals(d, t) && a.characterType == b.characterType && a.combatType == b.combatType
             && string.Equals(a.charName, b.charName, StringComparison.Ordinal) && b.Level_No < heroes;
     }
@@ -299,7 +299,7 @@ public sealed partial class MatchManager
     private void Merge(CharController d, CharController t, int ox, int oy)
     {
         var ts = t.characterStats;
-        string? next = SpinnerCatalogue.Instance?.GetNameOfNextLevel(ts.charName);
+        string? next = Game.SpinnerCatalogue?.GetNameOfNextLevel(ts.charName);
         if (next is null)
         {
             d.characterStats.SetBoardPos(ox, oy);
@@ -345,7 +345,7 @@ public sealed partial class MatchManager
     private IEnumerator SpawnSpinnerRoutine(int ind, int i, int j, float delay)
     {
         yield return new WaitForSeconds(delay);
-        var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
+        var heroes = Game.SpinnerCatalogue?.HeroSpinners ?? [];
         if (heroes.Length > 0)
         {
             var unit = CreateChar(heroes[Math.Clamp(ind, 0, heroes.Length - 1)].nameChar, i, j);
@@ -357,7 +357,7 @@ public sealed partial class MatchManager
 
     public void UpgradeSpinner(int ind)
     {
-        var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
+        var heroes = Game.SpinnerCatalogue?.HeroSpinners ?? [];
         if (heroes.Length == 0) return;
         if (ind >= heroes.Length) ind = heroes.Length - 1;
         if (ind < 0) ind = 0;
@@ -384,10 +384,10 @@ public sealed partial class MatchManager
 
     public void PlaySmoke(int x, int y) => PlayEffect(Cfg.SpawnParticle, CellToWorld(x, y, SmokeHeight), 2f);
 
-    private static void PlayEffect(Template? effect, Vector3 at, float life)
+    private void PlayEffect(Template? effect, Vector3 at, float life)
     {
         if (effect is null) return;
-        EffectPool.Play(effect, at, Quaternion.Identity, life);
+        EffectPool.Of(Game).Play(effect, at, Quaternion.Identity, life);
     }
 
     // ---- gift boxes ----

@@ -20,7 +20,7 @@ public sealed partial class MatchManager
     public bool SellOrImprovedWarrior()
     {
         if (!TryFindBuyCell(out int x, out int y)) return false;
-        var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
+        var heroes = Game.SpinnerCatalogue?.HeroSpinners ?? [];
         if (heroes.Length == 0) return false;
         string name = heroes[BaseSpinnerIndex(Game)].nameChar;
 

@@ -59,7 +59,7 @@ public sealed partial class MatchManager : GameBehaviour
     /// <summary>Builds a unit of the named spinner in a cell; null when the catalogue cannot build it.</summary>
     public CharController? CreateChar(string charName, int xBoard, int yBoard)
     {
-        var catalogue = SpinnerCatalogue.Instance;
+        var catalogue = Game.SpinnerCatalogue;
         if (catalogue is null || !IsOnGrid(xBoard, yBoard)) return null;
         var unit = catalogue.CreateChessByName(charName, xBoard, yBoard);
         if (unit is null) return null;

@@ -11,8 +11,6 @@ public sealed class SpinnerCatalogue : GameBehaviour
 {
     public const float BannerRefreshDelay = 0.5f;
 
-    public static SpinnerCatalogue? Instance { get => GameSystems.Current.SpinnerCatalogue; private set => GameSystems.Current.SpinnerCatalogue = value; }
-
     /// <summary>Every definition: heroes, monsters, specials and chests.</summary>
     public CharacterSO[] characterSOs = [];
 
@@ -39,7 +37,7 @@ public sealed class SpinnerCatalogue : GameBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Game.SpinnerCatalogue = this;
     }
 
     protected override void Start()
@@ -50,7 +48,7 @@ public sealed class SpinnerCatalogue : GameBehaviour
     protected override void OnDestroy()
     {
         // A reloaded scene creates a new catalogue; the old one must not answer in between.
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(Game.SpinnerCatalogue, this)) Game.SpinnerCatalogue = null;
     }
 
     private static System.Collections.IEnumerator RefreshBannerLater()

@@ -33,24 +33,21 @@ public sealed class EffectPool : GameBehaviour
         if (_runtime.Composition is GameSystems game && ReferenceEquals(game.EffectPool, this)) game.EffectPool = null;
     }
 
-    /// <summary>The pool of the running game, made on first use.</summary>
-    public static EffectPool Current
+    /// <summary>The pool of <paramref name="game"/>, made on first use.</summary>
+    public static EffectPool Of(GameSystems game)
     {
-        get
-        {
-            var game = GameSystems.Current;
-            if (game.EffectPool is { } pool && pool) return pool;
-            return game.EffectPool = new GameObject("EffectPool").AddComponent<EffectPool>();
-        }
+        ArgumentNullException.ThrowIfNull(game);
+        if (game.EffectPool is { } pool && pool) return pool;
+        return game.EffectPool = new GameObject("EffectPool").AddComponent<EffectPool>();
     }
 
     /// <summary>Plays the effect at a point; it is put away after <paramref name="maxSeconds"/> of game time at the latest.</summary>
-    public static GameObject Play(Template effect, Vector3 position, Quaternion rotation, float maxSeconds = float.PositiveInfinity) =>
-        Current.Take(effect, null, position, rotation, maxSeconds);
+    public GameObject Play(Template effect, Vector3 position, Quaternion rotation, float maxSeconds = float.PositiveInfinity) =>
+        Take(effect, null, position, rotation, maxSeconds);
 
     /// <summary>Plays the effect as a child of <paramref name="parent"/> at the local offset.</summary>
-    public static GameObject Play(Template effect, Transform parent, Vector3 localPosition, float maxSeconds = float.PositiveInfinity) =>
-        Current.Take(effect, parent, localPosition, Quaternion.Identity, maxSeconds);
+    public GameObject Play(Template effect, Transform parent, Vector3 localPosition, float maxSeconds = float.PositiveInfinity) =>
+        Take(effect, parent, localPosition, Quaternion.Identity, maxSeconds);
 
     private GameObject Take(Template effect, Transform? parent, Vector3 position, Quaternion rotation, float maxSeconds)
     {

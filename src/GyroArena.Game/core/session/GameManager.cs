@@ -297,7 +297,7 @@ public sealed partial class GameManager : GameBehaviour
 
     public void UpdateBaseSpinner()
     {
-        int heroes = SpinnerCatalogue.Instance?.HeroSpinners.Length ?? 0;
+        int heroes = Game.SpinnerCatalogue?.HeroSpinners.Length ?? 0;
         if (heroes > 0 && BaseSpinner >= heroes) BaseSpinner = heroes - 1;
     }
 

@@ -91,7 +91,7 @@ public sealed class CharacterAttack : GameBehaviour
 
         if (GameObject.Layer == EnemyLayer && rb != null)
         {
-            if (BoosterController.IsActive(BoosterType.Freeze)) EventManager.DoFireFreeze(rb);
+            if (BoosterController.IsActive(Game, BoosterType.Freeze)) EventManager.DoFireFreeze(rb);
             else EventManager.DoFireUnFreeze(rb);
         }
 

@@ -38,7 +38,7 @@ public sealed class CharacterMovement : GameBehaviour
         if (rb == null) return;
 
         float speed = Configs.GetSpinnerSpeed();
-        if (GameObject.Layer == CharacterAttack.PlayerLayer && BoosterController.IsActive(BoosterType.Frenzy)) speed *= 2f;
+        if (GameObject.Layer == CharacterAttack.PlayerLayer && BoosterController.IsActive(Game, BoosterType.Frenzy)) speed *= 2f;
 
         movePos = Direction(Transform.Position, target.Position);
         rb.AddForce(speed * movePos * 5f, ForceMode.Force);
@@ -154,7 +154,7 @@ public sealed class CharacterMovement : GameBehaviour
             Game.SoundManager?.PlaySFXByPublicSource(hit, 1f, 1f);
             if (configs.ThunderParticle is { } thunder)
             {
-                EffectPool.Play(thunder, target.Transform, Vector3.Zero, 0.4f);
+                EffectPool.Of(Game).Play(thunder, target.Transform, Vector3.Zero, 0.4f);
             }
             return;
         }
@@ -162,7 +162,7 @@ public sealed class CharacterMovement : GameBehaviour
         if (configs.GetAttackVfx(Game.Random) is { } effect)
         {
             var mid = (Char.Transform.Position + target.Transform.Position) * 0.5f;
-            EffectPool.Play(effect, mid, Quaternion.Identity, 3f);
+            EffectPool.Of(Game).Play(effect, mid, Quaternion.Identity, 3f);
         }
         int pick = Game.Random.Range(0, 3);
         float pitch = Game.Random.Range(0.8f, 1.2f);
@@ -209,7 +209,7 @@ public sealed class CharacterMovement : GameBehaviour
         var configs = Configs;
         if (configs.DirectionalCoins is { } coinsFx)
         {
-            EffectPool.Play(coinsFx, chest.Transform, Vector3.UnitY, 5f);
+            EffectPool.Of(chest.Game).Play(coinsFx, chest.Transform, Vector3.UnitY, 5f);
         }
         CharacterStats.ShowMoneyText(chest.Transform.Position + new Vector3(0f, 13f, 0f), player.reward);
         if (chest.characterStats is { } stats) GameSystems.Current.Events.OpenChest?.Invoke(stats);

@@ -191,7 +191,7 @@ public sealed class CharacterStats : GameBehaviour
 
         if (characterType == CharacterType.Hero)
         {
-            if (!BoosterController.IsActive(BoosterType.Freeze))
+            if (!BoosterController.IsActive(Game, BoosterType.Freeze))
             {
                 EventManager.DoFireOnDamage(HealthBarType.Player, damage);
                 health -= Math.Min(health, Math.Max(damage, 0));
@@ -200,7 +200,7 @@ public sealed class CharacterStats : GameBehaviour
         }
         else if (characterType == CharacterType.Monster)
         {
-            long dealt = BoosterController.IsActive(BoosterType.Frenzy) ? 2L * damage : damage;
+            long dealt = BoosterController.IsActive(Game, BoosterType.Frenzy) ? 2L * damage : damage;
             int d = (int)Math.Clamp(dealt, 0, health);
             health -= d;
             healthBar?.SetHealth(health);
@@ -255,7 +255,7 @@ public sealed class CharacterStats : GameBehaviour
             if (Configs.DestroyParticle is { } fx)
             {
                 var p = Transform.Position;
-                EffectPool.Play(fx, new Vector3(p.X, 2f, p.Z), Quaternion.Identity, 2f);
+                EffectPool.Of(Game).Play(fx, new Vector3(p.X, 2f, p.Z), Quaternion.Identity, 2f);
             }
             CurrentLevelProgress.Instance?.UpdateSliderValue();
         }
@@ -267,7 +267,7 @@ public sealed class CharacterStats : GameBehaviour
     public void ThrowCharacter(Vector3 dir)
     {
         var cfg = Configs;
-        float r = cfg.ReverseThrow * (BoosterController.IsActive(BoosterType.Frenzy) ? 1.5f : 1f);
+        float r = cfg.ReverseThrow * (BoosterController.IsActive(Game, BoosterType.Frenzy) ? 1.5f : 1f);
         float h = cfg.Y_Offset;
         if (charController?.rb is { } body)
         {

@@ -7,10 +7,10 @@ public static partial class GameUtils
 {
     /// <summary>
     /// Calls <paramref name="function"/> after <paramref name="time"/> game seconds. The wait runs
-    /// on the kit's long-lived host, so it survives the object that asked for it.
+    /// on the kit's long-lived host of <paramref name="game"/>, so it survives the object that asked for it.
     /// </summary>
-    public static void ExecuteFunction(Action? function, float time) =>
-        KitRoutineHost.Get().StartRoutine(ActionHelper.StartAction(function, time));
+    public static void ExecuteFunction(GameSystems game, Action? function, float time) =>
+        KitRoutineHost.Of(game).StartRoutine(ActionHelper.StartAction(function, time));
 
     /// <summary>A new array one longer: the old elements in order, then the item. The given array is left alone.</summary>
     public static T[] AddItemToArray<T>(T[]? array, T item)

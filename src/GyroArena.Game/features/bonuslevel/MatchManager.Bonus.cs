@@ -46,7 +46,7 @@ public sealed partial class MatchManager
         gm.isBonusLevel = true;
         isChestOpened = false;
         Game.GamePlayUI?.gameStartUIHandler?.ShowLevelIndex();
-        var chests = SpinnerCatalogue.Instance?.Chests ?? [];
+        var chests = Game.SpinnerCatalogue?.Chests ?? [];
         if (chests.Length > 0 && CreateChar(chests[0].nameChar, ChestX, ChestY) is { } chest)
         {
             chest.GameObject.Layer = EnemyLayer;

@@ -8,7 +8,7 @@ public sealed class BoosterActivationAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         // The panel opens with the scene; answered once the level is under way, so its picture carries the level.
-        if (context.Phase != AutoPlayPhase.Arranging || BoosterController.instance is not { } controller) return null;
+        if (context.Phase != AutoPlayPhase.Arranging || context.Game.BoosterController is not { } controller) return null;
         foreach (var b in controller.boosterButton)
             if (b.pnlAbilityActivation is { ActiveInHierarchy: true } && b.btnOk is { } ok) return Press(ok);
         return null;

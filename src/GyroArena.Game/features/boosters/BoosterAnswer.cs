@@ -15,7 +15,7 @@ public sealed class BoosterAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         if (context.Phase != AutoPlayPhase.Battle || context.Game.GameManager is not { isStarted: true, matchEnd: false }) return null;
-        if (BoosterController.instance is not { } controller) return null;
+        if (context.Game.BoosterController is not { } controller) return null;
         // Every attempt is a fresh scene with its own board.
         if (context.Game.MatchManager is not { } battle) return null;
         if (!_battle.Is(battle))

@@ -10,8 +10,6 @@ namespace GyroArena.Game.Features.Boosters;
 /// </summary>
 public sealed class BoosterController : GameBehaviour
 {
-    public static BoosterController? instance { get => GameSystems.Current.BoosterController; private set => GameSystems.Current.BoosterController = value; }
-
     /// <summary>Seconds after a firing before contacts charge the gauge again.</summary>
     public const float RefillPause = 0.5f;
 
@@ -31,7 +29,7 @@ public sealed class BoosterController : GameBehaviour
         _reactivate = BoosterReactivation;
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Game.BoosterController = this;
 
     protected override void OnEnable()
     {
@@ -49,7 +47,7 @@ public sealed class BoosterController : GameBehaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(Game.BoosterController, this)) Game.BoosterController = null;
     }
 
     protected override void Start()
@@ -190,8 +188,8 @@ public sealed class BoosterController : GameBehaviour
     public bool GetCurrentBoosterState(BoosterType boosterType) =>
         Find(boosterType) is { } b ? b.isBoosterActivate : (uint)boosterType < (uint)_active.Length && _active[(int)boosterType];
 
-    /// <summary>The state asked by units; no controller in the scene means no booster.</summary>
-    public static bool IsActive(BoosterType boosterType) => instance is { } c && c.GetCurrentBoosterState(boosterType);
+    /// <summary>The state asked by units; no controller in the game's scene means no booster.</summary>
+    public static bool IsActive(GameSystems game, BoosterType boosterType) => game.BoosterController is { } c && c.GetCurrentBoosterState(boosterType);
 
     private BoosterUI? Find(BoosterType type)
     {

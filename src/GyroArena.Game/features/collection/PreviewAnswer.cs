@@ -10,7 +10,7 @@ public sealed class PreviewAnswer : IAutoPlayAnswer
     {
         // Answered once the level is under way, so the gallery files it under this level.
         if (context.Phase is AutoPlayPhase.StartUp or AutoPlayPhase.LevelEnd) return null;
-        if (PreviewNewSpinnerUnlocked.Instance is not { isNewSpinnerUnlockedPanelOpen: true } preview) return null;
+        if (context.Game.PreviewNewSpinner is not { isNewSpinnerUnlockedPanelOpen: true } preview) return null;
         return Respond(context, preview);
     }
 

@@ -14,8 +14,6 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
     public const int ClaimCoins = 5000;
     public const string MRecPlacement = "ui_preview_new_character_unlocked";
 
-    public static PreviewNewSpinnerUnlocked? Instance { get => GameSystems.Current.PreviewNewSpinner; private set => GameSystems.Current.PreviewNewSpinner = value; }
-
     public CanvasGroup? canvasGroup;
     public float fadeInDur = 0.25f;
     public float fadeOutDur = 0.2f;
@@ -34,18 +32,18 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
 
     private bool _closing;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Game.PreviewNewSpinner = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(Game.PreviewNewSpinner, this)) Game.PreviewNewSpinner = null;
     }
 
-    public static bool IsOpen => Instance is { isNewSpinnerUnlockedPanelOpen: true };
+    public bool IsOpen => isNewSpinnerUnlockedPanelOpen;
 
     public void TurnOn(string charName)
     {
-        var heroes = SpinnerCatalogue.Instance?.HeroSpinners ?? [];
+        var heroes = Game.SpinnerCatalogue?.HeroSpinners ?? [];
         for (int i = 2; i < heroes.Length; i++)
         {
             if (!string.Equals(heroes[i].nameChar, charName, StringComparison.Ordinal)) continue;

@@ -31,7 +31,7 @@ public sealed class SpinnerUI : GameBehaviour
     public void SetAsLocked()
     {
         CharacterSO? last = null;
-        foreach (var so in SpinnerCatalogue.Instance?.HeroSpinners ?? [])
+        foreach (var so in Game.SpinnerCatalogue?.HeroSpinners ?? [])
             if ((int)so.level == ID) last = so;
         if (LockedSpinner != null)
         {
@@ -46,7 +46,7 @@ public sealed class SpinnerUI : GameBehaviour
     {
         Locked?.SetActive(false);
         Unlocked?.SetActive(true);
-        if (SpinnerCatalogue.Instance?.GetStats(ID) is { } so) SetStats(so);
+        if (Game.SpinnerCatalogue?.GetStats(ID) is { } so) SetStats(so);
     }
 
     public void SetStats(CharacterSO so)

@@ -19,7 +19,7 @@ internal static class GiftBoxOpening
     {
         anim?.SetActive(true);
         yield return new WaitForSeconds(AnimSeconds);
-        if (particle is not null) EffectPool.Play(particle, box.Transform, new Vector3(0f, 1f, 0f), 2f);
+        if (particle is not null) EffectPool.Of(box.Game).Play(particle, box.Transform, new Vector3(0f, 1f, 0f), 2f);
         box.Game.SoundManager?.PlaySFXByPublicSource(OpenSound, OpenVolume);
         HapticsController.LowHapticImpact(box.Game);
         reward();

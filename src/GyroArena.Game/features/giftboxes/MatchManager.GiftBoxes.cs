@@ -128,7 +128,7 @@ public sealed partial class MatchManager
 
     public void SpawnPremiumGiftBoxReward(int x, int y)
     {
-        int heroes = SpinnerCatalogue.Instance?.HeroSpinners.Length ?? 0;
+        int heroes = Game.SpinnerCatalogue?.HeroSpinners.Length ?? 0;
         // With no spinner of the player's on the board there is nothing to measure: the box gives the base spinner.
         int ind = GetHighestSpinnerStats() is { } best
             ? PremiumRewardIndex(best.Level_No, Game.GameManager?.BaseSpinner ?? 1, heroes)

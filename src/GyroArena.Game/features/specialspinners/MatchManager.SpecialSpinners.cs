@@ -37,9 +37,9 @@ public sealed partial class MatchManager
         StartRoutine(SpawnSpecialSpinnerWithDelay(ind, x, y));
     }
 
-    private static int SpecialDefinition(SpecialSpinnerType type)
+    private int SpecialDefinition(SpecialSpinnerType type)
     {
-        var specials = SpinnerCatalogue.Instance?.SpecialSpinners ?? [];
+        var specials = Game.SpinnerCatalogue?.SpecialSpinners ?? [];
         for (int i = 0; i < specials.Length; i++)
             if (specials[i].specialType == type) return i;
         return -1;
@@ -50,7 +50,7 @@ public sealed partial class MatchManager
         ShowInterface(false);
         if (SpecialSpinners.Count == 0) AnimateCameraSpecialSpinner();
         yield return new WaitForSeconds(0.25f);
-        var so = SpinnerCatalogue.Instance?.SpecialSpinners[ind];
+        var so = Game.SpinnerCatalogue?.SpecialSpinners[ind];
         var unit = so is null ? null : CreateChar(so.nameChar, i, j);
         if (unit is not null)
         {

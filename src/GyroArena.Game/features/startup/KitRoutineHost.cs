@@ -5,9 +5,10 @@ namespace GyroArena.Game.Features.Startup;
 /// <summary>The kit's persistent object that runs its delayed calls across scene loads.</summary>
 public sealed class KitRoutineHost : GameBehaviour
 {
-    public static KitRoutineHost Get()
+    /// <summary>The host of <paramref name="game"/>, made on first use.</summary>
+    public static KitRoutineHost Of(GameSystems game)
     {
-        var game = GameSystems.Current;
+        ArgumentNullException.ThrowIfNull(game);
         if (game.KitRoutineHost is { IsActiveAndEnabled: true } host) return host;
         var go = new GameObject("KitRoutineHost");
         EngineObject.DontDestroyOnLoad(go);
@@ -16,6 +17,6 @@ public sealed class KitRoutineHost : GameBehaviour
 
     protected override void OnDestroy()
     {
-        if (GameSystems.TryCurrent is { } game && ReferenceEquals(game.KitRoutineHost, this)) game.KitRoutineHost = null;
+        if (ReferenceEquals(Game.KitRoutineHost, this)) Game.KitRoutineHost = null;
     }
 }

@@ -31,8 +31,6 @@ public sealed class UpgradeSpinner : GameBehaviour
     private bool _applying;
     private Vector3? _modelHome;
 
-    public static UpgradeSpinner? Instance => FindObjectOfType<UpgradeSpinner>();
-
     protected override void OnEnable() => EnableUpgradeSpinner();
 
     public void EnableUpgradeSpinner()
@@ -49,7 +47,7 @@ public sealed class UpgradeSpinner : GameBehaviour
     /// <summary>True when an upgrade could not raise the base spinner any further.</summary>
     public static bool AtTopOfChain(GameSystems game)
     {
-        int heroes = SpinnerCatalogue.Instance?.HeroSpinners.Length ?? 0;
+        int heroes = game.SpinnerCatalogue?.HeroSpinners.Length ?? 0;
         return heroes == 0 || CurrentBase(game) >= heroes - 1;
     }
 
@@ -73,7 +71,7 @@ public sealed class UpgradeSpinner : GameBehaviour
     private void Fill()
     {
         int b = CurrentBase(Game);
-        var catalogue = SpinnerCatalogue.Instance;
+        var catalogue = Game.SpinnerCatalogue;
         var current = catalogue?.GetStats(b);
         var next = catalogue?.GetStats(b + 1);
         if (current is not null && next is not null)
