@@ -14,13 +14,11 @@ public sealed class CurrentLevelProgress : GameBehaviour
 
     private int _deaths;
 
-    public static CurrentLevelProgress? Instance { get => GameSystems.Current.CurrentLevelProgress; private set => GameSystems.Current.CurrentLevelProgress = value; }
-
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Game.CurrentLevelProgress = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Game.CurrentLevelProgress == this) Game.CurrentLevelProgress = null;
     }
 
     protected override void Start()

@@ -88,7 +88,7 @@ public sealed class BattleReviewTests : IDisposable
     public void An_authored_level_without_its_layouts_is_logged_and_generated()
     {
         var mm = _f.Load(8, ("HLevel3", 2, 0));
-        EngineObject.Destroy(LevelManager.Instance!.GameObject);
+        EngineObject.Destroy(_f.Game.Game.LevelManager!.GameObject);
         _f.Game.Frames(1);
         _f.Game.Lines.Clear();
 

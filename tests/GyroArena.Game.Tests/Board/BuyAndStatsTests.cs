@@ -119,7 +119,7 @@ public class BuyAndStatsTests
     public void The_money_text_pool_of_20_is_reused_in_turn()
     {
         using var f = new BoardFixture();
-        var pool = ObjectPoolerManager.Instance!;
+        var pool = f.Game.ObjectPooler!;
         var first = Enumerable.Range(0, 20).Select(_ => pool.GetObject(ObjectPoolerManager.MoneyTxt)).ToList();
         Assert.Equal(20, first.Distinct().Count());
         var next = Enumerable.Range(0, 5).Select(_ => pool.GetObject(ObjectPoolerManager.MoneyTxt)).ToList();

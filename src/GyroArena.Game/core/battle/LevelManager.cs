@@ -9,8 +9,6 @@ namespace GyroArena.Game.Core;
 /// </summary>
 public sealed class LevelManager : GameBehaviour
 {
-    public static LevelManager? Instance { get => GameSystems.Current.LevelManager; private set => GameSystems.Current.LevelManager = value; }
-
     public LevelData[] levelsData = [];
     public LevelData[] NewlevelsData = [];
 
@@ -21,11 +19,11 @@ public sealed class LevelManager : GameBehaviour
         NewlevelsData = content.NewlevelsData;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Game.LevelManager = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(Game.LevelManager, this)) Game.LevelManager = null;
     }
 
     /// <summary>The first layout of the active table whose key is the level number, or null (logged).</summary>

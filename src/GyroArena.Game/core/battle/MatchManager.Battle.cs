@@ -81,7 +81,7 @@ public sealed partial class MatchManager
         if (level < configs.algoStartLevel)
         {
             // A scene without its layouts is the same content fault as a missing layout.
-            if (LevelManager.Instance is { } levels) layout = levels.GetLevelData(level);
+            if (Game.LevelManager is { } levels) layout = levels.GetLevelData(level);
             else Game.Log.Write("Bug in GetLevelData");
         }
         if (layout != null)

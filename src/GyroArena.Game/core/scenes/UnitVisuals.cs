@@ -54,7 +54,7 @@ public sealed class UnitVisuals : GameBehaviour
     {
         _renderer = GetComponent<ModelRenderer>();
         _stats = GetComponentInParent<CharacterStats>();
-        if (_stats is null || UnitBarsCanvas.Instance is not { } canvas) return;
+        if (_stats is null || Game.UnitBars is not { } canvas) return;
         BuildBadge(canvas);
         if (_stats.healthBar is null) return;
 
@@ -168,18 +168,16 @@ public sealed class UnitVisuals : GameBehaviour
 /// <summary>The canvas the units' health bars are drawn on, under the screens.</summary>
 public sealed class UnitBarsCanvas : GameBehaviour
 {
-    public static UnitBarsCanvas? Instance { get => GameSystems.Current.UnitBars; private set => GameSystems.Current.UnitBars = value; }
-
     protected override void Awake()
     {
-        Instance = this;
+        Game.UnitBars = this;
         var canvas = GetComponent<Canvas>() ?? GameObject.AddComponent<Canvas>();
         canvas.SortOrder = -10;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(Game.UnitBars, this)) Game.UnitBars = null;
     }
 }
 

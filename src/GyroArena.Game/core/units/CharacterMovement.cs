@@ -211,7 +211,7 @@ public sealed class CharacterMovement : GameBehaviour
         {
             EffectPool.Of(chest.Game).Play(coinsFx, chest.Transform, Vector3.UnitY, 5f);
         }
-        CharacterStats.ShowMoneyText(chest.Transform.Position + new Vector3(0f, 13f, 0f), player.reward);
+        CharacterStats.ShowMoneyText(Game, chest.Transform.Position + new Vector3(0f, 13f, 0f), player.reward);
         if (chest.characterStats is { } stats) GameSystems.Current.Events.OpenChest?.Invoke(stats);
     }
 

@@ -227,13 +227,15 @@ public sealed class CharacterStats : GameBehaviour
         }
         MissionsDataValues.EarnedMoney += coins;
         EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.EarnMoney, MissionsDataValues.EarnedMoney);
-        ShowMoneyText(Transform.Position + new Vector3(0f, MoneyTextHeight, 0f), reward);
+        ShowMoneyText(Game, Transform.Position + new Vector3(0f, MoneyTextHeight, 0f), reward);
     }
 
-    internal static void ShowMoneyText(Vector3 position, float amount)
+    internal static void ShowMoneyText(GameSystems game, Vector3 position, float amount)
     {
-        AddMoneyTxt.Show(position, amount, static () => ObjectPoolerManager.Instance?.GetObject(ObjectPoolerManager.MoneyTxt));
+        AddMoneyTxt.Show(position, amount, game.ObjectPooler?.TakeMoneyText ?? NoMoneyText);
     }
+
+    private static readonly Func<GameObject?> NoMoneyText = static () => null;
 
     public void BoosterUsed(BoosterType boosterType, bool state)
     {
@@ -257,7 +259,7 @@ public sealed class CharacterStats : GameBehaviour
                 var p = Transform.Position;
                 EffectPool.Of(Game).Play(fx, new Vector3(p.X, 2f, p.Z), Quaternion.Identity, 2f);
             }
-            CurrentLevelProgress.Instance?.UpdateSliderValue();
+            Game.CurrentLevelProgress?.UpdateSliderValue();
         }
         if (charController?.Collider is { } col) col.IsTrigger = true;
         healthBar?.GameObject.SetActive(false);

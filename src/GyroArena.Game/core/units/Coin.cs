@@ -24,7 +24,7 @@ public sealed class Coin : GameBehaviour
         HapticsController.LowHapticImpact(Game);
         int coins = PrefsRules.Truncate(_reward);
         gm.AddCoin(coins);
-        CharacterStats.ShowMoneyText(Transform.Position + new Vector3(0f, CharacterStats.MoneyTextHeight, 0f), _reward);
+        CharacterStats.ShowMoneyText(Game, Transform.Position + new Vector3(0f, CharacterStats.MoneyTextHeight, 0f), _reward);
         gm.CurrentLevelEarnedCoins += coins;
         Destroy(GameObject);
     }

@@ -19,8 +19,6 @@ public sealed class ObjectPoolerManager : GameBehaviour
         public int size;
     }
 
-    public static ObjectPoolerManager? Instance { get => GameSystems.Current.ObjectPooler; private set => GameSystems.Current.ObjectPooler = value; }
-
     /// <summary>Template of the floating money text.</summary>
     public Template? moneyTxt;
 
@@ -28,11 +26,16 @@ public sealed class ObjectPoolerManager : GameBehaviour
 
     private readonly Dictionary<string, Queue<GameObject>> _queues = new(StringComparer.Ordinal);
 
-    protected override void Awake() => Instance = this;
+    public ObjectPoolerManager() => TakeMoneyText = () => GetObject(MoneyTxt);
+
+    /// <summary>Takes a money text from the pool; made once, so showing one allocates nothing.</summary>
+    public Func<GameObject?> TakeMoneyText { get; }
+
+    protected override void Awake() => Game.ObjectPooler = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(Game.ObjectPooler, this)) Game.ObjectPooler = null;
     }
 
     protected override void Start()
