@@ -111,7 +111,7 @@ public sealed partial class GameSystems
         runtime.AddSystem(new PlayerRecordFlushSystem(game));
         runtime.AddSystem(new PreferenceCommitSystem());
 
-        if (options.Scenes) GameScenes.Register(runtime, options.Content?.GetAwaiter().GetResult() ?? GameScenes.ReadContent(options.ContentFolder));
+        if (options.Scenes) GameScenes.Register(game, options.Content?.GetAwaiter().GetResult() ?? GameScenes.ReadContent(options.ContentFolder));
         return game;
     }
 }

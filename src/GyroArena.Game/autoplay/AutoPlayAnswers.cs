@@ -46,37 +46,3 @@ public sealed class AutoPlayContext
 
     public IReadOnlyDictionary<string, int> Counters => _counters;
 }
-
-/// <summary>The answers the built-in player knows, in the order they are asked.</summary>
-public static class AutoPlayAnswers
-{
-    public static IAutoPlayAnswer[] Create() =>
-    [
-        new LoadingAnswer(),
-        new ConnectivityDialogAnswer(),
-        new KitDialogAnswer(),
-        new NoInternetAnswer(),
-        new BoosterActivationAnswer(),
-        new BoosterAnswer(),
-        new SpecialSpinnerAnswer(),
-        new ReviveAnswer(),
-        new RateUsAnswer(),
-        new AdOverlayAnswer(),
-        new TransitionAnswer(),
-        new BannerAnswer(),
-        new WheelAdAnswer(),
-        new AppReturnAnswer(),
-        new TutorialAnswer(),
-        new MissionClaimAnswer(),
-        new MissionPanelAnswer(),
-        new NudgeAnswer(),
-        new UpgradeAnswer(),
-        new BonusOfferAnswer(),
-        new PreviewAnswer(),
-        new GiftBoxAnswer(),
-        new BonusArenaAnswer(),
-        new CollectionAnswer(),
-        new SettingsAnswer(),
-        new HeroesSheetAnswer(),
-    ];
-}

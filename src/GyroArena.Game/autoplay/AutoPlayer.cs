@@ -34,7 +34,7 @@ public sealed class AutoPlayer
 
     private readonly TextWriter _output;
     private readonly int _levels;
-    private readonly IAutoPlayAnswer[] _answers = AutoPlayAnswers.Create();
+    private readonly IAutoPlayAnswer[] _answers;
     private readonly AutoPlayContext _context;
     private readonly GameSystems _game;
 
@@ -44,6 +44,7 @@ public sealed class AutoPlayer
         _output = output;
         _levels = levels;
         _context = new AutoPlayContext(game, seed);
+        _answers = game.Features.CreateAnswers();
     }
 
     /// <summary>0 when all levels were played, 1 on a failure; set when <see cref="Steps"/> ends.</summary>
@@ -105,7 +106,7 @@ public sealed class AutoPlayer
     /// <summary>
     /// The run, one element per frame: null for an ordinary frame, a screen's name when the frame
     /// just drawn shows that screen settled (a window run captures it then). After every frame the
-    /// answers (<see cref="AutoPlayAnswers"/>) look at the game first and play out what they see.
+    /// answers (the features' <see cref="GameBuilder.AddAnswer"/>) look at the game first and play out what they see.
     /// </summary>
     public IEnumerator<string?> Steps()
     {

@@ -1,31 +1,38 @@
 using System.Numerics;
 using GyroArena.Engine;
-
+using static GyroArena.Game.Hud.Anchors;
 
 namespace GyroArena.Game.Hud;
 
 /// <summary>
-/// Builds the screens of the game scene in code: the HUD across the top, the start panel's
-/// buttons in the bottom strip (the board keeps the middle), the level-end screen, the settings
-/// panel, the coin-fly layer, the floating money labels and the sound player.
+/// Builds the HUD frame of the game scene in code: the HUD across the top, the start panel's
+/// buttons in the bottom strip (the board keeps the middle), the coin-fly layer, the confetti, the
+/// floating money labels and the sound player; the features' parts (<see cref="HudPart"/>) are
+/// built into it at their places.
 /// </summary>
-public static partial class HudBuilder
+public static class HudBuilder
 {
     public const int HudOrder = 10;
     public const int LevelEndOrder = 20;
     public const int SettingsOrder = 30;
     public const int CoinOrder = 40;
 
+    /// <summary>Above the HUD and its start panel, below the level end, settings and flying coins: the guiding masks and hands.</summary>
+    public const int TutorialOrder = 15;
+
+    /// <summary>The layer the upgrade, bonus-level, preview and collection panels share.</summary>
+    public const int ProgressionOrder = 25;
+
+    public const string ProgressionCanvas = "ProgressionCanvas";
+
     /// <summary>Height of the bottom strip the buttons live in (about 18 % of the canvas).</summary>
     public const float BottomStrip = 345f;
 
-    private static readonly Vector2 TopLeft = new(0f, 0f);
-    private static readonly Vector2 TopRight = new(1f, 0f);
-    private static readonly Vector2 TopCentre = new(0.5f, 0f);
-    private static readonly Vector2 BottomLeft = new(0f, 1f);
-    private static readonly Vector2 BottomRight = new(1f, 1f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 1f);
-    private static readonly Vector2 Centre = new(0.5f);
+    /// <summary>
+    /// The bottom strip the banner ad takes (its standard size on a portrait phone); the bottom
+    /// buttons sit above it so the banner never covers them.
+    /// </summary>
+    public const float BannerReserve = 150f;
 
     public sealed record Options
     {
@@ -45,27 +52,33 @@ public static partial class HudBuilder
         public required UIButton BuyButton { get; init; }
         public required BuyButtonView BuyView { get; init; }
         public required UIButton SettingsButton { get; init; }
-        public required UI_LevelEnd LevelEnd { get; init; }
-        public required SpinWheel Wheel { get; init; }
-        public required SettingUIHandler Settings { get; init; }
-        public required SoundController SoundToggle { get; init; }
-        public required SoundController VibrateToggle { get; init; }
         public required LevelProgression Strip { get; init; }
         public required CurrentLevelProgress BattleBar { get; init; }
         public required SoundManager Sounds { get; init; }
         public required HudShortcuts Shortcuts { get; init; }
-        public required BoosterUI[] Boosters { get; init; }
-        public required GameObject BoosterBar { get; init; }
-        public DailyMissionController? Missions { get; init; }
 
         /// <summary>The heads-up display's whole layer, which the board hides while a special spinner drops.</summary>
         public required CanvasGroup Interface { get; init; }
+
+        /// <summary>The features' parts, in feature order.</summary>
+        public required IReadOnlyList<HudPart> Parts { get; init; }
+
+        /// <summary>The part of type <typeparamref name="T"/>.</summary>
+        public T Part<T>() where T : HudPart
+        {
+            foreach (var part in Parts)
+                if (part is T found) return found;
+            throw new InvalidOperationException($"the HUD has no {typeof(T).Name}: its feature is not listed in the game");
+        }
     }
 
-    public static Hud Build(Scene scene, Options? options = null)
+    /// <summary>Builds the HUD with the parts of <paramref name="game"/>'s features.</summary>
+    public static Hud Build(GameSystems game, Scene scene, Options? options = null)
     {
+        ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(scene);
-        options ??= new Options { DevTools = GameSystems.Current.Options.DevTools };
+        options ??= new Options { DevTools = game.Options.DevTools };
+        var parts = game.Features.CreateHudParts();
 
         var sounds = BuildSoundManager(options);
         var hudCanvas = UiFactory.Canvas("HUD", HudOrder);
@@ -79,21 +92,14 @@ public static partial class HudBuilder
         var strip = BuildLevelStrip(hudCanvas);
         var bar = BuildBattleBar(hudCanvas);
         var start = BuildStartPanel(hudCanvas, options, out var fight, out var buy, out var buyView);
+        var frame = new HudFrame(options, hudCanvas, controller, start, buy, fight);
+        if (options.DevTools)
+            foreach (var part in parts) part.BuildDevTools(frame);
 
-        var special = UiFactory.Button(hudCanvas, "SpecialSpinnerBattle", BottomRight, new Vector2(260f, 190f), new Vector2(-30f, -30f - BannerReserve), "CALL\nSPECIAL", Color.Rgb(150, 90, 230), fontSize: 44f);
-        special.GameObject.SetActive(false);
-        start.SpecialSpinnerBattle = special.GameObject;
-
-        var (booster, boosters) = BuildBoosters(hudCanvas);
-
-        BuildSpecialSpinner(hudCanvas, controller, start, special);
-        BuildRevive(controller);
-        BuildRateUs(controller);
-        var levelEnd = BuildLevelEnd(out var wheel);
-        var (settings, soundToggle, vibrateToggle) = BuildSettings();
-        BuildNoInternet(levelEnd.GameObject, settings.GameObject);
+        foreach (var part in parts) part.BuildBattleControls(frame);
+        foreach (var part in parts) part.BuildPanels(frame);
         var confetti = BuildConfetti();
-        BuildSaveNotice();
+        foreach (var part in parts) part.BuildNotices(frame);
 
         controller.animatedCoinTemplate = CoinTemplate;
         controller.target = coinIcon.Transform;
@@ -104,28 +110,18 @@ public static partial class HudBuilder
         controller.Coin_anim.Enabled = false;
         controller.moneyTxt = moneyText;
         controller.gameStartUIHandler = start;
-        controller.settingUIHandler = settings;
-        controller.LevelEnd = levelEnd;
         controller.currentLevel = bar;
         controller.LevelsProgression = strip;
         controller.confetti = confetti;
-        controller.boosterController = booster;
         controller.settingBtn = settingsButton.GameObject;
-        controller.TransitionScreen = BuildTransitionScreen();
-        BuildAdTimer(hudCanvas);
         settingsButton.AddListener(controller.SettingUiOpen);
-        var missions = BuildMissions(start, controller);
-        BuildTutorial(controller, buy, fight);
-        BuildNudges(buy, fight);
-        BuildProgression(hudCanvas, controller, start);
+        foreach (var part in parts) part.BuildExtras(frame);
 
         var shortcuts = coinLayer.AddComponent<HudShortcuts>();
         shortcuts.fight = fight;
         shortcuts.buy = buy;
         shortcuts.hud = controller;
-        shortcuts.sound = soundToggle;
-        shortcuts.boosters = Array.ConvertAll(boosters, b => b.btnBoosterUnlocked);
-        shortcuts.missions = missions;
+        foreach (var part in parts) part.Wire(frame, shortcuts);
 
         return new Hud
         {
@@ -135,19 +131,12 @@ public static partial class HudBuilder
             BuyButton = buy,
             BuyView = buyView,
             SettingsButton = settingsButton,
-            LevelEnd = levelEnd,
-            Wheel = wheel,
-            Settings = settings,
-            SoundToggle = soundToggle,
-            VibrateToggle = vibrateToggle,
             Strip = strip,
             BattleBar = bar,
             Sounds = sounds,
             Shortcuts = shortcuts,
-            Boosters = boosters,
-            BoosterBar = booster,
-            Missions = missions,
             Interface = UiFactory.Group(hudCanvas),
+            Parts = parts,
         };
     }
 
@@ -237,7 +226,7 @@ public static partial class HudBuilder
     // The buy and fight buttons stand on the banner's strip; what sits above them starts at their top.
     private const float StartButtonHeight = 230f;
     private const float StartButtonBottom = 50f + BannerReserve;
-    private const float StartButtonTop = StartButtonBottom + StartButtonHeight;
+    public const float StartButtonTop = StartButtonBottom + StartButtonHeight;
 
     private static GameStartUIHandler BuildStartPanel(GameObject canvas, Options options, out UIButton fight, out UIButton buy, out BuyButtonView buyView)
     {
@@ -284,10 +273,51 @@ public static partial class HudBuilder
         start.battle_anim.Enabled = false;
 
         if (options.DevTools)
-        {
             UiFactory.Button(root, "AddMoneyBtn", TopLeft, new Vector2(220f, 80f), new Vector2(30f, 170f), "+50K", Color.Rgb(90, 90, 90), start.AddMoneyBtn, 40f);
-            BuildAdTestPanel(root);
-        }
         return start;
     }
+
+    private static GameObject BuildConfetti()
+    {
+        var root = new GameObject("Confetti");
+        root.Transform.Position = new Vector3(0f, 12f, 0f);
+        foreach (float x in new[] { -10f, 10f })
+        {
+            var go = new GameObject("Burst");
+            go.Transform.SetParent(root.Transform, worldPositionStays: false);
+            go.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            var p = go.AddComponent<ParticleEmitter>();
+            p.PlayOnEnable = false;
+            p.Style = ParticleStyle.Burst with
+            {
+                BurstCount = 60,
+                SpeedMin = 8f,
+                SpeedMax = 16f,
+                LifetimeMin = 1.2f,
+                LifetimeMax = 2.2f,
+                Palette = new[] { Color.Gold, Color.Rgb(230, 80, 90), Color.Rgb(60, 170, 230), Color.Rgb(60, 190, 110), Color.White },
+            };
+        }
+        return root;
+    }
+
+    /// <summary>
+    /// The floating money label the "MoneyTxt" pool copies. Each copy is its own small canvas, so
+    /// it draws wherever the pool keeps it, and follows its world point through the main camera.
+    /// </summary>
+    public static readonly Template MoneyTextTemplate = new("MoneyTxt", go =>
+    {
+        go.AddComponent<Canvas>().SortOrder = HudOrder + 1;
+        var rt = go.AddComponent<RectTransform>().Place(TopLeft, new Vector2(260f, 80f), Vector2.Zero);
+        rt.Pivot = Centre;
+        var label = go.AddComponent<AddMoneyTxt>();
+        label.canvasGroup = UiFactory.Group(go);
+        label.follower = go.AddComponent<WorldFollower>();
+        // Up and to the right of the unit, so a rising amount never sits on the unit's health bar.
+        label.follower.ScreenOffset = new Vector2(110f, -60f);
+        var coins = UiFactory.Rect(go, "Coins", Centre, new Vector2(260f, 80f), Vector2.Zero);
+        UiFactory.Image(coins.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(10f, 0f), Color.Gold, "coin").RaycastTarget = false;
+        label.moneyTxt = UiFactory.Text(coins.GameObject, "Amount", new Vector2(1f, 0.5f), new Vector2(190f, 70f), Vector2.Zero, "0", 44f, Color.Gold, TextAlign.Left);
+        label.Coins = coins.Transform;
+    });
 }

@@ -103,4 +103,38 @@ public static class UiFactory
         Image(root, "Dim", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, dim)).Rect.Stretch();
         return (root, Panel(root, "Panel", new Vector2(0.5f), panelSize).GameObject);
     }
+
+    /// <summary>Fingertip of the drawn hand, as a pivot: the hand's position is where it points.</summary>
+    private static readonly Vector2 Fingertip = new(0.5f, 0.05f);
+
+    /// <summary>A guide mask's hole riding on a button (so it follows whatever moves the button); built hidden.</summary>
+    public static RectTransform CutOut(GameObject button, string name)
+    {
+        var rt = Rect(button, name, new Vector2(0.5f), Vector2.Zero).Stretch(-18f);
+        rt.GameObject.SetActive(false);
+        return rt;
+    }
+
+    /// <summary>A pointing hand; with no end point it taps on its start point. Built hidden.</summary>
+    public static UIHandPointer Hand(GameObject canvas, string name, UIPoint from, UIPoint? to)
+    {
+        var img = Image(canvas, name, new Vector2(0f, 0f), new Vector2(150f, 150f), Vector2.Zero, Color.White, "hand");
+        img.RaycastTarget = false;
+        img.Rect.Pivot = Fingertip;
+        var pointer = img.GameObject.AddComponent<UIHandPointer>();
+        pointer.Group = Group(img.GameObject);
+        pointer.From = from;
+        pointer.To = to ?? from;
+        img.GameObject.SetActive(false);
+        return pointer;
+    }
+
+    public static RectTransform RectOf(UIButton button) => button.GetComponent<RectTransform>()!;
+
+    /// <summary>A centred view of a 3D model inside a panel.</summary>
+    public static UIModelView ModelView(GameObject parent, string name, Vector2 size, Vector2 offset)
+    {
+        var rt = Rect(parent, name, new Vector2(0.5f), size, offset);
+        return rt.GameObject.AddComponent<UIModelView>();
+    }
 }

@@ -151,12 +151,12 @@ public sealed class HudTests : IDisposable
     {
         var hud = _f.Hud();
         hud.SettingsButton.Click();
-        Assert.True(hud.Settings.isOpen);
-        Assert.True(hud.Settings.GameObject.ActiveSelf);
+        Assert.True(hud.Part<SettingsHud>().Panel!.isOpen);
+        Assert.True(hud.Part<SettingsHud>().Panel!.GameObject.ActiveSelf);
         hud.SettingsButton.Click();
         _f.Seconds(0.3f);
-        Assert.False(hud.Settings.isOpen);
-        Assert.False(hud.Settings.GameObject.ActiveSelf);
+        Assert.False(hud.Part<SettingsHud>().Panel!.isOpen);
+        Assert.False(hud.Part<SettingsHud>().Panel!.GameObject.ActiveSelf);
         Assert.Equal(2, _f.Audio.Played.Count(p => p.Clip == "Click"));
     }
 

@@ -16,7 +16,7 @@ public sealed class LevelEndTests : IDisposable
         _f.Session.CurrentLevelEarnedCoins = earned;
         _f.Board.EnemyHealthAtStart = 400f;
         _f.Board.EnemyHealthRemaining = 0f;
-        hud.LevelEnd.TurnOn();
+        hud.Part<LevelEndHud>().Screen!.TurnOn();
         _f.Frames(1);
         return hud;
     }
@@ -32,9 +32,9 @@ public sealed class LevelEndTests : IDisposable
 
         _f.Board.RaiseMatchEnd();
         _f.Seconds(0.9f);
-        Assert.False(hud.LevelEnd.GameObject.ActiveSelf);
+        Assert.False(hud.Part<LevelEndHud>().Screen!.GameObject.ActiveSelf);
         _f.Seconds(0.2f);
-        Assert.True(hud.LevelEnd.GameObject.ActiveSelf);
+        Assert.True(hud.Part<LevelEndHud>().Screen!.GameObject.ActiveSelf);
         Assert.Contains((MissionType.CompleteLevels, 1f), reported);
         Assert.Contains((MissionType.WinLevelsInARow, 3f), reported);
         Assert.Contains(_f.Audio.Played, p => p.Clip == "Victory");
@@ -54,7 +54,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(0f, MissionsDataValues.PlayForMinutes);
         Assert.DoesNotContain(MissionType.PlayForMinutes, reported);
 
-        hud.LevelEnd.TurnOn();
+        hud.Part<LevelEndHud>().Screen!.TurnOn();
         Assert.Equal(100f, MissionsDataValues.PlayForMinutes);
     }
 
@@ -63,13 +63,13 @@ public sealed class LevelEndTests : IDisposable
     {
         var hud = Won(advancedIndex: 4);
         _f.Seconds(0.6f);
-        Assert.Equal(0.95f, hud.LevelEnd.slider!.Value, 3);
-        Assert.Equal("95%", hud.LevelEnd.progressPercentage!.Text);
+        Assert.Equal(0.95f, hud.Part<LevelEndHud>().Screen!.slider!.Value, 3);
+        Assert.Equal("95%", hud.Part<LevelEndHud>().Screen!.progressPercentage!.Text);
         Assert.Contains("level_completed:3:1", _f.Services.Events);
         Assert.Equal(0, _f.Session.Attempts);
         Assert.True(_f.Session.LevelCompleted);
-        Assert.True(hud.LevelEnd.LevelComplete_Obj!.ActiveSelf);
-        Assert.False(hud.LevelEnd.LevelFailed_Obj!.ActiveSelf);
+        Assert.True(hud.Part<LevelEndHud>().Screen!.LevelComplete_Obj!.ActiveSelf);
+        Assert.False(hud.Part<LevelEndHud>().Screen!.LevelFailed_Obj!.ActiveSelf);
     }
 
     [Theory]
@@ -98,7 +98,7 @@ public sealed class LevelEndTests : IDisposable
         _f.Board.SavedHeroHealthCount = savedHeroes;
         _f.Board.EnemyHealthAtStart = 400f;
         _f.Board.EnemyHealthRemaining = 200f;
-        hud.LevelEnd.TurnOn();
+        hud.Part<LevelEndHud>().Screen!.TurnOn();
         Assert.Equal(expected, _f.Session.SimpleGiftBoxesCount);
         Assert.Equal(new[] { "level_fail" }, _f.Services.Interstitials);
         Assert.Contains("level_failed:1:1:50", _f.Services.Events);
@@ -113,11 +113,11 @@ public sealed class LevelEndTests : IDisposable
         var hud = _f.Hud();
         _f.Session.playerIsWinner = won;
         _f.Services.FailWith = new ObjectDisposedException("analytics.jsonl", "Cannot access a closed Stream.");
-        Assert.Throws<ObjectDisposedException>(hud.LevelEnd.TurnOn);
+        Assert.Throws<ObjectDisposedException>(hud.Part<LevelEndHud>().Screen!.TurnOn);
         _f.Seconds(1f);
-        Assert.Equal(1f, hud.LevelEnd.canvasGroup!.Alpha);
-        Assert.Equal(won, hud.LevelEnd.LevelComplete_Obj!.ActiveSelf);
-        Assert.Equal(!won, hud.LevelEnd.LevelFailed_Obj!.ActiveSelf);
+        Assert.Equal(1f, hud.Part<LevelEndHud>().Screen!.canvasGroup!.Alpha);
+        Assert.Equal(won, hud.Part<LevelEndHud>().Screen!.LevelComplete_Obj!.ActiveSelf);
+        Assert.Equal(!won, hud.Part<LevelEndHud>().Screen!.LevelFailed_Obj!.ActiveSelf);
         Assert.Equal(won ? 0 : 1, _f.Session.Attempts);
     }
 
@@ -125,11 +125,11 @@ public sealed class LevelEndTests : IDisposable
     public void Retry_resets_the_level_once()
     {
         var hud = _f.Hud();
-        hud.LevelEnd.TurnOn();
+        hud.Part<LevelEndHud>().Screen!.TurnOn();
         _f.Frames(1);
-        hud.LevelEnd.retryButton!.Click();
-        hud.LevelEnd.retryButton.Click();
-        hud.LevelEnd.Retry();
+        hud.Part<LevelEndHud>().Screen!.retryButton!.Click();
+        hud.Part<LevelEndHud>().Screen!.retryButton!.Click();
+        hud.Part<LevelEndHud>().Screen!.Retry();
         Assert.Equal(1, _f.Session.ResetCalls);
     }
 
@@ -137,7 +137,7 @@ public sealed class LevelEndTests : IDisposable
     public void Wheel_opens_with_the_truncated_earnings_and_offers_the_multiplied_amount()
     {
         var hud = Won(earned: 950.5f);
-        var wheel = hud.Wheel;
+        var wheel = hud.Part<LevelEndHud>().Wheel!;
         Assert.Equal("950", wheel.RewardedCoins!.Text);
         Assert.Equal("+950  <sprite=0>", wheel.EarnedCoins!.Text);
         for (int i = 0; i < 400; i++)
@@ -174,7 +174,7 @@ public sealed class LevelEndTests : IDisposable
     public void No_thanks_waits_three_real_seconds_then_declines_once()
     {
         var hud = Won();
-        var noThanks = hud.Wheel.NoThanks!;
+        var noThanks = hud.Part<LevelEndHud>().Wheel!.NoThanks!;
         _f.Runtime.SetPaused(false);
         Time.TimeScale = 0.25f;
         _f.Seconds(2.8f);
@@ -186,7 +186,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.True(noThanks.ActiveInHierarchy);
         noThanks.GetComponent<UIButton>()!.Click();
         noThanks.GetComponent<UIButton>()!.Click();
-        hud.Wheel.RvBtn!.Click();
+        hud.Part<LevelEndHud>().Wheel!.RvBtn!.Click();
         Assert.Equal(1, _f.Session.ResetCalls);
         Assert.Equal(new[] { "level_complete" }, _f.Services.Interstitials);
         Assert.Empty(_f.Services.RewardedRequests);
@@ -201,11 +201,11 @@ public sealed class LevelEndTests : IDisposable
         int money = _f.Session.PlayerMoney;
         _f.Services.RewardOutcome = null;
 
-        hud.Wheel.RvBtn!.Click();
-        int offer = hud.Wheel.UpdatedCoins;
+        hud.Part<LevelEndHud>().Wheel!.RvBtn!.Click();
+        int offer = hud.Part<LevelEndHud>().Wheel!.UpdatedCoins;
         _f.Seconds(0.5f);
-        Assert.Equal(offer, hud.Wheel.UpdatedCoins);
-        hud.Wheel.RvBtn.Click();
+        Assert.Equal(offer, hud.Part<LevelEndHud>().Wheel!.UpdatedCoins);
+        hud.Part<LevelEndHud>().Wheel!.RvBtn!.Click();
         Assert.Single(_f.Services.RewardedRequests);
 
         _f.Services.PendingReward!(true);
@@ -219,7 +219,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(1, _f.Session.ResetCalls);
         Assert.Contains("Calling Coins Animation", _f.Services.Events);
         Assert.Contains("In CoinAnim Co:Animation Completed", _f.Services.Events);
-        hud.Wheel.NoThanks!.GetComponent<UIButton>()!.Click();
+        hud.Part<LevelEndHud>().Wheel!.NoThanks!.GetComponent<UIButton>()!.Click();
         Assert.Equal(1, _f.Session.ResetCalls);
     }
 
@@ -229,11 +229,11 @@ public sealed class LevelEndTests : IDisposable
         var hud = Won();
         _f.Services.RewardOutcome = false;
         int money = _f.Session.PlayerMoney;
-        hud.Wheel.RvBtn!.Click();
-        Assert.True(hud.Wheel.RvBtn.Interactable);
-        var before = hud.Wheel.NeedleT!.LocalRotation;
+        hud.Part<LevelEndHud>().Wheel!.RvBtn!.Click();
+        Assert.True(hud.Part<LevelEndHud>().Wheel!.RvBtn!.Interactable);
+        var before = hud.Part<LevelEndHud>().Wheel!.NeedleT!.LocalRotation;
         _f.Seconds(0.5f);
-        Assert.NotEqual(before, hud.Wheel.NeedleT.LocalRotation);
+        Assert.NotEqual(before, hud.Part<LevelEndHud>().Wheel!.NeedleT!.LocalRotation);
         Assert.Equal(money, _f.Session.PlayerMoney);
         Assert.Equal(0, _f.Session.ResetCalls);
     }

@@ -48,7 +48,7 @@ public sealed class ScreenFixture : IDisposable
     public HudBuilder.Hud Hud()
     {
         HudBuilder.Hud? hud = null;
-        Runtime.AddScene("Main", s => hud = HudBuilder.Build(s, new HudBuilder.Options()));
+        Runtime.AddScene("Main", s => hud = HudBuilder.Build(_game.Game, s, new HudBuilder.Options()));
         Runtime.LoadSceneNow("Main");
         Frames(1);
         return hud!;

@@ -110,7 +110,7 @@ public sealed class ScreenMathTests
         float theta = MathF.Min(drawn, 180f - drawn) * MathF.PI / 180f;
         const float halfThickness = 13f, hubRadius = 75f;
         Assert.True(hubRadius * MathF.Sin(theta) - halfThickness * MathF.Cos(theta) >= 0f, $"the needle's edge leaves the face at {drawn}°");
-        Assert.True(MathF.Sqrt(HudBuilder.NeedleLength * HudBuilder.NeedleLength + halfThickness * halfThickness) < 0.8f * HudBuilder.WheelRadius - 35f);
+        Assert.True(MathF.Sqrt(LevelEndHud.NeedleLength * LevelEndHud.NeedleLength + halfThickness * halfThickness) < 0.8f * LevelEndHud.WheelRadius - 35f);
     }
 
     [Fact]

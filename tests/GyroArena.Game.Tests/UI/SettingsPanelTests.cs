@@ -32,15 +32,15 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(opened, Time.GameTimeAsDouble);
         // The panel's own fade runs on real time, so it still shows while the game stands.
-        Assert.Equal(1f, hud.Settings.canvasGroup!.Alpha, 3);
+        Assert.Equal(1f, hud.Part<SettingsHud>().Panel!.canvasGroup!.Alpha, 3);
 
         // Opening again while open must not take the frozen scale for the one to give back.
-        hud.Settings.TurnOn();
+        hud.Part<SettingsHud>().Panel!.TurnOn();
         hud.Controller.SettingUiOpen();
-        Assert.False(hud.Settings.isOpen);
+        Assert.False(hud.Part<SettingsHud>().Panel!.isOpen);
         Assert.Equal(scale, Time.TimeScale);
         _f.Seconds(1f);
-        Assert.False(hud.Settings.GameObject.ActiveSelf);
+        Assert.False(hud.Part<SettingsHud>().Panel!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -63,20 +63,20 @@ public sealed class SettingsPanelTests : IDisposable
         Press(Key.M);
         Assert.Equal("Sound off", notice.text!.Text);
         Assert.Equal(1f, notice.Alpha, 2);
-        Assert.Equal("sound-off", hud.SoundToggle.icon!.Icon);
+        Assert.Equal("sound-off", hud.Part<SettingsHud>().SoundToggle!.icon!.Icon);
         _f.Seconds(SettingsNotice.ShowSeconds + 0.1f);
         Assert.Equal(0f, notice.Alpha);
         Press(Key.M);
         Assert.Equal("Sound on", notice.text.Text);
-        Assert.Equal("sound", hud.SoundToggle.icon.Icon);
+        Assert.Equal("sound", hud.Part<SettingsHud>().SoundToggle!.icon!.Icon);
     }
 
     [Fact]
     public void Comfort_switches_are_stored_and_the_desktop_shows_no_vibration_switch()
     {
         var hud = _f.Hud();
-        Assert.False(hud.VibrateToggle.Transform.Parent!.GameObject.ActiveSelf);
-        var toggles = hud.Settings.GetComponentsInChildren<SettingToggle>(includeInactive: true).ToDictionary(t => t.Name);
+        Assert.False(hud.Part<SettingsHud>().VibrateToggle!.Transform.Parent!.GameObject.ActiveSelf);
+        var toggles = hud.Part<SettingsHud>().Panel!.GetComponentsInChildren<SettingToggle>(includeInactive: true).ToDictionary(t => t.Name);
         toggles["Reduce motionToggle"].OnClick();
         toggles["Text sizeToggle"].OnClick();
         toggles["Level badgesToggle"].OnClick();

@@ -39,13 +39,13 @@ public sealed class ShortcutTests : IDisposable
         Assert.Equal(1, _f.Session.MatchStartedCalls);
 
         Press(Key.Escape);
-        Assert.True(hud.Settings.isOpen);
+        Assert.True(hud.Part<SettingsHud>().Panel!.isOpen);
         Press(Key.Escape);
-        Assert.False(hud.Settings.isOpen);
+        Assert.False(hud.Part<SettingsHud>().Panel!.isOpen);
 
         Press(Key.M);
         Assert.False(_f.Session.SoundOn);
-        Assert.True(hud.SoundToggle.states[0]!.ActiveSelf);
+        Assert.True(hud.Part<SettingsHud>().SoundToggle!.states[0]!.ActiveSelf);
 
         Press(Key.F11);
         Assert.True(Screen.FullScreen);
@@ -65,6 +65,6 @@ public sealed class ShortcutTests : IDisposable
 
         hud.SettingsButton.Click();
         _f.Frames(1);
-        Assert.True(hud.SoundToggle.states[1]!.ActiveSelf);
+        Assert.True(hud.Part<SettingsHud>().SoundToggle!.states[1]!.ActiveSelf);
     }
 }

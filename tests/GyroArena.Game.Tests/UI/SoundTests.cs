@@ -118,7 +118,8 @@ public sealed class SoundTests : IDisposable
         _f.Session.SoundOn = sound ? stored : !stored;
         _f.Session.VibrateOn = sound ? !stored : stored;
         var hud = _f.Hud();
-        var toggle = sound ? hud.SoundToggle : hud.VibrateToggle;
+        var settings = hud.Part<SettingsHud>();
+        var toggle = sound ? settings.SoundToggle! : settings.VibrateToggle!;
 
         toggle.OnClick();
         Assert.Equal(!stored, sound ? _f.Session.SoundOn : _f.Session.VibrateOn);

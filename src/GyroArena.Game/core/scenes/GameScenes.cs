@@ -8,16 +8,13 @@ public static class GameScenes
     public const string Startup = "Startup";
     public const string Main = "Main";
 
-    /// <summary>Adds both scenes to the runtime; content is read from <paramref name="contentFolder"/> (the shipped folder by default).</summary>
-    public static void Register(GameRuntime runtime, string? contentFolder = null) => Register(runtime, ReadContent(contentFolder));
-
-    /// <summary>Adds both scenes to the runtime, drawing on <paramref name="content"/> read beforehand.</summary>
-    public static void Register(GameRuntime runtime, SceneContent content)
+    /// <summary>Adds both scenes, with the objects of <paramref name="game"/>'s features, to its runtime, drawing on <paramref name="content"/> read beforehand.</summary>
+    public static void Register(GameSystems game, SceneContent content)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(content);
-        runtime.AddScene(Startup, scene => StartupScene.Build(GameSystems.Of(runtime), scene, content));
-        runtime.AddScene(Main, scene => MainScene.Build(GameSystems.Of(runtime), scene, content));
+        game.Runtime.AddScene(Startup, scene => StartupScene.Build(game, scene, content));
+        game.Runtime.AddScene(Main, scene => MainScene.Build(game, scene, content));
     }
 
     /// <summary>

@@ -4,8 +4,9 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Core;
 
 /// <summary>
-/// The game scene: arena, camera, catalogue, board, pools and the screens the board talks to.
-/// It also runs alone (tests, tools): without a session object carried over it creates one.
+/// The game scene: arena, camera, catalogue, board, pools and the screens the board talks to,
+/// with the features' objects at their places (<see cref="MainScenePlace"/>). It also runs alone
+/// (tests, tools): without a session object carried over it creates one.
 /// </summary>
 public static class MainScene
 {
@@ -38,6 +39,7 @@ public static class MainScene
 
     public static void Build(GameSystems game, Scene scene, SceneContent content)
     {
+        var build = new SceneBuild(game, scene, content);
         PhysicsLayers.Configure();
         EnsureGameManager(game, content);
 
@@ -56,7 +58,7 @@ public static class MainScene
         BuildArena(out var grid, out var walls);
         new GameObject("UnitBars").AddComponent<UnitBarsCanvas>();
         new GameObject("PropModels").AddComponent<PropModels>();
-        new GameObject("ProgressionFeatures").AddComponent<ProgressionFeatures>();
+        game.Features.BuildMainScene(MainScenePlace.Arena, build);
 
         var catalogue = new GameObject("ChessCreater").AddComponent<SpinnerCatalogue>();
         catalogue.Use(content.Spinners);
@@ -64,13 +66,12 @@ public static class MainScene
 
         new GameObject("LevelManager").AddComponent<LevelManager>().Use(content.Levels);
         new GameObject("EvenManager").AddComponent<EvenManager>();
-        new GameObject("TutorialManager").AddComponent<TutorialManager>();
-        var boosters = new GameObject("BoosterController").AddComponent<BoosterController>();
-        // The screens: HUD, start panel, level end, settings, sound player and the desktop keys
+        game.Features.BuildMainScene(MainScenePlace.Managers, build);
+        // The screens: HUD, start panel, the features' panels, sound player and the desktop keys
         // (Space = Fight, B = buy press the real buttons, so their rules hold for the keys too).
-        var hud = HudBuilder.Build(scene);
-        boosters.Use(hud.Boosters, hud.BoosterBar);
-        if (hud.Missions is { } missions) missions.dailyMissionsData = content.Missions;
+        var hud = HudBuilder.Build(game, scene);
+        build.Hud = hud;
+        game.Features.BuildMainScene(MainScenePlace.AfterHud, build);
         BuildSideBars();
 
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPoolerManager>();

@@ -1,9 +1,12 @@
 using GyroArena.Engine;
+using static GyroArena.Game.Hud.Anchors;
 
-namespace GyroArena.Game.Hud;
+namespace GyroArena.Game.Features.Nudges;
 
-public static partial class HudBuilder
+public sealed class NudgesHud : HudPart
 {
+    public override void BuildExtras(HudFrame hud) => BuildNudges(hud.BuyButton, hud.FightButton);
+
     /// <summary>The idle wiggles of the buy and fight buttons (and of a mergeable pair, found as the board changes).</summary>
     private static IdleNudges BuildNudges(UIButton buy, UIButton fight)
     {

@@ -1,10 +1,13 @@
 using System.Numerics;
 using GyroArena.Engine;
+using static GyroArena.Game.Hud.Anchors;
 
-namespace GyroArena.Game.Hud;
+namespace GyroArena.Game.Features.Saving;
 
-public static partial class HudBuilder
+public sealed class SaveNoticeHud : HudPart
 {
+    public override void BuildNotices(HudFrame hud) => BuildSaveNotice();
+
     /// <summary>Above every other layer: the player must see it whatever is open.</summary>
     public const int SaveNoticeOrder = 50;
 
@@ -14,7 +17,7 @@ public static partial class HudBuilder
     {
         var canvas = UiFactory.Canvas("SaveNoticeCanvas", SaveNoticeOrder);
         var notice = canvas.AddComponent<SaveNotice>();
-        var band = UiFactory.Image(canvas, "SaveNotice", BottomCentre, new Vector2(1000f, 140f), new Vector2(0f, -(BottomStrip + 8f)), new Color(0.55f, 0.08f, 0.08f, 0.92f), corner: 24f);
+        var band = UiFactory.Image(canvas, "SaveNotice", BottomCentre, new Vector2(1000f, 140f), new Vector2(0f, -(HudBuilder.BottomStrip + 8f)), new Color(0.55f, 0.08f, 0.08f, 0.92f), corner: 24f);
         band.OutlineColor = new Color(1f, 0.85f, 0.3f, 1f);
         band.OutlineWidth = 4f;
         band.RaycastTarget = false;

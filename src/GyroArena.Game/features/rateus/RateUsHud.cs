@@ -1,10 +1,13 @@
 using System.Numerics;
 using GyroArena.Engine;
+using static GyroArena.Game.Hud.Anchors;
 
-namespace GyroArena.Game.Hud;
+namespace GyroArena.Game.Features.RateUs;
 
-public static partial class HudBuilder
+public sealed class RateUsHud : HudPart
 {
+    public override void BuildPanels(HudFrame hud) => BuildRateUs(hud.Controller);
+
     public const int RateUsOrder = 26;
 
     /// <summary>The rate-us question over the level end, and the thanks dialog that follows a rating.</summary>

@@ -4,21 +4,16 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Startup;
 
 /// <summary>
-/// The start-up scene: creates the long-lived services — the session object, the analytics
-/// dispatcher, the ad manager, the screen-sleep blocker — shows the splash with its loading bar
-/// while the remote configuration loads, and moves on to the game scene.
+/// The start-up's part of the start-up scene: the screen-sleep blocker, the splash with its
+/// loading bar shown while the remote configuration loads (the loading moves on to the game
+/// scene), the connectivity dialog and the kit's manager.
 /// </summary>
-public static class StartupScene
+public static class SplashScreen
 {
     public const int SplashOrder = 50;
 
-    public static void Build(GameSystems game, Scene scene, SceneContent content)
+    public static void Build()
     {
-        PhysicsLayers.Configure();
-        MainScene.EnsureGameManager(game, content);
-        AnalyticsManager.PlayerLevel = () => game.GameManager?.GameIndex ?? 1;
-        if (AnalyticsManager.Instance == null) new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
-        if (AdsManager.Instance == null) AdScreenBuilder.Build(new GameObject("AdsManager").AddComponent<AdsManager>());
         new GameObject("NeverSleep").AddComponent<NeverSleep>();
 
         var bar = BuildSplash(out var curtain);
@@ -33,7 +28,7 @@ public static class StartupScene
     // Started through the event hub from anywhere in the game, so it lives as long as the game.
     private static void BuildConnectivityDialog()
     {
-        var panel = HudBuilder.BuildNoInternetPanel("ConnectivityCanvas");
+        var panel = NoInternetHud.BuildPanel("ConnectivityCanvas");
         var view = new ConnectivityDialogView();
         view.m_Refs = new ConnectivityDialogViewRefs
         {

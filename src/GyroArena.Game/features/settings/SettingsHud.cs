@@ -1,17 +1,34 @@
 using System.Numerics;
 using GyroArena.Engine;
+using static GyroArena.Game.Hud.Anchors;
 
+namespace GyroArena.Game.Features.Settings;
 
-namespace GyroArena.Game.Hud;
-
-public static partial class HudBuilder
+/// <summary>The settings panel with its switches, and the notice line that says what a switch or key just did.</summary>
+public sealed class SettingsHud : HudPart
 {
+    public SettingUIHandler? Panel { get; private set; }
+
+    public SoundController? SoundToggle { get; private set; }
+
+    public SoundController? VibrateToggle { get; private set; }
+
+    public override void BuildPanels(HudFrame hud)
+    {
+        var (panel, sound, vibrate) = BuildSettings();
+        (Panel, SoundToggle, VibrateToggle) = (panel, sound, vibrate);
+        hud.Controller.settingUIHandler = panel;
+        hud.ModalPanels.Add(panel.GameObject);
+    }
+
+    public override void Wire(HudFrame hud, HudShortcuts shortcuts) => shortcuts.sound = SoundToggle;
+
     /// <summary>Height of one row of the settings panel.</summary>
     private const float SettingsRow = 130f;
 
     private static (SettingUIHandler, SoundController, SoundController) BuildSettings()
     {
-        var canvas = UiFactory.Canvas("SettingsCanvas", SettingsOrder);
+        var canvas = UiFactory.Canvas("SettingsCanvas", HudBuilder.SettingsOrder);
         var root = UiFactory.Rect(canvas, "Settings", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         UiFactory.Image(root, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.5f)).Rect.Stretch();
         // A desktop has no vibration motor: its switch is left out there.
@@ -101,7 +118,7 @@ public static partial class HudBuilder
     // The line that says what the M key or a switch just did, over the top of the screen.
     private static void BuildNotice()
     {
-        var canvas = UiFactory.Canvas("NoticeCanvas", CoinOrder + 1);
+        var canvas = UiFactory.Canvas("NoticeCanvas", HudBuilder.CoinOrder + 1);
         var pill = UiFactory.Image(canvas, "Notice", TopCentre, new Vector2(520f, 110f), new Vector2(0f, 330f), new Color(0f, 0f, 0f, 0.7f), corner: 54f);
         pill.RaycastTarget = false;
         var notice = canvas.AddComponent<SettingsNotice>();
@@ -119,48 +136,4 @@ public static partial class HudBuilder
         UiFactory.Text(img.GameObject, "Label", Centre, new Vector2(200f, 90f), Vector2.Zero, label, 56f);
         return img.GameObject;
     }
-
-    private static GameObject BuildConfetti()
-    {
-        var root = new GameObject("Confetti");
-        root.Transform.Position = new Vector3(0f, 12f, 0f);
-        foreach (float x in new[] { -10f, 10f })
-        {
-            var go = new GameObject("Burst");
-            go.Transform.SetParent(root.Transform, worldPositionStays: false);
-            go.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-            var p = go.AddComponent<ParticleEmitter>();
-            p.PlayOnEnable = false;
-            p.Style = ParticleStyle.Burst with
-            {
-                BurstCount = 60,
-                SpeedMin = 8f,
-                SpeedMax = 16f,
-                LifetimeMin = 1.2f,
-                LifetimeMax = 2.2f,
-                Palette = new[] { Color.Gold, Color.Rgb(230, 80, 90), Color.Rgb(60, 170, 230), Color.Rgb(60, 190, 110), Color.White },
-            };
-        }
-        return root;
-    }
-
-    /// <summary>
-    /// The floating money label the "MoneyTxt" pool copies. Each copy is its own small canvas, so
-    /// it draws wherever the pool keeps it, and follows its world point through the main camera.
-    /// </summary>
-    public static readonly Template MoneyTextTemplate = new("MoneyTxt", go =>
-    {
-        go.AddComponent<Canvas>().SortOrder = HudOrder + 1;
-        var rt = go.AddComponent<RectTransform>().Place(TopLeft, new Vector2(260f, 80f), Vector2.Zero);
-        rt.Pivot = Centre;
-        var label = go.AddComponent<AddMoneyTxt>();
-        label.canvasGroup = UiFactory.Group(go);
-        label.follower = go.AddComponent<WorldFollower>();
-        // Up and to the right of the unit, so a rising amount never sits on the unit's health bar.
-        label.follower.ScreenOffset = new Vector2(110f, -60f);
-        var coins = UiFactory.Rect(go, "Coins", Centre, new Vector2(260f, 80f), Vector2.Zero);
-        UiFactory.Image(coins.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(10f, 0f), Color.Gold, "coin").RaycastTarget = false;
-        label.moneyTxt = UiFactory.Text(coins.GameObject, "Amount", new Vector2(1f, 0.5f), new Vector2(190f, 70f), Vector2.Zero, "0", 44f, Color.Gold, TextAlign.Left);
-        label.Coins = coins.Transform;
-    });
 }

@@ -1,18 +1,22 @@
 using System.Numerics;
 using GyroArena.Engine;
+using static GyroArena.Game.Hud.Anchors;
 
-namespace GyroArena.Game.Hud;
+namespace GyroArena.Game.Features.Ads;
 
-public static partial class HudBuilder
+/// <summary>The ads' screens of the game scene: the between-levels screen, the quick interstitial's countdown and the developer's ad panel.</summary>
+public sealed class AdHud : HudPart
 {
-    /// <summary>
-    /// The bottom strip the banner ad takes (its standard size on a portrait phone); the bottom
-    /// buttons sit above it so the banner never covers them.
-    /// </summary>
-    public const float BannerReserve = 150f;
+    public override void BuildDevTools(HudFrame hud) => BuildAdTestPanel(hud.StartPanel.GameObject);
+
+    public override void BuildExtras(HudFrame hud)
+    {
+        hud.Controller.TransitionScreen = BuildTransitionScreen();
+        BuildAdTimer(hud.Canvas);
+    }
 
     /// <summary>Between the level-end screen and settings; the ad layer's medium rectangle lies above it.</summary>
-    public const int TransitionOrder = LevelEndOrder + 5;
+    public const int TransitionOrder = HudBuilder.LevelEndOrder + 5;
 
     // The between-levels screen: a title and a filling bar above the bottom medium rectangle.
     private static GameObject BuildTransitionScreen()
@@ -20,7 +24,7 @@ public static partial class HudBuilder
         var canvas = UiFactory.Canvas("TransitionCanvas", TransitionOrder);
         var root = UiFactory.Rect(canvas, "TransitionScreen", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         root.SetActive(false);
-        UiFactory.Image(root, "Backdrop", Centre, Vector2.Zero, Vector2.Zero, LevelEndPanelColor).Rect.Stretch();
+        UiFactory.Image(root, "Backdrop", Centre, Vector2.Zero, Vector2.Zero, UiPalette.ScreenColor).Rect.Stretch();
         UiFactory.Text(root, "Title", TopCentre, new Vector2(900f, 140f), new Vector2(0f, 380f), "Next level", 96f, UiPalette.ButtonColor);
         UiFactory.Text(root, "Hint", TopCentre, new Vector2(900f, 80f), new Vector2(0f, 540f), "Getting the arena ready...", 48f);
         var track = UiFactory.Image(root, "Track", TopCentre, new Vector2(800f, 56f), new Vector2(0f, 700f), Color.Rgb(40, 46, 70), corner: 28f);
@@ -33,7 +37,7 @@ public static partial class HudBuilder
     }
 
     /// <summary>Above the coins, below the ad layer, so the ads it asks for show over it.</summary>
-    public const int AdTestOrder = CoinOrder + 5;
+    public const int AdTestOrder = HudBuilder.CoinOrder + 5;
 
     // The developer's ad panel: its button under the free-coins one, the panel itself closed.
     private static void BuildAdTestPanel(GameObject startPanel)

@@ -1,10 +1,14 @@
 using System.Numerics;
 using GyroArena.Engine;
+using static GyroArena.Game.Hud.Anchors;
 
-namespace GyroArena.Game.Hud;
+namespace GyroArena.Game.Features.Startup;
 
-public static partial class HudBuilder
+/// <summary>The game scene's no-internet panel over every other; its look is shared with the start-up's connectivity dialog.</summary>
+public sealed class NoInternetHud : HudPart
 {
+    public override void BuildPanels(HudFrame hud) => BuildNoInternet(hud.ModalPanels);
+
     /// <summary>Above every other panel of the game, the kit's dialog too: the player must see why nothing answers.</summary>
     public const int NoInternetOrder = 80;
 
@@ -12,7 +16,7 @@ public static partial class HudBuilder
     public sealed record NoInternetPanel(GameObject Root, GameObject Box, UIText Header, UIText Description, UIButton Retry, GameObject Connecting);
 
     /// <summary>"No internet connection" with a Retry button, on a dim backdrop that takes every press; built hidden.</summary>
-    public static NoInternetPanel BuildNoInternetPanel(string name)
+    public static NoInternetPanel BuildPanel(string name)
     {
         var canvas = UiFactory.Canvas(name, NoInternetOrder);
         var root = UiFactory.Rect(canvas, "NoInternet", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
@@ -30,9 +34,9 @@ public static partial class HudBuilder
         return new NoInternetPanel(root, box, header, text, retry, connecting);
     }
 
-    private static CheckInternet BuildNoInternet(params GameObject[] panels)
+    private static CheckInternet BuildNoInternet(List<GameObject> panels)
     {
-        var panel = BuildNoInternetPanel("NoInternetCanvas");
+        var panel = BuildPanel("NoInternetCanvas");
         var check = panel.Root.Transform.Parent!.GameObject.AddComponent<CheckInternet>();
         check.CheckInternetPanel = panel.Root;
         check.Panels.AddRange(panels);

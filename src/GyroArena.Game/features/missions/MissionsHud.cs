@@ -1,10 +1,17 @@
 using System.Numerics;
 using GyroArena.Engine;
+using static GyroArena.Game.Hud.Anchors;
 
-namespace GyroArena.Game.Hud;
+namespace GyroArena.Game.Features.Missions;
 
-public static partial class HudBuilder
+public sealed class MissionsHud : HudPart
 {
+    public DailyMissionController? Controller { get; private set; }
+
+    public override void BuildExtras(HudFrame hud) => Controller = BuildMissions(hud.StartPanel, hud.Controller);
+
+    public override void Wire(HudFrame hud, HudShortcuts shortcuts) => shortcuts.missions = Controller;
+
     /// <summary>Above the level end, below the settings: the mission panel and, over it, the claim pop-ups.</summary>
     public const int MissionsOrder = 25;
     public const int MissionClaimOrder = 26;
@@ -37,14 +44,14 @@ public static partial class HudBuilder
         badge.GameObject.SetActive(false);
 
         // The first look at the button: a mask open only over it, and a hand on it.
-        var tutCanvas = UiFactory.Canvas("MissionTutorialCanvas", TutorialOrder);
+        var tutCanvas = UiFactory.Canvas("MissionTutorialCanvas", HudBuilder.TutorialOrder);
         var maskRect = UiFactory.Rect(tutCanvas, "targetRaycastBlocker", Centre, Vector2.Zero).Stretch();
         var mask = maskRect.GameObject.AddComponent<UIMask>();
-        var cut = CutOut(button.GameObject, "CutOut");
+        var cut = UiFactory.CutOut(button.GameObject, "CutOut");
         mask.Holes.Add(cut);
         missions.targetRaycastBlocker = maskRect.GameObject;
         missions.CutOut = cut.GameObject;
-        missions.HandTutOnMission = Hand(tutCanvas, "HandTutOnMission", UIPoint.At(RectOf(button), new Vector2(40f, 30f)), null).GameObject;
+        missions.HandTutOnMission = UiFactory.Hand(tutCanvas, "HandTutOnMission", UIPoint.At(UiFactory.RectOf(button), new Vector2(40f, 30f)), null).GameObject;
 
         BuildMissionPanel(missions);
         BuildClaimDialogues(missions, controller);

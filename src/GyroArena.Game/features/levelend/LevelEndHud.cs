@@ -1,18 +1,29 @@
 using System.Globalization;
 using System.Numerics;
 using GyroArena.Engine;
+using static GyroArena.Game.Hud.Anchors;
 
+namespace GyroArena.Game.Features.LevelEnd;
 
-namespace GyroArena.Game.Hud;
-
-public static partial class HudBuilder
+/// <summary>The level-end screen: victory with its multiplier wheel, defeat with its retry, and the damage bar both share.</summary>
+public sealed class LevelEndHud : HudPart
 {
+    public UI_LevelEnd? Screen { get; private set; }
+
+    public SpinWheel? Wheel { get; private set; }
+
+    public override void BuildPanels(HudFrame hud)
+    {
+        Screen = BuildLevelEnd(out var wheel);
+        Wheel = wheel;
+        hud.Controller.LevelEnd = Screen;
+        hud.ModalPanels.Add(Screen.GameObject);
+    }
+
     private static readonly Color[] ZoneColors =
     {
         Color.Rgb(70, 110, 200), Color.Rgb(60, 170, 230), Color.Rgb(60, 190, 110), Color.Rgb(255, 170, 40), Color.Rgb(230, 80, 90),
     };
-
-    private static readonly Color LevelEndPanelColor = new(0.08f, 0.1f, 0.18f, 1f);
 
     private static void Wedge(GameObject dial, string name, float fill, Color color, float radius)
     {
@@ -24,7 +35,7 @@ public static partial class HudBuilder
 
     private static UI_LevelEnd BuildLevelEnd(out SpinWheel wheel)
     {
-        var canvas = UiFactory.Canvas("LevelEndCanvas", LevelEndOrder);
+        var canvas = UiFactory.Canvas("LevelEndCanvas", HudBuilder.LevelEndOrder);
         var root = UiFactory.Rect(canvas, "LevelEnd", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         // Built closed: the screen's enabling steps (play time, rate-us, the wheel) belong to its
         // opening, not to every load of the scene.
@@ -33,7 +44,7 @@ public static partial class HudBuilder
         end.canvasGroup = UiFactory.Group(root);
         // The dim backdrop catches every click, so the board cannot be touched under the screen.
         UiFactory.Image(root, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.6f)).Rect.Stretch();
-        var panel = UiFactory.Panel(root, "Panel", Centre, new Vector2(940f, 1240f), color: LevelEndPanelColor).GameObject;
+        var panel = UiFactory.Panel(root, "Panel", Centre, new Vector2(940f, 1240f), color: UiPalette.ScreenColor).GameObject;
 
 
         var win = UiFactory.Rect(panel, "LevelComplete", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
@@ -80,7 +91,7 @@ public static partial class HudBuilder
             Wedge(dial.GameObject, $"Zone{i}", (270f - a) / 360f, ZoneColors[i % ZoneColors.Length], radius);
         }
         float last = zones.Length > 0 ? 360f - zones[^1] : 180f;
-        Wedge(dial.GameObject, "Cover", (270f - last) / 360f, LevelEndPanelColor, radius);
+        Wedge(dial.GameObject, "Cover", (270f - last) / 360f, UiPalette.ScreenColor, radius);
         for (int i = 0; i + 1 < zones.Length && i < wheel.Multipliers.Length; i++)
         {
             float a = 360f - zones[i], b = 360f - zones[i + 1];

@@ -1,10 +1,13 @@
 using System.Numerics;
 using GyroArena.Engine;
+using static GyroArena.Game.Hud.Anchors;
 
-namespace GyroArena.Game.Hud;
+namespace GyroArena.Game.Features.Revive;
 
-public static partial class HudBuilder
+public sealed class ReviveHud : HudPart
 {
+    public override void BuildPanels(HudFrame hud) => BuildRevive(hud.Controller);
+
     public const int ReviveOrder = 23;
 
     /// <summary>The revive offer over the frozen battle, with its countdown ring.</summary>
@@ -18,7 +21,7 @@ public static partial class HudBuilder
 
         var ringBack = UiFactory.Image(panel, "RingBack", TopCentre, new Vector2(340f, 340f), new Vector2(0f, 180f), new Color(1f, 1f, 1f, 0.12f), corner: 170f);
         ringBack.RaycastTarget = false;
-        view.imgCountdown = UiFactory.Image(panel, "Countdown", TopCentre, new Vector2(340f, 340f), new Vector2(0f, 180f), SpecialColor);
+        view.imgCountdown = UiFactory.Image(panel, "Countdown", TopCentre, new Vector2(340f, 340f), new Vector2(0f, 180f), UiPalette.AccentColor);
         view.imgCountdown.Fill = FillMethod.Radial;
         view.imgCountdown.RaycastTarget = false;
         var disc = UiFactory.Image(panel, "Disc", TopCentre, new Vector2(270f, 270f), new Vector2(0f, 215f), UiPalette.PanelColor, corner: 135f);

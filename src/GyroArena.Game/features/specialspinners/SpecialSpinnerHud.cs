@@ -1,17 +1,28 @@
 using System.Numerics;
 using GyroArena.Engine;
+using static GyroArena.Game.Hud.Anchors;
 
-namespace GyroArena.Game.Hud;
+namespace GyroArena.Game.Features.SpecialSpinners;
 
-public static partial class HudBuilder
+/// <summary>The special spinner's buttons (on the start panel and in battle) and its offer dialogue.</summary>
+public sealed class SpecialSpinnerHud : HudPart
 {
-    public const int SpecialOfferOrder = 24;
+    private UIButton? _duringBattle;
 
-    private static readonly Color SpecialColor = Color.Rgb(150, 90, 230);
+    public override void BuildBattleControls(HudFrame hud)
+    {
+        _duringBattle = UiFactory.Button(hud.Canvas, "SpecialSpinnerBattle", BottomRight, new Vector2(260f, 190f), new Vector2(-30f, -30f - HudBuilder.BannerReserve), "CALL\nSPECIAL", Color.Rgb(150, 90, 230), fontSize: 44f);
+        _duringBattle.GameObject.SetActive(false);
+        hud.StartPanel.SpecialSpinnerBattle = _duringBattle.GameObject;
+    }
+
+    public override void BuildPanels(HudFrame hud) => BuildSpecialSpinner(hud.Canvas, hud.Controller, hud.StartPanel, _duringBattle!);
+
+    public const int SpecialOfferOrder = 24;
 
     /// <summary>
     /// The special spinner's start-panel button, the offer dialogue it opens and the controller
-    /// behind both; the in-battle button (built with the HUD) is wired to the same controller.
+    /// behind both; the in-battle button is wired to the same controller.
     /// </summary>
     private static SpecialSpinnersController BuildSpecialSpinner(GameObject hudCanvas, GamePlayUIController hud, GameStartUIHandler start, UIButton duringBattle)
     {
@@ -24,7 +35,7 @@ public static partial class HudBuilder
         duringBattle.AddListener(controller.OnSpecialSpinnerDuringBattleBtnClicked);
 
         // Over the buy button, in the strip between the board and the start panel's buttons.
-        var button = UiFactory.Button(start.GameObject, "SpecialSpinnerBtn", BottomLeft, new Vector2(200f, 190f), new Vector2(40f, -300f), "", SpecialColor);
+        var button = UiFactory.Button(start.GameObject, "SpecialSpinnerBtn", BottomLeft, new Vector2(200f, 190f), new Vector2(40f, -300f), "", UiPalette.AccentColor);
         UiFactory.Image(button.GameObject, "Icon", TopCentre, new Vector2(120f, 120f), new Vector2(0f, 10f), Color.White, "special").RaycastTarget = false;
         UiFactory.Text(button.GameObject, "Label", BottomCentre, new Vector2(190f, 60f), new Vector2(0f, -8f), "SPECIAL", 40f, Color.Gold).RaycastTarget = false;
         var pulse = button.GameObject.AddComponent<UIAnimator>();
@@ -47,7 +58,7 @@ public static partial class HudBuilder
 
         var art = UiFactory.Rect(panel, "Art", TopCentre, new Vector2(460f, 460f), new Vector2(0f, 170f)).GameObject;
         var lines = UiFactory.Image(art, "GlowLines", Centre, new Vector2(440f, 440f), Vector2.Zero, Color.Gold.WithAlpha(0.35f), "star");
-        var ring = UiFactory.Image(art, "GlowRing", Centre, new Vector2(300f, 300f), Vector2.Zero, SpecialColor.WithAlpha(0.55f), corner: 150f);
+        var ring = UiFactory.Image(art, "GlowRing", Centre, new Vector2(300f, 300f), Vector2.Zero, UiPalette.AccentColor.WithAlpha(0.55f), corner: 150f);
         var spinner = UiFactory.Image(art, "Spinner", Centre, new Vector2(250f, 250f), Vector2.Zero, Color.White, "special");
         lines.RaycastTarget = ring.RaycastTarget = spinner.RaycastTarget = false;
         var glow = art.AddComponent<SpecialSpinnerGlowAnimation>();

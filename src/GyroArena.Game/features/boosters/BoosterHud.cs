@@ -1,10 +1,25 @@
 using System.Numerics;
 using GyroArena.Engine;
+using static GyroArena.Game.Hud.Anchors;
 
-namespace GyroArena.Game.Hud;
+namespace GyroArena.Game.Features.Boosters;
 
-public static partial class HudBuilder
+/// <summary>The booster strip of the battle and the introduction panels of each booster.</summary>
+public sealed class BoosterHud : HudPart
 {
+    /// <summary>The strip's holder, shown in battle once boosters are on.</summary>
+    public GameObject? Bar { get; private set; }
+
+    public BoosterUI[] Buttons { get; private set; } = [];
+
+    public override void BuildBattleControls(HudFrame hud)
+    {
+        (Bar, Buttons) = BuildBoosters(hud.Canvas);
+        hud.Controller.boosterController = Bar;
+    }
+
+    public override void Wire(HudFrame hud, HudShortcuts shortcuts) => shortcuts.boosters = Array.ConvertAll(Buttons, b => b.btnBoosterUnlocked);
+
     public const int BoosterPanelOrder = 25;
 
     /// <summary>Active seconds of each booster once fired.</summary>
@@ -25,7 +40,7 @@ public static partial class HudBuilder
     /// </summary>
     private static (GameObject holder, BoosterUI[] boosters) BuildBoosters(GameObject canvas)
     {
-        var holder = UiFactory.Rect(canvas, "BoosterBar", BottomCentre, new Vector2(720f, 210f), new Vector2(-150f, -20f - BannerReserve)).GameObject;
+        var holder = UiFactory.Rect(canvas, "BoosterBar", BottomCentre, new Vector2(720f, 210f), new Vector2(-150f, -20f - HudBuilder.BannerReserve)).GameObject;
         var panels = UiFactory.Canvas("BoosterPanels", BoosterPanelOrder);
         var boosters = new BoosterUI[BoosterLooks.Length];
         for (int i = 0; i < BoosterLooks.Length; i++)

@@ -1,122 +1,26 @@
 using System.Numerics;
 using GyroArena.Engine;
+using static GyroArena.Game.Hud.Anchors;
 
-namespace GyroArena.Game.Hud;
+namespace GyroArena.Game.Features.Collection;
 
-// The screens of the progression features: the base-spinner upgrade (panel and start-panel ad
-// button), the bonus-level offer and countdown, the new-spinner preview and the collection.
-public static partial class HudBuilder
+/// <summary>The new-spinner preview and the spinner collection with its start-panel button, on the progression layer.</summary>
+public sealed class CollectionHud : HudPart
 {
-    public const int ProgressionOrder = 25;
-
-    private static readonly Color BonusColor = Color.Rgb(150, 90, 230);
-
-    private static void BuildProgression(GameObject hudCanvas, GamePlayUIController controller, GameStartUIHandler start)
+    public override void BuildExtras(HudFrame hud)
     {
-        var canvas = UiFactory.Canvas("ProgressionCanvas", ProgressionOrder);
-        var upgrade = BuildUpgradePanel(canvas, out var upgradeHost);
-        upgrade.baseSpinner = BuildUpgradeAdButton(start.GameObject, upgrade);
-        upgradeHost.AddComponent(upgrade);
-        controller.upgradeSpinner = upgrade.GameObject;
-        controller.UpgradeBaseSpinner = upgrade.baseSpinner.GameObject;
-        controller.OpenBonusLevelOfferPanel = BuildBonusOffer(canvas);
-        controller.BonusLevelTimer = BuildBonusTimer(hudCanvas);
+        var canvas = hud.SharedCanvas(HudBuilder.ProgressionCanvas, HudBuilder.ProgressionOrder);
         var preview = BuildPreview(canvas);
-        controller.previewNewHeroUIHandler = preview.panel;
-        controller.openPreview = preview.TurnOn;
-        controller.CardCollectionbtn = BuildCollection(canvas, start.GameObject);
-    }
-
-    private static GameObject Modal(GameObject canvas, string name, Vector2 size, out GameObject panel)
-    {
-        var root = UiFactory.Rect(canvas, name, Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
-        // The dim backdrop catches every press, so neither the board nor a gift box reacts under the panel.
-        UiFactory.Image(root, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.6f)).Rect.Stretch();
-        panel = UiFactory.Panel(root, "Panel", Centre, size).GameObject;
-        return root;
-    }
-
-    private static UIModelView ModelView(GameObject parent, string name, Vector2 size, Vector2 offset)
-    {
-        var rt = UiFactory.Rect(parent, name, Centre, size, offset);
-        return rt.GameObject.AddComponent<UIModelView>();
-    }
-
-    private static UpgradeSpinner BuildUpgradePanel(GameObject canvas, out GameObject host)
-    {
-        host = UiFactory.Rect(canvas, "UpgradeSpinner", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
-        // Added once its panel is built: its enabling step is the free offer, which opens the panel.
-        var up = new UpgradeSpinner();
-        var root = Modal(host, "UpgradeSpinnersPanel", new Vector2(900f, 1000f), out var panel);
-        UiFactory.PlaceAboveMediumRectangle(panel);
-        root.SetActive(false);
-        root.AddComponent<UpgradeBaseSpinnerPanel>();
-        up.UpgradeSpinnersPanel = root;
-        UiFactory.Text(panel, "Title", TopCentre, new Vector2(820f, 110f), new Vector2(0f, 40f), "UPGRADE!", 92f, Color.Gold);
-        up.CurrentSpinner = ModelView(panel, "CurrentSpinner", new Vector2(300f, 300f), new Vector2(-220f, -110f));
-        up.CurrentSpinner.Model = ModelSpec.Spinner(1, Team.Player, RemoteConfig.enable_new_spinners);
-        UiFactory.Image(panel, "Arrow", Centre, new Vector2(110f, 110f), new Vector2(0f, -110f), Color.White, "play").RaycastTarget = false;
-        up.NextSpinner = ModelView(panel, "NextSpinner", new Vector2(360f, 360f), new Vector2(220f, -110f));
-        up.spawnedSpinner = up.NextSpinner;
-        up.container = up.NextSpinner.Rect;
-        up.CurrentSpinnerIndex = UiFactory.Text(panel, "CurrentSpinnerIndex", Centre, new Vector2(300f, 70f), new Vector2(-220f, 80f), "Level1", 52f);
-        up.NextSpinnerIndex = UiFactory.Text(panel, "NextSpinnerIndex", Centre, new Vector2(300f, 70f), new Vector2(220f, 80f), "Level2", 52f, Color.Gold);
-        up.description = UiFactory.Text(panel, "Description", Centre, new Vector2(800f, 120f), new Vector2(0f, 190f), "", 50f);
-        up.btnUpgradeSpinnerPnl = UiFactory.Button(panel, "UpgradeBtn", BottomCentre, new Vector2(460f, 150f), new Vector2(0f, -60f), "UPGRADE", UiPalette.ButtonColor, up.UpgradeCurrentSpinner, 68f);
-        var close = UiFactory.Button(panel, "Close", TopRight, new Vector2(96f, 96f), new Vector2(-24f, 24f), "", UiPalette.SecondaryColor, up.DeclineUpgradeSpinner);
-        UiFactory.Image(close.GameObject, "X", Centre, new Vector2(60f, 60f), Vector2.Zero, Color.White, "cross").RaycastTarget = false;
-        return up;
-    }
-
-    private static UpgradeBaseSpinner BuildUpgradeAdButton(GameObject startPanel, UpgradeSpinner upgrade)
-    {
-        var go = new GameObject("UpgradeBaseSpinner");
-        go.Transform.SetParent(startPanel.Transform, false);
-        go.AddComponent<RectTransform>().Stretch();
-        var ad = new UpgradeBaseSpinner { upgradeSpinner = upgrade };
-        // Just above the buy button, whose title and price it would otherwise cover.
-        var button = UiFactory.Button(go, "UpgradeSpinnerBtn", BottomLeft, new Vector2(300f, 96f), new Vector2(40f, -(StartButtonTop + 10f)), "", Color.Rgb(60, 190, 110), ad.UpgradeSpinnerOnAd);
-        ad._spinnerButton = button;
-        ad._currentLevel = UiFactory.Text(button.GameObject, "Current", new Vector2(0f, 0.5f), new Vector2(110f, 60f), new Vector2(10f, 0f), "LV1", 42f);
-        UiFactory.Image(button.GameObject, "Ad", Centre, new Vector2(56f, 56f), new Vector2(-5f, 0f), Color.White, "play").RaycastTarget = false;
-        ad._nextLevel = UiFactory.Text(button.GameObject, "Next", new Vector2(1f, 0.5f), new Vector2(110f, 60f), new Vector2(-10f, 0f), "LV2", 42f, Color.Gold);
-        go.AddComponent(ad);
-        return ad;
-    }
-
-    private static GameObject BuildBonusOffer(GameObject canvas)
-    {
-        var root = Modal(canvas, "BonusLevelOffer", new Vector2(880f, 900f), out var panel);
-        root.SetActive(false);
-        var offer = new BonusLevelOffer();
-        UiFactory.Text(panel, "Title", TopCentre, new Vector2(800f, 110f), new Vector2(0f, 40f), "BONUS LEVEL!", 88f, Color.Gold);
-        ModelView(panel, "Chest", new Vector2(380f, 340f), new Vector2(0f, -150f)).Model = ModelSpec.Of(ModelKind.Chest);
-        UiFactory.Text(panel, "Hint", Centre, new Vector2(800f, 130f), new Vector2(0f, 70f), "Smash the chest and grab\nthe coins before time runs out!", 46f);
-        offer.Play = UiFactory.Button(panel, "Play", BottomCentre, new Vector2(460f, 140f), new Vector2(0f, -140f), "PLAY", BonusColor, fontSize: 68f);
-        UiFactory.Image(offer.Play.GameObject, "Ad", new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(30f, 0f), Color.White, "play").RaycastTarget = false;
-        offer.NoThanks = UiFactory.Button(panel, "NoThanks", BottomCentre, new Vector2(360f, 90f), new Vector2(0f, -40f), "No thanks", new Color(0f, 0f, 0f, 0f), fontSize: 44f);
-        root.AddComponent(offer);
-        return root;
-    }
-
-    private static GameObject BuildBonusTimer(GameObject hudCanvas)
-    {
-        var pill = UiFactory.Image(hudCanvas, "BonusLevelTimer", TopCentre, new Vector2(360f, 120f), new Vector2(0f, 260f), new Color(0f, 0f, 0f, 0.6f), corner: 60f);
-        pill.RaycastTarget = false;
-        var timer = new BonusTimer
-        {
-            timeText = UiFactory.Text(pill.GameObject, "Time", Centre, new Vector2(320f, 100f), Vector2.Zero, "00:15", 76f),
-        };
-        pill.GameObject.AddComponent(timer);
-        pill.GameObject.SetActive(false);
-        return pill.GameObject;
+        hud.Controller.previewNewHeroUIHandler = preview.panel;
+        hud.Controller.openPreview = preview.TurnOn;
+        hud.Controller.CardCollectionbtn = BuildCollection(canvas, hud.StartPanel.GameObject);
     }
 
     private static PreviewNewSpinnerUnlocked BuildPreview(GameObject canvas)
     {
         var host = new GameObject("PreviewNewSpinner");
         var preview = host.AddComponent<PreviewNewSpinnerUnlocked>();
-        var root = Modal(canvas, "PreviewPanel", new Vector2(920f, 1000f), out var panel);
+        var (root, panel) = UiFactory.Modal(canvas, "PreviewPanel", new Vector2(920f, 1000f));
         UiFactory.PlaceAboveMediumRectangle(panel);
         root.SetActive(false);
         preview.panel = root;

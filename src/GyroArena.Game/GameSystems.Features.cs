@@ -1,0 +1,33 @@
+namespace GyroArena.Game;
+
+public sealed partial class GameSystems
+{
+    /// <summary>
+    /// The game's features. Within each place of a scene or of the HUD their additions run in this
+    /// order, which is the order objects are created in (the engine's ids and its object searches
+    /// follow it), so a feature goes in where its objects must come.
+    /// </summary>
+    private static readonly IGameFeature[] FeatureList =
+    [
+        new AnalyticsFeature(),
+        new AdsFeature(),
+        new SpecialSpinnersFeature(),
+        new ReviveFeature(),
+        new RateUsFeature(),
+        new LevelEndFeature(),
+        new SettingsFeature(),
+        new StartupFeature(),
+        new SavingFeature(),
+        new MissionsFeature(),
+        new TutorialFeature(),
+        new BoostersFeature(),
+        new NudgesFeature(),
+        new UpgradesFeature(),
+        new BonusLevelFeature(),
+        new CollectionFeature(),
+        new GiftBoxesFeature(),
+    ];
+
+    /// <summary>What the features add to the scenes, the HUD and the built-in player.</summary>
+    public GameFeatures Features { get; } = new(FeatureList);
+}

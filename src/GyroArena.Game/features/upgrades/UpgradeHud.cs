@@ -1,0 +1,61 @@
+using System.Numerics;
+using GyroArena.Engine;
+using static GyroArena.Game.Hud.Anchors;
+
+namespace GyroArena.Game.Features.Upgrades;
+
+/// <summary>The base-spinner upgrade: its panel on the progression layer and its ad button on the start panel.</summary>
+public sealed class UpgradeHud : HudPart
+{
+    public override void BuildExtras(HudFrame hud)
+    {
+        var canvas = hud.SharedCanvas(HudBuilder.ProgressionCanvas, HudBuilder.ProgressionOrder);
+        var upgrade = BuildUpgradePanel(canvas, out var upgradeHost);
+        upgrade.baseSpinner = BuildUpgradeAdButton(hud.StartPanel.GameObject, upgrade);
+        upgradeHost.AddComponent(upgrade);
+        hud.Controller.upgradeSpinner = upgrade.GameObject;
+        hud.Controller.UpgradeBaseSpinner = upgrade.baseSpinner.GameObject;
+    }
+
+    private static UpgradeSpinner BuildUpgradePanel(GameObject canvas, out GameObject host)
+    {
+        host = UiFactory.Rect(canvas, "UpgradeSpinner", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
+        // Added once its panel is built: its enabling step is the free offer, which opens the panel.
+        var up = new UpgradeSpinner();
+        var (root, panel) = UiFactory.Modal(host, "UpgradeSpinnersPanel", new Vector2(900f, 1000f));
+        UiFactory.PlaceAboveMediumRectangle(panel);
+        root.SetActive(false);
+        root.AddComponent<UpgradeBaseSpinnerPanel>();
+        up.UpgradeSpinnersPanel = root;
+        UiFactory.Text(panel, "Title", TopCentre, new Vector2(820f, 110f), new Vector2(0f, 40f), "UPGRADE!", 92f, Color.Gold);
+        up.CurrentSpinner = UiFactory.ModelView(panel, "CurrentSpinner", new Vector2(300f, 300f), new Vector2(-220f, -110f));
+        up.CurrentSpinner.Model = ModelSpec.Spinner(1, Team.Player, RemoteConfig.enable_new_spinners);
+        UiFactory.Image(panel, "Arrow", Centre, new Vector2(110f, 110f), new Vector2(0f, -110f), Color.White, "play").RaycastTarget = false;
+        up.NextSpinner = UiFactory.ModelView(panel, "NextSpinner", new Vector2(360f, 360f), new Vector2(220f, -110f));
+        up.spawnedSpinner = up.NextSpinner;
+        up.container = up.NextSpinner.Rect;
+        up.CurrentSpinnerIndex = UiFactory.Text(panel, "CurrentSpinnerIndex", Centre, new Vector2(300f, 70f), new Vector2(-220f, 80f), "Level1", 52f);
+        up.NextSpinnerIndex = UiFactory.Text(panel, "NextSpinnerIndex", Centre, new Vector2(300f, 70f), new Vector2(220f, 80f), "Level2", 52f, Color.Gold);
+        up.description = UiFactory.Text(panel, "Description", Centre, new Vector2(800f, 120f), new Vector2(0f, 190f), "", 50f);
+        up.btnUpgradeSpinnerPnl = UiFactory.Button(panel, "UpgradeBtn", BottomCentre, new Vector2(460f, 150f), new Vector2(0f, -60f), "UPGRADE", UiPalette.ButtonColor, up.UpgradeCurrentSpinner, 68f);
+        var close = UiFactory.Button(panel, "Close", TopRight, new Vector2(96f, 96f), new Vector2(-24f, 24f), "", UiPalette.SecondaryColor, up.DeclineUpgradeSpinner);
+        UiFactory.Image(close.GameObject, "X", Centre, new Vector2(60f, 60f), Vector2.Zero, Color.White, "cross").RaycastTarget = false;
+        return up;
+    }
+
+    private static UpgradeBaseSpinner BuildUpgradeAdButton(GameObject startPanel, UpgradeSpinner upgrade)
+    {
+        var go = new GameObject("UpgradeBaseSpinner");
+        go.Transform.SetParent(startPanel.Transform, false);
+        go.AddComponent<RectTransform>().Stretch();
+        var ad = new UpgradeBaseSpinner { upgradeSpinner = upgrade };
+        // Just above the buy button, whose title and price it would otherwise cover.
+        var button = UiFactory.Button(go, "UpgradeSpinnerBtn", BottomLeft, new Vector2(300f, 96f), new Vector2(40f, -(HudBuilder.StartButtonTop + 10f)), "", Color.Rgb(60, 190, 110), ad.UpgradeSpinnerOnAd);
+        ad._spinnerButton = button;
+        ad._currentLevel = UiFactory.Text(button.GameObject, "Current", new Vector2(0f, 0.5f), new Vector2(110f, 60f), new Vector2(10f, 0f), "LV1", 42f);
+        UiFactory.Image(button.GameObject, "Ad", Centre, new Vector2(56f, 56f), new Vector2(-5f, 0f), Color.White, "play").RaycastTarget = false;
+        ad._nextLevel = UiFactory.Text(button.GameObject, "Next", new Vector2(1f, 0.5f), new Vector2(110f, 60f), new Vector2(-10f, 0f), "LV2", 42f, Color.Gold);
+        go.AddComponent(ad);
+        return ad;
+    }
+}
