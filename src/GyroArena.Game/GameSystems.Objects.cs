@@ -48,9 +48,15 @@ public sealed partial class GameSystems
     /// <summary>The game's own diagnostic lines, with their switch (the engine's log switch silences them too).</summary>
     public GameLog Log { get; } = new();
 
-    /// <summary>Whether the kit's log panel shows on screen.</summary>
-    public bool ShowLogsOnDevice { get; set; }
+    /// <summary>The render settings the renderer reads.</summary>
+    public GameRender Render { get; } = new();
 
-    /// <summary>The camera's shadow distance the renderer reads.</summary>
-    public float ShadowDistance { get; set; } = GameManager.ShadowDistance;
+    /// <summary>The booster, difficulty and special-spinner values in the preference store.</summary>
+    public GlobalPrefs GlobalPrefs { get; } = new();
+
+    /// <summary>The comfort settings of the settings panel.</summary>
+    public PlayerSettings PlayerSettings { get; } = new();
+
+    /// <summary>The watched-ad counters.</summary>
+    public UserInfo UserInfo { get; } = new();
 }

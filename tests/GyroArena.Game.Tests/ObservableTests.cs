@@ -129,7 +129,7 @@ public sealed class ObservableTests : IDisposable
     [InlineData(LogLevel.Error)]
     public void KitLogWritesAtTheLevelAskedFor(LogLevel level)
     {
-        LogSystem.Log(level, "kit line");
+        _f.Game.Kit.Log.Log(level, "kit line");
         Assert.Equal((level, "kit line"), Assert.Single(_f.Lines));
     }
 }

@@ -8,22 +8,24 @@ public sealed class PreferenceTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
+    private GlobalPrefs Prefs => _f.Game.GlobalPrefs;
+
     [Fact]
     public void FreshInstallationReadsFullBoostersAndNeutralDifficultyWithoutWritingAnything()
     {
         foreach (var type in new[] { BoosterType.Freeze, BoosterType.Heal, BoosterType.Frenzy })
         {
-            Assert.Equal(1f, GlobalPrefs.LoadFillData(type));
-            Assert.False(GlobalPrefs.LoadAbilityActivationData(type));
-            Assert.Equal(0, GlobalPrefs.GetAbilityActivationStatus(type));
-            Assert.Equal(0, GlobalPrefs.GetAbilityReactivationStatus(type));
+            Assert.Equal(1f, Prefs.LoadFillData(type));
+            Assert.False(Prefs.LoadAbilityActivationData(type));
+            Assert.Equal(0, Prefs.GetAbilityActivationStatus(type));
+            Assert.Equal(0, Prefs.GetAbilityReactivationStatus(type));
         }
-        Assert.Equal(1f, GlobalPrefs.CurrentFreezeAmount);
-        Assert.Equal(1f, GlobalPrefs.CurrentHealAmount);
-        Assert.Equal(1f, GlobalPrefs.CurrentFrenzyAmount);
-        Assert.Equal(1f, GlobalPrefs.DifficultyFactor);
-        Assert.Equal(0, GlobalPrefs.SpecialSpinnerSpawned);
-        Assert.Equal(0, UserInfo.WatchedRewardedCount);
+        Assert.Equal(1f, Prefs.CurrentFreezeAmount);
+        Assert.Equal(1f, Prefs.CurrentHealAmount);
+        Assert.Equal(1f, Prefs.CurrentFrenzyAmount);
+        Assert.Equal(1f, Prefs.DifficultyFactor);
+        Assert.Equal(0, Prefs.SpecialSpinnerSpawned);
+        Assert.Equal(0, _f.Game.UserInfo.WatchedRewardedCount);
         Assert.False(_f.Store.IsDirty);
     }
 
@@ -39,53 +41,53 @@ public sealed class PreferenceTests : IDisposable
     public void FiringABoosterWritesItsOwnKeysAndThePropertiesSeeTheSameValues(
         BoosterType type, string amountKey, string stateKey, string activationKey, string reactivationKey)
     {
-        GlobalPrefs.SaveAbilityActivationData(type, true);
-        GlobalPrefs.SaveFillData(type, 0f);
-        GlobalPrefs.SetAbilityActivationStatus(type, 1);
-        GlobalPrefs.SetAbilityReactivationStatus(type, 1);
+        Prefs.SaveAbilityActivationData(type, true);
+        Prefs.SaveFillData(type, 0f);
+        Prefs.SetAbilityActivationStatus(type, 1);
+        Prefs.SetAbilityReactivationStatus(type, 1);
 
         Assert.Equal("true", PlayerPrefs.GetString(stateKey));
         Assert.Equal(0f, PlayerPrefs.GetFloat(amountKey, -1f));
         Assert.Equal(1, PlayerPrefs.GetInt(activationKey));
         Assert.Equal(1, PlayerPrefs.GetInt(reactivationKey));
-        Assert.True(GlobalPrefs.LoadAbilityActivationData(type));
+        Assert.True(Prefs.LoadAbilityActivationData(type));
 
         var (amount, state, activation, reactivation) = type switch
         {
-            BoosterType.Freeze => (GlobalPrefs.CurrentFreezeAmount, GlobalPrefs.FreezeAbilityState, GlobalPrefs.FreezeActivation, GlobalPrefs.FreezeBoosterReactivationState),
-            BoosterType.Heal => (GlobalPrefs.CurrentHealAmount, GlobalPrefs.HealAbilityState, GlobalPrefs.HealActivation, GlobalPrefs.HealBoosterReactivationState),
-            _ => (GlobalPrefs.CurrentFrenzyAmount, GlobalPrefs.FrenzyAbilityState, GlobalPrefs.FrenzyActivation, GlobalPrefs.FrenzyBoosterReactivationState),
+            BoosterType.Freeze => (Prefs.CurrentFreezeAmount, Prefs.FreezeAbilityState, Prefs.FreezeActivation, Prefs.FreezeBoosterReactivationState),
+            BoosterType.Heal => (Prefs.CurrentHealAmount, Prefs.HealAbilityState, Prefs.HealActivation, Prefs.HealBoosterReactivationState),
+            _ => (Prefs.CurrentFrenzyAmount, Prefs.FrenzyAbilityState, Prefs.FrenzyActivation, Prefs.FrenzyBoosterReactivationState),
         };
         Assert.Equal((0f, true, 1, 1), (amount, state, activation, reactivation));
 
         // The other two boosters are untouched.
         foreach (var other in new[] { BoosterType.Freeze, BoosterType.Heal, BoosterType.Frenzy })
-            if (other != type) Assert.Equal(1f, GlobalPrefs.LoadFillData(other));
+            if (other != type) Assert.Equal(1f, Prefs.LoadFillData(other));
     }
 
     [Fact]
     public void AnUnknownBoosterTypeSelectsNoKey()
     {
         var unknown = (BoosterType)3;
-        GlobalPrefs.SaveFillData(unknown, 0.5f);
-        GlobalPrefs.SaveAbilityActivationData(unknown, true);
-        GlobalPrefs.SetAbilityActivationStatus(unknown, 1);
-        GlobalPrefs.SetAbilityReactivationStatus(unknown, 1);
+        Prefs.SaveFillData(unknown, 0.5f);
+        Prefs.SaveAbilityActivationData(unknown, true);
+        Prefs.SetAbilityActivationStatus(unknown, 1);
+        Prefs.SetAbilityReactivationStatus(unknown, 1);
 
         Assert.False(_f.Store.IsDirty);
-        Assert.Equal(0f, GlobalPrefs.LoadFillData(unknown));
-        Assert.False(GlobalPrefs.LoadAbilityActivationData(unknown));
-        Assert.Equal(0, GlobalPrefs.GetAbilityActivationStatus(unknown));
-        Assert.Equal(0, GlobalPrefs.GetAbilityReactivationStatus(unknown));
+        Assert.Equal(0f, Prefs.LoadFillData(unknown));
+        Assert.False(Prefs.LoadAbilityActivationData(unknown));
+        Assert.Equal(0, Prefs.GetAbilityActivationStatus(unknown));
+        Assert.Equal(0, Prefs.GetAbilityReactivationStatus(unknown));
     }
 
     [Fact]
     public void DifficultyAndSpecialSpinnerCountLiveUnderTheirKeys()
     {
-        GlobalPrefs.DifficultyFactor = 0.85f;
-        GlobalPrefs.SpecialSpinnerSpawned = 2;
-        UserInfo.WatchedRewardedCount++;
-        UserInfo.WatchedInterstitialCount += 3;
+        Prefs.DifficultyFactor = 0.85f;
+        Prefs.SpecialSpinnerSpawned = 2;
+        _f.Game.UserInfo.WatchedRewardedCount++;
+        _f.Game.UserInfo.WatchedInterstitialCount += 3;
 
         Assert.Equal(0.85f, PlayerPrefs.GetFloat("DifficultyFactorKey"));
         Assert.Equal(2, PlayerPrefs.GetInt("SpecialSpinnersKey"));
@@ -127,8 +129,8 @@ public sealed class PreferenceTests : IDisposable
     public void BoosterStateStoredByAnotherWriterAsTrueCapitalisedReadsFalse()
     {
         PlayerPrefs.SetString("Heal State", "True");
-        Assert.False(GlobalPrefs.LoadAbilityActivationData(BoosterType.Heal));
-        Assert.False(GlobalPrefs.HealAbilityState);
+        Assert.False(Prefs.LoadAbilityActivationData(BoosterType.Heal));
+        Assert.False(Prefs.HealAbilityState);
     }
 
     [Fact]

@@ -162,7 +162,7 @@ public sealed class AutoPlayer
             _context.Level = level;
             _context.Phase = AutoPlayPhase.Arranging;
             int coinsBefore = gm.PlayerMoney;
-            float factor = GlobalPrefs.DifficultyFactor;
+            float factor = _context.Game.GlobalPrefs.DifficultyFactor;
             var countersBefore = new Dictionary<string, int>(_context.Counters);
             var spent = new int[1];
             using (var arrange = Arrange(gm, mm, spent))
@@ -209,7 +209,7 @@ public sealed class AutoPlayer
             bool win = gm.playerIsWinner;
             if (win) won++; else lost++;
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level {level}: {(win ? "won" : "lost")}, {seconds:F2} s, coins {gm.PlayerMoney} ({gm.PlayerMoney - coinsBefore:+#;-#;0}), factor {GlobalPrefs.DifficultyFactor:F3}, units {heroes} v {enemies}{(gm.isBonusLevel ? ", bonus" : "")}"));
+                $"level {level}: {(win ? "won" : "lost")}, {seconds:F2} s, coins {gm.PlayerMoney} ({gm.PlayerMoney - coinsBefore:+#;-#;0}), factor {_context.Game.GlobalPrefs.DifficultyFactor:F3}, units {heroes} v {enemies}{(gm.isBonusLevel ? ", bonus" : "")}"));
             _context.Phase = AutoPlayPhase.LevelEnd;
             using (var answer = AnswerLevelEnd(gm, win))
                 while (answer.MoveNext()) yield return answer.Current;

@@ -12,8 +12,8 @@ public sealed class CatalogueTests : IDisposable
 
     public CatalogueTests()
     {
-        UserInfo.WatchedRewardedCount = 4;
-        UserInfo.WatchedInterstitialCount = 4;
+        _f.Game.Game.UserInfo.WatchedRewardedCount = 4;
+        _f.Game.Game.UserInfo.WatchedInterstitialCount = 4;
     }
 
     public void Dispose() => _f.Dispose();
@@ -175,8 +175,8 @@ public sealed class CatalogueTests : IDisposable
     {
         Reports[report]();
 
-        Assert.Equal(5, report == "RewardedShown" ? UserInfo.WatchedRewardedCount : UserInfo.WatchedInterstitialCount);
-        Assert.Equal(4, report == "RewardedShown" ? UserInfo.WatchedInterstitialCount : UserInfo.WatchedRewardedCount);
+        Assert.Equal(5, report == "RewardedShown" ? _f.Game.Game.UserInfo.WatchedRewardedCount : _f.Game.Game.UserInfo.WatchedInterstitialCount);
+        Assert.Equal(4, report == "RewardedShown" ? _f.Game.Game.UserInfo.WatchedInterstitialCount : _f.Game.Game.UserInfo.WatchedRewardedCount);
         var services = _f.Sink.Records.Select(r => r.Service).ToArray();
         Assert.Equal(new[] { ByteBrewStandIn.ServiceName, GameAnalyticsStandIn.ServiceName, GameAnalyticsStandIn.ServiceName,
             FirebaseAnalyticsStandIn.ServiceName, AppMetricaStandIn.ServiceName }, services);

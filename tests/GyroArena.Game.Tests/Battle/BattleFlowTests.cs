@@ -19,7 +19,7 @@ public sealed class BattleFlowTests : IDisposable
     [Fact]
     public void Generated_wave_fills_from_the_far_corner_with_the_factor_applied()
     {
-        GlobalPrefs.DifficultyFactor = 1f;
+        _f.Game.Game.GlobalPrefs.DifficultyFactor = 1f;
         var mm = _f.Load(8, ("HLevel5", 0, 0), ("HLevel5", 1, 0), ("HLevel5", 2, 0));
         Assert.Equal(900, mm.totalPlayerpower);
         Assert.InRange(mm.monstersInMatch.Count, 1, 3);
@@ -81,16 +81,16 @@ public sealed class BattleFlowTests : IDisposable
     public void A_win_at_a_generated_level_raises_the_factor_and_a_bonus_win_keeps_level_and_factor()
     {
         var mm = _f.Load(8, ("HLevel1", 2, 0));
-        GlobalPrefs.DifficultyFactor = 1f;
+        _f.Game.Game.GlobalPrefs.DifficultyFactor = 1f;
         mm.CheckMatchWinStatus(true);
-        Assert.Equal(1.15f, GlobalPrefs.DifficultyFactor, 4);
+        Assert.Equal(1.15f, _f.Game.Game.GlobalPrefs.DifficultyFactor, 4);
         Assert.Equal(9, _f.Session.GameIndex);
 
         _f.Session.matchEnd = false;
         _f.Session.isBonusLevel = true;
         mm.CheckMatchWinStatus(true);
         Assert.Equal(9, _f.Session.GameIndex);
-        Assert.Equal(1.15f, GlobalPrefs.DifficultyFactor, 4);
+        Assert.Equal(1.15f, _f.Game.Game.GlobalPrefs.DifficultyFactor, 4);
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class BattleFlowTests : IDisposable
         // A revive screen that opens (or is missing) as the test needs.
         _f.Game.Game.BattleScreens = new ReviveScreenStandIn(withScreen);
         var thor = mm.heroesInMatch.Single(h => h.specialType == SpecialSpinnerType.Thor);
-        GlobalPrefs.SpecialSpinnerSpawned = 1;
+        _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned = 1;
         _f.Session.MatchStarted();
         // The battle start gave it the strongest spinner's stats; these are the revive's inputs.
         thor.healthOnStart = 200;
@@ -146,7 +146,7 @@ public sealed class BattleFlowTests : IDisposable
         Assert.Equal(1f, Engine.Time.TimeScale);
         Assert.True(_f.Session.matchEnd);
         Assert.False(_f.Session.playerIsWinner);
-        Assert.Equal(0, GlobalPrefs.SpecialSpinnerSpawned);
+        Assert.Equal(0, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public sealed class BattleFlowTests : IDisposable
         _f.Game.Frames(2);
         Assert.True(_f.Session.matchEnd);
         Assert.False(_f.Session.playerIsWinner);
-        Assert.Equal(0, GlobalPrefs.SpecialSpinnerSpawned);
+        Assert.Equal(0, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);
         Assert.DoesNotContain("Thor", _f.Session.UserData.chessNames);
         Assert.Equal(3, _f.Session.GameIndex);
     }

@@ -36,7 +36,7 @@ public sealed class BoosterTests : IDisposable
     [InlineData(9, -2, true, true)]
     public void Freeze_unlocks_at_its_level_and_introduces_itself_until_acknowledged(int level, int storedStatus, bool unlocked, bool panel)
     {
-        GlobalPrefs.SetAbilityActivationStatus(BoosterType.Freeze, storedStatus);
+        _f.Game.Game.GlobalPrefs.SetAbilityActivationStatus(BoosterType.Freeze, storedStatus);
         var freeze = Booster(Load(level), BoosterType.Freeze);
         Assert.Equal(unlocked, freeze.btnBoosterUnlocked!.GameObject.ActiveSelf);
         Assert.Equal(!unlocked, freeze.btnBoosterLocked!.ActiveSelf);
@@ -51,7 +51,7 @@ public sealed class BoosterTests : IDisposable
         freeze.btnOk!.Click();
         freeze.btnOk.Click();
         Assert.False(freeze.pnlAbilityActivation!.ActiveSelf);
-        Assert.Equal(1, GlobalPrefs.GetAbilityActivationStatus(BoosterType.Freeze));
+        Assert.Equal(1, _f.Game.Game.GlobalPrefs.GetAbilityActivationStatus(BoosterType.Freeze));
         _f.Session.ResetData();
         _f.Game.Frames(3);
         Assert.False(Booster(_f.Game.Game.BoosterController!, BoosterType.Freeze).pnlAbilityActivation!.ActiveSelf);
@@ -67,7 +67,7 @@ public sealed class BoosterTests : IDisposable
         _keys.KeyUp(Key.Escape);
         _f.Game.Frames(1);
         Assert.False(freeze.pnlAbilityActivation!.ActiveSelf);
-        Assert.Equal(1, GlobalPrefs.GetAbilityActivationStatus(BoosterType.Freeze));
+        Assert.Equal(1, _f.Game.Game.GlobalPrefs.GetAbilityActivationStatus(BoosterType.Freeze));
         Assert.False(hud.settingUIHandler!.isOpen);
     }
 
@@ -87,7 +87,7 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal(fill, heal.Fill, 4);
         Assert.Equal(fill, heal.imgBoosterRefill!.FillAmount, 4);
         Assert.Equal(pressable, heal.btnBoosterUnlocked!.Interactable);
-        if (contacts > 0 && fill < 1f) Assert.Equal(fill, GlobalPrefs.LoadFillData(BoosterType.Heal), 4);
+        if (contacts > 0 && fill < 1f) Assert.Equal(fill, _f.Game.Game.GlobalPrefs.LoadFillData(BoosterType.Heal), 4);
         bool damaged = !(stored is >= 0f and <= 1f);
         Assert.Equal(damaged ? 1 : 0, _f.Game.Lines.Count(l => l.Text.Contains("Stored booster charge of Heal", StringComparison.Ordinal)));
     }
@@ -102,7 +102,7 @@ public sealed class BoosterTests : IDisposable
         _f.Session.MatchStarted();
         booster.btnBoosterUnlocked!.Click();
         Assert.True(BoosterController.IsActive(_f.Game.Game, type));
-        Assert.Equal(0f, GlobalPrefs.LoadFillData(type));
+        Assert.Equal(0f, _f.Game.Game.GlobalPrefs.LoadFillData(type));
         Assert.Equal("true", PlayerPrefs.GetString(type + " State"));
 
         _f.Seconds(0.3f);

@@ -21,7 +21,7 @@ public sealed class ReviveViewTests : IDisposable
     private (MatchManager mm, ReviveView view) Offered()
     {
         var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
-        GlobalPrefs.SpecialSpinnerSpawned = 1;
+        _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned = 1;
         _f.Session.MatchStarted();
         foreach (var u in mm.heroesInMatch) { u.health = 0; u.Death(); }
         mm.IsHeroAllDie();
@@ -62,7 +62,7 @@ public sealed class ReviveViewTests : IDisposable
         Assert.False(view.GameObject.ActiveSelf);
         Assert.True(_f.Session.matchEnd);
         Assert.False(_f.Session.playerIsWinner);
-        Assert.Equal(0, GlobalPrefs.SpecialSpinnerSpawned);
+        Assert.Equal(0, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);
         Assert.Equal(1f, Time.TimeScale);
     }
 
@@ -95,7 +95,7 @@ public sealed class ReviveViewTests : IDisposable
     {
         var board = thor ? new[] { ("HLevel1", 0, 0), ("Thor", 2, 3) } : new[] { ("HLevel1", 0, 0) };
         var mm = _f.Load(3, board);
-        GlobalPrefs.SpecialSpinnerSpawned = counter;
+        _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned = counter;
         _f.Session.MatchStarted();
         foreach (var u in mm.heroesInMatch) { u.health = 0; u.Death(); }
         mm.IsHeroAllDie();
@@ -111,6 +111,6 @@ public sealed class ReviveViewTests : IDisposable
         Assert.Equal(offered ? 0f : 1f, Time.TimeScale);
         Assert.Equal(!offered, _f.Session.matchEnd);
         if (!offered) Assert.Equal(enemiesDieInTheDelay, _f.Session.playerIsWinner);
-        Assert.Equal(counterAfter, GlobalPrefs.SpecialSpinnerSpawned);
+        Assert.Equal(counterAfter, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);
     }
 }

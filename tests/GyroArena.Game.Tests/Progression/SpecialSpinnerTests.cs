@@ -44,7 +44,7 @@ public sealed class SpecialSpinnerTests : IDisposable
     [InlineData(3, 1, false)]
     public void The_start_panel_offers_the_special_spinner_from_its_level_while_none_is_in_use(int level, int used, bool offered)
     {
-        GlobalPrefs.SpecialSpinnerSpawned = used;
+        _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned = used;
         _f.Load(level, ("HLevel1", 0, 0));
         Assert.Equal(offered, Controller.SpecialSpinnerBtn!.ActiveSelf);
     }
@@ -63,7 +63,7 @@ public sealed class SpecialSpinnerTests : IDisposable
         row.GetBtn.Click();
         Assert.Equal([SpecialSpinnersController.SpawnPlacement, SpecialSpinnersController.SpawnPlacement], _ads);
         Assert.False(dialogue.ActiveSelf);
-        Assert.Equal(1, GlobalPrefs.SpecialSpinnerSpawned);
+        Assert.Equal(1, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);
         Assert.True(mm.SpecialSpinnerDropping);
 
         var start = _f.Game.Game.GamePlayUI!.gameStartUIHandler!;
@@ -93,7 +93,7 @@ public sealed class SpecialSpinnerTests : IDisposable
         Controller.SpawnSpecialSpinner(false);
         _f.Seconds(1f);
         Assert.Empty(mm.SpecialSpinners);
-        Assert.Equal(0, GlobalPrefs.SpecialSpinnerSpawned);
+        Assert.Equal(0, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);
 
         _adRewards = true;
         Controller.SpawnSpecialSpinner(false);
@@ -102,7 +102,7 @@ public sealed class SpecialSpinnerTests : IDisposable
         _ads.Clear();
         Controller.SpawnSpecialSpinner(false);
         Assert.Empty(_ads);
-        Assert.Equal(1, GlobalPrefs.SpecialSpinnerSpawned);
+        Assert.Equal(1, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public sealed class SpecialSpinnerTests : IDisposable
     public void Esc_closes_the_offer_and_a_battle_started_meanwhile_closes_it_too()
     {
         // The freeze booster's introduction, drawn over the offer at this level, was acknowledged before.
-        GlobalPrefs.SetAbilityActivationStatus(BoosterType.Freeze, 1);
+        _f.Game.Game.GlobalPrefs.SetAbilityActivationStatus(BoosterType.Freeze, 1);
         _f.Load(3, ("HLevel1", 0, 0));
         var hud = _f.Game.Game.GamePlayUI!;
         hud.ShowSpecialSpinner();

@@ -127,13 +127,13 @@ public sealed class UpgradeAndBonusTests
             d.chess_XBoard = [2];
             d.chess_YBoard = [2];
         }, gm => gm.CanShowBonusLevel = true, premium: false, simple: false);
-        float factor = GlobalPrefs.DifficultyFactor;
+        float factor = p.F.Game.GlobalPrefs.DifficultyFactor;
         EngineObject.FindObjectOfType<BonusLevelOffer>()!.Play!.Click();
         p.F.Frames(2);
         p.F.Gm.MatchStarted();
         p.F.Seconds(16f);
         Assert.True(p.F.Gm.matchEnd && p.F.Gm.playerIsWinner);
-        Assert.Equal((11, factor), (p.F.Gm.GameIndex, GlobalPrefs.DifficultyFactor));
+        Assert.Equal((11, factor), (p.F.Gm.GameIndex, p.F.Game.GlobalPrefs.DifficultyFactor));
     }
 
     [Theory]

@@ -80,13 +80,13 @@ public sealed class SettingsPanelTests : IDisposable
         toggles["Reduce motionToggle"].OnClick();
         toggles["Text sizeToggle"].OnClick();
         toggles["Level badgesToggle"].OnClick();
-        Assert.True(PlayerSettings.ReduceMotion);
-        Assert.True(PlayerSettings.LargeText);
+        Assert.True(_f.Game.PlayerSettings.ReduceMotion);
+        Assert.True(_f.Game.PlayerSettings.LargeText);
         Assert.Equal(PlayerSettings.LargeTextScale, RenderSettings.TextScale);
-        Assert.False(PlayerSettings.LevelBadges);
-        PlayerSettings.MasterVolume = 0.3f;
+        Assert.False(_f.Game.PlayerSettings.LevelBadges);
+        _f.Game.PlayerSettings.MasterVolume = 0.3f;
         Assert.Equal(0.3f, AudioOutput.MasterVolume, 3);
-        PlayerSettings.MasterVolume = float.NaN;
-        Assert.Equal(1f, PlayerSettings.MasterVolume);
+        _f.Game.PlayerSettings.MasterVolume = float.NaN;
+        Assert.Equal(1f, _f.Game.PlayerSettings.MasterVolume);
     }
 }

@@ -44,7 +44,7 @@ public sealed class SoundManager : GameBehaviour
         var session = ScreenLinks.Session;
         SoundOn = session.SoundOn;
         VibrateOn = session.VibrateOn;
-        AudioOutput.MasterVolume = PlayerSettings.MasterVolume;
+        AudioOutput.MasterVolume = Game.PlayerSettings.MasterVolume;
     }
 
     protected override void OnDestroy()

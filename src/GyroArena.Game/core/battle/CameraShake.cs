@@ -52,7 +52,7 @@ public sealed class CameraShake : GameBehaviour
     public void ShakeCamera()
     {
         var c = gameplayConfigs ?? GameSystems.Current.Tuning;
-        if (!(c.Shake_Dur > 0f) || c.Shake_Magnitude == 0f || PlayerSettings.ReduceMotion) return;
+        if (!(c.Shake_Dur > 0f) || c.Shake_Magnitude == 0f || Game.PlayerSettings.ReduceMotion) return;
         _shaking = true;
         _strength = c.Shake_Magnitude;
         _loops = Math.Max(1, c.Shake_Loops);

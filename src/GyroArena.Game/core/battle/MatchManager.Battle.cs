@@ -92,7 +92,7 @@ public sealed partial class MatchManager
         else
         {
             // Authored levels without a layout fall back to the generator rather than to an empty arena.
-            int power = EnemyWave.WavePower(GlobalPrefs.DifficultyFactor, totalPlayerpower, configs.difficulty);
+            int power = EnemyWave.WavePower(Game.GlobalPrefs.DifficultyFactor, totalPlayerpower, configs.difficulty);
             placed = CreateEnemySpinners(RandomSpawnEnemySpinners(power));
         }
         if (placed == 0) PlaceFallbackEnemy(userData);
@@ -265,7 +265,7 @@ public sealed partial class MatchManager
     {
         var gm = Game.GameManager;
         if (gm == null || gm.matchEnd) return;
-        if (!status && GlobalPrefs.SpecialSpinnerSpawned >= 1)
+        if (!status && Game.GlobalPrefs.SpecialSpinnerSpawned >= 1)
         {
             if (_revivePending || reviveOfferOpen) return;
             _revivePending = true;
@@ -282,7 +282,7 @@ public sealed partial class MatchManager
         var configs = Configs;
         // A bonus level is not a measure of the player's strength, so it leaves the factor alone.
         if (level >= configs.algoStartLevel && !gm.isBonusLevel)
-            GlobalPrefs.DifficultyFactor = EnemyWave.FactorAfter(GlobalPrefs.DifficultyFactor, status, level, configs);
+            Game.GlobalPrefs.DifficultyFactor = EnemyWave.FactorAfter(Game.GlobalPrefs.DifficultyFactor, status, level, configs);
         gm.playerIsWinner = status;
         gm.matchEnd = true;
         if (status && !gm.isBonusLevel) gm.GameIndex = GameManager.NextLevel(level);
@@ -300,7 +300,7 @@ public sealed partial class MatchManager
             if (!unit.IsDead) yield break;
         if (FirstThor() == null)
         {
-            GlobalPrefs.SpecialSpinnerSpawned = 0;
+            Game.GlobalPrefs.SpecialSpinnerSpawned = 0;
             Decide(false);
             yield break;
         }
@@ -359,7 +359,7 @@ public sealed partial class MatchManager
         var gm = Game.GameManager;
         if (gm == null || gm.matchEnd) return;
         FirstThor()?.DestroyMe();
-        GlobalPrefs.SpecialSpinnerSpawned = 0;
+        Game.GlobalPrefs.SpecialSpinnerSpawned = 0;
         gm.matchEnd = true;
         gm.playerIsWinner = false;
         GameSystems.Current.Events.OnMatchEnd?.Invoke();

@@ -94,7 +94,7 @@ public sealed class EffectPool : GameBehaviour
         if (obj.GetComponent<ParticleEmitter>() is { } emitter)
         {
             var style = life.FullStyle ??= emitter.Style;
-            emitter.Style = PlayerSettings.ReduceMotion
+            emitter.Style = Game.PlayerSettings.ReduceMotion
                 ? style with { BurstCount = Math.Max(1, style.BurstCount / 3), RatePerSecond = style.RatePerSecond / 3f }
                 : style;
         }

@@ -103,7 +103,7 @@ public sealed class UnitVisuals : GameBehaviour
         if (_lastHealth != int.MinValue && health < _lastHealth)
         {
             _renderer?.Flash(enemy ? EnemyFlash : PlayerFlash, FlashSeconds);
-            if (!PlayerSettings.ReduceMotion) _popLeft = PopSeconds;
+            if (!Game.PlayerSettings.ReduceMotion) _popLeft = PopSeconds;
         }
         _lastHealth = health;
         if (_renderer is not null)
@@ -134,7 +134,7 @@ public sealed class UnitVisuals : GameBehaviour
     {
         if (_badge is null) return;
         var gm = Game.GameManager;
-        bool show = inArena && !_stats!.IsDead && PlayerSettings.LevelBadges && gm is { isStarted: false };
+        bool show = inArena && !_stats!.IsDead && Game.PlayerSettings.LevelBadges && gm is { isStarted: false };
         if (_badge.ActiveSelf != show) _badge.SetActive(show);
         if (!show) return;
         var disc = _badge.GetComponent<UIImage>()!;

@@ -196,7 +196,7 @@ public sealed partial class GameManager : GameBehaviour
 
     protected override void Start()
     {
-        GameRender.ShadowDistance = ShadowDistance;
+        Game.Render.ShadowDistance = ShadowDistance;
         isTutorialCompleted = IsTutorialCompleted();
     }
 
@@ -348,7 +348,7 @@ public sealed partial class GameManager : GameBehaviour
         return GameIndex == GetLevelToShowRateUs();
     }
 
-    public bool HasSpecialSpinnerUsed() => GlobalPrefs.SpecialSpinnerSpawned > 0;
+    public bool HasSpecialSpinnerUsed() => Game.GlobalPrefs.SpecialSpinnerSpawned > 0;
 
     public void SetBonusLevelCompleteStatus(bool value) =>
         PlayerPrefs.SetString(PreferenceKeys.BonusLevelPlayedStatus, value ? "True" : "False");

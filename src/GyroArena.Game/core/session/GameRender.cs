@@ -1,7 +1,8 @@
 namespace GyroArena.Game.Core;
 
 /// <summary>Render settings the game sets; the window backend reads them when it draws.</summary>
-public static class GameRender
+public sealed class GameRender
 {
-    public static float ShadowDistance { get => GameSystems.Current.ShadowDistance; set => GameSystems.Current.ShadowDistance = value; }
+    /// <summary>The camera's shadow distance.</summary>
+    public float ShadowDistance { get; set; } = GameManager.ShadowDistance;
 }

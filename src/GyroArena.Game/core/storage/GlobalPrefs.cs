@@ -3,11 +3,12 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Core;
 
 /// <summary>
-/// Booster, difficulty and special-spinner values in the preference store. Every access goes
-/// straight to the store, so two screens never disagree about a cached copy. A booster type
-/// outside Freeze, Heal and Frenzy selects no key: writes do nothing and reads give zero.
+/// Booster, difficulty and special-spinner values in the preference store, one set per game
+/// (<c>Game.GlobalPrefs</c>). Every access goes straight to the store, so two screens never
+/// disagree about a cached copy. A booster type outside Freeze, Heal and Frenzy selects no key:
+/// writes do nothing and reads give zero.
 /// </summary>
-public static class GlobalPrefs
+public sealed class GlobalPrefs
 {
     private const string freezeAmount = "Freeze Amount";
     private const string healAmount = "Heal Amount";
@@ -26,120 +27,120 @@ public static class GlobalPrefs
 
     private const float FullCharge = 1f;
 
-    public static void SaveFillData(BoosterType type, float amount)
+    public void SaveFillData(BoosterType type, float amount)
     {
         if (Pick(type, freezeAmount, healAmount, frenzyAmount) is { } key) PlayerPrefs.SetFloat(key, amount);
     }
 
-    public static float LoadFillData(BoosterType type) =>
+    public float LoadFillData(BoosterType type) =>
         Pick(type, freezeAmount, healAmount, frenzyAmount) is { } key ? PlayerPrefs.GetFloat(key, FullCharge) : 0f;
 
-    public static void SaveAbilityActivationData(BoosterType type, bool state)
+    public void SaveAbilityActivationData(BoosterType type, bool state)
     {
         if (Pick(type, freezeState, healState, frenzyState) is { } key) PlayerPrefs.SetString(key, FlagText(state));
     }
 
-    public static bool LoadAbilityActivationData(BoosterType type) =>
+    public bool LoadAbilityActivationData(BoosterType type) =>
         Pick(type, freezeState, healState, frenzyState) is { } key && ToBool(PlayerPrefs.GetString(key, "false"));
 
-    public static void SetAbilityActivationStatus(BoosterType type, int value)
+    public void SetAbilityActivationStatus(BoosterType type, int value)
     {
         if (Pick(type, freezeActivation, healActivation, frenzyActivation) is { } key) PlayerPrefs.SetInt(key, value);
     }
 
-    public static int GetAbilityActivationStatus(BoosterType type) =>
+    public int GetAbilityActivationStatus(BoosterType type) =>
         Pick(type, freezeActivation, healActivation, frenzyActivation) is { } key ? PlayerPrefs.GetInt(key, 0) : 0;
 
-    public static void SetAbilityReactivationStatus(BoosterType type, int value)
+    public void SetAbilityReactivationStatus(BoosterType type, int value)
     {
         if (Pick(type, freezeBoosterReactivationState, healBoosterReactivationState, frenzyBoosterReactivationState) is { } key)
             PlayerPrefs.SetInt(key, value);
     }
 
-    public static int GetAbilityReactivationStatus(BoosterType type) =>
+    public int GetAbilityReactivationStatus(BoosterType type) =>
         Pick(type, freezeBoosterReactivationState, healBoosterReactivationState, frenzyBoosterReactivationState) is { } key
             ? PlayerPrefs.GetInt(key, 0)
             : 0;
 
-    public static float CurrentFreezeAmount
+    public float CurrentFreezeAmount
     {
         get => PlayerPrefs.GetFloat(freezeAmount, FullCharge);
         set => PlayerPrefs.SetFloat(freezeAmount, value);
     }
 
-    public static float CurrentHealAmount
+    public float CurrentHealAmount
     {
         get => PlayerPrefs.GetFloat(healAmount, FullCharge);
         set => PlayerPrefs.SetFloat(healAmount, value);
     }
 
-    public static float CurrentFrenzyAmount
+    public float CurrentFrenzyAmount
     {
         get => PlayerPrefs.GetFloat(frenzyAmount, FullCharge);
         set => PlayerPrefs.SetFloat(frenzyAmount, value);
     }
 
-    public static bool FreezeAbilityState
+    public bool FreezeAbilityState
     {
         get => ToBool(PlayerPrefs.GetString(freezeState, "false"));
         set => PlayerPrefs.SetString(freezeState, FlagText(value));
     }
 
-    public static bool HealAbilityState
+    public bool HealAbilityState
     {
         get => ToBool(PlayerPrefs.GetString(healState, "false"));
         set => PlayerPrefs.SetString(healState, FlagText(value));
     }
 
-    public static bool FrenzyAbilityState
+    public bool FrenzyAbilityState
     {
         get => ToBool(PlayerPrefs.GetString(frenzyState, "false"));
         set => PlayerPrefs.SetString(frenzyState, FlagText(value));
     }
 
-    public static int FreezeActivation
+    public int FreezeActivation
     {
         get => PlayerPrefs.GetInt(freezeActivation, 0);
         set => PlayerPrefs.SetInt(freezeActivation, value);
     }
 
-    public static int HealActivation
+    public int HealActivation
     {
         get => PlayerPrefs.GetInt(healActivation, 0);
         set => PlayerPrefs.SetInt(healActivation, value);
     }
 
-    public static int FrenzyActivation
+    public int FrenzyActivation
     {
         get => PlayerPrefs.GetInt(frenzyActivation, 0);
         set => PlayerPrefs.SetInt(frenzyActivation, value);
     }
 
-    public static int FreezeBoosterReactivationState
+    public int FreezeBoosterReactivationState
     {
         get => PlayerPrefs.GetInt(freezeBoosterReactivationState, 0);
         set => PlayerPrefs.SetInt(freezeBoosterReactivationState, value);
     }
 
-    public static int HealBoosterReactivationState
+    public int HealBoosterReactivationState
     {
         get => PlayerPrefs.GetInt(healBoosterReactivationState, 0);
         set => PlayerPrefs.SetInt(healBoosterReactivationState, value);
     }
 
-    public static int FrenzyBoosterReactivationState
+    public int FrenzyBoosterReactivationState
     {
         get => PlayerPrefs.GetInt(frenzyBoosterReactivationState, 0);
         set => PlayerPrefs.SetInt(frenzyBoosterReactivationState, value);
     }
 
-    public static float DifficultyFactor
+    public float DifficultyFactor
     {
         get => PlayerPrefs.GetFloat(keyDifficultyFactor, 1f);
         set => PlayerPrefs.SetFloat(keyDifficultyFactor, value);
     }
 
-    public static int SpecialSpinnerSpawned
+    public int SpecialSpinnerSpawned
     {
         get => PlayerPrefs.GetInt(specialSpinnersKey, 0);
         set => PlayerPrefs.SetInt(specialSpinnersKey, value);

@@ -5,9 +5,9 @@ namespace GyroArena.Game.Core;
 /// <summary>
 /// The comfort settings of the settings panel, kept in the preference store beside the sound and
 /// vibration switches: master volume, reduced motion, the text size and the board's level badges.
-/// Read straight from the store, so every screen sees the same value.
+/// Read straight from the store, so every screen sees the same value. One per game (<c>Game.PlayerSettings</c>).
 /// </summary>
-public static class PlayerSettings
+public sealed class PlayerSettings
 {
     public const string MasterVolumeKey = "MasterVolume";
     public const string ReduceMotionKey = "ReduceMotion";
@@ -18,7 +18,7 @@ public static class PlayerSettings
     public const float LargeTextScale = 1.25f;
 
     /// <summary>0 to 1; also applied to the audio output when set.</summary>
-    public static float MasterVolume
+    public float MasterVolume
     {
         get => Math.Clamp(Finite(PlayerPrefs.GetFloat(MasterVolumeKey, 1f)), 0f, 1f);
         set
@@ -30,23 +30,23 @@ public static class PlayerSettings
     }
 
     /// <summary>No camera shake, no hit pop, fewer particles.</summary>
-    public static bool ReduceMotion
+    public bool ReduceMotion
     {
         get => PlayerPrefs.GetInt(ReduceMotionKey, 0) != 0;
         set => PlayerPrefs.SetInt(ReduceMotionKey, value ? 1 : 0);
     }
 
     /// <summary>Texts at 125 % instead of 100 %.</summary>
-    public static bool LargeText
+    public bool LargeText
     {
         get => PlayerPrefs.GetInt(LargeTextKey, 0) != 0;
         set => PlayerPrefs.SetInt(LargeTextKey, value ? 1 : 0);
     }
 
-    public static float TextScale => LargeText ? LargeTextScale : 1f;
+    public float TextScale => LargeText ? LargeTextScale : 1f;
 
     /// <summary>The level number beside each spinner on the board.</summary>
-    public static bool LevelBadges
+    public bool LevelBadges
     {
         get => PlayerPrefs.GetInt(LevelBadgesKey, 1) != 0;
         set => PlayerPrefs.SetInt(LevelBadgesKey, value ? 1 : 0);

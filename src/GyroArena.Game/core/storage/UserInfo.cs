@@ -2,19 +2,19 @@ using GyroArena.Engine;
 
 namespace GyroArena.Game.Core;
 
-/// <summary>How many ads this installation has shown, reported with every ad event.</summary>
-public static class UserInfo
+/// <summary>How many ads this installation has shown, reported with every ad event; one per game (<c>Game.UserInfo</c>).</summary>
+public sealed class UserInfo
 {
-    private static readonly string WatchedRewardedCountPrefKey = "WatchedRewardedCountPrefKey";
-    private static readonly string WatchedInterstitialCountPrefKey = "WatchedInterstitialCountPrefKey";
+    private const string WatchedRewardedCountPrefKey = "WatchedRewardedCountPrefKey";
+    private const string WatchedInterstitialCountPrefKey = "WatchedInterstitialCountPrefKey";
 
-    public static int WatchedRewardedCount
+    public int WatchedRewardedCount
     {
         get => PlayerPrefs.GetInt(WatchedRewardedCountPrefKey, 0);
         set => PlayerPrefs.SetInt(WatchedRewardedCountPrefKey, value);
     }
 
-    public static int WatchedInterstitialCount
+    public int WatchedInterstitialCount
     {
         get => PlayerPrefs.GetInt(WatchedInterstitialCountPrefKey, 0);
         set => PlayerPrefs.SetInt(WatchedInterstitialCountPrefKey, value);

@@ -19,9 +19,9 @@ public static class AppMetricaAnalyticsManager
 
     public static void LogLevelFailedEvent(int level) => ReportEvent("GameData", "level_" + Num(level), "Fail");
 
-    public static void LogRewardedVideoShownEvent() => ReportEvent("Extras", "Ads", "rewarded_watched_" + Num(UserInfo.WatchedRewardedCount));
+    public static void LogRewardedVideoShownEvent() => ReportEvent("Extras", "Ads", "rewarded_watched_" + Num(GameSystems.Current.UserInfo.WatchedRewardedCount));
 
-    public static void LogInterstitialShownEvent() => ReportEvent("Extras", "Ads", "inter_watched_" + Num(UserInfo.WatchedInterstitialCount));
+    public static void LogInterstitialShownEvent() => ReportEvent("Extras", "Ads", "inter_watched_" + Num(GameSystems.Current.UserInfo.WatchedInterstitialCount));
 
     /// <summary>Reports an event named <paramref name="eventType"/>; an empty list sends nothing.</summary>
     public static void ReportEvent(string eventType, params string[] values)

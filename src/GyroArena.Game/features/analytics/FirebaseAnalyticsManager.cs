@@ -23,15 +23,15 @@ public static class FirebaseAnalyticsManager
     /// <summary>Counts the ad first, so the event names the count including this one.</summary>
     public static void LogRewardedVideoShownEvent()
     {
-        int count = UserInfo.WatchedRewardedCount + 1;
-        UserInfo.WatchedRewardedCount = count;
+        int count = GameSystems.Current.UserInfo.WatchedRewardedCount + 1;
+        GameSystems.Current.UserInfo.WatchedRewardedCount = count;
         LogStringEvent("rewarded_watched_" + Num(count));
     }
 
     public static void LogInterstitialShownEvent()
     {
-        int count = UserInfo.WatchedInterstitialCount + 1;
-        UserInfo.WatchedInterstitialCount = count;
+        int count = GameSystems.Current.UserInfo.WatchedInterstitialCount + 1;
+        GameSystems.Current.UserInfo.WatchedInterstitialCount = count;
         LogStringEvent("inter_watched_" + Num(count));
     }
 }

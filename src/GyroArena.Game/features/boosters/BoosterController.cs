@@ -124,7 +124,7 @@ public sealed class BoosterController : GameBehaviour
     public void ButtonOkOfActivationPanel(BoosterUI booster)
     {
         if (booster.pnlAbilityActivation is not { ActiveSelf: true } panel) return;
-        GlobalPrefs.SetAbilityActivationStatus(booster.boosterType, 1);
+        Game.GlobalPrefs.SetAbilityActivationStatus(booster.boosterType, 1);
         panel.SetActive(false);
     }
 
@@ -156,23 +156,23 @@ public sealed class BoosterController : GameBehaviour
         b.isBoosterActivate = state;
         if (!state) return;
         b.canRefill = false;
-        GlobalPrefs.SaveAbilityActivationData(boosterType, true);
+        Game.GlobalPrefs.SaveAbilityActivationData(boosterType, true);
         b.Fill = 0f;
         BoosterState(b);
-        GlobalPrefs.SaveFillData(boosterType, 0f);
+        Game.GlobalPrefs.SaveFillData(boosterType, 0f);
         StartRoutine(Activation(b));
     }
 
     // Each firing ends on its own clock: a booster fired again before the first firing ends is
     // switched off by the first one's end.
-    private static IEnumerator Activation(BoosterUI b)
+    private IEnumerator Activation(BoosterUI b)
     {
         yield return new WaitForSecondsRealtime(RefillPause);
         b.canRefill = true;
         float rest = b.abilityActiveTime - RefillPause;
         if (rest > 0f) yield return new WaitForSecondsRealtime(rest);
         EventManager.DoFireEnableBooster(b.boosterType, false);
-        GlobalPrefs.SetAbilityReactivationStatus(b.boosterType, 1);
+        Game.GlobalPrefs.SetAbilityReactivationStatus(b.boosterType, 1);
     }
 
     public void BoosterReactivation(BoosterType boosterType, float amount)
@@ -181,7 +181,7 @@ public sealed class BoosterController : GameBehaviour
         var b = Find(boosterType);
         if (b == null || !b.canRefill) return;
         b.Fill += amount / 100f;
-        GlobalPrefs.SaveFillData(boosterType, b.Fill);
+        Game.GlobalPrefs.SaveFillData(boosterType, b.Fill);
         if (b.Fill >= 1f) BoosterState(b);
     }
 
@@ -227,7 +227,7 @@ public sealed class BoosterController : GameBehaviour
     // inside 0..1 and the stored value is left as it is until the next charge writes it.
     private float StoredFill(BoosterType type)
     {
-        float c = GlobalPrefs.LoadFillData(type);
+        float c = Game.GlobalPrefs.LoadFillData(type);
         if (c is >= 0f and <= 1f) return c;
         LogOnce(type, "charge", c.ToString(CultureInfo.InvariantCulture));
         return float.IsNaN(c) ? 0f : Math.Clamp(c, 0f, 1f);
@@ -235,7 +235,7 @@ public sealed class BoosterController : GameBehaviour
 
     private int StoredActivation(BoosterType type)
     {
-        int status = GlobalPrefs.GetAbilityActivationStatus(type);
+        int status = Game.GlobalPrefs.GetAbilityActivationStatus(type);
         if (status is 0 or 1) return status;
         LogOnce(type, "activation", status.ToString(CultureInfo.InvariantCulture));
         return Math.Clamp(status, 0, 1);

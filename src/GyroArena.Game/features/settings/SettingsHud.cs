@@ -42,17 +42,18 @@ public sealed class SettingsHud : HudPart
 
         float y = 170f;
         var soundCtl = Toggle(panel.GameObject, "Sound", "sound", y, SwitchedSetting.Sound);
-        Volume(panel.GameObject, y += SettingsRow);
+        var settings = GameSystems.Of(canvas.Runtime).PlayerSettings;
+        Volume(panel.GameObject, y += SettingsRow, settings);
         var vibrateCtl = Toggle(panel.GameObject, "Vibration", "vibrate", haptics ? y += SettingsRow : y, SwitchedSetting.Vibration);
         vibrateCtl.GameObject.Transform.Parent!.GameObject.SetActive(haptics);
-        Switch(panel.GameObject, "Reduce motion", y += SettingsRow, () => PlayerSettings.ReduceMotion, v => PlayerSettings.ReduceMotion = v);
-        Switch(panel.GameObject, "Text size", y += SettingsRow, () => PlayerSettings.LargeText, v =>
+        Switch(panel.GameObject, "Reduce motion", y += SettingsRow, () => settings.ReduceMotion, v => settings.ReduceMotion = v);
+        Switch(panel.GameObject, "Text size", y += SettingsRow, () => settings.LargeText, v =>
         {
-            PlayerSettings.LargeText = v;
-            RenderSettings.TextScale = PlayerSettings.TextScale;
+            settings.LargeText = v;
+            RenderSettings.TextScale = settings.TextScale;
         }, "100 %", "125 %");
-        Switch(panel.GameObject, "Level badges", y += SettingsRow, () => PlayerSettings.LevelBadges, v => PlayerSettings.LevelBadges = v);
-        RenderSettings.TextScale = PlayerSettings.TextScale;
+        Switch(panel.GameObject, "Level badges", y += SettingsRow, () => settings.LevelBadges, v => settings.LevelBadges = v);
+        RenderSettings.TextScale = settings.TextScale;
 
         var close = UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -50f), "CLOSE", UiPalette.SecondaryColor, fontSize: 56f);
         close.AddListener(() =>
@@ -101,7 +102,7 @@ public sealed class SettingsHud : HudPart
         button.AddListener(toggle.OnClick);
     }
 
-    private static void Volume(GameObject panel, float y)
+    private static void Volume(GameObject panel, float y, PlayerSettings settings)
     {
         var row = Row(panel, "Volume", y);
         var bar = UiFactory.Rect(row, "VolumeSlider", new Vector2(1f, 0.5f), new Vector2(300f, 44f), Vector2.Zero);
@@ -109,10 +110,10 @@ public sealed class SettingsHud : HudPart
         slider.Interactable = true;
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
-        slider.Value = PlayerSettings.MasterVolume;
+        slider.Value = settings.MasterVolume;
         slider.FillColor = Color.Rgb(60, 190, 110);
         slider.CornerRadius = 20f;
-        slider.AddListener(v => PlayerSettings.MasterVolume = v);
+        slider.AddListener(v => settings.MasterVolume = v);
     }
 
     // The line that says what the M key or a switch just did, over the top of the screen.

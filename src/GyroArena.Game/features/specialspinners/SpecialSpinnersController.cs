@@ -34,7 +34,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
         GameSystems.Current.Events.SetSpecialSpinnerStats += _setStats;
         var gm = Game.GameManager;
         bool used = gm?.HasSpecialSpinnerUsed() ?? false;
-        Game.Log.Write($">>> HasSpecialSpinnerUsed {used} | Spawned: {GlobalPrefs.SpecialSpinnerSpawned}");
+        Game.Log.Write($">>> HasSpecialSpinnerUsed {used} | Spawned: {Game.GlobalPrefs.SpecialSpinnerSpawned}");
         SpecialSpinnerBtn?.SetActive(RemoteConfig.enable_specialspinner && (gm?.GameIndex ?? 1) >= RemoteConfig.specialspinner_spawnlevel && !used);
     }
 
@@ -62,7 +62,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
 
     public void DoSpawnSpecialSpinner()
     {
-        GlobalPrefs.SpecialSpinnerSpawned = EnemyWave.Saturate((long)GlobalPrefs.SpecialSpinnerSpawned + 1);
+        Game.GlobalPrefs.SpecialSpinnerSpawned = EnemyWave.Saturate((long)Game.GlobalPrefs.SpecialSpinnerSpawned + 1);
         EventManager.DoFireSpawnSpecialSpinner(defaultType);
         if (Game.GameManager?.HasSpecialSpinnerUsed() ?? true)
         {

@@ -7,6 +7,9 @@ public sealed class KitState
 
     public INotificationService Notifications { get; }
 
+    /// <summary>The kit's log and its on-device switch.</summary>
+    public LogSystem Log { get; } = new();
+
     /// <summary>The settings file as last read; the defaults until then.</summary>
     public NobrikSettingsFile Settings { get; internal set; } = new();
 

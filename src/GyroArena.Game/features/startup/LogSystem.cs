@@ -3,17 +3,17 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Startup;
 
 /// <summary>
-/// The kit's log. On a phone the kit stays quiet unless <see cref="ShowLogsOnDevice"/> is set;
-/// the desktop build is never that platform, so its lines always reach the engine log (which
-/// has its own global switch).
+/// The kit's log, one per game (<c>Game.Kit.Log</c>). On a phone the kit stays quiet unless
+/// <see cref="ShowLogsOnDevice"/> is set; the desktop build is never that platform, so its lines
+/// always reach the engine log (which has its own global switch).
 /// </summary>
-public static class LogSystem
+public sealed class LogSystem
 {
-    public static bool ShowLogsOnDevice { get => GameSystems.Current.ShowLogsOnDevice; set => GameSystems.Current.ShowLogsOnDevice = value; }
+    public bool ShowLogsOnDevice { get; set; }
 
     private const bool IsHandheldPlatform = false;
 
-    public static void Log(LogLevel type, object? message)
+    public void Log(LogLevel type, object? message)
     {
         if (IsHandheldPlatform && !ShowLogsOnDevice) return;
         switch (type)
