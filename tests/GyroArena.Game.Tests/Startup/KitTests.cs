@@ -13,7 +13,7 @@ public sealed class KitTests : IDisposable
 
     public void Dispose() => _dir.Delete(recursive: true);
 
-    private string SettingsPath => Path.Combine(_dir.FullName, GameUtils.SettingsFileName);
+    private string SettingsPath => Path.Combine(_dir.FullName, KitCalls.SettingsFileName);
 
     private StartupFixture Launch(INotificationService notifications, bool online, MemoryPreferenceStore? store = null)
     {
@@ -102,9 +102,9 @@ public sealed class KitTests : IDisposable
         using var f = Launch(notifications, online: false);
         Assert.Null(EngineObject.FindObjectOfType<PopupController>());
         Assert.False(File.Exists(SettingsPath));
-        Assert.Single(_dir.GetFiles(GameUtils.SettingsFileName + ".damaged-*"));
+        Assert.Single(_dir.GetFiles(KitCalls.SettingsFileName + ".damaged-*"));
         Assert.Equal("We miss you, hero", notifications.Scheduled[0].Title);
-        Assert.Single(f.Warnings, w => w.Contains(GameUtils.SettingsFileName + " is not valid"));
+        Assert.Single(f.Warnings, w => w.Contains(KitCalls.SettingsFileName + " is not valid"));
     }
 
     [Theory]
@@ -143,7 +143,7 @@ public sealed class KitTests : IDisposable
     public void The_store_link_is_https_with_a_checked_identifier(string template, string id, string? expected)
     {
         using var f = new GameFixture();
-        Assert.Equal(expected, GameUtils.StorePageUrl(template, id, f.Game.Log)?.AbsoluteUri);
+        Assert.Equal(expected, KitCalls.StorePageUrl(template, id, f.Game.Log)?.AbsoluteUri);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class StartupAutoPlayTests : IDisposable
     [Fact]
     public void Offline_with_a_connection_required_the_player_answers_Retry_and_plays_on()
     {
-        File.WriteAllText(Path.Combine(_dir.FullName, GameUtils.SettingsFileName), """{ "isInternetConnectionRequired": true }""");
+        File.WriteAllText(Path.Combine(_dir.FullName, KitCalls.SettingsFileName), """{ "isInternetConnectionRequired": true }""");
         var (screens, summary) = Play(1, online: false);
         Assert.Equal(2, screens.Count(s => s == (KitDialogAnswer.Screen(PopupType.CONNECTION_REQUIRED), 0)));
         Assert.Contains("kit dialogs answered 1", summary);

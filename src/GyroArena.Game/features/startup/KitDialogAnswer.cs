@@ -37,7 +37,7 @@ public sealed class KitDialogAnswer : IAutoPlayAnswer
     {
         foreach (var type in Enum.GetValues<PopupType>())
         {
-            var root = GameUtils.ShowDialog(type);
+            var root = KitCalls.ShowDialog(type);
             yield return null;
             yield return Screen(type);
             EngineObject.Destroy(root);

@@ -32,7 +32,7 @@ public static class KitDialogBuilder
     ];
 
     /// <summary>The template the kit's dialog is created from.</summary>
-    public static readonly Template Template = new(GameUtils.DialogTemplate, Build);
+    public static readonly Template Template = new(KitCalls.DialogTemplate, Build);
 
     /// <summary>The kit manager of the start-up scene; its developer keys only with the developer option.</summary>
     public static NobrikManager AddKitManager()
@@ -75,7 +75,7 @@ public static class KitDialogBuilder
         Press.Update => c.UpdateClick,
         Press.Rate => () =>
         {
-            GameUtils.OpenAppStoreGame(c.Game);
+            KitCalls.OpenAppStoreGame(c.Game);
             c.OnClose();
         }
         ,

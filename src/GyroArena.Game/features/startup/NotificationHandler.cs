@@ -32,7 +32,7 @@ public static class NotificationHandler
     public static void NotificationInitialize(GameSystems game)
     {
         var kit = game.Kit;
-        if (GameUtils.LoadSDKSettings(game) is { } settings)
+        if (KitCalls.LoadSDKSettings(game) is { } settings)
         {
             kit.m_Title1 = Plain(settings.notificationTitle, DefaultTitle1);
             kit.m_Desc1 = Plain(settings.notificationDesc, DefaultDesc1);

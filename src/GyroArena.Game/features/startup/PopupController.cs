@@ -60,7 +60,7 @@ public sealed class PopupController : GameBehaviour
 
     public void UpdateClick()
     {
-        GameUtils.OpenAppStoreGame(Game);
+        KitCalls.OpenAppStoreGame(Game);
         Application.Quit();
     }
 }

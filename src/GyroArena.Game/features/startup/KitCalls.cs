@@ -1,9 +1,10 @@
 using System.Text.RegularExpressions;
 using GyroArena.Engine;
 
-namespace GyroArena.Game.Core;
+namespace GyroArena.Game.Features.Startup;
 
-public static partial class GameUtils
+/// <summary>The kit's settings file, its dialog and the store page it links to.</summary>
+public static partial class KitCalls
 {
     /// <summary>The kit's settings file in the data folder.</summary>
     public const string SettingsFileName = "nobrik-settings.json";
