@@ -12,4 +12,12 @@ public abstract class GameBehaviour : Component
 
     /// <summary>The game this component's object belongs to.</summary>
     public GameSystems Game => _game ??= GameSystems.Of(Runtime);
+
+    /// <summary>
+    /// Listens to the game's <typeparamref name="TEvent"/> until this component is next disabled
+    /// or destroyed, when the engine disposes the subscription; called from OnEnable, it listens
+    /// exactly while the component runs.
+    /// </summary>
+    protected void Subscribe<TEvent>(Action<TEvent> handler) where TEvent : struct =>
+        DisposeOnDisable(Game.Events.Subscribe(handler));
 }

@@ -12,7 +12,6 @@ public sealed partial class GameSystems
     public LevelManager? LevelManager { get; internal set; }
     public ObjectPoolerManager? ObjectPooler { get; internal set; }
     public SoundManager? SoundManager { get; internal set; }
-    public EvenManager? EvenManager { get; internal set; }
     public TutorialManager? TutorialManager { get; internal set; }
     public BoosterController? BoosterController { get; internal set; }
     public GamePlayUIController? GamePlayUI { get; internal set; }
@@ -27,8 +26,11 @@ public sealed partial class GameSystems
 
     private readonly GameplayConfigs _builtInTuning = new();
 
-    /// <summary>The game's notification slots (the event hubs' static faces read these).</summary>
-    public GameEvents Events { get; } = new();
+    /// <summary>The game's notifications: subscribe to an event type, raise it.</summary>
+    public EventHub Events { get; } = new();
+
+    /// <summary>Whether the device is connected, as the connectivity dialogue answers it.</summary>
+    public ConnectivityCheck Connectivity { get; } = new();
 
     /// <summary>The remote-configuration values in force (RemoteConfig's faces read these).</summary>
     public RemoteConfig.Values RemoteValues { get; } = new();

@@ -6,8 +6,8 @@ namespace GyroArena.Game;
 /// The composition root: everything one running game holds, built in one place and owned by its
 /// runtime. A component reaches a collaborator through the game of its own object
 /// (<see cref="GameBehaviour.Game"/>, e.g. <c>Game.GameManager</c>), a plain class through the game
-/// it was handed; the static faces some classes still keep (<c>EventManager.OnFreeze</c>,
-/// <c>RemoteConfig.enable_booster</c>, ...) only read through to the current one.
+/// it was handed; the static faces some classes still keep (<c>RemoteConfig.enable_booster</c>,
+/// ...) only read through to the current one.
 /// A second runtime gets a second, fresh set, so it plays exactly like a fresh process.
 /// </summary>
 public sealed partial class GameSystems

@@ -9,183 +9,151 @@ public sealed class EventHubTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
+    private EventHub Events => _f.Game.Events;
+
     private static CharacterStats Unit(string name) => new GameObject(name).AddComponent<CharacterStats>();
 
     [Fact]
-    public void EveryRaiseReachesItsOwnSlotWithItsArguments()
+    public void ARaiseCallsTheHandlersOfItsOwnTypeInSubscriptionOrderWithItsValue()
     {
         var log = new List<string>();
-        var body = new GameObject("body").AddComponent<CharacterStats>();
         var unit = Unit("u");
-        EventManager.OnFreeze += b => log.Add($"freeze {b.Name}");
-        EventManager.OnUnFreeze += b => log.Add($"unfreeze {b.Name}");
-        EventManager.OnEnableBooster += (t, s) => log.Add($"enable {t} {s}");
-        EventManager.OnReactivateBooster += (t, a) => log.Add($"reactivate {t} {a}");
-        EventManager.OnUpdateCurrentMissionProgress += (t, p) => log.Add($"progress {t} {p}");
-        EventManager.OnMissionComplete += s => log.Add($"complete {s}");
-        EventManager.OnShowNotification += v => log.Add($"notify {v}");
-        EventManager.OnCameraShake += () => log.Add("shake");
-        EventManager.OnSetHealth += (b, h) => log.Add($"health {b} {h}");
-        EventManager.OnTakeDamage += (b, d) => log.Add($"damage {b} {d}");
-        EventManager.OnPremiumGiftBoxOpened += (x, y) => log.Add($"premium {x},{y}");
-        EventManager.OnSimpleGiftBoxOpened += (x, y) => log.Add($"simple {x},{y}");
-        EventManager.DoSpawnSpecialSpinner += t => log.Add($"special {t}");
-        EventManager.OnSpinnerSpawned += s => log.Add($"spawned {s.Name}");
-        EventManager.OnSpinnerDead += s => log.Add($"dead {s.Name}");
-        EventManager.OnSpinnerDeSpawned += s => log.Add($"despawned {s.Name}");
-        EventManager.OnAdmobAdClosed += () => log.Add("adclosed");
-        EventManager.OnStartConnectionUpdate.AddObserver(() => log.Add("connection"));
+        Events.Subscribe<BoosterCharged>(e => log.Add($"a {e.Type} {e.Amount}"));
+        Events.Subscribe<SpinnerDied>(e => log.Add($"died {e.Unit.Name}"));
+        Events.Subscribe<BoosterCharged>(e => log.Add($"b {e.Type} {e.Amount}"));
 
-        EventManager.DoFireFreeze(body);
-        EventManager.DoFireUnFreeze(body);
-        EventManager.DoFireEnableBooster(BoosterType.Heal, true);
-        EventManager.DoFireReactivateBooster(BoosterType.Frenzy, 2.5f);
-        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.KillSpinner, 7f);
-        EventManager.DoFireOnMissionCompleteEvent(2);
-        EventManager.DoFireShowNotificationEvent(true);
-        EventManager.DoFireShakeCameraEvent();
-        EventManager.DoFireOnSetHealth(HealthBarType.Enemy, 500);
-        EventManager.DoFireOnDamage(HealthBarType.Player, 40);
-        EventManager.DoFireOnPremiumGiftBoxOpenedEvent(1, 2);
-        EventManager.DoFireOnSimpleGiftBoxOpenedEvent(3, 0);
-        EventManager.DoFireSpawnSpecialSpinner(SpecialSpinnerType.Thor);
-        EventManager.DoFireSpinnerSpawned(unit);
-        EventManager.DoFireSpinnerDied(unit);
-        EventManager.DoFireSpinnerDeSpawned(unit);
-        EventManager.DoFireOnAdmobAdClosed();
-        EventManager.DoFireStartConnectionUpdateEvent();
+        Events.Raise(new BoosterCharged(BoosterType.Frenzy, 2.5f));
+        Events.Raise(new SpinnerDied(unit));
+        Events.Raise(new CameraShakeRequested()); // nobody listens: nothing happens
 
-        Assert.Equal(new[]
+        Assert.Equal(new[] { "a Frenzy 2.5", "b Frenzy 2.5", "died u" }, log);
+        Assert.Equal(2, Events.SubscriberCount<BoosterCharged>());
+        Assert.Equal(0, Events.SubscriberCount<MatchEnded>());
+    }
+
+    // Each subscription is its own: the same handler subscribed twice is called twice, and a
+    // disposal, however often repeated, takes away only its own subscription.
+    [Fact]
+    public void DisposingASubscriptionTwiceRemovesOnlyThatSubscription()
+    {
+        var calls = new List<string>();
+        Action<CameraShakeRequested> a = _ => calls.Add("a");
+        var first = Events.Subscribe(a);
+        Events.Subscribe<CameraShakeRequested>(_ => calls.Add("b"));
+        Events.Subscribe(a);
+        Events.Raise(new CameraShakeRequested());
+
+        first.Dispose();
+        first.Dispose();
+        Events.Raise(new CameraShakeRequested());
+
+        // The first "a" left, not the latest: the later one keeps its place behind "b".
+        Assert.Equal("aba" + "ba", string.Concat(calls));
+    }
+
+    [Fact]
+    public void HandlersAddedOrRemovedDuringARaiseCountFromTheNextRaise()
+    {
+        var unit = Unit("u");
+        var calls = new List<string>();
+        IDisposable? first = null, second = null;
+        first = Events.Subscribe<SpinnerSpawned>(_ =>
         {
-            "freeze body", "unfreeze body", "enable Heal True", "reactivate Frenzy 2.5", "progress KillSpinner 7", "complete 2",
-            "notify True", "shake", "health Enemy 500", "damage Player 40", "premium 1,2", "simple 3,0", "special Thor",
-            "spawned u", "dead u", "despawned u", "adclosed", "connection",
-        }, log);
-    }
+            calls.Add("first");
+            first!.Dispose();
+            second!.Dispose();
+            Events.Subscribe<SpinnerSpawned>(_ => calls.Add("late"));
+        });
+        second = Events.Subscribe<SpinnerSpawned>(_ => calls.Add("second"));
+        Events.Subscribe<SpinnerSpawned>(_ => calls.Add("third"));
 
-    [Fact]
-    public void RaisingSlotsWithoutHandlersDoesNothing()
-    {
-        var unit = Unit("u");
-        EventManager.DoFireShakeCameraEvent();
-        EventManager.DoFireSpinnerDied(unit);
-        EventManager.DoFireReactivateBooster(BoosterType.Freeze, 2.5f);
-        EventManager.DoFireStartConnectionUpdateEvent();
-        Assert.False(EventManager.DoFireCheckInternetConnectivityEvent());
-    }
-
-    [Fact]
-    public void ConnectivityQueryAnswersWithTheFirstCallbackAndRefusesOtherShapes()
-    {
-        EventManager.OnCheckInternetConnectivity.AddObserver(() => true);
-        EventManager.OnCheckInternetConnectivity.AddObserver(() => false);
-        var hub = EventManager.OnCheckInternetConnectivity;
-        hub += (Action<bool>)(_ => { });
-
-        Assert.True(EventManager.DoFireCheckInternetConnectivityEvent());
-        Assert.Contains(_f.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("of type 'Parameter', type must be 'Callback'"));
-    }
-
-    // Plain slots and the guarded slots share the multicast rules: a double registration is
-    // called twice, a removal takes away the most recent registration only.
-    [Fact]
-    public void PlainSlotCallsADoubleRegistrationTwiceAndRemovesTheLatestFirst()
-    {
-        var calls = new List<string>();
-        EventManager.ShakeCamera a = () => calls.Add("a");
-        EventManager.ShakeCamera b = () => calls.Add("b");
-        EventManager.OnCameraShake += a;
-        EventManager.OnCameraShake += b;
-        EventManager.OnCameraShake += a;
-        EventManager.DoFireShakeCameraEvent();
-        Assert.Equal("aba", string.Concat(calls));
-
+        Events.Raise(new SpinnerSpawned(unit));
+        Assert.Equal(new[] { "first", "second", "third" }, calls);
         calls.Clear();
-        EventManager.OnCameraShake -= a;
-        EventManager.OnCameraShake -= (() => calls.Add("never registered"));
-        EventManager.DoFireShakeCameraEvent();
-        Assert.Equal("ab", string.Concat(calls));
+        Events.Raise(new SpinnerSpawned(unit));
+        Assert.Equal(new[] { "third", "late" }, calls);
     }
 
     [Fact]
-    public void GuardedSlotFollowsTheSameMulticastRules()
+    public void AThrowingHandlerStopsTheRaiseAndReachesTheRaiser()
     {
-        var unit = Unit("u");
-        var calls = new List<string>();
-        Action<CharacterStats> a = _ => calls.Add("a");
-        Action<CharacterStats> b = _ => calls.Add("b");
-        EventManager.OnSpinnerDead += a;
-        EventManager.OnSpinnerDead += b;
-        EventManager.OnSpinnerDead += a;
-        EventManager.DoFireSpinnerDied(unit);
-        EventManager.OnSpinnerDead -= a;
-        EventManager.OnSpinnerDead -= _ => calls.Add("never registered");
-        EventManager.DoFireSpinnerDied(unit);
-        EventManager.OnSpinnerDead -= a;
-        EventManager.OnSpinnerDead -= b;
-        EventManager.DoFireSpinnerDied(unit);
+        var calls = new List<int>();
+        Events.Subscribe<MatchEnded>(_ => calls.Add(1));
+        Events.Subscribe<MatchEnded>(_ => throw new InvalidOperationException("boom"));
+        Events.Subscribe<MatchEnded>(_ => calls.Add(3));
 
-        Assert.Equal("abaab", string.Concat(calls));
+        Assert.Throws<InvalidOperationException>(() => Events.Raise(new MatchEnded()));
+        Assert.Equal(new[] { 1 }, calls);
     }
 
     [Fact]
-    public void ARaiseWorksOnTheHandlersAsTheyWereWhenItBegan()
+    public void TwoGamesNeverHearEachOthersEvents()
     {
-        var unit = Unit("u");
-        var calls = new List<string>();
-        Action<CharacterStats>? first = null;
-        first = _ => { calls.Add("first"); EventManager.OnSpinnerSpawned -= first; EventManager.OnSpinnerSpawned += _ => calls.Add("late"); };
-        EventManager.OnSpinnerSpawned += first;
-        EventManager.OnSpinnerSpawned += _ => calls.Add("second");
+        using var other = new GameFixture();
+        int here = 0, there = 0;
+        Events.Subscribe<MoneyChanged>(e => here += e.Balance);
+        other.Game.Events.Subscribe<MoneyChanged>(e => there += e.Balance);
 
-        EventManager.DoFireSpinnerSpawned(unit);
-        Assert.Equal(new[] { "first", "second" }, calls);
-        calls.Clear();
-        EventManager.DoFireSpinnerSpawned(unit);
-        Assert.Equal(new[] { "second", "late" }, calls);
+        other.Game.Events.Raise(new MoneyChanged(5));
+        Events.Raise(new MoneyChanged(1));
+
+        Assert.Equal((1, 5), (here, there));
     }
 
     [Fact]
-    public void GuardedSlotsLoseNoRegistrationUnderConcurrentChanges()
+    public void SubscriptionsLoseNothingUnderConcurrentSubscribesAndDisposals()
     {
         const int threads = 8, perThread = 2000;
         int calls = 0;
-        var handlers = Enumerable.Range(0, threads * perThread)
-            .Select(_ => new Action<BoosterType, float>((t, a) => Interlocked.Increment(ref calls))).ToArray();
         using var start = new Barrier(threads);
-        // Another thread has no current game: it changes the slots through the game's own events.
-        var events = _f.Game.Events;
-        var workers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
+        // Another thread has no current game: it subscribes through the game's own hub.
+        var events = Events;
+        var workers = Enumerable.Range(0, threads).Select(_ => new Thread(() =>
         {
             start.SignalAndWait();
-            for (int i = 0; i < perThread; i++) events.OnReactivateBooster += handlers[t * perThread + i];
-            for (int i = 0; i < perThread; i += 2) events.OnReactivateBooster -= handlers[t * perThread + i];
+            var mine = new IDisposable[perThread];
+            for (int i = 0; i < perThread; i++) mine[i] = events.Subscribe<BoosterCharged>(e => Interlocked.Increment(ref calls));
+            for (int i = 0; i < perThread; i += 2) mine[i].Dispose();
         })).ToList();
         workers.ForEach(w => w.Start());
         workers.ForEach(w => w.Join());
 
-        EventManager.DoFireReactivateBooster(BoosterType.Freeze, 2.5f);
+        Events.Raise(new BoosterCharged(BoosterType.Freeze, 2.5f));
         Assert.Equal(threads * perThread / 2, calls);
     }
 
     [Fact]
-    public void BoardHubPublishesItsInstanceAndItsSlotsOutliveTheScene()
+    public void APlainListenerKeepsHearingAcrossSceneReloadsAndAComponentsSubscriptionEndsWithItsScene()
     {
-        _f.Runtime.AddScene("Main", s => new GameObject("hub").AddComponent<EvenManager>());
+        _f.Runtime.AddScene("Main", s => new GameObject("Main Camera").AddComponent<CameraShake>());
         _f.Runtime.LoadSceneNow("Main");
-        var first = EvenManager.Instance;
-        Assert.NotNull(first);
-
         var names = new List<string>();
-        EvenManager.OnPurchasedNewHero += names.Add;
-        _f.Runtime.LoadSceneNow("Main");
-        Assert.NotSame(first, EvenManager.Instance);
-        Assert.NotNull(EvenManager.Instance);
+        using (Events.Subscribe<NewSpinnerPlaced>(e => names.Add(e.Name)))
+        {
+            _f.Runtime.LoadSceneNow("Main");
+            Events.Raise(new NewSpinnerPlaced("HLevel2"));
+        }
+        Events.Raise(new NewSpinnerPlaced("HLevel3"));
 
-        EvenManager.DoFirePurchasedNewHero("HLevel2");
-        EvenManager.DoFireHeroSpawn();
-        EvenManager.DoFireGameStarted();
         Assert.Equal(new[] { "HLevel2" }, names);
+        Assert.Equal(1, Events.SubscriberCount<CameraShakeRequested>()); // the reloaded scene's camera only
+    }
+
+    [Fact]
+    public void TheConnectivityQuestionIsAnsweredByTheFirstAnswerStillRegistered()
+    {
+        var check = _f.Game.Connectivity;
+        Assert.False(check.Ask());
+        int secondAsked = 0;
+        var first = check.Answer(() => false);
+        using var second = check.Answer(() => { secondAsked++; return true; });
+        Assert.False(check.Ask());
+        Assert.Equal(0, secondAsked);
+
+        first.Dispose();
+        first.Dispose();
+        Assert.True(check.Ask());
+        Assert.Equal(1, secondAsked);
     }
 
     private static (GameObject Camera, CameraShake Shake) MakeCamera(Vector3 at, GameplayConfigs? tuning = null)
@@ -205,7 +173,7 @@ public sealed class EventHubTests : IDisposable
         var (cam, _) = MakeCamera(rest, tuning);
         _f.Frames(1);
 
-        EventManager.DoFireShakeCameraEvent();
+        Events.Raise(new CameraShakeRequested());
         float maxOffset = 0f;
         for (int i = 0; i < 26; i++)  // 0.43 s: just short of three loops of 0.15 s
         {
@@ -223,9 +191,9 @@ public sealed class EventHubTests : IDisposable
         var rest = new Vector3(1, 2, 3);
         var (cam, shake) = MakeCamera(rest);
         _f.Frames(1);
-        EventManager.DoFireShakeCameraEvent();
+        Events.Raise(new CameraShakeRequested());
         _f.Frames(4);
-        EventManager.DoFireShakeCameraEvent();
+        Events.Raise(new CameraShakeRequested());
         _f.Frames(60);
         Assert.False(shake.IsShaking);
         Assert.Equal(rest, cam.Transform.LocalPosition);
@@ -238,7 +206,7 @@ public sealed class EventHubTests : IDisposable
         var end = new Vector3(0, 66.3f, -43.4f);
         cam.Transform.DoMove(end, 1f);
         _f.Frames(10);
-        EventManager.DoFireShakeCameraEvent();
+        Events.Raise(new CameraShakeRequested());
         _f.Frames(120);
         Assert.False(shake.IsShaking);
         Assert.Equal(end, cam.Transform.LocalPosition);
@@ -250,15 +218,15 @@ public sealed class EventHubTests : IDisposable
         var (cam, shake) = MakeCamera(Vector3.Zero);
         _f.Frames(1);
         shake.Enabled = false;
-        EventManager.DoFireShakeCameraEvent();
+        Events.Raise(new CameraShakeRequested());
         _f.Frames(3);
         Assert.Equal(Vector3.Zero, cam.Transform.LocalPosition);
-        Assert.Null(EventManager.OnCameraShake);
+        Assert.Equal(0, Events.SubscriberCount<CameraShakeRequested>());
 
         shake.Enabled = true;
         cam.SetActive(false);
         cam.SetActive(true);
-        Assert.Single(EventManager.OnCameraShake!.GetInvocationList());
+        Assert.Equal(1, Events.SubscriberCount<CameraShakeRequested>());
     }
 
     [Fact]
@@ -267,12 +235,12 @@ public sealed class EventHubTests : IDisposable
         var rest = new Vector3(0, 10, 0);
         var (cam, shake) = MakeCamera(rest);
         _f.Frames(1);
-        EventManager.DoFireShakeCameraEvent();
+        Events.Raise(new CameraShakeRequested());
         _f.Frames(3);
         shake.Enabled = false;
         Assert.Equal(rest, cam.Transform.LocalPosition);
         EngineObject.Destroy(cam);
         _f.Frames(1);
-        EventManager.DoFireShakeCameraEvent();
+        Events.Raise(new CameraShakeRequested());
     }
 }

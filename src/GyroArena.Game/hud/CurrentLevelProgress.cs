@@ -41,7 +41,7 @@ public sealed class CurrentLevelProgress : GameBehaviour
     public void UpdateSliderValue()
     {
         MissionsDataValues.spinnerKilled += 1f;
-        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.KillSpinner, MissionsDataValues.spinnerKilled);
+        Game.Events.Raise(new MissionProgressed(MissionType.KillSpinner, MissionsDataValues.spinnerKilled));
         int registered = Registered();
         _deaths++;
         // Counted from deaths over the enemies ever registered: the board forgets a unit once it

@@ -7,12 +7,6 @@ internal sealed class GameSessionLink(GameSystems game) : IScreenSession
 {
     private GameManager? Gm => game.GameManager;
 
-    public event Action<int>? OnMoneyChange
-    {
-        add { if (value != null) GameManager.OnMoneyChange += value; }
-        remove { if (value != null) GameManager.OnMoneyChange -= value; }
-    }
-
     public int PlayerMoney => Gm?.PlayerMoney ?? 0;
     public int GameIndex => Gm?.GameIndex ?? 1;
     public int BaseSpinner => Gm?.BaseSpinner ?? 1;
@@ -101,12 +95,6 @@ internal sealed class GameSessionLink(GameSystems game) : IScreenSession
 internal sealed class MatchBoardLink(GameSystems game) : IScreenBoard
 {
     private MatchManager? Mm => game.MatchManager;
-
-    public event Action? OnMatchEnd
-    {
-        add => MatchManager.OnMatchEnd += value;
-        remove => MatchManager.OnMatchEnd -= value;
-    }
 
     public float EnemyHealthRemaining => Mm is { } mm ? mm.GetHealth(mm.monstersInMatch) : 0f;
     public float EnemyHealthAtStart => Mm?.EnemySpinnersTotalHealth ?? 0f;

@@ -49,19 +49,6 @@ public sealed partial class GamePlayUIController : GameBehaviour
     /// <summary>Opens the new-spinner preview (a later screen); called with the spinner's name.</summary>
     public Action<string>? openPreview;
 
-    private readonly Action<int> _onMoneyChange;
-    private readonly Action _onMatchEnd;
-    private readonly Action<string> _onPurchasedNewHero;
-    private IScreenSession? _moneySource;
-    private IScreenBoard? _matchSource;
-
-    public GamePlayUIController()
-    {
-        _onMoneyChange = OnMoneyChange;
-        _onMatchEnd = EndGameUiOpen;
-        _onPurchasedNewHero = PreviewHeroUiOpen;
-    }
-
     protected override void Awake() => Game.GamePlayUI = this;
 
     protected override void OnDestroy()
@@ -71,23 +58,11 @@ public sealed partial class GamePlayUIController : GameBehaviour
 
     protected override void OnEnable()
     {
-        _moneySource = ScreenLinks.Session;
-        _moneySource.OnMoneyChange += _onMoneyChange;
-        _matchSource = ScreenLinks.Board;
-        _matchSource.OnMatchEnd += _onMatchEnd;
-        EvenManager.OnPurchasedNewHero += _onPurchasedNewHero;
-        CardCollectionbtn?.SetActive(_moneySource.isTutorialCompleted);
-        RegisterTutorial();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_moneySource != null) _moneySource.OnMoneyChange -= _onMoneyChange;
-        if (_matchSource != null) _matchSource.OnMatchEnd -= _onMatchEnd;
-        EvenManager.OnPurchasedNewHero -= _onPurchasedNewHero;
-        UnregisterTutorial();
-        _moneySource = null;
-        _matchSource = null;
+        Subscribe<MoneyChanged>(e => OnMoneyChange(e.Balance));
+        Subscribe<MatchEnded>(_ => EndGameUiOpen());
+        Subscribe<NewSpinnerPlaced>(e => PreviewHeroUiOpen(e.Name));
+        CardCollectionbtn?.SetActive(ScreenLinks.Session.isTutorialCompleted);
+        Subscribe<TutorialStepEnded>(OnTutorialStepEnded);
     }
 
     protected override void Start()
@@ -177,15 +152,15 @@ public sealed partial class GamePlayUIController : GameBehaviour
         if (ScreenLinks.Session.playerIsWinner)
         {
             MissionsDataValues.LevelsCompleted += 1f;
-            EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.CompleteLevels, MissionsDataValues.LevelsCompleted);
+            Game.Events.Raise(new MissionProgressed(MissionType.CompleteLevels, MissionsDataValues.LevelsCompleted));
             MissionsDataValues.LevelsCompletedInRow += 1f;
-            EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WinLevelsInARow, MissionsDataValues.LevelsCompletedInRow);
+            Game.Events.Raise(new MissionProgressed(MissionType.WinLevelsInARow, MissionsDataValues.LevelsCompletedInRow));
             ConfettiWinGamePlay();
         }
         else
         {
             MissionsDataValues.LevelsCompletedInRow = 0f;
-            EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WinLevelsInARow, 0f);
+            Game.Events.Raise(new MissionProgressed(MissionType.WinLevelsInARow, 0f));
         }
         // Real time: a loss may come out of the revive offer, which froze game time.
         StartRoutine(OpenLevelEndAfter(1f));

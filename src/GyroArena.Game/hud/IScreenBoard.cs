@@ -3,9 +3,6 @@ namespace GyroArena.Game.Hud;
 /// <summary>What the screens read of the board and the battle.</summary>
 public interface IScreenBoard
 {
-    /// <summary>Raised once when the battle is decided.</summary>
-    event Action? OnMatchEnd;
-
     float EnemyHealthRemaining { get; }
     float EnemyHealthAtStart { get; }
     int EnemiesInMatch { get; }

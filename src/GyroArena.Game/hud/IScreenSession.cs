@@ -7,8 +7,6 @@ namespace GyroArena.Game.Hud;
 /// </summary>
 public interface IScreenSession
 {
-    event Action<int>? OnMoneyChange;
-
     int PlayerMoney { get; }
     int GameIndex { get; }
     int BaseSpinner { get; }

@@ -65,13 +65,13 @@ public sealed class AdNetworkChoiceTests : IDisposable
         _f.Seconds(1);
         _f.Max.Calls.Clear();
 
-        _f.Game.Game.Events.RefreshBanner?.Invoke();
+        _f.Game.Game.Ads.RefreshBanner?.Invoke();
         Assert.Equal(new[] { "HideBanner" }, _f.Max.Calls);
         _f.Seconds(0.3);
         Assert.Equal(new[] { "HideBanner", "ShowBanner" }, _f.Max.Calls);
 
         Engine.EngineObject.Destroy(_f.Manager.GameObject);
         _f.Seconds(0.1);
-        Assert.Null(_f.Game.Game.Events.RefreshBanner);
+        Assert.Null(_f.Game.Game.Ads.RefreshBanner);
     }
 }

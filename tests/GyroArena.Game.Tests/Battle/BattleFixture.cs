@@ -19,6 +19,8 @@ public sealed class BattleFixture : IDisposable
 
     public GameRuntime Runtime => Game.Runtime;
 
+    public EventHub Events => Game.Game.Events;
+
     /// <summary>Stores a record with this board and level, then loads the arena.</summary>
     public MatchManager Load(int level, params (string Name, int X, int Y)[] board)
     {

@@ -39,7 +39,7 @@ public sealed class BattleFlowTests : IDisposable
     public void A_full_battle_is_decided_and_a_win_advances_the_level()
     {
         bool raised = false;
-        MatchManager.OnMatchEnd += () => raised = true;
+        _f.Events.Subscribe<MatchEnded>(_ => raised = true);
         _f.Load(1, ("HLevel3", 2, 0), ("HLevel3", 1, 0));
         int coinsBefore = _f.Session.PlayerMoney;
         _f.Session.MatchStarted();
@@ -97,7 +97,7 @@ public sealed class BattleFlowTests : IDisposable
     public void The_same_step_double_death_is_decided_once()
     {
         int ends = 0;
-        MatchManager.OnMatchEnd += () => ends++;
+        _f.Events.Subscribe<MatchEnded>(_ => ends++);
         var mm = _f.Load(1, ("HLevel1", 2, 0));
         _f.Session.MatchStarted();
         foreach (var u in mm.monstersInMatch) u.IsDead = true;

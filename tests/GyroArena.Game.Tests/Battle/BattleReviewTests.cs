@@ -15,12 +15,12 @@ public sealed class BattleReviewTests : IDisposable
     {
         var mm = _f.Load(1, ("HLevel3", 2, 2));
         _f.Session.MatchStarted();
-        EventManager.DoFireEnableBooster(BoosterType.Freeze, true);
+        _f.Events.Raise(new BoosterSwitched(BoosterType.Freeze, true));
         _f.Runtime.Tick(Time.FixedDeltaTime);
         Assert.Equal(RigidbodyConstraints.FreezeAll, mm.monstersInMatch[0].charController.rb.Constraints);
         Assert.Equal(RigidbodyConstraints.None, mm.heroesInMatch[0].charController.rb.Constraints);
 
-        EventManager.DoFireEnableBooster(BoosterType.Freeze, false);
+        _f.Events.Raise(new BoosterSwitched(BoosterType.Freeze, false));
         _f.Runtime.Tick(Time.FixedDeltaTime);
         Assert.Equal(RigidbodyConstraints.None, mm.monstersInMatch[0].charController.rb.Constraints);
     }
@@ -29,7 +29,7 @@ public sealed class BattleReviewTests : IDisposable
     public void Battle_start_ends_the_tutorials_fourth_step_and_is_heard()
     {
         int step4 = 0;
-        TutorialManager.EndStep4 = () => step4++;
+        _f.Events.Subscribe<TutorialStepEnded>(e => step4 += e.Step == 4 ? 1 : 0);
         var audio = new SilentAudioOutput();
         AudioOutput.Current = audio;
         _f.Load(1, ("HLevel3", 2, 2));

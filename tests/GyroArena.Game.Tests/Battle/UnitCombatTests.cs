@@ -20,7 +20,7 @@ public sealed class UnitCombatTests : IDisposable
     {
         var (hero, enemy) = Pair();
         var taken = new List<int>();
-        EventManager.OnTakeDamage += (side, d) => { if (side == HealthBarType.Enemy) taken.Add(d); };
+        _f.Events.Subscribe<SideDamaged>(e => { if (e.Side == HealthBarType.Enemy) taken.Add(e.Damage); });
         var move = hero.charController!.characterMovement!;
         move.ContactBegan(enemy.GameObject);
         for (int i = 0; i < 150; i++)

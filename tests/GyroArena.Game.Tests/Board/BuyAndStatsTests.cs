@@ -86,7 +86,7 @@ public class BuyAndStatsTests
     {
         using var f = new BoardFixture();
         var told = new List<int>();
-        EventManager.OnTakeDamage += (_, d) => told.Add(d);
+        f.Game.Events.Subscribe<SideDamaged>(e => told.Add(e.Damage));
         var stats = f.Board.UnitAt(2, 0)!.characterStats;
         f.Game.BoosterController!.EnableBooster(BoosterType.Freeze, true);
         stats.TakeDamage(30, Vector3.UnitZ);
@@ -111,7 +111,7 @@ public class BuyAndStatsTests
         using var f = new BoardFixture();
         var stats = f.Board.UnitAt(2, 0)!.characterStats;
         stats.health = 90;
-        EventManager.DoFireEnableBooster(BoosterType.Heal, true);
+        f.Game.Events.Raise(new BoosterSwitched(BoosterType.Heal, true));
         Assert.Equal(100, stats.health);
     }
 

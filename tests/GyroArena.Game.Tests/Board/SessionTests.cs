@@ -23,7 +23,7 @@ public class SessionTests
     {
         using var f = new BoardFixture();
         var seen = new List<int>();
-        GameManager.OnMoneyChange += seen.Add;
+        f.Game.Events.Subscribe<MoneyChanged>(e => seen.Add(e.Balance));
         f.Gm.AddCoin(-80000);
         Assert.Equal([-5000, 0], seen);
         f.Frames();

@@ -3,8 +3,6 @@ namespace GyroArena.Game.Tests.Fakes;
 /// <summary>A board the tests set by hand.</summary>
 public sealed class LocalScreenBoard : IScreenBoard
 {
-    public event Action? OnMatchEnd;
-
     public float EnemyHealthRemaining { get; set; }
     public float EnemyHealthAtStart { get; set; }
     public int EnemiesInMatch { get; set; }
@@ -12,5 +10,5 @@ public sealed class LocalScreenBoard : IScreenBoard
     public int SpecialSpinnersOnBoard { get; set; }
     public bool PlayerSideEmpty { get; set; }
 
-    public void RaiseMatchEnd() => OnMatchEnd?.Invoke();
+    public void RaiseMatchEnd() => GameSystems.Current.Events.Raise(new MatchEnded());
 }

@@ -8,8 +8,6 @@ public sealed class LocalScreenSession : IScreenSession
     private bool _vibrateOn = true;
     private int _giftBoxes;
 
-    public event Action<int>? OnMoneyChange;
-
     public int PlayerMoney
     {
         get => _money;
@@ -17,7 +15,7 @@ public sealed class LocalScreenSession : IScreenSession
         {
             _money = value;
             Saves++;
-            OnMoneyChange?.Invoke(value);
+            GameSystems.Current.Events.Raise(new MoneyChanged(value));
         }
     }
 

@@ -83,7 +83,7 @@ public sealed class BoosterTests : IDisposable
     {
         PlayerPrefs.SetFloat("Heal Amount", stored);
         var heal = Booster(Load(8), BoosterType.Heal);
-        for (int i = 0; i < contacts; i++) EventManager.DoFireReactivateBooster(BoosterType.Heal, 2.5f);
+        for (int i = 0; i < contacts; i++) _f.Events.Raise(new BoosterCharged(BoosterType.Heal, 2.5f));
         Assert.Equal(fill, heal.Fill, 4);
         Assert.Equal(fill, heal.imgBoosterRefill!.FillAmount, 4);
         Assert.Equal(pressable, heal.btnBoosterUnlocked!.Interactable);
@@ -106,10 +106,10 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal("true", PlayerPrefs.GetString(type + " State"));
 
         _f.Seconds(0.3f);
-        EventManager.DoFireReactivateBooster(type, 2.5f);
+        _f.Events.Raise(new BoosterCharged(type, 2.5f));
         Assert.Equal(0f, booster.Fill);
         _f.Seconds(0.3f);
-        EventManager.DoFireReactivateBooster(type, 2.5f);
+        _f.Events.Raise(new BoosterCharged(type, 2.5f));
         Assert.Equal(0.025f, booster.Fill, 4);
 
         // Real seconds: the booster's time runs on even while the game is slowed or frozen.
@@ -128,7 +128,7 @@ public sealed class BoosterTests : IDisposable
         _f.Session.MatchStarted();
         freeze.btnBoosterUnlocked!.Click();
         _f.Seconds(1f);
-        for (int i = 0; i < 40; i++) EventManager.DoFireReactivateBooster(BoosterType.Freeze, 2.5f);
+        for (int i = 0; i < 40; i++) _f.Events.Raise(new BoosterCharged(BoosterType.Freeze, 2.5f));
         freeze.btnBoosterUnlocked.Click();
         _f.Seconds(3.1f);
         Assert.False(BoosterController.IsActive(_f.Game.Game, BoosterType.Freeze));
@@ -138,7 +138,7 @@ public sealed class BoosterTests : IDisposable
     public void Presses_outside_a_battle_or_twice_fire_nothing_more()
     {
         int fired = 0;
-        EventManager.OnEnableBooster += (_, on) => fired += on ? 1 : 0;
+        _f.Events.Subscribe<BoosterSwitched>(e => fired += e.On ? 1 : 0);
         var freeze = Booster(Load(3), BoosterType.Freeze);
         freeze.btnBoosterUnlocked!.Click();
         Assert.Equal(0, fired);
@@ -150,7 +150,7 @@ public sealed class BoosterTests : IDisposable
         freeze.btnBoosterUnlocked.Click();
         Assert.Equal(1, fired);
 
-        for (int i = 0; i < 40; i++) EventManager.DoFireReactivateBooster(BoosterType.Freeze, 2.5f);
+        for (int i = 0; i < 40; i++) _f.Events.Raise(new BoosterCharged(BoosterType.Freeze, 2.5f));
         _f.Session.matchEnd = true;
         freeze.btnBoosterUnlocked.Click();
         Assert.Equal(1, fired);
@@ -160,7 +160,7 @@ public sealed class BoosterTests : IDisposable
     public void The_locked_booster_keys_do_nothing_and_the_bar_shows_with_the_battle()
     {
         int fired = 0;
-        EventManager.OnEnableBooster += (_, on) => fired += on ? 1 : 0;
+        _f.Events.Subscribe<BoosterSwitched>(e => fired += e.On ? 1 : 0);
         var controller = Load(3);
         Assert.False(controller.btnHolder!.ActiveSelf);
         _f.Session.MatchStarted();

@@ -36,7 +36,7 @@ public sealed class MissionTests
 
     private static Mission Slot(BoardFixture f, int i) => Controller(f).missionsObjects[i];
 
-    private static void Progress(MissionType type, float value) => EventManager.DoFireOnUpdateCurrentMissionProgressEvent(type, value);
+    private static void Progress(MissionType type, float value) => GameSystems.Current.Events.Raise(new MissionProgressed(type, value));
 
     public static TheoryData<MissionType, float, float, bool, string> ProgressCases => new()
     {

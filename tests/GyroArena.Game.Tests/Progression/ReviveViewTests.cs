@@ -70,7 +70,7 @@ public sealed class ReviveViewTests : IDisposable
     public void The_countdown_runs_in_real_time_and_declines_when_it_is_out_but_waits_for_an_ad()
     {
         int ends = 0;
-        MatchManager.OnMatchEnd += () => ends++;
+        _f.Events.Subscribe<MatchEnded>(_ => ends++);
         var (_, view) = Offered();
         view.btnRevive!.Click();
         _f.Seconds(view.countdownSeconds + 1f);

@@ -73,8 +73,8 @@ public sealed class ConnectivityTests
         var view = EngineObject.FindObjectOfType<ConnectivityDialogView>()!;
         f.Frames(3);
         Assert.Equal(GameScenes.Main, f.ActiveScene);
-        EventManager.DoFireStartConnectionUpdateEvent();
-        EventManager.DoFireStartConnectionUpdateEvent();
+        f.Game.Events.Raise(new ConnectionWatchRequested());
+        f.Game.Events.Raise(new ConnectionWatchRequested());
         f.Online = false;
         f.Frames(175);
         Assert.False(view.m_Refs.m_UIObject!.ActiveSelf);
@@ -83,6 +83,6 @@ public sealed class ConnectivityTests
         f.Online = true;
         f.Frames(61);
         Assert.False(view.m_Refs.m_UIObject.ActiveSelf);
-        Assert.True(EventManager.DoFireCheckInternetConnectivityEvent());
+        Assert.True(f.Game.Connectivity.Ask());
     }
 }

@@ -26,7 +26,7 @@ public sealed class LevelEndTests : IDisposable
     {
         var hud = _f.Hud();
         var reported = new List<(MissionType, float)>();
-        EventManager.OnUpdateCurrentMissionProgress += (t, v) => reported.Add((t, v));
+        _f.Game.Events.Subscribe<MissionProgressed>(e => reported.Add((e.Type, e.Progress)));
         _f.Session.playerIsWinner = true;
         MissionsDataValues.LevelsCompletedInRow = 2f;
 
@@ -49,7 +49,7 @@ public sealed class LevelEndTests : IDisposable
     {
         _f.Session.SecondsSinceGameStarted = 100.0;
         var reported = new List<MissionType>();
-        EventManager.OnUpdateCurrentMissionProgress += (t, _) => reported.Add(t);
+        _f.Game.Events.Subscribe<MissionProgressed>(e => reported.Add(e.Type));
         var hud = _f.Hud();
         Assert.Equal(0f, MissionsDataValues.PlayForMinutes);
         Assert.DoesNotContain(MissionType.PlayForMinutes, reported);

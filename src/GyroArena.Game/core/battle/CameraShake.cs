@@ -18,7 +18,6 @@ public sealed class CameraShake : GameBehaviour
     /// <summary>The run's tuning asset; the asset's own start values serve when none is wired.</summary>
     public GameplayConfigs? gameplayConfigs;
 
-    private readonly EventManager.ShakeCamera _handler;
     private bool _shaking;
     private Vector3 _applied;
     private Vector3 _unshaken;
@@ -34,18 +33,12 @@ public sealed class CameraShake : GameBehaviour
     private int _loops;
     private float _strength;
 
-    public CameraShake() => _handler = ShakeCamera;
-
     public bool IsShaking => _shaking;
 
-    protected override void OnEnable() => EventManager.OnCameraShake += _handler;
+    protected override void OnEnable() => Subscribe<CameraShakeRequested>(_ => ShakeCamera());
 
-    protected override void OnDisable()
-    {
-        EventManager.OnCameraShake -= _handler;
-        // The shake advances only while enabled; never leave the camera parked off its mark.
-        StopShake(restore: true);
-    }
+    // The shake advances only while enabled; never leave the camera parked off its mark.
+    protected override void OnDisable() => StopShake(restore: true);
 
     protected override void OnDestroy() => StopShake(restore: false);
 

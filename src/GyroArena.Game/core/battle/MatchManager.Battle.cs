@@ -21,12 +21,6 @@ public sealed partial class MatchManager
     /// </summary>
     public const float KillPlaneY = -5f, KillPlaneX = 16.5f, KillPlaneZ = 23.5f;
 
-    public static event Action? OnMatchEnd
-    {
-        add => GameSystems.Current.Events.OnMatchEnd += value;
-        remove => GameSystems.Current.Events.OnMatchEnd -= value;
-    }
-
     public GameObject? Walls;
     public Camera? cam;
     public Transform? CameraEndPosWithoutBooster;
@@ -69,7 +63,7 @@ public sealed partial class MatchManager
             gm.SetBonusLevelCompleteStatus(false);
         }
         SpawnEnemyLevelWithPower(userData ?? gm?.UserData ?? new UserData(), totalPlayerpower);
-        GameSystems.Current.Events.SpawnGiftBoxes?.Invoke();
+        Game.Events.Raise(new GiftBoxesSpawnStep());
     }
 
     public void SpawnEnemyLevelWithPower(UserData userData, int totalPlayerpower)
@@ -170,8 +164,8 @@ public sealed partial class MatchManager
             gm.GameStartedRealTime = Time.UnscaledTimeAsDouble;
         }
         ShowHealth();
-        if (RemoteConfig.enable_specialspinner) GameSystems.Current.Events.SetSpecialSpinnerStats?.Invoke();
-        GameSystems.Current.Events.RemoveGiftBoxes?.Invoke();
+        if (RemoteConfig.enable_specialspinner) Game.Events.Raise(new SpecialSpinnerStatsStep());
+        Game.Events.Raise(new GiftBoxesRemoveStep());
         return true;
     }
 
@@ -215,13 +209,13 @@ public sealed partial class MatchManager
     public void SetMonstersTotalHealth()
     {
         EnemySpinnersTotalHealth = GetHealth(monstersInMatch);
-        EventManager.DoFireOnSetHealth(HealthBarType.Enemy, EnemySpinnersTotalHealth);
+        Game.Events.Raise(new SideHealthSet(HealthBarType.Enemy, EnemySpinnersTotalHealth));
     }
 
     public void SetHeroesTotalHealth()
     {
         HeroSpinnersTotalHealth = GetHealth(heroesInMatch);
-        EventManager.DoFireOnSetHealth(HealthBarType.Player, HeroSpinnersTotalHealth);
+        Game.Events.Raise(new SideHealthSet(HealthBarType.Player, HeroSpinnersTotalHealth));
     }
 
     /// <summary>Whether a side has no living unit; a battle that starts with an empty side is decided at once.</summary>
@@ -286,7 +280,7 @@ public sealed partial class MatchManager
         gm.playerIsWinner = status;
         gm.matchEnd = true;
         if (status && !gm.isBonusLevel) gm.GameIndex = GameManager.NextLevel(level);
-        GameSystems.Current.Events.OnMatchEnd?.Invoke();
+        Game.Events.Raise(new MatchEnded());
     }
 
     private System.Collections.IEnumerator OfferReviveLater()
@@ -362,7 +356,7 @@ public sealed partial class MatchManager
         Game.GlobalPrefs.SpecialSpinnerSpawned = 0;
         gm.matchEnd = true;
         gm.playerIsWinner = false;
-        GameSystems.Current.Events.OnMatchEnd?.Invoke();
+        Game.Events.Raise(new MatchEnded());
     }
 
     public System.Collections.IEnumerator CO_ReviveVfx(CharacterStats specialSpinner)

@@ -21,10 +21,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
     public GameObject? OnAd;
     public int count;
 
-    private readonly Action _updateBtn;
     private bool _adPending;
-
-    public BuyWarriorBtn() => _updateBtn = UpdateBtn;
 
     private static GameplayConfigs Cfg => GameSystems.Current.Tuning;
 
@@ -32,11 +29,9 @@ public sealed class BuyWarriorBtn : GameBehaviour
     {
         var gm = Game.GameManager;
         cost = Saturate((long)Cfg.baseCost * (gm?.GameIndex ?? 1));
-        EvenManager.OnHeroSpawn += _updateBtn;
+        Subscribe<SpinnerPlaced>(_ => UpdateBtn());
         UpdateText((int)cost);
     }
-
-    protected override void OnDisable() => EvenManager.OnHeroSpawn -= _updateBtn;
 
     /// <summary>What the first purchase of a level costs: the level's base price, never below the minimum.</summary>
     public static int LevelStartPrice(GameplayConfigs configs, int gameIndex) =>
@@ -84,7 +79,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
         if (!board.SellOrImprovedWarrior()) return;
         gm.AddCoin(-price);
         MissionsDataValues.SpendMoney += price;
-        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.SpendMoney, MissionsDataValues.SpendMoney);
+        Game.Events.Raise(new MissionProgressed(MissionType.SpendMoney, MissionsDataValues.SpendMoney));
         UpdateText(Saturate((long)(Cfg.CostMultiplier * (double)price)));
         AnalyticsManager.LogSpinnerSpawnEvent(gm.GameIndex);
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
@@ -96,7 +91,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
         _adPending = false;
         if (outcome != RewardedAdOutcome.Rewarded || IsDestroyed) return;
         MissionsDataValues.WatchAds += 1;
-        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, MissionsDataValues.WatchAds);
+        Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, MissionsDataValues.WatchAds));
         if (Game.MatchManager?.SellOrImprovedWarrior() == true)
         {
             Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);

@@ -33,36 +33,15 @@ public sealed partial class MatchManager
     public List<PremiumGiftBox> PremiumGiftBoxes = new();
     public List<SimpleGiftBox> SimpleGiftBoxes = new();
 
-    private readonly Action _turnOffGirdPlan;
-    private readonly EventManager.SpawnSpecialSpinner _spawnSpecial;
-    private readonly EventManager.PremiumGiftBoxOpened _premiumOpened;
-    private readonly EventManager.SimpleGiftBoxOpened _simpleOpened;
-
-    public MatchManager()
-    {
-        _turnOffGirdPlan = TurnOffGirdPlan;
-        _spawnSpecial = DoSpawnSpecialSpinner;
-        _premiumOpened = SpawnPremiumGiftBoxReward;
-        _simpleOpened = SpawnSimpleGiftBoxReward;
-    }
-
     private GameplayConfigs Cfg => gameplayConfig ?? GameSystems.Current.Tuning;
 
     protected override void OnEnable()
     {
         HideBattleWalls();
-        EvenManager.OnGameStarted += _turnOffGirdPlan;
-        EventManager.DoSpawnSpecialSpinner += _spawnSpecial;
-        EventManager.OnPremiumGiftBoxOpened += _premiumOpened;
-        EventManager.OnSimpleGiftBoxOpened += _simpleOpened;
-    }
-
-    protected override void OnDisable()
-    {
-        EvenManager.OnGameStarted -= _turnOffGirdPlan;
-        EventManager.DoSpawnSpecialSpinner -= _spawnSpecial;
-        EventManager.OnPremiumGiftBoxOpened -= _premiumOpened;
-        EventManager.OnSimpleGiftBoxOpened -= _simpleOpened;
+        Subscribe<BattleStarted>(_ => TurnOffGirdPlan());
+        Subscribe<SpecialSpinnerRequested>(e => DoSpawnSpecialSpinner(e.Type));
+        Subscribe<PremiumGiftBoxOpened>(e => SpawnPremiumGiftBoxReward(e.X, e.Y));
+        Subscribe<SimpleGiftBoxOpened>(e => SpawnSimpleGiftBoxReward(e.X, e.Y));
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -309,9 +288,9 @@ public sealed partial class MatchManager
 
         PlayEffect(Cfg.Mergeparticle, CellToWorld(ts.xBoard, ts.yBoard, MergeEffectHeight), 3f);
         MissionsDataValues.mergeCount += 1;
-        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.MergeSpinner, MissionsDataValues.mergeCount);
+        Game.Events.Raise(new MissionProgressed(MissionType.MergeSpinner, MissionsDataValues.mergeCount));
         if (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is { isInMergeStep: true })
-            TutorialManager.EndStep3();
+            Game.Events.Raise(new TutorialStepEnded(3));
 
         var m = CreateChar(next, ts.xBoard, ts.yBoard);
         if (m is null) return;
@@ -329,14 +308,14 @@ public sealed partial class MatchManager
 
     public void CheckSpinnerToSave(string charName)
     {
-        EvenManager.DoFireHeroSpawn();
+        Game.Events.Raise(new SpinnerPlaced());
         var gm = Game.GameManager;
         if (gm is null) return;
         var data = gm.UserData;
-        if (Array.IndexOf(data.purchasedHero, charName) >= 0 || EvenManager.OnPurchasedNewHero is null) return;
+        if (Array.IndexOf(data.purchasedHero, charName) >= 0 || Game.Events.SubscriberCount<NewSpinnerPlaced>() == 0) return;
         data.purchasedHero = GameUtils.AddItemToArray(data.purchasedHero, charName);
         gm.MarkRecordDirty();
-        EvenManager.DoFirePurchasedNewHero(charName);
+        Game.Events.Raise(new NewSpinnerPlaced(charName));
         gm.SavePlayerChess();
     }
 

@@ -34,7 +34,7 @@ public sealed partial class MatchManager
             }
             CreateChar(name, x, y);
             PlaySmoke(x, y);
-            TutorialManager.EndStep2();
+            Game.Events.Raise(new TutorialStepEnded(2));
         }
         else
         {

@@ -54,7 +54,7 @@ public sealed class SpinnerCatalogue : GameBehaviour
     private static System.Collections.IEnumerator RefreshBannerLater()
     {
         yield return new WaitForSeconds(BannerRefreshDelay);
-        GameSystems.Current.Events.RefreshBanner?.Invoke();
+        GameSystems.Current.Ads.RefreshBanner?.Invoke();
     }
 
     /// <summary>The first definition with this name, or null.</summary>

@@ -65,7 +65,6 @@ public static class MainScene
         catalogue.charTemplate = new UnitFactory(content.Model, content.Effect);
 
         new GameObject("LevelManager").AddComponent<LevelManager>().Use(content.Levels);
-        new GameObject("EvenManager").AddComponent<EvenManager>();
         game.Features.BuildMainScene(MainScenePlace.Managers, build);
         // The screens: HUD, start panel, the features' panels, sound player and the desktop keys
         // (Space = Fight, B = buy press the real buttons, so their rules hold for the keys too).

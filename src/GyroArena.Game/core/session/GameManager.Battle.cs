@@ -9,8 +9,8 @@ public sealed partial class GameManager
         var mm = Game.MatchManager;
         if (mm == null) return;
         mm.OnBattleStarted();
-        TutorialManager.EndStep4();
-        EvenManager.DoFireGameStarted();
+        Game.Events.Raise(new TutorialStepEnded(4));
+        Game.Events.Raise(new BattleStarted());
         isStarted = true;
         GameSystems.Current.BattleScreens.GameStartUiSwitch();
         Game.SoundManager?.PlaySFXByPublicSource("Battle", 0.7f);

@@ -16,17 +16,6 @@ public sealed partial class GameManager : GameBehaviour
     public const int SessionFrameRate = 45;
     public const float ShadowDistance = 150f;
 
-    /// <summary>Raised with the new balance whenever <see cref="PlayerMoney"/> is set; never empty, so raising cannot fail.</summary>
-    public static event Action<int> OnMoneyChange
-    {
-        add => GameSystems.Current.Events.OnMoneyChange += value;
-        remove
-        {
-            var events = GameSystems.Current.Events;
-            events.OnMoneyChange = (events.OnMoneyChange - value) ?? (static _ => { });
-        }
-    }
-
     public bool LevelCompleted;
     public bool CanShowBonusLevel;
     public bool canShowUpgradeSpinner;
@@ -101,7 +90,7 @@ public sealed partial class GameManager : GameBehaviour
         {
             Data.playerMoney = value;
             Save();
-            GameSystems.Current.Events.OnMoneyChange(value);
+            Game.Events.Raise(new MoneyChanged(value));
         }
     }
 

@@ -31,15 +31,6 @@ public sealed class CharacterAttack : GameBehaviour
     // Shared by every unit: the search runs on the main thread only and never re-enters.
     private readonly Collider[] _found = new Collider[128];
 
-    private readonly Action<Component> _freeze;
-    private readonly Action<Component> _unfreeze;
-
-    public CharacterAttack()
-    {
-        _freeze = FreezePlayer;
-        _unfreeze = UnFreezePlayer;
-    }
-
     protected override void Start()
     {
         rb = GetComponent<Rigidbody>();
@@ -48,14 +39,8 @@ public sealed class CharacterAttack : GameBehaviour
 
     protected override void OnEnable()
     {
-        EventManager.OnFreeze += _freeze;
-        EventManager.OnUnFreeze += _unfreeze;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnFreeze -= _freeze;
-        EventManager.OnUnFreeze -= _unfreeze;
+        Subscribe<UnitFrozen>(e => FreezePlayer(e.Body));
+        Subscribe<UnitUnfrozen>(e => UnFreezePlayer(e.Body));
     }
 
     protected override void FixedUpdate()
@@ -91,8 +76,8 @@ public sealed class CharacterAttack : GameBehaviour
 
         if (GameObject.Layer == EnemyLayer && rb != null)
         {
-            if (BoosterController.IsActive(Game, BoosterType.Freeze)) EventManager.DoFireFreeze(rb);
-            else EventManager.DoFireUnFreeze(rb);
+            if (BoosterController.IsActive(Game, BoosterType.Freeze)) Game.Events.Raise(new UnitFrozen(rb));
+            else Game.Events.Raise(new UnitUnfrozen(rb));
         }
 
         Vector3 here = Transform.Position;

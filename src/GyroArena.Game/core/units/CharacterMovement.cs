@@ -65,9 +65,9 @@ public sealed class CharacterMovement : GameBehaviour
         if (mine == CharacterAttack.PlayerLayer && theirs == CharacterAttack.EnemyLayer)
         {
             isInCollision = true;
-            EventManager.DoFireReactivateBooster(BoosterType.Freeze, ReactivateAmount);
-            EventManager.DoFireReactivateBooster(BoosterType.Heal, ReactivateAmount);
-            EventManager.DoFireReactivateBooster(BoosterType.Frenzy, ReactivateAmount);
+            Game.Events.Raise(new BoosterCharged(BoosterType.Freeze, ReactivateAmount));
+            Game.Events.Raise(new BoosterCharged(BoosterType.Heal, ReactivateAmount));
+            Game.Events.Raise(new BoosterCharged(BoosterType.Frenzy, ReactivateAmount));
             PauseSteering();
             if (other.GetComponent<CharController>() is { } target) Bounce(own, target);
         }
@@ -138,7 +138,7 @@ public sealed class CharacterMovement : GameBehaviour
         if (Char.characterStats?.characterType == CharacterType.Hero)
         {
             MakeImpact(Char, target);
-            EventManager.DoFireShakeCameraEvent();
+            Game.Events.Raise(new CameraShakeRequested());
             HapticsController.HeavyHapticImpact(Game);
         }
         DoDamage(Char, target, dir);
@@ -212,7 +212,7 @@ public sealed class CharacterMovement : GameBehaviour
             EffectPool.Of(chest.Game).Play(coinsFx, chest.Transform, Vector3.UnitY, 5f);
         }
         CharacterStats.ShowMoneyText(Game, chest.Transform.Position + new Vector3(0f, 13f, 0f), player.reward);
-        if (chest.characterStats is { } stats) GameSystems.Current.Events.OpenChest?.Invoke(stats);
+        if (chest.characterStats is { } stats) chest.Game.Events.Raise(new ChestOpenStep(stats));
     }
 
     private static Vector3 Direction(Vector3 from, Vector3 to)

@@ -43,15 +43,6 @@ public sealed class CharacterStats : GameBehaviour
 
     private static GameplayConfigs Configs => GameSystems.Current.Tuning;
 
-    private readonly Action _turnOnHealthBar;
-    private readonly Action<BoosterType, bool> _boosterUsed;
-
-    public CharacterStats()
-    {
-        _turnOnHealthBar = TurnOnHealthBar;
-        _boosterUsed = BoosterUsed;
-    }
-
     public static Vector3 CellPosition(int x, int y, float height) => new(x * 7 - 14, height, y * 7 - 21);
 
     protected override void Awake()
@@ -61,16 +52,11 @@ public sealed class CharacterStats : GameBehaviour
 
     protected override void OnEnable()
     {
-        EvenManager.OnGameStarted += _turnOnHealthBar;
-        EventManager.OnEnableBooster += _boosterUsed;
+        Subscribe<BattleStarted>(_ => TurnOnHealthBar());
+        Subscribe<BoosterSwitched>(e => BoosterUsed(e.Type, e.On));
     }
 
-    protected override void OnDisable()
-    {
-        EvenManager.OnGameStarted -= _turnOnHealthBar;
-        EventManager.OnEnableBooster -= _boosterUsed;
-        EventManager.DoFireSpinnerDeSpawned(this);
-    }
+    protected override void OnDisable() => Game.Events.Raise(new SpinnerDespawned(this));
 
     protected override void Start()
     {
@@ -97,7 +83,7 @@ public sealed class CharacterStats : GameBehaviour
             StartRoutine(SaveBoardAtEndOfFrame());
             particles?.KeepOnly(freeze: false, heal: true, frenzy: true);
         }
-        EventManager.DoFireSpinnerSpawned(this);
+        Game.Events.Raise(new SpinnerSpawned(this));
     }
 
     protected override void OnDestroy()
@@ -193,7 +179,7 @@ public sealed class CharacterStats : GameBehaviour
         {
             if (!BoosterController.IsActive(Game, BoosterType.Freeze))
             {
-                EventManager.DoFireOnDamage(HealthBarType.Player, damage);
+                Game.Events.Raise(new SideDamaged(HealthBarType.Player, damage));
                 health -= Math.Min(health, Math.Max(damage, 0));
                 healthBar?.SetHealth(health);
             }
@@ -204,7 +190,7 @@ public sealed class CharacterStats : GameBehaviour
             int d = (int)Math.Clamp(dealt, 0, health);
             health -= d;
             healthBar?.SetHealth(health);
-            EventManager.DoFireOnDamage(HealthBarType.Enemy, d);
+            Game.Events.Raise(new SideDamaged(HealthBarType.Enemy, d));
         }
 
         if (characterType == CharacterType.Hero) PayReward();
@@ -226,7 +212,7 @@ public sealed class CharacterStats : GameBehaviour
             gm.CurrentLevelEarnedCoins += coins;
         }
         MissionsDataValues.EarnedMoney += coins;
-        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.EarnMoney, MissionsDataValues.EarnedMoney);
+        Game.Events.Raise(new MissionProgressed(MissionType.EarnMoney, MissionsDataValues.EarnedMoney));
         ShowMoneyText(Game, Transform.Position + new Vector3(0f, MoneyTextHeight, 0f), reward);
     }
 
@@ -250,10 +236,10 @@ public sealed class CharacterStats : GameBehaviour
     public void Death()
     {
         IsDead = true;
-        EventManager.DoFireSpinnerDied(this);
+        Game.Events.Raise(new SpinnerDied(this));
         if (characterType == CharacterType.Monster)
         {
-            if (charController?.rb is { } body) EventManager.DoFireUnFreeze(body);
+            if (charController?.rb is { } body) Game.Events.Raise(new UnitUnfrozen(body));
             if (Configs.DestroyParticle is { } fx)
             {
                 var p = Transform.Position;

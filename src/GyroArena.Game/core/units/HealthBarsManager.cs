@@ -8,27 +8,12 @@ public sealed class HealthBarsManager : GameBehaviour
     public HealthBarController? PlayerHealthbar;
     public HealthBarController? EnemyHealthBar;
 
-    private readonly EventManager.SetHealth _setHealth;
-    private readonly EventManager.MakeDamage _doDamage;
-
-    public HealthBarsManager()
-    {
-        _setHealth = SetHealth;
-        _doDamage = DoDamage;
-    }
-
     protected override void OnEnable()
     {
         PlayerHealthbar?.GameObject.SetActive(false);
         EnemyHealthBar?.GameObject.SetActive(false);
-        EventManager.OnSetHealth += _setHealth;
-        EventManager.OnTakeDamage += _doDamage;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnSetHealth -= _setHealth;
-        EventManager.OnTakeDamage -= _doDamage;
+        Subscribe<SideHealthSet>(e => SetHealth(e.Side, e.Total));
+        Subscribe<SideDamaged>(e => DoDamage(e.Side, e.Damage));
     }
 
     private HealthBarController? Bar(HealthBarType type) => type == HealthBarType.Player ? PlayerHealthbar : EnemyHealthBar;

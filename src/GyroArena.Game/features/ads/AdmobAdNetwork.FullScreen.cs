@@ -114,7 +114,7 @@ public sealed partial class AdmobAdNetwork
         var callback = rewardedCallBack;
         rewardedCallBack = null;
         callback?.Invoke(true);
-        EventManager.DoFireOnAdmobAdClosed();
+        GameSystems.Current.Events.Raise(new AdmobAdClosed());
     }
 
     // ---- interstitial ----
@@ -137,13 +137,13 @@ public sealed partial class AdmobAdNetwork
         {
             Closed = () =>
             {
-                EventManager.DoFireOnAdmobAdClosed();
+                GameSystems.Current.Events.Raise(new AdmobAdClosed());
                 LoadInterstitialAd();
             },
             FailedToShow = _ =>
             {
                 AnalyticsManager.LogInterVideoDisplayFailedEvent(AdNetwork.AdmobAdNetwork);
-                EventManager.DoFireOnAdmobAdClosed();
+                GameSystems.Current.Events.Raise(new AdmobAdClosed());
             },
         }));
     }

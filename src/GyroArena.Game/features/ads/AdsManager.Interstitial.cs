@@ -148,7 +148,7 @@ public sealed partial class AdsManager
 
     // ---- close routes of the two networks ----
 
-    private void OnAdmobInterstitialClosed() => CloseAndRestoreAppOpen();
+    private void OnAdmobInterstitialClosed(AdmobAdClosed _) => CloseAndRestoreAppOpen();
 
     private void OnAdmobFullScreenAdClosed(AdFormat format)
     {

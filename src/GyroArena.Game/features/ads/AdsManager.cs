@@ -75,7 +75,7 @@ public sealed partial class AdsManager : GameBehaviour
         admobAdNetwork = CreateChildNetwork("AdmobAdNetwork", networks.Admob);
         DontDestroyOnLoad(GameObject);
         // The catalogue of every game scene asks for a banner refresh shortly after it starts.
-        GameSystems.Current.Events.RefreshBanner = RefreshBannerAd;
+        GameSystems.Current.Ads.RefreshBanner = RefreshBannerAd;
     }
 
     private IAdNetwork CreateChildNetwork(string name, Func<GameObject, IAdNetwork> create)
@@ -93,7 +93,7 @@ public sealed partial class AdsManager : GameBehaviour
         adNetwork.BannerLoaded += Banner_OnAMaxdLoadedEvent;
         admobAdNetwork.FullScreenAdClosed += OnAdmobFullScreenAdClosed;
         admobAdNetwork.FullScreenAdFailedToDisplay += OnAdmobFullScreenAdFailedToDisplay;
-        EventManager.OnAdmobAdClosed += OnAdmobInterstitialClosed;
+        Subscribe<AdmobAdClosed>(OnAdmobInterstitialClosed);
     }
 
     protected override void OnDisable()
@@ -104,7 +104,6 @@ public sealed partial class AdsManager : GameBehaviour
         adNetwork.BannerLoaded -= Banner_OnAMaxdLoadedEvent;
         admobAdNetwork.FullScreenAdClosed -= OnAdmobFullScreenAdClosed;
         admobAdNetwork.FullScreenAdFailedToDisplay -= OnAdmobFullScreenAdFailedToDisplay;
-        EventManager.OnAdmobAdClosed -= OnAdmobInterstitialClosed;
     }
 
     protected override void Start() => Initialize();
@@ -113,7 +112,7 @@ public sealed partial class AdsManager : GameBehaviour
     {
         if (!ReferenceEquals(_game.Ads.Manager, this)) return;
         _game.Ads.Manager = null;
-        _game.Events.RefreshBanner = null;
+        _game.Ads.RefreshBanner = null;
     }
 
     protected override void OnApplicationPause(bool paused) => AppStateChanged(paused ? AppState.Background : AppState.Foreground);

@@ -17,6 +17,9 @@ public sealed class AdsState
     /// <summary>The long-lived ad manager, found again if the one known was destroyed.</summary>
     public AdsManager? Manager { get; set; }
 
+    /// <summary>Set by the ad manager while it is the game's: a game scene's catalogue asks for a banner refresh shortly after it starts.</summary>
+    public Action? RefreshBanner { get; set; }
+
     /// <summary>Set by the revive screen while it is open (see <see cref="AdsManager.IsReviveScreenOpen"/>).</summary>
     public bool IsReviveScreenOpen { get; set; }
 

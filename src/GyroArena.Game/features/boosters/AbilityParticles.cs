@@ -9,9 +9,7 @@ public sealed class AbilityParticles : GameBehaviour
     public GameObject? particleFrenzy;
     public GameObject? particleFreeze;
 
-    protected override void OnEnable() => EventManager.OnEnableBooster += EnableBooster;
-
-    protected override void OnDisable() => EventManager.OnEnableBooster -= EnableBooster;
+    protected override void OnEnable() => Subscribe<BoosterSwitched>(e => EnableBooster(e.Type, e.On));
 
     /// <summary>Keeps only the effects this side can show; the others are forgotten.</summary>
     public void KeepOnly(bool freeze, bool heal, bool frenzy)

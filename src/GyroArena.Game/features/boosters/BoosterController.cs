@@ -18,32 +18,19 @@ public sealed class BoosterController : GameBehaviour
 
     // A scene without booster buttons (tests, tools) still switches boosters for the units.
     private readonly bool[] _active = new bool[3];
-    private readonly Action<BoosterType, bool> _enable;
-    private readonly Action<BoosterType, float> _reactivate;
     private bool _bound;
     private bool _started;
-
-    public BoosterController()
-    {
-        _enable = EnableBooster;
-        _reactivate = BoosterReactivation;
-    }
 
     protected override void Awake() => Game.BoosterController = this;
 
     protected override void OnEnable()
     {
-        EventManager.OnEnableBooster += _enable;
-        EventManager.OnReactivateBooster += _reactivate;
+        Subscribe<BoosterSwitched>(e => EnableBooster(e.Type, e.On));
+        Subscribe<BoosterCharged>(e => BoosterReactivation(e.Type, e.Amount));
         Bind();
     }
 
-    protected override void OnDisable()
-    {
-        EventManager.OnEnableBooster -= _enable;
-        EventManager.OnReactivateBooster -= _reactivate;
-        Unbind();
-    }
+    protected override void OnDisable() => Unbind();
 
     protected override void OnDestroy()
     {
@@ -145,7 +132,7 @@ public sealed class BoosterController : GameBehaviour
     public void InitBooster(BoosterUI booster)
     {
         if (Game.GameManager is not { isStarted: true, matchEnd: false } || !booster.Ready) return;
-        EventManager.DoFireEnableBooster(booster.boosterType, true);
+        Game.Events.Raise(new BoosterSwitched(booster.boosterType, true));
     }
 
     public void EnableBooster(BoosterType boosterType, bool state)
@@ -171,7 +158,7 @@ public sealed class BoosterController : GameBehaviour
         b.canRefill = true;
         float rest = b.abilityActiveTime - RefillPause;
         if (rest > 0f) yield return new WaitForSecondsRealtime(rest);
-        EventManager.DoFireEnableBooster(b.boosterType, false);
+        Game.Events.Raise(new BoosterSwitched(b.boosterType, false));
         Game.GlobalPrefs.SetAbilityReactivationStatus(b.boosterType, 1);
     }
 

@@ -65,7 +65,7 @@ public sealed class PremiumGiftBox : GiftBox
         PlayAnim();
     }
 
-    protected override void RaiseOpened() => EventManager.DoFireOnPremiumGiftBoxOpenedEvent(X, Y);
+    protected override void RaiseOpened() => Game.Events.Raise(new PremiumGiftBoxOpened(X, Y));
 
     protected override void Opened()
     {

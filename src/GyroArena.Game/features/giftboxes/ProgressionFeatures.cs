@@ -8,17 +8,6 @@ namespace GyroArena.Game.Features.GiftBoxes;
 /// </summary>
 public sealed class ProgressionFeatures : GameBehaviour
 {
-    private readonly Action _spawn;
-    private readonly Action _remove;
-    private readonly Action<CharacterStats> _openChest;
-
-    public ProgressionFeatures()
-    {
-        _spawn = () => Game.MatchManager?.SpawnGiftBoxes();
-        _remove = () => Game.MatchManager?.RemoveGiftBoxes();
-        _openChest = chest => Game.MatchManager?.OpenChest(chest);
-    }
-
     protected override void Awake()
     {
         GameObject.AddComponent<TapRaycaster>().LayerMask = 1 << PhysicsLayers.GiftBox;
@@ -26,18 +15,9 @@ public sealed class ProgressionFeatures : GameBehaviour
 
     protected override void OnEnable()
     {
-        var e = GameSystems.Current.Events;
-        e.SpawnGiftBoxes += _spawn;
-        e.RemoveGiftBoxes += _remove;
-        e.OpenChest += _openChest;
-    }
-
-    protected override void OnDisable()
-    {
-        var e = GameSystems.Current.Events;
-        e.SpawnGiftBoxes -= _spawn;
-        e.RemoveGiftBoxes -= _remove;
-        e.OpenChest -= _openChest;
+        Subscribe<GiftBoxesSpawnStep>(_ => Game.MatchManager?.SpawnGiftBoxes());
+        Subscribe<GiftBoxesRemoveStep>(_ => Game.MatchManager?.RemoveGiftBoxes());
+        Subscribe<ChestOpenStep>(e => Game.MatchManager?.OpenChest(e.Chest));
     }
 
     /// <summary>Whether a feature holds the battle back: a box opening or waiting for its ad, or the bonus offer unanswered.</summary>

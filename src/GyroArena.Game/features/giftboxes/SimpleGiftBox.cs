@@ -16,7 +16,7 @@ public sealed class SimpleGiftBox : GiftBox
         PlayAnim();
     }
 
-    protected override void RaiseOpened() => EventManager.DoFireOnSimpleGiftBoxOpenedEvent(X, Y);
+    protected override void RaiseOpened() => Game.Events.Raise(new SimpleGiftBoxOpened(X, Y));
 
     protected override void Opened()
     {

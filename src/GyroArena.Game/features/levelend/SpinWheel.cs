@@ -85,9 +85,9 @@ public sealed class SpinWheel : MultiplierSpinnerView
         if (NoThanks?.GetComponent<UIButton>() is { } decline) decline.Interactable = false;
         var services = ScreenLinks.Services;
         MissionsDataValues.WatchAds += 1f;
-        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, MissionsDataValues.WatchAds);
+        Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, MissionsDataValues.WatchAds));
         MissionsDataValues.RewardMultiplierWatched += 1f;
-        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.UseRewardMultiplier, MissionsDataValues.RewardMultiplierWatched);
+        Game.Events.Raise(new MissionProgressed(MissionType.UseRewardMultiplier, MissionsDataValues.RewardMultiplierWatched));
         services.LogStringEvent("Rewarded Ad Shown");
 
         var hud = Game.GamePlayUI;

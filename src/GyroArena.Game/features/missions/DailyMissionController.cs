@@ -33,18 +33,8 @@ public sealed class DailyMissionController : GameBehaviour
     public readonly List<MissionClaimDialogue> missionClaimDialogues = new();
     public GameObject? blocker;
 
-    private readonly EventManager.UpdateCurrentMissionProgress _onProgress;
-    private readonly EventManager.UpdateCurrentMissionComplete _onComplete;
-    private readonly EventManager.ShowNotification _onNotification;
     private bool _started;
     private Routine? _popUps;
-
-    public DailyMissionController()
-    {
-        _onProgress = UpdateCurrentMissionsProgress;
-        _onComplete = MissionComplete;
-        _onNotification = ShowNotificationOnMission;
-    }
 
     private int Count => dailyMissionsData?.missionsData.Count ?? 0;
 
@@ -53,16 +43,9 @@ public sealed class DailyMissionController : GameBehaviour
 
     protected override void OnEnable()
     {
-        EventManager.OnUpdateCurrentMissionProgress += _onProgress;
-        EventManager.OnMissionComplete += _onComplete;
-        EventManager.OnShowNotification += _onNotification;
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.OnUpdateCurrentMissionProgress -= _onProgress;
-        EventManager.OnMissionComplete -= _onComplete;
-        EventManager.OnShowNotification -= _onNotification;
+        Subscribe<MissionProgressed>(e => UpdateCurrentMissionsProgress(e.Type, e.Progress));
+        Subscribe<MissionCompleted>(e => MissionComplete(e.Slot));
+        Subscribe<MissionNotificationShown>(e => ShowNotificationOnMission(e.Show));
     }
 
     // The slots and the session are complete only once the scene is built, so the first load waits for Start.
@@ -233,7 +216,7 @@ public sealed class DailyMissionController : GameBehaviour
         bool any = false;
         foreach (var m in missionsObjects)
             if (m.IsCompleted && !m.IsUsedUp) any = true;
-        EventManager.DoFireShowNotificationEvent(any);
+        Game.Events.Raise(new MissionNotificationShown(any));
         if (!any) blocker?.SetActive(false);
     }
 

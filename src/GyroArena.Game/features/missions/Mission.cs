@@ -67,7 +67,7 @@ public sealed class Mission : GameBehaviour
             hud.AddCoinsAnimation(missionView.EndPos.Position, missionView.GetAnimStartPos(), FlyingCoins, false);
         Pay();
         AnalyticsManager.LogMissionCompleteEvent(missionID + 1);
-        EventManager.DoFireOnMissionCompleteEvent(slot);
+        Game.Events.Raise(new MissionCompleted(slot));
     }
 
     public void OnSkipBtn()
@@ -84,7 +84,7 @@ public sealed class Mission : GameBehaviour
             IsCompleted = false;
             Pay();
             AnalyticsManager.LogMissionSkipEvent(id + 1);
-            EventManager.DoFireOnMissionCompleteEvent(slot);
+            Game.Events.Raise(new MissionCompleted(slot));
         });
     }
 

@@ -81,7 +81,7 @@ public sealed class MissionClaimDialogue : GameBehaviour
         AnalyticsManager.LogMissionCompleteEvent(_missionID + 1);
         isCompleted = false;
         GameObject.SetActive(false);
-        EventManager.DoFireOnMissionCompleteEvent(_slot);
+        Game.Events.Raise(new MissionCompleted(_slot));
     }
 
     public void OnClaim2xClicked()
@@ -105,7 +105,7 @@ public sealed class MissionClaimDialogue : GameBehaviour
             AnalyticsManager.LogMissionPopupClaim2X(_missionID + 1);
             AnalyticsManager.LogMissionCompleteEvent(_missionID + 1);
             isCompleted = false;
-            EventManager.DoFireOnMissionCompleteEvent(_slot);
+            Game.Events.Raise(new MissionCompleted(_slot));
             Transform.DoKill();
             Transform.DoScale(0f, scaleDownDur).SetEase(Ease.OutQuart).OnComplete(() =>
             {

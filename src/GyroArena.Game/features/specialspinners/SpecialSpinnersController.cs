@@ -21,24 +21,19 @@ public sealed class SpecialSpinnersController : GameBehaviour
     public GameObject? SpecialSpinnerBtn;
     public GameObject? SpecialSpinnerDuringBattleBtn;
 
-    private readonly Action _setStats;
     private bool _adInFlight;
-
-    public SpecialSpinnersController() => _setStats = SetStats;
 
     /// <summary>A rewarded ad for a special spinner is on screen or being asked for.</summary>
     public bool AdInFlight => _adInFlight;
 
     protected override void OnEnable()
     {
-        GameSystems.Current.Events.SetSpecialSpinnerStats += _setStats;
+        Subscribe<SpecialSpinnerStatsStep>(_ => SetStats());
         var gm = Game.GameManager;
         bool used = gm?.HasSpecialSpinnerUsed() ?? false;
         Game.Log.Write($">>> HasSpecialSpinnerUsed {used} | Spawned: {Game.GlobalPrefs.SpecialSpinnerSpawned}");
         SpecialSpinnerBtn?.SetActive(RemoteConfig.enable_specialspinner && (gm?.GameIndex ?? 1) >= RemoteConfig.specialspinner_spawnlevel && !used);
     }
-
-    protected override void OnDisable() => GameSystems.Current.Events.SetSpecialSpinnerStats -= _setStats;
 
     private void SetStats() => Game.MatchManager?.SetSpecialSpinnerStats();
 
@@ -63,7 +58,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
     public void DoSpawnSpecialSpinner()
     {
         Game.GlobalPrefs.SpecialSpinnerSpawned = EnemyWave.Saturate((long)Game.GlobalPrefs.SpecialSpinnerSpawned + 1);
-        EventManager.DoFireSpawnSpecialSpinner(defaultType);
+        Game.Events.Raise(new SpecialSpinnerRequested(defaultType));
         if (Game.GameManager?.HasSpecialSpinnerUsed() ?? true)
         {
             Game.GamePlayUI?.HideSpecialSpinner();

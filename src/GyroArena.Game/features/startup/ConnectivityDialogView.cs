@@ -15,8 +15,9 @@ public sealed class ConnectivityDialogViewRefs
 }
 
 /// <summary>
-/// A connectivity dialogue started through the event hub: once started it polls the connection
-/// and shows itself while the device is offline. One polling chain at most, however often it is started.
+/// A connectivity dialogue started through the game's events (<see cref="ConnectionWatchRequested"/>):
+/// once started it polls the connection and shows itself while the device is offline; while it
+/// runs it answers the game's connectivity question. One polling chain at most, however often it is started.
 /// </summary>
 public sealed class ConnectivityDialogView : GameBehaviour
 {
@@ -32,15 +33,13 @@ public sealed class ConnectivityDialogView : GameBehaviour
 
     protected override void OnEnable()
     {
-        EventManager.OnStartConnectionUpdate.AddObserver(StartConnectionStatusUpdate);
-        EventManager.OnCheckInternetConnectivity.AddObserver(OnCheckForConnection);
+        Subscribe<ConnectionWatchRequested>(_ => StartConnectionStatusUpdate());
+        DisposeOnDisable(Game.Connectivity.Answer(OnCheckForConnection));
         m_Refs.m_OkButton?.AddListener(OnOk);
     }
 
     protected override void OnDisable()
     {
-        EventManager.OnStartConnectionUpdate.RemoveObserver(StartConnectionStatusUpdate);
-        EventManager.OnCheckInternetConnectivity.RemoveObserver(OnCheckForConnection);
         m_Refs.m_OkButton?.RemoveListener(OnOk);
         _polling = null;
     }

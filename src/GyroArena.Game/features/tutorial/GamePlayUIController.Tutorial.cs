@@ -20,30 +20,16 @@ public sealed partial class GamePlayUIController
     /// <summary>The step under way, or null when no tutorial runs.</summary>
     public TutorialStates? tutorialStep;
 
-    private Action? _animateHandToBuy, _mergeSpinners, _mergeEnd, _tutorialEnd;
-
-    private void RegisterTutorial()
+    private void OnTutorialStepEnded(TutorialStepEnded e)
     {
-        _animateHandToBuy ??= AnimateHandToBuy;
-        _mergeSpinners ??= MergeSpinners;
-        _mergeEnd ??= MergeEnd;
-        _tutorialEnd ??= TutorialEnd;
-        TutorialManager.EndStep1 += _animateHandToBuy;
-        TutorialManager.EndStep2 += _mergeSpinners;
-        TutorialManager.EndStep3 += _mergeEnd;
-        TutorialManager.EndStep4 += _tutorialEnd;
+        switch (e.Step)
+        {
+            case 1: AnimateHandToBuy(); break;
+            case 2: MergeSpinners(); break;
+            case 3: MergeEnd(); break;
+            case 4: TutorialEnd(); break;
+        }
     }
-
-    private void UnregisterTutorial()
-    {
-        TutorialManager.EndStep1 = Without(TutorialManager.EndStep1, _animateHandToBuy);
-        TutorialManager.EndStep2 = Without(TutorialManager.EndStep2, _mergeSpinners);
-        TutorialManager.EndStep3 = Without(TutorialManager.EndStep3, _mergeEnd);
-        TutorialManager.EndStep4 = Without(TutorialManager.EndStep4, _tutorialEnd);
-    }
-
-    // The step signals are never empty, so raising one is always safe.
-    private static Action Without(Action signal, Action? handler) => (signal - handler) ?? (static () => { });
 
     // The board places its saved units in its own start step: the tutorial looks at them a frame later.
     private System.Collections.IEnumerator StartTutorialNextFrame()
@@ -92,7 +78,7 @@ public sealed partial class GamePlayUIController
         {
             case TutorialStates.State1:
                 EnterStep(TutorialStates.State1);
-                TutorialManager.EndStep1();
+                Game.Events.Raise(new TutorialStepEnded(1));
                 break;
             case TutorialStates.State2:
                 ShowMergeStep();

@@ -69,7 +69,7 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
         if (Game.GamePlayUI?.gameStartUIHandler is { } start) start.StartRoutine(RefreshBuyButton(start));
         upgradeSpinner?.UpgradeSpinnerViaButton();
         MissionsDataValues.WatchAds += 1;
-        EventManager.DoFireOnUpdateCurrentMissionProgressEvent(MissionType.WatchAds, MissionsDataValues.WatchAds);
+        Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, MissionsDataValues.WatchAds));
         if (Game.GameManager is { } gm) gm.HideBaseSpinnerUpgradedPanel = true;
         _spinnerButton?.GameObject.SetActive(false);
     }

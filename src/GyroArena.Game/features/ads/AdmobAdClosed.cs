@@ -1,0 +1,4 @@
+namespace GyroArena.Game.Features.Ads;
+
+/// <summary>The first network's full-screen ad closed.</summary>
+public readonly record struct AdmobAdClosed;
