@@ -39,13 +39,13 @@ public sealed class JsonFileNotifications : INotificationService
         _clock = clock ?? TimeProvider.System;
     }
 
-    // Read on first use, inside the running game: a damaged file is moved aside with the game's clock.
+    // Read on first use; a damaged file is moved aside under this service's time.
     private NotificationsFile File
     {
         get
         {
             if (_file != null) return _file;
-            var file = DataFile.Read(_path, NotificationsJsonContext.Formats.File, static () => new NotificationsFile(), _log) ?? new NotificationsFile();
+            var file = DataFile.Read(_path, NotificationsJsonContext.Formats.File, static () => new NotificationsFile(), _log, _clock) ?? new NotificationsFile();
             var now = _clock.GetLocalNow().DateTime;
             _openedFrom = file.openedFrom;
             _file = file with

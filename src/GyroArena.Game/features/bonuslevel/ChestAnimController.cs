@@ -31,7 +31,7 @@ public sealed class ChestAnimController : GameBehaviour
         currentState = ChestOpen;
         _t = 0f;
         _rest = Transform.LocalScale;
-        if (GameSystems.Current.Tuning.DirectionalCoins is { } coins) EffectPool.Of(Game).Play(coins, Transform, System.Numerics.Vector3.UnitY * 3f, 3f);
+        if (Game.Tuning.DirectionalCoins is { } coins) EffectPool.Of(Game).Play(coins, Transform, System.Numerics.Vector3.UnitY * 3f, 3f);
     }
 
     protected override void Update()

@@ -14,7 +14,7 @@ public sealed class AppRating : GameBehaviour
     private bool _pageOpened;
     private Routine? _request;
 
-    private static IStoreReview Review => GameSystems.Current.StoreReview;
+    private IStoreReview Review => Game.StoreReview;
 
     /// <summary>Starts the review on the scene's rating component; none in the scene means nothing happens.</summary>
     public static void InAppRate() => FindObjectOfType<AppRating>()?.RateAndReview();
@@ -26,7 +26,7 @@ public sealed class AppRating : GameBehaviour
     }
 
     /// <summary>The desktop's form of the store-services check: whether a review service is there.</summary>
-    public static bool IsGooglePlayServicesAvailable() => Review.IsAvailable;
+    public bool IsGooglePlayServicesAvailable() => Review.IsAvailable;
 
     public IEnumerator InitReview(bool force)
     {
@@ -62,7 +62,7 @@ public sealed class AppRating : GameBehaviour
         DirectlyOpen();
     }
 
-    public static void DirectlyOpen()
+    public void DirectlyOpen()
     {
         if (Review.StorePage is { } page) Application.OpenURL(page.AbsoluteUri);
     }

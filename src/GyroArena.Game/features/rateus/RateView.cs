@@ -68,7 +68,7 @@ public sealed class RateView : GameBehaviour
         if (_answered) return;
         _answered = true;
         FirebaseAnalyticsManager.LogStringEvent("rate_us_closed");
-        var configs = GameSystems.Current.Tuning;
+        var configs = Game.Tuning;
         int current = PrefsRules.GetIntSeeded(GameConfigs.RateUsLevel, configs.StartLevel);
         PlayerPrefs.SetInt(GameConfigs.RateUsLevel, EnemyWave.Saturate((long)current + configs.LevelsInterval));
         GameObject.SetActive(false);

@@ -17,7 +17,7 @@ public sealed class ConnectivityDialogAnswer : IAutoPlayAnswer
     {
         if (EngineObject.FindObjectOfType<ConnectivityDialogView>() is not { } view) return null;
         if (view.m_Refs.m_UIObject is { ActiveSelf: true }) return Ok(view, context);
-        if (_toured || context.Phase != AutoPlayPhase.StartUp || !LoadingAnswer.IsSettled()) return null;
+        if (_toured || context.Phase != AutoPlayPhase.StartUp || !LoadingAnswer.IsSettled(context.Game)) return null;
         _toured = true;
         return Tour(view, context);
     }

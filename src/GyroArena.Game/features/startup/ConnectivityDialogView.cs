@@ -71,7 +71,7 @@ public sealed class ConnectivityDialogView : GameBehaviour
     {
         var root = m_Refs.m_UIObject;
         // Told to play offline, the player is never asked to connect.
-        if (ConnectionStatus || GameSystems.Current.Options.Offline)
+        if (ConnectionStatus || Game.Options.Offline)
         {
             if (root is { ActiveSelf: true }) root.SetActive(false);
         }

@@ -29,18 +29,21 @@ public static class DataFile
     public static JsonTypeInfo<T> Format<T>(IJsonTypeInfoResolver records) =>
         (JsonTypeInfo<T>)new JsonSerializerOptions(Json) { TypeInfoResolver = records }.GetTypeInfo(typeof(T));
 
-    /// <summary>The record in the file; null when there is no file; the defaults (after moving the file aside) when it cannot be used.</summary>
-    public static T? Read<T>(string path, JsonTypeInfo<T> format, Func<T> defaults, GameLog log) where T : class
+    /// <summary>
+    /// The record in the file; null when there is no file; the defaults (after moving the file aside,
+    /// stamped with <paramref name="clock"/>'s time) when it cannot be used.
+    /// </summary>
+    public static T? Read<T>(string path, JsonTypeInfo<T> format, Func<T> defaults, GameLog log, TimeProvider clock) where T : class
     {
         if (!File.Exists(path)) return null;
         try
         {
-            if (new FileInfo(path).Length > MaxBytes) return MoveAside(path, $"is larger than {MaxBytes} bytes", defaults);
-            return JsonSerializer.Deserialize(File.ReadAllText(path), format) ?? MoveAside(path, "holds null", defaults);
+            if (new FileInfo(path).Length > MaxBytes) return MoveAside(path, $"is larger than {MaxBytes} bytes", defaults, clock);
+            return JsonSerializer.Deserialize(File.ReadAllText(path), format) ?? MoveAside(path, "holds null", defaults, clock);
         }
         catch (JsonException e)
         {
-            return MoveAside(path, $"is not valid ({ContentValuesLine(e)})", defaults);
+            return MoveAside(path, $"is not valid ({ContentValuesLine(e)})", defaults, clock);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -57,9 +60,9 @@ public static class DataFile
         File.Move(temp, path, overwrite: true);
     }
 
-    private static T MoveAside<T>(string path, string why, Func<T> defaults)
+    private static T MoveAside<T>(string path, string why, Func<T> defaults, TimeProvider clock)
     {
-        string stamp = GameSystems.Current.Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        string stamp = clock.GetUtcNow().ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         string aside = path + ".damaged-" + stamp;
         try
         {

@@ -22,7 +22,7 @@ public static partial class KitCalls
         var kit = game.Kit;
         if (!kit.SettingsRead)
         {
-            var file = DataFile.Read(Path.Combine(Application.PersistentDataPath, SettingsFileName), KitJsonContext.Formats.SettingsFile, static () => new NobrikSettingsFile(), game.Log);
+            var file = DataFile.Read(Path.Combine(Application.PersistentDataPath, SettingsFileName), KitJsonContext.Formats.SettingsFile, static () => new NobrikSettingsFile(), game.Log, game.Clock);
             kit.Settings = file ?? new NobrikSettingsFile();
             kit.SettingsFound = file != null;
             kit.SettingsRead = true;
@@ -31,9 +31,9 @@ public static partial class KitCalls
     }
 
     /// <summary>Opens the kit's dialog showing <paramref name="type"/>.</summary>
-    public static GameObject ShowDialog(PopupType type)
+    public static GameObject ShowDialog(GameSystems game, PopupType type)
     {
-        GameSystems.Current.Kit.CurrentPopup = type;
+        game.Kit.CurrentPopup = type;
         return EngineObject.Instantiate(KitDialogBuilder.Template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, null);
     }
 

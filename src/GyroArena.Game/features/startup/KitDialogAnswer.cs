@@ -17,9 +17,9 @@ public sealed class KitDialogAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         if (EngineObject.FindObjectOfType<PopupController>() is { } open) return Reply(open, context);
-        if (_toured || context.Phase != AutoPlayPhase.StartUp || !LoadingAnswer.IsSettled()) return null;
+        if (_toured || context.Phase != AutoPlayPhase.StartUp || !LoadingAnswer.IsSettled(context.Game)) return null;
         _toured = true;
-        return Tour();
+        return Tour(context.Game);
     }
 
     private static IEnumerator<string?> Reply(PopupController dialog, AutoPlayContext context)
@@ -33,11 +33,11 @@ public sealed class KitDialogAnswer : IAutoPlayAnswer
         yield return null;
     }
 
-    private static IEnumerator<string?> Tour()
+    private static IEnumerator<string?> Tour(GameSystems game)
     {
         foreach (var type in Enum.GetValues<PopupType>())
         {
-            var root = KitCalls.ShowDialog(type);
+            var root = KitCalls.ShowDialog(game, type);
             yield return null;
             yield return Screen(type);
             EngineObject.Destroy(root);

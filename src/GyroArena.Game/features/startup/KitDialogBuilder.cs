@@ -35,10 +35,10 @@ public static class KitDialogBuilder
     public static readonly Template Template = new(KitCalls.DialogTemplate, Build);
 
     /// <summary>The kit manager of the start-up scene; its developer keys only with the developer option.</summary>
-    public static NobrikManager AddKitManager()
+    public static NobrikManager AddKitManager(GameSystems game)
     {
         var manager = new GameObject("NobrikManager").AddComponent<NobrikManager>();
-        manager.m_TestMode = GameSystems.Current.Options.DevTools;
+        manager.m_TestMode = game.Options.DevTools;
         return manager;
     }
 

@@ -14,14 +14,14 @@ public sealed class LoadingAnswer : IAutoPlayAnswer
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
-        if (_shown || context.Phase != AutoPlayPhase.StartUp || !IsSettled()) return null;
+        if (_shown || context.Phase != AutoPlayPhase.StartUp || !IsSettled(context.Game)) return null;
         _shown = true;
         return Show();
     }
 
     /// <summary>Whether the loading screen of a game with a remote source is up, its curtain lifted and its bar moving.</summary>
-    public static bool IsSettled() =>
-        GameSystems.Current.Startup.Service != null
+    public static bool IsSettled(GameSystems game) =>
+        game.Startup.Service != null
         && EngineObject.FindObjectOfType<LoadingViewController>() is { LoadingBarFill.Value: >= 0.2f }
         && EngineObject.FindObjectOfType<SplashController>() is { crossFade.BlocksRaycasts: false };
 

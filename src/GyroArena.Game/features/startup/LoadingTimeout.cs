@@ -34,7 +34,7 @@ public sealed class LoadingTimeout : GameBehaviour
 
     public void OnDoneAllLoading()
     {
-        if (GameSystems.Current.Startup.Leaving) return;
+        if (Game.Startup.Leaving) return;
         Game.Log.Write(RemoteConfigListing.Write("LoadingTimeOut_RC:", boosters: false));
         StartRoutine(ReportThenLeave());
     }
@@ -60,9 +60,9 @@ public sealed class LoadingTimeout : GameBehaviour
     }
 
     // The game scene by its build index, and only from the start-up scene, once.
-    private static void Leave()
+    private void Leave()
     {
         if (SceneManager.GetActiveScene().Name != GameScenes.Startup) return;
-        if (GameSystems.Current.Startup.TryLeave()) SceneManager.LoadScene(1);
+        if (Game.Startup.TryLeave()) SceneManager.LoadScene(1);
     }
 }

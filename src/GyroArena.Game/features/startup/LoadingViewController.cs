@@ -29,8 +29,8 @@ public sealed class LoadingViewController : GameBehaviour
     protected override void Awake()
     {
         _done = false;
-        _runtime = GameRuntime.Current;
-        _state = GameSystems.Current.Startup;
+        _runtime = Runtime;
+        _state = Game.Startup;
     }
 
     protected override void Start() => InitializeFirebaseAndStart();

@@ -20,7 +20,7 @@ public sealed class NoInternetAnswer : IAutoPlayAnswer
     {
         if (EngineObject.FindObjectOfType<CheckInternet>() is not { } check) return null;
         if (check.IsOpen) return Retry(check, context);
-        var game = GameSystems.Current;
+        var game = context.Game;
         if (_toured || context.Phase != AutoPlayPhase.Arranging || context.Level < CheckInternet.FirstLevel
             || game.Startup.Service == null || game.Options.Offline) return null;
         _toured = true;

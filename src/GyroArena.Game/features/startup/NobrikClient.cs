@@ -10,11 +10,11 @@ public static class NobrikClient
     public static void Initialize(GameSystems game)
     {
         var settings = KitCalls.LoadSDKSettings(game);
-        var runtime = GameRuntime.Current;
+        var runtime = game.Runtime;
         ConnectionHandler.CheckForInternetConnection(game, ConnectionTimeoutMs, null).OnMain(runtime, task =>
         {
             bool connected = task.IsCompletedSuccessfully && task.Result;
-            if (!connected && settings is { isInternetConnectionRequired: true }) KitCalls.ShowDialog(PopupType.CONNECTION_REQUIRED);
+            if (!connected && settings is { isInternetConnectionRequired: true }) KitCalls.ShowDialog(game, PopupType.CONNECTION_REQUIRED);
             NotificationHandler.NotificationInitialize(game);
         });
     }

@@ -12,7 +12,7 @@ public sealed class NobrikManager : GameBehaviour
     protected override void Update()
     {
         if (!m_TestMode) return;
-        if (Input.GetKeyDown(Key.A)) KitCalls.ShowDialog(PopupType.RATE);
-        if (Input.GetKeyDown(Key.S)) KitCalls.ShowDialog(PopupType.UPDATE);
+        if (Input.GetKeyDown(Key.A)) KitCalls.ShowDialog(Game, PopupType.RATE);
+        if (Input.GetKeyDown(Key.S)) KitCalls.ShowDialog(Game, PopupType.UPDATE);
     }
 }

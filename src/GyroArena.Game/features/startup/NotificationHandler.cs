@@ -25,10 +25,6 @@ public static class NotificationHandler
     /// <summary>Longest title or text taken from the settings file; a reminder is a line, not a page.</summary>
     public const int MaxTextLength = 100;
 
-    private static KitState Kit => GameSystems.Current.Kit;
-
-    public static List<string> Handled_Ids => Kit.Handled_Ids;
-
     public static void NotificationInitialize(GameSystems game)
     {
         var kit = game.Kit;
@@ -49,30 +45,31 @@ public static class NotificationHandler
             }
         }
         if (string.Equals(PlayerPrefs.GetString(PreferenceKeys.Notifications), "false", StringComparison.OrdinalIgnoreCase)) return;
-        Setup_Notifications();
+        Setup_Notifications(game);
     }
 
-    public static void Setup_Notifications()
+    public static void Setup_Notifications(GameSystems game)
     {
-        var channel = Initialize();
-        var service = Kit.Notifications;
+        var kit = game.Kit;
+        var channel = Initialize(game);
+        var service = kit.Notifications;
         service.CancelAllScheduledNotifications();
-        Schedule_Daily_Reminder(channel, Kit.m_Title1, Kit.m_Desc1, m_Delay1);
-        Schedule_Daily_Reminder(channel, m_Title2, m_Desc2, m_Delay2);
-        Schedule_Daily_Reminder(channel, m_Title3, m_Desc3, m_Delay3);
+        Schedule_Daily_Reminder(game, channel, kit.m_Title1, kit.m_Desc1, m_Delay1);
+        Schedule_Daily_Reminder(game, channel, m_Title2, m_Desc2, m_Delay2);
+        Schedule_Daily_Reminder(game, channel, m_Title3, m_Desc3, m_Delay3);
     }
 
-    public static NotificationChannel Initialize()
+    public static NotificationChannel Initialize(GameSystems game)
     {
         var channel = new NotificationChannel(_Channel_Id, _Channel_Title, _Channel_Description, Importance: 3);
-        Kit.Notifications.RegisterChannel(channel);
+        game.Kit.Notifications.RegisterChannel(channel);
         return channel;
     }
 
-    public static void Schedule_Daily_Reminder(NotificationChannel channel, string title, string desc, int delay)
+    public static void Schedule_Daily_Reminder(GameSystems game, NotificationChannel channel, string title, string desc, int delay)
     {
-        var now = GameSystems.Current.Clock.GetLocalNow().DateTime;
-        Kit.Notifications.SendNotification(channel, title, desc, now.AddHours(delay), _Icon_Small, _Icon_Large);
+        var now = game.Clock.GetLocalNow().DateTime;
+        game.Kit.Notifications.SendNotification(channel, title, desc, now.AddHours(delay), _Icon_Small, _Icon_Large);
     }
 
     // Texts from the settings file reach the system's notification area: one plain line, no markup

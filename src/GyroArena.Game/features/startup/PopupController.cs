@@ -20,7 +20,7 @@ public sealed class PopupController : GameBehaviour
 
     protected override void Awake()
     {
-        m_Type = GameSystems.Current.Kit.CurrentPopup;
+        m_Type = Game.Kit.CurrentPopup;
         // A dialog opened while the start-up scene hands over stays until the player answers it.
         DontDestroyOnLoad(GameObject.Transform.Root.GameObject);
     }

@@ -12,7 +12,7 @@ public static class SplashScreen
 {
     public const int SplashOrder = 50;
 
-    public static void Build()
+    public static void Build(GameSystems game)
     {
         new GameObject("NeverSleep").AddComponent<NeverSleep>();
 
@@ -22,7 +22,7 @@ public static class SplashScreen
         loading.LoadingBarFill = bar;
         new GameObject("LoadingTimeout").AddComponent<LoadingTimeout>().slider = bar;
         BuildConnectivityDialog();
-        KitDialogBuilder.AddKitManager();
+        KitDialogBuilder.AddKitManager(game);
     }
 
     // Started through the event hub from anywhere in the game, so it lives as long as the game.
