@@ -164,8 +164,8 @@ public sealed class UtilityTests : IDisposable
     [Fact]
     public void GameAsksThroughTheReplaceableReachability()
     {
-        Utility.Reachability = new NetworkReachability(() => false, TimeSpan.FromSeconds(2), schedule: w => w());
-        _ = Utility.IsInternetAvailable();
-        Assert.False(Utility.IsInternetAvailable());
+        _f.Game.Reachability = new NetworkReachability(() => false, TimeSpan.FromSeconds(2), schedule: w => w());
+        _ = Utility.IsInternetAvailable(_f.Game);
+        Assert.False(Utility.IsInternetAvailable(_f.Game));
     }
 }

@@ -129,6 +129,13 @@ public sealed class GameRuntime
 
     public void AddScene(string name, Action<Scene> build) => Scenes.Add(new SceneDefinition(name, build));
 
+    /// <summary>Raised after a scene of this runtime has loaded (what <see cref="SceneManager.SceneLoaded"/> is for the current one).</summary>
+    public event Action<Scene>? SceneLoaded
+    {
+        add => Scenes.SceneLoaded += value;
+        remove => Scenes.SceneLoaded -= value;
+    }
+
     /// <summary>Loads a scene at once, outside the frame loop (start-up, tests).</summary>
     public Scene LoadSceneNow(string name) => Scenes.LoadNow(Scenes.IndexOf(name));
 

@@ -106,7 +106,7 @@ public sealed class RewardedAdTests : IDisposable
         _f.Start();
         _f.Max.RewardedReady = true;
         _f.MemAvailableMb = freeMb;
-        if (offline) Utility.Reachability = new NetworkReachability(() => false, TimeSpan.FromSeconds(2), schedule: w => w());
+        if (offline) _f.Game.Game.Reachability = new NetworkReachability(() => false, TimeSpan.FromSeconds(2), schedule: w => w());
         var outcomes = new List<RewardedAdOutcome>();
         AdsManager.RequestRewardedAd("free_spinner", outcomes.Add);
         _f.Max.RewardedCallback?.Invoke(true);

@@ -168,7 +168,7 @@ public class SpinnerCatalogueTests : CatalogueTestBase
     public void The_banner_is_refreshed_half_a_second_after_start()
     {
         int refreshes = 0;
-        GameSystems.Current.Ads.RefreshBanner = () => refreshes++;
+        Game.Ads.RefreshBanner = () => refreshes++;
         NewCatalogue(Shipped);
 
         Frames(27); // 0.45 s

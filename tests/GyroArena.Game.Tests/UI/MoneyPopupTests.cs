@@ -34,7 +34,7 @@ public sealed class MoneyPopupTests
         AddMoneyTxt.Show(at + new Vector3(20f, 0f, 0f), 4000f, Take);
         Assert.Equal(3, made.Count);
         // The labels were gathered into the game's one list; none stays in it to keep its scene alive.
-        Assert.Empty(GameSystems.Current.MoneyTexts.Rising);
+        Assert.Empty(game.Game.MoneyTexts.Rising);
         game.Frames(60);
         Assert.All(made, m => Assert.False(m.ActiveSelf));
     }

@@ -44,7 +44,7 @@ public sealed class CameraShake : GameBehaviour
 
     public void ShakeCamera()
     {
-        var c = gameplayConfigs ?? GameSystems.Current.Tuning;
+        var c = gameplayConfigs ?? Game.Tuning;
         if (!(c.Shake_Dur > 0f) || c.Shake_Magnitude == 0f || Game.PlayerSettings.ReduceMotion) return;
         _shaking = true;
         _strength = c.Shake_Magnitude;

@@ -160,7 +160,7 @@ public sealed partial class MatchManager
         EnablePhysics();
         if (Game.GameManager is { } gm)
         {
-            gm.GameStartedTime = GameSystems.Current.Clock.GetLocalNow().DateTime;
+            gm.GameStartedTime = Game.Clock.GetLocalNow().DateTime;
             gm.GameStartedRealTime = Time.UnscaledTimeAsDouble;
         }
         ShowHealth();
@@ -302,7 +302,7 @@ public sealed partial class MatchManager
         // player forever: the offer counts as declined.
         Time.TimeScale = 0f;
         reviveOfferOpen = true;
-        if (!GameSystems.Current.BattleScreens.ShowReviveView())
+        if (!Game.BattleScreens.ShowReviveView())
         {
             reviveOfferOpen = false;
             ReviveCancel();

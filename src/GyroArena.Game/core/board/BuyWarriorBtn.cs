@@ -23,7 +23,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
 
     private bool _adPending;
 
-    private static GameplayConfigs Cfg => GameSystems.Current.Tuning;
+    private GameplayConfigs Cfg => Game.Tuning;
 
     protected override void OnEnable()
     {

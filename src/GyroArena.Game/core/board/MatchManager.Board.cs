@@ -33,7 +33,7 @@ public sealed partial class MatchManager
     public List<PremiumGiftBox> PremiumGiftBoxes = new();
     public List<SimpleGiftBox> SimpleGiftBoxes = new();
 
-    private GameplayConfigs Cfg => gameplayConfig ?? GameSystems.Current.Tuning;
+    private GameplayConfigs Cfg => gameplayConfig ?? Game.Tuning;
 
     protected override void OnEnable()
     {

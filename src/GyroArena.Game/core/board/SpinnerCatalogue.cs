@@ -51,10 +51,10 @@ public sealed class SpinnerCatalogue : GameBehaviour
         if (ReferenceEquals(Game.SpinnerCatalogue, this)) Game.SpinnerCatalogue = null;
     }
 
-    private static System.Collections.IEnumerator RefreshBannerLater()
+    private System.Collections.IEnumerator RefreshBannerLater()
     {
         yield return new WaitForSeconds(BannerRefreshDelay);
-        GameSystems.Current.Ads.RefreshBanner?.Invoke();
+        Game.Ads.RefreshBanner?.Invoke();
     }
 
     /// <summary>The first definition with this name, or null.</summary>

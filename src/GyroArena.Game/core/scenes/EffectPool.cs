@@ -19,17 +19,16 @@ public sealed class EffectPool : GameBehaviour
 
     protected override void Awake()
     {
-        _runtime = GameRuntime.Current;
+        _runtime = Runtime;
         DontDestroyOnLoad(GameObject);
         _onSceneLoaded = StopPlaying;
-        SceneManager.SceneLoaded += _onSceneLoaded;
+        _runtime.SceneLoaded += _onSceneLoaded;
     }
 
     protected override void OnDestroy()
     {
         if (_runtime is null) return;
-        // The scene events belong to the current runtime: only ours holds the handler.
-        if (_onSceneLoaded is not null && ReferenceEquals(GameRuntime.Current, _runtime)) SceneManager.SceneLoaded -= _onSceneLoaded;
+        if (_onSceneLoaded is not null) _runtime.SceneLoaded -= _onSceneLoaded;
         if (_runtime.Composition is GameSystems game && ReferenceEquals(game.EffectPool, this)) game.EffectPool = null;
     }
 

@@ -12,10 +12,10 @@ public sealed partial class GameManager
         Game.Events.Raise(new TutorialStepEnded(4));
         Game.Events.Raise(new BattleStarted());
         isStarted = true;
-        GameSystems.Current.BattleScreens.GameStartUiSwitch();
+        Game.BattleScreens.GameStartUiSwitch();
         Game.SoundManager?.PlaySFXByPublicSource("Battle", 0.7f);
         mm.DOCameraTransition();
-        GameSystems.Current.BattleScreens.ShowLevelProgress(!isBonusLevel);
+        Game.BattleScreens.ShowLevelProgress(!isBonusLevel);
         mm.CheckEmptySides();
     }
 }

@@ -22,7 +22,7 @@ public sealed class CharacterMovement : GameBehaviour
     public float time;
     public bool isBouncing;
 
-    private static GameplayConfigs Configs => GameSystems.Current.Tuning;
+    private GameplayConfigs Configs => Game.Tuning;
 
     protected override void Awake() => charController ??= GetComponent<CharController>();
 

@@ -41,7 +41,7 @@ public sealed class CharacterStats : GameBehaviour
 
     private static readonly WaitForSecondsRealtime DeactivateWait = new(DeactivateDelay);
 
-    private static GameplayConfigs Configs => GameSystems.Current.Tuning;
+    private GameplayConfigs Configs => Game.Tuning;
 
     public static Vector3 CellPosition(int x, int y, float height) => new(x * 7 - 14, height, y * 7 - 21);
 

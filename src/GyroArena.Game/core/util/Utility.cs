@@ -2,15 +2,8 @@ namespace GyroArena.Game.Core;
 
 public static class Utility
 {
-    /// <summary>The running game's reachability source; tests put in one with a fake probe.</summary>
-    public static NetworkReachability Reachability
-    {
-        get => GameSystems.Current.Reachability;
-        set => GameSystems.Current.Reachability = value ?? throw new ArgumentNullException(nameof(value));
-    }
-
-    /// <summary>True unless the platform reports no network at all; no request is made.</summary>
-    public static bool IsInternetAvailable() => Reachability.IsReachable;
+    /// <summary>True unless the platform reports no network at all for <paramref name="game"/>; no request is made.</summary>
+    public static bool IsInternetAvailable(GameSystems game) => game.Reachability.IsReachable;
 
     /// <summary>
     /// The lenient flag rule: "true" or "false" in any letter case, white space around ignored.

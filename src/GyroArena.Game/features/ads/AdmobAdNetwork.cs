@@ -109,7 +109,7 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
 
     public void LoadBanner()
     {
-        if (!_sdkReady || !Utility.IsInternetAvailable()) return;
+        if (!_sdkReady || !Utility.IsInternetAvailable(Game)) return;
         // A view that has loaded is replaced by a fresh one, which loads on a later call.
         if (!_bannerView || isBannerLoaded)
         {
@@ -151,7 +151,7 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
 
     public void LoadMREC()
     {
-        if (!_sdkReady || !Utility.IsInternetAvailable()) return;
+        if (!_sdkReady || !Utility.IsInternetAvailable(Game)) return;
         if (!_mrecView) CreateMREC();
         Guard("load_mrec_", () => LoadOnce(AdFormat.MREC, MREC_AD_UNIT_ID, error =>
         {

@@ -45,7 +45,7 @@ public sealed partial class AdsManager
         bool claimed = false;
         try
         {
-            if (!Utility.IsInternetAvailable()) return false;
+            if (!Utility.IsInternetAvailable(Game)) return false;
             if (!CanShowAdInThisLevel()) return false;
             if (GetAvailRam() <= AdShowMemoryThreshold) return false;
             if (!IsInterCanBeSeenAfterLastInter()) return false;

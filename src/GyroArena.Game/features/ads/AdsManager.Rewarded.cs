@@ -63,7 +63,7 @@ public sealed partial class AdsManager
             onOutcome(RewardedAdOutcome.Refused);
             return;
         }
-        if (!Utility.IsInternetAvailable() || GetAvailRam() <= AdShowMemoryThreshold)
+        if (!Utility.IsInternetAvailable(Game) || GetAvailRam() <= AdShowMemoryThreshold)
         {
             onOutcome(RewardedAdOutcome.Refused);
             return;

@@ -173,7 +173,7 @@ public sealed partial class AdsManager : GameBehaviour
     {
         var m = Instance;
         if (m is null) return false;
-        if (!Utility.IsInternetAvailable()) return false;
+        if (!Utility.IsInternetAvailable(m.Game)) return false;
         if (GetAvailRam() <= m.AdShowMemoryThreshold) return false;
         if (!m.CanShowAdInThisLevel()) return false;
         return m.SecondsSinceLastInterstitial() >= RemoteConfig.interstitialAdDelay;

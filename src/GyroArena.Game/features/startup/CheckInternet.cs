@@ -24,7 +24,7 @@ public sealed class CheckInternet : GameBehaviour
         foreach (var panel in Panels)
             if (panel is { ActiveInHierarchy: true }) return;
         if (Game.GameManager is not { } gm || gm.GameIndex < FirstLevel) return;
-        if (Utility.IsInternetAvailable())
+        if (Utility.IsInternetAvailable(Game))
         {
             Close_NoInternet();
             timePassed = 0f;
@@ -33,7 +33,7 @@ public sealed class CheckInternet : GameBehaviour
         // Real time: the revive offer freezes game time, and the panel must still come up then.
         timePassed += Time.UnscaledDeltaTime;
         if (timePassed <= InternetCheckInterval) return;
-        if (!Utility.IsInternetAvailable()) Open_NoInternet();
+        if (!Utility.IsInternetAvailable(Game)) Open_NoInternet();
         timePassed = 0f;
     }
 
@@ -41,7 +41,7 @@ public sealed class CheckInternet : GameBehaviour
 
     public void Close_NoInternet()
     {
-        if (!Utility.IsInternetAvailable()) return;
+        if (!Utility.IsInternetAvailable(Game)) return;
         if (CheckInternetPanel is { ActiveSelf: true } panel) panel.SetActive(false);
         timePassed = 0f;
     }

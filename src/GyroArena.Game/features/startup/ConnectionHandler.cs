@@ -26,11 +26,11 @@ public static class ConnectionHandler
     public static Task<bool> CheckForInternetConnection(GameSystems game, int timeoutMs, string? url)
     {
         url ??= ChooseEndpoint(CultureInfo.InstalledUICulture, game.Kit.Settings);
-        if (string.IsNullOrWhiteSpace(url)) return Task.FromResult(Utility.IsInternetAvailable());
+        if (string.IsNullOrWhiteSpace(url)) return Task.FromResult(Utility.IsInternetAvailable(game));
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             game.Log.Write("Connectivity endpoint is not an http or https URL; reachability decides");
-            return Task.FromResult(Utility.IsInternetAvailable());
+            return Task.FromResult(Utility.IsInternetAvailable(game));
         }
         return Request(uri, timeoutMs);
     }

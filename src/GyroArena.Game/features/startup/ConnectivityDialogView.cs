@@ -55,7 +55,7 @@ public sealed class ConnectivityDialogView : GameBehaviour
         yield return new WaitForSecondsRealtime(FirstWait);
         while (true)
         {
-            ConnectionStatus = Utility.IsInternetAvailable();
+            ConnectionStatus = Utility.IsInternetAvailable(Game);
             OnCheckForConnection();
             yield return new WaitForSecondsRealtime(Interval);
         }
@@ -63,7 +63,7 @@ public sealed class ConnectivityDialogView : GameBehaviour
 
     private void OnOk()
     {
-        ConnectionStatus = Utility.IsInternetAvailable();
+        ConnectionStatus = Utility.IsInternetAvailable(Game);
         OnCheckForConnection();
     }
 

@@ -61,7 +61,7 @@ public sealed class LoadingViewController : GameBehaviour
     private void InitializeRemoteConfig(IRemoteConfigService service)
     {
         var defaults = RemoteConfigDefaults.ServiceDefaults();
-        if (!PlayerPrefs.HasKey(GameConstants.LOCAL_ASSIGNDEFAULTGROUPKEY) && !Utility.IsInternetAvailable())
+        if (!PlayerPrefs.HasKey(GameConstants.LOCAL_ASSIGNDEFAULTGROUPKEY) && !Utility.IsInternetAvailable(Game))
             foreach (var key in RemoteConfigPins.Keys)
                 if (!key.IsPinned) key.Pin(key.DefaultText, key.Parse(key.DefaultText, out _)!);
         LoadLocalConfigs();
@@ -160,7 +160,7 @@ public sealed class LoadingViewController : GameBehaviour
     public IEnumerator WaitForByteBrewInitialization()
     {
         double until = Time.UnscaledTimeAsDouble + AnalyticsWaitLimit;
-        while (Utility.IsInternetAvailable() && !ByteBrewAnalyticsManager.IsInitialized && Time.UnscaledTimeAsDouble < until)
+        while (Utility.IsInternetAvailable(Game) && !ByteBrewAnalyticsManager.IsInitialized && Time.UnscaledTimeAsDouble < until)
             yield return null;
         if (!_state.TryLeave()) yield break;
         AnalyticsManager.SetUserPropertiesEvent();
