@@ -24,13 +24,14 @@ public sealed partial class GameSystems
             : options.Reachability ?? new NetworkReachability(static () => true, TimeSpan.FromDays(1), schedule: static work => work());
         Haptics = options.Haptics ?? new NoHaptics();
         StoreReview = options.StoreReview ?? new NoStoreReview();
-        Analytics = new AnalyticsState(options.Analytics ?? new AnalyticsServices());
+        Analytics = new AnalyticsDispatcher(options.Analytics ?? new AnalyticsServices(), Clock, () => GameManager?.GameIndex ?? 1, UserInfo);
         Ads = new AdsState(Log);
         if (options.MemoryReport is { } report) Ads.ReadMemInfo = report;
         Startup = new StartupState(options.RemoteConfig);
         Kit = new KitState(options.Notifications ?? new MemoryNotifications());
         ScreenSession = new GameSessionLink(this);
         ScreenBoard = new MatchBoardLink(this);
+        ScreenServices = new GameServicesLink(Analytics);
         BattleScreens = new BattleScreensLink(this);
     }
 
@@ -53,8 +54,8 @@ public sealed partial class GameSystems
     /// <summary>The store's review service the rate-us flow opens.</summary>
     public IStoreReview StoreReview { get; }
 
-    /// <summary>What this game's analytics hold, on the endpoints of <see cref="GameOptions.Analytics"/>.</summary>
-    public AnalyticsState Analytics { get; }
+    /// <summary>This game's analytics dispatcher, on the endpoints of <see cref="GameOptions.Analytics"/>.</summary>
+    public AnalyticsDispatcher Analytics { get; }
 
     /// <summary>The start-up's remote-configuration source and its one way out of the start-up scene.</summary>
     public StartupState Startup { get; }
@@ -68,7 +69,7 @@ public sealed partial class GameSystems
     /// <summary>What the screens read of the session, the board and the services.</summary>
     public IScreenSession ScreenSession { get; set; }
     public IScreenBoard ScreenBoard { get; set; }
-    public IScreenServices ScreenServices { get; set; } = new GameServicesLink();
+    public IScreenServices ScreenServices { get; set; }
 
     /// <summary>What the battle asks of the screens.</summary>
     public IBattleScreens BattleScreens { get; set; }

@@ -106,7 +106,7 @@ internal sealed class MatchBoardLink(GameSystems game) : IScreenBoard
 }
 
 /// <summary>Ads and analytics through the game's managers.</summary>
-internal sealed class GameServicesLink : IScreenServices
+internal sealed class GameServicesLink(AnalyticsDispatcher analytics) : IScreenServices
 {
     public void CallInterstitial(string placement)
     {
@@ -118,10 +118,10 @@ internal sealed class GameServicesLink : IScreenServices
     public void ShowRewardedAd(string placement, Action<bool> done) =>
         AdsManager.RequestRewardedAd(placement, outcome => done(outcome == RewardedAdOutcome.Rewarded));
 
-    public void LogLevelStartEvent(int level) => AnalyticsManager.LogLevelStartEvent(level);
-    public void LogLevelCompletedEvent(int level, int attempts) => AnalyticsManager.LogLevelCompletedEvent(level, attempts);
-    public void LogLevelFailedEvent(int level, int attempts, int progress) => AnalyticsManager.LogLevelFailedEvent(level, attempts, progress);
-    public void LogStringEvent(string text) => FirebaseAnalyticsManager.LogStringEvent(text);
+    public void LogLevelStartEvent(int level) => analytics.LevelStart(level);
+    public void LogLevelCompletedEvent(int level, int attempts) => analytics.LevelCompleted(level, attempts);
+    public void LogLevelFailedEvent(int level, int attempts, int progress) => analytics.LevelFailed(level, attempts, progress);
+    public void LogStringEvent(string text) => analytics.Trace(text);
 }
 
 /// <summary>The battle's view of the HUD; every call finds the current scene's controller.</summary>

@@ -17,7 +17,7 @@ public sealed class SecondGameTests
         first.Max.Close(AdFormat.Interstitial); // the first game's pacing restarts at its 40th second
         AdsManager.IsReviveScreenOpen = true;
         first.MemAvailableMb = 50; // below what an ad needs
-        AnalyticsManager.PlayerLevel = () => 12;
+        first.Session.GameIndex = 12;
         Assert.False(AdsManager.CallInterstitial(AdsPlacement.level_fail));
         int firstRecords = first.Analytics.Sink.Records.Count;
 
@@ -36,8 +36,8 @@ public sealed class SecondGameTests
         Assert.Equal(1f, Time.TimeScale); // no revive screen holds time in this game
         Assert.Equal(2000f, RamInfo.AvailableRam);
         Assert.Contains(second.GameAnalyticsEvents(), e => e.StartsWith("ads_interstitial_shown:level_complete", StringComparison.Ordinal));
-        AnalyticsManager.SetUserPropertiesEvent();
-        Assert.Contains("user_props:level:1", second.GameAnalyticsEvents());
+        second.Analytics.Dispatcher.UserProperties();
+        Assert.Contains("user_props:level:5", second.GameAnalyticsEvents());
         Assert.Equal(firstRecords, first.Analytics.Sink.Records.Count);
     }
 }

@@ -14,7 +14,7 @@ public sealed class StandInAdsTests : IDisposable
     private void StartStandIn(StandInAdSettings? settings = null)
     {
         _f = new AdsFixture(StandInAds.Networks(settings ?? new StandInAdSettings { Seed = 7 }));
-        RevenueEventsManager.Initialize();
+        _f.Analytics.Dispatcher.Start();
         _f.Start();
         _f.Seconds(6); // start-up and the staggered first loads, in real time
         Assert.IsType<MaxAdNetwork>(_f.Manager.adNetwork);

@@ -13,6 +13,9 @@ public sealed class AnalyticsFixture : IDisposable
 
     public GameFixture Game { get; }
 
+    /// <summary>The game's dispatcher.</summary>
+    public AnalyticsDispatcher Dispatcher => Game.Game.Analytics;
+
     public MemoryAnalyticsSink Sink { get; } = new();
 
     public FixedClock Clock { get; } = new(new DateTimeOffset(2025, 3, 5, 10, 30, 0, TimeSpan.Zero));

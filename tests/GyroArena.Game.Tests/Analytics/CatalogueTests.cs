@@ -18,49 +18,47 @@ public sealed class CatalogueTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private static readonly Dictionary<string, Action> Reports = new()
+    private static readonly Dictionary<string, Action<AnalyticsDispatcher>> Reports = new()
     {
-        ["LevelStart 7"] = () => AnalyticsManager.LogLevelStartEvent(7),
-        ["LevelCompleted 7"] = () => AnalyticsManager.LogLevelCompletedEvent(7, 2),
-        ["LevelFailed 8"] = () => AnalyticsManager.LogLevelFailedEvent(8, 3, 40),
-        ["TutOne"] = AnalyticsManager.Tut_One_Completed,
-        ["TutTwo"] = AnalyticsManager.Tut_Two_Completed,
-        ["TutThree"] = AnalyticsManager.Tut_Three_Completed,
-        ["SpinnerSpawn 3"] = () => AnalyticsManager.LogSpinnerSpawnEvent(3),
-        ["SpinnerSpawnRV 3"] = () => AnalyticsManager.LogSpinnerSpawnOnRVEvent(3),
-        ["Special 2"] = () => AnalyticsManager.LogSpecialSpinnerSpawnEvent(2),
-        ["SpecialInBattle 2"] = () => AnalyticsManager.LogSpecialSpinnerSpawnDuringBattleEvent(2),
-        ["MissionComplete 4"] = () => AnalyticsManager.LogMissionCompleteEvent(4),
-        ["MissionSkip 4"] = () => AnalyticsManager.LogMissionSkipEvent(4),
-        ["MissionClaim 4"] = () => AnalyticsManager.LogMissionPopupClaimEvent(4),
-        ["MissionClaim2X 4"] = () => AnalyticsManager.LogMissionPopupClaim2X(4),
-        ["SimpleBox"] = AnalyticsManager.LogSimpleBoxOpenedEvent,
-        ["PremiumBox"] = AnalyticsManager.LogPremiumBoxOpenedEvent,
-        ["BonusPanel 5"] = () => AnalyticsManager.LogBonusLevelPanelOpened(5),
-        ["BonusPlay 5"] = () => AnalyticsManager.LogBonusLevelPlay(5),
-        ["BonusCancel 5"] = () => AnalyticsManager.LogBonusLevelCancel(5),
-        ["BonusCompleted 5"] = () => AnalyticsManager.LogBonusLevelCompleted(5),
-        ["RewardedTried"] = () => AnalyticsManager.LogRewardedVideoTriedEvent(AdNetwork.MaxAndAdmob),
-        ["RewardedSuccess"] = () => AnalyticsManager.LogRewardedVideoSuccessEvent(AdNetwork.AdmobAdNetwork),
-        ["RewardedFailed"] = () => AnalyticsManager.LogRewardedVideoFailedEvent(AdNetwork.MaxAdNetwork),
-        ["RewardedDisplayFailed"] = () => AnalyticsManager.LogRewardedVideoDisplayFailedEvent(AdNetwork.AdmobAdNetwork),
-        ["RewardedShown"] = () => AnalyticsManager.LogRewardedVideoShownEvent("free_spinner", AdNetwork.AdmobOnly),
-        ["InterTried"] = () => AnalyticsManager.LogInterstitialTriedEvent(AdNetwork.AdmobOnly),
-        ["InterSuccess"] = () => AnalyticsManager.LogInterstitialSuccessEvent(AdNetwork.MaxAdNetwork),
-        ["InterFailed"] = () => AnalyticsManager.LogInterstitialFailedEvent(AdNetwork.MaxAdNetwork),
-        ["InterDisplayFailed"] = () => AnalyticsManager.LogInterVideoDisplayFailedEvent(AdNetwork.MaxAdNetwork),
-        ["InterShown"] = () => AnalyticsManager.LogInterstitialShownEvent("level_fail", AdNetwork.MaxAdNetwork),
-        ["BannerTried"] = () => AnalyticsManager.LogBannerTriedEvent(AdNetwork.MaxAndAdmob),
-        ["BannerSuccess"] = () => AnalyticsManager.LogBannerLoadSuccessEvent(AdNetwork.AdmobOnly),
-        ["BannerFailed"] = () => AnalyticsManager.LogBannerLoadFailedEvent(AdNetwork.MaxAdNetwork),
-        ["BannerShown"] = () => GAManager.LogBannerShownEvent(AdNetwork.AdmobAdNetwork),
-        ["MrecTried"] = () => AnalyticsManager.LogMrecTriedEvent(AdNetwork.AdmobOnly),
-        ["MrecSuccess"] = () => AnalyticsManager.LogMrecLoadSuccessEvent(AdNetwork.MaxAdNetwork),
-        ["MrecFailed"] = () => AnalyticsManager.LogMrecLoadFailedEvent(AdNetwork.AdmobAdNetwork),
-        ["MrecShown"] = () => GAManager.LogMRecShownEvent("ui_rate_us", AdNetwork.MaxAdNetwork),
-        ["MrecHide"] = () => AnalyticsManager.LogMRecHideEvent("mrec_transitioner"),
-        ["SessionStart"] = AnalyticsManager.LogSessionStartEvent,
-        ["SessionEnd"] = AnalyticsManager.LogSessionEndEvent,
+        ["LevelStart 7"] = a => a.LevelStart(7),
+        ["LevelCompleted 7"] = a => a.LevelCompleted(7, 2),
+        ["LevelFailed 8"] = a => a.LevelFailed(8, 3, 40),
+        ["TutOne"] = a => a.TutorialStepCompleted(1),
+        ["TutTwo"] = a => a.TutorialStepCompleted(2),
+        ["TutThree"] = a => a.TutorialStepCompleted(3),
+        ["SpinnerSpawn 3"] = a => a.SpinnerSpawn(3),
+        ["SpinnerSpawnRV 3"] = a => a.SpinnerSpawnOnRewarded(3),
+        ["Special 2"] = a => a.SpecialSpinnersUsed(2),
+        ["SpecialInBattle 2"] = a => a.SpecialSpinnersUsedInBattle(2),
+        ["MissionComplete 4"] = a => a.MissionCashCollected(4),
+        ["MissionSkip 4"] = a => a.MissionSkipped(4),
+        ["MissionClaim 4"] = a => a.MissionClaimed(4),
+        ["MissionClaim2X 4"] = a => a.MissionClaimedDouble(4),
+        ["SimpleBox"] = a => a.SimpleBoxOpened(),
+        ["PremiumBox"] = a => a.PremiumBoxOpened(),
+        ["BonusPanel 5"] = a => a.BonusLevelPanelShown(5),
+        ["BonusPlay 5"] = a => a.BonusLevelAccepted(5),
+        ["BonusCancel 5"] = a => a.BonusLevelRejected(5),
+        ["BonusCompleted 5"] = a => a.BonusLevelCompleted(5),
+        ["RewardedTried"] = a => a.RewardedTried(AdNetwork.MaxAndAdmob),
+        ["RewardedSuccess"] = a => a.RewardedSuccess(AdNetwork.AdmobAdNetwork),
+        ["RewardedFailed"] = a => a.RewardedFailed(AdNetwork.MaxAdNetwork),
+        ["RewardedDisplayFailed"] = a => a.RewardedDisplayFailed(AdNetwork.AdmobAdNetwork),
+        ["RewardedShown"] = a => a.RewardedShown("free_spinner", AdNetwork.AdmobOnly),
+        ["InterTried"] = a => a.InterstitialTried(AdNetwork.AdmobOnly),
+        ["InterSuccess"] = a => a.InterstitialSuccess(AdNetwork.MaxAdNetwork),
+        ["InterFailed"] = a => a.InterstitialFailed(AdNetwork.MaxAdNetwork),
+        ["InterDisplayFailed"] = a => a.InterstitialDisplayFailed(AdNetwork.MaxAdNetwork),
+        ["InterShown"] = a => a.InterstitialShown("level_fail", AdNetwork.MaxAdNetwork),
+        ["BannerTried"] = a => a.BannerTried(AdNetwork.MaxAndAdmob),
+        ["BannerSuccess"] = a => a.BannerLoadSuccess(AdNetwork.AdmobOnly),
+        ["BannerFailed"] = a => a.BannerLoadFailed(AdNetwork.MaxAdNetwork),
+        ["BannerShown"] = a => a.BannerShown(AdNetwork.AdmobAdNetwork),
+        ["MrecTried"] = a => a.MrecTried(AdNetwork.AdmobOnly),
+        ["MrecSuccess"] = a => a.MrecLoadSuccess(AdNetwork.MaxAdNetwork),
+        ["MrecFailed"] = a => a.MrecLoadFailed(AdNetwork.AdmobAdNetwork),
+        ["MrecShown"] = a => a.MrecShown("ui_rate_us", AdNetwork.MaxAdNetwork),
+        ["MrecHide"] = a => a.MrecHidden("mrec_transitioner"),
     };
 
     [Theory]
@@ -101,11 +99,9 @@ public sealed class CatalogueTests : IDisposable
     [InlineData("MrecFailed", "design ads_mrec_failed:AdmobAdNetwork")]
     [InlineData("MrecShown", "design ads_mrec_shown:ui_rate_us: MaxAdNetwork")]
     [InlineData("MrecHide", "design ui_mrec_hide:mrec_transitioner")]
-    [InlineData("SessionStart")]
-    [InlineData("SessionEnd")]
     public void GameAnalytics_receives_the_catalogue_events(string report, params string[] expected)
     {
-        Reports[report]();
+        Reports[report](_f.Dispatcher);
         Assert.Equal(expected, _f.Compact(GameAnalyticsStandIn.ServiceName));
     }
 
@@ -133,7 +129,7 @@ public sealed class CatalogueTests : IDisposable
     [InlineData("MrecShown")]
     public void ByteBrew_receives_the_catalogue_events(string report, params string[] expected)
     {
-        Reports[report]();
+        Reports[report](_f.Dispatcher);
         Assert.Equal(expected, _f.Compact(ByteBrewStandIn.ServiceName));
     }
 
@@ -150,7 +146,7 @@ public sealed class CatalogueTests : IDisposable
     [InlineData("BonusCompleted 5")]
     public void Firebase_receives_the_catalogue_events(string report, params string[] expected)
     {
-        Reports[report]();
+        Reports[report](_f.Dispatcher);
         Assert.Equal(expected, _f.Compact(FirebaseAnalyticsStandIn.ServiceName));
     }
 
@@ -164,7 +160,7 @@ public sealed class CatalogueTests : IDisposable
     [InlineData("SpinnerSpawn 3")]
     public void AppMetrica_receives_the_catalogue_events(string report, params string[] expected)
     {
-        Reports[report]();
+        Reports[report](_f.Dispatcher);
         Assert.Equal(expected, _f.Compact(AppMetricaStandIn.ServiceName));
     }
 
@@ -173,7 +169,7 @@ public sealed class CatalogueTests : IDisposable
     [InlineData("InterShown")]
     public void A_shown_ad_counts_once_and_reaches_the_services_in_order(string report)
     {
-        Reports[report]();
+        Reports[report](_f.Dispatcher);
 
         Assert.Equal(5, report == "RewardedShown" ? _f.Game.Game.UserInfo.WatchedRewardedCount : _f.Game.Game.UserInfo.WatchedInterstitialCount);
         Assert.Equal(4, report == "RewardedShown" ? _f.Game.Game.UserInfo.WatchedInterstitialCount : _f.Game.Game.UserInfo.WatchedRewardedCount);
@@ -185,7 +181,7 @@ public sealed class CatalogueTests : IDisposable
     [Fact]
     public void A_completed_level_reaches_ByteBrew_first()
     {
-        AnalyticsManager.LogLevelCompletedEvent(7, 1);
+        _f.Dispatcher.LevelCompleted(7, 1);
         Assert.Equal(ByteBrewStandIn.ServiceName, _f.Sink.Records[0].Service);
         Assert.Equal("Completed:Levels:level_", _f.Sink.Records[0].Name);
     }

@@ -28,10 +28,10 @@ public sealed class EventLogReaderTests : IDisposable
     {
         var clock = new FixedClock(new DateTimeOffset(2025, 3, 5, 10, 30, 0, TimeSpan.Zero));
         using (var services = AnalyticsStandIns.ToFile(_folder, clock))
-        using (new GameFixture(analytics: services.Services))
+        using (var game = new GameFixture(analytics: services.Services))
         {
-            GAManager.LogLevelStartEvent(1);
-            AnalyticsManager.LogLevelStartEvent(7);
+            game.Game.Analytics.LevelStart(1);
+            game.Game.Analytics.LevelStart(7);
         }
         File.AppendAllText(LogPath, "not json\n{\"time\":\"2025-03-05T10:30:00.000Z\"}\n{\"time\":\"2025-03-0");
 
@@ -60,7 +60,7 @@ public sealed class EventLogReaderTests : IDisposable
     public void Control_characters_from_the_file_do_not_reach_the_terminal()
     {
         using (var services = AnalyticsStandIns.ToFile(_folder))
-        using (new GameFixture(analytics: services.Services)) FirebaseAnalyticsManager.LogStringEvent("evil\u001b[2J\nname");
+        using (var game = new GameFixture(analytics: services.Services)) game.Game.Analytics.Trace("evil\u001b[2J\nname");
         var (_, lines) = Print(5);
         Assert.Equal(2, lines.Length);
         Assert.DoesNotContain('\u001b', lines[1]);

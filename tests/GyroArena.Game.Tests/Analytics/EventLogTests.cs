@@ -27,12 +27,12 @@ public sealed class EventLogTests : IDisposable
     public void Hostile_names_and_parameters_still_give_valid_lines(string name, string value)
     {
         using (var services = AnalyticsStandIns.ToFile(_folder))
-        using (new GameFixture(analytics: services.Services))
+        using (var game = new GameFixture(analytics: services.Services))
         {
-            FirebaseAnalyticsManager.LogStringEvent(name);
-            FirebaseAnalyticsManager.LogEvent(name, new[] { AnalyticsParameter.Of(name, value), AnalyticsParameter.Of("nan", double.NaN) });
+            game.Game.Analytics.Trace(name);
+            services.Firebase.LogEvent(name, new[] { AnalyticsParameter.Of(name, value), AnalyticsParameter.Of("nan", double.NaN) });
             services.ByteBrew.NewCustomEvent(name, new[] { new KeyValuePair<string, string>(name, value) });
-            AppMetricaAnalyticsManager.ReportEvent(name, name, value);
+            services.AppMetrica.ReportEvent(name, AppMetricaSink.BuildBody([name, value]));
         }
 
         var lines = File.ReadAllLines(Path.Combine(_folder, JsonlAnalyticsSink.FileName));
@@ -54,8 +54,8 @@ public sealed class EventLogTests : IDisposable
     public void Parameters_keep_their_order_and_kind_in_the_line()
     {
         using (var services = AnalyticsStandIns.ToFile(_folder))
-        using (new GameFixture(analytics: services.Services))
-            RevenueEventsManager.ReportRevenue_Admob(new AdValue(1500, "USD"), new AdImpressionData("u", AdFormat.Banner));
+        using (var game = new GameFixture(analytics: services.Services))
+            game.Game.Analytics.AdmobRevenue(new AdValue(1500, "USD"), new AdImpressionData("u", AdFormat.Banner));
 
         using var doc = JsonDocument.Parse(File.ReadLines(Path.Combine(_folder, JsonlAnalyticsSink.FileName)).First());
         var parameters = doc.RootElement.GetProperty("parameters").EnumerateObject().ToArray();

@@ -11,13 +11,13 @@ public sealed class EventTextTests
     [InlineData(new[] { "Ads", "inter_watched_5" }, "{\"Ads\":\"inter_watched_5\"}")]
     [InlineData(new[] { "a", "b", "c" }, "{\"a\":{\"b\":\"c\"}}")]
     public void The_body_nests_every_text_but_the_last(string[] values, string expected) =>
-        Assert.Equal(expected, AppMetricaAnalyticsManager.BuildBody(values));
+        Assert.Equal(expected, AppMetricaSink.BuildBody(values));
 
     [Fact]
     public void A_body_of_hostile_texts_is_still_json_with_the_texts_intact()
     {
         string key = "k\"}{\n", value = "v\\\"";
-        using var doc = JsonDocument.Parse(AppMetricaAnalyticsManager.BuildBody(new[] { key, value }));
+        using var doc = JsonDocument.Parse(AppMetricaSink.BuildBody(new[] { key, value }));
         Assert.Equal(value, doc.RootElement.GetProperty(key).GetString());
     }
 

@@ -17,7 +17,7 @@ public sealed class RevenueTests : IDisposable
     [InlineData(AdFormat.AppOpen, "Admob_AppOpen", "AppOpen")]
     public void An_AdMob_paid_event_reports_single_precision_dollars_to_both(AdFormat format, string firebaseFormat, string adjustFormat)
     {
-        RevenueEventsManager.ReportRevenue_Admob(new AdValue(1500, "EUR"), new AdImpressionData("unit-1", format));
+        _f.Dispatcher.AdmobRevenue(new AdValue(1500, "EUR"), new AdImpressionData("unit-1", format));
 
         double expected = (double)(1500f / 1000000f);
         Assert.NotEqual(0.0015, expected); // the single-precision rounding is part of the figure
@@ -37,19 +37,15 @@ public sealed class RevenueTests : IDisposable
     [Fact]
     public void An_AdMob_impression_without_a_unit_reports_empty_text()
     {
-        RevenueEventsManager.ReportRevenue_Admob(new AdValue(0, "USD"), new AdImpressionData(null!, AdFormat.Interstitial));
+        _f.Dispatcher.AdmobRevenue(new AdValue(0, "USD"), new AdImpressionData(null!, AdFormat.Interstitial));
         Assert.Equal("", _f.Sink.Of(FirebaseAnalyticsStandIn.ServiceName)[0].Parameters[2].Text);
     }
 
     [Fact]
-    public void Mediation_revenue_of_every_format_is_reported_once_even_with_two_dispatchers()
+    public void Mediation_revenue_of_every_format_is_reported_once_even_when_started_twice()
     {
-        _f.Game.Runtime.AddScene("Start", _ =>
-        {
-            new GameObject("A").AddComponent<AnalyticsManager>();
-            new GameObject("B").AddComponent<AnalyticsManager>();
-        });
-        _f.Game.Runtime.LoadSceneNow("Start");
+        _f.Dispatcher.Start();
+        _f.Dispatcher.Start();
         _f.Sink.Clear();
         var info = new MaxAdInfo(0.0123, "AppLovin Exchange", "max-unit", "REWARDED");
 

@@ -13,23 +13,23 @@ public sealed class StartupReportTests : IDisposable
     [Fact]
     public void First_launch_is_reported_once_per_installation_but_first_launch_on_every_call()
     {
-        AnalyticsManager.LogFirstLaunchEvent();
+        _f.Dispatcher.FirstLaunch();
         Assert.Equal(new[] { "ByteBrew custom launch_first_time", "Firebase event first_launch", "GameAnalytics design first_session" },
             _f.Sink.Records.Select(r => r.Service + " " + r.Call + " " + r.Name));
-        Assert.Equal("true", PlayerPrefs.GetString(GAManager.GaFirstSessionKey));
-        Assert.Equal("true", PlayerPrefs.GetString(ByteBrewAnalyticsManager.FirstSessionKeyByteBrew));
+        Assert.Equal("true", PlayerPrefs.GetString(PreferenceKeys.GaFirstSession));
+        Assert.Equal("true", PlayerPrefs.GetString(PreferenceKeys.FirstSessionByteBrew));
 
         _f.Sink.Clear();
-        AnalyticsManager.LogFirstLaunchEvent();
-        AnalyticsManager.LogFirstLaunchEvent();
+        _f.Dispatcher.FirstLaunch();
+        _f.Dispatcher.FirstLaunch();
         Assert.Equal(new[] { "event first_launch", "event first_launch" }, _f.Sink.Records.Select(r => r.Call + " " + r.Name));
     }
 
     [Fact]
     public void A_marker_from_an_earlier_run_suppresses_only_its_own_service()
     {
-        PlayerPrefs.SetString(GAManager.GaFirstSessionKey, "whatever");
-        AnalyticsManager.LogFirstLaunchEvent();
+        PlayerPrefs.SetString(PreferenceKeys.GaFirstSession, "whatever");
+        _f.Dispatcher.FirstLaunch();
         Assert.Empty(_f.Sink.Of(GameAnalyticsStandIn.ServiceName));
         Assert.Equal(new[] { "custom launch_first_time" }, _f.Compact(ByteBrewStandIn.ServiceName));
     }
@@ -39,9 +39,9 @@ public sealed class StartupReportTests : IDisposable
     {
         _f.Clock.Now = new DateTimeOffset(2025, 3, 5, 23, 0, 0, TimeSpan.Zero); // day 64
         RemoteConfig.ab_test_group = "groupB";
-        AnalyticsManager.PlayerLevel = () => 12;
+        new GameObject("GameManager").AddComponent<GameManager>().GameIndex = 12;
 
-        AnalyticsManager.SetUserPropertiesEvent();
+        _f.Dispatcher.UserProperties();
 
         Assert.Equal(new[]
         {
@@ -61,28 +61,21 @@ public sealed class StartupReportTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_record_the_level_is_one_and_the_group_the_local_default()
+    public void Without_a_session_the_level_is_one_and_the_group_the_local_default()
     {
-        AnalyticsManager.SetUserPropertiesEvent();
+        _f.Dispatcher.UserProperties();
         Assert.Contains("design user_props:level:1", _f.Compact(GameAnalyticsStandIn.ServiceName));
         Assert.Contains("design user_props:config:local_default", _f.Compact(GameAnalyticsStandIn.ServiceName));
     }
 
     [Fact]
-    public void The_dispatcher_starts_the_services_in_order_and_survives_scene_loads()
+    public void The_services_start_in_order_and_only_once()
     {
-        _f.Game.Runtime.AddScene("Start", _ => new GameObject("Analytics").AddComponent<AnalyticsManager>());
-        _f.Game.Runtime.AddScene("Main", _ => { });
-        _f.Game.Runtime.LoadSceneNow("Start");
-        var manager = AnalyticsManager.Instance;
-        Assert.NotNull(manager);
+        _f.Dispatcher.Start();
+        _f.Dispatcher.Start();
 
         Assert.Equal(new[] { "GameAnalytics initialize", "GameAnalytics subscribeMaxImpressions", "ByteBrew initialize", "ByteBrew initialized" },
             _f.Sink.Records.Select(r => r.Service + " " + r.Call));
-        Assert.True(ByteBrewAnalyticsManager.IsInitialized);
-
-        _f.Game.Runtime.LoadSceneNow("Main");
-        _f.Game.Frames(1);
-        Assert.True(EngineObject.IsAlive(manager));
+        Assert.True(_f.Dispatcher.IsByteBrewInitialized);
     }
 }

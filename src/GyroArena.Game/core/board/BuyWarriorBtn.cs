@@ -81,7 +81,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
         MissionsDataValues.SpendMoney += price;
         Game.Events.Raise(new MissionProgressed(MissionType.SpendMoney, MissionsDataValues.SpendMoney));
         UpdateText(Saturate((long)(Cfg.CostMultiplier * (double)price)));
-        AnalyticsManager.LogSpinnerSpawnEvent(gm.GameIndex);
+        Game.Analytics.SpinnerSpawn(gm.GameIndex);
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
     }
 
@@ -95,7 +95,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
         if (Game.MatchManager?.SellOrImprovedWarrior() == true)
         {
             Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
-            AnalyticsManager.LogSpinnerSpawnOnRVEvent(Game.GameManager?.GameIndex ?? 1);
+            Game.Analytics.SpinnerSpawnOnRewarded(Game.GameManager?.GameIndex ?? 1);
         }
     }
 

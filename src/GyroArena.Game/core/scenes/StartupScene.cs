@@ -4,7 +4,7 @@ namespace GyroArena.Game.Core;
 
 /// <summary>
 /// The start-up scene: the session object, then what the features bring (the analytics
-/// dispatcher, the ad manager, the splash that loads the remote configuration and moves on to
+/// services' start, the ad manager, the splash that loads the remote configuration and moves on to
 /// the game scene).
 /// </summary>
 public static class StartupScene

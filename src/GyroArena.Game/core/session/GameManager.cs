@@ -195,8 +195,6 @@ public sealed partial class GameManager : GameBehaviour
         if (ReferenceEquals(Game.GameManager, this)) Game.GameManager = null;
     }
 
-    protected override void OnApplicationQuit() => AnalyticsManager.LogSessionEndEvent();
-
     /// <summary>
     /// What every load of the game scene needs from the surviving session: the remote difficulty
     /// values copied again (they may have been fetched since), the battle speed back at normal

@@ -1,3 +1,4 @@
+using System.Collections;
 using GyroArena.Engine;
 
 namespace GyroArena.Game.Features.Ads;
@@ -41,7 +42,7 @@ public abstract class AdSdkNetwork : IAdNetwork
             answered = true;
             onLoaded(error);
         }
-        var watchdog = StartRoutine(AdCalls.After(LoadTimeoutSeconds, () =>
+        var watchdog = StartRoutine(After(LoadTimeoutSeconds, () =>
         {
             if (!answered) Game.Log.Write("ad load gave no answer: " + format);
             Answer("timed out");
@@ -65,7 +66,7 @@ public abstract class AdSdkNetwork : IAdNetwork
             StopRoutine(watchdog);
             then?.Invoke();
         }
-        watchdog = StartRoutine(AdCalls.After(ShowTimeoutSeconds, () =>
+        watchdog = StartRoutine(After(ShowTimeoutSeconds, () =>
         {
             if (!ended) Game.Log.Write("shown ad gave no close");
             End(callbacks.Closed);
@@ -80,6 +81,42 @@ public abstract class AdSdkNetwork : IAdNetwork
             Closed = () => End(callbacks.Closed),
             FailedToShow = error => End(() => callbacks.FailedToShow?.Invoke(error)),
         };
+    }
+
+    /// <summary>Runs an SDK call; a fault is reported as a crash-log event and survived (false).</summary>
+    protected bool Guard(string context, Action call, Action? onFault = null)
+    {
+        try
+        {
+            call();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Game.Analytics.Crash(context, e);
+            onFault?.Invoke();
+            return false;
+        }
+    }
+
+    // Waits run in real time: a load failing while the game is frozen must still come back.
+    protected static IEnumerator After(float realSeconds, Action then)
+    {
+        yield return new WaitForSecondsRealtime(realSeconds);
+        then();
+    }
+
+    /// <summary>Hands a paid impression to the attribution service's revenue report, in dollars.</summary>
+    protected void ReportAttribution(AdFormat format, string adUnit, AdValue value)
+    {
+        try
+        {
+            Game.Analytics.AdmobAttribution(format, adUnit, value);
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Warning("ad revenue could not be reported: " + e.GetType().Name);
+        }
     }
 
     /// <summary>One line for the developer's ad panel: started, what is loaded, retry attempts.</summary>

@@ -1,5 +1,4 @@
 using GyroArena.Engine;
-using static GyroArena.Game.Features.Ads.AdCalls;
 
 namespace GyroArena.Game.Features.Ads;
 
@@ -95,7 +94,7 @@ public sealed partial class AdmobAdNetwork
             },
             FailedToShow = _ =>
             {
-                AnalyticsManager.LogRewardedVideoDisplayFailedEvent(AdNetwork.AdmobAdNetwork);
+                Game.Analytics.RewardedDisplayFailed(AdNetwork.AdmobAdNetwork);
                 RaiseFullScreenAdFailedToDisplay(AdFormat.Rewarded);
             },
         }));
@@ -142,7 +141,7 @@ public sealed partial class AdmobAdNetwork
             },
             FailedToShow = _ =>
             {
-                AnalyticsManager.LogInterVideoDisplayFailedEvent(AdNetwork.AdmobAdNetwork);
+                Game.Analytics.InterstitialDisplayFailed(AdNetwork.AdmobAdNetwork);
                 GameSystems.Current.Events.Raise(new AdmobAdClosed());
             },
         }));

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using GyroArena.Engine;
-using static GyroArena.Game.Features.Ads.AdCalls;
 
 namespace GyroArena.Game.Features.Ads;
 
@@ -132,7 +131,7 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
             LoadBanner();
             return;
         }
-        AnalyticsManager.LogBannerShownEvent(AdNetwork.AdmobAdNetwork);
+        Game.Analytics.BannerShown(AdNetwork.AdmobAdNetwork);
         Sdk.ShowView(AdFormat.Banner, "");
     }
 
@@ -167,7 +166,7 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
             LoadMREC();
             return;
         }
-        AnalyticsManager.LogMRecShownEvent(placement ?? "", AdNetwork.AdmobAdNetwork);
+        Game.Analytics.MrecShown(placement ?? "", AdNetwork.AdmobAdNetwork);
         Sdk.ShowView(AdFormat.MREC, placement ?? "");
     }
 
@@ -203,7 +202,7 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
         if (string.IsNullOrEmpty(data.AdUnit)) data = new AdImpressionData(adUnit ?? "", format);
         try
         {
-            RevenueEventsManager.ReportRevenue_Admob(value, data);
+            Game.Analytics.AdmobRevenue(value, data);
         }
         catch (Exception e)
         {

@@ -33,24 +33,24 @@ public sealed partial class AdsManager
 
     private void DoShowBanner()
     {
-        AnalyticsManager.LogBannerTriedEvent(TriedLabel);
+        Game.Analytics.BannerTried(TriedLabel);
         if (isMaxInitialized && adNetwork.IsBannerAdLoaded())
         {
-            if (isMaxAvailable) AnalyticsManager.LogBannerLoadSuccessEvent(AdNetwork.MaxAdNetwork);
+            if (isMaxAvailable) Game.Analytics.BannerLoadSuccess(AdNetwork.MaxAdNetwork);
             admobAdNetwork.HideBanner();
             adNetwork.ShowBanner();
             return;
         }
-        if (isMaxAvailable) AnalyticsManager.LogBannerLoadFailedEvent(AdNetwork.MaxAdNetwork);
+        if (isMaxAvailable) Game.Analytics.BannerLoadFailed(AdNetwork.MaxAdNetwork);
         if (admobAdNetwork.IsBannerAdLoaded())
         {
-            AnalyticsManager.LogBannerLoadSuccessEvent(AdmobLabel);
+            Game.Analytics.BannerLoadSuccess(AdmobLabel);
             if (isMaxInitialized) adNetwork.HideBanner();
             admobAdNetwork.ShowBanner();
         }
         else
         {
-            AnalyticsManager.LogBannerLoadFailedEvent(AdmobLabel);
+            Game.Analytics.BannerLoadFailed(AdmobLabel);
         }
     }
 
@@ -70,33 +70,33 @@ public sealed partial class AdsManager
     private void DoShowMRec(string placement)
     {
         isMrecShowing = true;
-        AnalyticsManager.LogMrecTriedEvent(TriedLabel);
+        Game.Analytics.MrecTried(TriedLabel);
         DoHideBanner();
         if (isMaxAvailable)
         {
             if (adNetwork.IsMrecAdLoaded())
             {
-                AnalyticsManager.LogMrecLoadSuccessEvent(AdNetwork.MaxAdNetwork);
+                Game.Analytics.MrecLoadSuccess(AdNetwork.MaxAdNetwork);
                 adNetwork.ShowMRec(placement);
                 return;
             }
-            AnalyticsManager.LogMrecLoadFailedEvent(AdNetwork.MaxAdNetwork);
+            Game.Analytics.MrecLoadFailed(AdNetwork.MaxAdNetwork);
         }
         if (admobAdNetwork.IsMrecAdLoaded())
         {
-            AnalyticsManager.LogMrecLoadSuccessEvent(AdmobLabel);
+            Game.Analytics.MrecLoadSuccess(AdmobLabel);
             admobAdNetwork.ShowMRec(placement);
         }
         else
         {
-            AnalyticsManager.LogMrecLoadFailedEvent(AdmobLabel);
+            Game.Analytics.MrecLoadFailed(AdmobLabel);
         }
     }
 
     private void DoHideMRec(string placement)
     {
         isMrecShowing = false;
-        AnalyticsManager.LogMRecHideEvent(placement);
+        Game.Analytics.MrecHidden(placement);
         if (isMaxInitialized) adNetwork.HideMRec();
         admobAdNetwork.HideMRec();
         DoShowBanner();

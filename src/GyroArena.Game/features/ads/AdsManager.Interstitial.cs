@@ -51,7 +51,7 @@ public sealed partial class AdsManager
             if (!IsInterCanBeSeenAfterLastInter()) return false;
             if (!canShowInterstitial) return false;
 
-            AnalyticsManager.LogInterstitialTriedEvent(TriedLabel);
+            Game.Analytics.InterstitialTried(TriedLabel);
             if (IsInterstitialAdLoaded() && canShowInterstitial)
             {
                 actionToCallOnInterstitialClose = actionToCall;
@@ -88,22 +88,22 @@ public sealed partial class AdsManager
         {
             if (isMaxInitialized && adNetwork.IsInterstitialAdLoaded())
             {
-                AnalyticsManager.LogInterstitialSuccessEvent(AdNetwork.MaxAdNetwork);
+                Game.Analytics.InterstitialSuccess(AdNetwork.MaxAdNetwork);
                 adNetwork.ShowInterstitial(placement);
-                AnalyticsManager.LogInterstitialShownEvent(placement, AdNetwork.MaxAdNetwork);
+                Game.Analytics.InterstitialShown(placement, AdNetwork.MaxAdNetwork);
                 return;
             }
-            AnalyticsManager.LogInterstitialFailedEvent(AdNetwork.MaxAdNetwork);
+            Game.Analytics.InterstitialFailed(AdNetwork.MaxAdNetwork);
         }
         if (admobAdNetwork.IsInterstitialAdLoaded())
         {
-            AnalyticsManager.LogInterstitialSuccessEvent(AdmobLabel);
+            Game.Analytics.InterstitialSuccess(AdmobLabel);
             admobAdNetwork.ShowInterstitial(placement);
-            AnalyticsManager.LogInterstitialShownEvent(placement, AdmobLabel);
+            Game.Analytics.InterstitialShown(placement, AdmobLabel);
         }
         else
         {
-            AnalyticsManager.LogInterstitialFailedEvent(AdmobLabel);
+            Game.Analytics.InterstitialFailed(AdmobLabel);
         }
     }
 

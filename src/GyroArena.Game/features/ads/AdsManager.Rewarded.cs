@@ -72,10 +72,10 @@ public sealed partial class AdsManager
         RewardedRequest? request = null;
         try
         {
-            AnalyticsManager.LogRewardedVideoTriedEvent(TriedLabel);
+            Game.Analytics.RewardedTried(TriedLabel);
             if (MaxReady && adNetwork.IsRewardedAdLoaded())
             {
-                AnalyticsManager.LogRewardedVideoSuccessEvent(AdNetwork.MaxAdNetwork);
+                Game.Analytics.RewardedSuccess(AdNetwork.MaxAdNetwork);
                 Game.Log.Write(string.Format(CultureInfo.InvariantCulture, " >>> isMaxAvailable {0}", isMaxAvailable));
                 canShowAppOpenAd = false;
                 request = Begin(placement, adNetwork, AdNetwork.MaxAdNetwork, onOutcome);
@@ -84,19 +84,19 @@ public sealed partial class AdsManager
             }
 
             Game.Log.Write(string.Format(CultureInfo.InvariantCulture, "IsMaxRewardedAdLoaded {0}", false));
-            if (isMaxAvailable) AnalyticsManager.LogRewardedVideoFailedEvent(AdNetwork.MaxAdNetwork);
+            if (isMaxAvailable) Game.Analytics.RewardedFailed(AdNetwork.MaxAdNetwork);
             bool admobReady = admobAdNetwork.IsRewardedAdLoaded();
             Game.Log.Write(string.Format(CultureInfo.InvariantCulture, "IsAdmobRewardedAdLoaded {0}", admobReady));
             if (admobReady)
             {
                 var label = AdmobLabel;
-                AnalyticsManager.LogRewardedVideoSuccessEvent(label);
+                Game.Analytics.RewardedSuccess(label);
                 canShowAppOpenAd = false;
                 request = Begin(placement, admobAdNetwork, label, onOutcome);
                 admobAdNetwork.ShowRewardedAd(placement, ok => OnRewardResult(request, ok));
                 return;
             }
-            AnalyticsManager.LogRewardedVideoFailedEvent(AdmobLabel);
+            Game.Analytics.RewardedFailed(AdmobLabel);
         }
         catch (Exception e)
         {
@@ -131,7 +131,7 @@ public sealed partial class AdsManager
         }
         try
         {
-            AnalyticsManager.LogRewardedVideoShownEvent(request.Placement, request.Label);
+            Game.Analytics.RewardedShown(request.Placement, request.Label);
         }
         catch (Exception e)
         {

@@ -224,11 +224,11 @@ public sealed partial class AdsManager : GameBehaviour
         if (canShowAppOpenAd) admobAdNetwork.ShowAppOpen();
     }
 
-    private static void ReportCrash(string context, Exception e)
+    private void ReportCrash(string context, Exception e)
     {
         try
         {
-            CrashLog.Report(context, e);
+            Game.Analytics.Crash(context, e);
         }
         catch (Exception reportFailure)
         {

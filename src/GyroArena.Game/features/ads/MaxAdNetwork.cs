@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using GyroArena.Engine;
-using static GyroArena.Game.Features.Ads.AdCalls;
 
 namespace GyroArena.Game.Features.Ads;
 
@@ -88,7 +87,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
             },
             FailedToShow = _ =>
             {
-                if (_maxInitComplete) AnalyticsManager.LogInterVideoDisplayFailedEvent(AdNetwork.MaxAdNetwork);
+                if (_maxInitComplete) Game.Analytics.InterstitialDisplayFailed(AdNetwork.MaxAdNetwork);
                 RaiseFullScreenAdFailedToDisplay(AdFormat.Interstitial);
             },
         })), () => RaiseFullScreenAdFailedToDisplay(AdFormat.Interstitial));
@@ -133,7 +132,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
             },
             FailedToShow = _ =>
             {
-                if (_maxInitComplete) AnalyticsManager.LogRewardedVideoDisplayFailedEvent(AdNetwork.MaxAdNetwork);
+                if (_maxInitComplete) Game.Analytics.RewardedDisplayFailed(AdNetwork.MaxAdNetwork);
                 RaiseFullScreenAdFailedToDisplay(AdFormat.Rewarded);
             },
         })), () => RaiseFullScreenAdFailedToDisplay(AdFormat.Rewarded));
@@ -170,7 +169,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
 
     public override void ShowBanner()
     {
-        AnalyticsManager.LogBannerShownEvent(AdNetwork.MaxAdNetwork);
+        Game.Analytics.BannerShown(AdNetwork.MaxAdNetwork);
         Sdk.ShowView(AdFormat.Banner, "");
     }
 
@@ -184,7 +183,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     {
         if (isMrecLoaded && !isMRecShowing)
         {
-            AnalyticsManager.LogMRecShownEvent(placement ?? "", AdNetwork.MaxAdNetwork);
+            Game.Analytics.MrecShown(placement ?? "", AdNetwork.MaxAdNetwork);
             Sdk.ShowView(AdFormat.MREC, placement ?? "");
             isMRecShowing = true;
         }
@@ -209,7 +208,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     // The revenue events of this network reach the dispatcher from the SDK itself; the attribution report is ours.
     protected override void OnPaid(AdFormat format, string adUnit, AdValue value)
     {
-        if (format != AdFormat.MREC && value.Value >= 0) AdCalls.ReportAttribution(format, adUnit, value);
+        if (format != AdFormat.MREC && value.Value >= 0) ReportAttribution(format, adUnit, value);
     }
 
 }

@@ -6,16 +6,13 @@ namespace GyroArena.Game.Features.Analytics;
 /// <summary>
 /// Reports a caught exception as a short analytics event: the prefix and context, the exception's
 /// type and the start of its message. Paths (which hold user names) and control characters are
-/// removed, and no stack trace ever leaves the machine.
+/// removed, and no stack trace ever leaves the machine. The dispatcher's <c>Crash</c> sends it to Firebase.
 /// </summary>
 public static partial class CrashLog
 {
     public const string Prefix = "crashlog: ";
 
     public const int MaxMessageLength = 100;
-
-    /// <summary>Sends "crashlog: " + context + the exception summary to Firebase.</summary>
-    public static void Report(string context, Exception exception) => FirebaseAnalyticsManager.LogStringEvent(EventName(context, exception));
 
     public static string EventName(string context, Exception? exception)
     {

@@ -27,7 +27,7 @@ public sealed class BonusLevelOffer : GameBehaviour
     {
         _answered = false;
         SetButtons(true);
-        AnalyticsManager.LogBonusLevelPanelOpened(Level);
+        Game.Analytics.BonusLevelPanelShown(Level);
         Play?.AddListener(_onPlay);
         NoThanks?.AddListener(_onNoThanks);
     }
@@ -45,7 +45,7 @@ public sealed class BonusLevelOffer : GameBehaviour
         if (!Answer()) return;
         Game.MatchManager?.SpawnEnemyLevelAfterOffer();
         Game.GamePlayUI?.SetBonusLevelOfferState(false);
-        AnalyticsManager.LogBonusLevelCancel(Level);
+        Game.Analytics.BonusLevelRejected(Level);
     }
 
     public void OnPlayBonusLevelClicked()
@@ -57,7 +57,7 @@ public sealed class BonusLevelOffer : GameBehaviour
         AdsManager.RequestRewardedAd(Placement, _ =>
         {
             Game.MatchManager?.SpawnBonusLevel();
-            AnalyticsManager.LogBonusLevelPlay(level);
+            Game.Analytics.BonusLevelAccepted(level);
         });
     }
 

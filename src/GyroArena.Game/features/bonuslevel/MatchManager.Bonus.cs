@@ -79,7 +79,7 @@ public sealed partial class MatchManager
             if (gm is not null)
             {
                 gm.isBonusLevelCompleted = true;
-                AnalyticsManager.LogBonusLevelCompleted(gm.GameIndex);
+                Game.Analytics.BonusLevelCompleted(gm.GameIndex);
             }
             IsMonsterAllDie();
         }

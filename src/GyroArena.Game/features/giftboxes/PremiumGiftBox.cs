@@ -56,7 +56,7 @@ public sealed class PremiumGiftBox : GiftBox
             if (_board is null || !_board || !ReferenceEquals(_board, Game.MatchManager) || Game.GameManager is { isStarted: true }) return;
             // The box went while the ad played (the board was cleared); the player still earned the spinner.
             RaiseOpened();
-            AnalyticsManager.LogPremiumBoxOpenedEvent();
+            Game.Analytics.PremiumBoxOpened();
             return;
         }
         _onTapped = true;
@@ -70,7 +70,7 @@ public sealed class PremiumGiftBox : GiftBox
     protected override void Opened()
     {
         SelfDestroy();
-        AnalyticsManager.LogPremiumBoxOpenedEvent();
+        Game.Analytics.PremiumBoxOpened();
     }
 
     /// <summary>Removes the box and empties the board's list of premium boxes.</summary>

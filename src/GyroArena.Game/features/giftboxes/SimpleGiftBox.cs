@@ -21,6 +21,6 @@ public sealed class SimpleGiftBox : GiftBox
     protected override void Opened()
     {
         Destroy(GameObject, DestroyDelay);
-        AnalyticsManager.LogSimpleBoxOpenedEvent();
+        Game.Analytics.SimpleBoxOpened();
     }
 }

@@ -66,7 +66,7 @@ public sealed class Mission : GameBehaviour
         if (missionView != null && Game.GamePlayUI is { } hud && missionView.EndPos != null)
             hud.AddCoinsAnimation(missionView.EndPos.Position, missionView.GetAnimStartPos(), FlyingCoins, false);
         Pay();
-        AnalyticsManager.LogMissionCompleteEvent(missionID + 1);
+        Game.Analytics.MissionCashCollected(missionID + 1);
         Game.Events.Raise(new MissionCompleted(slot));
     }
 
@@ -83,7 +83,7 @@ public sealed class Mission : GameBehaviour
             if (outcome != RewardedAdOutcome.Rewarded || IsDestroyed || IsUsedUp || missionID != id) return;
             IsCompleted = false;
             Pay();
-            AnalyticsManager.LogMissionSkipEvent(id + 1);
+            Game.Analytics.MissionSkipped(id + 1);
             Game.Events.Raise(new MissionCompleted(slot));
         });
     }

@@ -77,8 +77,8 @@ public sealed class MissionClaimDialogue : GameBehaviour
         Click();
         FlyCoins();
         ScreenLinks.Session.AddCoin(_reward);
-        AnalyticsManager.LogMissionPopupClaimEvent(_missionID + 1);
-        AnalyticsManager.LogMissionCompleteEvent(_missionID + 1);
+        Game.Analytics.MissionClaimed(_missionID + 1);
+        Game.Analytics.MissionCashCollected(_missionID + 1);
         isCompleted = false;
         GameObject.SetActive(false);
         Game.Events.Raise(new MissionCompleted(_slot));
@@ -102,8 +102,8 @@ public sealed class MissionClaimDialogue : GameBehaviour
             Click();
             FlyCoins();
             ScreenLinks.Session.AddCoin((int)Math.Min(2L * _reward, int.MaxValue));
-            AnalyticsManager.LogMissionPopupClaim2X(_missionID + 1);
-            AnalyticsManager.LogMissionCompleteEvent(_missionID + 1);
+            Game.Analytics.MissionClaimedDouble(_missionID + 1);
+            Game.Analytics.MissionCashCollected(_missionID + 1);
             isCompleted = false;
             Game.Events.Raise(new MissionCompleted(_slot));
             Transform.DoKill();

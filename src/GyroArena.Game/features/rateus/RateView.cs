@@ -34,7 +34,7 @@ public sealed class RateView : GameBehaviour
         _answered = false;
         btnRate?.AddListener(_rate);
         btnClose?.AddListener(_close);
-        FirebaseAnalyticsManager.LogStringEvent("rate_us_opened");
+        Game.Analytics.RateUsOpened();
         AdsManager.HideBanner();
         StartRoutine(ShowMrecLater());
     }
@@ -57,7 +57,7 @@ public sealed class RateView : GameBehaviour
         if (_answered) return;
         _answered = true;
         AppRating.InAppRate();
-        FirebaseAnalyticsManager.LogStringEvent("rate_us_clicked");
+        Game.Analytics.RateUsClicked();
         PlayerPrefs.SetString(GameConfigs.HasRatedBefore, "true");
         GameObject.SetActive(false);
         thanksDialog?.SetActive(true);
@@ -67,7 +67,7 @@ public sealed class RateView : GameBehaviour
     {
         if (_answered) return;
         _answered = true;
-        FirebaseAnalyticsManager.LogStringEvent("rate_us_closed");
+        Game.Analytics.RateUsClosed();
         var configs = Game.Tuning;
         int current = PrefsRules.GetIntSeeded(GameConfigs.RateUsLevel, configs.StartLevel);
         PlayerPrefs.SetInt(GameConfigs.RateUsLevel, EnemyWave.Saturate((long)current + configs.LevelsInterval));

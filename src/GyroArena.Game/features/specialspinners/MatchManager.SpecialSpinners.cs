@@ -84,8 +84,8 @@ public sealed partial class MatchManager
         Game.GameManager?.SavePlayerChess();
         ShowInterface(true);
         Game.GamePlayUI?.AnimatePlayBtn();
-        if (RemoteConfig.enable_special_spinner_during_battle) AnalyticsManager.LogSpecialSpinnerSpawnDuringBattleEvent(SpecialSpinners.Count);
-        else AnalyticsManager.LogSpecialSpinnerSpawnEvent(SpecialSpinners.Count);
+        if (RemoteConfig.enable_special_spinner_during_battle) Game.Analytics.SpecialSpinnersUsedInBattle(SpecialSpinners.Count);
+        else Game.Analytics.SpecialSpinnersUsed(SpecialSpinners.Count);
         _specialDrops--;
     }
 

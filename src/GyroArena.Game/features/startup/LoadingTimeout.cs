@@ -42,9 +42,8 @@ public sealed class LoadingTimeout : GameBehaviour
     private IEnumerator ReportThenLeave()
     {
         yield return new WaitForSecondsRealtime(0.5f);
-        AnalyticsManager.LogFirstLaunchEvent();
-        AnalyticsManager.LogSessionStartEvent();
-        AnalyticsManager.SetUserPropertiesEvent();
+        Game.Analytics.FirstLaunch();
+        Game.Analytics.UserProperties();
         UpdateServerProgress(1f);
     }
 

@@ -160,10 +160,10 @@ public sealed class LoadingViewController : GameBehaviour
     public IEnumerator WaitForByteBrewInitialization()
     {
         double until = Time.UnscaledTimeAsDouble + AnalyticsWaitLimit;
-        while (Utility.IsInternetAvailable(Game) && !ByteBrewAnalyticsManager.IsInitialized && Time.UnscaledTimeAsDouble < until)
+        while (Utility.IsInternetAvailable(Game) && !Game.Analytics.IsByteBrewInitialized && Time.UnscaledTimeAsDouble < until)
             yield return null;
         if (!_state.TryLeave()) yield break;
-        AnalyticsManager.SetUserPropertiesEvent();
+        Game.Analytics.UserProperties();
         SceneManager.LoadScene(GameScenes.Main);
     }
 

@@ -100,7 +100,7 @@ public sealed partial class GamePlayUIController
     {
         // Only the tutorial's one purchase moves it on; later purchases are ordinary.
         if (Game.GameState != GameStates.Tutorial || tutorialStep != TutorialStates.State1) return;
-        AnalyticsManager.Tut_One_Completed();
+        Game.Analytics.TutorialStepCompleted(1);
         CutOutOne?.SetActive(false);
         BuySpinnerHand?.SetActive(false);
         ShowMergeStep();
@@ -110,7 +110,7 @@ public sealed partial class GamePlayUIController
     {
         if (tutorialStep != TutorialStates.State2) return;
         ShowFightStep();
-        AnalyticsManager.Tut_Two_Completed();
+        Game.Analytics.TutorialStepCompleted(2);
     }
 
     public void TutorialEnd()
@@ -128,7 +128,7 @@ public sealed partial class GamePlayUIController
         isInMergeStep = false;
         if (Game.GameState == GameStates.Tutorial)
         {
-            AnalyticsManager.Tut_Three_Completed();
+            Game.Analytics.TutorialStepCompleted(3);
             Game.GameState = GameStates.Simple;
         }
         tutorialStep = null;
