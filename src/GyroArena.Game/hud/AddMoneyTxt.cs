@@ -45,12 +45,13 @@ public sealed class AddMoneyTxt : GameBehaviour
     /// Shows an amount earned at a world point: added into a label rising close by, or on a
     /// fresh label from <paramref name="take"/>, lifted over any label it would cover.
     /// </summary>
-    public static void Show(Vector3 position, float amount, Func<GameObject?> take)
+    public static void Show(GameSystems game, Vector3 position, float amount, Func<GameObject?> take)
     {
+        ArgumentNullException.ThrowIfNull(game);
         // Every hit pays, so the labels are gathered into the game's one list rather than a new one.
         // It is emptied again before it is left: labels kept in it would keep their whole scene
         // alive after it was unloaded.
-        var rising = GameSystems.Current.MoneyTexts.Rising;
+        var rising = game.MoneyTexts.Rising;
         rising.Clear();
         EngineObject.FindObjectsOfType(rising);
         try
@@ -100,7 +101,7 @@ public sealed class AddMoneyTxt : GameBehaviour
         int amount = Truncate(numCoin);
         _anchor = position;
         _lastAmountAt = Time.GameTimeAsDouble;
-        if (moneyTxt != null) moneyTxt.Text = GameSystems.Current.MoneyTexts.Get(amount);
+        if (moneyTxt != null) moneyTxt.Text = Game.MoneyTexts.Get(amount);
         if (canvasGroup != null) canvasGroup.Alpha = 1f;
         if (Coins != null)
         {

@@ -151,15 +151,15 @@ public sealed partial class GamePlayUIController : GameBehaviour
         gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
         if (ScreenLinks.Session.playerIsWinner)
         {
-            MissionsDataValues.LevelsCompleted += 1f;
-            Game.Events.Raise(new MissionProgressed(MissionType.CompleteLevels, MissionsDataValues.LevelsCompleted));
-            MissionsDataValues.LevelsCompletedInRow += 1f;
-            Game.Events.Raise(new MissionProgressed(MissionType.WinLevelsInARow, MissionsDataValues.LevelsCompletedInRow));
+            Game.Missions.LevelsCompleted += 1f;
+            Game.Events.Raise(new MissionProgressed(MissionType.CompleteLevels, Game.Missions.LevelsCompleted));
+            Game.Missions.LevelsCompletedInRow += 1f;
+            Game.Events.Raise(new MissionProgressed(MissionType.WinLevelsInARow, Game.Missions.LevelsCompletedInRow));
             ConfettiWinGamePlay();
         }
         else
         {
-            MissionsDataValues.LevelsCompletedInRow = 0f;
+            Game.Missions.LevelsCompletedInRow = 0f;
             Game.Events.Raise(new MissionProgressed(MissionType.WinLevelsInARow, 0f));
         }
         // Real time: a loss may come out of the revive offer, which froze game time.

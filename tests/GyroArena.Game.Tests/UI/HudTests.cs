@@ -119,7 +119,7 @@ public sealed class HudTests : IDisposable
             Assert.Equal(i / (float)enemies, bar.slider!.Value, 3);
         }
         Assert.True(bar.tick!.ActiveSelf);
-        Assert.Equal(enemies, MissionsDataValues.spinnerKilled);
+        Assert.Equal(enemies, _f.Game.Missions.spinnerKilled);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class LevelEndTests : IDisposable
         var reported = new List<(MissionType, float)>();
         _f.Game.Events.Subscribe<MissionProgressed>(e => reported.Add((e.Type, e.Progress)));
         _f.Session.playerIsWinner = true;
-        MissionsDataValues.LevelsCompletedInRow = 2f;
+        _f.Game.Missions.LevelsCompletedInRow = 2f;
 
         _f.Board.RaiseMatchEnd();
         _f.Seconds(0.9f);
@@ -41,7 +41,7 @@ public sealed class LevelEndTests : IDisposable
 
         _f.Session.playerIsWinner = false;
         _f.Board.RaiseMatchEnd();
-        Assert.Equal(0f, MissionsDataValues.LevelsCompletedInRow);
+        Assert.Equal(0f, _f.Game.Missions.LevelsCompletedInRow);
     }
 
     [Fact]
@@ -51,11 +51,11 @@ public sealed class LevelEndTests : IDisposable
         var reported = new List<MissionType>();
         _f.Game.Events.Subscribe<MissionProgressed>(e => reported.Add(e.Type));
         var hud = _f.Hud();
-        Assert.Equal(0f, MissionsDataValues.PlayForMinutes);
+        Assert.Equal(0f, _f.Game.Missions.PlayForMinutes);
         Assert.DoesNotContain(MissionType.PlayForMinutes, reported);
 
         hud.Part<LevelEndHud>().Screen!.TurnOn();
-        Assert.Equal(100f, MissionsDataValues.PlayForMinutes);
+        Assert.Equal(100f, _f.Game.Missions.PlayForMinutes);
     }
 
     [Fact]
@@ -211,8 +211,8 @@ public sealed class LevelEndTests : IDisposable
         _f.Services.PendingReward!(true);
         _f.Services.PendingReward!(true);
         Assert.Equal(money + offer, _f.Session.PlayerMoney);
-        Assert.Equal(1f, MissionsDataValues.WatchAds);
-        Assert.Equal(1f, MissionsDataValues.RewardMultiplierWatched);
+        Assert.Equal(1f, _f.Game.Missions.WatchAds);
+        Assert.Equal(1f, _f.Game.Missions.RewardMultiplierWatched);
         Assert.Equal(0, _f.Session.ResetCalls);
 
         _f.Seconds(3f);

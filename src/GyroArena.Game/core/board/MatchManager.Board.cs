@@ -287,8 +287,8 @@ public sealed partial class MatchManager
         }
 
         PlayEffect(Cfg.Mergeparticle, CellToWorld(ts.xBoard, ts.yBoard, MergeEffectHeight), 3f);
-        MissionsDataValues.mergeCount += 1;
-        Game.Events.Raise(new MissionProgressed(MissionType.MergeSpinner, MissionsDataValues.mergeCount));
+        Game.Missions.mergeCount += 1;
+        Game.Events.Raise(new MissionProgressed(MissionType.MergeSpinner, Game.Missions.mergeCount));
         if (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is { isInMergeStep: true })
             Game.Events.Raise(new TutorialStepEnded(3));
 

@@ -211,14 +211,14 @@ public sealed class CharacterStats : GameBehaviour
             gm.AddCoin(coins);
             gm.CurrentLevelEarnedCoins += coins;
         }
-        MissionsDataValues.EarnedMoney += coins;
-        Game.Events.Raise(new MissionProgressed(MissionType.EarnMoney, MissionsDataValues.EarnedMoney));
+        Game.Missions.EarnedMoney += coins;
+        Game.Events.Raise(new MissionProgressed(MissionType.EarnMoney, Game.Missions.EarnedMoney));
         ShowMoneyText(Game, Transform.Position + new Vector3(0f, MoneyTextHeight, 0f), reward);
     }
 
     internal static void ShowMoneyText(GameSystems game, Vector3 position, float amount)
     {
-        AddMoneyTxt.Show(position, amount, game.ObjectPooler?.TakeMoneyText ?? NoMoneyText);
+        AddMoneyTxt.Show(game, position, amount, game.ObjectPooler?.TakeMoneyText ?? NoMoneyText);
     }
 
     private static readonly Func<GameObject?> NoMoneyText = static () => null;

@@ -84,10 +84,10 @@ public sealed class SpinWheel : MultiplierSpinnerView
         _finished = true;
         if (NoThanks?.GetComponent<UIButton>() is { } decline) decline.Interactable = false;
         var services = ScreenLinks.Services;
-        MissionsDataValues.WatchAds += 1f;
-        Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, MissionsDataValues.WatchAds));
-        MissionsDataValues.RewardMultiplierWatched += 1f;
-        Game.Events.Raise(new MissionProgressed(MissionType.UseRewardMultiplier, MissionsDataValues.RewardMultiplierWatched));
+        Game.Missions.WatchAds += 1f;
+        Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, Game.Missions.WatchAds));
+        Game.Missions.RewardMultiplierWatched += 1f;
+        Game.Events.Raise(new MissionProgressed(MissionType.UseRewardMultiplier, Game.Missions.RewardMultiplierWatched));
         services.LogStringEvent("Rewarded Ad Shown");
 
         var hud = Game.GamePlayUI;

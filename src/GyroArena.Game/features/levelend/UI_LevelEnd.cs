@@ -104,8 +104,8 @@ public sealed class UI_LevelEnd : GameBehaviour
     {
         double seconds = ScreenLinks.Session.SecondsSinceGameStarted;
         float add = double.IsFinite(seconds) && seconds > 0 ? (float)seconds : 0f;
-        MissionsDataValues.PlayForMinutes += add;
-        Game.Events.Raise(new MissionProgressed(MissionType.PlayForMinutes, MissionsDataValues.PlayForMinutes));
+        Game.Missions.PlayForMinutes += add;
+        Game.Events.Raise(new MissionProgressed(MissionType.PlayForMinutes, Game.Missions.PlayForMinutes));
     }
 
     /// <summary>The loss panel's way out: next attempt, once per screen.</summary>

@@ -115,7 +115,7 @@ public sealed class DailyMissionController : GameBehaviour
         {
             if (m.IsUsedUp) continue;
             float v = ReadProgress(m.slot);
-            MissionsDataValues.SetValue(m.missionType, (int)v);
+            Game.Missions.SetValue(m.missionType, (int)v);
             UpdateCurrentMissionsProgress(m.missionType, v);
         }
     }
@@ -195,7 +195,7 @@ public sealed class DailyMissionController : GameBehaviour
         m.IsCompleted = false;
         SetMissionsData(slot, h + 1);
         CheckForNotification();
-        MissionsDataValues.SetValue(m.missionType, 0);
+        Game.Missions.SetValue(m.missionType, 0);
         SaveCurrentMissionsProgress(slot, 0f);
         UpdateCurrentMissionsProgress(m.missionType, 0f);
         SpawnPopUps();

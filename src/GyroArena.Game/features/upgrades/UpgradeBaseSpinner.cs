@@ -68,8 +68,8 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         if (Game.GamePlayUI?.gameStartUIHandler is { } start) start.StartRoutine(RefreshBuyButton(start));
         upgradeSpinner?.UpgradeSpinnerViaButton();
-        MissionsDataValues.WatchAds += 1;
-        Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, MissionsDataValues.WatchAds));
+        Game.Missions.WatchAds += 1;
+        Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, Game.Missions.WatchAds));
         if (Game.GameManager is { } gm) gm.HideBaseSpinnerUpgradedPanel = true;
         _spinnerButton?.GameObject.SetActive(false);
     }
