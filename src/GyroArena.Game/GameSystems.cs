@@ -82,9 +82,6 @@ public sealed partial class GameSystems
         runtime.Composition as GameSystems
         ?? throw new InvalidOperationException("this runtime runs no game: compose one with GameSystems.AddTo(runtime, options)");
 
-    /// <summary>The game of the current runtime, or null when there is none (a bare engine runtime).</summary>
-    public static GameSystems? TryCurrent => GameRuntime.HasCurrent ? GameRuntime.Current.Composition as GameSystems : null;
-
     /// <summary>
     /// Builds a game's services on a fresh runtime and makes that runtime current. The order is
     /// the frame's: input first (the UI and the board read the touches this frame polled, the UI
