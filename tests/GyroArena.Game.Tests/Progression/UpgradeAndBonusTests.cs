@@ -106,7 +106,7 @@ public sealed class UpgradeAndBonusTests
         Assert.True(gm.isBonusLevelCompleted);
         Assert.Contains(p.F.Logged, l => l.EndsWith("Time has run out!", StringComparison.Ordinal));
         Assert.True(gm.PlayerMoney > coins);
-        Assert.True(p.Board.isChestOpened);
+        Assert.True(p.Board.Bonus.ChestOpened);
     }
 
     [Theory]

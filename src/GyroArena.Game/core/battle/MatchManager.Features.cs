@@ -9,6 +9,11 @@ public sealed partial class MatchManager
     public const int SpecialSpinnerX = 2;
     public const int SpecialSpinnerY = 3;
 
+    private BonusLevelBoard? _bonus;
+
+    /// <summary>The bonus chest level's steps on this board.</summary>
+    public BonusLevelBoard Bonus => _bonus ??= new BonusLevelBoard(this);
+
     /// <summary>Index of the base spinner in the hero chain, kept inside the chain whatever the record says.</summary>
     public static int BaseSpinnerIndex(GameSystems game)
     {

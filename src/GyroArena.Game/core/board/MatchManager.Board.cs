@@ -69,8 +69,8 @@ public sealed partial class MatchManager
         int level = GameManager.PlayedLevel(userData.gameIndex);
         if (RemoteConfig.enable_bonus_level && level % 5 == 1 && level > 1 && !gm.isBonusLevelCompleted && gm.CanShowBonusLevel)
         {
-            if (level < 7) SpawnBonusLevel();
-            else ShowBonusLevelOffer();
+            if (level < 7) Bonus.SpawnBonusLevel();
+            else Bonus.ShowBonusLevelOffer();
             return;
         }
         Game.GamePlayUI?.EnableAllLevelsProgression();

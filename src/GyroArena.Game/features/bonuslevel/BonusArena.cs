@@ -13,7 +13,7 @@ public static class BonusArena
 
     public static readonly Template Template = new("Bonus_Level", root =>
     {
-        var centre = MatchManager.CellToWorld(MatchManager.ChestX, MatchManager.ChestY, CharacterStats.RestHeight);
+        var centre = MatchManager.CellToWorld(BonusLevelBoard.ChestX, BonusLevelBoard.ChestY, CharacterStats.RestHeight);
         for (int i = 0; i < CoinCount; i++)
         {
             float a = i * MathF.Tau / CoinCount;

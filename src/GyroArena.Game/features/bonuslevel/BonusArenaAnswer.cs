@@ -23,7 +23,7 @@ public sealed class BonusArenaAnswer : IAutoPlayAnswer
             context.Count("bonus levels played");
             return Show(Arena);
         }
-        if (!_chestShown.Is(mm) && mm.isChestOpened)
+        if (!_chestShown.Is(mm) && mm.Bonus.ChestOpened)
         {
             _chestShown.Set(mm);
             return Show(Chest);

@@ -43,7 +43,7 @@ public sealed class BonusLevelOffer : GameBehaviour
     public void OnNoThanksBtnClicked()
     {
         if (!Answer()) return;
-        Game.MatchManager?.SpawnEnemyLevelAfterOffer();
+        Game.MatchManager?.Bonus.SpawnEnemyLevelAfterOffer();
         Game.GamePlayUI?.SetBonusLevelOfferState(false);
         Game.Analytics.BonusLevelRejected(Level);
     }
@@ -56,7 +56,7 @@ public sealed class BonusLevelOffer : GameBehaviour
         // Every outcome is reported exactly once (a time-out included), so the bonus level always comes.
         AdsManager.RequestRewardedAd(Placement, _ =>
         {
-            Game.MatchManager?.SpawnBonusLevel();
+            Game.MatchManager?.Bonus.SpawnBonusLevel();
             Game.Analytics.BonusLevelAccepted(level);
         });
     }

@@ -25,6 +25,6 @@ public sealed class BonusOfferAnswer : IAutoPlayAnswer
         yield return Screen;
         if (context.Random.NextDouble() < PlayChance) play.Click();
         else noThanks.Click();
-        for (int i = 0; i < AdFrames && context.Game.MatchManager is { bonusOfferPending: true }; i++) yield return null;
+        for (int i = 0; i < AdFrames && context.Game.MatchManager is { Bonus.OfferPending: true }; i++) yield return null;
     }
 }

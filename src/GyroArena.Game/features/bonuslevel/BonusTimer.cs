@@ -28,7 +28,7 @@ public sealed class BonusTimer : GameBehaviour
         timeRemaining = 0f;
         timerIsRunning = false;
         Game.Log.Write("Time has run out!");
-        Game.MatchManager?.SetBonusLevelComplete();
+        Game.MatchManager?.Bonus.SetBonusLevelComplete();
     }
 
     /// <summary>The text shown for t seconds left, and whether it is in the last seconds.</summary>

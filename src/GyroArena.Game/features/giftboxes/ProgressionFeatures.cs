@@ -17,9 +17,9 @@ public sealed class ProgressionFeatures : GameBehaviour
     {
         Subscribe<GiftBoxesSpawnStep>(_ => Game.MatchManager?.SpawnGiftBoxes());
         Subscribe<GiftBoxesRemoveStep>(_ => Game.MatchManager?.RemoveGiftBoxes());
-        Subscribe<ChestOpenStep>(e => Game.MatchManager?.OpenChest(e.Chest));
+        Subscribe<ChestOpenStep>(e => Game.MatchManager?.Bonus.OpenChest(e.Chest));
     }
 
     /// <summary>Whether a feature holds the battle back: a box opening or waiting for its ad, or the bonus offer unanswered.</summary>
-    public static bool HoldsFight(GameSystems game) => game.MatchManager is { } mm && (mm.IsGiftBoxBusy || mm.bonusOfferPending);
+    public static bool HoldsFight(GameSystems game) => game.MatchManager is { } mm && (mm.IsGiftBoxBusy || mm.Bonus.OfferPending);
 }

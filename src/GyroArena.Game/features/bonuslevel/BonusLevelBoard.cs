@@ -1,56 +1,66 @@
 using System.Numerics;
 using GyroArena.Engine;
 
-namespace GyroArena.Game.Core;
+namespace GyroArena.Game.Features.BonusLevel;
 
-/// <summary>The bonus chest level: the chest and its ring of coins in place of a wave, and its end when the countdown runs out.</summary>
-public sealed partial class MatchManager
+/// <summary>
+/// The bonus chest level on the board: the chest and its ring of coins in place of a wave, and its
+/// end when the countdown runs out. The board asks it (<see cref="MatchManager.Bonus"/>) when a
+/// level is due to be a bonus level.
+/// </summary>
+public sealed class BonusLevelBoard
 {
     public const int ChestX = 2;
     public const int ChestY = 5;
 
-    /// <summary>The bonus arena's content (its coins); instantiated under the board.</summary>
-    public Template? Bonus_Level = BonusArena.Template;
+    private readonly MatchManager _board;
 
-    public bool isChestOpened;
+    public BonusLevelBoard(MatchManager board) => _board = board;
+
+    private GameSystems Game => _board.Game;
+
+    /// <summary>The bonus arena's content (its coins); instantiated under the board.</summary>
+    public Template? Arena { get; set; } = BonusArena.Template;
+
+    public bool ChestOpened { get; private set; }
 
     /// <summary>True while the bonus offer waits for the player or for its ad: the level has no wave yet, so no battle.</summary>
-    public bool bonusOfferPending;
+    public bool OfferPending { get; private set; }
 
     public void ShowBonusLevelOffer()
     {
-        bonusOfferPending = true;
+        OfferPending = true;
         if (Game.GamePlayUI is { OpenBonusLevelOfferPanel: not null } hud) hud.SetBonusLevelOfferState(true);
         else
         {
             // A scene without the offer screen cannot ask: the regular level is played.
-            bonusOfferPending = false;
-            SpawnEnemyLevel();
+            OfferPending = false;
+            _board.SpawnEnemyLevel();
         }
     }
 
     /// <summary>The offer was declined: the regular level of this number is played.</summary>
     public void SpawnEnemyLevelAfterOffer()
     {
-        bonusOfferPending = false;
+        OfferPending = false;
         Game.GamePlayUI?.EnableAllLevelsProgression();
-        SpawnEnemyLevel();
+        _board.SpawnEnemyLevel();
     }
 
     public void SpawnBonusLevel()
     {
-        bonusOfferPending = false;
+        OfferPending = false;
         var gm = Game.GameManager;
         if (gm is null) return;
-        if (Bonus_Level is not null) Instantiate(Bonus_Level, Transform);
+        if (Arena is not null) EngineObject.Instantiate(Arena, _board.Transform);
         gm.isBonusLevel = true;
-        isChestOpened = false;
+        ChestOpened = false;
         Game.GamePlayUI?.gameStartUIHandler?.ShowLevelIndex();
         var chests = Game.SpinnerCatalogue?.Chests ?? [];
-        if (chests.Length > 0 && CreateChar(chests[0].nameChar, ChestX, ChestY) is { } chest)
+        if (chests.Length > 0 && _board.CreateChar(chests[0].nameChar, ChestX, ChestY) is { } chest)
         {
-            chest.GameObject.Layer = EnemyLayer;
-            chest.GameObject.Tag = EnemyTag;
+            chest.GameObject.Layer = MatchManager.EnemyLayer;
+            chest.GameObject.Tag = MatchManager.EnemyTag;
             if (chest.GetComponent<ChestAnimController>() is null) chest.GameObject.AddComponent<ChestAnimController>();
         }
         gm.CanShowBonusLevel = false;
@@ -59,8 +69,8 @@ public sealed partial class MatchManager
     /// <summary>A chest that struck a player spinner opens, once per bonus level.</summary>
     public void OpenChest(CharacterStats chest)
     {
-        if (isChestOpened || chest is null || !chest) return;
-        isChestOpened = true;
+        if (ChestOpened || chest is null || !chest) return;
+        ChestOpened = true;
         if (chest.GetComponent<ChestAnimController>() is { } anim) anim.Open();
         HapticsController.LowHapticImpact(Game);
     }
@@ -71,7 +81,7 @@ public sealed partial class MatchManager
         var gm = Game.GameManager;
         gm?.SetBonusLevelCompleteStatus(true);
         Game.GamePlayUI?.HideBonusLevelTimer();
-        foreach (var unit in monstersInMatch.ToArray())
+        foreach (var unit in _board.monstersInMatch.ToArray())
         {
             if (unit.chestType != ChestType.Chest || unit.IsDead) continue;
             unit.Death();
@@ -81,7 +91,7 @@ public sealed partial class MatchManager
                 gm.isBonusLevelCompleted = true;
                 Game.Analytics.BonusLevelCompleted(gm.GameIndex);
             }
-            IsMonsterAllDie();
+            _board.IsMonsterAllDie();
         }
     }
 }
