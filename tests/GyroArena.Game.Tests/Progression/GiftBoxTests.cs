@@ -36,6 +36,20 @@ public sealed class GiftBoxTests
     }
 
     [Theory]
+    [InlineData("level 3 is the first with boxes", 3, true, false, false, true, true)]
+    [InlineData("level 2 has none", 2, true, false, false, false, false)]
+    [InlineData("a won level brings no simple box", 5, false, false, false, true, false)]
+    [InlineData("a bonus level has none", 5, true, true, false, false, false)]
+    [InlineData("a started battle keeps its board clear", 5, true, false, true, false, false)]
+    public void One_rule_says_when_each_kind_of_box_may_appear(string why, int level, bool lost, bool bonus, bool started, bool premium, bool simple)
+    {
+        using var p = new ProgressionFixture(d => d.gameIndex = level);
+        var gm = p.F.Gm;
+        (gm.HasLevelFailed, gm.isBonusLevel, gm.isStarted) = (lost, bonus, started);
+        Assert.True((premium, simple) == (MatchManager.MayPlaceGiftBox(gm, premium: true), MatchManager.MayPlaceGiftBox(gm, premium: false)), why);
+    }
+
+    [Theory]
     [InlineData(7, 3, 24, 5)]
     [InlineData(7, 5, 24, 6)]
     [InlineData(1, 1, 24, 0)]

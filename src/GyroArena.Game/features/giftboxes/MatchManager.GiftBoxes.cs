@@ -16,19 +16,30 @@ public sealed partial class MatchManager
     public Template? SimpleGiftBoxTemplate = GiftBoxTemplates.Simple;
     public float scaleUpBoxDur = 0.4f;
 
-    /// <summary>Placed with the level's wave and again after an upgrade; never before level 3 nor in a bonus level.</summary>
+    /// <summary>Placed with the level's wave and again after an upgrade, where <see cref="MayPlaceGiftBox"/> allows.</summary>
     public void SpawnGiftBoxes()
     {
         var gm = Game.GameManager;
-        // The replacing after an upgrade comes 1.85 s later: a battle started meanwhile keeps its board clear.
-        if (gm is null || gm.isBonusLevel || gm.isStarted) return;
-        int level = gm.GameIndex;
-        if (RemoteConfig.enable_premium_gift_box && level > 2) CheckToSpawnPremiumGiftBox();
-        if (gm.HasLevelFailed && RemoteConfig.enable_gift_box && level > 2)
+        if (gm is null) return;
+        if (MayPlaceGiftBox(gm, premium: true)) CheckToSpawnPremiumGiftBox();
+        if (MayPlaceGiftBox(gm, premium: false))
         {
             int n = Math.Min(OwedSimpleBoxes(gm), MaxSimpleBoxesPlaced);
             for (int i = 0; i < n; i++) CheckToSpawnSimpleGiftBox();
         }
+    }
+
+    /// <summary>
+    /// The one rule for when a box may appear: never before level 3, in a bonus level or once the
+    /// battle started (the replacing after an upgrade comes 1.85 s later, and a battle started
+    /// meanwhile keeps its board clear); a premium box whenever it is switched on, simple boxes
+    /// only after a lost level.
+    /// </summary>
+    public static bool MayPlaceGiftBox(GameManager gm, bool premium)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        if (gm.isBonusLevel || gm.isStarted || gm.GameIndex <= 2) return false;
+        return premium ? RemoteConfig.enable_premium_gift_box : gm.HasLevelFailed && RemoteConfig.enable_gift_box;
     }
 
     private bool _badCountLogged;
@@ -43,22 +54,17 @@ public sealed partial class MatchManager
         return Math.Clamp(n, 0, MaxSimpleBoxesOwed);
     }
 
-    public void CheckToSpawnPremiumGiftBox()
-    {
-        if (!FindBoxCell(premium: true, out int x, out int y) || PremiumGiftBoxTemplate is null) return;
-        var box = PlaceBox(PremiumGiftBoxTemplate, x, y).GetComponent<PremiumGiftBox>();
-        if (box is null) return;
-        box.SetIndex(x, y);
-        PremiumGiftBoxes.Add(box);
-    }
+    public void CheckToSpawnPremiumGiftBox() => PlaceInFreeCell(PremiumGiftBoxTemplate, PremiumGiftBoxes, premium: true);
 
-    public void CheckToSpawnSimpleGiftBox()
+    public void CheckToSpawnSimpleGiftBox() => PlaceInFreeCell(SimpleGiftBoxTemplate, SimpleGiftBoxes, premium: false);
+
+    private void PlaceInFreeCell<T>(Template? template, List<T> boxes, bool premium) where T : GiftBox
     {
-        if (!FindBoxCell(premium: false, out int x, out int y) || SimpleGiftBoxTemplate is null) return;
-        var box = PlaceBox(SimpleGiftBoxTemplate, x, y).GetComponent<SimpleGiftBox>();
+        if (!FindBoxCell(premium, out int x, out int y) || template is null) return;
+        var box = PlaceBox(template, x, y).GetComponent<T>();
         if (box is null) return;
         box.SetIndex(x, y);
-        SimpleGiftBoxes.Add(box);
+        boxes.Add(box);
     }
 
     // Front row first, left to right: the boxes stand where the player's eye and finger are.
@@ -89,20 +95,6 @@ public sealed partial class MatchManager
             if (b) b.Dispose();
         PremiumGiftBoxes.Clear();
         SimpleGiftBoxes.Clear();
-    }
-
-    public bool ContainsPremiumGiftBox(int i, int j)
-    {
-        foreach (var b in PremiumGiftBoxes)
-            if (b && b.X == i && b.Y == j) return true;
-        return false;
-    }
-
-    public bool ContainsSimpleGiftBox(int i, int j)
-    {
-        foreach (var b in SimpleGiftBoxes)
-            if (b && b.X == i && b.Y == j) return true;
-        return false;
     }
 
     /// <summary>True while a box is opening or waits for its ad: the battle must not start under it.</summary>
