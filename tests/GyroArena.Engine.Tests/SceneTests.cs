@@ -154,4 +154,23 @@ public class SceneTests
         Assert.Equal("Next", SceneManager.GetActiveScene().Name);
         Assert.True(next!.Turns > 0f);
     }
+
+    [Fact]
+    public void A_runtime_tells_its_own_scene_loads_whichever_runtime_is_current()
+    {
+        using var first = WithScenes();
+        using var second = WithScenes();
+        var heard = new List<string>();
+        Action<Scene> listener = s => heard.Add(s.Name);
+        first.Runtime.SceneLoaded += listener;
+
+        second.Runtime.MakeCurrent();
+        second.Runtime.LoadSceneNow("Start");
+        first.Runtime.LoadSceneNow("Main");
+        Assert.Equal(["Main"], heard);
+
+        first.Runtime.SceneLoaded -= listener;
+        first.Runtime.LoadSceneNow("Start");
+        Assert.Equal(["Main"], heard);
+    }
 }
