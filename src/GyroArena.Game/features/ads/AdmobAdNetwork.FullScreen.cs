@@ -13,7 +13,7 @@ public sealed partial class AdmobAdNetwork
 
     public bool IsAdAvailable() => IsAppOpenAdAvailable;
 
-    private static DateTime Now() => GameSystems.Current.Clock.GetUtcNow().UtcDateTime;
+    private DateTime Now() => Game.Clock.GetUtcNow().UtcDateTime;
 
     public void LoadAppOpenAd()
     {
@@ -84,18 +84,39 @@ public sealed partial class AdmobAdNetwork
         if (!IsRewardedAdLoaded()) return;
         rewardedCallBack = callback;
         _rewardedHeld = false;
-        Sdk.Show(AdFormat.Rewarded, placement ?? "", Watched(new FullScreenAdCallbacks
+        ShowFullScreen(AdFormat.Rewarded, placement ?? "");
+    }
+
+    // Both full-screen formats: a close loads the next ad of the format and a display failure is
+    // reported. An interstitial's end (closed or not shown) reaches the ad manager as the
+    // AdmobAdClosed event, a rewarded ad's through the network's close and failure events.
+    private void ShowFullScreen(AdFormat format, string placement)
+    {
+        bool rewarded = format == AdFormat.Rewarded;
+        Sdk.Show(format, placement, Watched(new FullScreenAdCallbacks
         {
-            RewardEarned = () => rewardVideoFlag = true,
+            RewardEarned = rewarded ? () => rewardVideoFlag = true : null,
             Closed = () =>
             {
-                LoadRewardedAd();
-                RaiseFullScreenAdClosed(AdFormat.Rewarded);
+                if (rewarded)
+                {
+                    LoadRewardedAd();
+                    RaiseFullScreenAdClosed(format);
+                    return;
+                }
+                Game.Events.Raise(new AdmobAdClosed());
+                LoadInterstitialAd();
             },
             FailedToShow = _ =>
             {
-                Game.Analytics.RewardedDisplayFailed(AdNetwork.AdmobAdNetwork);
-                RaiseFullScreenAdFailedToDisplay(AdFormat.Rewarded);
+                if (rewarded)
+                {
+                    Game.Analytics.RewardedDisplayFailed(AdNetwork.AdmobAdNetwork);
+                    RaiseFullScreenAdFailedToDisplay(format);
+                    return;
+                }
+                Game.Analytics.InterstitialDisplayFailed(AdNetwork.AdmobAdNetwork);
+                Game.Events.Raise(new AdmobAdClosed());
             },
         }));
     }
@@ -113,7 +134,7 @@ public sealed partial class AdmobAdNetwork
         var callback = rewardedCallBack;
         rewardedCallBack = null;
         callback?.Invoke(true);
-        GameSystems.Current.Events.Raise(new AdmobAdClosed());
+        Game.Events.Raise(new AdmobAdClosed());
     }
 
     // ---- interstitial ----
@@ -132,18 +153,6 @@ public sealed partial class AdmobAdNetwork
         if (!IsInterstitialAdLoaded()) return;
         _interstitialHeld = false;
         // The placement is this network's business only in the mediation network.
-        Sdk.Show(AdFormat.Interstitial, "", Watched(new FullScreenAdCallbacks
-        {
-            Closed = () =>
-            {
-                GameSystems.Current.Events.Raise(new AdmobAdClosed());
-                LoadInterstitialAd();
-            },
-            FailedToShow = _ =>
-            {
-                Game.Analytics.InterstitialDisplayFailed(AdNetwork.AdmobAdNetwork);
-                GameSystems.Current.Events.Raise(new AdmobAdClosed());
-            },
-        }));
+        ShowFullScreen(AdFormat.Interstitial, "");
     }
 }

@@ -78,19 +78,30 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     {
         if (!IsInterstitialAdLoaded()) return;
         _interstitialReady = false;
-        Guard("show_interstitial_", () => Sdk.Show(AdFormat.Interstitial, placement ?? "", Watched(new FullScreenAdCallbacks
+        ShowFullScreen(AdFormat.Interstitial, placement);
+    }
+
+    // Both full-screen formats: shown under the SDK guard (a fault counts as a display failure);
+    // a close loads the next ad of the format, a display failure is reported once the SDK has started.
+    private void ShowFullScreen(AdFormat format, string placement)
+    {
+        bool rewarded = format == AdFormat.Rewarded;
+        Guard(rewarded ? "show_rewarded_" : "show_interstitial_", () => Sdk.Show(format, placement ?? "", Watched(new FullScreenAdCallbacks
         {
+            RewardEarned = rewarded ? () => rewardVideoFlag = true : null,
             Closed = () =>
             {
-                LoadInterstitialAd();
-                RaiseFullScreenAdClosed(AdFormat.Interstitial);
+                if (rewarded) LoadRewardedAd();
+                else LoadInterstitialAd();
+                RaiseFullScreenAdClosed(format);
             },
             FailedToShow = _ =>
             {
-                if (_maxInitComplete) Game.Analytics.InterstitialDisplayFailed(AdNetwork.MaxAdNetwork);
-                RaiseFullScreenAdFailedToDisplay(AdFormat.Interstitial);
+                if (_maxInitComplete && rewarded) Game.Analytics.RewardedDisplayFailed(AdNetwork.MaxAdNetwork);
+                else if (_maxInitComplete) Game.Analytics.InterstitialDisplayFailed(AdNetwork.MaxAdNetwork);
+                RaiseFullScreenAdFailedToDisplay(format);
             },
-        })), () => RaiseFullScreenAdFailedToDisplay(AdFormat.Interstitial));
+        })), () => RaiseFullScreenAdFailedToDisplay(format));
     }
 
     // ---- rewarded ----
@@ -122,20 +133,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     {
         actionToCallOnRewardedAdReceivedReward = callback;
         _rewardedReady = false;
-        Guard("show_rewarded_", () => Sdk.Show(AdFormat.Rewarded, placement ?? "", Watched(new FullScreenAdCallbacks
-        {
-            RewardEarned = () => rewardVideoFlag = true,
-            Closed = () =>
-            {
-                LoadRewardedAd();
-                RaiseFullScreenAdClosed(AdFormat.Rewarded);
-            },
-            FailedToShow = _ =>
-            {
-                if (_maxInitComplete) Game.Analytics.RewardedDisplayFailed(AdNetwork.MaxAdNetwork);
-                RaiseFullScreenAdFailedToDisplay(AdFormat.Rewarded);
-            },
-        })), () => RaiseFullScreenAdFailedToDisplay(AdFormat.Rewarded));
+        ShowFullScreen(AdFormat.Rewarded, placement);
     }
 
     protected override void Update()
