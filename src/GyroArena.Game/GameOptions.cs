@@ -56,6 +56,13 @@ public sealed class GameOptions
     /// <summary>Where remote-configuration values come from; none when null, and the built-in values stand (tests, tools).</summary>
     public IRemoteConfigService? RemoteConfig { get; init; }
 
+    /// <summary>
+    /// Remote values this game plays with in place of what the start-up loads: applied over the
+    /// built-in defaults when the game is composed and over the pinned values whenever the loading
+    /// flow reads them (a test switching a feature, a tool); none when null.
+    /// </summary>
+    public Action<RemoteConfig>? RemoteOverrides { get; init; }
+
     /// <summary>The local notifications the reminders go to; kept in memory when null.</summary>
     public INotificationService? Notifications { get; init; }
 

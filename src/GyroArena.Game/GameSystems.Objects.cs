@@ -32,9 +32,6 @@ public sealed partial class GameSystems
     /// <summary>Whether the device is connected, as the connectivity dialogue answers it.</summary>
     public ConnectivityCheck Connectivity { get; } = new();
 
-    /// <summary>The remote-configuration values in force (RemoteConfig's faces read these).</summary>
-    public RemoteConfig.Values RemoteValues { get; } = new();
-
     /// <summary>The flying money labels' formatted amounts.</summary>
     public AddMoneyTxt.TextCache MoneyTexts { get; } = new();
 

@@ -6,8 +6,7 @@ namespace GyroArena.Game;
 /// The composition root: everything one running game holds, built in one place and owned by its
 /// runtime. A component reaches a collaborator through the game of its own object
 /// (<see cref="GameBehaviour.Game"/>, e.g. <c>Game.GameManager</c>), a plain class through the game
-/// it was handed; the static faces some classes still keep (<c>RemoteConfig.enable_booster</c>,
-/// ...) only read through to the current one.
+/// it was handed.
 /// A second runtime gets a second, fresh set, so it plays exactly like a fresh process.
 /// </summary>
 public sealed partial class GameSystems
@@ -24,10 +23,10 @@ public sealed partial class GameSystems
             : options.Reachability ?? new NetworkReachability(static () => true, TimeSpan.FromDays(1), schedule: static work => work());
         Haptics = options.Haptics ?? new NoHaptics();
         StoreReview = options.StoreReview ?? new NoStoreReview();
-        Analytics = new AnalyticsDispatcher(options.Analytics ?? new AnalyticsServices(), Clock, () => GameManager?.GameIndex ?? 1, UserInfo);
+        Startup = new StartupState(options.RemoteConfig, options.RemoteOverrides);
+        Analytics = new AnalyticsDispatcher(options.Analytics ?? new AnalyticsServices(), Clock, () => GameManager?.GameIndex ?? 1, UserInfo, Remote);
         Ads = new AdsState(Log);
         if (options.MemoryReport is { } report) Ads.ReadMemInfo = report;
-        Startup = new StartupState(options.RemoteConfig);
         Kit = new KitState(options.Notifications ?? new MemoryNotifications());
         ScreenSession = new GameSessionLink(this);
         ScreenBoard = new MatchBoardLink(this);
@@ -59,6 +58,9 @@ public sealed partial class GameSystems
 
     /// <summary>The start-up's remote-configuration source and its one way out of the start-up scene.</summary>
     public StartupState Startup { get; }
+
+    /// <summary>The remote-configuration values this game plays with, read-only (the start-up writes them).</summary>
+    public IRemoteConfig Remote => Startup.Values;
 
     /// <summary>The kit's settings, dialog kind and reminders.</summary>
     public KitState Kit { get; }
@@ -96,7 +98,6 @@ public sealed partial class GameSystems
         runtime.MakeCurrent();
         var game = new GameSystems(runtime, options);
         runtime.Composition = game;
-        RemoteConfig.ResetToDefaults();
 
         PlayerPrefs.Store = options.Store ?? new MemoryPreferenceStore();
         Application.PersistentDataPath = options.DataFolder ?? Path.GetTempPath();

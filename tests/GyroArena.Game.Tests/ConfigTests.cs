@@ -14,34 +14,46 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void RemoteRecordStartsAtItsBuiltInDefaultsAndResetsToThem()
     {
-        RemoteConfig.ab_test_group = "B";
-        RemoteConfig.interstitialAdDelay = 0;
-        RemoteConfig.enable_booster_heal = 8;
-        RemoteConfig.ResetToDefaults();
+        var values = new RemoteConfig { ab_test_group = "B", interstitialAdDelay = 0, enable_booster_heal = 8 };
+        values.ResetToDefaults();
 
-        Assert.Equal("local_default", RemoteConfig.ab_test_group);
-        Assert.Equal((60, 60, 1), (RemoteConfig.interstitialAdDelay, RemoteConfig.interstitialQuickAdDelay, RemoteConfig.ad_start_level));
-        Assert.Equal((3, 5, 10), (RemoteConfig.enable_booster_freeze, RemoteConfig.enable_booster_heal, RemoteConfig.enable_booster_frenzy));
-        Assert.Equal((30f, 0.15f), (RemoteConfig.level_fail_difficulty_downgrade, RemoteConfig.level_win_difficulty_add));
-        Assert.True(RemoteConfig.enable_damage_reducer);
-        Assert.True(RemoteConfig.enable_bonus_level);
-        Assert.False(RemoteConfig.enable_mission);
+        foreach (IRemoteConfig remote in new[] { values, _f.Game.Remote })
+        {
+            Assert.Equal("local_default", remote.ab_test_group);
+            Assert.Equal((60, 60, 1), (remote.interstitialAdDelay, remote.interstitialQuickAdDelay, remote.ad_start_level));
+            Assert.Equal((3, 5, 10), (remote.enable_booster_freeze, remote.enable_booster_heal, remote.enable_booster_frenzy));
+            Assert.Equal((30f, 0.15f), (remote.level_fail_difficulty_downgrade, remote.level_win_difficulty_add));
+            Assert.True(remote.enable_damage_reducer);
+            Assert.True(remote.enable_bonus_level);
+            Assert.False(remote.enable_mission);
+        }
     }
 
     [Fact]
     public void ResetCoversEveryFieldOfTheRecord()
     {
-        var fields = typeof(RemoteConfig).GetProperties(BindingFlags.Public | BindingFlags.Static);
-        var defaults = fields.ToDictionary(f => f.Name, f => f.GetValue(null));
+        var values = new RemoteConfig();
+        var fields = typeof(RemoteConfig).GetProperties(BindingFlags.Public | BindingFlags.Instance);
+        var defaults = fields.ToDictionary(f => f.Name, f => f.GetValue(values));
         foreach (var f in fields)
         {
-            object changed = f.PropertyType == typeof(bool) ? !(bool)f.GetValue(null)! :
+            object changed = f.PropertyType == typeof(bool) ? !(bool)f.GetValue(values)! :
                 f.PropertyType == typeof(int) ? -7 : f.PropertyType == typeof(float) ? -7f : "changed";
-            f.SetValue(null, changed);
+            f.SetValue(values, changed);
         }
-        RemoteConfig.ResetToDefaults();
-        foreach (var f in fields) Assert.True(Equals(defaults[f.Name], f.GetValue(null)), f.Name);
+        values.ResetToDefaults();
+        foreach (var f in fields) Assert.True(Equals(defaults[f.Name], f.GetValue(values)), f.Name);
         Assert.Equal(31, fields.Length);
+        Assert.Equal(31, typeof(IRemoteConfig).GetProperties().Length);
+    }
+
+    [Fact]
+    public void RemoteOverridesOfTheOptionsStandOverTheBuiltInValues()
+    {
+        using var f = new GameFixture(remote: static r => r.enable_mission = true);
+        Assert.True(f.Game.Remote.enable_mission);
+        Assert.Equal(60, f.Game.Remote.interstitialAdDelay);
+        Assert.False(_f.Game.Remote.enable_mission);
     }
 
     [Theory]
@@ -50,11 +62,9 @@ public sealed class ConfigTests : IDisposable
     public void RunTimeTuningFollowsTheDamageReducerSwitchAndIsStoredInTheFields(bool reducer, float speed, float cap, float bounce, float delay)
     {
         var c = new GameplayConfigs();
-        RemoteConfig.enable_damage_reducer = !reducer;
-        c.GetSpinnerSpeed();
-        RemoteConfig.enable_damage_reducer = reducer;
+        c.GetSpinnerSpeed(!reducer);
 
-        Assert.Equal((speed, cap, bounce, delay), (c.GetSpinnerSpeed(), c.GetSpinnerMaxVelocity(), c.GetBackwardBounceForce(), c.GetSpinnerResetDelay()));
+        Assert.Equal((speed, cap, bounce, delay), (c.GetSpinnerSpeed(reducer), c.GetSpinnerMaxVelocity(reducer), c.GetBackwardBounceForce(reducer), c.GetSpinnerResetDelay(reducer)));
         Assert.Equal((speed, cap, bounce, delay), (c.SpinnerMove_Speed, c.Max_Velocity, c.BackwardBounce_Force, c.MovementDelayForce));
     }
 

@@ -4,7 +4,8 @@ namespace GyroArena.Game.Tests;
 
 /// <summary>
 /// A fresh game on a manual clock, composed as the executable composes one: an in-memory
-/// preference store (or the one handed in), a hand-driven input source, default remote values,
+/// preference store (or the one handed in), a hand-driven input source, the built-in remote values
+/// (or the test's overrides over them),
 /// and the log captured in memory. No scene is registered unless asked for.
 /// </summary>
 public sealed class GameFixture : IDisposable
@@ -13,14 +14,15 @@ public sealed class GameFixture : IDisposable
 
     public GameFixture(MemoryPreferenceStore? store = null, IInputSource? input = null, bool scenes = false, string? dataFolder = null, int seed = 1234,
         TimeProvider? clock = null, AnalyticsServices? analytics = null, AdNetworkChoice? adNetworks = null, IHapticsDevice? haptics = null,
-        IStoreReview? storeReview = null)
+        IStoreReview? storeReview = null, Action<RemoteConfig>? remote = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Runtime = new GameRuntime { RethrowExceptions = true };
         Game = GameSystems.AddTo(Runtime, new GameOptions
         {
             Store = Store, Input = input, Seed = seed, Scenes = scenes, DataFolder = dataFolder,
-            Clock = clock, Analytics = analytics, AdNetworks = adNetworks, Haptics = haptics, StoreReview = storeReview
+            Clock = clock, Analytics = analytics, AdNetworks = adNetworks, Haptics = haptics, StoreReview = storeReview,
+            RemoteOverrides = remote,
         });
         Log.Enabled = true;
         Log.ToConsole = false;

@@ -66,7 +66,7 @@ public sealed partial class GamePlayUIController
     /// </summary>
     public bool EnableTransitionScreen()
     {
-        if (!RemoteConfig.enable_mrec_transitioner || TransitionScreen == null || TransitionScreen.GetComponent<MrecTransitioner>() == null) return false;
+        if (!Game.Remote.enable_mrec_transitioner || TransitionScreen == null || TransitionScreen.GetComponent<MrecTransitioner>() == null) return false;
         TransitionScreen.SetActive(true);
         return true;
     }
@@ -91,7 +91,7 @@ public sealed partial class GamePlayUIController
         gameStartUIHandler?.TurnOff();
         // An offer left open (Fight from the keyboard) would hang over the battle.
         HideSpecialSpinner();
-        if (ScreenLinks.Session.GameIndex > 1) boosterController?.SetActive(RemoteConfig.enable_booster);
+        if (ScreenLinks.Session.GameIndex > 1) boosterController?.SetActive(Game.Remote.enable_booster);
     }
 
     public void UpdateSpinnerOnStart() => gameStartUIHandler?.UpdateSpinnerOnStart(true);

@@ -86,7 +86,7 @@ public sealed class GameStartUIHandler : GameBehaviour
     {
         var catalogue = Game.SpinnerCatalogue;
         if (catalogue != null && Array.FindIndex(catalogue.HeroSpinners, h => h.Level_No == level) < 0) return null;
-        return RemoteConfig.enable_new_spinners ? $"spinner:{level}:new" : $"spinner:{level}";
+        return Game.Remote.enable_new_spinners ? $"spinner:{level}:new" : $"spinner:{level}";
     }
 
     public void StartBtn()
@@ -96,7 +96,7 @@ public sealed class GameStartUIHandler : GameBehaviour
         _fightPressed = true;
         var session = ScreenLinks.Session;
         session.MatchStarted();
-        if (session.GameIndex > 2 && RemoteConfig.enable_special_spinner_during_battle && ScreenLinks.Board.SpecialSpinnersOnBoard <= 2)
+        if (session.GameIndex > 2 && Game.Remote.enable_special_spinner_during_battle && ScreenLinks.Board.SpecialSpinnersOnBoard <= 2)
             Show_SpecialSpinnerInBattleBtn();
     }
 

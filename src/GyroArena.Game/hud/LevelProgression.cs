@@ -11,7 +11,7 @@ public sealed class LevelProgression : GameBehaviour
 
     protected override void Start()
     {
-        BonusLevel?.SetActive(RemoteConfig.enable_bonus_level);
+        BonusLevel?.SetActive(Game.Remote.enable_bonus_level);
         StartRoutine(SetLevelsLater());
     }
 

@@ -17,12 +17,12 @@ public sealed class AdapterTests : IDisposable
         MaxLowMemory = new MaxUnitSet("max-banner-low", "max-inter-low", "max-rv-low"),
     };
 
-    private AdsFixture Start(long freeMb = 2000)
+    private AdsFixture Start(long freeMb = 2000, Action<RemoteConfig>? remote = null)
     {
         var choice = new AdNetworkChoice(
             go => { var n = go.AddComponent<MaxAdNetwork>(); n.Sdk = _max; n.Units = Units; return n; },
             go => { var n = go.AddComponent<AdmobAdNetwork>(); n.Sdk = _admob; n.Consent = _admob; n.Units = Units; return n; });
-        _f = new AdsFixture(choice) { MemAvailableMb = freeMb };
+        _f = new AdsFixture(choice, remote) { MemAvailableMb = freeMb };
         _f.Start();
         _f.Seconds(5); // the staggered first loads
         return _f;
@@ -77,8 +77,7 @@ public sealed class AdapterTests : IDisposable
     [InlineData(4 * 60, false)]
     public void An_app_open_ad_is_shown_on_return_only_within_four_hours_of_its_load(int minutes, bool shown)
     {
-        RemoteConfig.enableappopen = true;
-        Start();
+        Start(remote: static r => r.enableappopen = true);
         int loads = _admob.Names.Count(n => n.StartsWith("load AppOpen", StringComparison.Ordinal));
         Assert.Equal(1, loads);
 

@@ -14,9 +14,9 @@ public sealed class AdsFixture : IDisposable
 
     public static readonly AdNetworkChoice FakeNetworks = new(go => go.AddComponent<FakeAdNetwork>(), go => go.AddComponent<FakeAdNetwork>());
 
-    public AdsFixture(AdNetworkChoice? networks = null)
+    public AdsFixture(AdNetworkChoice? networks = null, Action<RemoteConfig>? remote = null)
     {
-        Analytics = new AnalyticsFixture(adNetworks: networks ?? FakeNetworks);
+        Analytics = new AnalyticsFixture(adNetworks: networks ?? FakeNetworks, remote: remote);
         MemAvailableMb = 2000;
         Ads.ReadMemInfo = () => MemInfoText;
         Ads.TotalMemoryMb = () => 8000;

@@ -4,14 +4,13 @@ namespace GyroArena.Game.Tests.Ads;
 
 public sealed class EditorAdNetworkTests : IDisposable
 {
-    private readonly AdsFixture _f = new(AdNetworkChoice.Editor);
+    private readonly AdsFixture _f = new(AdNetworkChoice.Editor, static r => r.interstitialAdDelay = 0);
 
     public void Dispose() => _f.Dispose();
 
     [Fact]
     public void The_editor_network_answers_every_format_so_every_flow_completes()
     {
-        RemoteConfig.interstitialAdDelay = 0;
         _f.Start();
         Assert.IsType<EditorAdNetwork>(_f.Manager.adNetwork);
         Time.TimeScale = 0f;

@@ -50,10 +50,9 @@ public sealed class GameSceneAdsTests
     [Fact]
     public void With_the_switch_off_the_scene_reloads_at_once_and_no_mrec_is_asked_for()
     {
-        using var f = new BoardFixture();
+        using var f = new BoardFixture(remote: static r => r.enable_mrec_transitioner = false);
         new GameObject("AdsManager").AddComponent<AdsManager>();
         f.Frames(2);
-        RemoteConfig.enable_mrec_transitioner = false;
         var old = f.Board;
 
         f.Gm.ResetData();

@@ -4,9 +4,20 @@ namespace GyroArena.Game.Tests.Ads;
 
 public sealed class InterstitialPacingTests : IDisposable
 {
-    private readonly AdsFixture _f = new();
+    private AdsFixture _f = null!;
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose() => _f?.Dispose();
+
+    /// <summary>A started ad manager at <paramref name="level"/> whose interstitials may follow each other after <paramref name="delay"/> seconds.</summary>
+    private void Start(int delay, int level = 5, int startLevel = 1)
+    {
+        _f = new AdsFixture(remote: r =>
+        {
+            r.interstitialAdDelay = delay;
+            r.ad_start_level = startLevel;
+        });
+        _f.Start(level);
+    }
 
     [Theory]
     [InlineData(2, 1, 60.0, true)]   // first interstitial, once the delay since start-up has passed
@@ -16,9 +27,7 @@ public sealed class InterstitialPacingTests : IDisposable
     [InlineData(4, 3, 600.0, true)]
     public void The_gates_decide_and_a_refusal_runs_no_action(int level, int startLevel, double secondsSinceStart, bool shown)
     {
-        RemoteConfig.ad_start_level = startLevel;
-        RemoteConfig.interstitialAdDelay = 60;
-        _f.Start(level);
+        Start(delay: 60, level, startLevel);
         _f.Max.InterstitialReady = true;
         _f.Seconds(secondsSinceStart);
 
@@ -34,8 +43,7 @@ public sealed class InterstitialPacingTests : IDisposable
     [Fact]
     public void A_rewarded_ad_restarts_the_delay_and_the_close_releases_the_caller()
     {
-        RemoteConfig.interstitialAdDelay = 30;
-        _f.Start();
+        Start(delay: 30);
         _f.Max.InterstitialReady = true;
         _f.Max.RewardedReady = true;
         _f.Seconds(40);
@@ -60,8 +68,7 @@ public sealed class InterstitialPacingTests : IDisposable
     [Fact]
     public void Pacing_passed_but_nothing_loaded_runs_the_action_at_once()
     {
-        RemoteConfig.interstitialAdDelay = 0;
-        _f.Start();
+        Start(delay: 0);
         int ran = 0;
         Assert.False(AdsManager.CallInterstitial(AdsPlacement.level_fail, () => ran++));
         Assert.Equal(1, ran);
@@ -72,8 +79,7 @@ public sealed class InterstitialPacingTests : IDisposable
     [Fact]
     public void An_unanswered_interstitial_releases_its_caller_after_a_real_minute_while_time_is_frozen()
     {
-        RemoteConfig.interstitialAdDelay = 0;
-        _f.Start();
+        Start(delay: 0);
         _f.Admob.InterstitialReady = true;
         Time.TimeScale = 0f;
         int ran = 0;
@@ -93,8 +99,7 @@ public sealed class InterstitialPacingTests : IDisposable
     [InlineData(false, 1f)]
     public void A_close_under_the_revive_screen_leaves_time_frozen(bool reviveOpen, float expectedScale)
     {
-        RemoteConfig.interstitialAdDelay = 0;
-        _f.Start();
+        Start(delay: 0);
         _f.Max.InterstitialReady = true;
         Time.TimeScale = 0f;
         AdsManager.IsReviveScreenOpen = reviveOpen;
@@ -106,8 +111,7 @@ public sealed class InterstitialPacingTests : IDisposable
     [Fact]
     public void A_mediation_display_failure_releases_the_caller_and_frees_the_slot()
     {
-        RemoteConfig.interstitialAdDelay = 0;
-        _f.Start();
+        Start(delay: 0);
         _f.Max.InterstitialReady = true;
         int ran = 0;
         Assert.True(AdsManager.CallInterstitial(AdsPlacement.level_fail, () => ran++));
@@ -119,8 +123,7 @@ public sealed class InterstitialPacingTests : IDisposable
     [Fact]
     public void An_exception_while_showing_is_reported_as_a_crash_log_and_frees_the_slot()
     {
-        RemoteConfig.interstitialAdDelay = 0;
-        _f.Start();
+        Start(delay: 0);
         _f.Max.InterstitialReady = true;
         _f.Max.ThrowOnShow = new InvalidOperationException("sdk gone");
         int ran = 0;

@@ -10,11 +10,13 @@ public sealed class QuickInterstitialTests
     [InlineData(false, false)]
     public void Idling_on_the_board_counts_down_to_a_quick_interstitial_only_behind_the_remote_flag(bool flag, bool shown)
     {
-        using var f = new BoardFixture();
+        using var f = new BoardFixture(remote: r =>
+        {
+            r.ad_timer_countdown = flag;
+            r.interstitialAdDelay = 0;
+            r.ad_start_level = 0;
+        });
         new GameObject("AdsManager").AddComponent<AdsManager>();
-        RemoteConfig.ad_timer_countdown = flag;
-        RemoteConfig.interstitialAdDelay = 0;
-        RemoteConfig.ad_start_level = 0;
         var countdown = EngineObject.FindObjectOfType<AdTimerHandler>()!.TimerCountDown!;
 
         f.Seconds(5.2f);

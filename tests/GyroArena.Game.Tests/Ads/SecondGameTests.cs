@@ -8,8 +8,7 @@ public sealed class SecondGameTests
     [Fact]
     public void What_the_first_game_showed_and_measured_neither_paces_nor_gates_nor_reaches_the_second()
     {
-        using var first = new AdsFixture();
-        RemoteConfig.interstitialAdDelay = 30;
+        using var first = new AdsFixture(remote: static r => r.interstitialAdDelay = 30);
         first.Start();
         first.Max.InterstitialReady = true;
         first.Seconds(40);
@@ -21,9 +20,8 @@ public sealed class SecondGameTests
         Assert.False(AdsManager.CallInterstitial(AdsPlacement.level_fail));
         int firstRecords = first.Analytics.Sink.Records.Count;
 
-        using var second = new AdsFixture();
+        using var second = new AdsFixture(remote: static r => r.interstitialAdDelay = 30);
         Assert.Null(AdsManager.Instance); // else the start-up scene would not make this game its own
-        RemoteConfig.interstitialAdDelay = 30;
         second.Start();
         second.Max.InterstitialReady = true;
         second.Seconds(30);

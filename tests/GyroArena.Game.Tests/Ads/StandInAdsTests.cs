@@ -11,9 +11,9 @@ public sealed class StandInAdsTests : IDisposable
 
     public void Dispose() => _f?.Dispose();
 
-    private void StartStandIn(StandInAdSettings? settings = null)
+    private void StartStandIn(StandInAdSettings? settings = null, Action<RemoteConfig>? remote = null)
     {
-        _f = new AdsFixture(StandInAds.Networks(settings ?? new StandInAdSettings { Seed = 7 }));
+        _f = new AdsFixture(StandInAds.Networks(settings ?? new StandInAdSettings { Seed = 7 }), remote);
         _f.Analytics.Dispatcher.Start();
         _f.Start();
         _f.Seconds(6); // start-up and the staggered first loads, in real time
@@ -49,8 +49,7 @@ public sealed class StandInAdsTests : IDisposable
     [Fact]
     public void An_interstitial_overlay_can_be_skipped_only_after_its_first_seconds()
     {
-        StartStandIn();
-        RemoteConfig.interstitialAdDelay = 0;
+        StartStandIn(remote: static r => r.interstitialAdDelay = 0);
         int closed = 0;
         Assert.True(AdsManager.CallInterstitial(AdsPlacement.level_fail, () => closed++));
         var overlay = AdDisplay.Overlay!;

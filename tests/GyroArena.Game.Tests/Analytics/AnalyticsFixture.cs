@@ -5,10 +5,10 @@ namespace GyroArena.Game.Tests.Analytics;
 /// <summary>A fresh game with the stand-in services recording in memory, on a clock standing still.</summary>
 public sealed class AnalyticsFixture : IDisposable
 {
-    public AnalyticsFixture(TimeSpan? byteBrewDelay = null, AdNetworkChoice? adNetworks = null)
+    public AnalyticsFixture(TimeSpan? byteBrewDelay = null, AdNetworkChoice? adNetworks = null, Action<RemoteConfig>? remote = null)
     {
         Services = AnalyticsStandIns.InMemory(Sink, byteBrewDelay, Clock);
-        Game = new GameFixture(clock: Clock, analytics: Services.Services, adNetworks: adNetworks);
+        Game = new GameFixture(clock: Clock, analytics: Services.Services, adNetworks: adNetworks, remote: remote);
     }
 
     public GameFixture Game { get; }

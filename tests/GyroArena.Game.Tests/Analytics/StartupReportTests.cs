@@ -37,27 +37,27 @@ public sealed class StartupReportTests : IDisposable
     [Fact]
     public void User_properties_take_todays_local_date_the_group_and_the_record_level()
     {
-        _f.Clock.Now = new DateTimeOffset(2025, 3, 5, 23, 0, 0, TimeSpan.Zero); // day 64
-        RemoteConfig.ab_test_group = "groupB";
+        using var f = new AnalyticsFixture(remote: static r => r.ab_test_group = "groupB");
+        f.Clock.Now = new DateTimeOffset(2025, 3, 5, 23, 0, 0, TimeSpan.Zero); // day 64
         new GameObject("GameManager").AddComponent<GameManager>().GameIndex = 12;
 
-        _f.Dispatcher.UserProperties();
+        f.Dispatcher.UserProperties();
 
         Assert.Equal(new[]
         {
             "design user_props:install_year:2025", "design user_props:install_day:64",
             "design user_props:config:groupB", "design user_props:level:12", "design first_session",
-        }, _f.Compact(GameAnalyticsStandIn.ServiceName));
+        }, f.Compact(GameAnalyticsStandIn.ServiceName));
         Assert.Equal(new[]
         {
             "custom user_props {install_year=2025, install_day=64, config=groupB, level=12}",
             "attribute install_year {value=2025}", "attribute install_day {value=64}",
             "attribute config {value=groupB}", "attribute level {value=12}", "custom launch_first_time",
-        }, _f.Compact(ByteBrewStandIn.ServiceName));
-        var attributes = _f.Sink.Of(ByteBrewStandIn.ServiceName).Where(r => r.Call == "attribute").ToArray();
+        }, f.Compact(ByteBrewStandIn.ServiceName));
+        var attributes = f.Sink.Of(ByteBrewStandIn.ServiceName).Where(r => r.Call == "attribute").ToArray();
         Assert.Equal(new[] { AnalyticsValueKind.Integer, AnalyticsValueKind.Integer, AnalyticsValueKind.Text, AnalyticsValueKind.Integer },
             attributes.Select(a => a.Parameters[0].Kind));
-        Assert.Equal(new[] { "event first_launch" }, _f.Compact(FirebaseAnalyticsStandIn.ServiceName));
+        Assert.Equal(new[] { "event first_launch" }, f.Compact(FirebaseAnalyticsStandIn.ServiceName));
     }
 
     [Fact]

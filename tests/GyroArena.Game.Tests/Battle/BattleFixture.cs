@@ -10,9 +10,9 @@ public sealed class BattleFixture : IDisposable
 
     public readonly GameFixture Game;
 
-    public BattleFixture(int seed = 1234, IInputSource? input = null, IStoreReview? storeReview = null)
+    public BattleFixture(int seed = 1234, IInputSource? input = null, IStoreReview? storeReview = null, Action<RemoteConfig>? remote = null)
     {
-        Game = new GameFixture(scenes: true, seed: seed, input: input, storeReview: storeReview);
+        Game = new GameFixture(scenes: true, seed: seed, input: input, storeReview: storeReview, remote: remote);
     }
 
     public void Seconds(float seconds) => Game.Frames((int)MathF.Ceiling(seconds / GameFixture.Frame));

@@ -72,7 +72,7 @@ public sealed class UnitCombatTests : IDisposable
         rb.UseGravity = false;
         unit.charController.characterMovement!.MoveToPosition(other.Transform);
         _f.Runtime.Tick(Time.FixedDeltaTime);
-        float speed = new GameplayConfigs().GetSpinnerSpeed();
+        float speed = new GameplayConfigs().GetSpinnerSpeed(_f.Game.Game.Remote.enable_damage_reducer);
         float expected = speed * 5f * factor * Time.FixedDeltaTime;
         // The body's small drag takes about 1 % off one step.
         Assert.InRange(rb.Velocity.Length(), expected * 0.97f, expected * 1.001f);
@@ -111,9 +111,8 @@ public sealed class UnitCombatTests : IDisposable
 
     private static (float, Vector3[]) Replay()
     {
-        using var f = new BattleFixture();
+        using var f = new BattleFixture(remote: static r => r.enable_backward_random_bounce = true);
         f.Game.Game.Random = new Random(99);
-        RemoteConfig.enable_backward_random_bounce = true;
         f.Load(8, ("HLevel4", 0, 2), ("HLevel4", 4, 2), ("HLevel6", 2, 1));
         f.Session.MatchStarted();
         for (int i = 0; i < 90; i++) f.Runtime.Tick(GameFixture.Frame);

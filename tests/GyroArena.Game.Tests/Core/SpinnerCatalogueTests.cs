@@ -146,10 +146,9 @@ public class SpinnerCatalogueTests : CatalogueTestBase
     [InlineData(true, "hero_5_b", "icon_hero_5_b")]
     public void The_new_look_switch_chooses_model_and_icon(bool newLook, string model, string icon)
     {
-        RemoteConfig.enable_new_spinners = newLook;
         var so = NewCatalogue(Shipped).GetStats(5)!;
 
-        Assert.Equal((model, icon), (so.GetModelTemplate(), so.GetSpinnerIcon()));
+        Assert.Equal((model, icon), (so.GetModelTemplate(newLook), so.GetSpinnerIcon(newLook)));
     }
 
     [Fact]

@@ -7,10 +7,12 @@ public sealed class BoardFeaturesAutoPlayTests(ITestOutputHelper output)
     [Fact]
     public void The_built_in_player_opens_boxes_takes_upgrades_and_plays_bonus_levels()
     {
-        using var f = new BattleFixture(3);
-        RemoteConfig.enable_gift_box = true;
-        RemoteConfig.enable_premium_gift_box = true;
-        RemoteConfig.enable_bonus_level = true;
+        using var f = new BattleFixture(3, remote: static r =>
+        {
+            r.enable_gift_box = true;
+            r.enable_premium_gift_box = true;
+            r.enable_bonus_level = true;
+        });
         var text = new StringWriter();
         Assert.Equal(0, AutoPlayer.Run(f.Game.Game, 20, text));
         var lines = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -9,12 +9,14 @@ public sealed class BoosterTests : IDisposable
 
     public BoosterTests()
     {
-        _f = new BattleFixture(input: _keys);
         // Switched on as the remote configuration would ("3_8_15").
-        RemoteConfig.enable_booster = true;
-        RemoteConfig.enable_booster_freeze = 3;
-        RemoteConfig.enable_booster_heal = 8;
-        RemoteConfig.enable_booster_frenzy = 15;
+        _f = new BattleFixture(input: _keys, remote: static r =>
+        {
+            r.enable_booster = true;
+            r.enable_booster_freeze = 3;
+            r.enable_booster_heal = 8;
+            r.enable_booster_frenzy = 15;
+        });
     }
 
     public void Dispose() => _f.Dispose();

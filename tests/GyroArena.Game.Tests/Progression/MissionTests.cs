@@ -23,9 +23,11 @@ public sealed class MissionTests
             BoardFixture.WithRecord(d => d.gameIndex = 2)(s);
             s.SetString(PreferenceKeys.MissionTutorialCompleted, "true");
             seed?.Invoke(s);
+        }, remote: r =>
+        {
+            r.enable_mission = true;
+            r.spawn_mission_popups = popUps;
         });
-        RemoteConfig.enable_mission = true;
-        RemoteConfig.spawn_mission_popups = popUps;
         f.Runtime.LoadSceneNow(GameScenes.Main);
         if (missions != null) Controller(f).dailyMissionsData = DailyMissionsData.Parse(missions);
         f.Frames(2);
@@ -183,8 +185,7 @@ public sealed class MissionTests
             Assert.False(Controller(f).MissionsCompleted!.ActiveSelf);
             f.Frames(2);
         }
-        using var g = new BoardFixture(store, loadScene: false);
-        RemoteConfig.enable_mission = true;
+        using var g = new BoardFixture(store, loadScene: false, remote: static r => r.enable_mission = true);
         g.Runtime.LoadSceneNow(GameScenes.Main);
         Controller(g).dailyMissionsData = DailyMissionsData.Parse(ShortList);
         g.Frames(2);
@@ -236,9 +237,11 @@ public sealed class MissionTests
     [InlineData(2, true, true)]
     public void The_button_shows_from_level_two_when_switched_on_with_a_hand_on_it_until_the_panel_is_first_opened(int level, bool on, bool shown)
     {
-        using var f = new BoardFixture(loadScene: false, seed: BoardFixture.WithRecord(d => d.gameIndex = level));
-        RemoteConfig.enable_mission = on;
-        RemoteConfig.spawn_mission_popups = true;
+        using var f = new BoardFixture(loadScene: false, seed: BoardFixture.WithRecord(d => d.gameIndex = level), remote: r =>
+        {
+            r.enable_mission = on;
+            r.spawn_mission_popups = true;
+        });
         f.Runtime.LoadSceneNow(GameScenes.Main);
         f.Frames(2);
         Assert.Equal(shown, Controller(f).MissionBtn!.ActiveInHierarchy);

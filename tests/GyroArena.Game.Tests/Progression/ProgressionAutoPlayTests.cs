@@ -10,9 +10,11 @@ public sealed class ProgressionAutoPlayTests
         var sink = new MemoryAnalyticsSink();
         var clock = new FixedClock(new DateTimeOffset(2025, 3, 5, 10, 30, 0, TimeSpan.Zero));
         using var services = AnalyticsStandIns.InMemory(sink, null, clock);
-        using var f = new GameFixture(scenes: true, seed: 1, clock: clock, analytics: services.Services);
-        RemoteConfig.enable_mission = true;
-        RemoteConfig.spawn_mission_popups = true;
+        using var f = new GameFixture(scenes: true, seed: 1, clock: clock, analytics: services.Services, remote: static r =>
+        {
+            r.enable_mission = true;
+            r.spawn_mission_popups = true;
+        });
         var text = new StringWriter();
 
         Assert.Equal(0, AutoPlayer.Run(f.Game, 12, text));

@@ -10,14 +10,18 @@ public sealed class ProgressionFixture : IDisposable
 {
     public readonly BoardFixture F;
 
-    public ProgressionFixture(Action<UserData> record, Action<GameManager>? session = null, bool premium = true, bool simple = true)
+    public ProgressionFixture(Action<UserData> record, Action<GameManager>? session = null, bool premium = true, bool simple = true,
+        Action<RemoteConfig>? remote = null)
     {
-        F = new BoardFixture(seed: BoardFixture.WithRecord(record), loadScene: false);
-        RemoteConfig.enable_gift_box = simple;
-        RemoteConfig.enable_premium_gift_box = premium;
-        RemoteConfig.enable_bonus_level = true;
-        // The boosters' first-unlock panel would cover the board from level 3 on.
-        RemoteConfig.enable_booster = false;
+        F = new BoardFixture(seed: BoardFixture.WithRecord(record), loadScene: false, remote: r =>
+        {
+            r.enable_gift_box = simple;
+            r.enable_premium_gift_box = premium;
+            r.enable_bonus_level = true;
+            // The boosters' first-unlock panel would cover the board from level 3 on.
+            r.enable_booster = false;
+            remote?.Invoke(r);
+        });
         // No ad manager runs with the game scene alone: this answers its rewarded requests.
         AdsManager.RewardedAdStandIn = (placement, done) =>
         {

@@ -4,14 +4,18 @@ namespace GyroArena.Game.Tests.Progression;
 
 public sealed class SpecialSpinnerTests : IDisposable
 {
-    private readonly BattleFixture _f = new();
+    // Special spinners from level 3, on the start panel and in battle.
+    private readonly BattleFixture _f = new(remote: static r =>
+    {
+        r.enable_specialspinner = true;
+        r.specialspinner_spawnlevel = 3;
+        r.enable_special_spinner_during_battle = true;
+    });
     private readonly List<string> _ads = new();
     private bool _adRewards = true;
 
     public SpecialSpinnerTests()
     {
-        RemoteConfig.enable_specialspinner = true;
-        RemoteConfig.specialspinner_spawnlevel = 3;
         AdsManager.RewardedAdStandIn = (placement, done) =>
         {
             _ads.Add(placement);
@@ -108,7 +112,6 @@ public sealed class SpecialSpinnerTests : IDisposable
     [Fact]
     public void The_in_battle_button_asks_one_ad_and_the_spinner_joins_the_fight_at_normal_speed()
     {
-        RemoteConfig.enable_special_spinner_during_battle = true;
         var mm = _f.Load(3, ("HLevel5", 0, 0));
         var start = _f.Game.Game.GamePlayUI!.gameStartUIHandler!;
         start.StartBtn();
@@ -131,7 +134,6 @@ public sealed class SpecialSpinnerTests : IDisposable
     [Fact]
     public void The_in_battle_button_asks_no_ad_while_a_special_spinner_stands()
     {
-        RemoteConfig.enable_special_spinner_during_battle = true;
         _f.Load(3, ("HLevel5", 0, 0), ("Thor", 2, 3));
         var start = _f.Game.Game.GamePlayUI!.gameStartUIHandler!;
         start.StartBtn();

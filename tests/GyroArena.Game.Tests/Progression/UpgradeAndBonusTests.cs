@@ -67,8 +67,7 @@ public sealed class UpgradeAndBonusTests
         {
             d.gameIndex = level;
             d.baseSpinner = baseSpinner;
-        }, premium: false, simple: false);
-        RemoteConfig.rv_on_upgradeSpinner = switchedOn;
+        }, premium: false, simple: false, remote: r => r.rv_on_upgradeSpinner = switchedOn);
         var button = EngineObject.FindObjectOfType<UpgradeSpinner>()!.baseSpinner!;
         button.GameObject.SetActive(false);
         button.GameObject.SetActive(true);

@@ -7,8 +7,7 @@ public sealed class ConnectivityTests
 {
     private static (StartupFixture f, CheckInternet check) InGameScene(int level, bool offlineOption = false)
     {
-        var f = new StartupFixture(service: null, scene: GameScenes.Main, offlineOption: offlineOption);
-        RemoteConfig.show_no_internet_dialogue = true;
+        var f = new StartupFixture(service: null, scene: GameScenes.Main, offlineOption: offlineOption, remote: static r => r.show_no_internet_dialogue = true);
         f.Game.GameManager!.GameIndex = level;
         f.Frames(2);
         return (f, EngineObject.FindObjectOfType<CheckInternet>()!);

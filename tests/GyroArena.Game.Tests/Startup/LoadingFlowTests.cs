@@ -30,12 +30,12 @@ public sealed class LoadingFlowTests : IDisposable
         using var f = new StartupFixture(Document(Shipped));
         float seconds = f.UntilMain();
 
-        Assert.True(RemoteConfig.enable_mission && RemoteConfig.enable_gift_box && RemoteConfig.enable_premium_gift_box
-            && RemoteConfig.enable_booster && RemoteConfig.enable_bonus_level && RemoteConfig.enable_specialspinner);
-        Assert.False(RemoteConfig.show_no_internet_dialogue);
-        Assert.Equal((3, 8, 15), (RemoteConfig.enable_booster_freeze, RemoteConfig.enable_booster_heal, RemoteConfig.enable_booster_frenzy));
-        Assert.Equal(0.15f, RemoteConfig.level_win_difficulty_add, 5);
-        Assert.Equal(30f, RemoteConfig.level_fail_difficulty_downgrade);
+        Assert.True(f.Game.Remote.enable_mission && f.Game.Remote.enable_gift_box && f.Game.Remote.enable_premium_gift_box
+            && f.Game.Remote.enable_booster && f.Game.Remote.enable_bonus_level && f.Game.Remote.enable_specialspinner);
+        Assert.False(f.Game.Remote.show_no_internet_dialogue);
+        Assert.Equal((3, 8, 15), (f.Game.Remote.enable_booster_freeze, f.Game.Remote.enable_booster_heal, f.Game.Remote.enable_booster_frenzy));
+        Assert.Equal(0.15f, f.Game.Remote.level_win_difficulty_add, 5);
+        Assert.Equal(30f, f.Game.Remote.level_fail_difficulty_downgrade);
         Assert.All(RemoteConfigPins.Keys, k => Assert.True(f.Store.HasKey(k.LocalKey), k.LocalKey));
         Assert.Contains(f.Lines, l => l.Text.Contains("Fetch completed successfully!"));
         Assert.Contains(f.Lines, l => l.Text.Contains(">>>Remote_Config<<<: local_default") && l.Text.Contains("Mission_status: True"));
@@ -57,13 +57,13 @@ public sealed class LoadingFlowTests : IDisposable
         using (var offline = new StartupFixture(Document("{}", offline: true), store, online: false))
         {
             offline.UntilMain();
-            Assert.Equal("spring_b", RemoteConfig.ab_test_group);
-            Assert.Equal(45, RemoteConfig.interstitialAdDelay);
+            Assert.Equal("spring_b", offline.Game.Remote.ab_test_group);
+            Assert.Equal(45, offline.Game.Remote.interstitialAdDelay);
             Assert.Contains(offline.Warnings, w => w.Contains("the game runs offline"));
         }
         using var later = new StartupFixture(Document("""{ "ab_test_group": "autumn_c", "ad_delay": 10 }"""), store);
         later.UntilMain();
-        Assert.Equal(("spring_b", 45), (RemoteConfig.ab_test_group, RemoteConfig.interstitialAdDelay));
+        Assert.Equal(("spring_b", 45), (later.Game.Remote.ab_test_group, later.Game.Remote.interstitialAdDelay));
     }
 
     [Fact]
@@ -74,14 +74,14 @@ public sealed class LoadingFlowTests : IDisposable
         {
             float seconds = offline.UntilMain();
             Assert.InRange(seconds, LoadingViewController.DoneDelay, LoadingViewController.DoneDelay + 0.2f);
-            Assert.False(RemoteConfig.enable_mission);
+            Assert.False(offline.Game.Remote.enable_mission);
             Assert.Equal("false", S(store, LOCAL_ENABLEMISSIONSKEY));
             Assert.Equal("3_8_15", S(store, LOCAL_ENABLE_BOOSTER_UnlockLevel));
             Assert.Equal(15f, F(store, LOCAL_LEVEL_WIN_DIFFICULTY_ADD));
         }
         using var online = new StartupFixture(Document(Shipped), store);
         online.UntilMain();
-        Assert.False(RemoteConfig.enable_mission);
+        Assert.False(online.Game.Remote.enable_mission);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class LoadingFlowTests : IDisposable
     {
         using var f = new StartupFixture(new DocumentRemoteConfig(new Uri(Path.Combine(_dir.FullName, "gone.json"))));
         f.UntilMain();
-        Assert.Equal((60, 60, 1, "local_default"), (RemoteConfig.interstitialAdDelay, RemoteConfig.interstitialQuickAdDelay, RemoteConfig.ad_start_level, RemoteConfig.ab_test_group));
+        Assert.Equal((60, 60, 1, "local_default"), (f.Game.Remote.interstitialAdDelay, f.Game.Remote.interstitialQuickAdDelay, f.Game.Remote.ad_start_level, f.Game.Remote.ab_test_group));
         Assert.All(RemoteConfigPins.Keys, k => Assert.False(f.Store.HasKey(k.LocalKey)));
         Assert.Contains(f.Lines, l => l.Text.EndsWith("MetaFileSyncFailed", StringComparison.Ordinal));
         Assert.Single(f.Warnings, w => w.Contains("remote configuration not fetched: the file does not exist"));
@@ -114,11 +114,11 @@ public sealed class LoadingFlowTests : IDisposable
         f.UntilMain();
         Assert.False(f.Store.HasKey(localKey));
         Assert.Equal("true", S(f.Store, LOCAL_ENABLEGIFTBOX));
-        Assert.True(RemoteConfig.enable_gift_box);
-        Assert.Equal((60, 1, "local_default", 3), (RemoteConfig.interstitialAdDelay, RemoteConfig.ad_start_level, RemoteConfig.ab_test_group, RemoteConfig.enable_booster_freeze));
-        Assert.False(RemoteConfig.enable_mission);
-        Assert.Equal(0.15f, RemoteConfig.level_win_difficulty_add, 5);
-        Assert.Equal(30f, RemoteConfig.level_fail_difficulty_downgrade);
+        Assert.True(f.Game.Remote.enable_gift_box);
+        Assert.Equal((60, 1, "local_default", 3), (f.Game.Remote.interstitialAdDelay, f.Game.Remote.ad_start_level, f.Game.Remote.ab_test_group, f.Game.Remote.enable_booster_freeze));
+        Assert.False(f.Game.Remote.enable_mission);
+        Assert.Equal(0.15f, f.Game.Remote.level_win_difficulty_add, 5);
+        Assert.Equal(30f, f.Game.Remote.level_fail_difficulty_downgrade);
         Assert.Equal($"GameLog: remote value {key}", Assert.Single(f.Warnings)[..($"GameLog: remote value {key}".Length)]);
     }
 
@@ -137,10 +137,10 @@ public sealed class LoadingFlowTests : IDisposable
         using var f = new StartupFixture(Document(Shipped), store);
         f.UntilMain();
 
-        Assert.False(RemoteConfig.enable_gift_box);
-        Assert.Equal((3, 5, 10), (RemoteConfig.enable_booster_freeze, RemoteConfig.enable_booster_heal, RemoteConfig.enable_booster_frenzy));
-        Assert.Equal((60, 60, 30f, "local_default"), (RemoteConfig.interstitialAdDelay, RemoteConfig.interstitialQuickAdDelay, RemoteConfig.level_fail_difficulty_downgrade, RemoteConfig.ab_test_group));
-        Assert.True(RemoteConfig.enable_mission);
+        Assert.False(f.Game.Remote.enable_gift_box);
+        Assert.Equal((3, 5, 10), (f.Game.Remote.enable_booster_freeze, f.Game.Remote.enable_booster_heal, f.Game.Remote.enable_booster_frenzy));
+        Assert.Equal((60, 60, 30f, "local_default"), (f.Game.Remote.interstitialAdDelay, f.Game.Remote.interstitialQuickAdDelay, f.Game.Remote.level_fail_difficulty_downgrade, f.Game.Remote.ab_test_group));
+        Assert.True(f.Game.Remote.enable_mission);
         // Loaded twice (before and after the fetch), each reported once.
         Assert.Equal(6, f.Warnings.Count(w => w.Contains("pinned value")));
         Assert.Equal(("maybe", "3_8", -5, "sixty"), (S(store, LOCAL_ENABLEGIFTBOX), S(store, LOCAL_ENABLE_BOOSTER_UnlockLevel), I(store, LOCAL_INTERADKEY), S(store, LOCAL_QUICKINTERKEY)));
@@ -163,8 +163,8 @@ public sealed class LoadingFlowTests : IDisposable
         Assert.Equal([GameScenes.Startup, GameScenes.Main], f.Loaded);
         Assert.Equal("true", S(f.Store, LOCAL_ENABLEMISSIONSKEY));
         Assert.Equal("late", S(f.Store, LOCAL_GROUPNAMEKEY));
-        Assert.False(RemoteConfig.enable_mission);
-        Assert.Equal("local_default", RemoteConfig.ab_test_group);
+        Assert.False(f.Game.Remote.enable_mission);
+        Assert.Equal("local_default", f.Game.Remote.ab_test_group);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public sealed class LoadingFlowTests : IDisposable
         using var f = new StartupFixture(service: null);
         f.Frames(2);
         Assert.Equal(GameScenes.Main, f.ActiveScene);
-        Assert.False(RemoteConfig.enable_mission);
+        Assert.False(f.Game.Remote.enable_mission);
         Assert.All(RemoteConfigPins.Keys, k => Assert.False(f.Store.HasKey(k.LocalKey)));
     }
 }

@@ -11,7 +11,8 @@ public sealed class StartupFixture : IDisposable
     public const float Frame = 1f / 60f;
 
     public StartupFixture(IRemoteConfigService? service, MemoryPreferenceStore? store = null, bool online = true, string? dataFolder = null,
-        string scene = GameScenes.Startup, bool offlineOption = false, INotificationService? notifications = null, TimeProvider? clock = null)
+        string scene = GameScenes.Startup, bool offlineOption = false, INotificationService? notifications = null, TimeProvider? clock = null,
+        Action<RemoteConfig>? remote = null)
     {
         Online = online;
         Store = store ?? new MemoryPreferenceStore();
@@ -19,6 +20,7 @@ public sealed class StartupFixture : IDisposable
         Game = GameSystems.AddTo(Runtime, new GameOptions
         {
             Store = Store, Seed = 1, RemoteConfig = service, DataFolder = dataFolder, Offline = offlineOption, Notifications = notifications, Clock = clock,
+            RemoteOverrides = remote,
             Reachability = offlineOption ? null : new NetworkReachability(() => Online, TimeSpan.Zero, schedule: static work => work()),
         });
         Log.Enabled = true;

@@ -70,16 +70,16 @@ public sealed class HudTests : IDisposable
     [InlineData(5, false, 0, false)]
     public void In_battle_special_spinner_button_rule(int level, bool remoteOn, int specials, bool shown)
     {
-        var hud = _f.Hud();
-        _f.Session.GameIndex = level;
-        RemoteConfig.enable_special_spinner_during_battle = remoteOn;
-        _f.Board.SpecialSpinnersOnBoard = specials;
+        using var f = new ScreenFixture(remote: r => r.enable_special_spinner_during_battle = remoteOn);
+        var hud = f.Hud();
+        f.Session.GameIndex = level;
+        f.Board.SpecialSpinnersOnBoard = specials;
         hud.StartPanel.StartBtn();
-        _f.Seconds(0.5f);
+        f.Seconds(0.5f);
         Assert.Equal(shown, hud.StartPanel.SpecialSpinnerBattle!.ActiveSelf);
         if (shown)
         {
-            _f.Board.RaiseMatchEnd();
+            f.Board.RaiseMatchEnd();
             Assert.False(hud.StartPanel.SpecialSpinnerBattle.ActiveSelf);
         }
     }

@@ -12,9 +12,9 @@ public sealed class ScreenFixture : IDisposable
 {
     private readonly GameFixture _game;
 
-    public ScreenFixture(IInputSource? input = null)
+    public ScreenFixture(IInputSource? input = null, Action<RemoteConfig>? remote = null)
     {
-        _game = new GameFixture(input: input, haptics: Haptics);
+        _game = new GameFixture(input: input, haptics: Haptics, remote: remote);
         ScreenLinks.Session = Session;
         ScreenLinks.Board = Board;
         ScreenLinks.Services = Services;

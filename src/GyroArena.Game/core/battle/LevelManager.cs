@@ -30,7 +30,7 @@ public sealed class LevelManager : GameBehaviour
     public LevelData? GetLevelData(int levelIndex)
     {
         string key = levelIndex.ToString(CultureInfo.InvariantCulture);
-        foreach (var data in RemoteConfig.enable_new_levels ? NewlevelsData : levelsData)
+        foreach (var data in Game.Remote.enable_new_levels ? NewlevelsData : levelsData)
             if (data is not null && data.key == key) return data;
         Game.Log.Write("Bug in GetLevelData");
         return null;

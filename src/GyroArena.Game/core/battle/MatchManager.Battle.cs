@@ -164,7 +164,7 @@ public sealed partial class MatchManager
             gm.GameStartedRealTime = Time.UnscaledTimeAsDouble;
         }
         ShowHealth();
-        if (RemoteConfig.enable_specialspinner) Game.Events.Raise(new SpecialSpinnerStatsStep());
+        if (Game.Remote.enable_specialspinner) Game.Events.Raise(new SpecialSpinnerStatsStep());
         Game.Events.Raise(new GiftBoxesRemoveStep());
         return true;
     }
@@ -172,7 +172,7 @@ public sealed partial class MatchManager
     public void DOCameraTransition()
     {
         if (cam == null) return;
-        bool withBooster = RemoteConfig.enable_booster && (Game.GameManager?.GameIndex ?? 1) != 1;
+        bool withBooster = Game.Remote.enable_booster && (Game.GameManager?.GameIndex ?? 1) != 1;
         var target = withBooster ? CameraEndPosWithBooster : CameraEndPosWithoutBooster;
         if (target != null) cam.Transform.DoMove(target.Position, Configs.Pan_Dur);
     }

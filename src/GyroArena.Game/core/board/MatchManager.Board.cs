@@ -67,7 +67,7 @@ public sealed partial class MatchManager
         GrantSpinnerToEmptyBoard(gm);
 
         int level = GameManager.PlayedLevel(userData.gameIndex);
-        if (RemoteConfig.enable_bonus_level && level % 5 == 1 && level > 1 && !gm.isBonusLevelCompleted && gm.CanShowBonusLevel)
+        if (Game.Remote.enable_bonus_level && level % 5 == 1 && level > 1 && !gm.isBonusLevelCompleted && gm.CanShowBonusLevel)
         {
             if (level < 7) Bonus.SpawnBonusLevel();
             else Bonus.ShowBonusLevelOffer();

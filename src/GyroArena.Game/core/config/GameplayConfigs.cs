@@ -57,13 +57,13 @@ public sealed class GameplayConfigs : ContentNotes
     // The four run-time choices read the switch at each call, so a remote value that arrives
     // during start-up takes effect at the next movement.
 
-    public float GetSpinnerSpeed() => SpinnerMove_Speed = RemoteConfig.enable_damage_reducer ? 30f : 15f;
+    public float GetSpinnerSpeed(bool damageReducer) => SpinnerMove_Speed = damageReducer ? 30f : 15f;
 
-    public float GetSpinnerMaxVelocity() => Max_Velocity = RemoteConfig.enable_damage_reducer ? 16f : 15f;
+    public float GetSpinnerMaxVelocity(bool damageReducer) => Max_Velocity = damageReducer ? 16f : 15f;
 
-    public float GetBackwardBounceForce() => BackwardBounce_Force = RemoteConfig.enable_damage_reducer ? 30f : 35f;
+    public float GetBackwardBounceForce(bool damageReducer) => BackwardBounce_Force = damageReducer ? 30f : 35f;
 
-    public float GetSpinnerResetDelay() => MovementDelayForce = RemoteConfig.enable_damage_reducer ? 0.08f : 0.1f;
+    public float GetSpinnerResetDelay(bool damageReducer) => MovementDelayForce = damageReducer ? 0.08f : 0.1f;
 
     /// <summary>One hit effect drawn uniformly; none when the list is empty, so the hit simply shows no effect.</summary>
     public Template? GetAttackVfx(Random random) =>

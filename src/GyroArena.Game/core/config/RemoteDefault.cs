@@ -19,15 +19,15 @@ public abstract class RemoteDefault
     public object? ServiceValue { get; }
 
     /// <summary>Puts the record's field back to its built-in default; nothing for a service-only row.</summary>
-    internal abstract void Reset();
+    internal abstract void Reset(RemoteConfig values);
 }
 
 /// <summary>A row whose record field holds a <typeparamref name="T"/>.</summary>
 public sealed class RemoteDefault<T> : RemoteDefault
 {
-    private readonly Action<T> _set;
+    private readonly Action<RemoteConfig, T> _set;
 
-    internal RemoteDefault(T value, Action<T> set, string? key, object? serviceValue)
+    internal RemoteDefault(T value, Action<RemoteConfig, T> set, string? key, object? serviceValue)
         : base(key, serviceValue ?? value)
     {
         Value = value;
@@ -37,10 +37,10 @@ public sealed class RemoteDefault<T> : RemoteDefault
     /// <summary>The record's built-in default.</summary>
     public T Value { get; }
 
-    internal override void Reset() => _set(Value);
+    internal override void Reset(RemoteConfig values) => _set(values, Value);
 
     /// <summary>Puts a loaded value into the record's field.</summary>
-    internal void Apply(T value) => _set(value);
+    internal void Apply(RemoteConfig values, T value) => _set(values, value);
 }
 
 /// <summary>A service key with no field of its own: its value is split into other fields once loaded.</summary>
@@ -48,5 +48,5 @@ public sealed class RemoteServiceDefault : RemoteDefault
 {
     internal RemoteServiceDefault(string key, object serviceValue) : base(key, serviceValue) { }
 
-    internal override void Reset() { }
+    internal override void Reset(RemoteConfig values) { }
 }

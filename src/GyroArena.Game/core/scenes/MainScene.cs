@@ -62,7 +62,7 @@ public static class MainScene
 
         var catalogue = new GameObject("ChessCreater").AddComponent<SpinnerCatalogue>();
         catalogue.Use(content.Spinners);
-        catalogue.charTemplate = new UnitFactory(content.Model, content.Effect);
+        catalogue.charTemplate = new UnitFactory(content.Model, content.Effect, game.Remote);
 
         new GameObject("LevelManager").AddComponent<LevelManager>().Use(content.Levels);
         game.Features.BuildMainScene(MainScenePlace.Managers, build);

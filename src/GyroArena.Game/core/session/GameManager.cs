@@ -211,8 +211,8 @@ public sealed partial class GameManager : GameBehaviour
 
     private void ApplyRemoteDifficulty()
     {
-        gameplayConfigs.levelFailPercentDowngrade = RemoteConfig.level_fail_difficulty_downgrade;
-        gameplayConfigs.difficulty = RemoteConfig.level_win_difficulty_add;
+        gameplayConfigs.levelFailPercentDowngrade = Game.Remote.level_fail_difficulty_downgrade;
+        gameplayConfigs.difficulty = Game.Remote.level_win_difficulty_add;
     }
 
     // ---- record loading ----
@@ -304,7 +304,7 @@ public sealed partial class GameManager : GameBehaviour
         GameSpeed = 1f;
 
         // The transition screen reloads the scene itself after its ad; without one, reload here.
-        if (RemoteConfig.enable_mrec_transitioner && Game.GamePlayUI is { } hud && hud.EnableTransitionScreen())
+        if (Game.Remote.enable_mrec_transitioner && Game.GamePlayUI is { } hud && hud.EnableTransitionScreen())
             return;
         SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().BuildIndex);
     }

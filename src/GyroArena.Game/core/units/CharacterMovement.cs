@@ -37,7 +37,7 @@ public sealed class CharacterMovement : GameBehaviour
         var rb = charController?.rb;
         if (rb == null) return;
 
-        float speed = Configs.GetSpinnerSpeed();
+        float speed = Configs.GetSpinnerSpeed(Game.Remote.enable_damage_reducer);
         if (GameObject.Layer == CharacterAttack.PlayerLayer && BoosterController.IsActive(Game, BoosterType.Frenzy)) speed *= 2f;
 
         movePos = Direction(Transform.Position, target.Position);
@@ -45,7 +45,7 @@ public sealed class CharacterMovement : GameBehaviour
 
         float gameSpeed = Game.GameManager?.GameSpeed ?? 1f;
         var v = rb.Velocity * gameSpeed;
-        float max = Configs.GetSpinnerMaxVelocity();
+        float max = Configs.GetSpinnerMaxVelocity(Game.Remote.enable_damage_reducer);
         if (v.Length() > max) v = Vector3.Normalize(v) * max;
         rb.Velocity = v;
     }
@@ -106,7 +106,7 @@ public sealed class CharacterMovement : GameBehaviour
         MoveRigidBody = false;
         if (isBouncing) return;
         isBouncing = true;
-        StartRoutine(ResumeSteering(Configs.GetSpinnerResetDelay()));
+        StartRoutine(ResumeSteering(Configs.GetSpinnerResetDelay(Game.Remote.enable_damage_reducer)));
     }
 
     private System.Collections.IEnumerator ResumeSteering(float delay)
@@ -125,12 +125,12 @@ public sealed class CharacterMovement : GameBehaviour
         if (stats == null || stats.health <= 0) return;
 
         var b = -d;
-        if (RemoteConfig.enable_backward_random_bounce)
+        if (Game.Remote.enable_backward_random_bounce)
         {
             var range = Configs.BackwardBounce_RandomXRange;
             b = new Vector3(Game.Random.Range(range.X, range.Y), 0f, 0f) - d;
         }
-        CurrentController.rb?.AddForce(b * Configs.GetBackwardBounceForce(), ForceMode.Impulse);
+        CurrentController.rb?.AddForce(b * Configs.GetBackwardBounceForce(Game.Remote.enable_damage_reducer), ForceMode.Impulse);
     }
 
     public void Attack(CharController Char, CharController target, Vector3 dir)
@@ -187,7 +187,7 @@ public sealed class CharacterMovement : GameBehaviour
         }
         if (victim.chestType == ChestType.Chest) return;
 
-        int damage = DamageOf(attacker, victim, RemoteConfig.enable_damage_reducer, Configs);
+        int damage = DamageOf(attacker, victim, Game.Remote.enable_damage_reducer, Configs);
         victim.TakeDamage(damage, dir);
     }
 

@@ -51,9 +51,10 @@ public class CharacterSO
 
     public ChestType chestType;
 
-    public string GetSpinnerIcon() => RemoteConfig.enable_new_spinners ? Image_New : Image;
+    /// <summary>The icon of the new look (the remote value <c>enable_new_spinners</c>) or of the old one.</summary>
+    public string GetSpinnerIcon(bool newLook) => newLook ? Image_New : Image;
 
-    public string GetModelTemplate() => RemoteConfig.enable_new_spinners ? modelTemplate_B : modelTemplate;
+    public string GetModelTemplate(bool newLook) => newLook ? modelTemplate_B : modelTemplate;
 
     public override string ToString() => $"{nameChar} ({characterType}, {combatType}, {level})";
 }

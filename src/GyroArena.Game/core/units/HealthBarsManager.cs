@@ -22,7 +22,7 @@ public sealed class HealthBarsManager : GameBehaviour
     {
         if (Bar(type) is not { } bar) return;
         bar.SetHealth(Health);
-        if (RemoteConfig.enable_damagebar) bar.GameObject.SetActive(true);
+        if (Game.Remote.enable_damagebar) bar.GameObject.SetActive(true);
     }
 
     public void DoDamage(HealthBarType type, int Damage) => Bar(type)?.TakeDamage(Damage);

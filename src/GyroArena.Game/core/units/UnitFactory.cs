@@ -14,11 +14,13 @@ public sealed class UnitFactory : IUnitFactory
 
     private readonly Func<string, Template?> _models;
     private readonly Func<string, Template?> _effects;
+    private readonly IRemoteConfig _remote;
 
-    public UnitFactory(Func<string, Template?> models, Func<string, Template?>? effects = null)
+    public UnitFactory(Func<string, Template?> models, Func<string, Template?>? effects, IRemoteConfig remote)
     {
         _models = models ?? throw new ArgumentNullException(nameof(models));
         _effects = effects ?? (static _ => null);
+        _remote = remote ?? throw new ArgumentNullException(nameof(remote));
     }
 
     /// <summary>The common root every unit is built on.</summary>
@@ -70,7 +72,7 @@ public sealed class UnitFactory : IUnitFactory
             definition.characterType, definition.combatType, definition.level, definition.specialType, definition.chestType);
         stats.SetBoardPos(xBoard, yBoard);
 
-        if (_models(definition.GetModelTemplate()) is { } modelTemplate)
+        if (_models(definition.GetModelTemplate(_remote.enable_new_spinners)) is { } modelTemplate)
         {
             var model = EngineObject.Instantiate(modelTemplate, Vector3.Zero, Quaternion.Identity);
             var character = model.GetComponent<Character>();

@@ -25,7 +25,7 @@ public sealed class AdTimerHandler : GameBehaviour
             HideCountdown();
             return;
         }
-        if (!RemoteConfig.ad_timer_countdown || !AdsManager.IsInterCanBeSeenAfterLastInter()) return;
+        if (!Game.Remote.ad_timer_countdown || !AdsManager.IsInterCanBeSeenAfterLastInter()) return;
         if (gm is not null && (gm.LevelCompleted || gm.HasLevelFailed))
         {
             elapsedTime = 0f;

@@ -167,7 +167,7 @@ public sealed partial class AdsManager : GameBehaviour
         if (Instance is { } m) m.AdShowMemoryThreshold = threshold;
     }
 
-    public bool CanShowAdInThisLevel() => (Game.GameManager?.GameIndex ?? 0) > RemoteConfig.ad_start_level;
+    public bool CanShowAdInThisLevel() => (Game.GameManager?.GameIndex ?? 0) > Game.Remote.ad_start_level;
 
     public static bool IsInterCanBeSeenAfterLastInter()
     {
@@ -176,7 +176,7 @@ public sealed partial class AdsManager : GameBehaviour
         if (!Utility.IsInternetAvailable(m.Game)) return false;
         if (GetAvailRam() <= m.AdShowMemoryThreshold) return false;
         if (!m.CanShowAdInThisLevel()) return false;
-        return m.SecondsSinceLastInterstitial() >= RemoteConfig.interstitialAdDelay;
+        return m.SecondsSinceLastInterstitial() >= m.Game.Remote.interstitialAdDelay;
     }
 
     /// <summary>Real seconds since the last interstitial closed (or start-up, or an app-open ad closed).</summary>
@@ -209,14 +209,14 @@ public sealed partial class AdsManager : GameBehaviour
     public static bool ShowsAdsOnScreen => Instance is { } m && m.adNetwork is not EditorAdNetwork;
 
     /// <summary>Whether a return to the game would find a fresh app-open ad to show.</summary>
-    public static bool IsAppOpenAdReady => Instance is { canShowAppOpenAd: true, admobAdNetwork: AdmobAdNetwork { IsAppOpenAdAvailable: true } } && RemoteConfig.enableappopen;
+    public static bool IsAppOpenAdReady => Instance is { canShowAppOpenAd: true, admobAdNetwork: AdmobAdNetwork { IsAppOpenAdAvailable: true } } m && m.Game.Remote.enableappopen;
 
     // ---- app-open ----
 
     public void AppStateChanged(AppState state)
     {
         Game.Log.Write(string.Format(CultureInfo.InvariantCulture, ">>> AppStateChange: {0}", state));
-        if (state == AppState.Foreground && RemoteConfig.enableappopen) ShowAppOpenAd();
+        if (state == AppState.Foreground && Game.Remote.enableappopen) ShowAppOpenAd();
     }
 
     private void ShowAppOpenAd()

@@ -16,16 +16,18 @@ public sealed class AnalyticsDispatcher
     private readonly TimeProvider _clock;
     private readonly Func<int> _playerLevel;
     private readonly UserInfo _userInfo;
+    private readonly IRemoteConfig _remote;
     private bool _started;
 
     /// <param name="playerLevel">The player record's level index for the user properties.</param>
     /// <param name="userInfo">The installation's ad counters the shown-ad reports count on.</param>
-    public AnalyticsDispatcher(AnalyticsServices services, TimeProvider clock, Func<int> playerLevel, UserInfo userInfo)
+    public AnalyticsDispatcher(AnalyticsServices services, TimeProvider clock, Func<int> playerLevel, UserInfo userInfo, IRemoteConfig remote)
     {
         Services = services ?? throw new ArgumentNullException(nameof(services));
         _clock = clock ?? throw new ArgumentNullException(nameof(clock));
         _playerLevel = playerLevel ?? throw new ArgumentNullException(nameof(playerLevel));
         _userInfo = userInfo ?? throw new ArgumentNullException(nameof(userInfo));
+        _remote = remote ?? throw new ArgumentNullException(nameof(remote));
         // In the order of AnalyticsService, so a call finds its sink by its service.
         _sinks =
         [
@@ -87,7 +89,7 @@ public sealed class AnalyticsDispatcher
     public void UserProperties()
     {
         var now = _clock.GetLocalNow();
-        string group = RemoteConfig.ab_test_group ?? GameConstants.RC_LocalDefaultGroupName;
+        string group = _remote.ab_test_group ?? GameConstants.RC_LocalDefaultGroupName;
         Send(Catalogue.UserProperties, Of("install_year", now.Year), Of("install_day", now.DayOfYear), Of("config", group), Of("level", _playerLevel()));
         FirstLaunch();
     }

@@ -60,9 +60,9 @@ public sealed class BoosterController : GameBehaviour
             b.canRefill = true;
             b.levelToUnlock = b.boosterType switch
             {
-                BoosterType.Freeze => RemoteConfig.enable_booster_freeze,
-                BoosterType.Heal => RemoteConfig.enable_booster_heal,
-                BoosterType.Frenzy => RemoteConfig.enable_booster_frenzy,
+                BoosterType.Freeze => Game.Remote.enable_booster_freeze,
+                BoosterType.Heal => Game.Remote.enable_booster_heal,
+                BoosterType.Frenzy => Game.Remote.enable_booster_frenzy,
                 _ => b.levelToUnlock,
             };
         }
@@ -102,7 +102,7 @@ public sealed class BoosterController : GameBehaviour
     public void OnStartCheckBoosterActivationPanel(BoosterUI booster)
     {
         // With the boosters switched off there is nothing to introduce.
-        if (!RemoteConfig.enable_booster || !booster.Unlocked || StoredActivation(booster.boosterType) == 1) return;
+        if (!Game.Remote.enable_booster || !booster.Unlocked || StoredActivation(booster.boosterType) == 1) return;
         // The new-spinner preview's medium rectangle would sit over the panel.
         AdsManager.HideMRec("ui_preview_new_character_unlocked");
         booster.pnlAbilityActivation?.SetActive(true);

@@ -70,7 +70,7 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
     {
         yield return null;
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.PREVIEW_KEY, 0.8f, 1f);
-        string nextIcon = next.GetSpinnerIcon(), icon = current.GetSpinnerIcon();
+        string nextIcon = next.GetSpinnerIcon(Game.Remote.enable_new_spinners), icon = current.GetSpinnerIcon(Game.Remote.enable_new_spinners);
         if (avatarNext != null) avatarNext.Icon = nextIcon;
         foreach (var img in new[] { avatarLeft, avatarRight, LeftShadow, RightShadow })
             if (img != null) img.Icon = icon;
@@ -83,7 +83,7 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
             newHero = new GameObject("NewHero");
             newHero.Transform.SetParent(modelParent.Transform, false);
             newHero.AddComponent<RectTransform>().Stretch();
-            newHero.AddComponent<UIModelView>().Model = ModelSpec.Spinner(next.Level_No, Team.Player, RemoteConfig.enable_new_spinners);
+            newHero.AddComponent<UIModelView>().Model = ModelSpec.Spinner(next.Level_No, Team.Player, Game.Remote.enable_new_spinners);
         }
     }
 

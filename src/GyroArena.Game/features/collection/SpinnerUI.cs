@@ -35,7 +35,7 @@ public sealed class SpinnerUI : GameBehaviour
             if ((int)so.level == ID) last = so;
         if (LockedSpinner != null)
         {
-            LockedSpinner.Icon = last?.GetSpinnerIcon();
+            LockedSpinner.Icon = last?.GetSpinnerIcon(Game.Remote.enable_new_spinners);
             LockedSpinner.Color = Silhouette;
         }
         Unlocked?.SetActive(false);
@@ -53,6 +53,6 @@ public sealed class SpinnerUI : GameBehaviour
     {
         if (Damage != null) Damage.Text = so.damage.ToString(CultureInfo.InvariantCulture);
         if (Health != null) Health.Text = so.health.ToString(CultureInfo.InvariantCulture);
-        if (Image_Spinner != null) Image_Spinner.Icon = so.GetSpinnerIcon();
+        if (Image_Spinner != null) Image_Spinner.Icon = so.GetSpinnerIcon(Game.Remote.enable_new_spinners);
     }
 }

@@ -39,7 +39,8 @@ public sealed partial class MatchManager
     {
         ArgumentNullException.ThrowIfNull(gm);
         if (gm.isBonusLevel || gm.isStarted || gm.GameIndex <= 2) return false;
-        return premium ? RemoteConfig.enable_premium_gift_box : gm.HasLevelFailed && RemoteConfig.enable_gift_box;
+        var remote = gm.Game.Remote;
+        return premium ? remote.enable_premium_gift_box : gm.HasLevelFailed && remote.enable_gift_box;
     }
 
     private bool _badCountLogged;

@@ -230,7 +230,7 @@ public sealed class DailyMissionController : GameBehaviour
     public void MissionBtnEnableStatus()
     {
         var session = ScreenLinks.Session;
-        if (!RemoteConfig.enable_mission || !session.isTutorialCompleted || session.GameIndex < FirstMissionLevel)
+        if (!Game.Remote.enable_mission || !session.isTutorialCompleted || session.GameIndex < FirstMissionLevel)
         {
             MissionBtn?.SetActive(false);
             return;
@@ -280,7 +280,7 @@ public sealed class DailyMissionController : GameBehaviour
 
     public void SpawnPopUps()
     {
-        if (!RemoteConfig.spawn_mission_popups) return;
+        if (!Game.Remote.spawn_mission_popups) return;
         for (int i = 0; i < missionClaimDialogues.Count && i < missionsObjects.Count; i++)
         {
             var m = missionsObjects[i];

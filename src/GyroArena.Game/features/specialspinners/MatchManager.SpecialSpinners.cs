@@ -84,7 +84,7 @@ public sealed partial class MatchManager
         Game.GameManager?.SavePlayerChess();
         ShowInterface(true);
         Game.GamePlayUI?.AnimatePlayBtn();
-        if (RemoteConfig.enable_special_spinner_during_battle) Game.Analytics.SpecialSpinnersUsedInBattle(SpecialSpinners.Count);
+        if (Game.Remote.enable_special_spinner_during_battle) Game.Analytics.SpecialSpinnersUsedInBattle(SpecialSpinners.Count);
         else Game.Analytics.SpecialSpinnersUsed(SpecialSpinners.Count);
         _specialDrops--;
     }

@@ -32,7 +32,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
         var gm = Game.GameManager;
         bool used = gm?.HasSpecialSpinnerUsed() ?? false;
         Game.Log.Write($">>> HasSpecialSpinnerUsed {used} | Spawned: {Game.GlobalPrefs.SpecialSpinnerSpawned}");
-        SpecialSpinnerBtn?.SetActive(RemoteConfig.enable_specialspinner && (gm?.GameIndex ?? 1) >= RemoteConfig.specialspinner_spawnlevel && !used);
+        SpecialSpinnerBtn?.SetActive(Game.Remote.enable_specialspinner && (gm?.GameIndex ?? 1) >= Game.Remote.specialspinner_spawnlevel && !used);
     }
 
     private void SetStats() => Game.MatchManager?.SetSpecialSpinnerStats();

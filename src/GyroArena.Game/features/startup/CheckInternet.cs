@@ -20,7 +20,7 @@ public sealed class CheckInternet : GameBehaviour
 
     protected override void Update()
     {
-        if (!RemoteConfig.show_no_internet_dialogue || Game.Options.Offline) return;
+        if (!Game.Remote.show_no_internet_dialogue || Game.Options.Offline) return;
         foreach (var panel in Panels)
             if (panel is { ActiveInHierarchy: true }) return;
         if (Game.GameManager is not { } gm || gm.GameIndex < FirstLevel) return;

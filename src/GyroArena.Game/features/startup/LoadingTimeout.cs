@@ -35,7 +35,7 @@ public sealed class LoadingTimeout : GameBehaviour
     public void OnDoneAllLoading()
     {
         if (Game.Startup.Leaving) return;
-        Game.Log.Write(RemoteConfigListing.Write("LoadingTimeOut_RC:", boosters: false));
+        Game.Log.Write(RemoteConfigListing.Write(Game.Remote, "LoadingTimeOut_RC:", boosters: false));
         StartRoutine(ReportThenLeave());
     }
 

@@ -81,10 +81,11 @@ public sealed class LoadingViewController : GameBehaviour
     {
         foreach (var key in RemoteConfigPins.Keys)
         {
-            if (key.ReadPinned(out string problem) is { } value) key.Apply(value);
+            if (key.ReadPinned(out string problem) is { } value) key.Apply(state.Values, value);
             else if (problem.Length > 0) state.ReportOnce($"pinned value {key.LocalKey} {problem}; the built-in value is used, the stored one left as it is");
         }
-        log.Write(RemoteConfigListing.Write(">>>Remote_Config<<<: " + RemoteConfig.ab_test_group, boosters: true));
+        state.ApplyOverrides();
+        log.Write(RemoteConfigListing.Write(state.Values, ">>>Remote_Config<<<: " + state.Values.ab_test_group, boosters: true));
     }
 
     private void FetchComplete(IRemoteConfigService service, Task fetch)

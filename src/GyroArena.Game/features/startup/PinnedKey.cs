@@ -33,9 +33,9 @@ public enum PinKind
 /// </summary>
 public sealed partial class PinnedKey
 {
-    private readonly Action<object> _apply;
+    private readonly Action<RemoteConfig, object> _apply;
 
-    internal PinnedKey(string remoteKey, string localKey, PinKind kind, Action<object> apply)
+    internal PinnedKey(string remoteKey, string localKey, PinKind kind, Action<RemoteConfig, object> apply)
     {
         RemoteKey = remoteKey;
         LocalKey = localKey;
@@ -122,7 +122,7 @@ public sealed partial class PinnedKey
     }
 
     /// <summary>Puts a parsed value into the record.</summary>
-    public void Apply(object value) => _apply(value);
+    public void Apply(RemoteConfig values, object value) => _apply(values, value);
 
     [GeneratedRegex("^[A-Za-z0-9_-]{1,40}$")]
     private static partial Regex GroupName();

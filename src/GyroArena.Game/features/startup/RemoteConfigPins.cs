@@ -1,5 +1,4 @@
 using static GyroArena.Game.Core.GameConstants;
-using RC = GyroArena.Game.Core.RemoteConfig;
 
 namespace GyroArena.Game.Features.Startup;
 
@@ -30,28 +29,28 @@ public static class RemoteConfigPins
         Field(ENABLE_NEWSPINNERS, LOCAL_ENABLENEWSPINNERS, PinKind.Flag),
         Field(ENABLE_RANDOMBACKWARDFORCE, LOCAL_RANDOMBACKWARDFORCE, PinKind.Flag),
         Field(ENABLE_BOOSTERS, LOCAL_ENABLE_BOOSTERS, PinKind.Flag),
-        new(ENABLE_BOOSTER_UnlockLevel, LOCAL_ENABLE_BOOSTER_UnlockLevel, PinKind.UnlockLevels, static v =>
+        new(ENABLE_BOOSTER_UnlockLevel, LOCAL_ENABLE_BOOSTER_UnlockLevel, PinKind.UnlockLevels, static (r, v) =>
         {
             var levels = (int[])v;
-            RC.enable_booster_freeze = levels[0];
-            RC.enable_booster_heal = levels[1];
-            RC.enable_booster_frenzy = levels[2];
+            r.enable_booster_freeze = levels[0];
+            r.enable_booster_heal = levels[1];
+            r.enable_booster_frenzy = levels[2];
         }),
         Field(LEVEL_FAIL_DIFFICULTY_DOWNGRADE, LOCAL_LEVEL_FAIL_DIFFICULTY_DOWNGRADE, PinKind.Percent),
         // Stored as a whole percentage, held by the record as a fraction.
-        new(LEVEL_WIN_DIFFICULTY_ADD, LOCAL_LEVEL_WIN_DIFFICULTY_ADD, PinKind.Percent, static v => RC.level_win_difficulty_add = (float)v / 100f),
+        new(LEVEL_WIN_DIFFICULTY_ADD, LOCAL_LEVEL_WIN_DIFFICULTY_ADD, PinKind.Percent, static (r, v) => r.level_win_difficulty_add = (float)v / 100f),
     ];
 
     /// <summary>A key whose value goes as it is into the record field its defaults row names.</summary>
     private static PinnedKey Field(string remoteKey, string localKey, PinKind kind)
     {
         var row = RemoteConfigDefaults.Rows.First(r => r.Key == remoteKey);
-        Action<object> apply = row switch
+        Action<RemoteConfig, object> apply = row switch
         {
-            RemoteDefault<string> s => v => s.Apply((string)v),
-            RemoteDefault<int> i => v => i.Apply((int)v),
-            RemoteDefault<bool> b => v => b.Apply((bool)v),
-            RemoteDefault<float> f => v => f.Apply((float)v),
+            RemoteDefault<string> s => (r, v) => s.Apply(r, (string)v),
+            RemoteDefault<int> i => (r, v) => i.Apply(r, (int)v),
+            RemoteDefault<bool> b => (r, v) => b.Apply(r, (bool)v),
+            RemoteDefault<float> f => (r, v) => f.Apply(r, (float)v),
             _ => throw new InvalidOperationException($"remote key {remoteKey} has no record field"),
         };
         return new PinnedKey(remoteKey, localKey, kind, apply);

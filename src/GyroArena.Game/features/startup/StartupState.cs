@@ -6,11 +6,23 @@ namespace GyroArena.Game.Features.Startup;
 public sealed class StartupState
 {
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly Action<RemoteConfig>? _overrides;
 
-    internal StartupState(IRemoteConfigService? service) => Service = service;
+    internal StartupState(IRemoteConfigService? service, Action<RemoteConfig>? overrides)
+    {
+        Service = service;
+        _overrides = overrides;
+        ApplyOverrides();
+    }
 
     /// <summary>Where remote values come from; null for a game composed without one (tests, tools), which keeps the built-in values.</summary>
     public IRemoteConfigService? Service { get; }
+
+    /// <summary>The values the game plays with; written only by the start-up, read by everyone as <see cref="GameSystems.Remote"/>.</summary>
+    internal RemoteConfig Values { get; } = new();
+
+    /// <summary>Puts the options' remote overrides over the values loaded so far.</summary>
+    internal void ApplyOverrides() => _overrides?.Invoke(Values);
 
     /// <summary>
     /// Set once by whichever path leaves the start-up scene first (the finished loading or the

@@ -19,8 +19,8 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
     {
         _spinnerButton?.GameObject.SetActive(false);
         UpdateSpinnerText();
-        if (!RemoteConfig.rv_on_upgradeSpinner || UpgradeSpinner.AtTopOfChain(Game)) return;
-        if (RemoteConfig.upgrade_basespinner_level < (Game.GameManager?.GameIndex ?? 0)) StartRoutine(ShowLater());
+        if (!Game.Remote.rv_on_upgradeSpinner || UpgradeSpinner.AtTopOfChain(Game)) return;
+        if (Game.Remote.upgrade_basespinner_level < (Game.GameManager?.GameIndex ?? 0)) StartRoutine(ShowLater());
     }
 
     private IEnumerator ShowLater()

@@ -29,7 +29,7 @@ public sealed class UpgradeHud : HudPart
         up.UpgradeSpinnersPanel = root;
         UiFactory.Text(panel, "Title", TopCentre, new Vector2(820f, 110f), new Vector2(0f, 40f), "UPGRADE!", 92f, Color.Gold);
         up.CurrentSpinner = UiFactory.ModelView(panel, "CurrentSpinner", new Vector2(300f, 300f), new Vector2(-220f, -110f));
-        up.CurrentSpinner.Model = ModelSpec.Spinner(1, Team.Player, RemoteConfig.enable_new_spinners);
+        up.CurrentSpinner.Model = ModelSpec.Spinner(1, Team.Player, GameSystems.Of(canvas.Runtime).Remote.enable_new_spinners);
         UiFactory.Image(panel, "Arrow", Centre, new Vector2(110f, 110f), new Vector2(0f, -110f), Color.White, "play").RaycastTarget = false;
         up.NextSpinner = UiFactory.ModelView(panel, "NextSpinner", new Vector2(360f, 360f), new Vector2(220f, -110f));
         up.spawnedSpinner = up.NextSpinner;

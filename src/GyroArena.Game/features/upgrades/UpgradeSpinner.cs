@@ -98,7 +98,7 @@ public sealed class UpgradeSpinner : GameBehaviour
     {
         // The authored list may be shorter than the chain: the generated model of that level stands in.
         if ((uint)level < (uint)spinnerModelTemplates.Length) return spinnerModelTemplates[level];
-        return ModelSpec.Spinner(level, Team.Player, RemoteConfig.enable_new_spinners);
+        return ModelSpec.Spinner(level, Team.Player, Game.Remote.enable_new_spinners);
     }
 
     /// <summary>The panel's upgrade button (and the ad button's path): applies the upgrade once.</summary>
