@@ -66,6 +66,9 @@ public sealed class GameOptions
     /// <summary>The local notifications the reminders go to; kept in memory when null.</summary>
     public INotificationService? Notifications { get; init; }
 
+    /// <summary>What the screens read of the session, the board and the services; the game's own when null (a test shows a screen against stand-ins).</summary>
+    public IScreenLinks? ScreenLinks { get; init; }
+
     /// <summary>The store's review service for the rate-us flow; null = none (nothing opens).</summary>
     public IStoreReview? StoreReview { get; init; }
 }

@@ -28,9 +28,7 @@ public sealed partial class GameSystems
         Ads = new AdsState(Log);
         if (options.MemoryReport is { } report) Ads.ReadMemInfo = report;
         Kit = new KitState(options.Notifications ?? new MemoryNotifications());
-        ScreenSession = new GameSessionLink(this);
-        ScreenBoard = new MatchBoardLink(this);
-        ScreenServices = new GameServicesLink(Analytics);
+        ScreenLinks = options.ScreenLinks ?? new ScreenLinks(new GameSessionLink(this), new MatchBoardLink(this), new GameServicesLink(Analytics));
         BattleScreens = new BattleScreensLink(this);
     }
 
@@ -69,9 +67,7 @@ public sealed partial class GameSystems
     public AdsState Ads { get; }
 
     /// <summary>What the screens read of the session, the board and the services.</summary>
-    public IScreenSession ScreenSession { get; set; }
-    public IScreenBoard ScreenBoard { get; set; }
-    public IScreenServices ScreenServices { get; set; }
+    public IScreenLinks ScreenLinks { get; }
 
     /// <summary>What the battle asks of the screens.</summary>
     public IBattleScreens BattleScreens { get; set; }

@@ -14,7 +14,7 @@ public sealed class GameFixture : IDisposable
 
     public GameFixture(MemoryPreferenceStore? store = null, IInputSource? input = null, bool scenes = false, string? dataFolder = null, int seed = 1234,
         TimeProvider? clock = null, AnalyticsServices? analytics = null, AdNetworkChoice? adNetworks = null, IHapticsDevice? haptics = null,
-        IStoreReview? storeReview = null, Action<RemoteConfig>? remote = null)
+        IStoreReview? storeReview = null, Action<RemoteConfig>? remote = null, IScreenLinks? screenLinks = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Runtime = new GameRuntime { RethrowExceptions = true };
@@ -22,7 +22,7 @@ public sealed class GameFixture : IDisposable
         {
             Store = Store, Input = input, Seed = seed, Scenes = scenes, DataFolder = dataFolder,
             Clock = clock, Analytics = analytics, AdNetworks = adNetworks, Haptics = haptics, StoreReview = storeReview,
-            RemoteOverrides = remote,
+            RemoteOverrides = remote, ScreenLinks = screenLinks,
         });
         Log.Enabled = true;
         Log.ToConsole = false;

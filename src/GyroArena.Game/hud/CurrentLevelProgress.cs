@@ -24,10 +24,10 @@ public sealed class CurrentLevelProgress : GameBehaviour
     protected override void Start()
     {
         if (slider != null) slider.Value = 0f;
-        int n = ScreenLinks.Session.GameIndex;
+        int n = Game.ScreenLinks.Session.GameIndex;
         if (CurrentLevel != null) CurrentLevel.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (NextLevel != null) NextLevel.Text = ((long)n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        ScreenLinks.Services.LogLevelStartEvent(n);
+        Game.ScreenLinks.Services.LogLevelStartEvent(n);
         tick?.SetActive(false);
     }
 
@@ -58,7 +58,7 @@ public sealed class CurrentLevelProgress : GameBehaviour
     /// <summary>The most enemies the match has held: they join during a battle, and the dead are removed only later.</summary>
     private int Registered()
     {
-        totalCount = Math.Max(totalCount, ScreenLinks.Board.EnemiesInMatch);
+        totalCount = Math.Max(totalCount, Game.ScreenLinks.Board.EnemiesInMatch);
         return totalCount;
     }
 }

@@ -7,7 +7,7 @@ public sealed partial class GamePlayUIController
 {
     public void ShowRateUs()
     {
-        if (RateUs != null && ScreenLinks.Session.CanShowRateUs()) RateUs.SetActive(true);
+        if (RateUs != null && Game.ScreenLinks.Session.CanShowRateUs()) RateUs.SetActive(true);
     }
 
     /// <summary>False when this build has no revive screen, so the battle can decline the offer itself.</summary>
@@ -42,7 +42,7 @@ public sealed partial class GamePlayUIController
     {
         if (LevelsProgression != null)
         {
-            if (ScreenLinks.Session.isBonusLevel)
+            if (Game.ScreenLinks.Session.isBonusLevel)
             {
                 var t = LevelsProgression.Transform;
                 var p = t.LocalPosition;
@@ -91,14 +91,14 @@ public sealed partial class GamePlayUIController
         gameStartUIHandler?.TurnOff();
         // An offer left open (Fight from the keyboard) would hang over the battle.
         HideSpecialSpinner();
-        if (ScreenLinks.Session.GameIndex > 1) boosterController?.SetActive(Game.Remote.enable_booster);
+        if (Game.ScreenLinks.Session.GameIndex > 1) boosterController?.SetActive(Game.Remote.enable_booster);
     }
 
     public void UpdateSpinnerOnStart() => gameStartUIHandler?.UpdateSpinnerOnStart(true);
 
     public void PreviewHeroUiOpen(string charName)
     {
-        var session = ScreenLinks.Session;
+        var session = Game.ScreenLinks.Session;
         if (session.HideBaseSpinnerUpgradedPanel)
         {
             session.HideBaseSpinnerUpgradedPanel = false;

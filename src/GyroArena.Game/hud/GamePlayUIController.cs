@@ -61,13 +61,13 @@ public sealed partial class GamePlayUIController : GameBehaviour
         Subscribe<MoneyChanged>(e => OnMoneyChange(e.Balance));
         Subscribe<MatchEnded>(_ => EndGameUiOpen());
         Subscribe<NewSpinnerPlaced>(e => PreviewHeroUiOpen(e.Name));
-        CardCollectionbtn?.SetActive(ScreenLinks.Session.isTutorialCompleted);
+        CardCollectionbtn?.SetActive(Game.ScreenLinks.Session.isTutorialCompleted);
         Subscribe<TutorialStepEnded>(OnTutorialStepEnded);
     }
 
     protected override void Start()
     {
-        OnMoneyChange(ScreenLinks.Session.PlayerMoney);
+        OnMoneyChange(Game.ScreenLinks.Session.PlayerMoney);
         StartRoutine(StartTutorialNextFrame());
         if (animatedCoinTemplate == null) return;
         for (int i = 0; i < maxCoins; i++)
@@ -83,7 +83,7 @@ public sealed partial class GamePlayUIController : GameBehaviour
         if (moneyTxt != null) moneyTxt.Text = GameUtility.SimpleMoneyText(newMoneyValue);
     }
 
-    private static void Trace(string text) => ScreenLinks.Services.LogStringEvent(text);
+    private void Trace(string text) => Game.ScreenLinks.Services.LogStringEvent(text);
 
     private void Click() => Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
 
@@ -143,13 +143,13 @@ public sealed partial class GamePlayUIController : GameBehaviour
     public void OnCoinEnd()
     {
         Trace("Coin End:Reseting Anim");
-        ScreenLinks.Session.ResetData();
+        Game.ScreenLinks.Session.ResetData();
     }
 
     public void EndGameUiOpen()
     {
         gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
-        if (ScreenLinks.Session.playerIsWinner)
+        if (Game.ScreenLinks.Session.playerIsWinner)
         {
             Game.Missions.LevelsCompleted += 1f;
             Game.Events.Raise(new MissionProgressed(MissionType.CompleteLevels, Game.Missions.LevelsCompleted));

@@ -41,7 +41,7 @@ public sealed class GameStartUIHandler : GameBehaviour
         // (and not while a rewarded ad is on its way: its reward may still change the board).
         if (fightBtn?.GetComponent<UIButton>() is { } fight)
         {
-            bool live = !_fightPressed && !ScreenLinks.Session.isStarted && !ScreenLinks.Board.PlayerSideEmpty && !ScreenLinks.Board.SpecialSpinnerDropping
+            bool live = !_fightPressed && !Game.ScreenLinks.Session.isStarted && !Game.ScreenLinks.Board.PlayerSideEmpty && !Game.ScreenLinks.Board.SpecialSpinnerDropping
                 && !AdsManager.IsRewardedAdInFlight && !ProgressionFeatures.HoldsFight(Game);
             fight.Interactable = live;
             if (fight.GetComponent<UIImage>() is { } img) img.Color = live ? UiPalette.ButtonColor : UiPalette.DisabledColor;
@@ -59,7 +59,7 @@ public sealed class GameStartUIHandler : GameBehaviour
     public void ShowLevelIndex()
     {
         if (levelIndex == null) return;
-        var s = ScreenLinks.Session;
+        var s = Game.ScreenLinks.Session;
         levelIndex.Text = s.isBonusLevel ? "Bonus Level" : "Level : " + s.GameIndex;
     }
 
@@ -71,7 +71,7 @@ public sealed class GameStartUIHandler : GameBehaviour
             t.DoKill();
             t.DoScale(0.75f, 0.1f).SetLoops(2, LoopType.Yoyo).SetEase(Ease.InOutSine);
         }
-        int level = ScreenLinks.Session.BaseSpinner;
+        int level = Game.ScreenLinks.Session.BaseSpinner;
         if (BaseSpinnerImg != null)
         {
             string? icon = FindHeroIcon(level);
@@ -91,19 +91,19 @@ public sealed class GameStartUIHandler : GameBehaviour
 
     public void StartBtn()
     {
-        if (_fightPressed || ScreenLinks.Session.isStarted || ScreenLinks.Board.PlayerSideEmpty || ScreenLinks.Board.SpecialSpinnerDropping
+        if (_fightPressed || Game.ScreenLinks.Session.isStarted || Game.ScreenLinks.Board.PlayerSideEmpty || Game.ScreenLinks.Board.SpecialSpinnerDropping
             || AdsManager.IsRewardedAdInFlight || ProgressionFeatures.HoldsFight(Game)) return;
         _fightPressed = true;
-        var session = ScreenLinks.Session;
+        var session = Game.ScreenLinks.Session;
         session.MatchStarted();
-        if (session.GameIndex > 2 && Game.Remote.enable_special_spinner_during_battle && ScreenLinks.Board.SpecialSpinnersOnBoard <= 2)
+        if (session.GameIndex > 2 && Game.Remote.enable_special_spinner_during_battle && Game.ScreenLinks.Board.SpecialSpinnersOnBoard <= 2)
             Show_SpecialSpinnerInBattleBtn();
     }
 
     public void AddMoneyBtn()
     {
         if (!devMoneyButton) return;
-        ScreenLinks.Session.AddCoin(50000);
+        Game.ScreenLinks.Session.AddCoin(50000);
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
     }
 

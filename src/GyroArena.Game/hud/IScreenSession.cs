@@ -2,7 +2,7 @@ namespace GyroArena.Game.Hud;
 
 /// <summary>
 /// What the screens read and change on the session object and its player record. The screens
-/// reach the session only through <see cref="ScreenLinks.Session"/>, so the HUD runs against an
+/// reach the session only through <see cref="IScreenLinks.Session"/>, so the HUD runs against an
 /// in-memory session in tests and against the game's session object in the game.
 /// </summary>
 public interface IScreenSession

@@ -23,7 +23,7 @@ public sealed class LevelProgression : GameBehaviour
 
     public void SetLevels()
     {
-        var s = ScreenLinks.Session;
+        var s = Game.ScreenLinks.Session;
         var states = LevelStrip.States(s.GameIndex, s.isBonusLevel, Levels.Count);
         long first = (Math.Max(s.GameIndex, 1) - 1) / LevelStrip.BlockSize * LevelStrip.BlockSize + 1;
         for (int i = 0; i < states.Length; i++)

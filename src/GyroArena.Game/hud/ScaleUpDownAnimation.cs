@@ -15,7 +15,7 @@ public sealed class ScaleUpDownAnimation : GameBehaviour
 
     protected override void OnEnable()
     {
-        if (ScreenLinks.Session.GameIndex == 1) return;
+        if (Game.ScreenLinks.Session.GameIndex == 1) return;
         Transform.LocalScale = new Vector3(_startScale);
         StartRoutine(PulseLater());
     }

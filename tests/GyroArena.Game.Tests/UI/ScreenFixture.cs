@@ -14,10 +14,7 @@ public sealed class ScreenFixture : IDisposable
 
     public ScreenFixture(IInputSource? input = null, Action<RemoteConfig>? remote = null)
     {
-        _game = new GameFixture(input: input, haptics: Haptics, remote: remote);
-        ScreenLinks.Session = Session;
-        ScreenLinks.Board = Board;
-        ScreenLinks.Services = Services;
+        _game = new GameFixture(input: input, haptics: Haptics, remote: remote, screenLinks: new ScreenLinks(Session, Board, Services));
         Audio = new SilentAudioOutput(() => Time.UnscaledTime);
         AudioOutput.Current = Audio;
     }

@@ -46,7 +46,7 @@ public sealed class SoundController : GameBehaviour
 
     protected override void Start() => On = Stored();
 
-    private bool Stored() => m_Setting == SwitchedSetting.Sound ? ScreenLinks.Session.SoundOn : ScreenLinks.Session.VibrateOn;
+    private bool Stored() => m_Setting == SwitchedSetting.Sound ? Game.ScreenLinks.Session.SoundOn : Game.ScreenLinks.Session.VibrateOn;
 
     public void OnClick()
     {

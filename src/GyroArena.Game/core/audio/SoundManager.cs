@@ -23,7 +23,7 @@ public sealed class SoundManager : GameBehaviour
         set
         {
             m_SoundOn = value;
-            ScreenLinks.Session.SoundOn = value;
+            Game.ScreenLinks.Session.SoundOn = value;
         }
     }
 
@@ -33,7 +33,7 @@ public sealed class SoundManager : GameBehaviour
         set
         {
             m_VibrateOn = value;
-            ScreenLinks.Session.VibrateOn = value;
+            Game.ScreenLinks.Session.VibrateOn = value;
         }
     }
 
@@ -41,7 +41,7 @@ public sealed class SoundManager : GameBehaviour
 
     protected override void Start()
     {
-        var session = ScreenLinks.Session;
+        var session = Game.ScreenLinks.Session;
         SoundOn = session.SoundOn;
         VibrateOn = session.VibrateOn;
         AudioOutput.MasterVolume = Game.PlayerSettings.MasterVolume;

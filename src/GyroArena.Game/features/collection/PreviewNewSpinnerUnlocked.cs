@@ -91,7 +91,7 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
     {
         if (_closing) return;
         isNewSpinnerUnlockedPanelOpen = false;
-        ScreenLinks.Session.AddCoin(ClaimCoins);
+        Game.ScreenLinks.Session.AddCoin(ClaimCoins);
         TurnOff();
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
     }

@@ -57,7 +57,7 @@ public sealed class SpinnerCollectionUI : GameBehaviour
 
     public void OpenSpinnerCollection()
     {
-        if (!ScreenLinks.Session.isTutorialCompleted) return;
+        if (!Game.ScreenLinks.Session.isTutorialCompleted) return;
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         SetScroll(0f);
         SpinnerCollectionPanel?.SetActive(true);
@@ -80,7 +80,7 @@ public sealed class SpinnerCollectionUI : GameBehaviour
 
     protected override void Update()
     {
-        if (openButton != null && openButton.ActiveSelf != ScreenLinks.Session.isTutorialCompleted) openButton.SetActive(!openButton.ActiveSelf);
+        if (openButton != null && openButton.ActiveSelf != Game.ScreenLinks.Session.isTutorialCompleted) openButton.SetActive(!openButton.ActiveSelf);
         if (!IsOpen) return;
         float wheel = Input.MouseScrollDelta.Y;
         if (wheel != 0f) SetScroll(Scroll - wheel * WheelStep);

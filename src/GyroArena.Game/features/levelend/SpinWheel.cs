@@ -32,7 +32,7 @@ public sealed class SpinWheel : MultiplierSpinnerView
         _finished = false;
         _adInFlight = false;
         NoThanks?.SetActive(false);
-        EarnedCurrency = SpinZoneMath.EarnedFrom(ScreenLinks.Session.CurrentLevelEarnedCoins);
+        EarnedCurrency = SpinZoneMath.EarnedFrom(Game.ScreenLinks.Session.CurrentLevelEarnedCoins);
         string money = GameUtility.SimpleMoneyText(EarnedCurrency);
         if (EarnedCoins != null) EarnedCoins.Text = "+" + money + "  <sprite=0>";
         if (RewardedCoins != null) RewardedCoins.Text = money;
@@ -57,7 +57,7 @@ public sealed class SpinWheel : MultiplierSpinnerView
     public void ClaimReward()
     {
         if (_finished || _adInFlight) return;
-        var services = ScreenLinks.Services;
+        var services = Game.ScreenLinks.Services;
         services.LogStringEvent("In Claim Reward");
         if (Game.SoundManager is { } sm)
         {
@@ -83,7 +83,7 @@ public sealed class SpinWheel : MultiplierSpinnerView
         }
         _finished = true;
         if (NoThanks?.GetComponent<UIButton>() is { } decline) decline.Interactable = false;
-        var services = ScreenLinks.Services;
+        var services = Game.ScreenLinks.Services;
         Game.Missions.WatchAds += 1f;
         Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, Game.Missions.WatchAds));
         Game.Missions.RewardMultiplierWatched += 1f;
@@ -102,7 +102,7 @@ public sealed class SpinWheel : MultiplierSpinnerView
             OnCoinEnd();
         }
         services.LogStringEvent("Calling Ad Currency ");
-        ScreenLinks.Session.AddCoin(UpdatedCoins);
+        Game.ScreenLinks.Session.AddCoin(UpdatedCoins);
         TurnOff();
     }
 
@@ -112,11 +112,11 @@ public sealed class SpinWheel : MultiplierSpinnerView
         _finished = true;
         if (RvBtn != null) RvBtn.Interactable = false;
         if (NoThanks?.GetComponent<UIButton>() is { } decline) decline.Interactable = false;
-        var s = ScreenLinks.Session;
+        var s = Game.ScreenLinks.Session;
         s.LevelCompleted = false;
         s.HasLevelFailed = false;
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
-        ScreenLinks.Services.CallInterstitial("level_complete");
+        Game.ScreenLinks.Services.CallInterstitial("level_complete");
         OnCoinEnd();
     }
 
@@ -134,6 +134,6 @@ public sealed class SpinWheel : MultiplierSpinnerView
     public void OnCoinEnd()
     {
         OnCoinAnimComplete?.Invoke();
-        ScreenLinks.Session.ResetData();
+        Game.ScreenLinks.Session.ResetData();
     }
 }

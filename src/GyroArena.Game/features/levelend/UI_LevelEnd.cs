@@ -35,7 +35,7 @@ public sealed class UI_LevelEnd : GameBehaviour
     public void TurnOn()
     {
         Game.GamePlayUI?.boosterController?.SetActive(false);
-        var session = ScreenLinks.Session;
+        var session = Game.ScreenLinks.Session;
         bool won = session.playerIsWinner;
         Game.SoundManager?.PlaySFXByPublicSource(won ? GameConfigs.VICTORY_KEY : GameConfigs.LOSE_KEY, 1f, 1f);
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
@@ -53,7 +53,7 @@ public sealed class UI_LevelEnd : GameBehaviour
         // fails must not leave an activated, invisible screen behind.
         if (canvasGroup != null) UiFade.FadeTo(canvasGroup, 1f, fadeInDur);
 
-        var services = ScreenLinks.Services;
+        var services = Game.ScreenLinks.Services;
         if (won) services.LogLevelCompletedEvent(session.GameIndex - 1, attempts);
         else
         {
@@ -64,7 +64,7 @@ public sealed class UI_LevelEnd : GameBehaviour
 
     public void LevelCompleted()
     {
-        var s = ScreenLinks.Session;
+        var s = Game.ScreenLinks.Session;
         int index = s.GameIndex;
         if (index % 5 == 1 && index != 1) s.canShowUpgradeSpinner = true;
         s.LevelCompleted = true;
@@ -75,19 +75,19 @@ public sealed class UI_LevelEnd : GameBehaviour
 
     public void LevelFailed()
     {
-        var s = ScreenLinks.Session;
+        var s = Game.ScreenLinks.Session;
         s.LevelCompleted = false;
         s.CanShowBonusLevel = false;
         s.canShowUpgradeSpinner = false;
         s.HasLevelFailed = true;
         LevelFailed_Obj?.SetActive(true);
-        if (ScreenLinks.Board.SavedHeroHealthCount <= GiftBoxHeroLimit && s.SimpleGiftBoxesCount <= GiftBoxOwedLimit)
+        if (Game.ScreenLinks.Board.SavedHeroHealthCount <= GiftBoxHeroLimit && s.SimpleGiftBoxesCount <= GiftBoxOwedLimit)
             s.SimpleGiftBoxesCount++;
     }
 
     public void SetDamageSliderValue()
     {
-        var board = ScreenLinks.Board;
+        var board = Game.ScreenLinks.Board;
         float share = DamageShare.Of(board.EnemyHealthRemaining, board.EnemyHealthAtStart);
         if (slider != null)
         {
@@ -102,7 +102,7 @@ public sealed class UI_LevelEnd : GameBehaviour
 
     public void CheckToFirePlayForMinutesEvent()
     {
-        double seconds = ScreenLinks.Session.SecondsSinceGameStarted;
+        double seconds = Game.ScreenLinks.Session.SecondsSinceGameStarted;
         float add = double.IsFinite(seconds) && seconds > 0 ? (float)seconds : 0f;
         Game.Missions.PlayForMinutes += add;
         Game.Events.Raise(new MissionProgressed(MissionType.PlayForMinutes, Game.Missions.PlayForMinutes));
@@ -115,6 +115,6 @@ public sealed class UI_LevelEnd : GameBehaviour
         _retried = true;
         if (retryButton != null) retryButton.Interactable = false;
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
-        ScreenLinks.Session.ResetData();
+        Game.ScreenLinks.Session.ResetData();
     }
 }

@@ -229,7 +229,7 @@ public sealed class DailyMissionController : GameBehaviour
 
     public void MissionBtnEnableStatus()
     {
-        var session = ScreenLinks.Session;
+        var session = Game.ScreenLinks.Session;
         if (!Game.Remote.enable_mission || !session.isTutorialCompleted || session.GameIndex < FirstMissionLevel)
         {
             MissionBtn?.SetActive(false);
@@ -309,7 +309,7 @@ public sealed class DailyMissionController : GameBehaviour
         OpenBlocker();
         yield return new WaitForSeconds(PopUpDelay);
         // The battle may have started meanwhile, or the mission been claimed from the panel.
-        if (!first.isCompleted || ScreenLinks.Session.isStarted)
+        if (!first.isCompleted || Game.ScreenLinks.Session.isStarted)
         {
             blocker?.SetActive(false);
             yield break;

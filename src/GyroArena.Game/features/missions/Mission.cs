@@ -90,7 +90,7 @@ public sealed class Mission : GameBehaviour
 
     private void Pay()
     {
-        ScreenLinks.Session.AddCoin(Reward);
+        Game.ScreenLinks.Session.AddCoin(Reward);
         missionView?.ShowBalance();
     }
 

@@ -76,7 +76,7 @@ public sealed class MissionClaimDialogue : GameBehaviour
         SetButtons(false);
         Click();
         FlyCoins();
-        ScreenLinks.Session.AddCoin(_reward);
+        Game.ScreenLinks.Session.AddCoin(_reward);
         Game.Analytics.MissionClaimed(_missionID + 1);
         Game.Analytics.MissionCashCollected(_missionID + 1);
         isCompleted = false;
@@ -101,7 +101,7 @@ public sealed class MissionClaimDialogue : GameBehaviour
             }
             Click();
             FlyCoins();
-            ScreenLinks.Session.AddCoin((int)Math.Min(2L * _reward, int.MaxValue));
+            Game.ScreenLinks.Session.AddCoin((int)Math.Min(2L * _reward, int.MaxValue));
             Game.Analytics.MissionClaimedDouble(_missionID + 1);
             Game.Analytics.MissionCashCollected(_missionID + 1);
             isCompleted = false;

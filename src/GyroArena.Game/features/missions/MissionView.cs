@@ -21,7 +21,7 @@ public sealed class MissionView : GameBehaviour
 
     public void ShowBalance()
     {
-        if (Currency_Text != null) Currency_Text.Text = GameUtility.SimpleMoneyText(ScreenLinks.Session.PlayerMoney);
+        if (Currency_Text != null) Currency_Text.Text = GameUtility.SimpleMoneyText(Game.ScreenLinks.Session.PlayerMoney);
     }
 
     public void SetMissionTitle(string title)

@@ -28,7 +28,7 @@ public sealed class IdleNudges : GameBehaviour
 
     protected override void LateUpdate()
     {
-        var session = ScreenLinks.Session;
+        var session = Game.ScreenLinks.Session;
         var hud = Game.GamePlayUI;
         bool on = !session.isStarted && Game.GameState != GameStates.Tutorial
             && hud?.missionController is not { IsOpen: true } && hud?.settingUIHandler is not { isOpen: true };

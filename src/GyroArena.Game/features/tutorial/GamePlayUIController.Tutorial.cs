@@ -50,7 +50,7 @@ public sealed partial class GamePlayUIController
     {
         int saved = PlayerPrefs.GetInt(PreferenceKeys.TutorialStep, 0);
         bool resume = saved is >= (int)TutorialStates.State1 and <= (int)TutorialStates.State3;
-        if (ScreenLinks.Session.isTutorialCompleted && !resume) return;
+        if (Game.ScreenLinks.Session.isTutorialCompleted && !resume) return;
         if (Game.GameManager is { } gm) gm.isTutorialCompleted = false;
         Game.GameState = GameStates.Tutorial;
         StartTutorial(resume ? (TutorialStates)saved : TutorialStates.State1);
@@ -68,7 +68,7 @@ public sealed partial class GamePlayUIController
         if (from == TutorialStates.State2 && !FindMergePair(Game, out _, out _)) from = TutorialStates.State3;
         if (from == TutorialStates.State1 && FindMergePair(Game, out _, out _)) from = TutorialStates.State2;
         // A fight step with nobody to fight would hold the player behind the mask for good.
-        if (from == TutorialStates.State3 && ScreenLinks.Board.PlayerSideEmpty)
+        if (from == TutorialStates.State3 && Game.ScreenLinks.Board.PlayerSideEmpty)
         {
             Game.GameState = GameStates.Simple;
             TutorialEnd();
