@@ -46,6 +46,18 @@ public sealed class LoadingFlowTests : IDisposable
     }
 
     [Fact]
+    public void Remote_overrides_of_the_options_stand_over_the_fetched_and_pinned_values()
+    {
+        using var f = new StartupFixture(Document(Shipped), remote: static r => r.enable_mission = false);
+        f.UntilMain();
+
+        Assert.False(f.Game.Remote.enable_mission);
+        Assert.True(f.Game.Remote.enable_gift_box); // the rest as fetched
+        Assert.True(f.Store.HasKey(GameConstants.LOCAL_ENABLEMISSIONSKEY)); // the fetched value is still pinned for the next launch
+        Assert.Contains(f.Lines, l => l.Text.Contains(">>>Remote_Config<<<") && l.Text.Contains("Mission_status: False"));
+    }
+
+    [Fact]
     public void A_group_pinned_online_stays_on_later_launches_offline_and_after_the_service_changes()
     {
         var store = new MemoryPreferenceStore();
