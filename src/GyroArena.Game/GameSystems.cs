@@ -28,7 +28,7 @@ public sealed partial class GameSystems
         Ads = new AdsState(Log);
         if (options.MemoryReport is { } report) Ads.ReadMemInfo = report;
         Kit = new KitState(options.Notifications ?? new MemoryNotifications());
-        ScreenLinks = options.ScreenLinks ?? new ScreenLinks(new GameSessionLink(this), new MatchBoardLink(this), new GameServicesLink(Analytics));
+        ScreenLinks = options.ScreenLinks ?? new ScreenLinks(new GameSessionLink(this), new MatchBoardLink(this), new GameServicesLink(Analytics, Ads));
         BattleScreens = new BattleScreensLink(this);
     }
 

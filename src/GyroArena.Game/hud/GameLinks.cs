@@ -106,17 +106,17 @@ internal sealed class MatchBoardLink(GameSystems game) : IScreenBoard
 }
 
 /// <summary>Ads and analytics through the game's managers.</summary>
-internal sealed class GameServicesLink(AnalyticsDispatcher analytics) : IScreenServices
+internal sealed class GameServicesLink(AnalyticsDispatcher analytics, AdsState ads) : IScreenServices
 {
     public void CallInterstitial(string placement)
     {
-        if (Enum.TryParse<AdsPlacement>(placement, ignoreCase: false, out var p) && Enum.IsDefined(p)) AdsManager.CallInterstitial(p);
+        if (Enum.TryParse<AdsPlacement>(placement, ignoreCase: false, out var p) && Enum.IsDefined(p)) ads.CallInterstitial(p);
     }
 
     // The outcome-reporting request: a claim whose ad is closed early or never answers gets its
     // "no reward" too, and the wheel swings on instead of waiting.
     public void ShowRewardedAd(string placement, Action<bool> done) =>
-        AdsManager.RequestRewardedAd(placement, outcome => done(outcome == RewardedAdOutcome.Rewarded));
+        ads.RequestRewardedAd(placement, outcome => done(outcome == RewardedAdOutcome.Rewarded));
 
     public void LogLevelStartEvent(int level) => analytics.LevelStart(level);
     public void LogLevelCompletedEvent(int level, int attempts) => analytics.LevelCompleted(level, attempts);

@@ -42,7 +42,7 @@ public sealed class GameStartUIHandler : GameBehaviour
         if (fightBtn?.GetComponent<UIButton>() is { } fight)
         {
             bool live = !_fightPressed && !Game.ScreenLinks.Session.isStarted && !Game.ScreenLinks.Board.PlayerSideEmpty && !Game.ScreenLinks.Board.SpecialSpinnerDropping
-                && !AdsManager.IsRewardedAdInFlight && !ProgressionFeatures.HoldsFight(Game);
+                && !Game.Ads.IsRewardedAdInFlight && !ProgressionFeatures.HoldsFight(Game);
             fight.Interactable = live;
             if (fight.GetComponent<UIImage>() is { } img) img.Color = live ? UiPalette.ButtonColor : UiPalette.DisabledColor;
         }
@@ -92,7 +92,7 @@ public sealed class GameStartUIHandler : GameBehaviour
     public void StartBtn()
     {
         if (_fightPressed || Game.ScreenLinks.Session.isStarted || Game.ScreenLinks.Board.PlayerSideEmpty || Game.ScreenLinks.Board.SpecialSpinnerDropping
-            || AdsManager.IsRewardedAdInFlight || ProgressionFeatures.HoldsFight(Game)) return;
+            || Game.Ads.IsRewardedAdInFlight || ProgressionFeatures.HoldsFight(Game)) return;
         _fightPressed = true;
         var session = Game.ScreenLinks.Session;
         session.MatchStarted();

@@ -22,7 +22,7 @@ public sealed class HudShortcuts : GameBehaviour
     protected override void Update()
     {
         // A full-screen ad takes the keyboard too; only its close button ends it.
-        if (AdDisplay.IsFullScreenAdShowing) return;
+        if (Game.Ads.IsFullScreenAdShowing) return;
         // The hand on the mission button blocks every other button for the pointer; Tab is the key for the one it points at.
         if (missions?.targetRaycastBlocker is { ActiveInHierarchy: true })
         {

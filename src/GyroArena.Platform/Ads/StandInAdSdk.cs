@@ -5,13 +5,13 @@ namespace GyroArena.Platform.Ads;
 
 /// <summary>
 /// A desktop ad SDK: loads take a moment and may come back empty, full-screen ads are an overlay
-/// the player sees and closes (<see cref="AdDisplay.Overlay"/>), a rewarded ad earns its reward
+/// the player sees and closes (<see cref="AdsState.Overlay"/>), a rewarded ad earns its reward
 /// when watched to the end, every impression is paid a simulated value, and the banner and
 /// medium rectangle are placeholders at the bottom of the screen. For soaks it can also drop
 /// answers, throw from calls and report invalid values. Every wait runs in real time, so it
 /// works while the game is frozen.
 /// </summary>
-public class StandInAdSdk : Component, IAdSdk, IAdSdkControls
+public class StandInAdSdk : GameBehaviour, IAdSdk, IAdSdkControls
 {
     public static readonly System.Drawing.SizeF BannerSize = new(960f, 150f);
     public static readonly System.Drawing.SizeF MrecSize = new(900f, 750f);
@@ -88,7 +88,7 @@ public class StandInAdSdk : Component, IAdSdk, IAdSdkControls
         ArgumentNullException.ThrowIfNull(callbacks);
         Trace("Show " + format + " " + placement);
         MaybeThrow("show " + format);
-        if (!IsReady(format) || AdDisplay.IsFullScreenAdShowing)
+        if (!IsReady(format) || Game.Ads.IsFullScreenAdShowing)
         {
             Later(0f, () => callbacks.FailedToShow?.Invoke("not ready"));
             return;
@@ -111,7 +111,7 @@ public class StandInAdSdk : Component, IAdSdk, IAdSdkControls
         overlay = new AdOverlay(format, placement, seconds, closable, () => CloseOverlay(overlay!), NetworkName);
         _overlay = overlay;
         _showing = callbacks;
-        AdDisplay.Overlay = overlay;
+        Game.Ads.Overlay = overlay;
         Answer(() => callbacks.Opened?.Invoke());
         ReportPaid(format);
     }
@@ -130,7 +130,7 @@ public class StandInAdSdk : Component, IAdSdk, IAdSdkControls
         var callbacks = _showing;
         _overlay = null;
         _showing = null;
-        if (ReferenceEquals(AdDisplay.Overlay, overlay)) AdDisplay.Overlay = null;
+        if (ReferenceEquals(Game.Ads.Overlay, overlay)) Game.Ads.Overlay = null;
         Trace("closed " + overlay.Kind);
         if (callbacks is not null) Answer(() => callbacks.Closed?.Invoke());
     }
@@ -144,21 +144,21 @@ public class StandInAdSdk : Component, IAdSdk, IAdSdkControls
         var placeholder = new AdPlaceholder(format, placement ?? "", AdPlaceholder.BottomCentre(size.Width, size.Height), NetworkName);
         if (format == AdFormat.MREC)
         {
-            if (AdDisplay.Mrec?.Network == NetworkName) return;
-            AdDisplay.Mrec = placeholder;
+            if (Game.Ads.Mrec?.Network == NetworkName) return;
+            Game.Ads.Mrec = placeholder;
         }
         else
         {
-            if (AdDisplay.Banner?.Network == NetworkName) return;
-            AdDisplay.Banner = placeholder;
+            if (Game.Ads.Banner?.Network == NetworkName) return;
+            Game.Ads.Banner = placeholder;
         }
         ReportPaid(format);
     }
 
     public void HideView(AdFormat format)
     {
-        if (format == AdFormat.MREC && AdDisplay.Mrec?.Network == NetworkName) AdDisplay.Mrec = null;
-        if (format == AdFormat.Banner && AdDisplay.Banner?.Network == NetworkName) AdDisplay.Banner = null;
+        if (format == AdFormat.MREC && Game.Ads.Mrec?.Network == NetworkName) Game.Ads.Mrec = null;
+        if (format == AdFormat.Banner && Game.Ads.Banner?.Network == NetworkName) Game.Ads.Banner = null;
     }
 
     protected override void OnDisable()
@@ -166,7 +166,7 @@ public class StandInAdSdk : Component, IAdSdk, IAdSdkControls
         if (_overlay is { } overlay)
         {
             overlay.MarkClosed();
-            if (ReferenceEquals(AdDisplay.Overlay, overlay)) AdDisplay.Overlay = null;
+            if (ReferenceEquals(Game.Ads.Overlay, overlay)) Game.Ads.Overlay = null;
             _overlay = null;
             _showing = null;
         }
@@ -222,6 +222,6 @@ public class StandInAdSdk : Component, IAdSdk, IAdSdkControls
 
     protected void Trace(string what)
     {
-        if (Settings.Dev) GameSystems.Of(Runtime).Log.Write("[" + NetworkName + "] " + what);
+        if (Settings.Dev) Game.Log.Write("[" + NetworkName + "] " + what);
     }
 }

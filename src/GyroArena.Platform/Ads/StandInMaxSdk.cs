@@ -15,7 +15,7 @@ public sealed class StandInMaxSdk : StandInAdSdk
 
     protected override void OnPaid(AdFormat format, string unit, AdValue value)
     {
-        Revenue ??= GameSystems.Current.Analytics.Services.MaxRevenue as MaxRevenueEventSource;
+        Revenue ??= Game.Analytics.Services.MaxRevenue as MaxRevenueEventSource;
         if (Revenue is null) return;
         double dollars = value.Value / 1_000_000.0;
         // A soak also sees a revenue that is not a number.

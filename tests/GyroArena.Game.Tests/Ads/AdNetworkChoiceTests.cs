@@ -34,12 +34,12 @@ public sealed class AdNetworkChoiceTests : IDisposable
         _f.MemAvailableMb = 350;
         _f.Start();
         _f.Admob.RewardedReady = true;
-        AdsManager.RequestRewardedAd("free_spinner", _ => { });
+        _f.Ads.RequestRewardedAd("free_spinner", _ => { });
         _f.Admob.RewardedCallback!(true);
         Assert.Equal(
             new[] { "ads_rewarded_tried:AdmobOnly", "ads_rewarded_success:AdmobOnly" },
             _f.GameAnalyticsEvents().Where(e => e.StartsWith("ads_rewarded_tried", StringComparison.Ordinal) || e.StartsWith("ads_rewarded_success", StringComparison.Ordinal)).ToArray());
-        Assert.Equal(350f, RamInfo.AvailableRam);
+        Assert.Equal(350f, _f.Ads.AvailableRam);
     }
 
     [Fact]
@@ -48,11 +48,11 @@ public sealed class AdNetworkChoiceTests : IDisposable
         _f.Start();
         _f.Max.MrecReady = true;
         _f.Max.BannerReady = true;
-        AdsManager.ShowMRec("ui_rate_us");
-        AdsManager.RefreshBannerAd(); // no banner while an MREC is up
+        _f.Ads.ShowMRec("ui_rate_us");
+        _f.Ads.RefreshBannerAd(); // no banner while an MREC is up
         _f.Seconds(1);
         Assert.Equal(new[] { "HideBanner", "ShowMRec ui_rate_us" }, _f.Max.Calls.SkipWhile(c => c != "HideBanner").ToArray());
-        AdsManager.HideMRec("ui_rate_us");
+        _f.Ads.HideMRec("ui_rate_us");
         Assert.Equal("ShowBanner", _f.Max.Calls[^1]);
         Assert.Contains("ui_mrec_hide:ui_rate_us", _f.GameAnalyticsEvents());
     }

@@ -50,7 +50,7 @@ public sealed class AdapterTests : IDisposable
 
         Assert.Equal(new[] { 2.0, 4, 8 }, _admob.Gaps("load Interstitial admob-inter"));
         Assert.Equal(0, ((AdmobAdNetwork)_f.Manager.admobAdNetwork)._retryInterstitialAttempt);
-        Assert.True(AdsManager.IsInterstitialAdLoaded());
+        Assert.True(_f.Ads.IsInterstitialAdLoaded());
     }
 
     [Theory]
@@ -110,7 +110,7 @@ public sealed class AdapterTests : IDisposable
         Start(admobOnly ? 300 : 2000);
         var sdk = admobOnly ? _admob : _max;
         var outcomes = new List<RewardedAdOutcome>();
-        AdsManager.RequestRewardedAd("reward_multiplier", outcomes.Add);
+        _f!.Ads.RequestRewardedAd("reward_multiplier", outcomes.Add);
         Assert.Contains("show Rewarded", sdk.Names);
 
         sdk.Showing!.RewardEarned!();

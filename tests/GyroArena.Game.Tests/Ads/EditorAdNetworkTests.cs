@@ -18,12 +18,12 @@ public sealed class EditorAdNetworkTests : IDisposable
         _f.Manager.AppStateChanged(AppState.Foreground);
 
         var rewarded = new List<RewardedAdOutcome>();
-        AdsManager.RequestRewardedAd("reward_multiplier", rewarded.Add);
+        _f.Ads.RequestRewardedAd("reward_multiplier", rewarded.Add);
         _f.Seconds(0.4);
         Assert.Equal(new[] { RewardedAdOutcome.Rewarded }, rewarded);
 
         int closed = 0;
-        Assert.True(AdsManager.CallInterstitial(AdsPlacement.level_fail, () => closed++));
+        Assert.True(_f.Ads.CallInterstitial(AdsPlacement.level_fail, () => closed++));
         _f.Seconds(0.2);
         Assert.Equal(1, closed);
         Assert.Equal(1f, Time.TimeScale);
@@ -57,11 +57,11 @@ public sealed class EditorAdNetworkTests : IDisposable
             Assert.True(lines.Any(l => l.EndsWith(expected, StringComparison.Ordinal)), expected);
     }
 
-    private static void ShowAndHideBannerAndRectangle()
+    private void ShowAndHideBannerAndRectangle()
     {
-        AdsManager.ShowBanner();
-        AdsManager.ShowMRec("mrec_transitioner");
-        AdsManager.HideMRec("mrec_transitioner");
-        AdsManager.HideBanner();
+        _f.Ads.ShowBanner();
+        _f.Ads.ShowMRec("mrec_transitioner");
+        _f.Ads.HideMRec("mrec_transitioner");
+        _f.Ads.HideBanner();
     }
 }

@@ -95,7 +95,7 @@ public sealed class GameSceneAdsTests
         var fight = start.fightBtn!.GetComponent<UIButton>()!;
         var outcomes = new List<RewardedAdOutcome>();
 
-        AdsManager.RequestRewardedAd("free_spinner", outcomes.Add);
+        f.Game.Ads.RequestRewardedAd("free_spinner", outcomes.Add);
         f.Frames(1);
         Assert.False(fight.Interactable);
         start.StartBtn();
@@ -112,10 +112,10 @@ public sealed class GameSceneAdsTests
         using var f = new BoardFixture(seed: BoardFixture.WithBoard(("HLevel1", 0, 0), ("HLevel1", 1, 0)));
         var screen = AdScreenBuilder.Build(new GameObject("AdsManager").AddComponent<AdsManager>());
         int closed = 0;
-        AdDisplay.Overlay = new AdOverlay(AdFormat.Interstitial, "level_fail", 5f, 0f, () =>
+        f.Game.Ads.Overlay = new AdOverlay(AdFormat.Interstitial, "level_fail", 5f, 0f, () =>
         {
             closed++;
-            AdDisplay.Overlay = null;
+            f.Game.Ads.Overlay = null;
         }, "Test");
         f.Frames(2);
         string board = f.Grid();
@@ -132,10 +132,10 @@ public sealed class GameSceneAdsTests
         Assert.False(screen.FullScreen!.ActiveSelf);
 
         // Esc is the close button on the desktop, and does not also open the settings under it.
-        AdDisplay.Overlay = new AdOverlay(AdFormat.Rewarded, "free_spinner", 5f, 0f, () =>
+        f.Game.Ads.Overlay = new AdOverlay(AdFormat.Rewarded, "free_spinner", 5f, 0f, () =>
         {
             closed++;
-            AdDisplay.Overlay = null;
+            f.Game.Ads.Overlay = null;
         }, "Test");
         f.Frames(2);
         f.Touches.KeyDown(Key.Escape);
@@ -164,10 +164,10 @@ public sealed class GameSceneAdsTests
         f.Board.reviveOfferOpen = true;
         Time.TimeScale = 0f;
 
-        AdsManager.OnInterstitialClosed();
+        f.Game.Ads.Manager!.OnInterstitialClosed();
         Assert.Equal(0f, Time.TimeScale);
         f.Board.reviveOfferOpen = false;
-        AdsManager.OnInterstitialClosed();
+        f.Game.Ads.Manager!.OnInterstitialClosed();
         Assert.Equal(1f, Time.TimeScale);
     }
 

@@ -32,7 +32,7 @@ public sealed class InterstitialPacingTests : IDisposable
         _f.Seconds(secondsSinceStart);
 
         int ran = 0;
-        bool result = AdsManager.CallInterstitial(AdsPlacement.level_fail, () => ran++);
+        bool result = _f.Ads.CallInterstitial(AdsPlacement.level_fail, () => ran++);
 
         Assert.Equal(shown, result);
         Assert.Equal(0, ran);
@@ -48,17 +48,17 @@ public sealed class InterstitialPacingTests : IDisposable
         _f.Max.RewardedReady = true;
         _f.Seconds(40);
 
-        AdsManager.ShowRewardedAd("reward_multiplier", _ => { });
+        _f.Ads.ShowRewardedAd("reward_multiplier", _ => { });
         _f.Max.RewardedCallback!(true);
         _f.Max.Close(AdFormat.Rewarded);
         _f.Seconds(29.9);
-        Assert.False(AdsManager.CallInterstitial(AdsPlacement.level_complete));
+        Assert.False(_f.Ads.CallInterstitial(AdsPlacement.level_complete));
 
         _f.Seconds(0.2);
         int ran = 0;
-        Assert.True(AdsManager.CallInterstitial(AdsPlacement.level_complete, () => ran++));
+        Assert.True(_f.Ads.CallInterstitial(AdsPlacement.level_complete, () => ran++));
         Assert.Equal(0, ran);
-        Assert.False(AdsManager.CallInterstitial(AdsPlacement.quick_inter, () => ran++, isQuickAd: true)); // one at a time
+        Assert.False(_f.Ads.CallInterstitial(AdsPlacement.quick_inter, () => ran++, isQuickAd: true)); // one at a time
         _f.Max.Close(AdFormat.Interstitial);
         Assert.Equal(1, ran);
         Assert.True(_f.Manager.canShowInterstitial);
@@ -70,9 +70,9 @@ public sealed class InterstitialPacingTests : IDisposable
     {
         Start(delay: 0);
         int ran = 0;
-        Assert.False(AdsManager.CallInterstitial(AdsPlacement.level_fail, () => ran++));
+        Assert.False(_f.Ads.CallInterstitial(AdsPlacement.level_fail, () => ran++));
         Assert.Equal(1, ran);
-        Assert.True(AdsManager.CallInterstitialThen(AdsPlacement.level_fail, () => ran += 10) == false);
+        Assert.True(_f.Ads.CallInterstitialThen(AdsPlacement.level_fail, () => ran += 10) == false);
         Assert.Equal(11, ran); // the guaranteed form runs its continuation exactly once
     }
 
@@ -83,7 +83,7 @@ public sealed class InterstitialPacingTests : IDisposable
         _f.Admob.InterstitialReady = true;
         Time.TimeScale = 0f;
         int ran = 0;
-        Assert.True(AdsManager.CallInterstitialThen(AdsPlacement.level_fail, () => ran++));
+        Assert.True(_f.Ads.CallInterstitialThen(AdsPlacement.level_fail, () => ran++));
 
         _f.Seconds(59.8);
         Assert.Equal(0, ran);
@@ -102,8 +102,8 @@ public sealed class InterstitialPacingTests : IDisposable
         Start(delay: 0);
         _f.Max.InterstitialReady = true;
         Time.TimeScale = 0f;
-        AdsManager.IsReviveScreenOpen = reviveOpen;
-        Assert.True(AdsManager.CallInterstitial(AdsPlacement.level_fail));
+        _f.Ads.IsReviveScreenOpen = reviveOpen;
+        Assert.True(_f.Ads.CallInterstitial(AdsPlacement.level_fail));
         _f.Max.Close(AdFormat.Interstitial);
         Assert.Equal(expectedScale, Time.TimeScale);
     }
@@ -114,7 +114,7 @@ public sealed class InterstitialPacingTests : IDisposable
         Start(delay: 0);
         _f.Max.InterstitialReady = true;
         int ran = 0;
-        Assert.True(AdsManager.CallInterstitial(AdsPlacement.level_fail, () => ran++));
+        Assert.True(_f.Ads.CallInterstitial(AdsPlacement.level_fail, () => ran++));
         _f.Max.FailToDisplay(AdFormat.Interstitial);
         Assert.Equal(1, ran);
         Assert.True(_f.Manager.canShowInterstitial);
@@ -127,7 +127,7 @@ public sealed class InterstitialPacingTests : IDisposable
         _f.Max.InterstitialReady = true;
         _f.Max.ThrowOnShow = new InvalidOperationException("sdk gone");
         int ran = 0;
-        Assert.False(AdsManager.CallInterstitialThen(AdsPlacement.level_fail, () => ran++));
+        Assert.False(_f.Ads.CallInterstitialThen(AdsPlacement.level_fail, () => ran++));
         Assert.Equal(1, ran);
         Assert.True(_f.Manager.canShowInterstitial);
         Assert.Contains("crashlog: call_interstitial_InvalidOperationException: sdk gone", _f.FirebaseEvents());

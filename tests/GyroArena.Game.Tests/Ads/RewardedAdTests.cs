@@ -26,19 +26,19 @@ public sealed class RewardedAdTests : IDisposable
         if (answer == Answer.Throws) net.ThrowOnShow = new InvalidOperationException("no activity");
         var outcomes = new List<RewardedAdOutcome>();
 
-        AdsManager.RequestRewardedAd("special_spinner_revive", outcomes.Add);
+        _f.Ads.RequestRewardedAd("special_spinner_revive", outcomes.Add);
         Respond(answer, net);
         _f.Seconds(AdsManager.RewardedTimeoutSeconds + 5);
         Respond(answer, net); // a late or repeated answer must not produce a second outcome
 
         Assert.Equal(new[] { expected }, outcomes);
-        Assert.False(AdsManager.IsRewardedAdInFlight);
+        Assert.False(_f.Ads.IsRewardedAdInFlight);
         if (answer == Answer.Throws) Assert.Contains("crashlog: call_rewarded_InvalidOperationException: no activity", _f.FirebaseEvents());
 
         // The public form keeps its contract: true after a reward, false only when nothing was ready.
         var calls = new List<bool>();
         net.ThrowOnShow = answer == Answer.Throws ? net.ThrowOnShow : null;
-        AdsManager.ShowRewardedAd("reward_multiplier", calls.Add);
+        _f.Ads.ShowRewardedAd("reward_multiplier", calls.Add);
         Respond(answer, net);
         _f.Seconds(AdsManager.RewardedTimeoutSeconds + 5);
         Assert.Equal(legacyCallback is bool b ? new[] { b } : Array.Empty<bool>(), calls);
@@ -67,7 +67,7 @@ public sealed class RewardedAdTests : IDisposable
         _f.Start();
         _f.Admob.RewardedReady = true;
         var outcomes = new List<RewardedAdOutcome>();
-        AdsManager.RequestRewardedAd("bonus_level", outcomes.Add);
+        _f.Ads.RequestRewardedAd("bonus_level", outcomes.Add);
         _f.Admob.Close(AdFormat.Rewarded);
         _f.Seconds(0.3);
         _f.Admob.RewardedCallback!(true);
@@ -85,10 +85,10 @@ public sealed class RewardedAdTests : IDisposable
         var second = new List<RewardedAdOutcome>();
         var legacy = new List<bool>();
 
-        AdsManager.RequestRewardedAd("premium_gift_box", first.Add);
+        _f.Ads.RequestRewardedAd("premium_gift_box", first.Add);
         var firstCallback = _f.Max.RewardedCallback;
-        AdsManager.RequestRewardedAd("premium_gift_box", second.Add);
-        AdsManager.ShowRewardedAd("premium_gift_box", legacy.Add);
+        _f.Ads.RequestRewardedAd("premium_gift_box", second.Add);
+        _f.Ads.ShowRewardedAd("premium_gift_box", legacy.Add);
 
         Assert.Equal(new[] { RewardedAdOutcome.Refused }, second);
         Assert.Same(firstCallback, _f.Max.RewardedCallback); // the network was asked once
@@ -108,7 +108,7 @@ public sealed class RewardedAdTests : IDisposable
         _f.MemAvailableMb = freeMb;
         if (offline) _f.Game.Game.Reachability = new NetworkReachability(() => false, TimeSpan.FromSeconds(2), schedule: w => w());
         var outcomes = new List<RewardedAdOutcome>();
-        AdsManager.RequestRewardedAd("free_spinner", outcomes.Add);
+        _f.Ads.RequestRewardedAd("free_spinner", outcomes.Add);
         _f.Max.RewardedCallback?.Invoke(true);
         Assert.Equal(new[] { expected }, outcomes);
         Assert.Equal(expected == RewardedAdOutcome.Rewarded, _f.GameAnalyticsEvents().Contains("ads_rewarded_tried:AdmobOnly") || _f.GameAnalyticsEvents().Contains("ads_rewarded_tried:MaxAndAdmob"));

@@ -29,9 +29,9 @@ public sealed class StandInAdsTests : IDisposable
         StartStandIn();
         Time.TimeScale = 0f;
         var outcomes = new List<RewardedAdOutcome>();
-        AdsManager.RequestRewardedAd("special_spinner_revive", outcomes.Add);
+        _f.Ads.RequestRewardedAd("special_spinner_revive", outcomes.Add);
 
-        var overlay = Assert.IsType<AdOverlay>(AdDisplay.Overlay);
+        var overlay = Assert.IsType<AdOverlay>(_f.Ads.Overlay);
         Assert.Equal(AdFormat.Rewarded, overlay.Kind);
         _f.Seconds(1);
         Assert.InRange(overlay.SecondsLeft, 4.8f, 5.2f);
@@ -42,7 +42,7 @@ public sealed class StandInAdsTests : IDisposable
         _f.Seconds(2);
 
         Assert.Equal(new[] { expected }, outcomes);
-        Assert.Null(AdDisplay.Overlay);
+        Assert.Null(_f.Ads.Overlay);
         Assert.Contains(_f.Analytics.Sink.Of(FirebaseAnalyticsStandIn.ServiceName), r => r.Name == "ad_impression");
     }
 
@@ -51,8 +51,8 @@ public sealed class StandInAdsTests : IDisposable
     {
         StartStandIn(remote: static r => r.interstitialAdDelay = 0);
         int closed = 0;
-        Assert.True(AdsManager.CallInterstitial(AdsPlacement.level_fail, () => closed++));
-        var overlay = AdDisplay.Overlay!;
+        Assert.True(_f.Ads.CallInterstitial(AdsPlacement.level_fail, () => closed++));
+        var overlay = _f.Ads.Overlay!;
         Assert.False(overlay.Close()); // not skippable in the first seconds
         _f.Seconds(3.1);
         Assert.True(overlay.Close());
@@ -66,10 +66,10 @@ public sealed class StandInAdsTests : IDisposable
     {
         StartStandIn(new StandInAdSettings { Seed = 7, FillRate = 0 });
         var outcomes = new List<RewardedAdOutcome>();
-        AdsManager.RequestRewardedAd("free_spinner", outcomes.Add);
+        _f.Ads.RequestRewardedAd("free_spinner", outcomes.Add);
         Assert.Equal(new[] { RewardedAdOutcome.NoAdReady }, outcomes);
-        AdsManager.ShowBanner();
-        Assert.Null(AdDisplay.Banner);
+        _f.Ads.ShowBanner();
+        Assert.Null(_f.Ads.Banner);
     }
 
     [Fact]
@@ -77,14 +77,14 @@ public sealed class StandInAdsTests : IDisposable
     {
         StartStandIn();
         _f.Seconds(1);
-        AdsManager.ShowBanner();
-        var banner = Assert.IsType<AdPlaceholder>(AdDisplay.Banner);
+        _f.Ads.ShowBanner();
+        var banner = Assert.IsType<AdPlaceholder>(_f.Ads.Banner);
         Assert.Equal(Screen.DesignHeight, banner.Bounds.Bottom);
-        AdsManager.ShowMRec("ui_rate_us");
-        Assert.Null(AdDisplay.Banner);
-        Assert.Equal("ui_rate_us", AdDisplay.Mrec!.Placement);
-        AdsManager.HideMRec("ui_rate_us");
-        Assert.Null(AdDisplay.Mrec);
-        Assert.NotNull(AdDisplay.Banner);
+        _f.Ads.ShowMRec("ui_rate_us");
+        Assert.Null(_f.Ads.Banner);
+        Assert.Equal("ui_rate_us", _f.Ads.Mrec!.Placement);
+        _f.Ads.HideMRec("ui_rate_us");
+        Assert.Null(_f.Ads.Mrec);
+        Assert.NotNull(_f.Ads.Banner);
     }
 }

@@ -61,8 +61,8 @@ public sealed class AutoPlayerTests
                 // The last frame before Fight: an ad asked for now is still on its way when Fight is pressed.
                 if (steps.Current == AutoPlayScreen.Arranging && player.ScreenLevel == 2 && outcomes.Count == 0)
                 {
-                    AdsManager.RequestRewardedAd("free_spinner", outcomes.Add);
-                    Assert.True(AdsManager.IsRewardedAdInFlight);
+                    f.Game.Game.Ads.RequestRewardedAd("free_spinner", outcomes.Add);
+                    Assert.True(f.Game.Game.Ads.IsRewardedAdInFlight);
                 }
                 runtime.Tick(AutoPlayer.Frame);
             }

@@ -59,7 +59,7 @@ public class BuyAndStatsTests
         using var f = new BoardFixture(seed: BoardFixture.WithBoard(units.ToArray()));
         f.Gm.isTutorialCompleted = true;
         bool asked = false;
-        AdsManager.RewardedAdStandIn = (_, cb) => { asked = true; cb(true); };
+        f.Game.Ads.RewardedAdStandIn = (_, cb) => { asked = true; cb(true); };
         Button().SellWarrior();
         f.Frames(2);
         Assert.Equal(75000, f.Gm.PlayerMoney);
@@ -72,7 +72,7 @@ public class BuyAndStatsTests
     {
         using var f = new BoardFixture(seed: BoardFixture.WithRecord(d => d.playerMoney = 100));
         f.Gm.isTutorialCompleted = true;
-        AdsManager.RewardedAdStandIn = (placement, cb) => { Assert.Equal("free_spinner", placement); cb(true); };
+        f.Game.Ads.RewardedAdStandIn = (placement, cb) => { Assert.Equal("free_spinner", placement); cb(true); };
         var btn = Button();
         btn.SellWarrior();
         f.Frames(2);

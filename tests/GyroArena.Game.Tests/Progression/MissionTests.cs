@@ -129,7 +129,7 @@ public sealed class MissionTests
     public void A_skip_pays_the_reward_only_for_a_rewarded_ad(bool rewarded, int paid)
     {
         using var f = Scene(missions: ShortList);
-        AdsManager.RewardedAdStandIn = (_, done) => done(rewarded);
+        f.Game.Ads.RewardedAdStandIn = (_, done) => done(rewarded);
         int before = f.Gm.PlayerMoney;
         Controller(f).OnMissionButtonClick();
 
@@ -146,7 +146,7 @@ public sealed class MissionTests
     public void The_claim_pop_up_pays_once_or_twice_over(bool twice, bool rewarded, int paid)
     {
         using var f = Scene(popUps: true, missions: ShortList, seed: s => s.SetInt(PreferenceKeys.CurrentMissionsProgress(0), 3));
-        AdsManager.RewardedAdStandIn = (_, done) => done(rewarded);
+        f.Game.Ads.RewardedAdStandIn = (_, done) => done(rewarded);
         Assert.True(Controller(f).blocker!.ActiveSelf);
         f.Seconds(DailyMissionController.PopUpDelay + 0.1f);
         var dialogue = Controller(f).missionClaimDialogues[0];

@@ -23,7 +23,7 @@ public sealed class ProgressionFixture : IDisposable
             remote?.Invoke(r);
         });
         // No ad manager runs with the game scene alone: this answers its rewarded requests.
-        AdsManager.RewardedAdStandIn = (placement, done) =>
+        F.Game.Ads.RewardedAdStandIn = (placement, done) =>
         {
             Placements.Add(placement);
             if (AdAnswers) done(AdRewards);

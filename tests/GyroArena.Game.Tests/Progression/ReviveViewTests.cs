@@ -8,7 +8,7 @@ public sealed class ReviveViewTests : IDisposable
     private Action<bool>? _pendingAd;
     private int _ads;
 
-    public ReviveViewTests() => AdsManager.RewardedAdStandIn = (placement, done) =>
+    public ReviveViewTests() => _f.Game.Game.Ads.RewardedAdStandIn = (placement, done) =>
     {
         Assert.Equal(ReviveView.Placement, placement);
         _ads++;
@@ -28,7 +28,7 @@ public sealed class ReviveViewTests : IDisposable
         _f.Game.Frames(70);
         var view = _f.Game.Game.GamePlayUI!.reviveView!.GetComponent<ReviveView>()!;
         Assert.True(view.GameObject.ActiveSelf);
-        Assert.True(AdsManager.IsReviveScreenOpen);
+        Assert.True(_f.Game.Game.Ads.IsReviveScreenOpen);
         Assert.Equal(0f, Time.TimeScale);
         return (mm, view);
     }
@@ -44,7 +44,7 @@ public sealed class ReviveViewTests : IDisposable
         Assert.True(mm.reviveOfferOpen);
         _pendingAd!(true);
         Assert.False(view.GameObject.ActiveSelf);
-        Assert.False(AdsManager.IsReviveScreenOpen);
+        Assert.False(_f.Game.Game.Ads.IsReviveScreenOpen);
         Assert.False(mm.reviveOfferOpen);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(_f.Session.matchEnd);

@@ -16,7 +16,7 @@ public sealed class SpecialSpinnerTests : IDisposable
 
     public SpecialSpinnerTests()
     {
-        AdsManager.RewardedAdStandIn = (placement, done) =>
+        _f.Game.Game.Ads.RewardedAdStandIn = (placement, done) =>
         {
             _ads.Add(placement);
             done(_adRewards);

@@ -72,7 +72,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
             // An ad that could place nothing would take the player's time for no reward.
             if (_adPending || !board.TryFindBuyCell(out _, out _)) return;
             _adPending = true;
-            AdsManager.RequestRewardedAd(FreeSpinnerPlacement, OnFreeSpinnerAd);
+            Game.Ads.RequestRewardedAd(FreeSpinnerPlacement, OnFreeSpinnerAd);
             return;
         }
 

@@ -130,7 +130,7 @@ public sealed partial class MatchManager
         var gm = Game.GameManager;
         bool blocked = gm is null || gm.isStarted
             || (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is not { isInMergeStep: true })
-            || Game.PreviewNewSpinner is { IsOpen: true } || AdDisplay.IsFullScreenAdShowing;
+            || Game.PreviewNewSpinner is { IsOpen: true } || Game.Ads.IsFullScreenAdShowing;
         if (blocked || Input.TouchCount != 1)
         {
             // A drag whose release will never come (battle start, overlay, second finger) ends here.

@@ -50,15 +50,16 @@ public sealed class AdHud : HudPart
         UiFactory.Text(panel, "Title", TopCentre, new Vector2(900f, 80f), new Vector2(0f, 30f), "Ad test panel", 60f, UiPalette.ButtonColor);
         tester.MaxState = UiFactory.Text(panel, "MaxState", TopCentre, new Vector2(940f, 150f), new Vector2(0f, 120f), "", 30f, align: TextAlign.Left);
         tester.AdmobState = UiFactory.Text(panel, "AdmobState", TopCentre, new Vector2(940f, 150f), new Vector2(0f, 280f), "", 30f, align: TextAlign.Left);
+        Action Ask(Action<AdsManager> call) => () => tester.Ask(call);
         (string, Action)[] calls =
         [
-            ("AdMob inter", AdsManager.ShowMobInter), ("MAX inter", AdsManager.ShowInter),
-            ("AdMob rewarded", AdsManager.ShowMobRewarded), ("MAX rewarded", AdsManager.ShowRewarded),
-            ("AdMob banner", AdsManager.ShowMobBanner), ("MAX banner", AdsManager.ShowMaxBanner),
-            ("Hide AdMob banner", AdsManager.HideMobBanner), ("Hide MAX banner", AdsManager.HideMaxBanner),
-            ("AdMob MREC", AdsManager.ShowMobMrecBanner), ("MAX MREC", AdsManager.ShowMrecBanner),
-            ("Hide AdMob MREC", AdsManager.HideMobMrecBanner), ("Hide MAX MREC", AdsManager.HideMrecBanner),
-            ("App-open", AdTestPanel.AppOpen), ("Force", tester.CycleForce),
+            ("AdMob inter", Ask(static m => m.ShowMobInter())), ("MAX inter", Ask(static m => m.ShowInter())),
+            ("AdMob rewarded", Ask(static m => m.ShowMobRewarded())), ("MAX rewarded", Ask(static m => m.ShowRewarded())),
+            ("AdMob banner", Ask(static m => m.ShowMobBanner())), ("MAX banner", Ask(static m => m.ShowMaxBanner())),
+            ("Hide AdMob banner", Ask(static m => m.HideMobBanner())), ("Hide MAX banner", Ask(static m => m.HideMaxBanner())),
+            ("AdMob MREC", Ask(static m => m.ShowMobMrecBanner())), ("MAX MREC", Ask(static m => m.ShowMrecBanner())),
+            ("Hide AdMob MREC", Ask(static m => m.HideMobMrecBanner())), ("Hide MAX MREC", Ask(static m => m.HideMrecBanner())),
+            ("App-open", Ask(static m => m.AppStateChanged(AppState.Foreground))), ("Force", tester.CycleForce),
         ];
         for (int i = 0; i < calls.Length; i++)
         {

@@ -17,7 +17,7 @@ public sealed class AdOverlayAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        return AdDisplay.Overlay is { IsOpen: true } overlay ? Watch(context, overlay) : null;
+        return context.Game.Ads.Overlay is { IsOpen: true } overlay ? Watch(context, overlay) : null;
     }
 
     public static string ScreenOf(AdFormat kind) => kind switch

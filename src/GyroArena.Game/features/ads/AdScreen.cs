@@ -5,7 +5,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Ads;
 
 /// <summary>
-/// What the player sees of ads, kept in step with <see cref="AdDisplay"/> after every frame: a
+/// What the player sees of ads, kept in step with <see cref="AdsState"/> after every frame: a
 /// full-screen card (format, network, countdown, close button) that takes every touch while it
 /// is up, and the banner and medium-rectangle placeholders where the networks put them. It lives
 /// on the ad manager, so it outlasts scene loads and lies above every other screen.
@@ -30,16 +30,16 @@ public sealed class AdScreen : GameBehaviour
     private AdPlaceholder? _banner, _mrec;
 
     /// <summary>The close button, as the player presses it.</summary>
-    public void OnClose() => AdDisplay.Overlay?.Close();
+    public void OnClose() => Game.Ads.Overlay?.Close();
 
     protected override void LateUpdate()
     {
         // Esc is the desktop's close button where the close button is up; taken after every
         // other frame step, so the shortcuts under the ad saw it up and left the key alone.
-        if (Input.GetKeyDown(Key.Escape) && AdDisplay.Overlay is { CanClose: true } overlay) overlay.Close();
-        SyncOverlay(AdDisplay.Overlay);
-        SyncPlaceholder(AdDisplay.Banner, ref _banner, Banner, BannerLabel);
-        SyncPlaceholder(AdDisplay.Mrec, ref _mrec, Mrec, MrecLabel);
+        if (Input.GetKeyDown(Key.Escape) && Game.Ads.Overlay is { CanClose: true } overlay) overlay.Close();
+        SyncOverlay(Game.Ads.Overlay);
+        SyncPlaceholder(Game.Ads.Banner, ref _banner, Banner, BannerLabel);
+        SyncPlaceholder(Game.Ads.Mrec, ref _mrec, Mrec, MrecLabel);
     }
 
     private void SyncOverlay(AdOverlay? overlay)

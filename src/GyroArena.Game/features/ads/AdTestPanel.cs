@@ -22,18 +22,23 @@ public sealed class AdTestPanel : GameBehaviour
         _refresh = 0f;
     }
 
+    /// <summary>Runs one of the panel's calls on the game's ad manager, if it has one.</summary>
+    public void Ask(Action<AdsManager> call)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        if (Game.Ads.Manager is { } m) call(m);
+    }
+
     /// <summary>Cycles configured → always fill → always fail on both networks.</summary>
     public void CycleForce()
     {
-        var m = AdsManager.Instance;
+        var m = Game.Ads.Manager;
         if (m is null) return;
         var next = (AdForce)(((int)CurrentForce(m) + 1) % 3);
         foreach (var network in new[] { m.adNetwork, m.admobAdNetwork })
             if (network is AdSdkNetwork { Sdk: IAdSdkControls controls }) controls.Force = next;
         _refresh = 0f;
     }
-
-    public static void AppOpen() => AdsManager.Instance?.AppStateChanged(AppState.Foreground);
 
     private static AdForce CurrentForce(AdsManager m) =>
         m.admobAdNetwork is AdSdkNetwork { Sdk: IAdSdkControls c } ? c.Force : AdForce.None;
@@ -44,7 +49,7 @@ public sealed class AdTestPanel : GameBehaviour
         _refresh -= Time.UnscaledDeltaTime;
         if (_refresh > 0f) return;
         _refresh = 0.5f;
-        var m = AdsManager.Instance;
+        var m = Game.Ads.Manager;
         if (MaxState is not null) MaxState.Text = "Mediation (in use: " + (m?.isMaxAvailable == true ? "yes" : "no") + ")\n" + Describe(m?.adNetwork);
         if (AdmobState is not null) AdmobState.Text = "AdMob\n" + Describe(m?.admobAdNetwork);
         if (ForceLabel is not null) ForceLabel.Text = m is null ? "Force: -" : "Force: " + CurrentForce(m);

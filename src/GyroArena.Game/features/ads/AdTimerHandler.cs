@@ -25,7 +25,7 @@ public sealed class AdTimerHandler : GameBehaviour
             HideCountdown();
             return;
         }
-        if (!Game.Remote.ad_timer_countdown || !AdsManager.IsInterCanBeSeenAfterLastInter()) return;
+        if (!Game.Remote.ad_timer_countdown || !Game.Ads.IsInterCanBeSeenAfterLastInter()) return;
         if (gm is not null && (gm.LevelCompleted || gm.HasLevelFailed))
         {
             elapsedTime = 0f;
@@ -51,7 +51,7 @@ public sealed class AdTimerHandler : GameBehaviour
     private IEnumerator ShowQuickInterstitial()
     {
         yield return new WaitForSecondsRealtime(0.2f);
-        AdsManager.CallInterstitial(AdsPlacement.quick_inter, null, true);
+        Game.Ads.CallInterstitial(AdsPlacement.quick_inter, null, true);
         yield return new WaitForSecondsRealtime(1f);
         isAdTimerOn = false;
     }

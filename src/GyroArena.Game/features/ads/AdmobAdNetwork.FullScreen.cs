@@ -36,7 +36,7 @@ public sealed partial class AdmobAdNetwork
             Closed = () =>
             {
                 DropAppOpen();
-                AdsManager.ResetInterTime();
+                Game.Ads.Manager?.ResetInterTime();
             },
             FailedToShow = error =>
             {

@@ -8,9 +8,9 @@ public sealed class AdsFeature : IGameFeature
     public void AddTo(GameBuilder game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        game.AddToStartupScene(static _ =>
+        game.AddToStartupScene(static scene =>
         {
-            if (AdsManager.Instance == null) AdScreenBuilder.Build(new GameObject("AdsManager").AddComponent<AdsManager>());
+            if (scene.Game.Ads.Manager == null) AdScreenBuilder.Build(new GameObject("AdsManager").AddComponent<AdsManager>());
         });
         game.AddHud(static () => new AdHud());
         game.AddAnswer(100, static () => new AdOverlayAnswer());

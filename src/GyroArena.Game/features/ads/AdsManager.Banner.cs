@@ -5,33 +5,22 @@ namespace GyroArena.Game.Features.Ads;
 
 public sealed partial class AdsManager
 {
-    /// <summary>Shows the banner of one network and hides the other's.</summary>
-    public static void ShowBanner() => Instance?.DoShowBanner();
-
-    /// <summary>Hides the banners of both networks.</summary>
-    public static void HideBanner() => Instance?.DoHideBanner();
-
     /// <summary>Unless a medium rectangle is up: hides the banner and shows it again 0.25 s of real time later.</summary>
-    public static void RefreshBannerAd()
+    public void RefreshBannerAd()
     {
-        var m = Instance;
-        if (m is null || m.isMrecShowing) return;
-        m.DoHideBanner();
-        m.StartRoutine(m.ShowBannerAfter(0.25f));
+        if (isMrecShowing) return;
+        HideBanner();
+        StartRoutine(ShowBannerAfter(0.25f));
     }
-
-    /// <summary>Puts up a medium rectangle; the banner stays hidden until <see cref="HideMRec"/>.</summary>
-    public static void ShowMRec(string placement) => Instance?.DoShowMRec(placement ?? "");
-
-    public static void HideMRec(string placement) => Instance?.DoHideMRec(placement ?? "");
 
     private IEnumerator ShowBannerAfter(float realSeconds)
     {
         yield return new WaitForSecondsRealtime(realSeconds);
-        DoShowBanner();
+        ShowBanner();
     }
 
-    private void DoShowBanner()
+    /// <summary>Shows the banner of one network and hides the other's.</summary>
+    public void ShowBanner()
     {
         Game.Analytics.BannerTried(TriedLabel);
         if (isMaxInitialized && adNetwork.IsBannerAdLoaded())
@@ -54,7 +43,8 @@ public sealed partial class AdsManager
         }
     }
 
-    private void DoHideBanner()
+    /// <summary>Hides the banners of both networks.</summary>
+    public void HideBanner()
     {
         if (isMaxInitialized) adNetwork.HideBanner();
         admobAdNetwork.HideBanner();
@@ -67,11 +57,12 @@ public sealed partial class AdsManager
         adNetwork.ShowBanner();
     }
 
-    private void DoShowMRec(string placement)
+    /// <summary>Puts up a medium rectangle; the banner stays hidden until <see cref="HideMRec"/>.</summary>
+    public void ShowMRec(string placement)
     {
         isMrecShowing = true;
         Game.Analytics.MrecTried(TriedLabel);
-        DoHideBanner();
+        HideBanner();
         if (isMaxAvailable)
         {
             if (adNetwork.IsMrecAdLoaded())
@@ -93,12 +84,12 @@ public sealed partial class AdsManager
         }
     }
 
-    private void DoHideMRec(string placement)
+    public void HideMRec(string placement)
     {
         isMrecShowing = false;
         Game.Analytics.MrecHidden(placement);
         if (isMaxInitialized) adNetwork.HideMRec();
         admobAdNetwork.HideMRec();
-        DoShowBanner();
+        ShowBanner();
     }
 }

@@ -5,42 +5,8 @@ namespace GyroArena.Game.Features.Ads;
 
 public sealed partial class AdsManager
 {
-    /// <summary>
-    /// Asks for an interstitial. True: one is being shown and <paramref name="actionToCall"/> runs
-    /// when it ends (closed, failed to display, or after 60 s of real time). False: nothing is
-    /// shown; the action has run at once only when the pacing allowed an ad but none was loaded.
-    /// </summary>
-    public static bool CallInterstitial(AdsPlacement placement, Action? actionToCall = null, bool isQuickAd = false)
-    {
-        var m = Instance;
-        if (m is null)
-        {
-            actionToCall?.Invoke();
-            return false;
-        }
-        return m.TryCallInterstitial(placement, actionToCall);
-    }
-
-    /// <summary>
-    /// For flows that must go on after the ad whatever happens: <paramref name="continueWith"/>
-    /// runs exactly once — when the interstitial ends, or at once when none is shown.
-    /// </summary>
-    public static bool CallInterstitialThen(AdsPlacement placement, Action continueWith)
-    {
-        ArgumentNullException.ThrowIfNull(continueWith);
-        bool done = false;
-        void Once()
-        {
-            if (done) return;
-            done = true;
-            continueWith();
-        }
-        bool shown = CallInterstitial(placement, Once, false);
-        if (!shown) Once();
-        return shown;
-    }
-
-    private bool TryCallInterstitial(AdsPlacement placement, Action? actionToCall)
+    /// <summary>The manager's part of <see cref="AdsState.CallInterstitial"/>: the gates, then the show.</summary>
+    internal bool TryCallInterstitial(AdsPlacement placement, Action? actionToCall)
     {
         bool claimed = false;
         try
@@ -117,16 +83,14 @@ public sealed partial class AdsManager
     }
 
     /// <summary>The common end of a full-screen ad: back to idle, delay restarted, caller released, time running again.</summary>
-    public static void OnInterstitialClosed() => Instance?.HandleInterstitialClosed();
-
-    private void HandleInterstitialClosed()
+    public void OnInterstitialClosed()
     {
         StopRoutine(_interstitialTimeout);
         _interstitialTimeout = null;
         canShowInterstitial = true;
         ResetInterTime();
         RunCloseAction();
-        if (!_game.Ads.IsReviveScreenOpen && Game.MatchManager is not { reviveOfferOpen: true }) Time.TimeScale = 1f;
+        if (!Game.Ads.IsReviveScreenOpen && Game.MatchManager is not { reviveOfferOpen: true }) Time.TimeScale = 1f;
     }
 
     private void OnInterstitialFailedToDisplay()
@@ -177,7 +141,7 @@ public sealed partial class AdsManager
 
     private void CloseAndRestoreAppOpen()
     {
-        HandleInterstitialClosed();
+        OnInterstitialClosed();
         StartRoutine(RestoreAppOpenAfterClose());
     }
 

@@ -8,54 +8,11 @@ public sealed partial class AdsManager
 {
     private RewardedRequest? _rewarded;
 
-    /// <summary>
-    /// Answers the current game's rewarded requests while it has no ad manager (scenes run on
-    /// their own, tests): placement, then the callback to call at most once. By default no ad is ready.
-    /// </summary>
-    public static Action<string, Action<bool>> RewardedAdStandIn { get => State.RewardedAdStandIn; set => State.RewardedAdStandIn = value; }
-
     /// <summary>Whether a rewarded request is waiting for its outcome; a second one is refused meanwhile.</summary>
-    public static bool IsRewardedAdInFlight => State.Manager is { IsDestroyed: false, _rewarded: not null };
+    public bool IsRewardedAdInFlight => _rewarded is not null;
 
-    /// <summary>
-    /// Asks for a rewarded ad. The callback is called at most once: true after the reward was
-    /// earned, false only when neither network had an ad ready. Offline, with too little free
-    /// memory, with another rewarded ad in flight, or when the ad is closed early or fails to
-    /// display, it is not called — flows that must always go on use <see cref="RequestRewardedAd"/>.
-    /// </summary>
-    public static void ShowRewardedAd(string placement, Action<bool>? callback)
-    {
-        RequestRewardedAd(placement, outcome =>
-        {
-            if (outcome == RewardedAdOutcome.Rewarded) callback?.Invoke(true);
-            else if (outcome == RewardedAdOutcome.NoAdReady) callback?.Invoke(false);
-        });
-    }
-
-    /// <summary>
-    /// Asks for a rewarded ad and reports exactly one outcome, whatever happens: the reward, no
-    /// ad ready, refused, failed to show, closed early, or no answer within
-    /// <see cref="RewardedTimeoutSeconds"/> of real time (waits run while time stands still).
-    /// </summary>
-    public static void RequestRewardedAd(string placement, Action<RewardedAdOutcome> onOutcome)
-    {
-        ArgumentNullException.ThrowIfNull(onOutcome);
-        var m = Instance;
-        if (m is null)
-        {
-            bool answered = false;
-            RewardedAdStandIn(placement ?? "", ok =>
-            {
-                if (answered) return;
-                answered = true;
-                onOutcome(ok ? RewardedAdOutcome.Rewarded : RewardedAdOutcome.NoAdReady);
-            });
-            return;
-        }
-        m.TryShowRewarded(placement ?? "", onOutcome);
-    }
-
-    private void TryShowRewarded(string placement, Action<RewardedAdOutcome> onOutcome)
+    /// <summary>The manager's part of <see cref="AdsState.RequestRewardedAd"/>: the gates, then the network that has an ad.</summary>
+    internal void TryShowRewarded(string placement, Action<RewardedAdOutcome> onOutcome)
     {
         if (_rewarded is not null)
         {

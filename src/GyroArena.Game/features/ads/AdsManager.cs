@@ -8,9 +8,9 @@ namespace GyroArena.Game.Features.Ads;
 /// The one place the game asks for advertisements. It owns two networks — the mediation
 /// network, used first when the device had memory to spare at start-up, and the fallback — and
 /// applies the gates that protect the player: internet, free memory, level, the time since the
-/// last interstitial and one full-screen ad at a time. Callers use the static operations; they
-/// reach the current game's instance, and the state lives on it and on the game's
-/// <see cref="AdsState"/>.
+/// last interstitial and one full-screen ad at a time. It is the game's
+/// <see cref="AdsState.Manager"/>; callers ask through the game's <see cref="AdsState"/>
+/// (<c>Game.Ads.CallInterstitial(...)</c>), which answers for it when the game has none.
 /// </summary>
 public sealed partial class AdsManager : GameBehaviour
 {
@@ -23,12 +23,6 @@ public sealed partial class AdsManager : GameBehaviour
     /// <summary>After a close, how long a late reward may still arrive before the ad counts as closed early.</summary>
     public const float RewardAfterCloseGraceSeconds = 1f;
 
-    /// <summary>
-    /// Set by the revive screen while it is open: time stands still there on purpose, so an ad
-    /// closing under it must not set the time scale back to 1 (nor while the board's revive offer is open).
-    /// </summary>
-    public static bool IsReviveScreenOpen { get => State.IsReviveScreenOpen; set => State.IsReviveScreenOpen = value; }
-
     public bool canShowInterstitial = true;
     public bool canShowAppOpenAd;
     public Action? actionToCallOnInterstitialClose;
@@ -39,24 +33,11 @@ public sealed partial class AdsManager : GameBehaviour
     public IAdNetwork admobAdNetwork = null!;
     public bool isMaxInitialized;
     public bool isMaxAvailable;
-    private GameSystems _game = null!;
     private Routine? _interstitialTimeout;
     public bool isMrecShowing;
 
     // The pacing clock: real seconds since start-up, immune to changes of the wall clock.
     private double _lastDisplayInterstitialRealTime;
-
-    public static AdsManager? Instance
-    {
-        get
-        {
-            var state = State;
-            if (state.Manager is null || state.Manager.IsDestroyed) state.Manager = FindObjectOfType<AdsManager>();
-            return state.Manager;
-        }
-    }
-
-    private static AdsState State => GameSystems.Current.Ads;
 
     private AdNetwork TriedLabel => isMaxAvailable ? AdNetwork.MaxAndAdmob : AdNetwork.AdmobOnly;
 
@@ -68,14 +49,13 @@ public sealed partial class AdsManager : GameBehaviour
 
     protected override void Awake()
     {
-        _game = GameSystems.Current;
-        _game.Ads.Manager = this;
-        var networks = _game.Options.AdNetworks ?? AdNetworkChoice.Editor;
+        Game.Ads.Manager = this;
+        var networks = Game.Options.AdNetworks ?? AdNetworkChoice.Editor;
         adNetwork = CreateChildNetwork("MaxAdNetwork", networks.Mediation);
         admobAdNetwork = CreateChildNetwork("AdmobAdNetwork", networks.Admob);
         DontDestroyOnLoad(GameObject);
         // The catalogue of every game scene asks for a banner refresh shortly after it starts.
-        GameSystems.Current.Ads.RefreshBanner = RefreshBannerAd;
+        Game.Ads.RefreshBanner = RefreshBannerAd;
     }
 
     private IAdNetwork CreateChildNetwork(string name, Func<GameObject, IAdNetwork> create)
@@ -110,9 +90,9 @@ public sealed partial class AdsManager : GameBehaviour
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(_game.Ads.Manager, this)) return;
-        _game.Ads.Manager = null;
-        _game.Ads.RefreshBanner = null;
+        if (!ReferenceEquals(Game.Ads.Manager, this)) return;
+        Game.Ads.Manager = null;
+        Game.Ads.RefreshBanner = null;
     }
 
     protected override void OnApplicationPause(bool paused) => AppStateChanged(paused ? AppState.Background : AppState.Foreground);
@@ -140,7 +120,7 @@ public sealed partial class AdsManager : GameBehaviour
         StartRoutine(WaitForBannerInit());
     }
 
-    private static IEnumerator WaitForBannerInit()
+    private IEnumerator WaitForBannerInit()
     {
         while (!GameSceneActive()) yield return null;
         RefreshBannerAd();
@@ -160,56 +140,34 @@ public sealed partial class AdsManager : GameBehaviour
 
     // ---- gates ----
 
-    public static float GetAvailRam() => RamInfo.GetAvailableRam();
-
-    public static void SetRamThreshold(int threshold)
-    {
-        if (Instance is { } m) m.AdShowMemoryThreshold = threshold;
-    }
+    public float GetAvailRam() => RamInfo.GetAvailableRam(Game.Ads);
 
     public bool CanShowAdInThisLevel() => (Game.GameManager?.GameIndex ?? 0) > Game.Remote.ad_start_level;
 
-    public static bool IsInterCanBeSeenAfterLastInter()
+    public bool IsInterCanBeSeenAfterLastInter()
     {
-        var m = Instance;
-        if (m is null) return false;
-        if (!Utility.IsInternetAvailable(m.Game)) return false;
-        if (GetAvailRam() <= m.AdShowMemoryThreshold) return false;
-        if (!m.CanShowAdInThisLevel()) return false;
-        return m.SecondsSinceLastInterstitial() >= m.Game.Remote.interstitialAdDelay;
+        if (!Utility.IsInternetAvailable(Game)) return false;
+        if (GetAvailRam() <= AdShowMemoryThreshold) return false;
+        if (!CanShowAdInThisLevel()) return false;
+        return SecondsSinceLastInterstitial() >= Game.Remote.interstitialAdDelay;
     }
 
     /// <summary>Real seconds since the last interstitial closed (or start-up, or an app-open ad closed).</summary>
     public double SecondsSinceLastInterstitial() => Time.UnscaledTimeAsDouble - _lastDisplayInterstitialRealTime;
 
     /// <summary>Restarts the interstitial delay from now.</summary>
-    public static void ResetInterTime()
+    public void ResetInterTime()
     {
-        var m = Instance;
-        if (m is null) return;
-        m.lastDisplayInterstitialTime = m._game.Clock.GetLocalNow().DateTime;
-        m._lastDisplayInterstitialRealTime = Time.UnscaledTimeAsDouble;
+        lastDisplayInterstitialTime = Game.Clock.GetLocalNow().DateTime;
+        _lastDisplayInterstitialRealTime = Time.UnscaledTimeAsDouble;
     }
 
-    public static bool IsRewardedAdLoaded()
-    {
-        var m = Instance;
-        if (m is null) return false;
-        return m.admobAdNetwork.IsRewardedAdLoaded() || (m.MaxReady && m.adNetwork.IsRewardedAdLoaded());
-    }
+    public bool IsRewardedAdLoaded() => admobAdNetwork.IsRewardedAdLoaded() || (MaxReady && adNetwork.IsRewardedAdLoaded());
 
-    public static bool IsInterstitialAdLoaded()
-    {
-        var m = Instance;
-        if (m is null) return false;
-        return m.admobAdNetwork.IsInterstitialAdLoaded() || (m.MaxReady && m.adNetwork.IsInterstitialAdLoaded());
-    }
-
-    /// <summary>Whether the networks in use put their ads on screen (the editor stub shows nothing and answers at once).</summary>
-    public static bool ShowsAdsOnScreen => Instance is { } m && m.adNetwork is not EditorAdNetwork;
+    public bool IsInterstitialAdLoaded() => admobAdNetwork.IsInterstitialAdLoaded() || (MaxReady && adNetwork.IsInterstitialAdLoaded());
 
     /// <summary>Whether a return to the game would find a fresh app-open ad to show.</summary>
-    public static bool IsAppOpenAdReady => Instance is { canShowAppOpenAd: true, admobAdNetwork: AdmobAdNetwork { IsAppOpenAdAvailable: true } } m && m.Game.Remote.enableappopen;
+    public bool IsAppOpenAdReady => canShowAppOpenAd && admobAdNetwork is AdmobAdNetwork { IsAppOpenAdAvailable: true } && Game.Remote.enableappopen;
 
     // ---- app-open ----
 

@@ -5,28 +5,40 @@ namespace GyroArena.Game.Features.Ads;
 /// <summary>
 /// What the ad subsystem of one game holds: its manager, what ad content is on screen, the
 /// revive screen's hold on time and the free-memory readings. A new game starts from these
-/// defaults, so nothing one game showed or measured paces or gates another.
+/// defaults, so nothing one game showed or measured paces or gates another. Callers ask for
+/// ads here (<c>Game.Ads.CallInterstitial(...)</c>); each request goes to the manager, and
+/// has its answer for when the game has none.
 /// </summary>
-public sealed class AdsState
+public sealed partial class AdsState
 {
     internal AdsState(GameLog log) => Log = log;
 
     /// <summary>The game's log, for the ad helpers that hold no component (the memory reading).</summary>
     public GameLog Log { get; }
 
-    /// <summary>The long-lived ad manager, found again if the one known was destroyed.</summary>
-    public AdsManager? Manager { get; set; }
+    /// <summary>The long-lived ad manager: set by the manager when created, given up when it is destroyed.</summary>
+    public AdsManager? Manager { get; internal set; }
 
     /// <summary>Set by the ad manager while it is the game's: a game scene's catalogue asks for a banner refresh shortly after it starts.</summary>
     public Action? RefreshBanner { get; set; }
 
-    /// <summary>Set by the revive screen while it is open (see <see cref="AdsManager.IsReviveScreenOpen"/>).</summary>
+    /// <summary>
+    /// Set by the revive screen while it is open: time stands still there on purpose, so an ad
+    /// closing under it must not set the time scale back to 1 (nor while the board's revive offer is open).
+    /// </summary>
     public bool IsReviveScreenOpen { get; set; }
 
-    /// <summary>Answers rewarded requests while no ad manager exists; by default no ad is ready.</summary>
+    /// <summary>
+    /// Answers the game's rewarded requests while it has no ad manager (scenes run on their own,
+    /// tests): placement, then the callback to call at most once. By default no ad is ready.
+    /// </summary>
     public Action<string, Action<bool>> RewardedAdStandIn { get; set; } = static (_, callback) => callback(false);
 
+    /// <summary>The full-screen ad on screen, written by the network that shows it; the window draws it and screens respect it.</summary>
     public AdOverlay? Overlay { get; set; }
+
+    /// <summary>Whether a full-screen ad is open: it takes every touch.</summary>
+    public bool IsFullScreenAdShowing => Overlay is { IsOpen: true };
 
     public AdPlaceholder? Banner { get; set; }
 

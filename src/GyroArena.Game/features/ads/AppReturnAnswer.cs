@@ -16,15 +16,14 @@ public sealed class AppReturnAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (_done || context.Phase != AutoPlayPhase.Arranging || context.Level < AwayLevel || !AdsManager.IsAppOpenAdReady) return null;
+        if (_done || context.Phase != AutoPlayPhase.Arranging || context.Level < AwayLevel || !context.Game.Ads.IsAppOpenAdReady) return null;
         _done = true;
         context.Count("returned to the game");
-        return AwayAndBack();
+        return AwayAndBack(context.Game.Runtime);
     }
 
-    private static IEnumerator<string?> AwayAndBack()
+    private static IEnumerator<string?> AwayAndBack(GameRuntime runtime)
     {
-        var runtime = GameRuntime.Current;
         runtime.SetPaused(true);
         yield return null;
         runtime.SetPaused(false);

@@ -10,7 +10,7 @@ public sealed class BannerAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (context.Phase != AutoPlayPhase.Arranging || AdDisplay.Banner is null || AdDisplay.IsFullScreenAdShowing || _shownLevel == context.Level) return null;
+        if (context.Phase != AutoPlayPhase.Arranging || context.Game.Ads.Banner is null || context.Game.Ads.IsFullScreenAdShowing || _shownLevel == context.Level) return null;
         _shownLevel = context.Level;
         context.Count("banner seen");
         return Shot();

@@ -60,10 +60,10 @@ public sealed class EditorAdNetwork : IAdNetwork
         StartRoutine(CloseInterstitialAfter(0.1f));
     }
 
-    private static IEnumerator CloseInterstitialAfter(float seconds)
+    private IEnumerator CloseInterstitialAfter(float seconds)
     {
         yield return new WaitForSecondsRealtime(seconds);
-        AdsManager.OnInterstitialClosed();
+        Game.Ads.Manager?.OnInterstitialClosed();
     }
 
     public override void ShowBanner() => Game.Log.Debug(Prefix + "ShowBanner");

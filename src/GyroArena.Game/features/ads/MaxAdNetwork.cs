@@ -46,7 +46,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     /// <summary>The high-memory units at or above <see cref="RamThreshold"/> MB free, the low-memory ones below.</summary>
     public void SetUpAdKeys()
     {
-        var set = RamInfo.GetAvailableRam() >= RamThreshold ? Units.MaxHighMemory : Units.MaxLowMemory;
+        var set = RamInfo.GetAvailableRam(Game.Ads) >= RamThreshold ? Units.MaxHighMemory : Units.MaxLowMemory;
         bannerAdUnitId = set.Banner;
         interstitialAdUnitId = set.Interstitial;
         rewardedAdUnitId = set.Rewarded;

@@ -26,14 +26,14 @@ public sealed class MrecTransitioner : GameBehaviour
         _elapsed = 0f;
         _fadedOut = false;
         if (Fill_Image is not null) Fill_Image.FillAmount = 0f;
-        AdsManager.HideBanner();
+        Game.Ads.HideBanner();
         StartRoutine(Run());
     }
 
     private IEnumerator Run()
     {
         yield return new WaitForSecondsRealtime(0.1f);
-        AdsManager.ShowMRec(Placement);
+        Game.Ads.ShowMRec(Placement);
         yield return new WaitForSecondsRealtime(MathF.Max(0f, Transition_Delay - 0.1f));
         FadeOut();
     }
@@ -50,10 +50,10 @@ public sealed class MrecTransitioner : GameBehaviour
         if (_fadedOut) return;
         _fadedOut = true;
         if (Fill_Image is not null) Fill_Image.FillAmount = 1f;
-        AdsManager.HideMRec(Placement);
+        Game.Ads.HideMRec(Placement);
         SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().BuildIndex);
         GameObject.SetActive(false);
     }
 
-    protected override void OnDisable() => AdsManager.HideMRec(Placement);
+    protected override void OnDisable() => Game.Ads.HideMRec(Placement);
 }

@@ -3,18 +3,14 @@ namespace GyroArena.Game.Features.Ads;
 /// <summary>
 /// Free memory as the operating system reports it. Where there is no memory report (or it
 /// cannot be read or understood) the total system memory stands in. The readers and the last
-/// reading are the current game's (<see cref="AdsState"/>).
+/// reading are the game's (<see cref="AdsState"/>).
 /// </summary>
 public static class RamInfo
 {
-    private static AdsState State => GameSystems.Current.Ads;
-
-    /// <summary>The current game's last reading in megabytes; -1 until the first.</summary>
-    public static float AvailableRam => State.AvailableRam;
-
-    public static float GetAvailableRam()
+    /// <summary>Reads the free memory with the game's readers and keeps it as the game's last reading.</summary>
+    public static float GetAvailableRam(AdsState state)
     {
-        var state = State;
+        ArgumentNullException.ThrowIfNull(state);
         string? text;
         try
         {

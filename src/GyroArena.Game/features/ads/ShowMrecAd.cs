@@ -10,15 +10,15 @@ public sealed class ShowMrecAd : GameBehaviour
 
     protected override void OnEnable()
     {
-        AdsManager.HideBanner();
+        Game.Ads.HideBanner();
         StartRoutine(ShowSoon());
     }
 
     private IEnumerator ShowSoon()
     {
         yield return new WaitForSecondsRealtime(0.1f);
-        AdsManager.ShowMRec(placement);
+        Game.Ads.ShowMRec(placement);
     }
 
-    protected override void OnDisable() => AdsManager.HideMRec(placement);
+    protected override void OnDisable() => Game.Ads.HideMRec(placement);
 }

@@ -54,7 +54,7 @@ public sealed class BonusLevelOffer : GameBehaviour
         int level = Level;
         Game.GamePlayUI?.SetBonusLevelOfferState(false);
         // Every outcome is reported exactly once (a time-out included), so the bonus level always comes.
-        AdsManager.RequestRewardedAd(Placement, _ =>
+        Game.Ads.RequestRewardedAd(Placement, _ =>
         {
             Game.MatchManager?.Bonus.SpawnBonusLevel();
             Game.Analytics.BonusLevelAccepted(level);

@@ -104,7 +104,7 @@ public sealed class BoosterController : GameBehaviour
         // With the boosters switched off there is nothing to introduce.
         if (!Game.Remote.enable_booster || !booster.Unlocked || StoredActivation(booster.boosterType) == 1) return;
         // The new-spinner preview's medium rectangle would sit over the panel.
-        AdsManager.HideMRec("ui_preview_new_character_unlocked");
+        Game.Ads.HideMRec("ui_preview_new_character_unlocked");
         booster.pnlAbilityActivation?.SetActive(true);
     }
 

@@ -52,7 +52,7 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
             isNewSpinnerUnlockedPanelOpen = true;
             _closing = false;
             SetButtons(true);
-            AdsManager.HideBanner();
+            Game.Ads.HideBanner();
             StartRoutine(ShowMRecLater());
             if (canvasGroup != null) UiFade.FadeTo(canvasGroup, 1f, fadeInDur);
             StartRoutine(Fill(heroes[i - 1], heroes[i]));
@@ -60,10 +60,10 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
         }
     }
 
-    private static IEnumerator ShowMRecLater()
+    private IEnumerator ShowMRecLater()
     {
         yield return new WaitForSecondsRealtime(0.01f);
-        AdsManager.ShowMRec(MRecPlacement);
+        Game.Ads.ShowMRec(MRecPlacement);
     }
 
     private IEnumerator Fill(CharacterSO current, CharacterSO next)
@@ -109,7 +109,7 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
         _closing = true;
         isNewSpinnerUnlockedPanelOpen = false;
         SetButtons(false);
-        AdsManager.HideMRec(MRecPlacement);
+        Game.Ads.HideMRec(MRecPlacement);
         void Closed()
         {
             panel?.SetActive(false);

@@ -44,7 +44,7 @@ public sealed class PremiumGiftBox : GiftBox
         if (_onTapped || AdPending || !CanBeTapped()) return;
         AdPending = true;
         _board = Game.MatchManager;
-        AdsManager.RequestRewardedAd(Placement, OnAdOutcome);
+        Game.Ads.RequestRewardedAd(Placement, OnAdOutcome);
     }
 
     private void OnAdOutcome(RewardedAdOutcome outcome)

@@ -16,9 +16,9 @@ public sealed class WheelAdAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (context.Phase != AutoPlayPhase.LevelEnd || _decidedLevel == context.Level || !AdsManager.ShowsAdsOnScreen) return null;
+        if (context.Phase != AutoPlayPhase.LevelEnd || _decidedLevel == context.Level || !context.Game.Ads.ShowsAdsOnScreen) return null;
         if (EngineObject.FindObjectOfType<SpinWheel>() is not { RvBtn: { } watch } || !watch.GameObject.ActiveInHierarchy || !watch.IsInteractableInHierarchy) return null;
-        if (!AdsManager.IsRewardedAdLoaded()) return null;
+        if (!context.Game.Ads.IsRewardedAdLoaded()) return null;
         _decidedLevel = context.Level;
         if (context.Random.NextDouble() >= TakeChance) return null;
         context.Count("wheel ad taken");

@@ -76,7 +76,7 @@ public sealed class Mission : GameBehaviour
         Click();
         _skipPending = true;
         int id = missionID;
-        AdsManager.RequestRewardedAd(SkipPlacement, outcome =>
+        Game.Ads.RequestRewardedAd(SkipPlacement, outcome =>
         {
             _skipPending = false;
             // The slot may have been claimed or refilled while the ad played: pay only for the mission that was skipped.

@@ -90,7 +90,7 @@ public sealed class MissionClaimDialogue : GameBehaviour
         // Dead while the ad plays; a failed ad gives both buttons back.
         SetButtons(false);
         _answered = true;
-        AdsManager.RequestRewardedAd(Claim2xPlacement, outcome =>
+        Game.Ads.RequestRewardedAd(Claim2xPlacement, outcome =>
         {
             if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
             if (outcome != RewardedAdOutcome.Rewarded)

@@ -35,19 +35,19 @@ public sealed class RateView : GameBehaviour
         btnRate?.AddListener(_rate);
         btnClose?.AddListener(_close);
         Game.Analytics.RateUsOpened();
-        AdsManager.HideBanner();
+        Game.Ads.HideBanner();
         StartRoutine(ShowMrecLater());
     }
 
-    private static System.Collections.IEnumerator ShowMrecLater()
+    private System.Collections.IEnumerator ShowMrecLater()
     {
         yield return new WaitForSecondsRealtime(MrecDelay);
-        AdsManager.ShowMRec(MrecPlacement);
+        Game.Ads.ShowMRec(MrecPlacement);
     }
 
     protected override void OnDisable()
     {
-        AdsManager.HideMRec(MrecPlacement);
+        Game.Ads.HideMRec(MrecPlacement);
         btnRate?.RemoveListener(_rate);
         btnClose?.RemoveListener(_close);
     }

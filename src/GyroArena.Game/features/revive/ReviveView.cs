@@ -37,7 +37,7 @@ public sealed class ReviveView : GameBehaviour
 
     protected override void OnEnable()
     {
-        AdsManager.IsReviveScreenOpen = true;
+        Game.Ads.IsReviveScreenOpen = true;
         btnRevive?.AddListener(_revive);
         btnNoThanks?.AddListener(_noThanks);
         _left = countdownSeconds;
@@ -50,7 +50,7 @@ public sealed class ReviveView : GameBehaviour
 
     protected override void OnDisable()
     {
-        AdsManager.IsReviveScreenOpen = false;
+        Game.Ads.IsReviveScreenOpen = false;
         btnRevive?.RemoveListener(_revive);
         btnNoThanks?.RemoveListener(_noThanks);
     }
@@ -68,7 +68,7 @@ public sealed class ReviveView : GameBehaviour
         if (_answered || _waitingForAd || !OfferOpen) return;
         _waitingForAd = true;
         SetButtons(false);
-        AdsManager.RequestRewardedAd(Placement, outcome =>
+        Game.Ads.RequestRewardedAd(Placement, outcome =>
         {
             _waitingForAd = false;
             if (outcome == RewardedAdOutcome.Rewarded && !_answered && OfferOpen)

@@ -46,7 +46,7 @@ public sealed class SpecialSpinnerTypeUI : GameBehaviour
     {
         if (_adInFlight || WatchedAdsCount >= WatchAdsTargetCount) return;
         _adInFlight = true;
-        AdsManager.RequestRewardedAd(SpecialSpinnersController.SpawnPlacement, outcome =>
+        Game.Ads.RequestRewardedAd(SpecialSpinnersController.SpawnPlacement, outcome =>
         {
             _adInFlight = false;
             if (outcome != RewardedAdOutcome.Rewarded) return;

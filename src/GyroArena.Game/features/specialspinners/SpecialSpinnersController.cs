@@ -48,7 +48,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
         }
         if (_adInFlight || !CanPlace()) return;
         _adInFlight = true;
-        AdsManager.RequestRewardedAd(SpawnPlacement, outcome =>
+        Game.Ads.RequestRewardedAd(SpawnPlacement, outcome =>
         {
             _adInFlight = false;
             if (outcome == RewardedAdOutcome.Rewarded) DoSpawnSpecialSpinner();
@@ -76,7 +76,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
             return;
         }
         _adInFlight = true;
-        AdsManager.RequestRewardedAd(DuringBattlePlacement, outcome =>
+        Game.Ads.RequestRewardedAd(DuringBattlePlacement, outcome =>
         {
             _adInFlight = false;
             Game.GamePlayUI?.gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();

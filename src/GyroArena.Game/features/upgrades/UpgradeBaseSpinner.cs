@@ -54,9 +54,9 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
 
     public void UpgradeSpinnerOnAd()
     {
-        if (_adInFlight || !AdsManager.IsRewardedAdLoaded() || UpgradeSpinner.AtTopOfChain(Game)) return;
+        if (_adInFlight || !Game.Ads.IsRewardedAdLoaded() || UpgradeSpinner.AtTopOfChain(Game)) return;
         _adInFlight = true;
-        AdsManager.RequestRewardedAd(Placement, outcome =>
+        Game.Ads.RequestRewardedAd(Placement, outcome =>
         {
             _adInFlight = false;
             if (outcome == RewardedAdOutcome.Rewarded) Rewarded();

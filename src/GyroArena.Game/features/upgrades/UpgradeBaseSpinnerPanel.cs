@@ -10,15 +10,15 @@ public sealed class UpgradeBaseSpinnerPanel : GameBehaviour
 
     protected override void OnEnable()
     {
-        AdsManager.HideBanner();
+        Game.Ads.HideBanner();
         StartRoutine(ShowLater());
     }
 
-    private static IEnumerator ShowLater()
+    private IEnumerator ShowLater()
     {
         yield return new WaitForSecondsRealtime(0.1f);
-        AdsManager.ShowMRec(MRecPlacement);
+        Game.Ads.ShowMRec(MRecPlacement);
     }
 
-    protected override void OnDisable() => AdsManager.HideMRec(MRecPlacement);
+    protected override void OnDisable() => Game.Ads.HideMRec(MRecPlacement);
 }
