@@ -39,7 +39,7 @@ public class BoardTests
 
         var box = new Engine.GameObject("box").AddComponent<SimpleGiftBox>();
         box.X = 0; box.Y = 1;
-        f.Board.SimpleGiftBoxes.Add(box);
+        f.Board.GiftBoxes.SimpleBoxes.Add(box);
         var unit = f.Board.UnitAt(4, 2)!;
         var before = unit.Transform.Position;
         f.DragCell(4, 2, 0, 1);

@@ -46,7 +46,7 @@ public sealed class GiftBoxTests
         using var p = new ProgressionFixture(d => d.gameIndex = level);
         var gm = p.F.Gm;
         (gm.HasLevelFailed, gm.isBonusLevel, gm.isStarted) = (lost, bonus, started);
-        Assert.True((premium, simple) == (MatchManager.MayPlaceGiftBox(gm, premium: true), MatchManager.MayPlaceGiftBox(gm, premium: false)), why);
+        Assert.True((premium, simple) == (GiftBoxBoard.MayPlace(gm, premium: true), GiftBoxBoard.MayPlace(gm, premium: false)), why);
     }
 
     [Theory]
@@ -55,7 +55,7 @@ public sealed class GiftBoxTests
     [InlineData(1, 1, 24, 0)]
     [InlineData(24, 23, 24, 23)]
     public void The_premium_reward_is_one_or_two_levels_below_the_strongest(int strongest, int baseSpinner, int heroes, int index) =>
-        Assert.Equal(index, MatchManager.PremiumRewardIndex(strongest, baseSpinner, heroes));
+        Assert.Equal(index, GiftBoxBoard.PremiumRewardIndex(strongest, baseSpinner, heroes));
 
     [Fact]
     public void A_tapped_simple_box_opens_once_into_a_base_spinner_and_is_no_longer_owed()
@@ -66,7 +66,7 @@ public sealed class GiftBoxTests
             d.giftBoxesCount = 2;
             d.baseSpinner = 2;
         }, gm => gm.HasLevelFailed = true, premium: false);
-        var box = p.Board.SimpleGiftBoxes[0];
+        var box = p.Board.GiftBoxes.SimpleBoxes[0];
         p.F.Seconds(0.5f);
         p.TapBox(box);
         p.TapBox(box);
@@ -93,7 +93,7 @@ public sealed class GiftBoxTests
             d.baseSpinner = 3;
         }, simple: false);
         p.AdAnswers = false;
-        var box = p.Board.PremiumGiftBoxes[0];
+        var box = p.Board.GiftBoxes.PremiumBoxes[0];
         p.F.Seconds(1f);
         p.TapBox(box);
         p.TapBox(box);
@@ -112,10 +112,10 @@ public sealed class GiftBoxTests
     {
         using var p = new ProgressionFixture(d => d.gameIndex = 4, simple: false);
         p.AdAnswers = false;
-        var box = p.Board.PremiumGiftBoxes[0];
+        var box = p.Board.GiftBoxes.PremiumBoxes[0];
         p.F.Seconds(1f);
         p.TapBox(box);
-        p.Board.RemoveGiftBoxes();
+        p.Board.GiftBoxes.RemoveBoxes();
         p.F.Frames(2);
         Assert.False(box);
         p.AnswerAd(true);
@@ -128,7 +128,7 @@ public sealed class GiftBoxTests
     {
         using var p = new ProgressionFixture(d => d.gameIndex = 4, simple: false);
         p.AdRewards = false;
-        var box = p.Board.PremiumGiftBoxes[0];
+        var box = p.Board.GiftBoxes.PremiumBoxes[0];
         p.F.Seconds(1f);
         p.TapBox(box);
         Assert.False(box.IsOpening);
@@ -136,7 +136,7 @@ public sealed class GiftBoxTests
         Assert.True(box);
         p.F.Seconds(1f);
         Assert.False(box);
-        Assert.Empty(p.Board.PremiumGiftBoxes);
+        Assert.Empty(p.Board.GiftBoxes.PremiumBoxes);
         Assert.Null(p.Board.UnitAt(0, 2));
     }
 

@@ -56,8 +56,8 @@ public sealed class ProgressionFixture : IDisposable
     public string Boxes()
     {
         var cells = new List<(int y, int x, string text)>();
-        foreach (var b in Board.PremiumGiftBoxes) if (b) cells.Add((b.Y, b.X, $"P{b.X}{b.Y}"));
-        foreach (var b in Board.SimpleGiftBoxes) if (b) cells.Add((b.Y, b.X, $"S{b.X}{b.Y}"));
+        foreach (var b in Board.GiftBoxes.PremiumBoxes) if (b) cells.Add((b.Y, b.X, $"P{b.X}{b.Y}"));
+        foreach (var b in Board.GiftBoxes.SimpleBoxes) if (b) cells.Add((b.Y, b.X, $"S{b.X}{b.Y}"));
         return string.Join(" ", cells.OrderByDescending(c => c.y).ThenBy(c => c.x).Select(c => c.text));
     }
 

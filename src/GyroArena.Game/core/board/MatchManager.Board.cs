@@ -30,9 +30,6 @@ public sealed partial class MatchManager
     public GameObject? gridPlan;
     public Touch? initialTouch;
 
-    public List<PremiumGiftBox> PremiumGiftBoxes = new();
-    public List<SimpleGiftBox> SimpleGiftBoxes = new();
-
     private GameplayConfigs Cfg => gameplayConfig ?? Game.Tuning;
 
     protected override void OnEnable()
@@ -40,8 +37,7 @@ public sealed partial class MatchManager
         HideBattleWalls();
         Subscribe<BattleStarted>(_ => TurnOffGirdPlan());
         Subscribe<SpecialSpinnerRequested>(e => DoSpawnSpecialSpinner(e.Type));
-        Subscribe<PremiumGiftBoxOpened>(e => SpawnPremiumGiftBoxReward(e.X, e.Y));
-        Subscribe<SimpleGiftBoxOpened>(e => SpawnSimpleGiftBoxReward(e.X, e.Y));
+        GiftBoxes.OnBoardEnabled();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -367,16 +363,5 @@ public sealed partial class MatchManager
     {
         if (effect is null) return;
         EffectPool.Of(Game).Play(effect, at, Quaternion.Identity, life);
-    }
-
-    // ---- gift boxes ----
-
-    public bool HasGiftBox(int x, int y)
-    {
-        foreach (var b in PremiumGiftBoxes)
-            if (b && b.X == x && b.Y == y) return true;
-        foreach (var b in SimpleGiftBoxes)
-            if (b && b.X == x && b.Y == y) return true;
-        return false;
     }
 }

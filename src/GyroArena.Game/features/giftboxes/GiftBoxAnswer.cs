@@ -32,10 +32,10 @@ public sealed class GiftBoxAnswer : IAutoPlayAnswer
             _answered.Clear();
         }
         Component? box = null;
-        foreach (var s in mm.SimpleGiftBoxes)
+        foreach (var s in mm.GiftBoxes.SimpleBoxes)
             if (s && !s.IsOpening && !_answered.TryGetValue(s, out _)) { box = s; break; }
         if (box is null)
-            foreach (var p in mm.PremiumGiftBoxes)
+            foreach (var p in mm.GiftBoxes.PremiumBoxes)
             {
                 // Looked at once it has grown in, so the gallery shows it whole.
                 if (!p || p.IsOpening || p.AdPending || p.TimeInterval < GrownIn || _answered.TryGetValue(p, out _)) continue;

@@ -77,6 +77,6 @@ public sealed class PremiumGiftBox : GiftBox
     public void SelfDestroy()
     {
         Destroy(GameObject);
-        Game.MatchManager?.PremiumGiftBoxes.Clear();
+        Game.MatchManager?.GiftBoxes.PremiumBoxes.Clear();
     }
 }

@@ -15,11 +15,11 @@ public sealed class ProgressionFeatures : GameBehaviour
 
     protected override void OnEnable()
     {
-        Subscribe<GiftBoxesSpawnStep>(_ => Game.MatchManager?.SpawnGiftBoxes());
-        Subscribe<GiftBoxesRemoveStep>(_ => Game.MatchManager?.RemoveGiftBoxes());
+        Subscribe<GiftBoxesSpawnStep>(_ => Game.MatchManager?.GiftBoxes.PlaceBoxes());
+        Subscribe<GiftBoxesRemoveStep>(_ => Game.MatchManager?.GiftBoxes.RemoveBoxes());
         Subscribe<ChestOpenStep>(e => Game.MatchManager?.Bonus.OpenChest(e.Chest));
     }
 
     /// <summary>Whether a feature holds the battle back: a box opening or waiting for its ad, or the bonus offer unanswered.</summary>
-    public static bool HoldsFight(GameSystems game) => game.MatchManager is { } mm && (mm.IsGiftBoxBusy || mm.Bonus.OfferPending);
+    public static bool HoldsFight(GameSystems game) => game.MatchManager is { } mm && (mm.GiftBoxes.IsBusy || mm.Bonus.OfferPending);
 }

@@ -113,7 +113,7 @@ public sealed class UpgradeSpinner : GameBehaviour
         var board = Game.MatchManager;
         if (gm is null) return;
         int ind = CurrentBase(Game);
-        board?.RemoveGiftBoxes();
+        board?.GiftBoxes.RemoveBoxes();
         board?.UpgradeSpinner(ind);
         gm.BaseSpinner = ind + 1;
         gm.UpdateBaseSpinner();
@@ -134,7 +134,7 @@ public sealed class UpgradeSpinner : GameBehaviour
         baseSpinner?.UpdateSpinnerText();
         if (spawnedSpinner != null) spawnedSpinner.HasModel = false;
         yield return new WaitForSeconds(0.85f);
-        Game.MatchManager?.SpawnGiftBoxes();
+        Game.MatchManager?.GiftBoxes.PlaceBoxes();
     }
 
     /// <summary>The ad button's upgrade: the panel shows without its button and applies itself a second later.</summary>

@@ -1,31 +1,60 @@
 using System.Numerics;
 using GyroArena.Engine;
 
-namespace GyroArena.Game.Core;
+namespace GyroArena.Game.Features.GiftBoxes;
 
-/// <summary>The gift boxes of the player's half: placing them in free cells, clearing them, and the spinners they give.</summary>
-public sealed partial class MatchManager
+/// <summary>
+/// The gift boxes of the player's half: placing them in free cells, clearing them, and the
+/// spinners they give. The board reaches it through <see cref="MatchManager.GiftBoxes"/> and asks
+/// it only whether a cell holds a box (<see cref="MatchManager.HasGiftBox"/>).
+/// </summary>
+public sealed class GiftBoxBoard
 {
-    public const float GiftBoxHeight = -3f;
+    public const float BoxHeight = -3f;
     public const int MaxSimpleBoxesPlaced = 3;
 
     /// <summary>The most simple boxes a record can owe (a loss adds one while at most three are owed).</summary>
     public const int MaxSimpleBoxesOwed = 4;
 
-    public Template? PremiumGiftBoxTemplate = GiftBoxTemplates.Premium;
-    public Template? SimpleGiftBoxTemplate = GiftBoxTemplates.Simple;
-    public float scaleUpBoxDur = 0.4f;
+    private readonly MatchManager _board;
 
-    /// <summary>Placed with the level's wave and again after an upgrade, where <see cref="MayPlaceGiftBox"/> allows.</summary>
-    public void SpawnGiftBoxes()
+    public GiftBoxBoard(MatchManager board) => _board = board;
+
+    private GameSystems Game => _board.Game;
+
+    public List<PremiumGiftBox> PremiumBoxes { get; } = new();
+    public List<SimpleGiftBox> SimpleBoxes { get; } = new();
+
+    public Template? PremiumTemplate { get; set; } = GiftBoxTemplates.Premium;
+    public Template? SimpleTemplate { get; set; } = GiftBoxTemplates.Simple;
+    public float ScaleUpBoxDuration { get; set; } = 0.4f;
+
+    /// <summary>Listens for the boxes' rewards while the board is enabled; called from the board's own enable step.</summary>
+    public void OnBoardEnabled()
+    {
+        _board.SubscribeWhileEnabled<PremiumGiftBoxOpened>(e => SpawnPremiumReward(e.X, e.Y));
+        _board.SubscribeWhileEnabled<SimpleGiftBoxOpened>(e => SpawnSimpleReward(e.X, e.Y));
+    }
+
+    public bool HasBox(int x, int y)
+    {
+        foreach (var b in PremiumBoxes)
+            if (b && b.X == x && b.Y == y) return true;
+        foreach (var b in SimpleBoxes)
+            if (b && b.X == x && b.Y == y) return true;
+        return false;
+    }
+
+    /// <summary>Placed with the level's wave and again after an upgrade, where <see cref="MayPlace"/> allows.</summary>
+    public void PlaceBoxes()
     {
         var gm = Game.GameManager;
         if (gm is null) return;
-        if (MayPlaceGiftBox(gm, premium: true)) CheckToSpawnPremiumGiftBox();
-        if (MayPlaceGiftBox(gm, premium: false))
+        if (MayPlace(gm, premium: true)) PlacePremiumBox();
+        if (MayPlace(gm, premium: false))
         {
             int n = Math.Min(OwedSimpleBoxes(gm), MaxSimpleBoxesPlaced);
-            for (int i = 0; i < n; i++) CheckToSpawnSimpleGiftBox();
+            for (int i = 0; i < n; i++) PlaceSimpleBox();
         }
     }
 
@@ -35,7 +64,7 @@ public sealed partial class MatchManager
     /// meanwhile keeps its board clear); a premium box whenever it is switched on, simple boxes
     /// only after a lost level.
     /// </summary>
-    public static bool MayPlaceGiftBox(GameManager gm, bool premium)
+    public static bool MayPlace(GameManager gm, bool premium)
     {
         ArgumentNullException.ThrowIfNull(gm);
         if (gm.isBonusLevel || gm.isStarted || gm.GameIndex <= 2) return false;
@@ -55,9 +84,9 @@ public sealed partial class MatchManager
         return Math.Clamp(n, 0, MaxSimpleBoxesOwed);
     }
 
-    public void CheckToSpawnPremiumGiftBox() => PlaceInFreeCell(PremiumGiftBoxTemplate, PremiumGiftBoxes, premium: true);
+    public void PlacePremiumBox() => PlaceInFreeCell(PremiumTemplate, PremiumBoxes, premium: true);
 
-    public void CheckToSpawnSimpleGiftBox() => PlaceInFreeCell(SimpleGiftBoxTemplate, SimpleGiftBoxes, premium: false);
+    public void PlaceSimpleBox() => PlaceInFreeCell(SimpleTemplate, SimpleBoxes, premium: false);
 
     private void PlaceInFreeCell<T>(Template? template, List<T> boxes, bool premium) where T : GiftBox
     {
@@ -71,41 +100,41 @@ public sealed partial class MatchManager
     // Front row first, left to right: the boxes stand where the player's eye and finger are.
     private bool FindBoxCell(bool premium, out int x, out int y)
     {
-        for (y = PlayerRows - 1; y >= 0; y--)
-            for (x = 0; x < Columns; x++)
-                if (UnitAt(x, y) is null && (premium || !HasGiftBox(x, y))) return true;
+        for (y = MatchManager.PlayerRows - 1; y >= 0; y--)
+            for (x = 0; x < MatchManager.Columns; x++)
+                if (_board.UnitAt(x, y) is null && (premium || !HasBox(x, y))) return true;
         x = y = -1;
         return false;
     }
 
     private GameObject PlaceBox(Template template, int x, int y)
     {
-        var go = Instantiate(template, CellToWorld(x, y, GiftBoxHeight), Quaternion.Identity, Transform);
+        var go = EngineObject.Instantiate(template, MatchManager.CellToWorld(x, y, BoxHeight), Quaternion.Identity, _board.Transform);
         var scale = go.Transform.LocalScale;
         go.Transform.LocalScale = Vector3.Zero;
-        go.Transform.DoScale(scale, scaleUpBoxDur);
+        go.Transform.DoScale(scale, ScaleUpBoxDuration);
         return go;
     }
 
     /// <summary>Removes every closed box; a simple box removed this way stays owed.</summary>
-    public void RemoveGiftBoxes()
+    public void RemoveBoxes()
     {
-        foreach (var b in PremiumGiftBoxes)
+        foreach (var b in PremiumBoxes)
             if (b) b.Dispose();
-        foreach (var b in SimpleGiftBoxes)
+        foreach (var b in SimpleBoxes)
             if (b) b.Dispose();
-        PremiumGiftBoxes.Clear();
-        SimpleGiftBoxes.Clear();
+        PremiumBoxes.Clear();
+        SimpleBoxes.Clear();
     }
 
     /// <summary>True while a box is opening or waits for its ad: the battle must not start under it.</summary>
-    public bool IsGiftBoxBusy
+    public bool IsBusy
     {
         get
         {
-            foreach (var b in PremiumGiftBoxes)
+            foreach (var b in PremiumBoxes)
                 if (b && (b.IsOpening || b.AdPending)) return true;
-            foreach (var b in SimpleGiftBoxes)
+            foreach (var b in SimpleBoxes)
                 if (b && b.IsOpening) return true;
             return false;
         }
@@ -119,28 +148,28 @@ public sealed partial class MatchManager
         return Math.Clamp(ind, 0, Math.Max(0, heroes - 1));
     }
 
-    public void SpawnPremiumGiftBoxReward(int x, int y)
+    public void SpawnPremiumReward(int x, int y)
     {
         int heroes = Game.SpinnerCatalogue?.HeroSpinners.Length ?? 0;
         // With no spinner of the player's on the board there is nothing to measure: the box gives the base spinner.
-        int ind = GetHighestSpinnerStats() is { } best
+        int ind = _board.GetHighestSpinnerStats() is { } best
             ? PremiumRewardIndex(best.Level_No, Game.GameManager?.BaseSpinner ?? 1, heroes)
-            : BaseSpinnerIndex(Game);
+            : MatchManager.BaseSpinnerIndex(Game);
         SpawnRewardInCell(ind, x, y);
-        PremiumGiftBoxes.RemoveAll(b => !b || (b.X == x && b.Y == y));
+        PremiumBoxes.RemoveAll(b => !b || (b.X == x && b.Y == y));
     }
 
-    public void SpawnSimpleGiftBoxReward(int x, int y)
+    public void SpawnSimpleReward(int x, int y)
     {
         if (Game.GameManager is { } gm) gm.SimpleGiftBoxesCount = Math.Max(0, OwedSimpleBoxes(gm) - 1);
-        SpawnRewardInCell(BaseSpinnerIndex(Game), x, y);
-        SimpleGiftBoxes.RemoveAll(b => !b || (b.X == x && b.Y == y));
+        SpawnRewardInCell(MatchManager.BaseSpinnerIndex(Game), x, y);
+        SimpleBoxes.RemoveAll(b => !b || (b.X == x && b.Y == y));
     }
 
     // The box's cell is normally free; a reward that arrives after its cell was taken goes to the next free one.
     private void SpawnRewardInCell(int ind, int x, int y)
     {
-        if (UnitAt(x, y) is not null && !TryFindBuyCell(out x, out y)) return;
-        SpawnSpinnerWithDelay(ind, x, y, 0f);
+        if (_board.UnitAt(x, y) is not null && !_board.TryFindBuyCell(out x, out y)) return;
+        _board.SpawnSpinnerWithDelay(ind, x, y, 0f);
     }
 }
