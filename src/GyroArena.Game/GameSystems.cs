@@ -72,9 +72,6 @@ public sealed partial class GameSystems
     /// <summary>What the battle asks of the screens.</summary>
     public IBattleScreens BattleScreens { get; set; }
 
-    /// <summary>The game of the current runtime.</summary>
-    public static GameSystems Current => Of(GameRuntime.Current);
-
     /// <summary>The game composed on <paramref name="runtime"/>.</summary>
     public static GameSystems Of(GameRuntime runtime) =>
         runtime.Composition as GameSystems

@@ -10,5 +10,8 @@ public sealed class LocalScreenBoard : IScreenBoard
     public int SpecialSpinnersOnBoard { get; set; }
     public bool PlayerSideEmpty { get; set; }
 
-    public void RaiseMatchEnd() => GameSystems.Current.Events.Raise(new MatchEnded());
+    /// <summary>The hub of the game the board stands in for; it hears the match end.</summary>
+    public EventHub? Events { get; set; }
+
+    public void RaiseMatchEnd() => Events?.Raise(new MatchEnded());
 }

@@ -15,7 +15,7 @@ public sealed class LocalScreenSession : IScreenSession
         {
             _money = value;
             Saves++;
-            GameSystems.Current.Events.Raise(new MoneyChanged(value));
+            Events?.Raise(new MoneyChanged(value));
         }
     }
 
@@ -53,6 +53,9 @@ public sealed class LocalScreenSession : IScreenSession
     public float CurrentLevelEarnedCoins { get; set; }
     public double SecondsSinceGameStarted { get; set; }
     public bool RateUsAllowed { get; set; }
+
+    /// <summary>The hub of the game the session stands in for; it hears the money changes.</summary>
+    public EventHub? Events { get; set; }
 
     /// <summary>Player-record writes so far.</summary>
     public int Saves { get; private set; }

@@ -38,7 +38,7 @@ public sealed class MissionTests
 
     private static Mission Slot(BoardFixture f, int i) => Controller(f).missionsObjects[i];
 
-    private static void Progress(MissionType type, float value) => GameSystems.Current.Events.Raise(new MissionProgressed(type, value));
+    private static void Progress(BoardFixture f, MissionType type, float value) => f.Game.Events.Raise(new MissionProgressed(type, value));
 
     public static TheoryData<MissionType, float, float, bool, string> ProgressCases => new()
     {
@@ -77,7 +77,7 @@ public sealed class MissionTests
             ] }
             """);
 
-        Progress(type, counter);
+        Progress(f, type, counter);
 
         var view = Slot(f, 0).missionView!;
         Assert.Equal(ratio, view.ProgressSlider!.NormalizedValue, 3);
@@ -106,7 +106,7 @@ public sealed class MissionTests
         using var f = Scene();
         Assert.True(Controller(f).MissionBtn!.ActiveSelf);
         Assert.Equal([0, 1, 2], Controller(f).missionsObjects.Select(m => m.missionID));
-        Progress(MissionType.MergeSpinner, 3f);
+        Progress(f, MissionType.MergeSpinner, 3f);
         Controller(f).OnMissionButtonClick();
         int before = f.Gm.PlayerMoney;
         var claim = Slot(f, 0).missionView!.ClaimBtn!.GetComponent<UIButton>()!;
@@ -171,7 +171,7 @@ public sealed class MissionTests
         var store = new MemoryPreferenceStore();
         using (var f = Scene(store, missions: ShortList))
         {
-            Progress(MissionType.MergeSpinner, 5f);
+            Progress(f, MissionType.MergeSpinner, 5f);
             Slot(f, 0).OnClaimBtn();                // -> mission 3 (spend)
             Assert.Equal(3, Slot(f, 0).missionID);
             Slot(f, 2).OnClaimBtn();                // merge 5 done: the list is out, the slot is used up
@@ -193,8 +193,8 @@ public sealed class MissionTests
         Assert.False(Slot(g, 2).IsCompleted);
         Assert.Equal("All missions done", Slot(g, 2).missionView!.MissionTitle!.Text);
         // The other two finish and are claimed: nothing is left, the panel says so.
-        Progress(MissionType.CompleteLevels, 2f);
-        Progress(MissionType.SpendMoney, 90000f);
+        Progress(g, MissionType.CompleteLevels, 2f);
+        Progress(g, MissionType.SpendMoney, 90000f);
         Slot(g, 0).OnClaimBtn();
         Slot(g, 1).OnClaimBtn();
         Assert.True(Controller(g).MissionsCompleted!.ActiveSelf);

@@ -15,6 +15,7 @@ public sealed class ScreenFixture : IDisposable
     public ScreenFixture(IInputSource? input = null, Action<RemoteConfig>? remote = null)
     {
         _game = new GameFixture(input: input, haptics: Haptics, remote: remote, screenLinks: new ScreenLinks(Session, Board, Services));
+        Session.Events = Board.Events = _game.Game.Events;
         Audio = new SilentAudioOutput(() => Time.UnscaledTime);
         AudioOutput.Current = Audio;
     }
