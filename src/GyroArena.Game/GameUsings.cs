@@ -1,4 +1,5 @@
-// The game's namespaces follow its folders (core, hud, features/<name>, ...); every file sees all of them.
+// The game's namespaces follow its folders (core, hud, features/<name>, ...); every file of the game, and of
+// each project that uses it (they link this file), sees all of them.
 global using GyroArena.Game;
 global using GyroArena.Game.AutoPlay;
 global using GyroArena.Game.Balance;
