@@ -102,7 +102,7 @@ internal sealed class MatchBoardLink(GameSystems game) : IScreenBoard
     public int SavedHeroHealthCount => Mm?.TempHeroesHealths.Count ?? 0;
     public int SpecialSpinnersOnBoard => Mm?.SpecialSpinners.Count ?? 0;
     public bool PlayerSideEmpty => Mm is { } mm && mm.heroesInMatch.Count == 0;
-    public bool SpecialSpinnerDropping => Mm?.SpecialSpinnerDropping ?? false;
+    public bool SpecialSpinnerDropping => Mm?.Specials.Dropping ?? false;
 }
 
 /// <summary>Ads and analytics through the game's managers.</summary>

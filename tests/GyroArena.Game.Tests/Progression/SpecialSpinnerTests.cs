@@ -68,7 +68,7 @@ public sealed class SpecialSpinnerTests : IDisposable
         Assert.Equal([SpecialSpinnersController.SpawnPlacement, SpecialSpinnersController.SpawnPlacement], _ads);
         Assert.False(dialogue.ActiveSelf);
         Assert.Equal(1, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);
-        Assert.True(mm.SpecialSpinnerDropping);
+        Assert.True(mm.Specials.Dropping);
 
         var start = _f.Game.Game.GamePlayUI!.gameStartUIHandler!;
         start.StartBtn();
@@ -77,11 +77,11 @@ public sealed class SpecialSpinnerTests : IDisposable
         var thor = Assert.Single(mm.SpecialSpinners);
         Assert.True(thor.Transform.Position.Y > 100f);
         // The interface is out of the way while it drops: unseen and not catching the pointer.
-        Assert.Equal((0f, false), (mm.UiCamera!.Alpha, mm.UiCamera.BlocksRaycasts));
+        Assert.Equal((0f, false), (mm.Specials.Interface!.Alpha, mm.Specials.Interface.BlocksRaycasts));
         // Smoke, fall, sparks, the sound's fade: 7.5 s in all.
         _f.Seconds(6.6f);
-        Assert.False(mm.SpecialSpinnerDropping);
-        Assert.Equal((1f, true), (mm.UiCamera.Alpha, mm.UiCamera.BlocksRaycasts));
+        Assert.False(mm.Specials.Dropping);
+        Assert.Equal((1f, true), (mm.Specials.Interface.Alpha, mm.Specials.Interface.BlocksRaycasts));
         Assert.Equal((2, 3), (thor.xBoard, thor.yBoard));
         Assert.InRange(thor.Transform.Position.Y, -0.6f, -0.4f);
         Assert.Contains("Thor", _f.Session.UserData.chessNames);

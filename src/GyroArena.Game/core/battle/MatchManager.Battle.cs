@@ -21,6 +21,8 @@ public sealed partial class MatchManager
     /// </summary>
     public const float KillPlaneY = -5f, KillPlaneX = 16.5f, KillPlaneZ = 23.5f;
 
+    public const float SpecialDropHeight = 150f;
+
     public GameObject? Walls;
     public Camera? cam;
     public Transform? CameraEndPosWithoutBooster;
@@ -37,7 +39,7 @@ public sealed partial class MatchManager
     private bool _revivePending;
     private readonly List<CharacterStats> _scratch = new();
 
-    private GameplayConfigs Configs => gameplayConfig ?? Game.GameManager?.gameplayConfigs ?? new GameplayConfigs();
+    internal GameplayConfigs Configs => gameplayConfig ?? Game.GameManager?.gameplayConfigs ?? new GameplayConfigs();
 
     // ---- the enemy wave ----
 
@@ -377,5 +379,26 @@ public sealed partial class MatchManager
         Game.SoundManager?.StopSFXByPublicSource("SpawnSound", 1.5f);
         specialSpinner.IsDead = false;
         specialSpinner.ShowHealthBar();
+    }
+
+    // ---- the drop from the sky (a special spinner placed, a Thor revived) ----
+
+    /// <summary>Lifts a unit high above its cell and marks the cell with the spawn smoke, which the caller removes.</summary>
+    internal GameObject? LiftForDrop(Transform t)
+    {
+        var p = t.Position;
+        t.Position = new Vector3(p.X, SpecialDropHeight, p.Z);
+        return Configs.SpecialSpinnerSpawnParticle is { } spawn ? Instantiate(spawn, p, Quaternion.Identity) : null;
+    }
+
+    internal void DropOntoBoard(Transform t, Action? landed)
+    {
+        Game.SoundManager?.PlaySFXByPublicSource("SpawnSound", 1f);
+        t.DoMoveY(-0.5f, Dur).SetEase(Ease.OutQuad).OnComplete(() =>
+        {
+            Game.SoundManager?.PlaySFXByPublicSource("LandSound", 2f);
+            HapticsController.HeavyHapticImpact(Game);
+            landed?.Invoke();
+        });
     }
 }

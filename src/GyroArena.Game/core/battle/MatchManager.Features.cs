@@ -1,22 +1,23 @@
 namespace GyroArena.Game.Core;
 
 /// <summary>
-/// Entry points the progression features call on the board. Until the special spinners are
-/// built, each does the least that keeps the level playable.
+/// The features' steps on the board, each in its feature's own class, and the little the board
+/// itself asks of them.
 /// </summary>
 public sealed partial class MatchManager
 {
-    public const int SpecialSpinnerX = 2;
-    public const int SpecialSpinnerY = 3;
-
     private BonusLevelBoard? _bonus;
     private GiftBoxBoard? _giftBoxes;
+    private SpecialSpinnerBoard? _specials;
 
     /// <summary>The bonus chest level's steps on this board.</summary>
     public BonusLevelBoard Bonus => _bonus ??= new BonusLevelBoard(this);
 
     /// <summary>The gift boxes standing in the player's cells.</summary>
     public GiftBoxBoard GiftBoxes => _giftBoxes ??= new GiftBoxBoard(this);
+
+    /// <summary>The special spinner's drop onto this board and its stats.</summary>
+    public SpecialSpinnerBoard Specials => _specials ??= new SpecialSpinnerBoard(this);
 
     /// <summary>Whether a gift box stands in a cell: no spinner is placed or dropped there.</summary>
     public bool HasGiftBox(int x, int y) => GiftBoxes.HasBox(x, y);

@@ -36,7 +36,7 @@ public sealed partial class MatchManager
     {
         HideBattleWalls();
         Subscribe<BattleStarted>(_ => TurnOffGirdPlan());
-        Subscribe<SpecialSpinnerRequested>(e => DoSpawnSpecialSpinner(e.Type));
+        Specials.OnBoardEnabled();
         GiftBoxes.OnBoardEnabled();
     }
 

@@ -89,7 +89,7 @@ public static class MainScene
         board.gridPlan = grid;
         board.Walls = walls;
         board.cam = camera;
-        board.UiCamera = hud.Interface;
+        board.Specials.Interface = hud.Interface;
         board.CameraEndPosWithoutBooster = battleView.Transform;
         board.CameraEndPosWithBooster = boosterView.Transform;
 

@@ -27,7 +27,7 @@ public sealed class SpecialSpinnerAnswer : IAutoPlayAnswer
     {
         var mm = context.Game.MatchManager;
         if (mm == null) return null;
-        if (mm.SpecialSpinnerDropping) return Dropping(context, mm);
+        if (mm.Specials.Dropping) return Dropping(context, mm);
         var hud = context.Game.GamePlayUI;
         var controller = EngineFind<SpecialSpinnersController>();
         if (hud?.SpecialSpinnerOfferDialogue is { ActiveInHierarchy: true } dialogue)
@@ -65,7 +65,7 @@ public sealed class SpecialSpinnerAnswer : IAutoPlayAnswer
     // The drop plays out before the player goes on: Fight waits for it anyway.
     private static IEnumerator<string?> Dropping(AutoPlayContext context, MatchManager mm)
     {
-        for (int frame = 1; mm && mm.SpecialSpinnerDropping; frame++)
+        for (int frame = 1; mm && mm.Specials.Dropping; frame++)
             yield return frame == DropShotFrame ? DropScreen : null;
         if (mm && mm.SpecialSpinners.Count > 0) context.Count("special spinners dropped");
     }

@@ -35,7 +35,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
         SpecialSpinnerBtn?.SetActive(Game.Remote.enable_specialspinner && (gm?.GameIndex ?? 1) >= Game.Remote.specialspinner_spawnlevel && !used);
     }
 
-    private void SetStats() => Game.MatchManager?.SetSpecialSpinnerStats();
+    private void SetStats() => Game.MatchManager?.Specials.SetStats();
 
     /// <summary>The offer's get button: one rewarded ad, then the spinner; with true the ad was already watched.</summary>
     public void SpawnSpecialSpinner(bool specialSpinnerDuringBattle)
@@ -107,7 +107,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
 
     private bool CanPlace()
     {
-        if (Game.MatchManager?.CanPlaceSpecialSpinner(defaultType) == true) return true;
+        if (Game.MatchManager?.Specials.CanPlace(defaultType) == true) return true;
         Game.Log.Write("No room for a special spinner: no ad asked");
         return false;
     }

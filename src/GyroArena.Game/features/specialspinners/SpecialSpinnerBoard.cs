@@ -2,39 +2,51 @@ using System.Collections;
 using System.Numerics;
 using GyroArena.Engine;
 
-namespace GyroArena.Game.Core;
+namespace GyroArena.Game.Features.SpecialSpinners;
 
-// The special spinner on the board: its drop from the sky onto the arena's centre and its stats
-// from the strongest spinner at every battle start.
-public sealed partial class MatchManager
+/// <summary>
+/// The special spinner on the board: its drop from the sky onto the arena's centre and its stats
+/// from the strongest spinner at every battle start. The board reaches it through
+/// <see cref="MatchManager.Specials"/>; the units it places stay in the board's own lists.
+/// </summary>
+public sealed class SpecialSpinnerBoard
 {
-    public const float SpecialDropHeight = 150f;
+    public const int LandingX = 2;
+    public const int LandingY = 3;
 
-    private int _specialDrops;
+    private readonly MatchManager _board;
+    private int _drops;
+
+    public SpecialSpinnerBoard(MatchManager board) => _board = board;
+
+    private GameSystems Game => _board.Game;
 
     /// <summary>The interface over the board: hidden while a special spinner drops, so the drop is seen whole.</summary>
-    public CanvasGroup? UiCamera;
+    public CanvasGroup? Interface { get; set; }
 
     /// <summary>A special spinner is dropping; Fight waits until it has landed and the board is saved.</summary>
-    public bool SpecialSpinnerDropping => _specialDrops > 0;
+    public bool Dropping => _drops > 0;
+
+    /// <summary>Listens for the player's call for a special spinner while the board is enabled; called from the board's own enable step.</summary>
+    public void OnBoardEnabled() => _board.SubscribeWhileEnabled<SpecialSpinnerRequested>(e => DoSpawnSpecialSpinner(e.Type));
 
     public void DoSpawnSpecialSpinner(SpecialSpinnerType type)
     {
-        if (SpecialSpinners.Count > 0) return;
-        spawnSpecialSpinner(type, SpecialSpinnerX, SpecialSpinnerY);
+        if (_board.SpecialSpinners.Count > 0) return;
+        SpawnSpecialSpinner(type, LandingX, LandingY);
         PlayerPrefs.SetString(PreferenceKeys.SpecialSpinnerSpawned, "true");
     }
 
     /// <summary>Whether a special spinner of this type could be placed now; an ad for one that cannot would grant nothing.</summary>
-    public bool CanPlaceSpecialSpinner(SpecialSpinnerType type) =>
-        SpecialSpinners.Count == 0 && !SpecialSpinnerDropping && UnitAt(SpecialSpinnerX, SpecialSpinnerY) is null && SpecialDefinition(type) >= 0;
+    public bool CanPlace(SpecialSpinnerType type) =>
+        _board.SpecialSpinners.Count == 0 && !Dropping && _board.UnitAt(LandingX, LandingY) is null && SpecialDefinition(type) >= 0;
 
-    public void spawnSpecialSpinner(SpecialSpinnerType type, int x, int y)
+    public void SpawnSpecialSpinner(SpecialSpinnerType type, int x, int y)
     {
         int ind = SpecialDefinition(type);
         if (ind < 0) return;
-        _specialDrops++;
-        StartRoutine(SpawnSpecialSpinnerWithDelay(ind, x, y));
+        _drops++;
+        _board.StartRoutine(SpawnSpecialSpinnerWithDelay(ind, x, y));
     }
 
     private int SpecialDefinition(SpecialSpinnerType type)
@@ -45,27 +57,27 @@ public sealed partial class MatchManager
         return -1;
     }
 
-    public IEnumerator SpawnSpecialSpinnerWithDelay(int ind, int i, int j)
+    private IEnumerator SpawnSpecialSpinnerWithDelay(int ind, int i, int j)
     {
         ShowInterface(false);
-        if (SpecialSpinners.Count == 0) AnimateCameraSpecialSpinner();
+        if (_board.SpecialSpinners.Count == 0) AnimateCamera();
         yield return new WaitForSeconds(0.25f);
         var so = Game.SpinnerCatalogue?.SpecialSpinners[ind];
-        var unit = so is null ? null : CreateChar(so.nameChar, i, j);
+        var unit = so is null ? null : _board.CreateChar(so.nameChar, i, j);
         if (unit is not null)
         {
-            unit.GameObject.Tag = PlayerTag;
+            unit.GameObject.Tag = MatchManager.PlayerTag;
             var t = unit.Transform;
             var p = t.Position;
             // Kinematic while the tween moves it, so the simulation does not fight the drop.
             unit.rb.IsKinematic = true;
-            var configs = Configs;
-            var fx = LiftForDrop(t);
-            yield return new WaitForSeconds(waitforspawnParticle);
+            var configs = _board.Configs;
+            var fx = _board.LiftForDrop(t);
+            yield return new WaitForSeconds(_board.waitforspawnParticle);
 
-            DropOntoBoard(t, null);
-            bool first = SpecialSpinners.Count == 1;
-            if (fx != null) Destroy(fx, first ? 7f : 2f);
+            _board.DropOntoBoard(t, null);
+            bool first = _board.SpecialSpinners.Count == 1;
+            if (fx != null) EngineObject.Destroy(fx, first ? 7f : 2f);
             if (first)
             {
                 yield return new WaitForSeconds(2f);
@@ -84,63 +96,45 @@ public sealed partial class MatchManager
         Game.GameManager?.SavePlayerChess();
         ShowInterface(true);
         Game.GamePlayUI?.AnimatePlayBtn();
-        if (Game.Remote.enable_special_spinner_during_battle) Game.Analytics.SpecialSpinnersUsedInBattle(SpecialSpinners.Count);
-        else Game.Analytics.SpecialSpinnersUsed(SpecialSpinners.Count);
-        _specialDrops--;
+        if (Game.Remote.enable_special_spinner_during_battle) Game.Analytics.SpecialSpinnersUsedInBattle(_board.SpecialSpinners.Count);
+        else Game.Analytics.SpecialSpinnersUsed(_board.SpecialSpinners.Count);
+        _drops--;
     }
 
     private void ShowInterface(bool shown)
     {
-        if (UiCamera == null) return;
-        UiCamera.Alpha = shown ? 1f : 0f;
-        UiCamera.BlocksRaycasts = shown;
+        if (Interface == null) return;
+        Interface.Alpha = shown ? 1f : 0f;
+        Interface.BlocksRaycasts = shown;
     }
 
     /// <summary>The camera leans a quarter of the way towards the landing cell while the spinner falls, and back.</summary>
-    public void AnimateCameraSpecialSpinner()
+    public void AnimateCamera()
     {
+        var cam = _board.cam;
         if (cam == null) return;
         var t = cam.Transform;
-        var landing = CharacterStats.CellPosition(SpecialSpinnerX, SpecialSpinnerY, 0f);
+        var landing = CharacterStats.CellPosition(LandingX, LandingY, 0f);
         t.DoMove(Vector3.Lerp(t.Position, landing, 0.25f), 1.2f).SetEase(Ease.InOutSine).SetLoops(2, LoopType.Yoyo);
-    }
-
-    /// <summary>Lifts a unit high above its cell and marks the cell with the spawn smoke, which the caller removes.</summary>
-    private GameObject? LiftForDrop(Transform t)
-    {
-        var p = t.Position;
-        t.Position = new Vector3(p.X, SpecialDropHeight, p.Z);
-        return Configs.SpecialSpinnerSpawnParticle is { } spawn ? Instantiate(spawn, p, Quaternion.Identity) : null;
-    }
-
-    private void DropOntoBoard(Transform t, Action? landed)
-    {
-        Game.SoundManager?.PlaySFXByPublicSource("SpawnSound", 1f);
-        t.DoMoveY(-0.5f, Dur).SetEase(Ease.OutQuad).OnComplete(() =>
-        {
-            Game.SoundManager?.PlaySFXByPublicSource("LandSound", 2f);
-            HapticsController.HeavyHapticImpact(Game);
-            landed?.Invoke();
-        });
     }
 
     private void Sparks(GameplayConfigs configs, Vector3 at)
     {
         Game.SoundManager?.PlaySFXByPublicSource("SpawnSparks", 1f);
-        if (configs.SpecialSparks is { } sparks) Destroy(Instantiate(sparks, at + new Vector3(0f, 2f, 0f), Quaternion.Identity), 3f);
+        if (configs.SpecialSparks is { } sparks) EngineObject.Destroy(EngineObject.Instantiate(sparks, at + new Vector3(0f, 2f, 0f), Quaternion.Identity), 3f);
     }
 
     /// <summary>Every special spinner fights with the strongest ordinary spinner's health and damage, one and a half times over.</summary>
-    public void SetSpecialSpinnerStats()
+    public void SetStats()
     {
-        if (GetHighestSpinnerStats() is not { } best) return;
+        if (_board.GetHighestSpinnerStats() is not { } best) return;
         int h = 50, d = 25;
         if (best.health >= 50)
         {
             h = EnemyWave.Saturate((long)best.health + (long)(1.5f * best.health));
             d = EnemyWave.Saturate((long)best.Damage + (long)(1.5f * best.Damage));
         }
-        foreach (var s in SpecialSpinners)
+        foreach (var s in _board.SpecialSpinners)
         {
             if (!s) continue;
             s.health = h;
