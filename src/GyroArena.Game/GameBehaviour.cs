@@ -20,4 +20,11 @@ public abstract class GameBehaviour : Component
     /// </summary>
     protected void Subscribe<TEvent>(Action<TEvent> handler) where TEvent : struct =>
         DisposeOnDisable(Game.Events.Subscribe(handler));
+
+    /// <summary>
+    /// <see cref="Subscribe{TEvent}"/> for a feature's class that this component hands its steps to
+    /// (the board's gift boxes, the screen's tutorial), called from this component's OnEnable, so
+    /// the feature listens exactly while the component runs and in the component's own order.
+    /// </summary>
+    internal void SubscribeWhileEnabled<TEvent>(Action<TEvent> handler) where TEvent : struct => Subscribe(handler);
 }

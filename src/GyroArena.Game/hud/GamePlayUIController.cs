@@ -23,7 +23,6 @@ public sealed partial class GamePlayUIController : GameBehaviour
     public float spread = 80f;
 
     public GameObject? upgradeSpinner;
-    public GameObject? BuySpinnerHand, MergeSpinnerHand, HandOnBattle, TutorialMask, CutOutOne, CutOutTwo, CutOutThree;
     public GameObject? RateUs;
     public GameObject? SpecialSpinnerOfferDialogue;
     public GameObject? missionBlocker;
@@ -49,6 +48,11 @@ public sealed partial class GamePlayUIController : GameBehaviour
     /// <summary>Opens the new-spinner preview (a later screen); called with the spinner's name.</summary>
     public Action<string>? openPreview;
 
+    private TutorialScreens? _tutorial;
+
+    /// <summary>The first-run tutorial's mask and hands on this screen.</summary>
+    public TutorialScreens Tutorial => _tutorial ??= new TutorialScreens(this);
+
     protected override void Awake() => Game.GamePlayUI = this;
 
     protected override void OnDestroy()
@@ -62,13 +66,13 @@ public sealed partial class GamePlayUIController : GameBehaviour
         Subscribe<MatchEnded>(_ => EndGameUiOpen());
         Subscribe<NewSpinnerPlaced>(e => PreviewHeroUiOpen(e.Name));
         CardCollectionbtn?.SetActive(Game.ScreenLinks.Session.isTutorialCompleted);
-        Subscribe<TutorialStepEnded>(OnTutorialStepEnded);
+        Tutorial.OnHudEnabled();
     }
 
     protected override void Start()
     {
         OnMoneyChange(Game.ScreenLinks.Session.PlayerMoney);
-        StartRoutine(StartTutorialNextFrame());
+        StartRoutine(Tutorial.StartNextFrame());
         if (animatedCoinTemplate == null) return;
         for (int i = 0; i < maxCoins; i++)
         {
@@ -77,6 +81,8 @@ public sealed partial class GamePlayUIController : GameBehaviour
             coinsQueue.Enqueue(coin);
         }
     }
+
+    protected override void LateUpdate() => Tutorial.LateUpdate();
 
     public void OnMoneyChange(int newMoneyValue)
     {

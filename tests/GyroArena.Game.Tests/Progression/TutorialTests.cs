@@ -25,9 +25,9 @@ public sealed class TutorialTests
     {
         using var f = new BoardFixture(firstRun: true);
         Assert.Equal(GameStates.Tutorial, f.Game.GameState);
-        Assert.True(Hud(f).TutorialMask!.ActiveSelf);
-        Assert.True(Hud(f).CutOutOne!.ActiveInHierarchy);
-        Assert.True(Hud(f).BuySpinnerHand!.ActiveSelf);
+        Assert.True(Hud(f).Tutorial.Mask!.ActiveSelf);
+        Assert.True(Hud(f).Tutorial.CutOutOne!.ActiveInHierarchy);
+        Assert.True(Hud(f).Tutorial.BuySpinnerHand!.ActiveSelf);
         Assert.False(Hud(f).gameStartUIHandler!.fightBtn!.ActiveSelf);
         Assert.False(Hud(f).settingBtn!.ActiveSelf);
 
@@ -36,26 +36,26 @@ public sealed class TutorialTests
         Assert.Equal(".....\n.....\n..1..", f.Grid());
 
         Buy(f);
-        Assert.Equal(TutorialStates.State2, Hud(f).tutorialStep);
+        Assert.Equal(TutorialStates.State2, Hud(f).Tutorial.Step);
         Assert.NotNull(f.Board.UnitAt(MatchManager.TutorialBuyX, MatchManager.TutorialBuyY));
-        Assert.False(Hud(f).CutOutOne!.ActiveInHierarchy);
-        Assert.True(Hud(f).CutOutTwo!.ActiveSelf);
-        Assert.True(Hud(f).MergeSpinnerHand!.ActiveSelf);
+        Assert.False(Hud(f).Tutorial.CutOutOne!.ActiveInHierarchy);
+        Assert.True(Hud(f).Tutorial.CutOutTwo!.ActiveSelf);
+        Assert.True(Hud(f).Tutorial.MergeSpinnerHand!.ActiveSelf);
         // Only the one purchase the tutorial asks for.
         Buy(f);
         Assert.Equal(2, f.Board.heroesInMatch.Count);
 
         f.DragCell(1, 0, 2, 0);
         Assert.Equal(".....\n.....\n..2..", f.Grid());
-        Assert.Equal(TutorialStates.State3, Hud(f).tutorialStep);
-        Assert.False(Hud(f).CutOutTwo!.ActiveSelf);
-        Assert.True(Hud(f).CutOutThree!.ActiveInHierarchy);
-        Assert.True(Hud(f).HandOnBattle!.ActiveSelf);
+        Assert.Equal(TutorialStates.State3, Hud(f).Tutorial.Step);
+        Assert.False(Hud(f).Tutorial.CutOutTwo!.ActiveSelf);
+        Assert.True(Hud(f).Tutorial.CutOutThree!.ActiveInHierarchy);
+        Assert.True(Hud(f).Tutorial.HandOnBattle!.ActiveSelf);
         Assert.Equal(3, PlayerPrefs.GetInt(PreferenceKeys.TutorialStep));
 
         Tap(f, CentreOf(Hud(f).gameStartUIHandler!.fightBtn));
         Assert.True(f.Gm.isStarted);
-        Assert.False(Hud(f).TutorialMask!.ActiveSelf);
+        Assert.False(Hud(f).Tutorial.Mask!.ActiveSelf);
         Assert.Equal(GameStates.Simple, f.Game.GameState);
         Assert.True(f.Gm.isTutorialCompleted);
         Assert.False(PlayerPrefs.HasKey(PreferenceKeys.TutorialStep));
@@ -82,11 +82,11 @@ public sealed class TutorialTests
             f.Frames(2);
         }
         using var g = new BoardFixture(store, firstRun: true);
-        Assert.Equal(resumed, Hud(g).tutorialStep);
-        Assert.Equal(resumed is not null, Hud(g).TutorialMask!.ActiveSelf);
+        Assert.Equal(resumed, Hud(g).Tutorial.Step);
+        Assert.Equal(resumed is not null, Hud(g).Tutorial.Mask!.ActiveSelf);
         Assert.Equal(resumed is null ? GameStates.Simple : GameStates.Tutorial, g.Game.GameState);
         Assert.Equal(resumed is null, g.Gm.isTutorialCompleted);
-        if (resumed == TutorialStates.State2) Assert.True(Hud(g).MergeSpinnerHand!.ActiveSelf);
+        if (resumed == TutorialStates.State2) Assert.True(Hud(g).Tutorial.MergeSpinnerHand!.ActiveSelf);
     }
 
     [Fact]
@@ -98,9 +98,9 @@ public sealed class TutorialTests
             store.SetString(PreferenceKeys.TutorialCompleted, "true");
             store.SetInt(PreferenceKeys.TutorialStep, (int)TutorialStates.State2);
         });
-        Assert.Equal(TutorialStates.State3, Hud(f).tutorialStep);
+        Assert.Equal(TutorialStates.State3, Hud(f).Tutorial.Step);
         Assert.True(Hud(f).gameStartUIHandler!.fightBtn!.ActiveSelf);
-        Assert.True(Hud(f).HandOnBattle!.ActiveSelf);
+        Assert.True(Hud(f).Tutorial.HandOnBattle!.ActiveSelf);
     }
 
     [Fact]
@@ -118,8 +118,8 @@ public sealed class TutorialTests
             store.SetString(PreferenceKeys.TutorialCompleted, "true");
             store.SetInt(PreferenceKeys.TutorialStep, (int)TutorialStates.State3);
         });
-        Assert.Null(Hud(f).tutorialStep);
-        Assert.False(Hud(f).TutorialMask!.ActiveSelf);
+        Assert.Null(Hud(f).Tutorial.Step);
+        Assert.False(Hud(f).Tutorial.Mask!.ActiveSelf);
         Assert.Equal(GameStates.Simple, f.Game.GameState);
         Assert.True(f.Gm.isTutorialCompleted);
     }
@@ -130,6 +130,6 @@ public sealed class TutorialTests
         using var f = new BoardFixture(firstRun: true, seed: BoardFixture.WithBoard(("HLevel1", 1, 0)));
         Buy(f);
         Assert.Equal("1....\n.....\n.1...", f.Grid());
-        Assert.Equal(TutorialStates.State2, Hud(f).tutorialStep);
+        Assert.Equal(TutorialStates.State2, Hud(f).Tutorial.Step);
     }
 }

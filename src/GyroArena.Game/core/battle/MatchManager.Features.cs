@@ -22,9 +22,6 @@ public sealed partial class MatchManager
     /// <summary>Whether a gift box stands in a cell: no spinner is placed or dropped there.</summary>
     public bool HasGiftBox(int x, int y) => GiftBoxes.HasBox(x, y);
 
-    /// <summary>Listens for a feature of the board until the board is next disabled, as its own subscriptions do.</summary>
-    internal void SubscribeWhileEnabled<TEvent>(Action<TEvent> handler) where TEvent : struct => Subscribe(handler);
-
     /// <summary>Index of the base spinner in the hero chain, kept inside the chain whatever the record says.</summary>
     public static int BaseSpinnerIndex(GameSystems game)
     {

@@ -23,7 +23,7 @@ public sealed class TutorialAnswer : IAutoPlayAnswer
     {
         var hud = context.Game.GamePlayUI;
         if (hud == null) return null;
-        if (hud.tutorialStep is not { } step)
+        if (hud.Tutorial.Step is not { } step)
         {
             if (_seen && context.Game.GameState == GameStates.Simple)
             {
@@ -56,7 +56,7 @@ public sealed class TutorialAnswer : IAutoPlayAnswer
     {
         for (int i = 0; i < HandFrames; i++) yield return null;
         yield return Merge;
-        if (GamePlayUIController.FindMergePair(game, out var from, out var to))
+        if (TutorialScreens.FindMergePair(game, out var from, out var to))
             game.MatchManager?.DropUnitOn(from.xBoard, from.yBoard, to.xBoard, to.yBoard);
         yield return null;
         yield return null;

@@ -23,16 +23,16 @@ public sealed class TutorialHud : HudPart
         mask.Holes.Add(two);
         mask.Holes.Add(three);
 
-        controller.TutorialMask = maskRect.GameObject;
-        controller.CutOutOne = one.GameObject;
-        controller.CutOutTwo = two.GameObject;
-        controller.CutOutTwoRect = two;
-        controller.CutOutThree = three.GameObject;
-        controller.BuySpinnerHand = UiFactory.Hand(canvas, "BuySpinnerHand", UIPoint.At(UiFactory.RectOf(buy), new Vector2(-30f, -20f)), null).GameObject;
+        controller.Tutorial.Mask = maskRect.GameObject;
+        controller.Tutorial.CutOutOne = one.GameObject;
+        controller.Tutorial.CutOutTwo = two.GameObject;
+        controller.Tutorial.CutOutTwoRect = two;
+        controller.Tutorial.CutOutThree = three.GameObject;
+        controller.Tutorial.BuySpinnerHand = UiFactory.Hand(canvas, "BuySpinnerHand", UIPoint.At(UiFactory.RectOf(buy), new Vector2(-30f, -20f)), null).GameObject;
         var merge = UiFactory.Hand(canvas, "MergeSpinnerHand", default, default);
-        controller.MergeSpinnerHand = merge.GameObject;
-        controller.MergeHandPointer = merge;
-        controller.HandOnBattle = UiFactory.Hand(canvas, "HandOnBattle", UIPoint.At(UiFactory.RectOf(fight), new Vector2(-60f, -20f)), null).GameObject;
+        controller.Tutorial.MergeSpinnerHand = merge.GameObject;
+        controller.Tutorial.MergeHandPointer = merge;
+        controller.Tutorial.HandOnBattle = UiFactory.Hand(canvas, "HandOnBattle", UIPoint.At(UiFactory.RectOf(fight), new Vector2(-60f, -20f)), null).GameObject;
 
         foreach (var go in new[] { maskRect.GameObject, one.GameObject, two.GameObject, three.GameObject })
             go.SetActive(false);

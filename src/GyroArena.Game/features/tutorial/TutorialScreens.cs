@@ -1,24 +1,42 @@
 using System.Numerics;
 using GyroArena.Engine;
 
-namespace GyroArena.Game.Hud;
+namespace GyroArena.Game.Features.Tutorial;
 
 /// <summary>
 /// The first-run tutorial as the screen shows it: the mask with one cut-out and a hand, first on
 /// the buy button, then from one spinner to its twin, then on Fight. Each step is stored as it
 /// begins, so a restart in the middle resumes that step (or the next one when the board no
-/// longer fits it) instead of leaving the player behind a mask; the battle start ends it.
+/// longer fits it) instead of leaving the player behind a mask; the battle start ends it. The
+/// screen controller reaches it through <see cref="GamePlayUIController.Tutorial"/> from its own
+/// enable, start and late steps.
 /// </summary>
-public sealed partial class GamePlayUIController
+public sealed class TutorialScreens
 {
     /// <summary>Half the size of the cut-out round the two spinners to merge, in canvas pixels, beyond their centres.</summary>
     public static readonly Vector2 MergeCutOutMargin = new(150f, 130f);
 
-    public RectTransform? CutOutTwoRect;
-    public UIHandPointer? MergeHandPointer;
+    private readonly GamePlayUIController _hud;
+
+    public TutorialScreens(GamePlayUIController hud) => _hud = hud;
+
+    private GameSystems Game => _hud.Game;
+
+    public GameObject? Mask { get; set; }
+    public GameObject? CutOutOne { get; set; }
+    public GameObject? CutOutTwo { get; set; }
+    public GameObject? CutOutThree { get; set; }
+    public RectTransform? CutOutTwoRect { get; set; }
+    public GameObject? BuySpinnerHand { get; set; }
+    public GameObject? MergeSpinnerHand { get; set; }
+    public UIHandPointer? MergeHandPointer { get; set; }
+    public GameObject? HandOnBattle { get; set; }
 
     /// <summary>The step under way, or null when no tutorial runs.</summary>
-    public TutorialStates? tutorialStep;
+    public TutorialStates? Step { get; private set; }
+
+    /// <summary>Follows the tutorial's steps while the screen is enabled; called from the screen's own enable step.</summary>
+    public void OnHudEnabled() => _hud.SubscribeWhileEnabled<TutorialStepEnded>(OnTutorialStepEnded);
 
     private void OnTutorialStepEnded(TutorialStepEnded e)
     {
@@ -32,7 +50,7 @@ public sealed partial class GamePlayUIController
     }
 
     // The board places its saved units in its own start step: the tutorial looks at them a frame later.
-    private System.Collections.IEnumerator StartTutorialNextFrame()
+    public System.Collections.IEnumerator StartNextFrame()
     {
         yield return null;
         StartTutorialIfDue();
@@ -40,9 +58,9 @@ public sealed partial class GamePlayUIController
 
     // The spinners of the merge step enter the unit list as they start, and the camera frames them:
     // the cut-out and the hand follow them every frame rather than being placed once.
-    protected override void LateUpdate()
+    public void LateUpdate()
     {
-        if (tutorialStep == TutorialStates.State2) TrackMergePair();
+        if (Step == TutorialStates.State2) TrackMergePair();
     }
 
     /// <summary>Runs the tutorial on the first run, or resumes the step a restart interrupted.</summary>
@@ -60,10 +78,10 @@ public sealed partial class GamePlayUIController
 
     private void StartTutorial(TutorialStates from)
     {
-        settingBtn?.SetActive(false);
-        gameStartUIHandler?.SetFightBtn(false);
-        TutorialMask?.SetActive(true);
-        gameStartUIHandler?.SetBuyMeleeBtn(true);
+        _hud.settingBtn?.SetActive(false);
+        _hud.gameStartUIHandler?.SetFightBtn(false);
+        Mask?.SetActive(true);
+        _hud.gameStartUIHandler?.SetBuyMeleeBtn(true);
         // A resumed merge step needs its pair still on the board; without one the fight step is next.
         if (from == TutorialStates.State2 && !FindMergePair(Game, out _, out _)) from = TutorialStates.State3;
         if (from == TutorialStates.State1 && FindMergePair(Game, out _, out _)) from = TutorialStates.State2;
@@ -91,7 +109,7 @@ public sealed partial class GamePlayUIController
 
     public void AnimateHandToBuy()
     {
-        if (tutorialStep != TutorialStates.State1) return;
+        if (Step != TutorialStates.State1) return;
         BuySpinnerHand?.SetActive(true);
         CutOutOne?.SetActive(true);
     }
@@ -99,7 +117,7 @@ public sealed partial class GamePlayUIController
     public void MergeSpinners()
     {
         // Only the tutorial's one purchase moves it on; later purchases are ordinary.
-        if (Game.GameState != GameStates.Tutorial || tutorialStep != TutorialStates.State1) return;
+        if (Game.GameState != GameStates.Tutorial || Step != TutorialStates.State1) return;
         Game.Analytics.TutorialStepCompleted(1);
         CutOutOne?.SetActive(false);
         BuySpinnerHand?.SetActive(false);
@@ -108,7 +126,7 @@ public sealed partial class GamePlayUIController
 
     public void MergeEnd()
     {
-        if (tutorialStep != TutorialStates.State2) return;
+        if (Step != TutorialStates.State2) return;
         ShowFightStep();
         Game.Analytics.TutorialStepCompleted(2);
     }
@@ -120,18 +138,18 @@ public sealed partial class GamePlayUIController
         CutOutTwo?.SetActive(false);
         MergeSpinnerHand?.SetActive(false);
         CutOutThree?.SetActive(false);
-        TutorialMask?.SetActive(false);
+        Mask?.SetActive(false);
         HandOnBattle?.SetActive(false);
-        settingBtn?.SetActive(true);
-        gameStartUIHandler?.SetFightBtn(true);
-        gameStartUIHandler?.SetBuyMeleeBtn(false);
-        isInMergeStep = false;
+        _hud.settingBtn?.SetActive(true);
+        _hud.gameStartUIHandler?.SetFightBtn(true);
+        _hud.gameStartUIHandler?.SetBuyMeleeBtn(false);
+        _hud.isInMergeStep = false;
         if (Game.GameState == GameStates.Tutorial)
         {
             Game.Analytics.TutorialStepCompleted(3);
             Game.GameState = GameStates.Simple;
         }
-        tutorialStep = null;
+        Step = null;
         PlayerPrefs.DeleteKey(PreferenceKeys.TutorialStep);
         if (Game.GameManager is { } gm) gm.isTutorialCompleted = true;
     }
@@ -144,7 +162,7 @@ public sealed partial class GamePlayUIController
         TrackMergePair();
         CutOutTwo?.SetActive(true);
         MergeSpinnerHand?.SetActive(true);
-        isInMergeStep = true;
+        _hud.isInMergeStep = true;
     }
 
     private void ShowFightStep()
@@ -155,10 +173,10 @@ public sealed partial class GamePlayUIController
         CutOutTwo?.SetActive(false);
         MergeSpinnerHand?.SetActive(false);
         CutOutThree?.SetActive(true);
-        gameStartUIHandler?.SetFightBtn(true);
-        gameStartUIHandler?.SetBuyMeleeBtn(true);
+        _hud.gameStartUIHandler?.SetFightBtn(true);
+        _hud.gameStartUIHandler?.SetBuyMeleeBtn(true);
         HandOnBattle?.SetActive(true);
-        isInMergeStep = false;
+        _hud.isInMergeStep = false;
     }
 
     private void TrackMergePair()
@@ -176,7 +194,7 @@ public sealed partial class GamePlayUIController
 
     private void EnterStep(TutorialStates step)
     {
-        tutorialStep = step;
+        Step = step;
         PlayerPrefs.SetInt(PreferenceKeys.TutorialStep, (int)step);
     }
 
