@@ -154,4 +154,27 @@ public sealed class GiftBoxTests
         Assert.Equal("", p.Boxes());
         Assert.Equal(2, p.F.Gm.SimpleGiftBoxesCount);
     }
+
+    // The board's gift boxes listen through the board: a disabled board gives nothing, and an
+    // enabled one again gives one spinner per box, not one per time it was enabled.
+    [Fact]
+    public void An_opened_box_is_rewarded_only_while_the_board_is_enabled_and_once_after_it_is_enabled_again()
+    {
+        using var p = new ProgressionFixture(d =>
+        {
+            d.gameIndex = 4;
+            d.giftBoxesCount = 2;
+        }, gm => gm.HasLevelFailed = true, premium: false);
+        var box = p.Board.GiftBoxes.SimpleBoxes[0];
+        int heroes = p.Board.GetHeroCount();
+        p.Board.Enabled = false;
+        p.F.Game.Events.Raise(new SimpleGiftBoxOpened(box.X, box.Y));
+        p.F.Seconds(0.5f);
+        Assert.Equal((heroes, 2), (p.Board.GetHeroCount(), p.F.Gm.SimpleGiftBoxesCount));
+        p.Board.Enabled = true;
+        p.F.Game.Events.Raise(new SimpleGiftBoxOpened(box.X, box.Y));
+        p.F.Seconds(0.5f);
+        Assert.Equal((heroes + 1, 1), (p.Board.GetHeroCount(), p.F.Gm.SimpleGiftBoxesCount));
+        Assert.NotNull(p.Board.UnitAt(box.X, box.Y));
+    }
 }
