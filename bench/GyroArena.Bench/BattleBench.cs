@@ -76,9 +76,9 @@ public static class BattleBench
             long battleBytes = 0;
             var battleWall = Stopwatch.StartNew();
             if (sampler != null) sampler.Active = measured;
-            while (!gm.matchEnd && Time.GameTimeAsDouble - start < BattleLimit)
+            while (!gm.MatchEnded && Time.GameTimeAsDouble - start < BattleLimit)
             {
-                if (mm.reviveOfferOpen) mm.ReviveCancel();
+                if (mm.ReviveOfferOpen) mm.ReviveCancel();
                 long w0 = store.RecordWrites;
                 long a0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
@@ -106,12 +106,12 @@ public static class BattleBench
                 measuredFrames += frames;
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  battle {battle}{(measured ? "" : " (warm-up)")}: level {battleLevel}, units {heroes} v {enemies}, {(gm.playerIsWinner ? "won" : "lost")}, {frames} frames, {frames / battleWall.Elapsed.TotalSeconds:F0} frames/s, {battleBytes / (double)Math.Max(frames, 1):F1} B/frame"));
+                $"  battle {battle}{(measured ? "" : " (warm-up)")}: level {battleLevel}, units {heroes} v {enemies}, {(gm.PlayerIsWinner ? "won" : "lost")}, {frames} frames, {frames / battleWall.Elapsed.TotalSeconds:F0} frames/s, {battleBytes / (double)Math.Max(frames, 1):F1} B/frame"));
 
             // Skip the level-end screens: keep the same board and level for every battle.
             for (int i = 0; i < 5; i++) { runtime.Tick(Frame); allFrames++; }
             WriteRecord(level);
-            gm.m_PlayerData = null; // the session reads the stored record again
+            gm.PlayerData = null; // the session reads the stored record again
             game.Random = new Random(1); // the same wave every battle
             gm.ResetData();
         }
@@ -221,7 +221,7 @@ public static class BattleBench
         var units = mm.heroesInMatch;
         for (int i = 0; i < units.Count; i++)
             for (int j = i + 1; j < units.Count; j++)
-                if (units[i].specialType == SpecialSpinnerType.none && units[i].charName == units[j].charName
+                if (units[i].SpecialType == SpecialSpinnerType.none && units[i].charName == units[j].charName
                     && units[i].Level_No < (mm.Game.SpinnerCatalogue?.HeroSpinners.Length ?? 0))
                     return (units[i], units[j]);
         return (null, null);

@@ -65,7 +65,7 @@ internal sealed class FloorReplay
 
     private void Record(World world)
     {
-        if (_game?.GameManager is { matchEnd: true }) StepsAfterMatchEnd++;
+        if (_game?.GameManager is { MatchEnded: true }) StepsAfterMatchEnd++;
         var bodies = world.RigidBodies;
         var seg = _current;
         bool same = seg != null && seg.Source.Count == bodies.Count - 1; // the world's null body is not one of ours

@@ -22,7 +22,7 @@ public sealed partial class GameSystems
     public EffectPool? EffectPool { get; internal set; }
 
     /// <summary>The tuning in force: the session's, or the built-in values before a session exists (tests, tools).</summary>
-    public GameplayConfigs Tuning => GameManager?.gameplayConfigs ?? _builtInTuning;
+    public GameplayConfigs Tuning => GameManager?.GameplayConfigs ?? _builtInTuning;
 
     private readonly GameplayConfigs _builtInTuning = new();
 

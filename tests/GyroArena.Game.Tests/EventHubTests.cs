@@ -161,7 +161,7 @@ public sealed class EventHubTests : IDisposable
         var cam = new GameObject("Main Camera");
         cam.Transform.LocalPosition = at;
         var shake = cam.AddComponent<CameraShake>();
-        shake.gameplayConfigs = tuning;
+        shake.GameplayConfigs = tuning;
         return (cam, shake);
     }
 

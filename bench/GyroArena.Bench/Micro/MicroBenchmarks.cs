@@ -142,7 +142,7 @@ public class GameFrameBenchmarks
         if (_game.GameManager is { } gm && _game.MatchManager != null)
         {
             BattleBench.WriteRecord(12);
-            gm.m_PlayerData = null; // the session reads the stored record again
+            gm.PlayerData = null; // the session reads the stored record again
             _game.Random = new Random(1);
             gm.ResetData();
         }

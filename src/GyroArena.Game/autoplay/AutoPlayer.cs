@@ -168,7 +168,7 @@ public sealed class AutoPlayer
             using (var arrange = Arrange(gm, mm, spent))
                 while (arrange.MoveNext()) yield return null;
             int heroes = mm.heroesInMatch.Count, enemies = mm.monstersInMatch.Count;
-            long heroPower = mm.heroesInMatch.Sum(u => (long)u.health), enemyPower = mm.monstersInMatch.Sum(u => (long)u.health);
+            long heroPower = mm.heroesInMatch.Sum(u => (long)u.Health), enemyPower = mm.monstersInMatch.Sum(u => (long)u.Health);
             // Let the start panel settle (the level strip fills in half a second after the load,
             // the spawn smoke clears in two) before the player sees it; a multiple of six frames
             // keeps the physics step phase.
@@ -185,12 +185,12 @@ public sealed class AutoPlayer
                 for (int i = 0; i < FightRetryFrames; i++)
                 {
                     startPanel.StartBtn();
-                    if (gm.isStarted) break;
+                    if (gm.IsStarted) break;
                     yield return null;
                 }
             else gm.MatchStarted();
             double start = Time.GameTimeAsDouble;
-            while (!gm.matchEnd && Time.GameTimeAsDouble - start < BattleLimit)
+            while (!gm.MatchEnded && Time.GameTimeAsDouble - start < BattleLimit)
             {
                 if (!battleShown && Time.GameTimeAsDouble - start >= BattleShotDelay)
                 {
@@ -199,17 +199,17 @@ public sealed class AutoPlayer
                 }
                 else yield return null;
             }
-            if (!gm.matchEnd) mm.ReviveCancel();
-            if (!gm.matchEnd)
+            if (!gm.MatchEnded) mm.ReviveCancel();
+            if (!gm.MatchEnded)
             {
-                gm.matchEnd = true;
-                gm.playerIsWinner = false;
+                gm.MatchEnded = true;
+                gm.PlayerIsWinner = false;
             }
             double seconds = Time.GameTimeAsDouble - start;
-            bool win = gm.playerIsWinner;
+            bool win = gm.PlayerIsWinner;
             if (win) won++; else lost++;
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level {level}: {(win ? "won" : "lost")}, {seconds:F2} s, coins {gm.PlayerMoney} ({gm.PlayerMoney - coinsBefore:+#;-#;0}), factor {_context.Game.GlobalPrefs.DifficultyFactor:F3}, units {heroes} v {enemies}{(gm.isBonusLevel ? ", bonus" : "")}"));
+                $"level {level}: {(win ? "won" : "lost")}, {seconds:F2} s, coins {gm.PlayerMoney} ({gm.PlayerMoney - coinsBefore:+#;-#;0}), factor {_context.Game.GlobalPrefs.DifficultyFactor:F3}, units {heroes} v {enemies}{(gm.IsBonusLevel ? ", bonus" : "")}"));
             _context.Phase = AutoPlayPhase.LevelEnd;
             using (var answer = AnswerLevelEnd(gm, win))
                 while (answer.MoveNext()) yield return answer.Current;
@@ -293,7 +293,7 @@ public sealed class AutoPlayer
     private IEnumerator<object?> Arrange(GameManager gm, MatchManager mm, int[] spent)
     {
         // The first run's tutorial allows one purchase and one merge, which its answer plays.
-        if (!gm.isTutorialCompleted || _game.GameState == GameStates.Tutorial) yield break;
+        if (!gm.HasCompletedTutorial || _game.GameState == GameStates.Tutorial) yield break;
         var random = _context.Random;
         var buy = EngineObject.FindObjectOfType<BuyWarriorBtn>();
         var press = buy?.GetComponent<UIButton>();
@@ -331,7 +331,7 @@ public sealed class AutoPlayer
     // Moves one of the player's ordinary units to a free cell of the player's half, as a drag would.
     private static bool MoveSomewhere(MatchManager mm, Random random)
     {
-        var units = mm.heroesInMatch.Where(u => u.specialType == SpecialSpinnerType.none).ToList();
+        var units = mm.heroesInMatch.Where(u => u.SpecialType == SpecialSpinnerType.none).ToList();
         var free = new List<(int X, int Y)>();
         for (int y = 0; y < MatchManager.PlayerRows; y++)
             for (int x = 0; x < MatchManager.Columns; x++)
@@ -357,7 +357,7 @@ public sealed class AutoPlayer
         for (int i = 0; i < units.Count; i++)
         {
             var u = units[i];
-            if (u.specialType != SpecialSpinnerType.none || u.Level_No >= catalogue.HeroSpinners.Length) continue;
+            if (u.SpecialType != SpecialSpinnerType.none || u.Level_No >= catalogue.HeroSpinners.Length) continue;
             if (pairs.Any(p => p.A.charName == u.charName || p.B.charName == u.charName)) continue;
             for (int j = i + 1; j < units.Count; j++)
                 if (units[j].charName == u.charName)

@@ -36,10 +36,10 @@ internal sealed class GameSessionLink(GameSystems game) : IScreenSession
         gm.MarkRecordDirty();
     }
 
-    public bool isStarted => Gm?.isStarted ?? false;
-    public bool isBonusLevel => Gm?.isBonusLevel ?? false;
-    public bool playerIsWinner => Gm?.playerIsWinner ?? false;
-    public bool isTutorialCompleted => Gm?.isTutorialCompleted ?? true;
+    public bool isStarted => Gm?.IsStarted ?? false;
+    public bool isBonusLevel => Gm?.IsBonusLevel ?? false;
+    public bool playerIsWinner => Gm?.PlayerIsWinner ?? false;
+    public bool isTutorialCompleted => Gm?.HasCompletedTutorial ?? true;
 
     public bool LevelCompleted
     {
@@ -61,8 +61,8 @@ internal sealed class GameSessionLink(GameSystems game) : IScreenSession
 
     public bool canShowUpgradeSpinner
     {
-        get => Gm?.canShowUpgradeSpinner ?? false;
-        set { if (Gm is { } gm) gm.canShowUpgradeSpinner = value; }
+        get => Gm?.CanShowUpgradeSpinner ?? false;
+        set { if (Gm is { } gm) gm.CanShowUpgradeSpinner = value; }
     }
 
     public bool HideBaseSpinnerUpgradedPanel

@@ -144,9 +144,9 @@ public static class HudBuilder
     {
         var go = new GameObject("SoundManager");
         var sm = go.AddComponent<SoundManager>();
-        sm.sortSource = go.AddComponent<AudioSource>();
-        sm.longSource = go.AddComponent<AudioSource>();
-        sm.sounds = SoundCatalogue.Load(options.ContentFolder ?? ContentLoader.DefaultFolder);
+        sm.ShortSource = go.AddComponent<AudioSource>();
+        sm.LongSource = go.AddComponent<AudioSource>();
+        sm.Sounds = SoundCatalogue.Load(options.ContentFolder ?? ContentLoader.DefaultFolder);
         return sm;
     }
 

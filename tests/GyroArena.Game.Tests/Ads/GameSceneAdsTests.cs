@@ -99,7 +99,7 @@ public sealed class GameSceneAdsTests
         f.Frames(1);
         Assert.False(fight.Interactable);
         start.StartBtn();
-        Assert.False(f.Gm.isStarted);
+        Assert.False(f.Gm.IsStarted);
 
         f.Seconds(0.5f);
         Assert.Equal(new[] { RewardedAdOutcome.Rewarded }, outcomes);
@@ -123,7 +123,7 @@ public sealed class GameSceneAdsTests
         f.DragCell(0, 0, 1, 0); // would merge the pair
         Tap(f, f.Game.GamePlayUI!.gameStartUIHandler!.fightBtn!.GetComponent<RectTransform>()!);
         Assert.Equal(board, f.Grid());
-        Assert.False(f.Gm.isStarted);
+        Assert.False(f.Gm.IsStarted);
         Assert.Equal(0, closed);
 
         Tap(f, screen.CloseButton!.GetComponent<RectTransform>()!);
@@ -161,12 +161,12 @@ public sealed class GameSceneAdsTests
         using var f = new BoardFixture();
         new GameObject("AdsManager").AddComponent<AdsManager>();
         f.Frames(2);
-        f.Board.reviveOfferOpen = true;
+        f.Board.ReviveOfferOpen = true;
         Time.TimeScale = 0f;
 
         f.Game.Ads.Manager!.OnInterstitialClosed();
         Assert.Equal(0f, Time.TimeScale);
-        f.Board.reviveOfferOpen = false;
+        f.Board.ReviveOfferOpen = false;
         f.Game.Ads.Manager!.OnInterstitialClosed();
         Assert.Equal(1f, Time.TimeScale);
     }

@@ -45,7 +45,7 @@ public sealed class BattleFixture : IDisposable
         for (float t = 0; t < seconds; t += GameFixture.Frame)
         {
             Runtime.Tick(GameFixture.Frame);
-            if (Session.matchEnd) return true;
+            if (Session.MatchEnded) return true;
         }
         return false;
     }

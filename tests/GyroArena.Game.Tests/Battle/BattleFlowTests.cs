@@ -45,7 +45,7 @@ public sealed class BattleFlowTests : IDisposable
         _f.Session.MatchStarted();
         Assert.True(_f.RunUntilDecided());
         Assert.True(raised);
-        Assert.True(_f.Session.playerIsWinner);
+        Assert.True(_f.Session.PlayerIsWinner);
         Assert.Equal(2, _f.Session.GameIndex);
         // The hits the player's spinners took were paid, and paid into the balance.
         Assert.True(_f.Session.CurrentLevelEarnedCoins > 0);
@@ -63,7 +63,7 @@ public sealed class BattleFlowTests : IDisposable
         Assert.Equal(played, _f.Session.GameIndex);
         _f.Session.MatchStarted();
         Assert.True(_f.RunUntilDecided());
-        Assert.True(_f.Session.playerIsWinner);
+        Assert.True(_f.Session.PlayerIsWinner);
         Assert.Equal(next, _f.Session.GameIndex);
         Assert.Equal(int.MaxValue, _f.Session.PlayerMoney);
         _f.Game.Frames(1);
@@ -86,8 +86,8 @@ public sealed class BattleFlowTests : IDisposable
         Assert.Equal(1.15f, _f.Game.Game.GlobalPrefs.DifficultyFactor, 4);
         Assert.Equal(9, _f.Session.GameIndex);
 
-        _f.Session.matchEnd = false;
-        _f.Session.isBonusLevel = true;
+        _f.Session.MatchEnded = false;
+        _f.Session.IsBonusLevel = true;
         mm.CheckMatchWinStatus(true);
         Assert.Equal(9, _f.Session.GameIndex);
         Assert.Equal(1.15f, _f.Game.Game.GlobalPrefs.DifficultyFactor, 4);
@@ -105,7 +105,7 @@ public sealed class BattleFlowTests : IDisposable
         Assert.True(mm.IsMonsterAllDie());
         Assert.False(mm.IsHeroAllDie());
         Assert.Equal(1, ends);
-        Assert.True(_f.Session.playerIsWinner);
+        Assert.True(_f.Session.PlayerIsWinner);
     }
 
     [Fact]
@@ -113,8 +113,8 @@ public sealed class BattleFlowTests : IDisposable
     {
         _f.Load(1);
         _f.Session.MatchStarted();
-        Assert.True(_f.Session.matchEnd);
-        Assert.False(_f.Session.playerIsWinner);
+        Assert.True(_f.Session.MatchEnded);
+        Assert.False(_f.Session.PlayerIsWinner);
     }
 
     private (MatchManager mm, CharacterStats thor) LostWithThor(bool withScreen = true)
@@ -122,18 +122,18 @@ public sealed class BattleFlowTests : IDisposable
         var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
         // A revive screen that opens (or is missing) as the test needs.
         _f.Game.Game.BattleScreens = new ReviveScreenStandIn(withScreen);
-        var thor = mm.heroesInMatch.Single(h => h.specialType == SpecialSpinnerType.Thor);
+        var thor = mm.heroesInMatch.Single(h => h.SpecialType == SpecialSpinnerType.Thor);
         _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned = 1;
         _f.Session.MatchStarted();
         // The battle start gave it the strongest spinner's stats; these are the revive's inputs.
-        thor.healthOnStart = 200;
+        thor.HealthOnStart = 200;
         thor.Damage = 40;
-        foreach (var u in mm.heroesInMatch) { u.health = 0; u.Death(); }
+        foreach (var u in mm.heroesInMatch) { u.Health = 0; u.Death(); }
         mm.IsHeroAllDie();
-        Assert.False(_f.Session.matchEnd);
+        Assert.False(_f.Session.MatchEnded);
         _f.Game.Frames(70);
         if (!withScreen) return (mm, thor);
-        Assert.True(mm.reviveOfferOpen);
+        Assert.True(mm.ReviveOfferOpen);
         Assert.Equal(0f, Engine.Time.TimeScale);
         return (mm, thor);
     }
@@ -142,10 +142,10 @@ public sealed class BattleFlowTests : IDisposable
     public void Without_a_revive_screen_the_offer_counts_as_declined_and_time_runs()
     {
         var (mm, _) = LostWithThor(withScreen: false);
-        Assert.False(mm.reviveOfferOpen);
+        Assert.False(mm.ReviveOfferOpen);
         Assert.Equal(1f, Engine.Time.TimeScale);
-        Assert.True(_f.Session.matchEnd);
-        Assert.False(_f.Session.playerIsWinner);
+        Assert.True(_f.Session.MatchEnded);
+        Assert.False(_f.Session.PlayerIsWinner);
         Assert.Equal(0, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);
     }
 
@@ -155,10 +155,10 @@ public sealed class BattleFlowTests : IDisposable
         var (mm, thor) = LostWithThor();
         mm.Revived();
         Assert.Equal(1f, Engine.Time.TimeScale);
-        Assert.Equal((1000, 1000, 120), (thor.health, thor.healthOnStart, thor.Damage));
+        Assert.Equal((1000, 1000, 120), (thor.Health, thor.HealthOnStart, thor.Damage));
         _f.Game.Frames(60 * 5);
         Assert.False(thor.IsDead);
-        Assert.False(_f.Session.matchEnd);
+        Assert.False(_f.Session.MatchEnded);
         Assert.InRange(thor.Transform.Position.Y, -1.5f, 0f);
     }
 
@@ -168,8 +168,8 @@ public sealed class BattleFlowTests : IDisposable
         var (mm, _) = LostWithThor();
         mm.ReviveCancel();
         _f.Game.Frames(2);
-        Assert.True(_f.Session.matchEnd);
-        Assert.False(_f.Session.playerIsWinner);
+        Assert.True(_f.Session.MatchEnded);
+        Assert.False(_f.Session.PlayerIsWinner);
         Assert.Equal(0, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);
         Assert.DoesNotContain("Thor", _f.Session.UserData.chessNames);
         Assert.Equal(3, _f.Session.GameIndex);
@@ -195,7 +195,7 @@ public sealed class BattleFlowTests : IDisposable
         enemy.Transform.Position = new Vector3(0f, -30f, 0f);
         _f.Game.Frames(3);
         Assert.True(enemy.IsDead);
-        Assert.True(_f.Session.playerIsWinner);
+        Assert.True(_f.Session.PlayerIsWinner);
     }
 }
 

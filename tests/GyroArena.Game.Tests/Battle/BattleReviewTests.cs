@@ -17,12 +17,12 @@ public sealed class BattleReviewTests : IDisposable
         _f.Session.MatchStarted();
         _f.Events.Raise(new BoosterSwitched(BoosterType.Freeze, true));
         _f.Runtime.Tick(Time.FixedDeltaTime);
-        Assert.Equal(RigidbodyConstraints.FreezeAll, mm.monstersInMatch[0].charController.rb.Constraints);
-        Assert.Equal(RigidbodyConstraints.None, mm.heroesInMatch[0].charController.rb.Constraints);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, mm.monstersInMatch[0].CharController.Body.Constraints);
+        Assert.Equal(RigidbodyConstraints.None, mm.heroesInMatch[0].CharController.Body.Constraints);
 
         _f.Events.Raise(new BoosterSwitched(BoosterType.Freeze, false));
         _f.Runtime.Tick(Time.FixedDeltaTime);
-        Assert.Equal(RigidbodyConstraints.None, mm.monstersInMatch[0].charController.rb.Constraints);
+        Assert.Equal(RigidbodyConstraints.None, mm.monstersInMatch[0].CharController.Body.Constraints);
     }
 
     [Fact]
@@ -56,11 +56,11 @@ public sealed class BattleReviewTests : IDisposable
         var mm = _f.Load(1, ("HLevel3", 2, 0));
         _f.Session.MatchStarted();
         var enemy = mm.monstersInMatch[0];
-        enemy.charController.rb.IsKinematic = true;
+        enemy.CharController.Body.IsKinematic = true;
         enemy.Transform.Position = new Vector3(x, y, z);
         _f.Game.Frames(3);
         Assert.Equal(dies, enemy.IsDead);
-        Assert.Equal(dies, _f.Session.matchEnd && _f.Session.playerIsWinner);
+        Assert.Equal(dies, _f.Session.MatchEnded && _f.Session.PlayerIsWinner);
         if (!dies) return;
         _f.Game.Frames(60 * 6);
         Assert.False(enemy.GameObject.ActiveSelf);
@@ -71,17 +71,17 @@ public sealed class BattleReviewTests : IDisposable
     {
         var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
         _f.Session.MatchStarted();
-        var thor = mm.heroesInMatch.Single(h => h.specialType == SpecialSpinnerType.Thor);
-        var plain = mm.heroesInMatch.Single(h => h.specialType == SpecialSpinnerType.none);
+        var thor = mm.heroesInMatch.Single(h => h.SpecialType == SpecialSpinnerType.Thor);
+        var plain = mm.heroesInMatch.Single(h => h.SpecialType == SpecialSpinnerType.none);
         thor.TakeDamage(1_000_000, Vector3.UnitZ);
         plain.TakeDamage(1_000_000, Vector3.UnitZ);
         Assert.True(thor.IsDead && plain.IsDead);
-        Assert.True(thor.charController.Collider.IsTrigger);
+        Assert.True(thor.CharController.Collider.IsTrigger);
 
         _f.Game.Frames(60 * 6);
         Assert.True(thor.GameObject.ActiveSelf);
         Assert.False(plain.GameObject.ActiveSelf);
-        Assert.True(_f.Session.matchEnd);
+        Assert.True(_f.Session.MatchEnded);
     }
 
     [Fact]

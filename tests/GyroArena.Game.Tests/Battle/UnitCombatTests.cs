@@ -21,7 +21,7 @@ public sealed class UnitCombatTests : IDisposable
         var (hero, enemy) = Pair();
         var taken = new List<int>();
         _f.Events.Subscribe<SideDamaged>(e => { if (e.Side == HealthBarType.Enemy) taken.Add(e.Damage); });
-        var move = hero.charController!.characterMovement!;
+        var move = hero.CharController!.CharacterMovement!;
         move.ContactBegan(enemy.GameObject);
         for (int i = 0; i < 150; i++)
         {
@@ -41,15 +41,15 @@ public sealed class UnitCombatTests : IDisposable
         var (hero, enemy) = Pair();
         _f.Session.MatchStarted();
         _f.Game.Frames(1);
-        var rb = enemy.charController!.rb!;
-        enemy.health = 0;
+        var rb = enemy.CharController!.Body!;
+        enemy.Health = 0;
         var before = rb.Velocity;
-        enemy.charController.characterMovement!.Bounce(enemy.charController, hero.charController!);
+        enemy.CharController.CharacterMovement!.Bounce(enemy.CharController, hero.CharController!);
         _f.Runtime.Tick(Time.FixedDeltaTime);
         Assert.True(rb.Velocity.Z - before.Z < 5f);
 
-        var heroRb = hero.charController!.rb!;
-        hero.charController.characterMovement!.Bounce(hero.charController, enemy.charController);
+        var heroRb = hero.CharController!.Body!;
+        hero.CharController.CharacterMovement!.Bounce(hero.CharController, enemy.CharController);
         _f.Runtime.Tick(Time.FixedDeltaTime);
         Assert.True(heroRb.Velocity.Z < -5f, "a living unit recoils away from its target");
     }
@@ -66,11 +66,11 @@ public sealed class UnitCombatTests : IDisposable
         _f.Game.Game.BoosterController!.EnableBooster(BoosterType.Frenzy, frenzy);
         var unit = layer == 8 ? hero : enemy;
         var other = layer == 8 ? enemy : hero;
-        var rb = unit.charController!.rb!;
-        unit.charController.characterAttack!.Enabled = false;
+        var rb = unit.CharController!.Body!;
+        unit.CharController.CharacterAttack!.Enabled = false;
         rb.Velocity = Vector3.Zero;
         rb.UseGravity = false;
-        unit.charController.characterMovement!.MoveToPosition(other.Transform);
+        unit.CharController.CharacterMovement!.MoveToPosition(other.Transform);
         _f.Runtime.Tick(Time.FixedDeltaTime);
         float speed = new GameplayConfigs().GetSpinnerSpeed(_f.Game.Game.Remote.enable_damage_reducer);
         float expected = speed * 5f * factor * Time.FixedDeltaTime;
@@ -85,11 +85,11 @@ public sealed class UnitCombatTests : IDisposable
         _f.Session.MatchStarted();
         _f.Game.Game.BoosterController!.EnableBooster(BoosterType.Freeze, true);
         _f.Runtime.Tick(Time.FixedDeltaTime);
-        Assert.Equal(RigidbodyConstraints.FreezeAll, enemy.charController!.rb!.Constraints);
-        Assert.Equal(RigidbodyConstraints.None, hero.charController!.rb!.Constraints);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, enemy.CharController!.Body!.Constraints);
+        Assert.Equal(RigidbodyConstraints.None, hero.CharController!.Body!.Constraints);
         _f.Game.Game.BoosterController!.EnableBooster(BoosterType.Freeze, false);
         _f.Runtime.Tick(Time.FixedDeltaTime);
-        Assert.Equal(RigidbodyConstraints.None, enemy.charController.rb.Constraints);
+        Assert.Equal(RigidbodyConstraints.None, enemy.CharController.Body.Constraints);
     }
 
     [Theory]
@@ -103,9 +103,9 @@ public sealed class UnitCombatTests : IDisposable
         var attacker = new GameObject("a").AddComponent<CharacterStats>();
         var target = new GameObject("t").AddComponent<CharacterStats>();
         attacker.Damage = 40;
-        attacker.characterType = CharacterType.Hero;
-        attacker.specialType = special ? SpecialSpinnerType.Thor : SpecialSpinnerType.none;
-        target.characterType = CharacterType.Monster;
+        attacker.CharacterType = CharacterType.Hero;
+        attacker.SpecialType = special ? SpecialSpinnerType.Thor : SpecialSpinnerType.none;
+        target.CharacterType = CharacterType.Monster;
         Assert.Equal(expected, CharacterMovement.DamageOf(attacker, target, reducer, configs));
     }
 
@@ -118,7 +118,7 @@ public sealed class UnitCombatTests : IDisposable
         for (int i = 0; i < 90; i++) f.Runtime.Tick(GameFixture.Frame);
         var positions = f.Game.Game.MatchManager!.AllCharacters.Select(u => u.Transform.Position).ToArray();
         f.RunUntilDecided();
-        return (f.Session.playerIsWinner ? 1f : 0f, positions);
+        return (f.Session.PlayerIsWinner ? 1f : 0f, positions);
     }
 
     [Fact]

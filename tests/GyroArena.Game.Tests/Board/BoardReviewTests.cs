@@ -14,7 +14,7 @@ public class BoardReviewTests
             nameChar = name, Level_No = 1, level = SpinnerLevel.Level1, health = 90, damage = 20, FightReward = 4,
             characterType = CharacterType.Hero, combatType = CombatType.Range,
         };
-        catalogue.characterSOs = [.. catalogue.characterSOs, so];
+        catalogue.CharacterSOs = [.. catalogue.CharacterSOs, so];
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class BoardReviewTests
         f.Frames(3);
 
         Assert.Same(unit, f.Board.UnitAt(2, 0));
-        Assert.Equal((2, 0), (unit.characterStats.xBoard, unit.characterStats.yBoard));
+        Assert.Equal((2, 0), (unit.CharacterStats.xBoard, unit.CharacterStats.yBoard));
         for (int x = 0; x < MatchManager.Columns; x++)
             for (int y = 0; y < MatchManager.PlayerRows; y++)
                 if ((x, y) != (2, 0)) Assert.Null(f.Board.UnitAt(x, y));
@@ -82,15 +82,15 @@ public class BoardReviewTests
         f.Seconds(1f);
         // Columns outer, rows inner: (0, 0) was still held by the removed unit, (0, 1) by the
         // stronger one, so (0, 2) comes before (1, 0).
-        Assert.Equal("HLevel2", f.Board.UnitAt(0, 2)?.characterStats.charName);
+        Assert.Equal("HLevel2", f.Board.UnitAt(0, 2)?.CharacterStats.charName);
         Assert.Null(f.Board.UnitAt(1, 0));
-        Assert.Equal("HLevel3", f.Board.UnitAt(0, 1)?.characterStats.charName);
-        Assert.Equal("Thor", f.Board.UnitAt(2, 3)?.characterStats.charName);
+        Assert.Equal("HLevel3", f.Board.UnitAt(0, 1)?.CharacterStats.charName);
+        Assert.Equal("Thor", f.Board.UnitAt(2, 3)?.CharacterStats.charName);
 
         f.Board.UpgradeSpinner(99);
         f.Seconds(1f);
-        Assert.Equal("Thor", f.Board.UnitAt(2, 3)?.characterStats.charName);
-        Assert.Equal(["HLevel24"], f.Board.heroesInMatch.Where(h => h.specialType == SpecialSpinnerType.none).Select(h => h.charName));
+        Assert.Equal("Thor", f.Board.UnitAt(2, 3)?.CharacterStats.charName);
+        Assert.Equal(["HLevel24"], f.Board.heroesInMatch.Where(h => h.SpecialType == SpecialSpinnerType.none).Select(h => h.charName));
         Assert.Equal(["HLevel24", "Thor"], f.Stored().chessNames.Order(StringComparer.Ordinal));
     }
 
@@ -128,7 +128,7 @@ public class BoardReviewTests
             d.chess_YBoard = [3];
         }));
         f.Frames(2);
-        var ordinary = f.Board.heroesInMatch.Where(h => h.specialType == SpecialSpinnerType.none).ToList();
+        var ordinary = f.Board.heroesInMatch.Where(h => h.SpecialType == SpecialSpinnerType.none).ToList();
         Assert.Equal(coins, f.Gm.PlayerMoney);
         if (!granted)
         {
@@ -160,7 +160,7 @@ public class BoardReviewTests
         hero.TakeDamage(1, Vector3.UnitZ);
         coins += (int)hero.reward;
         foreach (var m in old.monstersInMatch.ToArray()) m.TakeDamage(1_000_000, -Vector3.UnitZ);
-        Assert.True(session.matchEnd && session.playerIsWinner);
+        Assert.True(session.MatchEnded && session.PlayerIsWinner);
         Assert.Equal(2, session.GameIndex);
 
         session.ResetData();
@@ -171,12 +171,12 @@ public class BoardReviewTests
 
         Assert.NotSame(old, f.Board);
         Assert.Same(session, f.Game.GameManager);
-        Assert.False(session.isStarted || session.matchEnd || session.playerIsWinner);
+        Assert.False(session.IsStarted || session.MatchEnded || session.PlayerIsWinner);
         Assert.Equal(0f, session.CurrentLevelEarnedCoins);
         Assert.Equal(coins, session.PlayerMoney);
         Assert.Equal(board, f.Grid());
         Assert.Equal(3, f.Board.heroesInMatch.Count);
-        Assert.All(f.Board.AllCharacters, u => Assert.True(u.charController.rb.IsKinematic));
+        Assert.All(f.Board.AllCharacters, u => Assert.True(u.CharController.Body.IsKinematic));
         Assert.All(f.Board.heroesInMatch, u => Assert.Equal(MatchManager.CellToWorld(u.xBoard, u.yBoard, CharacterStats.RestHeight), u.Transform.Position));
         Assert.NotEmpty(f.Board.monstersInMatch);
         Assert.All(f.Board.monstersInMatch, m => Assert.True(m.GameObject.Layer == MatchManager.EnemyLayer && m.yBoard >= 4 && !m.IsDead));

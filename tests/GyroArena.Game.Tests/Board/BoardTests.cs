@@ -26,8 +26,8 @@ public class BoardTests
         Assert.Same(b, f.Board.UnitAt(0, 0));
         Assert.Contains(f.Logged, l => l.EndsWith("SWAP", StringComparison.Ordinal));
         f.DragCell(4, 2, 0, 0);
-        Assert.Equal("HLevel2", f.Board.UnitAt(0, 0)!.characterStats.charName);
-        Assert.Equal("HLevel24", f.Board.UnitAt(4, 2)!.characterStats.charName);
+        Assert.Equal("HLevel2", f.Board.UnitAt(0, 0)!.CharacterStats.charName);
+        Assert.Equal("HLevel24", f.Board.UnitAt(4, 2)!.CharacterStats.charName);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public class BoardTests
     public void Touches_do_nothing_once_the_battle_has_started()
     {
         using var f = new BoardFixture();
-        f.Gm.isStarted = true;
+        f.Gm.IsStarted = true;
         f.DragCell(2, 0, 4, 2);
         Assert.Equal(".....\n.....\n..1..", f.Grid());
     }

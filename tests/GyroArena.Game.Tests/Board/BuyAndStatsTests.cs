@@ -11,7 +11,7 @@ public class BuyAndStatsTests
     public void Level1_prices_grow_15000_22500_33750_then_the_ad_face_shows()
     {
         using var f = new BoardFixture();
-        f.Gm.isTutorialCompleted = true;
+        f.Gm.HasCompletedTutorial = true;
         var btn = Button();
         var paid = new List<int>();
         foreach (var _ in Enumerable.Range(0, 3))
@@ -23,8 +23,8 @@ public class BuyAndStatsTests
         Assert.Equal([15000, 22500, 33750], paid);
         Assert.Equal(3750, f.Gm.PlayerMoney);
         Assert.Equal(50625, btn.price);
-        Assert.True(btn.OnAd!.ActiveSelf);
-        Assert.False(btn.OnCurrency!.ActiveSelf);
+        Assert.True(btn.AdFace!.ActiveSelf);
+        Assert.False(btn.CurrencyFace!.ActiveSelf);
         // Row 2 fills first, from column 0.
         Assert.Equal("111..\n.....\n..1..", f.Grid());
     }
@@ -35,7 +35,7 @@ public class BuyAndStatsTests
     public void First_run_takes_one_press_per_level_only_while_the_tutorial_runs(GameStates state, int bought)
     {
         using var f = new BoardFixture();
-        f.Gm.isTutorialCompleted = false;
+        f.Gm.HasCompletedTutorial = false;
         f.Game.GameState = state;
         Button().SellWarrior();
         f.Frames(2);
@@ -57,7 +57,7 @@ public class BuyAndStatsTests
         var units = new List<(string, int, int)>();
         for (int x = 0; x < 5; x++) for (int y = 0; y < 3; y++) units.Add(("HLevel1", x, y));
         using var f = new BoardFixture(seed: BoardFixture.WithBoard(units.ToArray()));
-        f.Gm.isTutorialCompleted = true;
+        f.Gm.HasCompletedTutorial = true;
         bool asked = false;
         f.Game.Ads.RewardedAdStandIn = (_, cb) => { asked = true; cb(true); };
         Button().SellWarrior();
@@ -71,7 +71,7 @@ public class BuyAndStatsTests
     public void A_successful_ad_places_a_free_spinner_without_changing_the_price()
     {
         using var f = new BoardFixture(seed: BoardFixture.WithRecord(d => d.playerMoney = 100));
-        f.Gm.isTutorialCompleted = true;
+        f.Gm.HasCompletedTutorial = true;
         f.Game.Ads.RewardedAdStandIn = (placement, cb) => { Assert.Equal("free_spinner", placement); cb(true); };
         var btn = Button();
         btn.SellWarrior();
@@ -87,20 +87,20 @@ public class BuyAndStatsTests
         using var f = new BoardFixture();
         var told = new List<int>();
         f.Game.Events.Subscribe<SideDamaged>(e => told.Add(e.Damage));
-        var stats = f.Board.UnitAt(2, 0)!.characterStats;
+        var stats = f.Board.UnitAt(2, 0)!.CharacterStats;
         f.Game.BoosterController!.EnableBooster(BoosterType.Freeze, true);
         stats.TakeDamage(30, Vector3.UnitZ);
-        Assert.Equal(100, stats.health);
+        Assert.Equal(100, stats.Health);
         Assert.Equal(75000 + (int)stats.reward, f.Gm.PlayerMoney);
         Assert.Empty(told);
 
         f.Game.BoosterController!.EnableBooster(BoosterType.Freeze, false);
-        stats.health = 10;
+        stats.Health = 10;
         stats.TakeDamage(25, Vector3.UnitZ);
         Assert.Equal([25], told);
-        Assert.Equal(0, stats.health);
+        Assert.Equal(0, stats.Health);
         Assert.True(stats.IsDead);
-        Assert.True(stats.charController.Collider.IsTrigger);
+        Assert.True(stats.CharController.Collider.IsTrigger);
         f.Seconds(5.2f);
         Assert.False(stats.GameObject.ActiveSelf);
     }
@@ -109,10 +109,10 @@ public class BuyAndStatsTests
     public void Heal_is_capped_at_the_starting_health()
     {
         using var f = new BoardFixture();
-        var stats = f.Board.UnitAt(2, 0)!.characterStats;
-        stats.health = 90;
+        var stats = f.Board.UnitAt(2, 0)!.CharacterStats;
+        stats.Health = 90;
         f.Game.Events.Raise(new BoosterSwitched(BoosterType.Heal, true));
-        Assert.Equal(100, stats.health);
+        Assert.Equal(100, stats.Health);
     }
 
     [Fact]

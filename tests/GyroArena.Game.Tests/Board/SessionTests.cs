@@ -9,7 +9,7 @@ public class SessionTests
     {
         using var f = new BoardFixture();
         Assert.Equal(".....\n.....\n..1..", f.Grid());
-        Assert.Equal("HLevel1", f.Board.UnitAt(2, 0)!.characterStats.charName);
+        Assert.Equal("HLevel1", f.Board.UnitAt(2, 0)!.CharacterStats.charName);
         Assert.Equal(75000, f.Gm.PlayerMoney);
         Assert.Equal(1, f.Gm.GameIndex);
         // The starting unit saves the board, which is still exactly the fresh record.
@@ -53,12 +53,12 @@ public class SessionTests
         f.Runtime.LoadSceneNow("Main");
         f.Frames(2);
         // The session's start made the first query.
-        Assert.False(f.Gm.isTutorialCompleted);
+        Assert.False(f.Gm.HasCompletedTutorial);
         Assert.True(f.Gm.IsTutorialCompleted());
 
-        f.Gm.GameIndex = f.Gm.gameplayConfigs.StartLevel;
+        f.Gm.GameIndex = f.Gm.GameplayConfigs.StartLevel;
         Assert.True(f.Gm.CanShowRateUs());
-        Assert.Equal(f.Gm.gameplayConfigs.StartLevel, PlayerPrefs.GetInt("RateUsLevel"));
+        Assert.Equal(f.Gm.GameplayConfigs.StartLevel, PlayerPrefs.GetInt("RateUsLevel"));
         Assert.Equal("false", PlayerPrefs.GetString("HasRatedBefore"));
     }
 
@@ -160,7 +160,7 @@ public class SessionTests
     public void Saving_an_empty_board_stores_three_empty_arrays()
     {
         using var f = new BoardFixture();
-        f.Board.UnitAt(2, 0)!.characterStats.DestroyMe();
+        f.Board.UnitAt(2, 0)!.CharacterStats.DestroyMe();
         f.Frames(2);
         var d = f.Stored();
         Assert.Empty(d.chessNames);

@@ -170,9 +170,9 @@ public class ContentValidationTests
         var levels = ContentLoader.ParseLevels(CatalogueFixtures.Levels().ToJsonString(), ContentLoader.LevelsFile, spinners, CatalogueFixtures.AuthoredLevels);
 
         Assert.Equal(["HLevel1", "HLevel2", "HLevel3"], spinners.HeroSpinners.Select(s => s.nameChar));
-        Assert.Same(spinners.characterSOs[0], spinners.HeroSpinners[0]);
+        Assert.Same(spinners.CharacterSOs[0], spinners.HeroSpinners[0]);
         Assert.Equal([(EnemyLevel.EnemyLevel1, 1, 5), (EnemyLevel.EnemyLevel2, 3, 5)],
-            levels.levelsData[1].monsters.Select(m => (m.monsterName, m.xBoard, m.yBoard)));
+            levels.LevelsData[1].Monsters.Select(m => (m.MonsterName, m.BoardX, m.BoardY)));
     }
 
     [Fact]

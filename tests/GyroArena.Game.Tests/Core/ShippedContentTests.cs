@@ -14,8 +14,8 @@ public class ShippedContentTests
 
         content.LoadAll();
 
-        Assert.Equal(ContentLoader.LastAuthoredLevel, content.Levels.levelsData.Length);
-        Assert.Equal(ContentLoader.LastAuthoredLevel, content.Levels.NewlevelsData.Length);
+        Assert.Equal(ContentLoader.LastAuthoredLevel, content.Levels.LevelsData.Length);
+        Assert.Equal(ContentLoader.LastAuthoredLevel, content.Levels.NewLevelsData.Length);
         // Enough missions for a long game, and every kind of them.
         Assert.True(content.Missions.missionsData.Count >= 90);
         Assert.Equal(Enum.GetValues<MissionType>().Order(), content.Missions.missionsData.Select(m => m.missionType).Distinct().Order());
@@ -37,7 +37,7 @@ public class ShippedContentTests
         foreach (var hero in Spinners.HeroSpinners)
         {
             string name = "EnemyLevel" + hero.Level_No;
-            var monster = Assert.Single(Spinners.characterSOs, so => so.nameChar == name);
+            var monster = Assert.Single(Spinners.CharacterSOs, so => so.nameChar == name);
             Assert.Equal((CharacterType.Monster, hero.level, hero.health),
                 (monster.characterType, monster.level, monster.health));
         }
@@ -54,10 +54,10 @@ public class ShippedContentTests
     [InlineData(7, 535)]
     public void Both_layout_tables_field_the_planned_enemy_health(int level, int totalHealth)
     {
-        foreach (var table in new[] { Levels.levelsData, Levels.NewlevelsData })
+        foreach (var table in new[] { Levels.LevelsData, Levels.NewLevelsData })
         {
-            var layout = Assert.Single(table, l => l.key == level.ToString(CultureInfo.InvariantCulture));
-            int sum = layout.monsters.Sum(m => Spinners.characterSOs.First(so => so.nameChar == m.monsterName.ToString()).health);
+            var layout = Assert.Single(table, l => l.Key == level.ToString(CultureInfo.InvariantCulture));
+            int sum = layout.Monsters.Sum(m => Spinners.CharacterSOs.First(so => so.nameChar == m.MonsterName.ToString()).health);
             Assert.Equal(totalHealth, sum);
         }
     }

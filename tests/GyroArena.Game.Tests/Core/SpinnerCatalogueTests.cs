@@ -65,7 +65,7 @@ public class SpinnerCatalogueTests : CatalogueTestBase
     public void PowerToName_takes_the_earlier_of_two_equal_definitions()
     {
         var catalogue = NewCatalogue(new SpinnerContent());
-        catalogue.characterSOs = [So("A", 1, SpinnerLevel.Level1, 50, CharacterType.Monster), So("B", 1, SpinnerLevel.Level1, 50, CharacterType.Monster)];
+        catalogue.CharacterSOs = [So("A", 1, SpinnerLevel.Level1, 50, CharacterType.Monster), So("B", 1, SpinnerLevel.Level1, 50, CharacterType.Monster)];
 
         Assert.Equal("A", catalogue.PowerToName(CharacterType.Monster, CombatType.Melee, 50));
     }
@@ -91,7 +91,7 @@ public class SpinnerCatalogueTests : CatalogueTestBase
         var catalogue = NewCatalogue(new SpinnerContent());
         var ranged = So("Archer1", 1, SpinnerLevel.Level1, 100, combat: CombatType.Range);
         var next = So("Archer2", 2, SpinnerLevel.Level2, 130, combat: CombatType.Range);
-        catalogue.characterSOs = [ranged, next];
+        catalogue.CharacterSOs = [ranged, next];
         catalogue.HeroSpinners = [ranged, next];
 
         Assert.Null(catalogue.GetNameOfNextLevel("Archer1"));
@@ -113,7 +113,7 @@ public class SpinnerCatalogueTests : CatalogueTestBase
     {
         var factory = new RecordingFactory();
         var catalogue = NewCatalogue(Shipped);
-        catalogue.charTemplate = factory;
+        catalogue.UnitFactory = factory;
 
         var unit = catalogue.CreateChessByName("EnemyLevel4", 3, 5);
 
@@ -127,7 +127,7 @@ public class SpinnerCatalogueTests : CatalogueTestBase
     {
         var factory = new RecordingFactory();
         var catalogue = NewCatalogue(Shipped);
-        catalogue.charTemplate = factory;
+        catalogue.UnitFactory = factory;
 
         Assert.Null(catalogue.CreateChessByName("HLevel0", 0, 0));
         Assert.Empty(factory.Built);

@@ -153,7 +153,7 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal(1, fired);
 
         for (int i = 0; i < 40; i++) _f.Events.Raise(new BoosterCharged(BoosterType.Freeze, 2.5f));
-        _f.Session.matchEnd = true;
+        _f.Session.MatchEnded = true;
         freeze.btnBoosterUnlocked.Click();
         Assert.Equal(1, fired);
     }

@@ -260,7 +260,7 @@ public sealed class MissionTests
             keys.KeyUp(key);
             f.Frames();
         }
-        Assert.False(f.Gm.isStarted);
+        Assert.False(f.Gm.IsStarted);
         Assert.False(f.Game.GamePlayUI!.settingUIHandler!.isOpen);
         Assert.False(Controller(f).HandTutOnMission!.ActiveSelf);
         Assert.False(Controller(f).CutOut!.ActiveSelf);

@@ -17,9 +17,9 @@ public sealed class NudgeTests
     public void Idle_buttons_and_a_mergeable_pair_wiggle_in_turn_and_a_press_stops_them()
     {
         using var f = new BoardFixture(seed: BoardFixture.WithBoard(("HLevel1", 0, 0), ("HLevel1", 3, 1), ("HLevel2", 4, 2)));
-        var pair = new[] { f.Board.UnitAt(0, 0)!.characterStats.modelParent!, f.Board.UnitAt(3, 1)!.characterStats.modelParent! };
+        var pair = new[] { f.Board.UnitAt(0, 0)!.CharacterStats.ModelParent!, f.Board.UnitAt(3, 1)!.CharacterStats.ModelParent! };
         var buy = BuyShake(f);
-        var odd = f.Board.UnitAt(4, 2)!.characterStats.modelParent!;
+        var odd = f.Board.UnitAt(4, 2)!.CharacterStats.ModelParent!;
 
         // Still: nothing has wiggled yet.
         f.Seconds(0.9f);

@@ -51,7 +51,7 @@ public sealed class PreviewAndCollectionTests
         Assert.True(f.Game.GamePlayUI!.CloseTopPanel());
         Assert.False(collection.IsOpen);
 
-        f.Gm.isTutorialCompleted = false;
+        f.Gm.HasCompletedTutorial = false;
         collection.OpenSpinnerCollection();
         Assert.False(collection.IsOpen);
     }

@@ -19,8 +19,8 @@ public sealed class RateUsTests : IDisposable
     private RateView AtLevelEnd(int level)
     {
         if (GameManager == null) _f.Load(level, ("HLevel1", 0, 0));
-        GameManager!.gameplayConfigs.StartLevel = 5;
-        GameManager.gameplayConfigs.LevelsInterval = 3;
+        GameManager!.GameplayConfigs.StartLevel = 5;
+        GameManager.GameplayConfigs.LevelsInterval = 3;
         GameManager.GameIndex = level;
         _f.Game.Game.GamePlayUI!.ShowRateUs();
         return _f.Game.Game.GamePlayUI.RateUs!.GetComponent<RateView>()!;

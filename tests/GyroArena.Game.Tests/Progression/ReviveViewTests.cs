@@ -23,7 +23,7 @@ public sealed class ReviveViewTests : IDisposable
         var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
         _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned = 1;
         _f.Session.MatchStarted();
-        foreach (var u in mm.heroesInMatch) { u.health = 0; u.Death(); }
+        foreach (var u in mm.heroesInMatch) { u.Health = 0; u.Death(); }
         mm.IsHeroAllDie();
         _f.Game.Frames(70);
         var view = _f.Game.Game.GamePlayUI!.reviveView!.GetComponent<ReviveView>()!;
@@ -41,13 +41,13 @@ public sealed class ReviveViewTests : IDisposable
         view.btnRevive.Click();
         view.btnNoThanks!.Click();
         Assert.Equal(1, _ads);
-        Assert.True(mm.reviveOfferOpen);
+        Assert.True(mm.ReviveOfferOpen);
         _pendingAd!(true);
         Assert.False(view.GameObject.ActiveSelf);
         Assert.False(_f.Game.Game.Ads.IsReviveScreenOpen);
-        Assert.False(mm.reviveOfferOpen);
+        Assert.False(mm.ReviveOfferOpen);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.False(_f.Session.matchEnd);
+        Assert.False(_f.Session.MatchEnded);
     }
 
     [Fact]
@@ -60,8 +60,8 @@ public sealed class ReviveViewTests : IDisposable
         Assert.True(view.btnRevive.Interactable);
         view.btnNoThanks!.Click();
         Assert.False(view.GameObject.ActiveSelf);
-        Assert.True(_f.Session.matchEnd);
-        Assert.False(_f.Session.playerIsWinner);
+        Assert.True(_f.Session.MatchEnded);
+        Assert.False(_f.Session.PlayerIsWinner);
         Assert.Equal(0, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);
         Assert.Equal(1f, Time.TimeScale);
     }
@@ -77,10 +77,10 @@ public sealed class ReviveViewTests : IDisposable
         Assert.True(view.GameObject.ActiveSelf);
         _pendingAd!(false);
         _f.Seconds(view.countdownSeconds - 0.5f);
-        Assert.False(_f.Session.matchEnd);
+        Assert.False(_f.Session.MatchEnded);
         _f.Seconds(1f);
         Assert.False(view.GameObject.ActiveSelf);
-        Assert.True(_f.Session.matchEnd);
+        Assert.True(_f.Session.MatchEnded);
         Assert.Equal(1, ends);
     }
 
@@ -97,7 +97,7 @@ public sealed class ReviveViewTests : IDisposable
         var mm = _f.Load(3, board);
         _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned = counter;
         _f.Session.MatchStarted();
-        foreach (var u in mm.heroesInMatch) { u.health = 0; u.Death(); }
+        foreach (var u in mm.heroesInMatch) { u.Health = 0; u.Death(); }
         mm.IsHeroAllDie();
         if (enemiesDieInTheDelay)
         {
@@ -107,10 +107,10 @@ public sealed class ReviveViewTests : IDisposable
         _f.Game.Frames(70);
         var view = _f.Game.Game.GamePlayUI!.reviveView!;
         Assert.Equal(offered, view.ActiveSelf);
-        Assert.Equal(offered, mm.reviveOfferOpen);
+        Assert.Equal(offered, mm.ReviveOfferOpen);
         Assert.Equal(offered ? 0f : 1f, Time.TimeScale);
-        Assert.Equal(!offered, _f.Session.matchEnd);
-        if (!offered) Assert.Equal(enemiesDieInTheDelay, _f.Session.playerIsWinner);
+        Assert.Equal(!offered, _f.Session.MatchEnded);
+        if (!offered) Assert.Equal(enemiesDieInTheDelay, _f.Session.PlayerIsWinner);
         Assert.Equal(counterAfter, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);
     }
 }

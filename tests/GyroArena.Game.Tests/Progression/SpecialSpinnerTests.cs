@@ -35,11 +35,11 @@ public sealed class SpecialSpinnerTests : IDisposable
     {
         var mm = _f.Load(3, ("HLevel2", 1, 0), ("Thor", 2, 3));
         var strongest = mm.heroesInMatch.Single(u => u.charName == "HLevel2");
-        strongest.health = health;
+        strongest.Health = health;
         strongest.Damage = damage;
         _f.Session.MatchStarted();
         var thor = Assert.Single(mm.SpecialSpinners);
-        Assert.Equal((h, h, d), (thor.health, thor.healthOnStart, thor.Damage));
+        Assert.Equal((h, h, d), (thor.Health, thor.HealthOnStart, thor.Damage));
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public sealed class SpecialSpinnerTests : IDisposable
 
         var start = _f.Game.Game.GamePlayUI!.gameStartUIHandler!;
         start.StartBtn();
-        Assert.False(_f.Session.isStarted);
+        Assert.False(_f.Session.IsStarted);
         _f.Seconds(1f);
         var thor = Assert.Single(mm.SpecialSpinners);
         Assert.True(thor.Transform.Position.Y > 100f);
@@ -86,7 +86,7 @@ public sealed class SpecialSpinnerTests : IDisposable
         Assert.InRange(thor.Transform.Position.Y, -0.6f, -0.4f);
         Assert.Contains("Thor", _f.Session.UserData.chessNames);
         start.StartBtn();
-        Assert.True(_f.Session.isStarted);
+        Assert.True(_f.Session.IsStarted);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class SpecialSpinnerTests : IDisposable
         Assert.True(_f.Session.GameSpeed < 1f);
         _f.Seconds(6.5f);
         var thor = Assert.Single(mm.SpecialSpinners);
-        Assert.False(thor.charController.rb.IsKinematic);
+        Assert.False(thor.CharController.Body.IsKinematic);
         Assert.Equal(1f, _f.Session.GameSpeed, 3);
     }
 

@@ -54,10 +54,10 @@ public sealed class TutorialTests
         Assert.Equal(3, PlayerPrefs.GetInt(PreferenceKeys.TutorialStep));
 
         Tap(f, CentreOf(Hud(f).gameStartUIHandler!.fightBtn));
-        Assert.True(f.Gm.isStarted);
+        Assert.True(f.Gm.IsStarted);
         Assert.False(Hud(f).Tutorial.Mask!.ActiveSelf);
         Assert.Equal(GameStates.Simple, f.Game.GameState);
-        Assert.True(f.Gm.isTutorialCompleted);
+        Assert.True(f.Gm.HasCompletedTutorial);
         Assert.False(PlayerPrefs.HasKey(PreferenceKeys.TutorialStep));
     }
 
@@ -85,7 +85,7 @@ public sealed class TutorialTests
         Assert.Equal(resumed, Hud(g).Tutorial.Step);
         Assert.Equal(resumed is not null, Hud(g).Tutorial.Mask!.ActiveSelf);
         Assert.Equal(resumed is null ? GameStates.Simple : GameStates.Tutorial, g.Game.GameState);
-        Assert.Equal(resumed is null, g.Gm.isTutorialCompleted);
+        Assert.Equal(resumed is null, g.Gm.HasCompletedTutorial);
         if (resumed == TutorialStates.State2) Assert.True(Hud(g).Tutorial.MergeSpinnerHand!.ActiveSelf);
     }
 
@@ -121,7 +121,7 @@ public sealed class TutorialTests
         Assert.Null(Hud(f).Tutorial.Step);
         Assert.False(Hud(f).Tutorial.Mask!.ActiveSelf);
         Assert.Equal(GameStates.Simple, f.Game.GameState);
-        Assert.True(f.Gm.isTutorialCompleted);
+        Assert.True(f.Gm.HasCompletedTutorial);
     }
 
     [Fact]

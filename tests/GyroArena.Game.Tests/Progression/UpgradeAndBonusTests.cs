@@ -9,7 +9,7 @@ public sealed class UpgradeAndBonusTests
     // The level-end screen of the previous load sets the flag; the panel's enabling step reads it.
     private static void AfterFifthLevelWin(GameManager gm)
     {
-        gm.canShowUpgradeSpinner = true;
+        gm.CanShowUpgradeSpinner = true;
         Panel().EnableUpgradeSpinner();
     }
 
@@ -26,9 +26,9 @@ public sealed class UpgradeAndBonusTests
             d.baseSpinner = baseSpinner;
         }, AfterFifthLevelWin, premium: false, simple: false);
         Assert.True(offered == Panel().IsOpen, why);
-        Assert.False(p.F.Gm.canShowUpgradeSpinner);
+        Assert.False(p.F.Gm.CanShowUpgradeSpinner);
         // The flag is spent by the bonus level the same load starts (level 6 plays it at once).
-        Assert.True(p.F.Gm.CanShowBonusLevel || p.F.Gm.isBonusLevel);
+        Assert.True(p.F.Gm.CanShowBonusLevel || p.F.Gm.IsBonusLevel);
     }
 
     [Fact]
@@ -87,10 +87,10 @@ public sealed class UpgradeAndBonusTests
             d.chess_YBoard = [2, 2];
         }, gm => gm.CanShowBonusLevel = true);
         var gm = p.F.Gm;
-        Assert.True(gm.isBonusLevel);
+        Assert.True(gm.IsBonusLevel);
         Assert.Equal("", p.Boxes());
         Assert.Equal(12, EngineObject.FindObjectsOfType<Coin>().Count);
-        var chest = p.Board.UnitAt(2, 5)!.characterStats;
+        var chest = p.Board.UnitAt(2, 5)!.CharacterStats;
         Assert.Equal(ChestType.Chest, chest.chestType);
         int coins = gm.PlayerMoney;
         gm.MatchStarted();
@@ -98,11 +98,11 @@ public sealed class UpgradeAndBonusTests
         p.F.Frames(1);
         Assert.Equal("00:15", timer.timeText!.Text);
         p.F.Seconds(14.5f);
-        Assert.False(gm.matchEnd);
+        Assert.False(gm.MatchEnded);
         p.F.Seconds(1f);
-        Assert.True(gm.matchEnd && gm.playerIsWinner);
+        Assert.True(gm.MatchEnded && gm.PlayerIsWinner);
         Assert.Equal(6, gm.GameIndex);
-        Assert.True(gm.isBonusLevelCompleted);
+        Assert.True(gm.IsBonusLevelCompleted);
         Assert.Contains(p.F.Logged, l => l.EndsWith("Time has run out!", StringComparison.Ordinal));
         Assert.True(gm.PlayerMoney > coins);
         Assert.True(p.Board.Bonus.ChestOpened);
@@ -131,7 +131,7 @@ public sealed class UpgradeAndBonusTests
         p.F.Frames(2);
         p.F.Gm.MatchStarted();
         p.F.Seconds(16f);
-        Assert.True(p.F.Gm.matchEnd && p.F.Gm.playerIsWinner);
+        Assert.True(p.F.Gm.MatchEnded && p.F.Gm.PlayerIsWinner);
         Assert.Equal((11, factor), (p.F.Gm.GameIndex, p.F.Game.GlobalPrefs.DifficultyFactor));
     }
 
@@ -150,7 +150,7 @@ public sealed class UpgradeAndBonusTests
         offer.NoThanks!.Click();
         p.F.Frames(2);
         Assert.False(ProgressionFeatures.HoldsFight(p.F.Game));
-        Assert.Equal(play, p.F.Gm.isBonusLevel);
+        Assert.Equal(play, p.F.Gm.IsBonusLevel);
         Assert.Equal(play ? ["bonus_level"] : [], p.Placements);
         Assert.Equal(play ? 1 : 0, p.Board.monstersInMatch.Count(m => m.chestType == ChestType.Chest));
         Assert.NotEmpty(p.Board.monstersInMatch);

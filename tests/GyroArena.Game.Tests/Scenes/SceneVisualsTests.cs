@@ -31,25 +31,25 @@ public sealed class SceneVisualsTests
         Assert.NotNull(model);
         Assert.Equal(ModelSpec.Spinner(3, Team.Player), model!.Spec);
         Assert.Contains(f.Board.monstersInMatch, m => m.GetComponentInChildren<ModelRenderer>()?.Spec.Team == Team.Enemy);
-        Assert.True(f.Board.gridPlan!.ActiveSelf);
+        Assert.True(f.Board.GridPlane!.ActiveSelf);
         Assert.False(f.Board.Walls!.ActiveSelf);
 
         f.Gm.MatchStarted();
         f.Frames(2);
-        Assert.False(f.Board.gridPlan.ActiveSelf);
+        Assert.False(f.Board.GridPlane.ActiveSelf);
         Assert.True(f.Board.Walls.ActiveSelf);
         Assert.True(f.Board.Walls.GetComponentsInChildren<ModelRenderer>().Count >= 4);
         // The pan keeps the board framed: the battle view is further back on the same line of sight.
         f.Seconds(2f);
         // Hits may be shaking the camera around that mark at this instant.
-        Assert.InRange(Vector3.Distance(MainScene.CameraBattlePosition, Camera.Main!.Transform.Position), 0f, f.Gm.gameplayConfigs.Shake_Magnitude + 1e-3f);
+        Assert.InRange(Vector3.Distance(MainScene.CameraBattlePosition, Camera.Main!.Transform.Position), 0f, f.Gm.GameplayConfigs.Shake_Magnitude + 1e-3f);
     }
 
     [Fact]
     public void An_effect_is_a_particle_burst_that_removes_itself_when_spent()
     {
         using var f = new BoardFixture();
-        var effect = EngineObject.Instantiate(f.Gm.gameplayConfigs.Mergeparticle!, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        var effect = EngineObject.Instantiate(f.Gm.GameplayConfigs.Mergeparticle!, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
         Assert.True(effect.GetComponent<ParticleEmitter>()!.AliveCount > 0);
         f.Seconds(3f);
         Assert.True(effect.IsDestroyed);

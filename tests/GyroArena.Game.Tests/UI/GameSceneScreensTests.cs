@@ -29,11 +29,11 @@ public sealed class GameSceneScreensTests
             Assert.Equal(GameUtility.SimpleMoneyText(f.Gm.PlayerMoney), hud.moneyTxt!.Text);
 
             hud.gameStartUIHandler.fightBtn!.GetComponent<UIButton>()!.Click();
-            Assert.True(f.Gm.isStarted);
+            Assert.True(f.Gm.IsStarted);
             Assert.True(hud.currentLevel!.GameObject.ActiveSelf);
-            for (int i = 0; i < 60 * 60 && !f.Gm.matchEnd; i++) f.Frames();
-            Assert.True(f.Gm.matchEnd);
-            bool won = f.Gm.playerIsWinner;
+            for (int i = 0; i < 60 * 60 && !f.Gm.MatchEnded; i++) f.Frames();
+            Assert.True(f.Gm.MatchEnded);
+            bool won = f.Gm.PlayerIsWinner;
             Assert.Equal(won, hud.currentLevel.tick!.ActiveSelf);
 
             f.Seconds(1.1f);

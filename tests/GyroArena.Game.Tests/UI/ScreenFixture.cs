@@ -36,9 +36,9 @@ public sealed class ScreenFixture : IDisposable
     {
         var go = new GameObject("SoundManager");
         var sm = go.AddComponent<SoundManager>();
-        sm.sortSource = go.AddComponent<AudioSource>();
-        sm.longSource = go.AddComponent<AudioSource>();
-        sm.sounds = sounds.Length > 0 ? sounds : SoundCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        sm.ShortSource = go.AddComponent<AudioSource>();
+        sm.LongSource = go.AddComponent<AudioSource>();
+        sm.Sounds = sounds.Length > 0 ? sounds : SoundCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "content"));
         return sm;
     }
 

@@ -63,12 +63,12 @@ public sealed class SettingsPanelTests : IDisposable
         Press(Key.M);
         Assert.Equal("Sound off", notice.text!.Text);
         Assert.Equal(1f, notice.Alpha, 2);
-        Assert.Equal("sound-off", hud.Part<SettingsHud>().SoundToggle!.icon!.Icon);
+        Assert.Equal("sound-off", hud.Part<SettingsHud>().SoundToggle!.Icon!.Icon);
         _f.Seconds(SettingsNotice.ShowSeconds + 0.1f);
         Assert.Equal(0f, notice.Alpha);
         Press(Key.M);
         Assert.Equal("Sound on", notice.text.Text);
-        Assert.Equal("sound", hud.Part<SettingsHud>().SoundToggle!.icon!.Icon);
+        Assert.Equal("sound", hud.Part<SettingsHud>().SoundToggle!.Icon!.Icon);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class ShortcutTests : IDisposable
 
         Press(Key.M);
         Assert.False(_f.Session.SoundOn);
-        Assert.True(hud.Part<SettingsHud>().SoundToggle!.states[0]!.ActiveSelf);
+        Assert.True(hud.Part<SettingsHud>().SoundToggle!.States[0]!.ActiveSelf);
 
         Press(Key.F11);
         Assert.True(Screen.FullScreen);
@@ -65,6 +65,6 @@ public sealed class ShortcutTests : IDisposable
 
         hud.SettingsButton.Click();
         _f.Frames(1);
-        Assert.True(hud.Part<SettingsHud>().SoundToggle!.states[1]!.ActiveSelf);
+        Assert.True(hud.Part<SettingsHud>().SoundToggle!.States[1]!.ActiveSelf);
     }
 }

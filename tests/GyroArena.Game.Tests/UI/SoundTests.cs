@@ -9,14 +9,14 @@ public sealed class SoundTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     private static Sound Entry(string name, string clip, float seconds, float volume = 1f) =>
-        new() { name = name, volume = volume, clip = new AudioClip(clip, new float[(int)(AudioClip.DefaultSampleRate * seconds)]) };
+        new() { Name = name, Volume = volume, Clip = new AudioClip(clip, new float[(int)(AudioClip.DefaultSampleRate * seconds)]) };
 
     [Fact]
     public void Shipped_catalogue_has_every_sound_the_game_plays()
     {
         var sounds = SoundCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "content"));
         foreach (var name in ProceduralSounds.Names)
-            Assert.Contains(sounds, s => s.name == name && s.clip != null && s.volume > 0f);
+            Assert.Contains(sounds, s => s.Name == name && s.Clip != null && s.Volume > 0f);
     }
 
     [Fact]
@@ -25,7 +25,7 @@ public sealed class SoundTests : IDisposable
         string folder = Path.Combine(AppContext.BaseDirectory, "content");
         var first = SoundCatalogue.Load(folder);
         var again = SoundCatalogue.Load(folder);
-        for (int i = 0; i < first.Length; i++) Assert.Same(first[i].clip, again[i].clip);
+        for (int i = 0; i < first.Length; i++) Assert.Same(first[i].Clip, again[i].Clip);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class SoundTests : IDisposable
         sm.StopSFXByPublicSource("Long", 0.1f);
         _f.Seconds(0.5f);
         Assert.Single(_f.Audio.Played);
-        Assert.True(sm.sortSource!.IsPlaying);
+        Assert.True(sm.ShortSource!.IsPlaying);
     }
 
     [Fact]
@@ -66,12 +66,12 @@ public sealed class SoundTests : IDisposable
         sm.StopSFXByPublicSource("SpawnSound", 1.5f);
 
         _f.Seconds(1.3f);
-        Assert.True(sm.sortSource!.IsPlaying);
-        Assert.InRange(entry.volume, 0.01f, 0.8f);
+        Assert.True(sm.ShortSource!.IsPlaying);
+        Assert.InRange(entry.Volume, 0.01f, 0.8f);
 
         _f.Seconds(0.4f);
-        Assert.False(sm.sortSource.IsPlaying);
-        Assert.Equal(0.8f, entry.volume);
+        Assert.False(sm.ShortSource.IsPlaying);
+        Assert.Equal(0.8f, entry.Volume);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class SoundTests : IDisposable
         var off = new GameObject("off");
         var on = new GameObject("on");
         var sound = soundGo.AddComponent<SoundController>();
-        sound.states = new[] { off, on };
+        sound.States = new[] { off, on };
         var vibrate = new GameObject("vibrate").AddComponent<SoundController>();
         vibrate.Setting = SwitchedSetting.Vibration;
         _f.Frames(1);
@@ -128,8 +128,8 @@ public sealed class SoundTests : IDisposable
         hud.SettingsButton.Click();
         _f.Frames(1);
         Assert.Equal(!stored, toggle.On);
-        Assert.Equal(!stored, toggle.states[1]!.ActiveSelf);
-        Assert.Equal(stored, toggle.states[0]!.ActiveSelf);
+        Assert.Equal(!stored, toggle.States[1]!.ActiveSelf);
+        Assert.Equal(stored, toggle.States[0]!.ActiveSelf);
     }
 
     [Fact]

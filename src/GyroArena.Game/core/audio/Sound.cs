@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Core;
 
 /// <summary>One entry of the sound catalogue. Playback uses the caller's volume and pitch; the
-/// stop timer counts <see cref="volume"/> down and puts it back.</summary>
+/// stop timer counts <see cref="Volume"/> down and puts it back.</summary>
 public sealed class Sound
 {
     public enum Type
@@ -12,11 +12,11 @@ public sealed class Sound
         EFFECT = 1,
     }
 
-    public string name = "";
-    public AudioClip? clip;
-    public float volume = 1f;
-    public float pitch = 1f;
+    public string Name { get; set; } = "";
+    public AudioClip? Clip { get; set; }
+    public float Volume { get; set; } = 1f;
+    public float Pitch { get; set; } = 1f;
     public AudioSource? source;
-    public bool isLoop;
-    public Type type = Type.EFFECT;
+    public bool IsLooping { get; set; }
+    public Type Kind { get; set; } = Type.EFFECT;
 }

@@ -29,13 +29,13 @@ public static class SoundCatalogue
             entry.CheckNotes(File, at);
             if (string.IsNullOrWhiteSpace(entry.name)) throw new ContentException(File, $"{at}.name", "must not be empty");
             if (entry.clip is { } c && string.IsNullOrWhiteSpace(c)) throw new ContentException(File, $"{at}.clip", "must not be empty");
-            var s = new Sound { name = entry.name };
-            if (entry.volume is { } volume) s.volume = volume;
-            if (entry.pitch is { } pitch) s.pitch = pitch;
-            if (entry.isLoop is { } loop) s.isLoop = loop;
-            if (entry.type is { } type) s.type = type;
-            if (!(s.volume > 0f)) throw new ContentException(File, $"{at}.volume", "must be above 0 (the stop timer counts it down)");
-            s.clip = clips(entry.clip ?? entry.name);
+            var s = new Sound { Name = entry.name };
+            if (entry.volume is { } volume) s.Volume = volume;
+            if (entry.pitch is { } pitch) s.Pitch = pitch;
+            if (entry.isLoop is { } loop) s.IsLooping = loop;
+            if (entry.type is { } type) s.Kind = type;
+            if (!(s.Volume > 0f)) throw new ContentException(File, $"{at}.volume", "must be above 0 (the stop timer counts it down)");
+            s.Clip = clips(entry.clip ?? entry.name);
             result[i] = s;
         }
         return result;

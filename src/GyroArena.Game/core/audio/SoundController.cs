@@ -8,10 +8,10 @@ namespace GyroArena.Game.Core;
 /// </summary>
 public sealed class SoundController : GameBehaviour
 {
-    public GameObject?[] states = new GameObject?[2];
+    public GameObject?[] States { get; set; } = new GameObject?[2];
 
     /// <summary>The row's icon: a speaker, struck through while sound is off.</summary>
-    public UIImage? icon;
+    public UIImage? Icon { get; set; }
     private SwitchedSetting m_Setting = SwitchedSetting.Sound;
     private bool m_On = true;
 
@@ -32,8 +32,8 @@ public sealed class SoundController : GameBehaviour
         set
         {
             m_On = value;
-            ShowState(states, value);
-            if (icon != null && m_Setting == SwitchedSetting.Sound) icon.Icon = value ? "sound" : "sound-off";
+            ShowState(States, value);
+            if (Icon != null && m_Setting == SwitchedSetting.Sound) Icon.Icon = value ? "sound" : "sound-off";
             if (Game.SoundManager is not { } sm) return;
             if (m_Setting == SwitchedSetting.Sound) sm.SoundOn = value;
             else sm.VibrateOn = value;

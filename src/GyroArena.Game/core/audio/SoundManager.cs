@@ -9,13 +9,13 @@ namespace GyroArena.Game.Core;
 /// </summary>
 public sealed class SoundManager : GameBehaviour
 {
-    public AudioSource? sortSource;
-    public AudioSource? longSource;
+    public AudioSource? ShortSource { get; set; }
+    public AudioSource? LongSource { get; set; }
     public bool playLoopSound;
     private bool m_SoundOn = true;
     private bool m_VibrateOn = true;
 
-    public Sound[] sounds = Array.Empty<Sound>();
+    public Sound[] Sounds { get; set; } = Array.Empty<Sound>();
 
     public bool SoundOn
     {
@@ -58,10 +58,10 @@ public sealed class SoundManager : GameBehaviour
         var entry = Find(name);
         if (entry == null) return;
         source.Pitch = pitch;
-        source.PlayOneShot(entry.clip, volumeScale);
+        source.PlayOneShot(entry.Clip, volumeScale);
     }
 
-    public void PlaySFXByPublicSource(string name, float volumeScale = 1f, float pitch = 1f) => PlaySFX(sortSource, name, volumeScale, pitch);
+    public void PlaySFXByPublicSource(string name, float volumeScale = 1f, float pitch = 1f) => PlaySFX(ShortSource, name, volumeScale, pitch);
 
     public void StopSFX(AudioSource? source, string name, float dur)
     {
@@ -71,29 +71,29 @@ public sealed class SoundManager : GameBehaviour
         StartRoutine(StopTimer(source, entry, dur));
     }
 
-    public void StopSFXByPublicSource(string name, float dur) => StopSFX(sortSource, name, dur);
+    public void StopSFXByPublicSource(string name, float dur) => StopSFX(ShortSource, name, dur);
 
     private Sound? Find(string name)
     {
-        foreach (var s in sounds)
+        foreach (var s in Sounds)
         {
-            if (string.Equals(s.name, name, StringComparison.Ordinal)) return s;
+            if (string.Equals(s.Name, name, StringComparison.Ordinal)) return s;
         }
         return null;
     }
 
     private static IEnumerator StopTimer(AudioSource source, Sound entry, float dur)
     {
-        float start = entry.volume;
+        float start = entry.Volume;
         // A non-positive or non-finite duration stops at once instead of dividing by it.
         float perSecond = dur > 0f && float.IsFinite(dur) ? start / dur : float.PositiveInfinity;
-        while (entry.volume > 0f)
+        while (entry.Volume > 0f)
         {
-            entry.volume -= perSecond * Time.DeltaTime;
-            if (entry.volume > 0f) yield return null;
+            entry.Volume -= perSecond * Time.DeltaTime;
+            if (entry.Volume > 0f) yield return null;
         }
         source.Stop();
-        entry.volume = start;
+        entry.Volume = start;
     }
 
 }

@@ -16,7 +16,7 @@ public sealed class CameraShake : GameBehaviour
     public const float Randomness = 90f;
 
     /// <summary>The run's tuning asset; the asset's own start values serve when none is wired.</summary>
-    public GameplayConfigs? gameplayConfigs;
+    public GameplayConfigs? GameplayConfigs { get; set; }
 
     private bool _shaking;
     private Vector3 _applied;
@@ -44,7 +44,7 @@ public sealed class CameraShake : GameBehaviour
 
     public void ShakeCamera()
     {
-        var c = gameplayConfigs ?? Game.Tuning;
+        var c = GameplayConfigs ?? Game.Tuning;
         if (!(c.Shake_Dur > 0f) || c.Shake_Magnitude == 0f || Game.PlayerSettings.ReduceMotion) return;
         _shaking = true;
         _strength = c.Shake_Magnitude;

@@ -15,8 +15,8 @@ public sealed class LevelManager : GameBehaviour
     public void Use(LevelContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
-        levelsData = content.levelsData;
-        NewlevelsData = content.NewlevelsData;
+        levelsData = content.LevelsData;
+        NewlevelsData = content.NewLevelsData;
     }
 
     protected override void Awake() => Game.LevelManager = this;
@@ -31,7 +31,7 @@ public sealed class LevelManager : GameBehaviour
     {
         string key = levelIndex.ToString(CultureInfo.InvariantCulture);
         foreach (var data in Game.Remote.enable_new_levels ? NewlevelsData : levelsData)
-            if (data is not null && data.key == key) return data;
+            if (data is not null && data.Key == key) return data;
         Game.Log.Write("Bug in GetLevelData");
         return null;
     }

@@ -23,10 +23,10 @@ public sealed partial class MatchManager
 
     public const float SpecialDropHeight = 150f;
 
-    public GameObject? Walls;
-    public Camera? cam;
-    public Transform? CameraEndPosWithoutBooster;
-    public Transform? CameraEndPosWithBooster;
+    public GameObject? Walls { get; set; }
+    public Camera? BattleCamera { get; set; }
+    public Transform? CameraEndPosWithoutBooster { get; set; }
+    public Transform? CameraEndPosWithBooster { get; set; }
     public List<int> TempHeroesHealths = new();
     public int EnemySpinnersTotalHealth;
     public int HeroSpinnersTotalHealth;
@@ -34,12 +34,12 @@ public sealed partial class MatchManager
     public float Dur = 0.7f;
 
     /// <summary>The revive offer is open and the game is frozen until it is answered.</summary>
-    public bool reviveOfferOpen;
+    public bool ReviveOfferOpen { get; set; }
 
     private bool _revivePending;
     private readonly List<CharacterStats> _scratch = new();
 
-    internal GameplayConfigs Configs => gameplayConfig ?? Game.GameManager?.gameplayConfigs ?? new GameplayConfigs();
+    internal GameplayConfigs Configs => gameplayConfig ?? Game.GameManager?.GameplayConfigs ?? new GameplayConfigs();
 
     // ---- the enemy wave ----
 
@@ -61,7 +61,7 @@ public sealed partial class MatchManager
         var gm = Game.GameManager;
         if (gm != null)
         {
-            gm.isBonusLevelCompleted = false;
+            gm.IsBonusLevelCompleted = false;
             gm.SetBonusLevelCompleteStatus(false);
         }
         SpawnEnemyLevelWithPower(userData ?? gm?.UserData ?? new UserData(), totalPlayerpower);
@@ -82,8 +82,8 @@ public sealed partial class MatchManager
         }
         if (layout != null)
         {
-            foreach (var monster in layout.monsters)
-                if (PlaceEnemy(monster.monsterName.ToString(), monster.xBoard, monster.yBoard)) placed++;
+            foreach (var monster in layout.Monsters)
+                if (PlaceEnemy(monster.MonsterName.ToString(), monster.BoardX, monster.BoardY)) placed++;
         }
         else
         {
@@ -100,7 +100,7 @@ public sealed partial class MatchManager
         int melee = 0;
         for (int y = 0; y <= 2; y++)
             for (int x = 0; x < Columns; x++)
-                if (boardUnits[x, y]?.characterStats is { characterType: CharacterType.Hero, combatType: CombatType.Melee }) melee++;
+                if (boardUnits[x, y]?.CharacterStats is { CharacterType: CharacterType.Hero, combatType: CombatType.Melee }) melee++;
         return EnemyWave.SplitPower(playerPower, GetHeroHealth(), EnemyWave.EnemyCount(Game.Random, melee));
     }
 
@@ -173,10 +173,10 @@ public sealed partial class MatchManager
 
     public void DOCameraTransition()
     {
-        if (cam == null) return;
+        if (BattleCamera == null) return;
         bool withBooster = Game.Remote.enable_booster && (Game.GameManager?.GameIndex ?? 1) != 1;
         var target = withBooster ? CameraEndPosWithBooster : CameraEndPosWithoutBooster;
-        if (target != null) cam.Transform.DoMove(target.Position, Configs.Pan_Dur);
+        if (target != null) BattleCamera.Transform.DoMove(target.Position, Configs.Pan_Dur);
     }
 
     public void EnableWalls()
@@ -187,12 +187,12 @@ public sealed partial class MatchManager
     public void EnablePhysics()
     {
         foreach (var unit in AllCharacters)
-            if (unit.chestType != ChestType.Chest && unit.charController?.rb is { } rb) rb.IsKinematic = false;
+            if (unit.chestType != ChestType.Chest && unit.CharController?.Body is { } rb) rb.IsKinematic = false;
     }
 
     public void SaveHealth()
     {
-        foreach (var unit in heroesInMatch) TempHeroesHealths.Add(unit.health);
+        foreach (var unit in heroesInMatch) TempHeroesHealths.Add(unit.Health);
     }
 
     public void ShowHealth()
@@ -204,7 +204,7 @@ public sealed partial class MatchManager
     public int GetHealth(List<CharacterStats> units)
     {
         long sum = 0;
-        foreach (var unit in units) sum += Math.Max(0, unit.health);
+        foreach (var unit in units) sum += Math.Max(0, unit.Health);
         return EnemyWave.Saturate(sum);
     }
 
@@ -231,7 +231,7 @@ public sealed partial class MatchManager
     protected override void FixedUpdate()
     {
         var gm = Game.GameManager;
-        if (gm == null || !gm.isStarted || gm.matchEnd) return;
+        if (gm == null || !gm.IsStarted || gm.MatchEnded) return;
         // Units knocked over the walls or through the floor would keep the battle open forever.
         _scratch.Clear();
         foreach (var unit in AllCharacters)
@@ -250,7 +250,7 @@ public sealed partial class MatchManager
     /// <summary>Decides the undecided battle when every unit of the side is dead; true when it did.</summary>
     private bool SideWipedOut(List<CharacterStats> side, bool playerWins)
     {
-        if (Game.GameManager is not { } gm || gm.matchEnd) return false;
+        if (Game.GameManager is not { } gm || gm.MatchEnded) return false;
         foreach (var unit in side)
             if (!unit.IsDead) return false;
         CheckMatchWinStatus(playerWins);
@@ -260,10 +260,10 @@ public sealed partial class MatchManager
     public void CheckMatchWinStatus(bool status)
     {
         var gm = Game.GameManager;
-        if (gm == null || gm.matchEnd) return;
+        if (gm == null || gm.MatchEnded) return;
         if (!status && Game.GlobalPrefs.SpecialSpinnerSpawned >= 1)
         {
-            if (_revivePending || reviveOfferOpen) return;
+            if (_revivePending || ReviveOfferOpen) return;
             _revivePending = true;
             StartRoutine(OfferReviveLater());
             return;
@@ -277,11 +277,11 @@ public sealed partial class MatchManager
         int level = gm.GameIndex;
         var configs = Configs;
         // A bonus level is not a measure of the player's strength, so it leaves the factor alone.
-        if (level >= configs.algoStartLevel && !gm.isBonusLevel)
+        if (level >= configs.algoStartLevel && !gm.IsBonusLevel)
             Game.GlobalPrefs.DifficultyFactor = EnemyWave.FactorAfter(Game.GlobalPrefs.DifficultyFactor, status, level, configs);
-        gm.playerIsWinner = status;
-        gm.matchEnd = true;
-        if (status && !gm.isBonusLevel) gm.GameIndex = GameManager.NextLevel(level);
+        gm.PlayerIsWinner = status;
+        gm.MatchEnded = true;
+        if (status && !gm.IsBonusLevel) gm.GameIndex = GameManager.NextLevel(level);
         Game.Events.Raise(new MatchEnded());
     }
 
@@ -291,7 +291,7 @@ public sealed partial class MatchManager
         _revivePending = false;
         var gm = Game.GameManager;
         // The offer only makes sense for a battle that is still lost when the second is up.
-        if (gm == null || gm.matchEnd) yield break;
+        if (gm == null || gm.MatchEnded) yield break;
         foreach (var unit in heroesInMatch)
             if (!unit.IsDead) yield break;
         if (FirstThor() == null)
@@ -303,10 +303,10 @@ public sealed partial class MatchManager
         // Without a revive screen nobody could answer the offer, and frozen time would hold the
         // player forever: the offer counts as declined.
         Time.TimeScale = 0f;
-        reviveOfferOpen = true;
+        ReviveOfferOpen = true;
         if (!Game.BattleScreens.ShowReviveView())
         {
-            reviveOfferOpen = false;
+            ReviveOfferOpen = false;
             ReviveCancel();
         }
     }
@@ -314,7 +314,7 @@ public sealed partial class MatchManager
     private CharacterStats? FirstThor()
     {
         foreach (var unit in heroesInMatch)
-            if (unit != null && unit.specialType == SpecialSpinnerType.Thor) return unit;
+            if (unit != null && unit.SpecialType == SpecialSpinnerType.Thor) return unit;
         return null;
     }
 
@@ -323,16 +323,16 @@ public sealed partial class MatchManager
     public void Revived()
     {
         Time.TimeScale = 1f;
-        reviveOfferOpen = false;
+        ReviveOfferOpen = false;
         var thor = FirstThor();
-        if (thor == null || Game.GameManager is not { matchEnd: false })
+        if (thor == null || Game.GameManager is not { MatchEnded: false })
         {
             ReviveCancel();
             return;
         }
         thor.Transform.DoKill();
         thor.Transform.Rotation = Quaternion.Identity;
-        if (thor.charController?.rb is { } rb)
+        if (thor.CharController?.Body is { } rb)
         {
             rb.IsKinematic = true;
             rb.FreezeRotation = true;
@@ -340,24 +340,24 @@ public sealed partial class MatchManager
             rb.AngularVelocity = Vector3.Zero;
         }
         thor.Transform.Position = new Vector3(0f, 0f, -21.5f);
-        if (thor.charController?.Collider is { } col) col.IsTrigger = false;
+        if (thor.CharController?.Collider is { } col) col.IsTrigger = false;
         thor.GameObject.SetActive(true);
-        thor.health = EnemyWave.Saturate((long)thor.healthOnStart * 5);
-        thor.healthOnStart = EnemyWave.Saturate((long)thor.healthOnStart * 5);
+        thor.Health = EnemyWave.Saturate((long)thor.HealthOnStart * 5);
+        thor.HealthOnStart = EnemyWave.Saturate((long)thor.HealthOnStart * 5);
         thor.Damage = EnemyWave.Saturate((long)thor.Damage * 3);
         StartRoutine(CO_ReviveVfx(thor));
     }
 
     public void ReviveCancel()
     {
-        reviveOfferOpen = false;
+        ReviveOfferOpen = false;
         Time.TimeScale = 1f;
         var gm = Game.GameManager;
-        if (gm == null || gm.matchEnd) return;
+        if (gm == null || gm.MatchEnded) return;
         FirstThor()?.DestroyMe();
         Game.GlobalPrefs.SpecialSpinnerSpawned = 0;
-        gm.matchEnd = true;
-        gm.playerIsWinner = false;
+        gm.MatchEnded = true;
+        gm.PlayerIsWinner = false;
         Game.Events.Raise(new MatchEnded());
     }
 
@@ -370,7 +370,7 @@ public sealed partial class MatchManager
         // The body stays kinematic while the drop moves it, so the simulation does not fight the tween.
         DropOntoBoard(t, () =>
         {
-            if (specialSpinner.charController?.rb is { } rb && specialSpinner) rb.IsKinematic = false;
+            if (specialSpinner.CharController?.Body is { } rb && specialSpinner) rb.IsKinematic = false;
         });
         if (fx != null) Destroy(fx, 2f);
         Game.SoundManager?.PlaySFXByPublicSource("SpawnSparks", 1f);

@@ -10,7 +10,7 @@ public sealed class MeleeAttack : IAttackable
     public void Attack(CharacterAttack characterAttack, GameObject? target)
     {
         if (target == null || characterAttack.firePoint == null) return;
-        if (characterAttack.hitParticle is { } effect)
+        if (characterAttack.HitParticle is { } effect)
         {
             var from = characterAttack.firePoint.Position;
             var at = from + (target.Transform.Position - from) * EffectAt;

@@ -12,13 +12,13 @@ public sealed class BuyWarriorBtn : GameBehaviour
     public const string FreeSpinnerPlacement = "free_spinner";
 
     public TextLabel? heroNameTxt;
-    public TextLabel? priceTxt;
+    public TextLabel? PriceText { get; set; }
     public int price;
     public string? heroName;
     public float cost;
     public int maxNumberOfSpinners = 15;
-    public GameObject? OnCurrency;
-    public GameObject? OnAd;
+    public GameObject? CurrencyFace { get; set; }
+    public GameObject? AdFace { get; set; }
     public int count;
 
     private bool _adPending;
@@ -46,10 +46,10 @@ public sealed class BuyWarriorBtn : GameBehaviour
     public void UpdateText(int value)
     {
         price = Math.Max(value, MinimumPrice);
-        if (priceTxt is not null) priceTxt.text = GameUtility.SimpleMoneyText(price);
+        if (PriceText is not null) PriceText.text = GameUtility.SimpleMoneyText(price);
         bool short_ = (Game.GameManager?.PlayerMoney ?? 0) < price;
-        OnCurrency?.SetActive(!short_);
-        OnAd?.SetActive(short_);
+        CurrencyFace?.SetActive(!short_);
+        AdFace?.SetActive(short_);
     }
 
     /// <summary>True when the ad face is the one showing.</summary>
@@ -64,7 +64,7 @@ public sealed class BuyWarriorBtn : GameBehaviour
         count++;
         // The first run's one-press rule belongs to the guided first run; without a running
         // tutorial it would only leave a new player unable to buy a second spinner.
-        if (!gm.isTutorialCompleted && Game.GameState == GameStates.Tutorial && count > 1) return;
+        if (!gm.HasCompletedTutorial && Game.GameState == GameStates.Tutorial && count > 1) return;
         if (board.GetHeroCount() >= maxNumberOfSpinners) return;
 
         if (gm.PlayerMoney < price)

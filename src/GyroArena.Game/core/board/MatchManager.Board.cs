@@ -22,12 +22,12 @@ public sealed partial class MatchManager
     public int curXBoard;
     public int curYBoard;
 
-    public GameObject? meshCell;
+    public GameObject? CellHighlight { get; set; }
 
     /// <summary>Layers the touch ray is cast against: only the invisible touch plane, never the units.</summary>
     public int character = 1 << TouchPlaneLayer;
 
-    public GameObject? gridPlan;
+    public GameObject? GridPlane { get; set; }
     public Touch? initialTouch;
 
     private GameplayConfigs Cfg => gameplayConfig ?? Game.Tuning;
@@ -50,20 +50,20 @@ public sealed partial class MatchManager
     protected override void Start()
     {
         var gm = Game.GameManager;
-        if (meshCell?.GetComponent<MeshCell>() is { } cellMesh) cellMesh.Build();
-        if (meshCell is not null) meshCell.Transform.Position = HighlightHidden;
+        if (CellHighlight?.GetComponent<MeshCell>() is { } cellMesh) cellMesh.Build();
+        if (CellHighlight is not null) CellHighlight.Transform.Position = HighlightHidden;
         if (gm is null) return;
 
         gm.OnGameSceneLoaded();
-        gameplayConfig = gm.gameplayConfigs;
+        gameplayConfig = gm.GameplayConfigs;
         userData = gm.UserData;
-        gm.isBonusLevel = false;
+        gm.IsBonusLevel = false;
         totalPlayerpower = 0;
         RebuildBoard(userData);
         GrantSpinnerToEmptyBoard(gm);
 
         int level = GameManager.PlayedLevel(userData.gameIndex);
-        if (Game.Remote.enable_bonus_level && level % 5 == 1 && level > 1 && !gm.isBonusLevelCompleted && gm.CanShowBonusLevel)
+        if (Game.Remote.enable_bonus_level && level % 5 == 1 && level > 1 && !gm.IsBonusLevelCompleted && gm.CanShowBonusLevel)
         {
             if (level < 7) Bonus.SpawnBonusLevel();
             else Bonus.ShowBonusLevelOffer();
@@ -92,7 +92,7 @@ public sealed partial class MatchManager
             if (unit is null) continue;
             unit.GameObject.Layer = PlayerLayer;
             unit.GameObject.Tag = PlayerTag;
-            var special = unit.characterStats.specialType;
+            var special = unit.CharacterStats.SpecialType;
             if (catalogue is not null && special is SpecialSpinnerType.none or SpecialSpinnerType.Thor)
                 power += catalogue.NameToPower(name);
         }
@@ -107,7 +107,7 @@ public sealed partial class MatchManager
     {
         for (int x = 0; x < Columns; x++)
             for (int y = 0; y < PlayerRows; y++)
-                if (UnitAt(x, y) is { } u && u.characterStats.specialType == SpecialSpinnerType.none) return;
+                if (UnitAt(x, y) is { } u && u.CharacterStats.SpecialType == SpecialSpinnerType.none) return;
         if (gm.PlayerMoney >= BuyWarriorBtn.LevelStartPrice(Cfg, gm.GameIndex)) return;
         var heroes = Game.SpinnerCatalogue?.HeroSpinners ?? [];
         if (heroes.Length == 0 || !TryFindBuyCell(out int cx, out int cy)) return;
@@ -117,14 +117,14 @@ public sealed partial class MatchManager
         PlaySmoke(cx, cy);
     }
 
-    public void TurnOffGirdPlan() => gridPlan?.SetActive(false);
+    public void TurnOffGirdPlan() => GridPlane?.SetActive(false);
 
     // ---- touches ----
 
     protected override void Update()
     {
         var gm = Game.GameManager;
-        bool blocked = gm is null || gm.isStarted
+        bool blocked = gm is null || gm.IsStarted
             || (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is not { isInMergeStep: true })
             || Game.PreviewNewSpinner is { IsOpen: true } || Game.Ads.IsFullScreenAdShowing;
         if (blocked || Input.TouchCount != 1)
@@ -193,16 +193,16 @@ public sealed partial class MatchManager
                 curXBoard = j;
                 curYBoard = i;
                 if (HasGiftBox(j, i)) return;
-                if (meshCell is not null) meshCell.Transform.Position = cell;
+                if (CellHighlight is not null) CellHighlight.Transform.Position = cell;
             }
     }
 
     private void Drop()
     {
-        if (meshCell is not null) meshCell.Transform.Position = HighlightHidden;
+        if (CellHighlight is not null) CellHighlight.Transform.Position = HighlightHidden;
         var d = chooseHero!;
         d.Collider.IsTrigger = false;
-        var ds = d.characterStats;
+        var ds = d.CharacterStats;
         int ox = ds.xBoard, oy = ds.yBoard;
         var t = UnitAt(curXBoard, curYBoard);
 
@@ -232,7 +232,7 @@ public sealed partial class MatchManager
         else
         {
             Game.Log.Write("SWAP");
-            t.characterStats.SetBoardPos(ox, oy);
+            t.CharacterStats.SetBoardPos(ox, oy);
             ds.SetBoardPos(curXBoard, curYBoard);
             SetObjToBoard(d);
             SetObjToBoard(t);
@@ -256,7 +256,7 @@ public sealed partial class MatchManager
         var d = chooseHero;
         chooseHero = null;
         initialTouch = null;
-        if (meshCell is not null) meshCell.Transform.Position = HighlightHidden;
+        if (CellHighlight is not null) CellHighlight.Transform.Position = HighlightHidden;
         if (!d) return;
         d.Transform.Position = startPos;
         d.Collider.IsTrigger = false;
@@ -264,20 +264,20 @@ public sealed partial class MatchManager
 
     private bool CanMerge(CharController d, CharController t)
     {
-        var a = d.characterStats;
-        var b = t.characterStats;
+        var a = d.CharacterStats;
+        var b = t.CharacterStats;
         int heroes = Game.SpinnerCatalogue?.HeroSpinners.Length ?? 0;
-        return !ReferenceEquals(d, t) && a.characterType == b.characterType && a.combatType == b.combatType
+        return !ReferenceEquals(d, t) && a.CharacterType == b.CharacterType && a.combatType == b.combatType
             && string.Equals(a.charName, b.charName, StringComparison.Ordinal) && b.Level_No < heroes;
     }
 
     private void Merge(CharController d, CharController t, int ox, int oy)
     {
-        var ts = t.characterStats;
+        var ts = t.CharacterStats;
         string? next = Game.SpinnerCatalogue?.GetNameOfNextLevel(ts.charName);
         if (next is null)
         {
-            d.characterStats.SetBoardPos(ox, oy);
+            d.CharacterStats.SetBoardPos(ox, oy);
             ts.SetBoardPos(ts.xBoard, ts.yBoard);
             return;
         }
@@ -293,9 +293,9 @@ public sealed partial class MatchManager
         m.GameObject.Layer = PlayerLayer;
         m.GameObject.Tag = PlayerTag;
         SetPosEmpty(ox, oy);
-        CheckSpinnerToSave(m.characterStats.charName);
+        CheckSpinnerToSave(m.CharacterStats.charName);
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.MERGE_KEY, 1f);
-        d.characterStats.DestroyMe();
+        d.CharacterStats.DestroyMe();
         ts.DestroyMe();
         BoardTweens.MergePunch(m.Transform, 0.3f, 2f, 0.25f);
     }
@@ -341,7 +341,7 @@ public sealed partial class MatchManager
         (int x, int y)? firstFreed = null;
         foreach (var s in heroesInMatch.ToArray())
         {
-            if (s.health >= threshold || s.specialType == SpecialSpinnerType.Thor) continue;
+            if (s.Health >= threshold || s.SpecialType == SpecialSpinnerType.Thor) continue;
             if (firstFreed is null && IsPlayerCell(s.xBoard, s.yBoard) && !HasGiftBox(s.xBoard, s.yBoard)) firstFreed = (s.xBoard, s.yBoard);
             s.DestroyMe();
         }

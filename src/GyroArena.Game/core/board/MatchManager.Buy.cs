@@ -50,8 +50,8 @@ public sealed partial class MatchManager
         CharacterStats? best = null;
         foreach (var s in heroesInMatch)
         {
-            if (s.specialType != SpecialSpinnerType.none || !s) continue;
-            if (best is null || s.health >= best.health) best = s;
+            if (s.SpecialType != SpecialSpinnerType.none || !s) continue;
+            if (best is null || s.Health >= best.Health) best = s;
         }
         return best;
     }

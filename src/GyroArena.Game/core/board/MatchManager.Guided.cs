@@ -10,7 +10,7 @@ public sealed partial class MatchManager
     public bool DropUnitOn(int fromX, int fromY, int toX, int toY)
     {
         var gm = Game.GameManager;
-        bool blocked = gm is null || gm.isStarted
+        bool blocked = gm is null || gm.IsStarted
             || (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is not { isInMergeStep: true });
         if (blocked || chooseHero is not null || UnitAt(fromX, fromY) is not { } unit || !IsOnGrid(toX, toY)) return false;
         chooseHero = unit;

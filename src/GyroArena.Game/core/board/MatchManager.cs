@@ -71,14 +71,14 @@ public sealed partial class MatchManager : GameBehaviour
         go.Transform.Position = new Vector3(p.X, CharacterStats.RestHeight, p.Z);
         go.Layer = PlayerLayer;
         HapticsController.LowHapticImpact(Game);
-        if (unit.characterStats.specialType != SpecialSpinnerType.none)
+        if (unit.CharacterStats.SpecialType != SpecialSpinnerType.none)
             go.Transform.Position = new Vector3(p.X, 0f, p.Z);
         return unit;
     }
 
     public void SetObjToBoard(CharController obj)
     {
-        var s = obj.characterStats;
+        var s = obj.CharacterStats;
         if (IsOnGrid(s.xBoard, s.yBoard)) boardUnits[s.xBoard, s.yBoard] = obj;
     }
 
@@ -103,7 +103,7 @@ public sealed partial class MatchManager : GameBehaviour
     {
         int n = 0;
         foreach (var s in heroesInMatch)
-            if (s.specialType == SpecialSpinnerType.none) n++;
+            if (s.SpecialType == SpecialSpinnerType.none) n++;
         return n;
     }
 

@@ -5,17 +5,17 @@ namespace GyroArena.Game.Core;
 /// <summary>
 /// The spinner catalogue of the game scene: it answers every question asked about spinner names
 /// and builds units from them. Lookups scan in content order and the first match wins, so the
-/// order of <see cref="characterSOs"/> is part of the content.
+/// order of <see cref="CharacterSOs"/> is part of the content.
 /// </summary>
 public sealed class SpinnerCatalogue : GameBehaviour
 {
     public const float BannerRefreshDelay = 0.5f;
 
     /// <summary>Every definition: heroes, monsters, specials and chests.</summary>
-    public CharacterSO[] characterSOs = [];
+    public CharacterSO[] CharacterSOs { get; set; } = [];
 
     /// <summary>The player's merge chain; element i is the hero of level i + 1.</summary>
-    public CharacterSO[] HeroSpinners = [];
+    public CharacterSO[] HeroSpinners { get; set; } = [];
 
     public CharacterSO[] SpecialSpinners = [];
 
@@ -23,13 +23,13 @@ public sealed class SpinnerCatalogue : GameBehaviour
     public CharacterSO[] Chests = [];
 
     /// <summary>Builds the common unit root around a definition; set by the scene.</summary>
-    public IUnitFactory? charTemplate;
+    public IUnitFactory? UnitFactory { get; set; }
 
     /// <summary>Takes the definitions of loaded, validated content.</summary>
     public void Use(SpinnerContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
-        characterSOs = content.characterSOs;
+        CharacterSOs = content.CharacterSOs;
         HeroSpinners = content.HeroSpinners;
         SpecialSpinners = content.SpecialSpinners;
         Chests = content.Chests;
@@ -61,7 +61,7 @@ public sealed class SpinnerCatalogue : GameBehaviour
     public CharacterSO? FindByName(string? nameChar)
     {
         if (nameChar is null) return null;
-        foreach (var so in characterSOs)
+        foreach (var so in CharacterSOs)
             if (string.Equals(so.nameChar, nameChar, StringComparison.Ordinal)) return so;
         return null;
     }
@@ -83,10 +83,10 @@ public sealed class SpinnerCatalogue : GameBehaviour
             Game.Log.Write(nameChar ?? "");
             return null;
         }
-        if (charTemplate is null)
+        if (UnitFactory is null)
             throw new InvalidOperationException("ChessCreater has no unit factory: the game scene must set charTemplate before units are built.");
 
-        var unit = charTemplate.Build(so, xBoard, yBoard);
+        var unit = UnitFactory.Build(so, xBoard, yBoard);
         if (unit is not null) unit.GameObject.Name = so.nameChar;
         return unit;
     }
@@ -94,7 +94,7 @@ public sealed class SpinnerCatalogue : GameBehaviour
     /// <summary>The name of the first definition with this health and these types, or null.</summary>
     public string? PowerToName(CharacterType characterType, CombatType combatType, int power)
     {
-        foreach (var so in characterSOs)
+        foreach (var so in CharacterSOs)
             if (so.health == power && so.characterType == characterType && so.combatType == combatType)
                 return so.nameChar;
         Game.Log.Write("Not character with power = " + power.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -122,7 +122,7 @@ public sealed class SpinnerCatalogue : GameBehaviour
             && so.Level_No < HeroSpinners.Length)
         {
             int next = (int)so.level + 1;
-            foreach (var candidate in characterSOs)
+            foreach (var candidate in CharacterSOs)
                 if ((int)candidate.level == next) return candidate.nameChar;
         }
         Game.Log.Write("No ");

@@ -15,14 +15,14 @@ internal static class LevelContentRules
     public static LevelContent Check(LevelsDocument doc, SpinnerContent spinners, int lastAuthoredLevel, string file)
     {
         var monsters = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var so in spinners.characterSOs)
+        foreach (var so in spinners.CharacterSOs)
             if (so.characterType == CharacterType.Monster && so.chestType == ChestType.None)
                 monsters.Add(so.nameChar);
 
         return new LevelContent
         {
-            levelsData = CheckTable(doc.levelsData, "levelsData", monsters, lastAuthoredLevel, file),
-            NewlevelsData = CheckTable(doc.NewlevelsData, "NewlevelsData", monsters, lastAuthoredLevel, file),
+            LevelsData = CheckTable(doc.levelsData, "levelsData", monsters, lastAuthoredLevel, file),
+            NewLevelsData = CheckTable(doc.NewlevelsData, "NewlevelsData", monsters, lastAuthoredLevel, file),
         };
     }
 
@@ -58,9 +58,9 @@ internal static class LevelContentRules
                     throw new ContentException(file, $"{at}.yBoard", $"row {monster.yBoard} is outside the enemy half ({FirstEnemyRow}-{LastEnemyRow})");
                 if (!cells.Add((monster.xBoard, monster.yBoard)))
                     throw new ContentException(file, at, $"cell ({monster.xBoard}, {monster.yBoard}) is already taken in this layout");
-                placed[m] = new MonsterData { monsterName = name, xBoard = monster.xBoard, yBoard = monster.yBoard };
+                placed[m] = new MonsterData { MonsterName = name, BoardX = monster.xBoard, BoardY = monster.yBoard };
             }
-            result[i] = new LevelData { key = layout.key, monsters = placed };
+            result[i] = new LevelData { Key = layout.key, Monsters = placed };
         }
 
         for (int level = 1; level <= lastAuthoredLevel; level++)

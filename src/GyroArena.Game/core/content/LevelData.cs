@@ -1,8 +1,8 @@
 namespace GyroArena.Game.Core;
 
-/// <summary>One authored enemy layout. <see cref="key"/> is the level number in decimal ("3").</summary>
+/// <summary>One authored enemy layout. <see cref="Key"/> is the level number in decimal ("3").</summary>
 public sealed class LevelData
 {
-    public string key = "";
-    public MonsterData[] monsters = [];
+    public string Key { get; set; } = "";
+    public MonsterData[] Monsters { get; set; } = [];
 }

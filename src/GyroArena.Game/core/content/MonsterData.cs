@@ -3,7 +3,7 @@ namespace GyroArena.Game.Core;
 /// <summary>One enemy of an authored layout: which monster stands on which enemy-half cell.</summary>
 public sealed class MonsterData
 {
-    public EnemyLevel monsterName;
-    public int xBoard;
-    public int yBoard;
+    public EnemyLevel MonsterName { get; set; }
+    public int BoardX { get; set; }
+    public int BoardY { get; set; }
 }

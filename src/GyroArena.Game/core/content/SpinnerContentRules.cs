@@ -47,7 +47,7 @@ internal static class SpinnerContentRules
             if (chests[i].chestType != ChestType.Chest)
                 throw new ContentException(file, $"Chests[{i}]", $"\"{chests[i].nameChar}\" is no chest: its chestType must be Chest");
 
-        return new SpinnerContent { characterSOs = defs, HeroSpinners = heroes, SpecialSpinners = specials, Chests = chests };
+        return new SpinnerContent { CharacterSOs = defs, HeroSpinners = heroes, SpecialSpinners = specials, Chests = chests };
     }
 
     private static void CheckDefinition(CharacterSO so, string file, string entry)

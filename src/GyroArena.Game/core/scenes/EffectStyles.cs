@@ -69,12 +69,12 @@ public sealed class EffectLifetime : GameBehaviour
 {
     private ParticleEmitter? _emitter;
 
-    internal EffectPool? Pool;
-    internal Template? Template;
-    internal float Remaining = float.PositiveInfinity;
+    internal EffectPool? Pool { get; set; }
+    internal Template? Template { get; set; }
+    internal float Remaining { get; set; } = float.PositiveInfinity;
 
     /// <summary>The effect's own style, kept so reduced motion can thin it and give it back.</summary>
-    internal ParticleStyle? FullStyle;
+    internal ParticleStyle? FullStyle { get; set; }
 
     protected override void Start() => _emitter = GetComponent<ParticleEmitter>();
 

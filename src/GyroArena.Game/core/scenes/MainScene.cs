@@ -32,7 +32,7 @@ public static class MainScene
         if (game.GameManager is { } existing && existing) return existing;
         var go = new GameObject("GameManager");
         // The tuning asset must be in place before the session's creation step copies the remote values into it.
-        var gm = new GameManager { gameplayConfigs = content.LoadConfigs() };
+        var gm = new GameManager { GameplayConfigs = content.LoadConfigs() };
         go.AddComponent(gm);
         return gm;
     }
@@ -49,7 +49,7 @@ public static class MainScene
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         // Player hits shake the camera (the battle raises the shake on the event hub).
-        cam.AddComponent<CameraShake>().gameplayConfigs = game.GameManager?.gameplayConfigs;
+        cam.AddComponent<CameraShake>().GameplayConfigs = game.GameManager?.GameplayConfigs;
         var battleView = new GameObject("CameraEndPosWithoutBooster");
         battleView.Transform.Position = CameraBattlePosition;
         var boosterView = new GameObject("CameraEndPosWithBooster");
@@ -62,7 +62,7 @@ public static class MainScene
 
         var catalogue = new GameObject("ChessCreater").AddComponent<SpinnerCatalogue>();
         catalogue.Use(content.Spinners);
-        catalogue.charTemplate = new UnitFactory(content.Model, content.Effect, game.Remote);
+        catalogue.UnitFactory = new UnitFactory(content.Model, content.Effect, game.Remote);
 
         new GameObject("LevelManager").AddComponent<LevelManager>().Use(content.Levels);
         game.Features.BuildMainScene(MainScenePlace.Managers, build);
@@ -74,7 +74,7 @@ public static class MainScene
         BuildSideBars();
 
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPoolerManager>();
-        pooler.moneyTxt = HudBuilder.MoneyTextTemplate;
+        pooler.MoneyTextTemplate = HudBuilder.MoneyTextTemplate;
 
         var highlight = new GameObject("MeshCell");
         highlight.AddComponent<MeshCell>();
@@ -85,10 +85,10 @@ public static class MainScene
         highlight.Transform.Position = MatchManager.HighlightHidden;
 
         var board = new GameObject("MatchManager").AddComponent<MatchManager>();
-        board.meshCell = highlight;
-        board.gridPlan = grid;
+        board.CellHighlight = highlight;
+        board.GridPlane = grid;
         board.Walls = walls;
-        board.cam = camera;
+        board.BattleCamera = camera;
         board.Specials.Interface = hud.Interface;
         board.CameraEndPosWithoutBooster = battleView.Transform;
         board.CameraEndPosWithBooster = boosterView.Transform;
@@ -96,7 +96,7 @@ public static class MainScene
         // The buying rule sits on the start panel's buy button and drives its two faces.
         var buy = hud.BuyButton.GameObject;
         var price = hud.BuyView.priceText!.GameObject.AddComponent<TextLabel>();
-        var btn = new BuyWarriorBtn { priceTxt = price, OnCurrency = hud.BuyView.coinFace, OnAd = hud.BuyView.adFace };
+        var btn = new BuyWarriorBtn { PriceText = price, CurrencyFace = hud.BuyView.coinFace, AdFace = hud.BuyView.adFace };
         buy.AddComponent(btn);
         hud.BuyButton.AddListener(btn.SellWarrior);
         buy.AddComponent<BuyArcherBtn>();
@@ -160,7 +160,7 @@ public static class MainScene
     private static void BuildSideBars()
     {
         var bars = new GameObject("HealthBars");
-        var manager = new HealthBarsManager { PlayerHealthbar = SideBar(bars, "PlayerHealthBar"), EnemyHealthBar = SideBar(bars, "EnemyHealthBar") };
+        var manager = new HealthBarsManager { PlayerHealthBar = SideBar(bars, "PlayerHealthBar"), EnemyHealthBar = SideBar(bars, "EnemyHealthBar") };
         bars.AddComponent(manager);
     }
 
@@ -170,9 +170,9 @@ public static class MainScene
         go.Transform.SetParent(parent.Transform, false);
         var bar = new HealthBarController
         {
-            _frontHealthfillBar = Child(go, "Front"),
-            _backHealthDamageBar = Child(go, "Back"),
-            _whiteBar = Child(go, "White"),
+            FrontHealthFillBar = Child(go, "Front"),
+            BackHealthDamageBar = Child(go, "Back"),
+            WhiteBar = Child(go, "White"),
         };
         go.AddComponent(bar);
         return bar;

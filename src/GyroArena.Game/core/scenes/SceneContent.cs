@@ -51,7 +51,7 @@ public sealed class SceneContent
         {
             if (_spinners is not null) return _spinners;
             _spinners = ContentLoader.LoadSpinners(_folder);
-            foreach (var so in _spinners.characterSOs)
+            foreach (var so in _spinners.CharacterSOs)
             {
                 AddModel(so.modelTemplate, so);
                 AddModel(so.modelTemplate_B, so);
@@ -112,8 +112,8 @@ public sealed class SceneContent
             var rb = root.AddComponent<Rigidbody>();
             rb.IsKinematic = true;
             rb.Mass = 1f;
-            character.col = col;
-            character.charRB = rb;
+            character.Collider = col;
+            character.Body = rb;
         });
     }
 }

@@ -56,7 +56,7 @@ public sealed class UnitVisuals : GameBehaviour
         _stats = GetComponentInParent<CharacterStats>();
         if (_stats is null || Game.UnitBars is not { } canvas) return;
         BuildBadge(canvas);
-        if (_stats.healthBar is null) return;
+        if (_stats.HealthBar is null) return;
 
         _bar = new GameObject("UnitBar");
         _bar.Transform.SetParent(canvas.Transform, false);
@@ -99,7 +99,7 @@ public sealed class UnitVisuals : GameBehaviour
     {
         if (_stats is null || !_stats) return;
         bool enemy = IsEnemy;
-        int health = _stats.health;
+        int health = _stats.Health;
         if (_lastHealth != int.MinValue && health < _lastHealth)
         {
             _renderer?.Flash(enemy ? EnemyFlash : PlayerFlash, FlashSeconds);
@@ -116,8 +116,8 @@ public sealed class UnitVisuals : GameBehaviour
         UpdateBadge(enemy, inArena);
 
         if (_bar is null || _slider is null) return;
-        var source = _stats.healthBar;
-        bool show = inArena && source is not null && source && source.GameObject.ActiveInHierarchy && !_stats.IsDead && _stats.health > 0;
+        var source = _stats.HealthBar;
+        bool show = inArena && source is not null && source && source.GameObject.ActiveInHierarchy && !_stats.IsDead && _stats.Health > 0;
         if (_bar.ActiveSelf != show) _bar.SetActive(show);
         if (!show) return;
         _slider.MaxValue = MathF.Max(1f, source!.sliderMaxValue);
@@ -134,7 +134,7 @@ public sealed class UnitVisuals : GameBehaviour
     {
         if (_badge is null) return;
         var gm = Game.GameManager;
-        bool show = inArena && !_stats!.IsDead && Game.PlayerSettings.LevelBadges && gm is { isStarted: false };
+        bool show = inArena && !_stats!.IsDead && Game.PlayerSettings.LevelBadges && gm is { IsStarted: false };
         if (_badge.ActiveSelf != show) _badge.SetActive(show);
         if (!show) return;
         var disc = _badge.GetComponent<UIImage>()!;

@@ -16,28 +16,28 @@ public sealed partial class GameManager : GameBehaviour
     public const int SessionFrameRate = 45;
     public const float ShadowDistance = 150f;
 
-    public bool LevelCompleted;
-    public bool CanShowBonusLevel;
-    public bool canShowUpgradeSpinner;
-    public bool isStarted;
-    public bool matchEnd;
-    public bool playerIsWinner;
+    public bool LevelCompleted { get; set; }
+    public bool CanShowBonusLevel { get; set; }
+    public bool CanShowUpgradeSpinner { get; set; }
+    public bool IsStarted { get; set; }
+    public bool MatchEnded { get; set; }
+    public bool PlayerIsWinner { get; set; }
     public bool gameOver;
-    public bool isTutorialCompleted;
+    public bool HasCompletedTutorial { get; set; }
     public int ShownValue;
-    public bool HideBaseSpinnerUpgradedPanel;
-    public DateTime GameStartedTime;
+    public bool HideBaseSpinnerUpgradedPanel { get; set; }
+    public DateTime GameStartedTime { get; set; }
 
     /// <summary>The same moment on the monotonic real-time clock; play time is measured from it, so a clock change cannot bend it.</summary>
-    public double GameStartedRealTime = double.NaN;
-    public GameplayConfigs gameplayConfigs = new();
-    public float CurrentLevelEarnedCoins;
-    public int Attempts;
+    public double GameStartedRealTime { get; set; } = double.NaN;
+    public GameplayConfigs GameplayConfigs { get; set; } = new();
+    public float CurrentLevelEarnedCoins { get; set; }
+    public int Attempts { get; set; }
     public int Minutes;
-    public bool HasLevelFailed;
-    public bool isBonusLevel;
-    public bool isBonusLevelCompleted;
-    public float GameSpeed = 1f;
+    public bool HasLevelFailed { get; set; }
+    public bool IsBonusLevel { get; set; }
+    public bool IsBonusLevelCompleted { get; set; }
+    public float GameSpeed { get; set; } = 1f;
     public float GameSpeedDur = 1f;
     public float slowDown_StartVelocity = 1f;
     public float slowDown_EndVelocity = 0.25f;
@@ -48,7 +48,7 @@ public sealed partial class GameManager : GameBehaviour
 
     public event Action? OnPlayerDataLoaded;
 
-    public UserData? m_PlayerData;
+    public UserData? PlayerData { get; set; }
     public bool m_IsDataLoaded;
 
     private bool _resetRequested;
@@ -120,7 +120,7 @@ public sealed partial class GameManager : GameBehaviour
         {
             ArgumentNullException.ThrowIfNull(value);
             FlushRecord();
-            m_PlayerData = value;
+            PlayerData = value;
         }
     }
 
@@ -135,7 +135,7 @@ public sealed partial class GameManager : GameBehaviour
     }
 
     /// <summary>The record; it is read at creation, so it is present from the first frame on.</summary>
-    private UserData Data => m_PlayerData ??= ReadStoredRecord();
+    private UserData Data => PlayerData ??= ReadStoredRecord();
 
     // A session that replaces another must read what the other changed this frame, not the last write.
     private UserData ReadStoredRecord()
@@ -158,7 +158,7 @@ public sealed partial class GameManager : GameBehaviour
         if (!_recordDirty) return;
         _recordDirty = false;
         // A record dropped from memory (to be read again) has nothing of its own to write.
-        if (m_PlayerData is { } data) GameUtils.SavePlayerData(data);
+        if (PlayerData is { } data) GameUtils.SavePlayerData(data);
     }
 
     // ---- lifecycle ----
@@ -186,7 +186,7 @@ public sealed partial class GameManager : GameBehaviour
     protected override void Start()
     {
         Game.Render.ShadowDistance = ShadowDistance;
-        isTutorialCompleted = IsTutorialCompleted();
+        HasCompletedTutorial = IsTutorialCompleted();
     }
 
     protected override void OnDestroy()
@@ -211,8 +211,8 @@ public sealed partial class GameManager : GameBehaviour
 
     private void ApplyRemoteDifficulty()
     {
-        gameplayConfigs.levelFailPercentDowngrade = Game.Remote.level_fail_difficulty_downgrade;
-        gameplayConfigs.difficulty = Game.Remote.level_win_difficulty_add;
+        GameplayConfigs.levelFailPercentDowngrade = Game.Remote.level_fail_difficulty_downgrade;
+        GameplayConfigs.difficulty = Game.Remote.level_win_difficulty_add;
     }
 
     // ---- record loading ----
@@ -225,8 +225,8 @@ public sealed partial class GameManager : GameBehaviour
 
     private IEnumerator LoadPlayerDataRoutine()
     {
-        m_PlayerData ??= GameUtils.LoadPlayerData(Game);
-        while (m_PlayerData is null) yield return null;
+        PlayerData ??= GameUtils.LoadPlayerData(Game);
+        while (PlayerData is null) yield return null;
         m_IsDataLoaded = true;
         OnPlayerDataLoaded?.Invoke();
     }
@@ -296,9 +296,9 @@ public sealed partial class GameManager : GameBehaviour
         if (_resetRequested) return;
         _resetRequested = true;
         CurrentLevelEarnedCoins = 0;
-        isStarted = false;
-        matchEnd = false;
-        playerIsWinner = false;
+        IsStarted = false;
+        MatchEnded = false;
+        PlayerIsWinner = false;
         gameOver = false;
         StopGameSpeedTweens();
         GameSpeed = 1f;
@@ -327,11 +327,11 @@ public sealed partial class GameManager : GameBehaviour
 
     public bool HasRatedBefore() => PrefsRules.GetParsedFlagSeeded(GameConfigs.HasRatedBefore);
 
-    public int GetLevelToShowRateUs() => PrefsRules.GetIntSeeded(GameConfigs.RateUsLevel, gameplayConfigs.StartLevel);
+    public int GetLevelToShowRateUs() => PrefsRules.GetIntSeeded(GameConfigs.RateUsLevel, GameplayConfigs.StartLevel);
 
     public bool CanShowRateUs()
     {
-        if (GameIndex < gameplayConfigs.StartLevel || HasRatedBefore()) return false;
+        if (GameIndex < GameplayConfigs.StartLevel || HasRatedBefore()) return false;
         return GameIndex == GetLevelToShowRateUs();
     }
 

@@ -10,7 +10,7 @@ public sealed class AnimationControllerListener : GameBehaviour
     public void OnPunchEnd()
     {
         Game.Log.Write("Puch End");
-        if (Game.GameManager is { matchEnd: true }) return;
+        if (Game.GameManager is { MatchEnded: true }) return;
         var attack = characterAttack ?? GetComponentInParent<CharacterAttack>();
         attack?.attackable?.Attack(attack, attack.enemy);
     }

@@ -11,18 +11,18 @@ public sealed class CharController : GameBehaviour
     /// <summary>Board units rest on a collider of this radius: its bottom touches the ground at −3.35 and neighbours 7 apart never overlap.</summary>
     public const float UnitRadius = 2.35f;
 
-    public CharacterStats characterStats = null!;
-    public CharacterAttack? characterAttack;
-    public CharacterMovement? characterMovement;
-    public SphereCollider Collider = null!;
-    public Rigidbody rb = null!;
+    public CharacterStats CharacterStats { get; set; } = null!;
+    public CharacterAttack? CharacterAttack { get; set; }
+    public CharacterMovement? CharacterMovement { get; set; }
+    public SphereCollider Collider { get; set; } = null!;
+    public Rigidbody Body { get; set; } = null!;
 
     protected override void Awake()
     {
-        characterStats ??= GetComponent<CharacterStats>()!;
-        characterAttack ??= GetComponent<CharacterAttack>();
-        characterMovement ??= GetComponent<CharacterMovement>();
+        CharacterStats ??= GetComponent<CharacterStats>()!;
+        CharacterAttack ??= GetComponent<CharacterAttack>();
+        CharacterMovement ??= GetComponent<CharacterMovement>();
         Collider ??= GetComponent<SphereCollider>()!;
-        rb ??= GetComponent<Rigidbody>()!;
+        Body ??= GetComponent<Rigidbody>()!;
     }
 }

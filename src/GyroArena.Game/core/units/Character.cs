@@ -13,17 +13,17 @@ public class Character : GameBehaviour
     public const float SpecialRotationSpeed = 700f;
 
     /// <summary>The model's sphere collider, whose centre and radius the unit root takes over.</summary>
-    public Collider? col;
+    public Collider? Collider { get; set; }
 
     /// <summary>The model's rigid body, whose mass the unit root takes over.</summary>
-    public Rigidbody? charRB;
+    public Rigidbody? Body { get; set; }
 
     /// <summary>Degrees per second at normal battle speed.</summary>
     public float RotationSpeed = NormalRotationSpeed;
 
-    public bool IsSpecialSpinner;
+    public bool IsSpecialSpinner { get; set; }
 
-    public bool IsChest;
+    public bool IsChest { get; set; }
 
     protected override void Start()
     {

@@ -14,18 +14,18 @@ public sealed class CharacterAttack : GameBehaviour
     public const int PlayerLayer = 8;
     public const int EnemyLayer = 9;
 
-    public CharController? charController;
+    public CharController? CharController { get; set; }
     public float attackCountdown;
     public float attackRate;
     public float attackRange;
     public IAttackable? attackable;
     public Template? bullet;
-    public Template? hitParticle;
+    public Template? HitParticle { get; set; }
     public GameObject? enemy;
     public Transform? firePoint;
     public CharacterStats? enemyStats;
     public int targetMask = (1 << PlayerLayer) | (1 << EnemyLayer);
-    public Rigidbody? rb;
+    public Rigidbody? Body { get; set; }
     public bool isFrozen;
 
     // Shared by every unit: the search runs on the main thread only and never re-enters.
@@ -33,8 +33,8 @@ public sealed class CharacterAttack : GameBehaviour
 
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody>();
-        charController ??= GetComponent<CharController>();
+        Body = GetComponent<Rigidbody>();
+        CharController ??= GetComponent<CharController>();
     }
 
     protected override void OnEnable()
@@ -46,15 +46,15 @@ public sealed class CharacterAttack : GameBehaviour
     protected override void FixedUpdate()
     {
         var gm = Game.GameManager;
-        if (gm == null || !gm.isStarted) return;
-        var stats = charController?.characterStats;
+        if (gm == null || !gm.IsStarted) return;
+        var stats = CharController?.CharacterStats;
         if (stats == null || stats.IsDead) return;
 
         bool hadTarget = enemy != null;
         FindEnemy();
         if (hadTarget && enemy != null)
         {
-            charController!.characterMovement?.MoveToPosition(enemy.Transform);
+            CharController!.CharacterMovement?.MoveToPosition(enemy.Transform);
             attackCountdown -= Time.FixedDeltaTime;
         }
     }
@@ -71,13 +71,13 @@ public sealed class CharacterAttack : GameBehaviour
 
     public void FindEnemy()
     {
-        var own = charController?.characterStats;
+        var own = CharController?.CharacterStats;
         if (own == null) return;
 
-        if (GameObject.Layer == EnemyLayer && rb != null)
+        if (GameObject.Layer == EnemyLayer && Body != null)
         {
-            if (BoosterController.IsActive(Game, BoosterType.Freeze)) Game.Events.Raise(new UnitFrozen(rb));
-            else Game.Events.Raise(new UnitUnfrozen(rb));
+            if (BoosterController.IsActive(Game, BoosterType.Freeze)) Game.Events.Raise(new UnitFrozen(Body));
+            else Game.Events.Raise(new UnitUnfrozen(Body));
         }
 
         Vector3 here = Transform.Position;
@@ -89,7 +89,7 @@ public sealed class CharacterAttack : GameBehaviour
             _found[i] = null!;
             if (collider == null) continue;
             var stats = collider.GetComponent<CharacterStats>();
-            if (stats == null || stats.characterType == own.characterType || stats.IsDead) continue;
+            if (stats == null || stats.CharacterType == own.CharacterType || stats.IsDead) continue;
             float distance = Vector3.Distance(collider.Transform.Position, here);
             if (distance < best)
             {

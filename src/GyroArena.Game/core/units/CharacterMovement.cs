@@ -14,7 +14,7 @@ public sealed class CharacterMovement : GameBehaviour
     public const float ReactivateAmount = 2.5f;
     private const float MinDistance = 0.00001f;
 
-    public CharController? charController;
+    public CharController? CharController { get; set; }
     public bool MoveRigidBody = true;
     public Vector3 movePos;
     public bool isInCollision;
@@ -24,7 +24,7 @@ public sealed class CharacterMovement : GameBehaviour
 
     private GameplayConfigs Configs => Game.Tuning;
 
-    protected override void Awake() => charController ??= GetComponent<CharController>();
+    protected override void Awake() => CharController ??= GetComponent<CharController>();
 
     protected override void Update()
     {
@@ -34,7 +34,7 @@ public sealed class CharacterMovement : GameBehaviour
     public void MoveToPosition(Transform target)
     {
         if (!MoveRigidBody || target == null) return;
-        var rb = charController?.rb;
+        var rb = CharController?.Body;
         if (rb == null) return;
 
         float speed = Configs.GetSpinnerSpeed(Game.Remote.enable_damage_reducer);
@@ -59,7 +59,7 @@ public sealed class CharacterMovement : GameBehaviour
     /// <summary>A contact with another body began.</summary>
     public void ContactBegan(GameObject other)
     {
-        var own = charController;
+        var own = CharController;
         if (own == null || other == null) return;
         int mine = GameObject.Layer, theirs = other.Layer;
         if (mine == CharacterAttack.PlayerLayer && theirs == CharacterAttack.EnemyLayer)
@@ -82,7 +82,7 @@ public sealed class CharacterMovement : GameBehaviour
     /// <summary>A contact that began earlier is still touching after this physics step.</summary>
     public void ContactContinues(GameObject other)
     {
-        var own = charController;
+        var own = CharController;
         if (own == null || other == null || !OppositeSides(other) || !isInCollision || time < collisionThreshold) return;
         if (other.GetComponent<CharController>() is not { } target) return;
         Game.Log.Write("BOUNCE!");
@@ -121,8 +121,8 @@ public sealed class CharacterMovement : GameBehaviour
     {
         var d = Direction(CurrentController.Transform.Position, targetController.Transform.Position);
         Attack(CurrentController, targetController, -d);
-        var stats = CurrentController.characterStats;
-        if (stats == null || stats.health <= 0) return;
+        var stats = CurrentController.CharacterStats;
+        if (stats == null || stats.Health <= 0) return;
 
         var b = -d;
         if (Game.Remote.enable_backward_random_bounce)
@@ -130,12 +130,12 @@ public sealed class CharacterMovement : GameBehaviour
             var range = Configs.BackwardBounce_RandomXRange;
             b = new Vector3(Game.Random.Range(range.X, range.Y), 0f, 0f) - d;
         }
-        CurrentController.rb?.AddForce(b * Configs.GetBackwardBounceForce(Game.Remote.enable_damage_reducer), ForceMode.Impulse);
+        CurrentController.Body?.AddForce(b * Configs.GetBackwardBounceForce(Game.Remote.enable_damage_reducer), ForceMode.Impulse);
     }
 
     public void Attack(CharController Char, CharController target, Vector3 dir)
     {
-        if (Char.characterStats?.characterType == CharacterType.Hero)
+        if (Char.CharacterStats?.CharacterType == CharacterType.Hero)
         {
             MakeImpact(Char, target);
             Game.Events.Raise(new CameraShakeRequested());
@@ -147,7 +147,7 @@ public sealed class CharacterMovement : GameBehaviour
     public void MakeImpact(CharController Char, CharController target)
     {
         var configs = Configs;
-        if (Char.characterStats is { } s && s.specialType != SpecialSpinnerType.none)
+        if (Char.CharacterStats is { } s && s.SpecialType != SpecialSpinnerType.none)
         {
             // Drawn whether or not a sound player exists, so the game's random sequence never depends on it.
             string hit = Game.Random.Range(0, 2) == 0 ? "SpecialBladeHit" : "SpecialBladeHit2";
@@ -176,8 +176,8 @@ public sealed class CharacterMovement : GameBehaviour
 
     public void DoDamage(CharController Char, CharController target, Vector3 dir)
     {
-        var attacker = Char.characterStats;
-        var victim = target.characterStats;
+        var attacker = Char.CharacterStats;
+        var victim = target.CharacterStats;
         if (attacker == null || victim == null) return;
 
         if (attacker.chestType == ChestType.Chest)
@@ -195,8 +195,8 @@ public sealed class CharacterMovement : GameBehaviour
     public static int DamageOf(CharacterStats attacker, CharacterStats target, bool reducer, GameplayConfigs configs)
     {
         bool specialAgainstMonster =
-            (attacker.characterType == CharacterType.Monster && target.specialType != SpecialSpinnerType.none)
-            || (attacker.specialType != SpecialSpinnerType.none && target.characterType == CharacterType.Monster);
+            (attacker.CharacterType == CharacterType.Monster && target.SpecialType != SpecialSpinnerType.none)
+            || (attacker.SpecialType != SpecialSpinnerType.none && target.CharacterType == CharacterType.Monster);
         float f = specialAgainstMonster ? configs.SpecialSpinnerDamageFactor : configs.SpinnerDamageFactor;
         if (reducer) f *= configs.dividingFactorIfConfigEnabled;
         return EnemyWave.Saturate((double)f * attacker.Damage);
@@ -212,7 +212,7 @@ public sealed class CharacterMovement : GameBehaviour
             EffectPool.Of(chest.Game).Play(coinsFx, chest.Transform, Vector3.UnitY, 5f);
         }
         CharacterStats.ShowMoneyText(Game, chest.Transform.Position + new Vector3(0f, 13f, 0f), player.reward);
-        if (chest.characterStats is { } stats) chest.Game.Events.Raise(new ChestOpenStep(stats));
+        if (chest.CharacterStats is { } stats) chest.Game.Events.Raise(new ChestOpenStep(stats));
     }
 
     private static Vector3 Direction(Vector3 from, Vector3 to)

@@ -19,21 +19,21 @@ public sealed class CharacterStats : GameBehaviour
 
     public const float MoneyTextHeight = 13f;
 
-    public CharController charController = null!;
+    public CharController CharController { get; set; } = null!;
     public int Level_No;
-    public int health;
-    public int healthOnStart;
+    public int Health { get; set; }
+    public int HealthOnStart { get; set; }
     public int Damage { get; set; }
     public string charName = "";
     public int power;
     public float reward;
     public int charLevel;
-    public SpecialSpinnerType specialType;
+    public SpecialSpinnerType SpecialType { get; set; }
     public ChestType chestType;
-    public CharacterType characterType;
+    public CharacterType CharacterType { get; set; }
     public CombatType combatType;
-    public Transform? modelParent;
-    public HealthBar? healthBar;
+    public Transform? ModelParent { get; set; }
+    public HealthBar? HealthBar { get; set; }
     public int xBoard;
     public int yBoard;
     public bool IsDead { get; set; }
@@ -47,7 +47,7 @@ public sealed class CharacterStats : GameBehaviour
 
     protected override void Awake()
     {
-        charController ??= GetComponent<CharController>()!;
+        CharController ??= GetComponent<CharController>()!;
     }
 
     protected override void OnEnable()
@@ -63,7 +63,7 @@ public sealed class CharacterStats : GameBehaviour
         SetHealthBar();
         var board = Game.MatchManager;
         var particles = GetComponentInChildren<AbilityParticles>(includeInactive: true);
-        if (characterType == CharacterType.Monster)
+        if (CharacterType == CharacterType.Monster)
         {
             if (board is not null)
             {
@@ -72,7 +72,7 @@ public sealed class CharacterStats : GameBehaviour
             }
             particles?.KeepOnly(freeze: true, heal: false, frenzy: false);
         }
-        else if (characterType == CharacterType.Hero)
+        else if (CharacterType == CharacterType.Hero)
         {
             if (board is not null)
             {
@@ -90,12 +90,12 @@ public sealed class CharacterStats : GameBehaviour
     {
         var board = Game.MatchManager;
         if (board is null) return;
-        if (characterType == CharacterType.Hero) board.heroesInMatch.Remove(this);
-        else if (characterType == CharacterType.Monster) board.monstersInMatch.Remove(this);
-        if (characterType is CharacterType.Hero or CharacterType.Monster) board.AllCharacters.Remove(this);
+        if (CharacterType == CharacterType.Hero) board.heroesInMatch.Remove(this);
+        else if (CharacterType == CharacterType.Monster) board.monstersInMatch.Remove(this);
+        if (CharacterType is CharacterType.Hero or CharacterType.Monster) board.AllCharacters.Remove(this);
         board.SpecialSpinners.Remove(this);
         // A destroyed unit must not keep blocking its cell.
-        board.ForgetUnit(charController);
+        board.ForgetUnit(CharController);
     }
 
     private IEnumerator SaveBoardAtEndOfFrame()
@@ -110,25 +110,25 @@ public sealed class CharacterStats : GameBehaviour
         CharacterType setCharacterType, CombatType setCombatType, SpinnerLevel level, SpecialSpinnerType type, ChestType chest)
     {
         charName = setName;
-        health = setHealth;
-        healthOnStart = setHealth;
+        Health = setHealth;
+        HealthOnStart = setHealth;
         Damage = setDamage;
         reward = char_reward * 1000f;
-        characterType = setCharacterType;
+        CharacterType = setCharacterType;
         combatType = setCombatType;
         charLevel = (int)level;
-        specialType = type;
+        SpecialType = type;
         Level_No = level_no;
         chestType = chest;
 
-        if (chestType == ChestType.Chest) healthBar?.GameObject.SetActive(false);
-        if (characterType == CharacterType.Hero) healthBar?.SetColor(false);
-        else if (characterType == CharacterType.Monster)
+        if (chestType == ChestType.Chest) HealthBar?.GameObject.SetActive(false);
+        if (CharacterType == CharacterType.Hero) HealthBar?.SetColor(false);
+        else if (CharacterType == CharacterType.Monster)
         {
-            healthBar?.SetColor(true);
+            HealthBar?.SetColor(true);
             Transform.Rotation = Quaternion.Identity;
         }
-        if (specialType != SpecialSpinnerType.none) Game.MatchManager?.SpecialSpinners.Add(this);
+        if (SpecialType != SpecialSpinnerType.none) Game.MatchManager?.SpecialSpinners.Add(this);
     }
 
     public void SetBoardPos(int xPos, int yPos)
@@ -141,7 +141,7 @@ public sealed class CharacterStats : GameBehaviour
     public void SetModel(GameObject model)
     {
         model.Transform.Position = Vector3.Zero;
-        var holder = modelParent ?? Transform;
+        var holder = ModelParent ?? Transform;
         model.Transform.SetParent(holder, true);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalEulerAngles = new Vector3(1f, 1f, 1f);
@@ -152,16 +152,16 @@ public sealed class CharacterStats : GameBehaviour
 
     public void ShowHealthBar()
     {
-        if (healthBar is null) return;
-        healthBar.SetMaxHealth(health);
-        healthBar.GameObject.SetActive(true);
+        if (HealthBar is null) return;
+        HealthBar.SetMaxHealth(Health);
+        HealthBar.GameObject.SetActive(true);
     }
 
-    public void SetHealthBar() => healthBar?.SetMaxHealth(health);
+    public void SetHealthBar() => HealthBar?.SetMaxHealth(Health);
 
     public void TurnOnHealthBar()
     {
-        if (chestType != ChestType.Chest) healthBar?.GameObject.SetActive(true);
+        if (chestType != ChestType.Chest) HealthBar?.GameObject.SetActive(true);
     }
 
     // ---- hits ----
@@ -175,27 +175,27 @@ public sealed class CharacterStats : GameBehaviour
         // that was already reported in the step in which it died.
         if (IsDead) return;
 
-        if (characterType == CharacterType.Hero)
+        if (CharacterType == CharacterType.Hero)
         {
             if (!BoosterController.IsActive(Game, BoosterType.Freeze))
             {
                 Game.Events.Raise(new SideDamaged(HealthBarType.Player, damage));
-                health -= Math.Min(health, Math.Max(damage, 0));
-                healthBar?.SetHealth(health);
+                Health -= Math.Min(Health, Math.Max(damage, 0));
+                HealthBar?.SetHealth(Health);
             }
         }
-        else if (characterType == CharacterType.Monster)
+        else if (CharacterType == CharacterType.Monster)
         {
             long dealt = BoosterController.IsActive(Game, BoosterType.Frenzy) ? 2L * damage : damage;
-            int d = (int)Math.Clamp(dealt, 0, health);
-            health -= d;
-            healthBar?.SetHealth(health);
+            int d = (int)Math.Clamp(dealt, 0, Health);
+            Health -= d;
+            HealthBar?.SetHealth(Health);
             Game.Events.Raise(new SideDamaged(HealthBarType.Enemy, d));
         }
 
-        if (characterType == CharacterType.Hero) PayReward();
+        if (CharacterType == CharacterType.Hero) PayReward();
 
-        if (health <= 0)
+        if (Health <= 0)
         {
             Death();
             ThrowCharacter(dir);
@@ -225,10 +225,10 @@ public sealed class CharacterStats : GameBehaviour
 
     public void BoosterUsed(BoosterType boosterType, bool state)
     {
-        if (boosterType != BoosterType.Heal || !state || characterType != CharacterType.Hero) return;
-        long healed = (long)health + healthOnStart / 2;
-        health = (int)Math.Clamp(healed, 0, Math.Max(healthOnStart, 0));
-        healthBar?.SetHealth(health);
+        if (boosterType != BoosterType.Heal || !state || CharacterType != CharacterType.Hero) return;
+        long healed = (long)Health + HealthOnStart / 2;
+        Health = (int)Math.Clamp(healed, 0, Math.Max(HealthOnStart, 0));
+        HealthBar?.SetHealth(Health);
     }
 
     // ---- death ----
@@ -237,9 +237,9 @@ public sealed class CharacterStats : GameBehaviour
     {
         IsDead = true;
         Game.Events.Raise(new SpinnerDied(this));
-        if (characterType == CharacterType.Monster)
+        if (CharacterType == CharacterType.Monster)
         {
-            if (charController?.rb is { } body) Game.Events.Raise(new UnitUnfrozen(body));
+            if (CharController?.Body is { } body) Game.Events.Raise(new UnitUnfrozen(body));
             if (Configs.DestroyParticle is { } fx)
             {
                 var p = Transform.Position;
@@ -247,8 +247,8 @@ public sealed class CharacterStats : GameBehaviour
             }
             Game.CurrentLevelProgress?.UpdateSliderValue();
         }
-        if (charController?.Collider is { } col) col.IsTrigger = true;
-        healthBar?.GameObject.SetActive(false);
+        if (CharController?.Collider is { } col) col.IsTrigger = true;
+        HealthBar?.GameObject.SetActive(false);
         if (GetComponentInChildren<AbilityParticles>(includeInactive: true) is { } particles) Destroy(particles.GameObject);
     }
 
@@ -257,7 +257,7 @@ public sealed class CharacterStats : GameBehaviour
         var cfg = Configs;
         float r = cfg.ReverseThrow * (BoosterController.IsActive(Game, BoosterType.Frenzy) ? 1.5f : 1f);
         float h = cfg.Y_Offset;
-        if (charController?.rb is { } body)
+        if (CharController?.Body is { } body)
         {
             // A thrown unit must fly whatever locked it for the battle.
             body.IsKinematic = false;
@@ -269,25 +269,25 @@ public sealed class CharacterStats : GameBehaviour
 
         var board = Game.MatchManager;
         if (board is null) return;
-        if (characterType == CharacterType.Monster) board.OnSideMayBeWipedOut(CharacterType.Monster);
-        else if (characterType == CharacterType.Hero) board.OnSideMayBeWipedOut(CharacterType.Hero);
+        if (CharacterType == CharacterType.Monster) board.OnSideMayBeWipedOut(CharacterType.Monster);
+        else if (CharacterType == CharacterType.Hero) board.OnSideMayBeWipedOut(CharacterType.Hero);
     }
 
     /// <summary>The unit fell or was knocked out of the arena: it dies like a thrown unit, without the throw.</summary>
     internal void LeaveArena()
     {
         if (IsDead) return;
-        health = 0;
+        Health = 0;
         Death();
         StartRoutine(DeactivateLater());
-        Game.MatchManager?.OnSideMayBeWipedOut(characterType);
+        Game.MatchManager?.OnSideMayBeWipedOut(CharacterType);
     }
 
     private IEnumerator DeactivateLater()
     {
         yield return DeactivateWait;
         BoardTweens.Kill(Transform);
-        if (specialType != SpecialSpinnerType.Thor) GameObject.SetActive(false);
+        if (SpecialType != SpecialSpinnerType.Thor) GameObject.SetActive(false);
     }
 
     /// <summary>Two-step removal: the unit disappears at the end of the frame, then the board is saved without it.</summary>
@@ -300,8 +300,8 @@ public sealed class CharacterStats : GameBehaviour
 
     // ---- accessors ----
 
-    public int GetHealth() => health;
-    public int GetStartHealth() => healthOnStart;
+    public int GetHealth() => Health;
+    public int GetStartHealth() => HealthOnStart;
     public int GetDamage() => Damage;
     public void SetDamage(int value) => Damage = value;
 }

@@ -9,19 +9,19 @@ public sealed class HealthBarController : GameBehaviour
     public float _health;
     public float _maxHealth;
     public float _chipSpeed = 0.5f;
-    public ImageFill? _frontHealthfillBar;
-    public ImageFill? _backHealthDamageBar;
-    public ImageFill? _whiteBar;
+    public ImageFill? FrontHealthFillBar { get; set; }
+    public ImageFill? BackHealthDamageBar { get; set; }
+    public ImageFill? WhiteBar { get; set; }
 
     protected override void OnEnable()
     {
-        if (_whiteBar is not null) _whiteBar.fillAmount = 0f;
+        if (WhiteBar is not null) WhiteBar.fillAmount = 0f;
     }
 
     public void SetHealth(int health)
     {
         _maxHealth = health;
-        if (_whiteBar is not null) _whiteBar.fillAmount = 0f;
+        if (WhiteBar is not null) WhiteBar.fillAmount = 0f;
         _health = _maxHealth;
     }
 
@@ -34,10 +34,10 @@ public sealed class HealthBarController : GameBehaviour
     private void UpdateHealthUI()
     {
         float ratio = _maxHealth > 0f ? _health / _maxHealth : 0f;
-        var back = _backHealthDamageBar?.Transform;
+        var back = BackHealthDamageBar?.Transform;
         if (back is null || !(back.LocalScale.X > ratio)) return;
-        if (_frontHealthfillBar is not null) _frontHealthfillBar.fillAmount = ratio;
-        if (_whiteBar is not null) _whiteBar.fillAmount = ratio + 0.01f;
+        if (FrontHealthFillBar is not null) FrontHealthFillBar.fillAmount = ratio;
+        if (WhiteBar is not null) WhiteBar.fillAmount = ratio + 0.01f;
         back.DoScaleX(ratio, _chipSpeed).SetEase(Ease.InQuad);
     }
 }

@@ -5,18 +5,18 @@ namespace GyroArena.Game.Core;
 /// <summary>The two side bars; they follow the health totals and the damage each side takes.</summary>
 public sealed class HealthBarsManager : GameBehaviour
 {
-    public HealthBarController? PlayerHealthbar;
-    public HealthBarController? EnemyHealthBar;
+    public HealthBarController? PlayerHealthBar { get; set; }
+    public HealthBarController? EnemyHealthBar { get; set; }
 
     protected override void OnEnable()
     {
-        PlayerHealthbar?.GameObject.SetActive(false);
+        PlayerHealthBar?.GameObject.SetActive(false);
         EnemyHealthBar?.GameObject.SetActive(false);
         Subscribe<SideHealthSet>(e => SetHealth(e.Side, e.Total));
         Subscribe<SideDamaged>(e => DoDamage(e.Side, e.Damage));
     }
 
-    private HealthBarController? Bar(HealthBarType type) => type == HealthBarType.Player ? PlayerHealthbar : EnemyHealthBar;
+    private HealthBarController? Bar(HealthBarType type) => type == HealthBarType.Player ? PlayerHealthBar : EnemyHealthBar;
 
     public void SetHealth(HealthBarType type, int Health)
     {

@@ -14,13 +14,13 @@ public sealed class ObjectPoolerManager : GameBehaviour
 
     public sealed class Pool
     {
-        public string tag = "";
-        public Template? prefab;
-        public int size;
+        public string Tag { get; set; } = "";
+        public Template? Template { get; set; }
+        public int Size { get; set; }
     }
 
     /// <summary>Template of the floating money text.</summary>
-    public Template? moneyTxt;
+    public Template? MoneyTextTemplate { get; set; }
 
     public List<Pool> pools = new();
 
@@ -40,20 +40,20 @@ public sealed class ObjectPoolerManager : GameBehaviour
 
     protected override void Start()
     {
-        var cfg = Game.GameManager?.gameplayConfigs;
-        pools.Add(new Pool { tag = MoneyTxt, prefab = moneyTxt, size = PoolSize });
-        pools.Add(new Pool { tag = Smoke, prefab = cfg?.SpawnParticle, size = PoolSize });
+        var cfg = Game.GameManager?.GameplayConfigs;
+        pools.Add(new Pool { Tag = MoneyTxt, Template = MoneyTextTemplate, Size = PoolSize });
+        pools.Add(new Pool { Tag = Smoke, Template = cfg?.SpawnParticle, Size = PoolSize });
         foreach (var pool in pools)
         {
-            if (pool.prefab is null || _queues.ContainsKey(pool.tag)) continue;
-            var q = new Queue<GameObject>(pool.size);
-            for (int i = 0; i < pool.size; i++)
+            if (pool.Template is null || _queues.ContainsKey(pool.Tag)) continue;
+            var q = new Queue<GameObject>(pool.Size);
+            for (int i = 0; i < pool.Size; i++)
             {
-                var copy = Instantiate(pool.prefab, Transform);
+                var copy = Instantiate(pool.Template, Transform);
                 copy.SetActive(false);
                 q.Enqueue(copy);
             }
-            _queues[pool.tag] = q;
+            _queues[pool.Tag] = q;
         }
     }
 

@@ -47,27 +47,27 @@ public sealed class UnitFactory : IUnitFactory
         BoosterEffects.AddTo(root);
 
         var stats = root.AddComponent<CharacterStats>();
-        stats.modelParent = holder.Transform;
-        stats.healthBar = bar;
+        stats.ModelParent = holder.Transform;
+        stats.HealthBar = bar;
         var attack = root.AddComponent<CharacterAttack>();
         var movement = root.AddComponent<CharacterMovement>();
         var controller = root.AddComponent<CharController>();
-        controller.characterStats = stats;
-        controller.characterAttack = attack;
-        controller.characterMovement = movement;
+        controller.CharacterStats = stats;
+        controller.CharacterAttack = attack;
+        controller.CharacterMovement = movement;
         controller.Collider = col;
-        controller.rb = rb;
-        stats.charController = controller;
-        attack.charController = controller;
-        attack.rb = rb;
-        movement.charController = controller;
+        controller.Body = rb;
+        stats.CharController = controller;
+        attack.CharController = controller;
+        attack.Body = rb;
+        movement.CharController = controller;
     }
 
     public CharController? Build(CharacterSO definition, int xBoard, int yBoard)
     {
         var go = EngineObject.Instantiate(CharTemplate, CharacterStats.CellPosition(xBoard, yBoard, 0f), Quaternion.Identity);
         var unit = go.GetComponent<CharController>()!;
-        var stats = unit.characterStats;
+        var stats = unit.CharacterStats;
         stats.SetUpStats(definition.Level_No, definition.FightReward, definition.health, definition.damage, definition.nameChar,
             definition.characterType, definition.combatType, definition.level, definition.specialType, definition.chestType);
         stats.SetBoardPos(xBoard, yBoard);
@@ -78,12 +78,12 @@ public sealed class UnitFactory : IUnitFactory
             var character = model.GetComponent<Character>();
             if (definition.characterType is CharacterType.Hero or CharacterType.Monster && character is not null)
             {
-                if (character.col is SphereCollider sphere)
+                if (character.Collider is SphereCollider sphere)
                 {
                     unit.Collider.Center = sphere.Center;
                     unit.Collider.Radius = sphere.Radius;
                 }
-                if (character.charRB is { } body) unit.rb.Mass = body.Mass;
+                if (character.Body is { } body) unit.Body.Mass = body.Mass;
             }
             stats.SetModel(model);
             // Only the root's collider and body act; the model's leave the world at once.
@@ -92,7 +92,7 @@ public sealed class UnitFactory : IUnitFactory
         }
 
         go.Name = stats.charName;
-        if (unit.characterAttack is { } attack && definition.hitParticle.Length > 0) attack.hitParticle = _effects(definition.hitParticle);
+        if (unit.CharacterAttack is { } attack && definition.hitParticle.Length > 0) attack.HitParticle = _effects(definition.hitParticle);
         return unit;
     }
 }

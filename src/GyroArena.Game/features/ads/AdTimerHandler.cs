@@ -19,7 +19,7 @@ public sealed class AdTimerHandler : GameBehaviour
     {
         gameManager ??= Game.GameManager;
         var gm = gameManager;
-        if (gm is not null && gm.isStarted)
+        if (gm is not null && gm.IsStarted)
         {
             elapsedTime = 0f;
             HideCountdown();

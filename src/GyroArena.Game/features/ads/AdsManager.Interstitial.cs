@@ -90,7 +90,7 @@ public sealed partial class AdsManager
         canShowInterstitial = true;
         ResetInterTime();
         RunCloseAction();
-        if (!Game.Ads.IsReviveScreenOpen && Game.MatchManager is not { reviveOfferOpen: true }) Time.TimeScale = 1f;
+        if (!Game.Ads.IsReviveScreenOpen && Game.MatchManager is not { ReviveOfferOpen: true }) Time.TimeScale = 1f;
     }
 
     private void OnInterstitialFailedToDisplay()

@@ -23,7 +23,7 @@ public static class BonusArena
             var col = coin.AddComponent<SphereCollider>();
             col.Radius = CoinRadius;
             col.IsTrigger = true;
-            coin.AddComponent<Coin>()._reward = CoinReward;
+            coin.AddComponent<Coin>().Reward = CoinReward;
         }
     });
 }

@@ -53,7 +53,7 @@ public sealed class BonusLevelBoard
         var gm = Game.GameManager;
         if (gm is null) return;
         if (Arena is not null) EngineObject.Instantiate(Arena, _board.Transform);
-        gm.isBonusLevel = true;
+        gm.IsBonusLevel = true;
         ChestOpened = false;
         Game.GamePlayUI?.gameStartUIHandler?.ShowLevelIndex();
         var chests = Game.SpinnerCatalogue?.Chests ?? [];
@@ -88,7 +88,7 @@ public sealed class BonusLevelBoard
             unit.ThrowCharacter(Vector3.UnitY);
             if (gm is not null)
             {
-                gm.isBonusLevelCompleted = true;
+                gm.IsBonusLevelCompleted = true;
                 Game.Analytics.BonusLevelCompleted(gm.GameIndex);
             }
             _board.IsMonsterAllDie();

@@ -14,7 +14,7 @@ public sealed class BoosterAnswer : IAutoPlayAnswer
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
-        if (context.Phase != AutoPlayPhase.Battle || context.Game.GameManager is not { isStarted: true, matchEnd: false }) return null;
+        if (context.Phase != AutoPlayPhase.Battle || context.Game.GameManager is not { IsStarted: true, MatchEnded: false }) return null;
         if (context.Game.BoosterController is not { } controller) return null;
         // Every attempt is a fresh scene with its own board.
         if (context.Game.MatchManager is not { } battle) return null;

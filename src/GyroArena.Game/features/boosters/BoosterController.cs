@@ -131,7 +131,7 @@ public sealed class BoosterController : GameBehaviour
     /// <summary>The booster button: fires a full, unlocked booster while a battle runs; any other press does nothing.</summary>
     public void InitBooster(BoosterUI booster)
     {
-        if (Game.GameManager is not { isStarted: true, matchEnd: false } || !booster.Ready) return;
+        if (Game.GameManager is not { IsStarted: true, MatchEnded: false } || !booster.Ready) return;
         Game.Events.Raise(new BoosterSwitched(booster.boosterType, true));
     }
 

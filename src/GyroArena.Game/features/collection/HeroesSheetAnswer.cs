@@ -25,7 +25,7 @@ public sealed class HeroesSheetAnswer : IAutoPlayAnswer
     {
         // After the first-run tutorial, whose mask would dim the sheet.
         if (_seen || context.Phase != AutoPlayPhase.Arranging || Camera.Main is not { } camera
-            || context.Game.GameManager is not { isTutorialCompleted: true } || context.Game.GameState == GameStates.Tutorial) return null;
+            || context.Game.GameManager is not { HasCompletedTutorial: true } || context.Game.GameState == GameStates.Tutorial) return null;
         _seen = true;
         return Steps(camera);
     }

@@ -60,5 +60,5 @@ public abstract class GiftBox : GameBehaviour, ITapHandler
     public void Dispose() => Destroy(GameObject);
 
     internal bool CanBeTapped() =>
-        Game.GameManager is { isStarted: false } && Game.PreviewNewSpinner is not { IsOpen: true };
+        Game.GameManager is { IsStarted: false } && Game.PreviewNewSpinner is not { IsOpen: true };
 }

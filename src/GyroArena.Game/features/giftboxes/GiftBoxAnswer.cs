@@ -25,7 +25,7 @@ public sealed class GiftBoxAnswer : IAutoPlayAnswer
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
-        if (context.Phase != AutoPlayPhase.Arranging || context.Game.MatchManager is not { } mm || context.Game.GameManager is not { isStarted: false }) return null;
+        if (context.Phase != AutoPlayPhase.Arranging || context.Game.MatchManager is not { } mm || context.Game.GameManager is not { IsStarted: false }) return null;
         if (_level != context.Level)
         {
             _level = context.Level;

@@ -67,7 +67,7 @@ public sealed class GiftBoxBoard
     public static bool MayPlace(GameManager gm, bool premium)
     {
         ArgumentNullException.ThrowIfNull(gm);
-        if (gm.isBonusLevel || gm.isStarted || gm.GameIndex <= 2) return false;
+        if (gm.IsBonusLevel || gm.IsStarted || gm.GameIndex <= 2) return false;
         var remote = gm.Game.Remote;
         return premium ? remote.enable_premium_gift_box : gm.HasLevelFailed && remote.enable_gift_box;
     }

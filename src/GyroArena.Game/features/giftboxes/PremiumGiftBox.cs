@@ -53,7 +53,7 @@ public sealed class PremiumGiftBox : GiftBox
         if (outcome != RewardedAdOutcome.Rewarded) return;
         if (IsDestroyed || !GameObject.ActiveInHierarchy)
         {
-            if (_board is null || !_board || !ReferenceEquals(_board, Game.MatchManager) || Game.GameManager is { isStarted: true }) return;
+            if (_board is null || !_board || !ReferenceEquals(_board, Game.MatchManager) || Game.GameManager is { IsStarted: true }) return;
             // The box went while the ad played (the board was cleared); the player still earned the spinner.
             RaiseOpened();
             Game.Analytics.PremiumBoxOpened();

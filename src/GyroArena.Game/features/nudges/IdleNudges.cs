@@ -66,7 +66,7 @@ public sealed class IdleNudges : GameBehaviour
 
     private SpinnerShake? ShakeOn(CharacterStats unit)
     {
-        var holder = unit.modelParent;
+        var holder = unit.ModelParent;
         if (holder == null || holder.IsDestroyed) return null;
         var shake = holder.GameObject.GetComponent<SpinnerShake>();
         if (shake == null)

@@ -21,7 +21,7 @@ public sealed class NudgeAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         if (_shown || context.Phase != AutoPlayPhase.Arranging || context.Game.GameState == GameStates.Tutorial) return null;
-        if (EngineObject.FindObjectOfType<IdleNudges>() == null || context.Game.GameManager is not { isTutorialCompleted: true, isStarted: false }) return null;
+        if (EngineObject.FindObjectOfType<IdleNudges>() == null || context.Game.GameManager is not { HasCompletedTutorial: true, IsStarted: false }) return null;
         _shown = true;
         return WaitForWiggle();
     }

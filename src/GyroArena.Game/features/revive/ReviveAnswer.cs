@@ -15,9 +15,9 @@ public sealed class ReviveAnswer : IAutoPlayAnswer
     {
         var mm = context.Game.MatchManager;
         if (mm == null) return null;
-        if (!mm.reviveOfferOpen)
+        if (!mm.ReviveOfferOpen)
         {
-            if (_pressedRevive && context.Game.GameManager is { matchEnd: false }) context.Count("revives taken");
+            if (_pressedRevive && context.Game.GameManager is { MatchEnded: false }) context.Count("revives taken");
             _pressedRevive = false;
             _tries = 0;
             return null;

@@ -89,7 +89,7 @@ public sealed class ReviveView : GameBehaviour
         if (OfferOpen) Game.MatchManager!.ReviveCancel();
     }
 
-    private bool OfferOpen => Game.MatchManager is { reviveOfferOpen: true };
+    private bool OfferOpen => Game.MatchManager is { ReviveOfferOpen: true };
 
     private void Close()
     {

@@ -83,9 +83,9 @@ public sealed class SettingsHud : HudPart
         var off = Face(button.GameObject, "Off", "OFF", UiPalette.DisabledColor);
         var on = Face(button.GameObject, "On", "ON", Color.Rgb(60, 190, 110));
         var toggle = button.GameObject.AddComponent<SoundController>();
-        toggle.icon = setting == SwitchedSetting.Sound ? image : null;
+        toggle.Icon = setting == SwitchedSetting.Sound ? image : null;
         toggle.Setting = setting;
-        toggle.states = new GameObject?[] { off, on };
+        toggle.States = new GameObject?[] { off, on };
         button.AddListener(toggle.OnClick);
         return toggle;
     }

@@ -70,7 +70,7 @@ public sealed class SpecialSpinnerBoard
             var t = unit.Transform;
             var p = t.Position;
             // Kinematic while the tween moves it, so the simulation does not fight the drop.
-            unit.rb.IsKinematic = true;
+            unit.Body.IsKinematic = true;
             var configs = _board.Configs;
             var fx = _board.LiftForDrop(t);
             yield return new WaitForSeconds(_board.waitforspawnParticle);
@@ -111,7 +111,7 @@ public sealed class SpecialSpinnerBoard
     /// <summary>The camera leans a quarter of the way towards the landing cell while the spinner falls, and back.</summary>
     public void AnimateCamera()
     {
-        var cam = _board.cam;
+        var cam = _board.BattleCamera;
         if (cam == null) return;
         var t = cam.Transform;
         var landing = CharacterStats.CellPosition(LandingX, LandingY, 0f);
@@ -129,16 +129,16 @@ public sealed class SpecialSpinnerBoard
     {
         if (_board.GetHighestSpinnerStats() is not { } best) return;
         int h = 50, d = 25;
-        if (best.health >= 50)
+        if (best.Health >= 50)
         {
-            h = EnemyWave.Saturate((long)best.health + (long)(1.5f * best.health));
+            h = EnemyWave.Saturate((long)best.Health + (long)(1.5f * best.Health));
             d = EnemyWave.Saturate((long)best.Damage + (long)(1.5f * best.Damage));
         }
         foreach (var s in _board.SpecialSpinners)
         {
             if (!s) continue;
-            s.health = h;
-            s.healthOnStart = h;
+            s.Health = h;
+            s.HealthOnStart = h;
             s.Damage = d;
             s.SetHealthBar();
         }

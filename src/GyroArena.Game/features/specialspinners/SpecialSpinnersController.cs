@@ -69,7 +69,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
     /// <summary>The in-battle button: one ad; on its reward the game slows down, the spinner drops and then joins the fight.</summary>
     public void OnSpecialSpinnerDuringBattleBtnClicked()
     {
-        if (Game.GameManager is not { isStarted: true, matchEnd: false } || _adInFlight) return;
+        if (Game.GameManager is not { IsStarted: true, MatchEnded: false } || _adInFlight) return;
         if (!CanPlace())
         {
             Game.GamePlayUI?.gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
@@ -80,7 +80,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
         {
             _adInFlight = false;
             Game.GamePlayUI?.gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
-            if (outcome != RewardedAdOutcome.Rewarded || Game.GameManager is not { matchEnd: false } gm) return;
+            if (outcome != RewardedAdOutcome.Rewarded || Game.GameManager is not { MatchEnded: false } gm) return;
             gm.SlowDownGameSpeed();
             bool noneStood = Game.MatchManager is not { SpecialSpinners.Count: > 0 };
             SpawnSpecialSpinner(true);
@@ -95,7 +95,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
         if (Game.MatchManager is not { } mm) yield break;
         foreach (var s in mm.SpecialSpinners)
         {
-            if (!s || s.charController?.rb is not { } rb) continue;
+            if (!s || s.CharController?.Body is not { } rb) continue;
             var p = s.Transform.Position;
             s.Transform.DoKill();
             s.Transform.Position = new Vector3(p.X, 0.3f, p.Z);

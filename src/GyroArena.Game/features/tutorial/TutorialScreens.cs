@@ -69,7 +69,7 @@ public sealed class TutorialScreens
         int saved = PlayerPrefs.GetInt(PreferenceKeys.TutorialStep, 0);
         bool resume = saved is >= (int)TutorialStates.State1 and <= (int)TutorialStates.State3;
         if (Game.ScreenLinks.Session.isTutorialCompleted && !resume) return;
-        if (Game.GameManager is { } gm) gm.isTutorialCompleted = false;
+        if (Game.GameManager is { } gm) gm.HasCompletedTutorial = false;
         Game.GameState = GameStates.Tutorial;
         StartTutorial(resume ? (TutorialStates)saved : TutorialStates.State1);
     }
@@ -151,7 +151,7 @@ public sealed class TutorialScreens
         }
         Step = null;
         PlayerPrefs.DeleteKey(PreferenceKeys.TutorialStep);
-        if (Game.GameManager is { } gm) gm.isTutorialCompleted = true;
+        if (Game.GameManager is { } gm) gm.HasCompletedTutorial = true;
     }
 
     private void ShowMergeStep()
@@ -218,11 +218,11 @@ public sealed class TutorialScreens
         for (int i = units.Count - 1; i >= 0; i--)
         {
             var u = units[i];
-            if (!u || u.specialType != SpecialSpinnerType.none) continue;
+            if (!u || u.SpecialType != SpecialSpinnerType.none) continue;
             for (int j = i - 1; j >= 0; j--)
             {
                 var v = units[j];
-                if (!v || v.specialType != SpecialSpinnerType.none || !string.Equals(v.charName, u.charName, StringComparison.Ordinal)) continue;
+                if (!v || v.SpecialType != SpecialSpinnerType.none || !string.Equals(v.charName, u.charName, StringComparison.Ordinal)) continue;
                 from = u;
                 to = v;
                 return true;

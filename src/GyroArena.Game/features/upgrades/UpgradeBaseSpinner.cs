@@ -26,7 +26,7 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
     private IEnumerator ShowLater()
     {
         yield return new WaitForSeconds(0.5f);
-        if (Game.GameManager is { isStarted: false }) _spinnerButton?.GameObject.SetActive(true);
+        if (Game.GameManager is { IsStarted: false }) _spinnerButton?.GameObject.SetActive(true);
     }
 
     public void UpdateSpinnerText()

@@ -36,12 +36,12 @@ public sealed class UpgradeSpinner : GameBehaviour
     public void EnableUpgradeSpinner()
     {
         var gm = Game.GameManager;
-        if (gm is null || !gm.canShowUpgradeSpinner) return;
+        if (gm is null || !gm.CanShowUpgradeSpinner) return;
         int n = gm.GameIndex;
         // At the top of the chain there is nothing to upgrade to: no panel, but the bonus level still comes.
         if ((n - 1) / 5 >= gm.BaseSpinner && !AtTopOfChain(Game)) OpenUpgradeSpinner();
         gm.CanShowBonusLevel = true;
-        gm.canShowUpgradeSpinner = false;
+        gm.CanShowUpgradeSpinner = false;
     }
 
     /// <summary>True when an upgrade could not raise the base spinner any further.</summary>
