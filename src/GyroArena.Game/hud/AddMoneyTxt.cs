@@ -20,9 +20,9 @@ public sealed class AddMoneyTxt : GameBehaviour
     /// <summary>How far a label is lifted over one it would cover.</summary>
     public const float StackStep = 3f;
 
-    public UIText? moneyTxt;
-    public Transform? Coins;
-    public CanvasGroup? canvasGroup;
+    public UIText? MoneyText { get; set; }
+    public Transform? Coins { get; set; }
+    public CanvasGroup? CanvasGroup { get; set; }
     public Ease Ease_ScaleUp = Ease.OutBack;
     public float scaleUp_Value = 1.2f;
     public float scaleUp_Dur = 0.35f;
@@ -30,7 +30,7 @@ public sealed class AddMoneyTxt : GameBehaviour
     public float scaleDown_Dur = 0.2f;
 
     /// <summary>Keeps the label over its world point; the rise tweens that point.</summary>
-    public WorldFollower? follower;
+    public WorldFollower? Follower { get; set; }
 
 
     // Made once per label (the labels are pooled), so a rise allocates no closures.
@@ -101,14 +101,14 @@ public sealed class AddMoneyTxt : GameBehaviour
         int amount = Truncate(numCoin);
         _anchor = position;
         _lastAmountAt = Time.GameTimeAsDouble;
-        if (moneyTxt != null) moneyTxt.Text = Game.MoneyTexts.Get(amount);
-        if (canvasGroup != null) canvasGroup.Alpha = 1f;
+        if (MoneyText != null) MoneyText.Text = Game.MoneyTexts.Get(amount);
+        if (CanvasGroup != null) CanvasGroup.Alpha = 1f;
         if (Coins != null)
         {
             Coins.DoKill();
             Coins.LocalScale = new Vector3(0.8f);
         }
-        var f = follower;
+        var f = Follower;
         if (f != null)
         {
             Tween.Kill(f);
@@ -137,7 +137,7 @@ public sealed class AddMoneyTxt : GameBehaviour
         var coins = Coins;
         if (!coins) return;
         // The depth move of the 3D label has no meaning on a flat canvas: the label fades instead.
-        if (canvasGroup != null) UiFade.FadeTo(canvasGroup, 0f, scaleDown_Dur).SetEase(Ease.Linear);
+        if (CanvasGroup != null) UiFade.FadeTo(CanvasGroup, 0f, scaleDown_Dur).SetEase(Ease.Linear);
         coins!.DoScale(scaleDown_Value, scaleDown_Dur).SetEase(Ease.Linear).OnComplete(_afterScaleDown ??= AfterScaleDown);
     }
 

@@ -8,21 +8,21 @@ namespace GyroArena.Game.Hud;
 /// </summary>
 public sealed class BuyButtonView : GameBehaviour
 {
-    public GameObject? coinFace;
-    public GameObject? adFace;
-    public UIText? priceText;
-    public UIButton? button;
+    public GameObject? CoinFace { get; set; }
+    public GameObject? AdFace { get; set; }
+    public UIText? PriceText { get; set; }
+    public UIButton? Button { get; set; }
 
     public void ShowPrice(int price)
     {
-        coinFace?.SetActive(true);
-        adFace?.SetActive(false);
-        if (priceText != null) priceText.Text = GameUtility.SimpleMoneyText(price);
+        CoinFace?.SetActive(true);
+        AdFace?.SetActive(false);
+        if (PriceText != null) PriceText.Text = GameUtility.SimpleMoneyText(price);
     }
 
     public void ShowAdFace()
     {
-        coinFace?.SetActive(false);
-        adFace?.SetActive(true);
+        CoinFace?.SetActive(false);
+        AdFace?.SetActive(true);
     }
 }

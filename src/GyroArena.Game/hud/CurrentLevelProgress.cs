@@ -5,11 +5,11 @@ namespace GyroArena.Game.Hud;
 /// <summary>The bar of the battle being fought: fills as enemy spinners die, ticks when all are gone.</summary>
 public sealed class CurrentLevelProgress : GameBehaviour
 {
-    public UISlider? slider;
-    public UIText? CurrentLevel;
-    public UIText? NextLevel;
+    public UISlider? Slider { get; set; }
+    public UIText? CurrentLevelText { get; set; }
+    public UIText? NextLevelText { get; set; }
     public int totalCount;
-    public GameObject? tick;
+    public GameObject? TickMark { get; set; }
     public float count;
 
     private int _deaths;
@@ -23,12 +23,12 @@ public sealed class CurrentLevelProgress : GameBehaviour
 
     protected override void Start()
     {
-        if (slider != null) slider.Value = 0f;
+        if (Slider != null) Slider.Value = 0f;
         int n = Game.ScreenLinks.Session.GameIndex;
-        if (CurrentLevel != null) CurrentLevel.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (NextLevel != null) NextLevel.Text = ((long)n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (CurrentLevelText != null) CurrentLevelText.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (NextLevelText != null) NextLevelText.Text = ((long)n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Game.ScreenLinks.Services.LogLevelStartEvent(n);
-        tick?.SetActive(false);
+        TickMark?.SetActive(false);
     }
 
     /// <summary>1 over the enemies registered in the match so far; 0 while there are none.</summary>
@@ -47,12 +47,12 @@ public sealed class CurrentLevelProgress : GameBehaviour
         // Counted from deaths over the enemies ever registered: the board forgets a unit once it
         // is destroyed, and a sum of thirds need not reach exactly 1 in floats.
         count = registered > 0 ? Math.Min(_deaths / (float)registered, 1f) : 0f;
-        if (slider != null)
+        if (Slider != null)
         {
-            Tween.Kill(slider);
-            Tween.To(slider, static s => s.Value, static (s, v) => s.Value = v, count, 0.3f);
+            Tween.Kill(Slider);
+            Tween.To(Slider, static s => s.Value, static (s, v) => s.Value = v, count, 0.3f);
         }
-        if (registered > 0 && _deaths >= registered) tick?.SetActive(true);
+        if (registered > 0 && _deaths >= registered) TickMark?.SetActive(true);
     }
 
     /// <summary>The most enemies the match has held: they join during a battle, and the dead are removed only later.</summary>

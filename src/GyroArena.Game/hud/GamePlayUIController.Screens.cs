@@ -13,8 +13,8 @@ public sealed partial class GamePlayUIController
     /// <summary>False when this build has no revive screen, so the battle can decline the offer itself.</summary>
     public bool ShowReviveView()
     {
-        if (reviveView == null) return false;
-        reviveView.SetActive(true);
+        if (ReviveView == null) return false;
+        ReviveView.SetActive(true);
         return true;
     }
 
@@ -35,7 +35,7 @@ public sealed partial class GamePlayUIController
     public void EnableCurrentLevelProgress()
     {
         LevelsProgression?.GameObject.SetActive(false);
-        currentLevel?.GameObject.SetActive(true);
+        CurrentLevel?.GameObject.SetActive(true);
     }
 
     public void EnableAllLevelsProgression()
@@ -50,13 +50,13 @@ public sealed partial class GamePlayUIController
             }
             LevelsProgression.GameObject.SetActive(true);
         }
-        currentLevel?.GameObject.SetActive(false);
+        CurrentLevel?.GameObject.SetActive(false);
     }
 
     public void DisableLevelProgression()
     {
         LevelsProgression?.GameObject.SetActive(false);
-        currentLevel?.GameObject.SetActive(false);
+        CurrentLevel?.GameObject.SetActive(false);
     }
 
     /// <summary>
@@ -73,28 +73,28 @@ public sealed partial class GamePlayUIController
 
     public void AnimatePlayBtn()
     {
-        if (gameStartUIHandler?.battle_anim is { } anim) anim.Enabled = true;
+        if (GameStartUIHandler?.BattleAnimator is { } anim) anim.Enabled = true;
     }
 
     public void SettingUiOpen()
     {
-        if (settingUIHandler != null)
+        if (SettingUIHandler != null)
         {
-            if (settingUIHandler.isOpen) settingUIHandler.TurnOff();
-            else settingUIHandler.TurnOn();
+            if (SettingUIHandler.isOpen) SettingUIHandler.TurnOff();
+            else SettingUIHandler.TurnOn();
         }
         Click();
     }
 
     public void GameStartUiSwitch()
     {
-        gameStartUIHandler?.TurnOff();
+        GameStartUIHandler?.TurnOff();
         // An offer left open (Fight from the keyboard) would hang over the battle.
         HideSpecialSpinner();
-        if (Game.ScreenLinks.Session.GameIndex > 1) boosterController?.SetActive(Game.Remote.enable_booster);
+        if (Game.ScreenLinks.Session.GameIndex > 1) BoosterController?.SetActive(Game.Remote.enable_booster);
     }
 
-    public void UpdateSpinnerOnStart() => gameStartUIHandler?.UpdateSpinnerOnStart(true);
+    public void UpdateSpinnerOnStart() => GameStartUIHandler?.UpdateSpinnerOnStart(true);
 
     public void PreviewHeroUiOpen(string charName)
     {
@@ -104,7 +104,7 @@ public sealed partial class GamePlayUIController
             session.HideBaseSpinnerUpgradedPanel = false;
             return;
         }
-        openPreview?.Invoke(charName);
+        OpenPreview?.Invoke(charName);
     }
 
     /// <summary>The panel the Esc key closes first: any open dialogue of these screens.</summary>
@@ -113,7 +113,7 @@ public sealed partial class GamePlayUIController
         // The booster introduction is drawn over the progression panels shown with it.
         if (Game.BoosterController?.PressOpenActivationOk() == true) return true;
         if (ProgressionPanels.CloseTop(Game)) return true;
-        if (settingUIHandler is { isOpen: true })
+        if (SettingUIHandler is { isOpen: true })
         {
             SettingUiOpen();
             return true;
@@ -123,9 +123,9 @@ public sealed partial class GamePlayUIController
             HideSpecialSpinner();
             return true;
         }
-        if (missionController is { IsOpen: true })
+        if (MissionController is { IsOpen: true })
         {
-            missionController.CloseMission();
+            MissionController.CloseMission();
             return true;
         }
         return false;

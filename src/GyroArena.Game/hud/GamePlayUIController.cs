@@ -10,10 +10,10 @@ namespace GyroArena.Game.Hud;
 /// </summary>
 public sealed partial class GamePlayUIController : GameBehaviour
 {
-    public Template? animatedCoinTemplate;
+    public Template? AnimatedCoinTemplate { get; set; }
     public Template? animated3DCoinTemplate;
-    public Transform? target;
-    public UIAnimator? Coin_anim;
+    public Transform? Target { get; set; }
+    public UIAnimator? CoinAnimator { get; set; }
     public int maxCoins = 30;
     public readonly Queue<GameObject> coinsQueue = new();
     public readonly Queue<GameObject> coinsModelQueue = new();
@@ -22,31 +22,31 @@ public sealed partial class GamePlayUIController : GameBehaviour
     public Ease easeType = Ease.InOutSine;
     public float spread = 80f;
 
-    public GameObject? upgradeSpinner;
-    public GameObject? RateUs;
-    public GameObject? SpecialSpinnerOfferDialogue;
+    public GameObject? UpgradeSpinner { get; set; }
+    public GameObject? RateUs { get; set; }
+    public GameObject? SpecialSpinnerOfferDialogue { get; set; }
     public GameObject? missionBlocker;
-    public GameObject? BonusLevelTimer;
-    public GameObject? OpenBonusLevelOfferPanel;
-    public GameStartUIHandler? gameStartUIHandler;
-    public GameObject? previewNewHeroUIHandler;
-    public SettingUIHandler? settingUIHandler;
-    public UI_LevelEnd? LevelEnd;
-    public CurrentLevelProgress? currentLevel;
-    public LevelProgression? LevelsProgression;
-    public GameObject? reviveView;
-    public UIText? moneyTxt;
-    public GameObject? confetti;
-    public GameObject? UpgradeBaseSpinner;
-    public GameObject? CardCollectionbtn;
-    public GameObject? TransitionScreen;
-    public GameObject? boosterController;
-    public GameObject? settingBtn;
-    public bool isInMergeStep;
-    public DailyMissionController? missionController;
+    public GameObject? BonusLevelTimer { get; set; }
+    public GameObject? OpenBonusLevelOfferPanel { get; set; }
+    public GameStartUIHandler? GameStartUIHandler { get; set; }
+    public GameObject? PreviewNewHeroUIHandler { get; set; }
+    public SettingUIHandler? SettingUIHandler { get; set; }
+    public UI_LevelEnd? LevelEnd { get; set; }
+    public CurrentLevelProgress? CurrentLevel { get; set; }
+    public LevelProgression? LevelsProgression { get; set; }
+    public GameObject? ReviveView { get; set; }
+    public UIText? MoneyText { get; set; }
+    public GameObject? Confetti { get; set; }
+    public GameObject? UpgradeBaseSpinner { get; set; }
+    public GameObject? CardCollectionButton { get; set; }
+    public GameObject? TransitionScreen { get; set; }
+    public GameObject? BoosterController { get; set; }
+    public GameObject? SettingsButton { get; set; }
+    public bool IsInMergeStep { get; set; }
+    public DailyMissionController? MissionController { get; set; }
 
     /// <summary>Opens the new-spinner preview (a later screen); called with the spinner's name.</summary>
-    public Action<string>? openPreview;
+    public Action<string>? OpenPreview { get; set; }
 
     private TutorialScreens? _tutorial;
 
@@ -65,7 +65,7 @@ public sealed partial class GamePlayUIController : GameBehaviour
         Subscribe<MoneyChanged>(e => OnMoneyChange(e.Balance));
         Subscribe<MatchEnded>(_ => EndGameUiOpen());
         Subscribe<NewSpinnerPlaced>(e => PreviewHeroUiOpen(e.Name));
-        CardCollectionbtn?.SetActive(Game.ScreenLinks.Session.isTutorialCompleted);
+        CardCollectionButton?.SetActive(Game.ScreenLinks.Session.isTutorialCompleted);
         Tutorial.OnHudEnabled();
     }
 
@@ -73,10 +73,10 @@ public sealed partial class GamePlayUIController : GameBehaviour
     {
         OnMoneyChange(Game.ScreenLinks.Session.PlayerMoney);
         StartRoutine(Tutorial.StartNextFrame());
-        if (animatedCoinTemplate == null) return;
+        if (AnimatedCoinTemplate == null) return;
         for (int i = 0; i < maxCoins; i++)
         {
-            var coin = Instantiate(animatedCoinTemplate, Transform);
+            var coin = Instantiate(AnimatedCoinTemplate, Transform);
             coin.SetActive(false);
             coinsQueue.Enqueue(coin);
         }
@@ -86,7 +86,7 @@ public sealed partial class GamePlayUIController : GameBehaviour
 
     public void OnMoneyChange(int newMoneyValue)
     {
-        if (moneyTxt != null) moneyTxt.Text = GameUtility.SimpleMoneyText(newMoneyValue);
+        if (MoneyText != null) MoneyText.Text = GameUtility.SimpleMoneyText(newMoneyValue);
     }
 
     private void Trace(string text) => Game.ScreenLinks.Services.LogStringEvent(text);
@@ -128,7 +128,7 @@ public sealed partial class GamePlayUIController : GameBehaviour
         foreach (var coin in slots)
         {
             if (coin == null) continue;
-            if (Coin_anim != null) Coin_anim.Enabled = true;
+            if (CoinAnimator != null) CoinAnimator.Enabled = true;
             var t = coin.Transform;
             t.DoKill();
             if (startNewLevel) t.DoScale(0.75f, 0.35f).SetEase(easeType);
@@ -154,7 +154,7 @@ public sealed partial class GamePlayUIController : GameBehaviour
 
     public void EndGameUiOpen()
     {
-        gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
+        GameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
         if (Game.ScreenLinks.Session.playerIsWinner)
         {
             Game.Missions.LevelsCompleted += 1f;
@@ -180,9 +180,9 @@ public sealed partial class GamePlayUIController : GameBehaviour
 
     public void ConfettiWinGamePlay()
     {
-        if (confetti == null) return;
-        confetti.SetActive(true);
-        foreach (var p in confetti.GetComponentsInChildren<ParticleEmitter>()) p.Play();
+        if (Confetti == null) return;
+        Confetti.SetActive(true);
+        foreach (var p in Confetti.GetComponentsInChildren<ParticleEmitter>()) p.Play();
     }
 
 }

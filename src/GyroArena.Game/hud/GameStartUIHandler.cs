@@ -5,27 +5,27 @@ namespace GyroArena.Game.Hud;
 /// <summary>The start panel: level title, the base spinner the buy button produces, buy and Fight.</summary>
 public sealed class GameStartUIHandler : GameBehaviour
 {
-    public CanvasGroup? canvasGroup;
+    public CanvasGroup? CanvasGroup { get; set; }
     public float fadeInDur = 0.25f;
     public float fadeOutDur = 0.2f;
-    public UIText? levelIndex;
-    public GameObject? buyMeleeBtn;
-    public GameObject? fightBtn;
-    public UIAnimator? battle_anim;
-    public UIImage? BaseSpinnerImg;
-    public UIText? BaseSpinner_level;
-    public UIAnimator? SpinnerAnim;
-    public GameObject? SpawnParticles;
-    public GameObject? SpecialSpinnerBattle;
+    public UIText? LevelIndexText { get; set; }
+    public GameObject? BuyMeleeButton { get; set; }
+    public GameObject? FightButton { get; set; }
+    public UIAnimator? BattleAnimator { get; set; }
+    public UIImage? BaseSpinnerImage { get; set; }
+    public UIText? BaseSpinnerLevelText { get; set; }
+    public UIAnimator? SpinnerAnimator { get; set; }
+    public GameObject? SpawnParticles { get; set; }
+    public GameObject? SpecialSpinnerBattle { get; set; }
 
     /// <summary>Developer builds only: the 50000-coin button.</summary>
-    public bool devMoneyButton;
+    public bool ShowDevMoneyButton { get; set; }
 
     private bool _fightPressed;
 
     protected override void OnEnable()
     {
-        if (SpinnerAnim != null) SpinnerAnim.Enabled = false;
+        if (SpinnerAnimator != null) SpinnerAnimator.Enabled = false;
     }
 
     protected override void Start()
@@ -39,7 +39,7 @@ public sealed class GameStartUIHandler : GameBehaviour
         // An empty player side would leave a battle that never ends, and a second press would
         // start the battle twice: Fight is live only with a unit on the board and before the start
         // (and not while a rewarded ad is on its way: its reward may still change the board).
-        if (fightBtn?.GetComponent<UIButton>() is { } fight)
+        if (FightButton?.GetComponent<UIButton>() is { } fight)
         {
             bool live = !_fightPressed && !Game.ScreenLinks.Session.isStarted && !Game.ScreenLinks.Board.PlayerSideEmpty && !Game.ScreenLinks.Board.SpecialSpinnerDropping
                 && !Game.Ads.IsRewardedAdInFlight && !ProgressionFeatures.HoldsFight(Game);
@@ -50,35 +50,35 @@ public sealed class GameStartUIHandler : GameBehaviour
 
     public void TurnOn()
     {
-        UiFade.In(GameObject, canvasGroup, fadeInDur);
+        UiFade.In(GameObject, CanvasGroup, fadeInDur);
         ShowLevelIndex();
     }
 
-    public void TurnOff() => UiFade.Out(GameObject, canvasGroup, fadeOutDur);
+    public void TurnOff() => UiFade.Out(GameObject, CanvasGroup, fadeOutDur);
 
     public void ShowLevelIndex()
     {
-        if (levelIndex == null) return;
+        if (LevelIndexText == null) return;
         var s = Game.ScreenLinks.Session;
-        levelIndex.Text = s.isBonusLevel ? "Bonus Level" : "Level : " + s.GameIndex;
+        LevelIndexText.Text = s.isBonusLevel ? "Bonus Level" : "Level : " + s.GameIndex;
     }
 
     public void UpdateSpinnerOnStart(bool shouldAnimateImage)
     {
-        if (shouldAnimateImage && buyMeleeBtn != null)
+        if (shouldAnimateImage && BuyMeleeButton != null)
         {
-            var t = buyMeleeBtn.Transform;
+            var t = BuyMeleeButton.Transform;
             t.DoKill();
             t.DoScale(0.75f, 0.1f).SetLoops(2, LoopType.Yoyo).SetEase(Ease.InOutSine);
         }
         int level = Game.ScreenLinks.Session.BaseSpinner;
-        if (BaseSpinnerImg != null)
+        if (BaseSpinnerImage != null)
         {
             string? icon = FindHeroIcon(level);
-            if (!string.IsNullOrEmpty(icon)) BaseSpinnerImg.Icon = icon;
-            BaseSpinnerImg.Transform.LocalScale = new System.Numerics.Vector3(level < 4 ? 1.3f : 1f);
+            if (!string.IsNullOrEmpty(icon)) BaseSpinnerImage.Icon = icon;
+            BaseSpinnerImage.Transform.LocalScale = new System.Numerics.Vector3(level < 4 ? 1.3f : 1f);
         }
-        if (BaseSpinner_level != null) BaseSpinner_level.Text = "LV" + level;
+        if (BaseSpinnerLevelText != null) BaseSpinnerLevelText.Text = "LV" + level;
     }
 
     /// <summary>The generated icon of the hero of that level (the renderer draws "spinner:LEVEL" icons); null when the catalogue lacks it.</summary>
@@ -102,14 +102,14 @@ public sealed class GameStartUIHandler : GameBehaviour
 
     public void AddMoneyBtn()
     {
-        if (!devMoneyButton) return;
+        if (!ShowDevMoneyButton) return;
         Game.ScreenLinks.Session.AddCoin(50000);
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
     }
 
-    public void SetBuyMeleeBtn(bool isShow) => buyMeleeBtn?.SetActive(isShow);
+    public void SetBuyMeleeBtn(bool isShow) => BuyMeleeButton?.SetActive(isShow);
 
-    public void SetFightBtn(bool isShow) => fightBtn?.SetActive(isShow);
+    public void SetFightBtn(bool isShow) => FightButton?.SetActive(isShow);
 
     public void Show_SpecialSpinnerInBattleBtn()
     {

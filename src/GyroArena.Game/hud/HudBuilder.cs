@@ -101,26 +101,26 @@ public static class HudBuilder
         var confetti = BuildConfetti();
         foreach (var part in parts) part.BuildNotices(frame);
 
-        controller.animatedCoinTemplate = CoinTemplate;
-        controller.target = coinIcon.Transform;
-        controller.Coin_anim = coinIcon.GameObject.AddComponent<UIAnimator>();
-        controller.Coin_anim.Animation = UIAnimation.Pulse;
-        controller.Coin_anim.Amount = 0.15f;
-        controller.Coin_anim.Period = 0.35f;
-        controller.Coin_anim.Enabled = false;
-        controller.moneyTxt = moneyText;
-        controller.gameStartUIHandler = start;
-        controller.currentLevel = bar;
+        controller.AnimatedCoinTemplate = CoinTemplate;
+        controller.Target = coinIcon.Transform;
+        controller.CoinAnimator = coinIcon.GameObject.AddComponent<UIAnimator>();
+        controller.CoinAnimator.Animation = UIAnimation.Pulse;
+        controller.CoinAnimator.Amount = 0.15f;
+        controller.CoinAnimator.Period = 0.35f;
+        controller.CoinAnimator.Enabled = false;
+        controller.MoneyText = moneyText;
+        controller.GameStartUIHandler = start;
+        controller.CurrentLevel = bar;
         controller.LevelsProgression = strip;
-        controller.confetti = confetti;
-        controller.settingBtn = settingsButton.GameObject;
+        controller.Confetti = confetti;
+        controller.SettingsButton = settingsButton.GameObject;
         settingsButton.AddListener(controller.SettingUiOpen);
         foreach (var part in parts) part.BuildExtras(frame);
 
         var shortcuts = coinLayer.AddComponent<HudShortcuts>();
-        shortcuts.fight = fight;
-        shortcuts.buy = buy;
-        shortcuts.hud = controller;
+        shortcuts.FightButton = fight;
+        shortcuts.BuyButton = buy;
+        shortcuts.Hud = controller;
         foreach (var part in parts) part.Wire(frame, shortcuts);
 
         return new Hud
@@ -185,7 +185,7 @@ public static class HudBuilder
             var done = UiFactory.Image(marker.GameObject, "Completed", Centre, new Vector2(90f, 90f), Vector2.Zero, Color.Rgb(60, 190, 110), "check", 45f);
             var current = UiFactory.Image(marker.GameObject, "Current", Centre, new Vector2(104f, 104f), Vector2.Zero, Color.Rgb(255, 200, 60), corner: 52f);
             done.RaycastTarget = current.RaycastTarget = false;
-            ui.number = UiFactory.Text(marker.GameObject, "Number", Centre, new Vector2(90f, 80f), Vector2.Zero, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 46f);
+            ui.NumberText = UiFactory.Text(marker.GameObject, "Number", Centre, new Vector2(90f, 80f), Vector2.Zero, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 46f);
             ui.Completed = done.GameObject;
             ui.Current = current.GameObject;
             // The marker's own enable step ran before it had its images: hide them here, so the
@@ -203,15 +203,15 @@ public static class HudBuilder
     {
         var root = UiFactory.Rect(canvas, "CurrentLevelProgress", TopCentre, new Vector2(800f, 110f), new Vector2(0f, 265f)).GameObject;
         var bar = root.AddComponent<CurrentLevelProgress>();
-        bar.slider = UiFactory.Slider(root, "Bar", Centre, new Vector2(520f, 44f), Vector2.Zero, Color.Rgb(255, 170, 40));
-        bar.CurrentLevel = Badge(root, "CurrentLevel", new Vector2(-330f, 0f), Color.Rgb(255, 170, 40));
-        bar.NextLevel = Badge(root, "NextLevel", new Vector2(330f, 0f), Color.Rgb(70, 110, 200));
+        bar.Slider = UiFactory.Slider(root, "Bar", Centre, new Vector2(520f, 44f), Vector2.Zero, Color.Rgb(255, 170, 40));
+        bar.CurrentLevelText = Badge(root, "CurrentLevel", new Vector2(-330f, 0f), Color.Rgb(255, 170, 40));
+        bar.NextLevelText = Badge(root, "NextLevel", new Vector2(330f, 0f), Color.Rgb(70, 110, 200));
         // A small badge on the next level's disc, so its number stays readable.
         var tick = UiFactory.Image(root, "Tick", Centre, new Vector2(60f, 60f), new Vector2(372f, -36f), Color.Rgb(60, 190, 110), "check", 30f);
         tick.OutlineColor = Color.White;
         tick.OutlineWidth = 3f;
         tick.RaycastTarget = false;
-        bar.tick = tick.GameObject;
+        bar.TickMark = tick.GameObject;
         root.SetActive(false);
         return bar;
 
@@ -232,45 +232,45 @@ public static class HudBuilder
     {
         var root = UiFactory.Rect(canvas, "GameStartPanel", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         var start = root.AddComponent<GameStartUIHandler>();
-        start.canvasGroup = UiFactory.Group(root);
-        start.devMoneyButton = options.DevTools;
-        start.levelIndex = UiFactory.Text(root, "LevelIndex", TopCentre, new Vector2(640f, 80f), new Vector2(0f, 170f), "Level : 1", 60f);
+        start.CanvasGroup = UiFactory.Group(root);
+        start.ShowDevMoneyButton = options.DevTools;
+        start.LevelIndexText = UiFactory.Text(root, "LevelIndex", TopCentre, new Vector2(640f, 80f), new Vector2(0f, 170f), "Level : 1", 60f);
 
         buy = UiFactory.Button(root, "BuyMeleeBtn", BottomLeft, new Vector2(470f, StartButtonHeight), new Vector2(40f, -StartButtonBottom), "", Color.Rgb(60, 170, 230));
         var buyGo = buy.GameObject;
-        start.buyMeleeBtn = buyGo;
+        start.BuyMeleeButton = buyGo;
         var icon = UiFactory.Image(buyGo, "BaseSpinnerImg", new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(30f, -12f), Color.White, "spinner:1");
         icon.RaycastTarget = false;
-        start.BaseSpinnerImg = icon;
-        start.BaseSpinner_level = UiFactory.Text(buyGo, "BaseSpinner_level", new Vector2(0f, 1f), new Vector2(170f, 60f), new Vector2(10f, -6f), "LV1", 42f);
-        start.SpinnerAnim = icon.GameObject.AddComponent<UIAnimator>();
-        start.SpinnerAnim.Animation = UIAnimation.Bob;
-        start.SpinnerAnim.Amount = 6f;
+        start.BaseSpinnerImage = icon;
+        start.BaseSpinnerLevelText = UiFactory.Text(buyGo, "BaseSpinner_level", new Vector2(0f, 1f), new Vector2(170f, 60f), new Vector2(10f, -6f), "LV1", 42f);
+        start.SpinnerAnimator = icon.GameObject.AddComponent<UIAnimator>();
+        start.SpinnerAnimator.Animation = UIAnimation.Bob;
+        start.SpinnerAnimator.Amount = 6f;
         // Off, as the panel's enable step would have left it had the animator existed then.
-        start.SpinnerAnim.Enabled = false;
+        start.SpinnerAnimator.Enabled = false;
         var spawn = UiFactory.Rect(buyGo, "SpawnParticles", new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(30f, 0f)).GameObject;
         spawn.SetActive(false);
         start.SpawnParticles = spawn;
 
         buyView = buyGo.AddComponent<BuyButtonView>();
-        buyView.button = buy;
+        buyView.Button = buy;
         var coinFace = UiFactory.Rect(buyGo, "CoinFace", new Vector2(1f, 0.5f), new Vector2(290f, 200f), new Vector2(-10f, 0f)).GameObject;
         UiFactory.Text(coinFace, "Buy", TopCentre, new Vector2(280f, 80f), new Vector2(0f, 10f), "BUY", 60f);
-        buyView.priceText = UiFactory.Text(coinFace, "Price", BottomCentre, new Vector2(200f, 80f), new Vector2(-35f, -16f), "15K", 56f, Color.Gold, TextAlign.Right);
+        buyView.PriceText = UiFactory.Text(coinFace, "Price", BottomCentre, new Vector2(200f, 80f), new Vector2(-35f, -16f), "15K", 56f, Color.Gold, TextAlign.Right);
         UiFactory.Image(coinFace, "PriceCoin", BottomCentre, new Vector2(64f, 64f), new Vector2(105f, -24f), Color.Gold, "coin").RaycastTarget = false;
         var adFace = UiFactory.Rect(buyGo, "AdFace", new Vector2(1f, 0.5f), new Vector2(290f, 200f), new Vector2(-10f, 0f)).GameObject;
         UiFactory.Text(adFace, "Free", TopCentre, new Vector2(280f, 80f), new Vector2(0f, 10f), "FREE", 60f);
         UiFactory.Text(adFace, "Watch", BottomCentre, new Vector2(280f, 80f), new Vector2(0f, -16f), "Watch ad", 44f);
         adFace.SetActive(false);
-        buyView.coinFace = coinFace;
-        buyView.adFace = adFace;
+        buyView.CoinFace = coinFace;
+        buyView.AdFace = adFace;
 
         fight = UiFactory.Button(root, "FightBtn", BottomRight, new Vector2(470f, StartButtonHeight), new Vector2(-40f, -StartButtonBottom), "FIGHT!", UiPalette.ButtonColor, fontSize: 84f);
-        start.fightBtn = fight.GameObject;
+        start.FightButton = fight.GameObject;
         fight.AddListener(start.StartBtn);
-        start.battle_anim = fight.GameObject.AddComponent<UIAnimator>();
-        start.battle_anim.Animation = UIAnimation.Pulse;
-        start.battle_anim.Enabled = false;
+        start.BattleAnimator = fight.GameObject.AddComponent<UIAnimator>();
+        start.BattleAnimator.Animation = UIAnimation.Pulse;
+        start.BattleAnimator.Enabled = false;
 
         if (options.DevTools)
             UiFactory.Button(root, "AddMoneyBtn", TopLeft, new Vector2(220f, 80f), new Vector2(30f, 170f), "+50K", Color.Rgb(90, 90, 90), start.AddMoneyBtn, 40f);
@@ -311,13 +311,13 @@ public static class HudBuilder
         var rt = go.AddComponent<RectTransform>().Place(TopLeft, new Vector2(260f, 80f), Vector2.Zero);
         rt.Pivot = Centre;
         var label = go.AddComponent<AddMoneyTxt>();
-        label.canvasGroup = UiFactory.Group(go);
-        label.follower = go.AddComponent<WorldFollower>();
+        label.CanvasGroup = UiFactory.Group(go);
+        label.Follower = go.AddComponent<WorldFollower>();
         // Up and to the right of the unit, so a rising amount never sits on the unit's health bar.
-        label.follower.ScreenOffset = new Vector2(110f, -60f);
+        label.Follower.ScreenOffset = new Vector2(110f, -60f);
         var coins = UiFactory.Rect(go, "Coins", Centre, new Vector2(260f, 80f), Vector2.Zero);
         UiFactory.Image(coins.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(10f, 0f), Color.Gold, "coin").RaycastTarget = false;
-        label.moneyTxt = UiFactory.Text(coins.GameObject, "Amount", new Vector2(1f, 0.5f), new Vector2(190f, 70f), Vector2.Zero, "0", 44f, Color.Gold, TextAlign.Left);
+        label.MoneyText = UiFactory.Text(coins.GameObject, "Amount", new Vector2(1f, 0.5f), new Vector2(190f, 70f), Vector2.Zero, "0", 44f, Color.Gold, TextAlign.Left);
         label.Coins = coins.Transform;
     });
 }

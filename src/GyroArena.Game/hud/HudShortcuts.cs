@@ -10,34 +10,34 @@ namespace GyroArena.Game.Hud;
 /// </summary>
 public sealed class HudShortcuts : GameBehaviour
 {
-    public UIButton? fight;
-    public UIButton? buy;
-    public GamePlayUIController? hud;
-    public SoundController? sound;
-    public UIButton?[] boosters = [];
+    public UIButton? FightButton { get; set; }
+    public UIButton? BuyButton { get; set; }
+    public GamePlayUIController? Hud { get; set; }
+    public SoundController? SoundController { get; set; }
+    public UIButton?[] BoosterButtons { get; set; } = [];
 
     private static readonly Key[] BoosterKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3];
-    public DailyMissionController? missions;
+    public DailyMissionController? Missions { get; set; }
 
     protected override void Update()
     {
         // A full-screen ad takes the keyboard too; only its close button ends it.
         if (Game.Ads.IsFullScreenAdShowing) return;
         // The hand on the mission button blocks every other button for the pointer; Tab is the key for the one it points at.
-        if (missions?.targetRaycastBlocker is { ActiveInHierarchy: true })
+        if (Missions?.targetRaycastBlocker is { ActiveInHierarchy: true })
         {
-            if (Input.GetKeyDown(Key.Tab)) missions.OnMissionButtonClick();
+            if (Input.GetKeyDown(Key.Tab)) Missions.OnMissionButtonClick();
             return;
         }
-        if (Input.GetKeyDown(Key.Space) && fight != null && fight.GameObject.ActiveInHierarchy) fight.Click();
-        if (Input.GetKeyDown(Key.B) && buy != null && buy.GameObject.ActiveInHierarchy) buy.Click();
-        if (Input.GetKeyDown(Key.Tab) && missions != null) missions.ToggleMission();
-        if (Input.GetKeyDown(Key.Escape) && hud != null && !hud.CloseTopPanel() && CanOpenSettings()) hud.SettingUiOpen();
-        for (int i = 0; i < boosters.Length && i < BoosterKeys.Length; i++)
-            if (Input.GetKeyDown(BoosterKeys[i]) && boosters[i] is { } b && b.GameObject.ActiveInHierarchy && b.Interactable) b.Click();
+        if (Input.GetKeyDown(Key.Space) && FightButton != null && FightButton.GameObject.ActiveInHierarchy) FightButton.Click();
+        if (Input.GetKeyDown(Key.B) && BuyButton != null && BuyButton.GameObject.ActiveInHierarchy) BuyButton.Click();
+        if (Input.GetKeyDown(Key.Tab) && Missions != null) Missions.ToggleMission();
+        if (Input.GetKeyDown(Key.Escape) && Hud != null && !Hud.CloseTopPanel() && CanOpenSettings()) Hud.SettingUiOpen();
+        for (int i = 0; i < BoosterButtons.Length && i < BoosterKeys.Length; i++)
+            if (Input.GetKeyDown(BoosterKeys[i]) && BoosterButtons[i] is { } b && b.GameObject.ActiveInHierarchy && b.Interactable) b.Click();
         if (Input.GetKeyDown(Key.M))
         {
-            if (sound != null) sound.OnClick();
+            if (SoundController != null) SoundController.OnClick();
             else if (Game.SoundManager is { } sm) sm.SoundOn = !sm.SoundOn;
         }
         bool alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
@@ -45,5 +45,5 @@ public sealed class HudShortcuts : GameBehaviour
     }
 
     /// <summary>Settings open from the keyboard only where the settings button itself is visible.</summary>
-    private bool CanOpenSettings() => hud?.settingBtn is { } b && b.ActiveInHierarchy;
+    private bool CanOpenSettings() => Hud?.SettingsButton is { } b && b.ActiveInHierarchy;
 }

@@ -7,7 +7,7 @@ namespace GyroArena.Game.Hud;
 public sealed class LevelProgression : GameBehaviour
 {
     public List<LevelUI> Levels = new();
-    public GameObject? BonusLevel;
+    public GameObject? BonusLevel { get; set; }
 
     protected override void Start()
     {
@@ -30,7 +30,7 @@ public sealed class LevelProgression : GameBehaviour
         {
             var marker = Levels[i];
             if (marker == null) continue;
-            if (marker.number != null) marker.number.Text = (first + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (marker.NumberText != null) marker.NumberText.Text = (first + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
             marker.Show(states[i]);
         }
     }

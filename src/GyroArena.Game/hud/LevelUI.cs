@@ -5,11 +5,11 @@ namespace GyroArena.Game.Hud;
 /// <summary>One marker of the level strip: done, being played, or (neither image) still to come.</summary>
 public sealed class LevelUI : GameBehaviour
 {
-    public GameObject? Completed;
-    public GameObject? Current;
+    public GameObject? Completed { get; set; }
+    public GameObject? Current { get; set; }
 
     /// <summary>The level number the marker stands for.</summary>
-    public UIText? number;
+    public UIText? NumberText { get; set; }
 
     public LevelMarkerState State { get; private set; }
 

@@ -71,8 +71,8 @@ public sealed class GameSceneAdsTests
         float mrecTop = Screen.DesignHeight - AdScreenBuilder.MrecSize.Y;
         var panels = new (string Name, GameObject Root)[]
         {
-            ("upgrade", hud.upgradeSpinner!),
-            ("preview", hud.previewNewHeroUIHandler!),
+            ("upgrade", hud.UpgradeSpinner!),
+            ("preview", hud.PreviewNewHeroUIHandler!),
             ("rate us", hud.RateUs!),
         };
 
@@ -91,8 +91,8 @@ public sealed class GameSceneAdsTests
         using var f = new BoardFixture(seed: BoardFixture.WithBoard(("HLevel1", 0, 0)));
         new GameObject("AdsManager").AddComponent<AdsManager>();
         f.Seconds(1.5f); // the stub's rewarded ad loads
-        var start = f.Game.GamePlayUI!.gameStartUIHandler!;
-        var fight = start.fightBtn!.GetComponent<UIButton>()!;
+        var start = f.Game.GamePlayUI!.GameStartUIHandler!;
+        var fight = start.FightButton!.GetComponent<UIButton>()!;
         var outcomes = new List<RewardedAdOutcome>();
 
         f.Game.Ads.RequestRewardedAd("free_spinner", outcomes.Add);
@@ -121,7 +121,7 @@ public sealed class GameSceneAdsTests
         string board = f.Grid();
 
         f.DragCell(0, 0, 1, 0); // would merge the pair
-        Tap(f, f.Game.GamePlayUI!.gameStartUIHandler!.fightBtn!.GetComponent<RectTransform>()!);
+        Tap(f, f.Game.GamePlayUI!.GameStartUIHandler!.FightButton!.GetComponent<RectTransform>()!);
         Assert.Equal(board, f.Grid());
         Assert.False(f.Gm.IsStarted);
         Assert.Equal(0, closed);
@@ -143,7 +143,7 @@ public sealed class GameSceneAdsTests
         f.Touches.KeyUp(Key.Escape);
         f.Frames(1);
         Assert.Equal(2, closed);
-        Assert.False(f.Game.GamePlayUI!.settingUIHandler!.isOpen);
+        Assert.False(f.Game.GamePlayUI!.SettingUIHandler!.isOpen);
     }
 
     private static void Tap(BoardFixture f, RectTransform target)

@@ -46,7 +46,7 @@ public class BoardReviewTests
     {
         using var f = new BoardFixture();
         f.Game.GameState = GameStates.Tutorial;
-        f.Game.GamePlayUI!.isInMergeStep = true;
+        f.Game.GamePlayUI!.IsInMergeStep = true;
         var unit = f.Board.UnitAt(2, 0)!;
         var start = unit.Transform.Position;
         var a = f.ScreenOfCell(2, 0);

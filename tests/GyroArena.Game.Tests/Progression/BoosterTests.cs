@@ -70,7 +70,7 @@ public sealed class BoosterTests : IDisposable
         _f.Game.Frames(1);
         Assert.False(freeze.pnlAbilityActivation!.ActiveSelf);
         Assert.Equal(1, _f.Game.Game.GlobalPrefs.GetAbilityActivationStatus(BoosterType.Freeze));
-        Assert.False(hud.settingUIHandler!.isOpen);
+        Assert.False(hud.SettingUIHandler!.isOpen);
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public sealed class MissionTests
         return f;
     }
 
-    private static DailyMissionController Controller(BoardFixture f) => f.Game.GamePlayUI!.missionController!;
+    private static DailyMissionController Controller(BoardFixture f) => f.Game.GamePlayUI!.MissionController!;
 
     private static Mission Slot(BoardFixture f, int i) => Controller(f).missionsObjects[i];
 
@@ -261,7 +261,7 @@ public sealed class MissionTests
             f.Frames();
         }
         Assert.False(f.Gm.IsStarted);
-        Assert.False(f.Game.GamePlayUI!.settingUIHandler!.isOpen);
+        Assert.False(f.Game.GamePlayUI!.SettingUIHandler!.isOpen);
         Assert.False(Controller(f).HandTutOnMission!.ActiveSelf);
         Assert.False(Controller(f).CutOut!.ActiveSelf);
         Assert.False(Controller(f).targetRaycastBlocker!.ActiveSelf);
@@ -289,6 +289,6 @@ public sealed class MissionTests
         // Esc with the panel closed opens the settings as before.
         keys.KeyDown(Key.Escape);
         f.Frames();
-        Assert.True(f.Game.GamePlayUI!.settingUIHandler!.isOpen);
+        Assert.True(f.Game.GamePlayUI!.SettingUIHandler!.isOpen);
     }
 }

@@ -11,7 +11,7 @@ public sealed class NudgeTests
         return z > 180f ? z - 360f : z;
     }
 
-    private static SpinnerShake BuyShake(BoardFixture f) => f.Game.GamePlayUI!.gameStartUIHandler!.buyMeleeBtn!.GetComponent<SpinnerShake>()!;
+    private static SpinnerShake BuyShake(BoardFixture f) => f.Game.GamePlayUI!.GameStartUIHandler!.BuyMeleeButton!.GetComponent<SpinnerShake>()!;
 
     [Fact]
     public void Idle_buttons_and_a_mergeable_pair_wiggle_in_turn_and_a_press_stops_them()

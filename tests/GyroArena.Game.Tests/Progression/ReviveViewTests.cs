@@ -26,7 +26,7 @@ public sealed class ReviveViewTests : IDisposable
         foreach (var u in mm.heroesInMatch) { u.Health = 0; u.Death(); }
         mm.IsHeroAllDie();
         _f.Game.Frames(70);
-        var view = _f.Game.Game.GamePlayUI!.reviveView!.GetComponent<ReviveView>()!;
+        var view = _f.Game.Game.GamePlayUI!.ReviveView!.GetComponent<ReviveView>()!;
         Assert.True(view.GameObject.ActiveSelf);
         Assert.True(_f.Game.Game.Ads.IsReviveScreenOpen);
         Assert.Equal(0f, Time.TimeScale);
@@ -105,7 +105,7 @@ public sealed class ReviveViewTests : IDisposable
             mm.IsMonsterAllDie();
         }
         _f.Game.Frames(70);
-        var view = _f.Game.Game.GamePlayUI!.reviveView!;
+        var view = _f.Game.Game.GamePlayUI!.ReviveView!;
         Assert.Equal(offered, view.ActiveSelf);
         Assert.Equal(offered, mm.ReviveOfferOpen);
         Assert.Equal(offered ? 0f : 1f, Time.TimeScale);

@@ -70,7 +70,7 @@ public sealed class SpecialSpinnerTests : IDisposable
         Assert.Equal(1, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);
         Assert.True(mm.Specials.Dropping);
 
-        var start = _f.Game.Game.GamePlayUI!.gameStartUIHandler!;
+        var start = _f.Game.Game.GamePlayUI!.GameStartUIHandler!;
         start.StartBtn();
         Assert.False(_f.Session.IsStarted);
         _f.Seconds(1f);
@@ -113,7 +113,7 @@ public sealed class SpecialSpinnerTests : IDisposable
     public void The_in_battle_button_asks_one_ad_and_the_spinner_joins_the_fight_at_normal_speed()
     {
         var mm = _f.Load(3, ("HLevel5", 0, 0));
-        var start = _f.Game.Game.GamePlayUI!.gameStartUIHandler!;
+        var start = _f.Game.Game.GamePlayUI!.GameStartUIHandler!;
         start.StartBtn();
         var button = start.SpecialSpinnerBattle!;
         Assert.True(button.ActiveSelf);
@@ -135,7 +135,7 @@ public sealed class SpecialSpinnerTests : IDisposable
     public void The_in_battle_button_asks_no_ad_while_a_special_spinner_stands()
     {
         _f.Load(3, ("HLevel5", 0, 0), ("Thor", 2, 3));
-        var start = _f.Game.Game.GamePlayUI!.gameStartUIHandler!;
+        var start = _f.Game.Game.GamePlayUI!.GameStartUIHandler!;
         start.StartBtn();
         start.SpecialSpinnerBattle!.GetComponent<UIButton>()!.Click();
         Assert.Empty(_ads);
@@ -153,7 +153,7 @@ public sealed class SpecialSpinnerTests : IDisposable
         Assert.True(hud.CloseTopPanel());
         Assert.False(hud.SpecialSpinnerOfferDialogue!.ActiveSelf);
         hud.ShowSpecialSpinner();
-        hud.gameStartUIHandler!.StartBtn();
+        hud.GameStartUIHandler!.StartBtn();
         Assert.False(hud.SpecialSpinnerOfferDialogue.ActiveSelf);
     }
 }

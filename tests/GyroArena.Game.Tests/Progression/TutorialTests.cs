@@ -18,7 +18,7 @@ public sealed class TutorialTests
         f.Frames(2);
     }
 
-    private static void Buy(BoardFixture f) => Tap(f, CentreOf(Hud(f).gameStartUIHandler!.buyMeleeBtn));
+    private static void Buy(BoardFixture f) => Tap(f, CentreOf(Hud(f).GameStartUIHandler!.BuyMeleeButton));
 
     [Fact]
     public void A_first_run_walks_through_buy_merge_and_fight_with_only_the_cut_out_open()
@@ -28,8 +28,8 @@ public sealed class TutorialTests
         Assert.True(Hud(f).Tutorial.Mask!.ActiveSelf);
         Assert.True(Hud(f).Tutorial.CutOutOne!.ActiveInHierarchy);
         Assert.True(Hud(f).Tutorial.BuySpinnerHand!.ActiveSelf);
-        Assert.False(Hud(f).gameStartUIHandler!.fightBtn!.ActiveSelf);
-        Assert.False(Hud(f).settingBtn!.ActiveSelf);
+        Assert.False(Hud(f).GameStartUIHandler!.FightButton!.ActiveSelf);
+        Assert.False(Hud(f).SettingsButton!.ActiveSelf);
 
         // The board lies under the mask: a drag there moves nothing.
         f.DragCell(2, 0, 4, 2);
@@ -53,7 +53,7 @@ public sealed class TutorialTests
         Assert.True(Hud(f).Tutorial.HandOnBattle!.ActiveSelf);
         Assert.Equal(3, PlayerPrefs.GetInt(PreferenceKeys.TutorialStep));
 
-        Tap(f, CentreOf(Hud(f).gameStartUIHandler!.fightBtn));
+        Tap(f, CentreOf(Hud(f).GameStartUIHandler!.FightButton));
         Assert.True(f.Gm.IsStarted);
         Assert.False(Hud(f).Tutorial.Mask!.ActiveSelf);
         Assert.Equal(GameStates.Simple, f.Game.GameState);
@@ -78,7 +78,7 @@ public sealed class TutorialTests
         {
             if (stepsDone >= 1) Buy(f);
             if (stepsDone >= 2) f.DragCell(1, 0, 2, 0);
-            if (stepsDone >= 3) Tap(f, CentreOf(Hud(f).gameStartUIHandler!.fightBtn));
+            if (stepsDone >= 3) Tap(f, CentreOf(Hud(f).GameStartUIHandler!.FightButton));
             f.Frames(2);
         }
         using var g = new BoardFixture(store, firstRun: true);
@@ -99,7 +99,7 @@ public sealed class TutorialTests
             store.SetInt(PreferenceKeys.TutorialStep, (int)TutorialStates.State2);
         });
         Assert.Equal(TutorialStates.State3, Hud(f).Tutorial.Step);
-        Assert.True(Hud(f).gameStartUIHandler!.fightBtn!.ActiveSelf);
+        Assert.True(Hud(f).GameStartUIHandler!.FightButton!.ActiveSelf);
         Assert.True(Hud(f).Tutorial.HandOnBattle!.ActiveSelf);
     }
 

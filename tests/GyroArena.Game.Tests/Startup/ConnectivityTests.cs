@@ -54,7 +54,7 @@ public sealed class ConnectivityTests
         var (f, check) = InGameScene(5);
         using (f)
         {
-            var settings = f.Game.GamePlayUI!.settingUIHandler!;
+            var settings = f.Game.GamePlayUI!.SettingUIHandler!;
             settings.GameObject.SetActive(true);
             f.Online = false;
             f.Frames(200);

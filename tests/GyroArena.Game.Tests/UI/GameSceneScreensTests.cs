@@ -25,16 +25,16 @@ public sealed class GameSceneScreensTests
         try
         {
             var hud = f.Game.GamePlayUI!;
-            Assert.Equal("Level : 1", hud.gameStartUIHandler!.levelIndex!.Text);
-            Assert.Equal(GameUtility.SimpleMoneyText(f.Gm.PlayerMoney), hud.moneyTxt!.Text);
+            Assert.Equal("Level : 1", hud.GameStartUIHandler!.LevelIndexText!.Text);
+            Assert.Equal(GameUtility.SimpleMoneyText(f.Gm.PlayerMoney), hud.MoneyText!.Text);
 
-            hud.gameStartUIHandler.fightBtn!.GetComponent<UIButton>()!.Click();
+            hud.GameStartUIHandler.FightButton!.GetComponent<UIButton>()!.Click();
             Assert.True(f.Gm.IsStarted);
-            Assert.True(hud.currentLevel!.GameObject.ActiveSelf);
+            Assert.True(hud.CurrentLevel!.GameObject.ActiveSelf);
             for (int i = 0; i < 60 * 60 && !f.Gm.MatchEnded; i++) f.Frames();
             Assert.True(f.Gm.MatchEnded);
             bool won = f.Gm.PlayerIsWinner;
-            Assert.Equal(won, hud.currentLevel.tick!.ActiveSelf);
+            Assert.Equal(won, hud.CurrentLevel.TickMark!.ActiveSelf);
 
             f.Seconds(1.1f);
             var end = hud.LevelEnd!;
@@ -53,7 +53,7 @@ public sealed class GameSceneScreensTests
             Assert.NotSame(hud, next);
             Assert.Equal(won ? 2 : 1, f.Gm.GameIndex);
             Assert.Equal(won ? 0 : 1, f.Gm.Attempts);
-            Assert.Equal($"Level : {f.Gm.GameIndex}", next.gameStartUIHandler!.levelIndex!.Text);
+            Assert.Equal($"Level : {f.Gm.GameIndex}", next.GameStartUIHandler!.LevelIndexText!.Text);
             Assert.False(next.LevelEnd!.GameObject.ActiveSelf);
         }
         finally

@@ -13,13 +13,13 @@ public sealed class HudTests : IDisposable
     public void Money_counter_shows_the_balance_and_follows_every_change()
     {
         var hud = _f.Hud();
-        Assert.Equal("75K", hud.Controller.moneyTxt!.Text);
+        Assert.Equal("75K", hud.Controller.MoneyText!.Text);
         _f.Session.AddCoin(1100 - 75000);
-        Assert.Equal("1.1K", hud.Controller.moneyTxt.Text);
+        Assert.Equal("1.1K", hud.Controller.MoneyText.Text);
 
         hud.Controller.GameObject.SetActive(false);
         _f.Session.AddCoin(5000);
-        Assert.Equal("1.1K", hud.Controller.moneyTxt.Text);
+        Assert.Equal("1.1K", hud.Controller.MoneyText.Text);
     }
 
     [Fact]
@@ -90,15 +90,15 @@ public sealed class HudTests : IDisposable
         _f.Session.GameIndex = 7;
         _f.Session.BaseSpinner = 5;
         var hud = _f.Hud();
-        Assert.Equal("Level : 7", hud.StartPanel.levelIndex!.Text);
-        Assert.Equal("LV5", hud.StartPanel.BaseSpinner_level!.Text);
-        Assert.Equal("spinner:5", hud.StartPanel.BaseSpinnerImg!.Icon);
-        Assert.Equal(1f, hud.StartPanel.BaseSpinnerImg.Transform.LocalScale.X);
-        Assert.False(hud.StartPanel.SpinnerAnim!.Enabled);
+        Assert.Equal("Level : 7", hud.StartPanel.LevelIndexText!.Text);
+        Assert.Equal("LV5", hud.StartPanel.BaseSpinnerLevelText!.Text);
+        Assert.Equal("spinner:5", hud.StartPanel.BaseSpinnerImage!.Icon);
+        Assert.Equal(1f, hud.StartPanel.BaseSpinnerImage.Transform.LocalScale.X);
+        Assert.False(hud.StartPanel.SpinnerAnimator!.Enabled);
 
         _f.Session.isBonusLevel = true;
         hud.StartPanel.ShowLevelIndex();
-        Assert.Equal("Bonus Level", hud.StartPanel.levelIndex.Text);
+        Assert.Equal("Bonus Level", hud.StartPanel.LevelIndexText.Text);
     }
 
     [Theory]
@@ -113,12 +113,12 @@ public sealed class HudTests : IDisposable
         _f.Board.EnemiesInMatch = enemies;
         for (int i = 1; i <= enemies; i++)
         {
-            Assert.False(bar.tick!.ActiveSelf);
+            Assert.False(bar.TickMark!.ActiveSelf);
             bar.UpdateSliderValue();
             _f.Seconds(0.35f);
-            Assert.Equal(i / (float)enemies, bar.slider!.Value, 3);
+            Assert.Equal(i / (float)enemies, bar.Slider!.Value, 3);
         }
-        Assert.True(bar.tick!.ActiveSelf);
+        Assert.True(bar.TickMark!.ActiveSelf);
         Assert.Equal(enemies, _f.Game.Missions.spinnerKilled);
     }
 
@@ -171,10 +171,10 @@ public sealed class HudTests : IDisposable
         var go = new GameObject("pulse");
         go.SetActive(false);
         var pulse = go.AddComponent<ScaleUpDownAnimation>();
-        pulse._startScale = 1f;
-        pulse._finalScale = 1.5f;
-        pulse._dur = 1f;
-        pulse._startDelay = 1f;
+        pulse.StartScale = 1f;
+        pulse.FinalScale = 1.5f;
+        pulse.Duration = 1f;
+        pulse.StartDelay = 1f;
         go.SetActive(true);
         _f.Seconds(0.9f);
         Assert.Equal(1f, go.Transform.LocalScale.X, 3);
@@ -197,11 +197,11 @@ public sealed class MoneyLabelTests : IDisposable
         var label = go.GetComponent<AddMoneyTxt>()!;
         label.SetUpAndFly(new Vector3(0f, 13f, 0f), 12345.9f);
         Assert.True(go.ActiveSelf);
-        Assert.Equal("12.3K", label.moneyTxt!.Text);
+        Assert.Equal("12.3K", label.MoneyText!.Text);
         Assert.Equal(0.8f, label.Coins!.LocalScale.X, 3);
 
         _f.Seconds(label.scaleUp_Dur);
-        Assert.Equal(13f * 1.25f, label.follower!.WorldPoint.Y, 2);
+        Assert.Equal(13f * 1.25f, label.Follower!.WorldPoint.Y, 2);
         _f.Seconds(label.scaleDown_Dur + 0.1f);
         Assert.False(go.ActiveSelf);
     }

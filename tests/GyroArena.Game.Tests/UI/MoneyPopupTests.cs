@@ -21,14 +21,14 @@ public sealed class MoneyPopupTests
         game.Frames(6);
         AddMoneyTxt.Show(game.Game, at + new Vector3(1f, 0f, 0f), 12000f, Take);
         Assert.Single(made);
-        Assert.Equal(GameUtility.SimpleMoneyText(16000), made[0].GetComponent<AddMoneyTxt>()!.moneyTxt!.Text);
+        Assert.Equal(GameUtility.SimpleMoneyText(16000), made[0].GetComponent<AddMoneyTxt>()!.MoneyText!.Text);
 
         // Past the merge window the first label is still rising: a new amount gets its own, above it.
         game.Frames(30);
         AddMoneyTxt.Show(game.Game, at, 4000f, Take);
         Assert.Equal(2, made.Count);
         Assert.True(made[0].ActiveSelf);
-        Assert.Equal(at.Y + AddMoneyTxt.StackStep, made[1].GetComponent<AddMoneyTxt>()!.follower!.WorldPoint.Y, 3);
+        Assert.Equal(at.Y + AddMoneyTxt.StackStep, made[1].GetComponent<AddMoneyTxt>()!.Follower!.WorldPoint.Y, 3);
 
         // Far away is never merged.
         AddMoneyTxt.Show(game.Game, at + new Vector3(20f, 0f, 0f), 4000f, Take);

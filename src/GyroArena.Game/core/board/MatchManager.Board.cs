@@ -125,7 +125,7 @@ public sealed partial class MatchManager
     {
         var gm = Game.GameManager;
         bool blocked = gm is null || gm.IsStarted
-            || (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is not { isInMergeStep: true })
+            || (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is not { IsInMergeStep: true })
             || Game.PreviewNewSpinner is { IsOpen: true } || Game.Ads.IsFullScreenAdShowing;
         if (blocked || Input.TouchCount != 1)
         {
@@ -285,7 +285,7 @@ public sealed partial class MatchManager
         PlayEffect(Cfg.Mergeparticle, CellToWorld(ts.xBoard, ts.yBoard, MergeEffectHeight), 3f);
         Game.Missions.mergeCount += 1;
         Game.Events.Raise(new MissionProgressed(MissionType.MergeSpinner, Game.Missions.mergeCount));
-        if (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is { isInMergeStep: true })
+        if (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is { IsInMergeStep: true })
             Game.Events.Raise(new TutorialStepEnded(3));
 
         var m = CreateChar(next, ts.xBoard, ts.yBoard);

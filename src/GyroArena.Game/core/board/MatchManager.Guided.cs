@@ -11,7 +11,7 @@ public sealed partial class MatchManager
     {
         var gm = Game.GameManager;
         bool blocked = gm is null || gm.IsStarted
-            || (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is not { isInMergeStep: true });
+            || (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is not { IsInMergeStep: true });
         if (blocked || chooseHero is not null || UnitAt(fromX, fromY) is not { } unit || !IsOnGrid(toX, toY)) return false;
         chooseHero = unit;
         startPos = unit.Transform.Position;

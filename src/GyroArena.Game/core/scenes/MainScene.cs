@@ -95,8 +95,8 @@ public static class MainScene
 
         // The buying rule sits on the start panel's buy button and drives its two faces.
         var buy = hud.BuyButton.GameObject;
-        var price = hud.BuyView.priceText!.GameObject.AddComponent<TextLabel>();
-        var btn = new BuyWarriorBtn { PriceText = price, CurrencyFace = hud.BuyView.coinFace, AdFace = hud.BuyView.adFace };
+        var price = hud.BuyView.PriceText!.GameObject.AddComponent<TextLabel>();
+        var btn = new BuyWarriorBtn { PriceText = price, CurrencyFace = hud.BuyView.CoinFace, AdFace = hud.BuyView.AdFace };
         buy.AddComponent(btn);
         hud.BuyButton.AddListener(btn.SellWarrior);
         buy.AddComponent<BuyArcherBtn>();

@@ -55,7 +55,7 @@ public sealed class BonusLevelBoard
         if (Arena is not null) EngineObject.Instantiate(Arena, _board.Transform);
         gm.IsBonusLevel = true;
         ChestOpened = false;
-        Game.GamePlayUI?.gameStartUIHandler?.ShowLevelIndex();
+        Game.GamePlayUI?.GameStartUIHandler?.ShowLevelIndex();
         var chests = Game.SpinnerCatalogue?.Chests ?? [];
         if (chests.Length > 0 && _board.CreateChar(chests[0].nameChar, ChestX, ChestY) is { } chest)
         {

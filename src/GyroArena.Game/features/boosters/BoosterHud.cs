@@ -15,10 +15,10 @@ public sealed class BoosterHud : HudPart
     public override void BuildBattleControls(HudFrame hud)
     {
         (Bar, Buttons) = BuildBoosters(hud.Canvas);
-        hud.Controller.boosterController = Bar;
+        hud.Controller.BoosterController = Bar;
     }
 
-    public override void Wire(HudFrame hud, HudShortcuts shortcuts) => shortcuts.boosters = Array.ConvertAll(Buttons, b => b.btnBoosterUnlocked);
+    public override void Wire(HudFrame hud, HudShortcuts shortcuts) => shortcuts.BoosterButtons = Array.ConvertAll(Buttons, b => b.btnBoosterUnlocked);
 
     public const int BoosterPanelOrder = 25;
 

@@ -14,7 +14,7 @@ public sealed class CollectionAnswer : IAutoPlayAnswer
     {
         if (_done || context.Phase != AutoPlayPhase.Arranging || context.Level < FromLevel) return null;
         if (EngineObject.FindObjectOfType<SpinnerCollectionUI>() is not { } collection || collection.Cards.Count == 0) return null;
-        if (EngineObject.FindObjectOfType<GamePlayUIController>()?.CardCollectionbtn?.GetComponent<UIButton>() is not { IsInteractableInHierarchy: true } open) return null;
+        if (EngineObject.FindObjectOfType<GamePlayUIController>()?.CardCollectionButton?.GetComponent<UIButton>() is not { IsInteractableInHierarchy: true } open) return null;
         _done = true;
         return Browse(collection, open);
     }

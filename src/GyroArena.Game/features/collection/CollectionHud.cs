@@ -11,9 +11,9 @@ public sealed class CollectionHud : HudPart
     {
         var canvas = hud.SharedCanvas(HudBuilder.ProgressionCanvas, HudBuilder.ProgressionOrder);
         var preview = BuildPreview(canvas);
-        hud.Controller.previewNewHeroUIHandler = preview.panel;
-        hud.Controller.openPreview = preview.TurnOn;
-        hud.Controller.CardCollectionbtn = BuildCollection(canvas, hud.StartPanel.GameObject);
+        hud.Controller.PreviewNewHeroUIHandler = preview.panel;
+        hud.Controller.OpenPreview = preview.TurnOn;
+        hud.Controller.CardCollectionButton = BuildCollection(canvas, hud.StartPanel.GameObject);
     }
 
     private static PreviewNewSpinnerUnlocked BuildPreview(GameObject canvas)

@@ -91,10 +91,10 @@ public sealed class SpinWheel : MultiplierSpinnerView
         services.LogStringEvent("Rewarded Ad Shown");
 
         var hud = Game.GamePlayUI;
-        if (hud != null && hud.target != null && RewardedCoins != null)
+        if (hud != null && hud.Target != null && RewardedCoins != null)
         {
             services.LogStringEvent("Calling Coins Animation");
-            hud.Animate(hud.target.Position, RewardedCoins.Transform.Position, 20, true);
+            hud.Animate(hud.Target.Position, RewardedCoins.Transform.Position, 20, true);
         }
         else
         {

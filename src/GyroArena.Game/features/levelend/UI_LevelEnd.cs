@@ -34,7 +34,7 @@ public sealed class UI_LevelEnd : GameBehaviour
 
     public void TurnOn()
     {
-        Game.GamePlayUI?.boosterController?.SetActive(false);
+        Game.GamePlayUI?.BoosterController?.SetActive(false);
         var session = Game.ScreenLinks.Session;
         bool won = session.playerIsWinner;
         Game.SoundManager?.PlaySFXByPublicSource(won ? GameConfigs.VICTORY_KEY : GameConfigs.LOSE_KEY, 1f, 1f);

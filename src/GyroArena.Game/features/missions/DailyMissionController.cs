@@ -300,7 +300,7 @@ public sealed class DailyMissionController : GameBehaviour
     {
         var hud = Game.GamePlayUI;
         // A pop-up waits for the offers that open with the level (special spinner, upgrade, rate-us).
-        while (hud != null && (Shown(hud.SpecialSpinnerOfferDialogue) || Shown(hud.upgradeSpinner?.GetComponent<UpgradeSpinner>()?.UpgradeSpinnersPanel) || Shown(hud.RateUs))) yield return null;
+        while (hud != null && (Shown(hud.SpecialSpinnerOfferDialogue) || Shown(hud.UpgradeSpinner?.GetComponent<UpgradeSpinner>()?.UpgradeSpinnersPanel) || Shown(hud.RateUs))) yield return null;
         MissionClaimDialogue? first = null;
         foreach (var d in missionClaimDialogues)
             if (d.isCompleted) { first = d; break; }

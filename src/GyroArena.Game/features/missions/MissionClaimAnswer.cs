@@ -13,7 +13,7 @@ public sealed class MissionClaimAnswer : IAutoPlayAnswer
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
-        if (context.Game.GamePlayUI?.missionController is not { } missions) return null;
+        if (context.Game.GamePlayUI?.MissionController is not { } missions) return null;
         foreach (var d in missions.missionClaimDialogues)
             if (d.IsOpen) return Claim(d, context);
         return null;

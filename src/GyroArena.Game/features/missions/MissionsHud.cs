@@ -10,7 +10,7 @@ public sealed class MissionsHud : HudPart
 
     public override void BuildExtras(HudFrame hud) => Controller = BuildMissions(hud.StartPanel, hud.Controller);
 
-    public override void Wire(HudFrame hud, HudShortcuts shortcuts) => shortcuts.missions = Controller;
+    public override void Wire(HudFrame hud, HudShortcuts shortcuts) => shortcuts.Missions = Controller;
 
     /// <summary>Above the level end, below the settings: the mission panel and, over it, the claim pop-ups.</summary>
     public const int MissionsOrder = 25;
@@ -26,7 +26,7 @@ public sealed class MissionsHud : HudPart
     {
         var root = new GameObject("DailyMissionController");
         var missions = root.AddComponent<DailyMissionController>();
-        controller.missionController = missions;
+        controller.MissionController = missions;
 
         var button = UiFactory.Button(start.GameObject, "MissionBtn", TopLeft, new Vector2(150f, 150f), new Vector2(30f, 175f), "", Color.Rgb(150, 90, 230));
         UiFactory.Image(button.GameObject, "Icon", TopCentre, new Vector2(84f, 84f), new Vector2(0f, 10f), Color.White, "star").RaycastTarget = false;
@@ -136,7 +136,7 @@ public sealed class MissionsHud : HudPart
             UiFactory.Image(reward, "Coin", new Vector2(0f, 0.5f), new Vector2(120f, 120f), Vector2.Zero, Color.Gold, "coin").RaycastTarget = false;
             d._Currency = UiFactory.Text(reward, "Currency", new Vector2(1f, 0.5f), new Vector2(280f, 130f), Vector2.Zero, "0", 96f, Color.Gold, TextAlign.Left);
             d.StartPos = reward.Transform;
-            d.EndPos = controller.target;
+            d.EndPos = controller.Target;
             d._ClaimBtn = UiFactory.Button(go, "ClaimBtn", BottomLeft, new Vector2(360f, 140f), new Vector2(60f, -60f), "CLAIM", ClaimColor, fontSize: 60f);
             d._Claim2xBtn = UiFactory.Button(go, "Claim2xBtn", BottomRight, new Vector2(360f, 140f), new Vector2(-60f, -60f), "CLAIM 2X", UiPalette.ButtonColor, fontSize: 56f);
             UiFactory.Image(d._Claim2xBtn.GameObject, "Ad", TopRight, new Vector2(54f, 54f), new Vector2(10f, -10f), Color.White, "play").RaycastTarget = false;

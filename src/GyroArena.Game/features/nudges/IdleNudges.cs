@@ -31,7 +31,7 @@ public sealed class IdleNudges : GameBehaviour
         var session = Game.ScreenLinks.Session;
         var hud = Game.GamePlayUI;
         bool on = !session.isStarted && Game.GameState != GameStates.Tutorial
-            && hud?.missionController is not { IsOpen: true } && hud?.settingUIHandler is not { isOpen: true };
+            && hud?.MissionController is not { IsOpen: true } && hud?.SettingUIHandler is not { isOpen: true };
         SetOn(buyShake, on);
         SetOn(fightShake, on);
         TrackPair(on);

@@ -22,7 +22,7 @@ public sealed class ReviveAnswer : IAutoPlayAnswer
             _tries = 0;
             return null;
         }
-        if (context.Game.GamePlayUI?.reviveView?.GetComponent<ReviveView>() is not { } view || !view.GameObject.ActiveInHierarchy || view.WaitingForAd) return null;
+        if (context.Game.GamePlayUI?.ReviveView?.GetComponent<ReviveView>() is not { } view || !view.GameObject.ActiveInHierarchy || view.WaitingForAd) return null;
         return Decide(context, view);
     }
 

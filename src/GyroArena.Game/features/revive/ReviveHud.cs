@@ -34,7 +34,7 @@ public sealed class ReviveHud : HudPart
         view.btnRevive = UiFactory.Button(panel, "ReviveBtn", BottomCentre, new Vector2(520f, 160f), new Vector2(0f, -170f), "REVIVE", UiPalette.ButtonColor, fontSize: 72f);
         UiFactory.Image(view.btnRevive.GameObject, "Play", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(24f, 0f), Color.White, "play").RaycastTarget = false;
         view.btnNoThanks = UiFactory.Button(panel, "NoThanksBtn", BottomCentre, new Vector2(360f, 100f), new Vector2(0f, -50f), "No thanks", UiPalette.SecondaryColor, fontSize: 44f);
-        hud.reviveView = root;
+        hud.ReviveView = root;
         return view;
     }
 }

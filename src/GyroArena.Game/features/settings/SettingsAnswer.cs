@@ -19,7 +19,7 @@ public sealed class SettingsAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         if (_seen || context.Phase != AutoPlayPhase.Arranging) return null;
-        if (context.Game.GamePlayUI is not { settingBtn: { ActiveInHierarchy: true } gear, settingUIHandler: { isOpen: false } panel } hud) return null;
+        if (context.Game.GamePlayUI is not { SettingsButton: { ActiveInHierarchy: true } gear, SettingUIHandler: { isOpen: false } panel } hud) return null;
         _seen = true;
         return Steps(gear.GetComponent<UIButton>(), hud, panel);
     }

@@ -17,11 +17,11 @@ public sealed class SettingsHud : HudPart
     {
         var (panel, sound, vibrate) = BuildSettings();
         (Panel, SoundToggle, VibrateToggle) = (panel, sound, vibrate);
-        hud.Controller.settingUIHandler = panel;
+        hud.Controller.SettingUIHandler = panel;
         hud.ModalPanels.Add(panel.GameObject);
     }
 
-    public override void Wire(HudFrame hud, HudShortcuts shortcuts) => shortcuts.sound = SoundToggle;
+    public override void Wire(HudFrame hud, HudShortcuts shortcuts) => shortcuts.SoundController = SoundToggle;
 
     /// <summary>Height of one row of the settings panel.</summary>
     private const float SettingsRow = 130f;

@@ -72,14 +72,14 @@ public sealed class SpecialSpinnersController : GameBehaviour
         if (Game.GameManager is not { IsStarted: true, MatchEnded: false } || _adInFlight) return;
         if (!CanPlace())
         {
-            Game.GamePlayUI?.gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
+            Game.GamePlayUI?.GameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
             return;
         }
         _adInFlight = true;
         Game.Ads.RequestRewardedAd(DuringBattlePlacement, outcome =>
         {
             _adInFlight = false;
-            Game.GamePlayUI?.gameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
+            Game.GamePlayUI?.GameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
             if (outcome != RewardedAdOutcome.Rewarded || Game.GameManager is not { MatchEnded: false } gm) return;
             gm.SlowDownGameSpeed();
             bool noneStood = Game.MatchManager is not { SpecialSpinners.Count: > 0 };

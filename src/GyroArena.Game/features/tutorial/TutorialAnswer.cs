@@ -48,7 +48,7 @@ public sealed class TutorialAnswer : IAutoPlayAnswer
     {
         for (int i = 0; i < HandFrames; i++) yield return null;
         yield return Buy;
-        hud.gameStartUIHandler?.buyMeleeBtn?.GetComponent<UIButton>()?.Click();
+        hud.GameStartUIHandler?.BuyMeleeButton?.GetComponent<UIButton>()?.Click();
         yield return null;
     }
 

@@ -78,10 +78,10 @@ public sealed class TutorialScreens
 
     private void StartTutorial(TutorialStates from)
     {
-        _hud.settingBtn?.SetActive(false);
-        _hud.gameStartUIHandler?.SetFightBtn(false);
+        _hud.SettingsButton?.SetActive(false);
+        _hud.GameStartUIHandler?.SetFightBtn(false);
         Mask?.SetActive(true);
-        _hud.gameStartUIHandler?.SetBuyMeleeBtn(true);
+        _hud.GameStartUIHandler?.SetBuyMeleeBtn(true);
         // A resumed merge step needs its pair still on the board; without one the fight step is next.
         if (from == TutorialStates.State2 && !FindMergePair(Game, out _, out _)) from = TutorialStates.State3;
         if (from == TutorialStates.State1 && FindMergePair(Game, out _, out _)) from = TutorialStates.State2;
@@ -140,10 +140,10 @@ public sealed class TutorialScreens
         CutOutThree?.SetActive(false);
         Mask?.SetActive(false);
         HandOnBattle?.SetActive(false);
-        _hud.settingBtn?.SetActive(true);
-        _hud.gameStartUIHandler?.SetFightBtn(true);
-        _hud.gameStartUIHandler?.SetBuyMeleeBtn(false);
-        _hud.isInMergeStep = false;
+        _hud.SettingsButton?.SetActive(true);
+        _hud.GameStartUIHandler?.SetFightBtn(true);
+        _hud.GameStartUIHandler?.SetBuyMeleeBtn(false);
+        _hud.IsInMergeStep = false;
         if (Game.GameState == GameStates.Tutorial)
         {
             Game.Analytics.TutorialStepCompleted(3);
@@ -162,7 +162,7 @@ public sealed class TutorialScreens
         TrackMergePair();
         CutOutTwo?.SetActive(true);
         MergeSpinnerHand?.SetActive(true);
-        _hud.isInMergeStep = true;
+        _hud.IsInMergeStep = true;
     }
 
     private void ShowFightStep()
@@ -173,10 +173,10 @@ public sealed class TutorialScreens
         CutOutTwo?.SetActive(false);
         MergeSpinnerHand?.SetActive(false);
         CutOutThree?.SetActive(true);
-        _hud.gameStartUIHandler?.SetFightBtn(true);
-        _hud.gameStartUIHandler?.SetBuyMeleeBtn(true);
+        _hud.GameStartUIHandler?.SetFightBtn(true);
+        _hud.GameStartUIHandler?.SetBuyMeleeBtn(true);
         HandOnBattle?.SetActive(true);
-        _hud.isInMergeStep = false;
+        _hud.IsInMergeStep = false;
     }
 
     private void TrackMergePair()

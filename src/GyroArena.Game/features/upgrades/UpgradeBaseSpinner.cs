@@ -42,10 +42,10 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
     {
         yield return new WaitForSeconds(0.6f);
         start.SpawnParticles?.SetActive(false);
-        if (start.SpinnerAnim != null) start.SpinnerAnim.Enabled = false;
+        if (start.SpinnerAnimator != null) start.SpinnerAnimator.Enabled = false;
         yield return new WaitForSeconds(0.1f);
         start.SpawnParticles?.SetActive(true);
-        if (start.SpinnerAnim != null) start.SpinnerAnim.Enabled = true;
+        if (start.SpinnerAnimator != null) start.SpinnerAnimator.Enabled = true;
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.MERGE_KEY, 1f, 1f);
         Game.GamePlayUI?.UpdateSpinnerOnStart();
         yield return new WaitForSeconds(2.5f);
@@ -66,7 +66,7 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
     private void Rewarded()
     {
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
-        if (Game.GamePlayUI?.gameStartUIHandler is { } start) start.StartRoutine(RefreshBuyButton(start));
+        if (Game.GamePlayUI?.GameStartUIHandler is { } start) start.StartRoutine(RefreshBuyButton(start));
         upgradeSpinner?.UpgradeSpinnerViaButton();
         Game.Missions.WatchAds += 1;
         Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, Game.Missions.WatchAds));

@@ -13,7 +13,7 @@ public sealed class UpgradeHud : HudPart
         var upgrade = BuildUpgradePanel(canvas, out var upgradeHost);
         upgrade.baseSpinner = BuildUpgradeAdButton(hud.StartPanel.GameObject, upgrade);
         upgradeHost.AddComponent(upgrade);
-        hud.Controller.upgradeSpinner = upgrade.GameObject;
+        hud.Controller.UpgradeSpinner = upgrade.GameObject;
         hud.Controller.UpgradeBaseSpinner = upgrade.baseSpinner.GameObject;
     }
 
