@@ -270,13 +270,13 @@ public sealed class AutoPlayer
         for (int i = 0; i < LevelEndFrames; i++)
         {
             yield return null;
-            if (win && EngineObject.FindObjectOfType<SpinWheel>() is { } wheel && wheel.NoThanks is { } decline && decline.ActiveInHierarchy)
+            if (win && EngineObject.FindObjectOfType<SpinWheel>() is { } wheel && wheel.NoThanksButton is { } decline && decline.ActiveInHierarchy)
             {
                 yield return AutoPlayScreen.Victory;
                 wheel.OnNoThanks();
                 yield break;
             }
-            if (!win && EngineObject.FindObjectOfType<UI_LevelEnd>() is { } end && end.LevelFailed_Obj is { } failed && failed.ActiveInHierarchy && i >= 90)
+            if (!win && EngineObject.FindObjectOfType<UI_LevelEnd>() is { } end && end.LevelFailedObject is { } failed && failed.ActiveInHierarchy && i >= 90)
             {
                 yield return AutoPlayScreen.Defeat;
                 end.Retry();

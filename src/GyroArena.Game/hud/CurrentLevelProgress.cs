@@ -40,8 +40,8 @@ public sealed class CurrentLevelProgress : GameBehaviour
 
     public void UpdateSliderValue()
     {
-        Game.Missions.spinnerKilled += 1f;
-        Game.Events.Raise(new MissionProgressed(MissionType.KillSpinner, Game.Missions.spinnerKilled));
+        Game.Missions.SpinnersKilled += 1f;
+        Game.Events.Raise(new MissionProgressed(MissionType.KillSpinner, Game.Missions.SpinnersKilled));
         int registered = Registered();
         _deaths++;
         // Counted from deaths over the enemies ever registered: the board forgets a unit once it

@@ -24,7 +24,7 @@ public sealed class HudShortcuts : GameBehaviour
         // A full-screen ad takes the keyboard too; only its close button ends it.
         if (Game.Ads.IsFullScreenAdShowing) return;
         // The hand on the mission button blocks every other button for the pointer; Tab is the key for the one it points at.
-        if (Missions?.targetRaycastBlocker is { ActiveInHierarchy: true })
+        if (Missions?.TargetRaycastBlocker is { ActiveInHierarchy: true })
         {
             if (Input.GetKeyDown(Key.Tab)) Missions.OnMissionButtonClick();
             return;

@@ -17,7 +17,7 @@ public static class ProgressionPanels
             preview.ExitBtn();
             return true;
         }
-        if (EngineObject.FindObjectOfType<UpgradeSpinner>() is { IsOpen: true } upgrade && upgrade.btnUpgradeSpinnerPnl is { Interactable: true } button && button.GameObject.ActiveSelf)
+        if (EngineObject.FindObjectOfType<UpgradeSpinner>() is { IsOpen: true } upgrade && upgrade.UpgradeSpinnerPanelButton is { Interactable: true } button && button.GameObject.ActiveSelf)
         {
             upgrade.DeclineUpgradeSpinner();
             return true;

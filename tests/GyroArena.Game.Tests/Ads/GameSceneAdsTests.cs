@@ -35,14 +35,14 @@ public sealed class GameSceneAdsTests
         Assert.True(screen.ActiveSelf);
         f.Seconds(0.2f);
         Assert.Contains("[EditorAdNetwork] ShowMRec" + MrecTransitioner.Placement, string.Join("\n", f.Logged));
-        Assert.InRange(transition.Fill_Image!.FillAmount, 0.05f, 0.2f);
+        Assert.InRange(transition.FillImage!.FillAmount, 0.05f, 0.2f);
         f.Seconds(1.6f);
         Assert.Same(old, f.Game.MatchManager); // still on the screen: nothing reloaded yet
-        Assert.InRange(transition.Fill_Image.FillAmount, 0.85f, 1f);
+        Assert.InRange(transition.FillImage.FillAmount, 0.85f, 1f);
 
         for (int i = 0; i < 60 && ReferenceEquals(f.Game.MatchManager, old); i++) f.Frames();
         Assert.NotSame(old, f.Game.MatchManager);
-        Assert.Equal(1f, transition.Fill_Image.FillAmount);
+        Assert.Equal(1f, transition.FillImage.FillAmount);
         // Hidden twice (at the end and on deactivation), each time on both networks.
         Assert.Equal(4, f.Logged.Count(l => l.EndsWith("[EditorAdNetwork] HideMrec", StringComparison.Ordinal)));
     }

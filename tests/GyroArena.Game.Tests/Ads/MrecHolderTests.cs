@@ -16,7 +16,7 @@ public sealed class MrecHolderTests : IDisposable
         _f.Max.BannerReady = true;
         var holder = new GameObject("RateUs");
         holder.SetActive(false);
-        holder.AddComponent<ShowMrecAd>().placement = "ui_rate_us";
+        holder.AddComponent<ShowMrecAd>().Placement = "ui_rate_us";
         _f.Max.Calls.Clear();
 
         holder.SetActive(true);

@@ -33,7 +33,7 @@ public class BoardReviewTests
         Assert.Equal(MatchManager.CellToWorld(0, 0, CharacterStats.RestHeight), a.Transform.Position);
         Assert.Equal(MatchManager.CellToWorld(3, 1, CharacterStats.RestHeight), b.Transform.Position);
         Assert.False(a.GameObject.IsDestroyed || b.GameObject.IsDestroyed);
-        Assert.Equal(0f, f.Game.Missions.mergeCount);
+        Assert.Equal(0f, f.Game.Missions.MergeCount);
         Assert.Equal(["HArcher1", "HArcher1"], f.Stored().chessNames);
     }
 

@@ -8,7 +8,7 @@ public class BoardTests
         using var f = new BoardFixture(seed: BoardFixture.WithBoard(("HLevel1", 0, 0), ("HLevel1", 3, 1)));
         f.DragCell(0, 0, 3, 1);
         Assert.Equal(".....\n...2.\n.....", f.Grid());
-        Assert.Equal(1f, f.Game.Missions.mergeCount);
+        Assert.Equal(1f, f.Game.Missions.MergeCount);
         var d = f.Stored();
         Assert.Equal(["HLevel2"], d.chessNames);
         Assert.Equal([3], d.chess_XBoard);

@@ -78,7 +78,7 @@ public class BuyAndStatsTests
         f.Frames(2);
         Assert.Equal(2, f.Board.heroesInMatch.Count);
         Assert.Equal(15000, btn.price);
-        Assert.Equal(1f, f.Game.Missions.WatchAds);
+        Assert.Equal(1f, f.Game.Missions.AdsWatched);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class ShippedContentTests
         Assert.Equal(ContentLoader.LastAuthoredLevel, content.Levels.NewLevelsData.Length);
         // Enough missions for a long game, and every kind of them.
         Assert.True(content.Missions.missionsData.Count >= 90);
-        Assert.Equal(Enum.GetValues<MissionType>().Order(), content.Missions.missionsData.Select(m => m.missionType).Distinct().Order());
+        Assert.Equal(Enum.GetValues<MissionType>().Order(), content.Missions.missionsData.Select(m => m.MissionType).Distinct().Order());
     }
 
     [Fact]

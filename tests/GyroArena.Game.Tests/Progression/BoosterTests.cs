@@ -28,7 +28,7 @@ public sealed class BoosterTests : IDisposable
         return _f.Game.Game.BoosterController!;
     }
 
-    private static BoosterUI Booster(BoosterController c, BoosterType type) => c.boosterButton.Single(b => b.boosterType == type);
+    private static BoosterUI Booster(BoosterController c, BoosterType type) => c.boosterButton.Single(b => b.BoosterType == type);
 
     [Theory]
     [InlineData(2, 0, false, false)]
@@ -40,23 +40,23 @@ public sealed class BoosterTests : IDisposable
     {
         _f.Game.Game.GlobalPrefs.SetAbilityActivationStatus(BoosterType.Freeze, storedStatus);
         var freeze = Booster(Load(level), BoosterType.Freeze);
-        Assert.Equal(unlocked, freeze.btnBoosterUnlocked!.GameObject.ActiveSelf);
-        Assert.Equal(!unlocked, freeze.btnBoosterLocked!.ActiveSelf);
-        Assert.Equal(panel, freeze.pnlAbilityActivation!.ActiveSelf);
-        if (!unlocked) Assert.Equal("Reach Lvl 3", freeze.txtLockStatement!.Text);
+        Assert.Equal(unlocked, freeze.BoosterUnlockedButton!.GameObject.ActiveSelf);
+        Assert.Equal(!unlocked, freeze.BoosterLockedButton!.ActiveSelf);
+        Assert.Equal(panel, freeze.AbilityActivationPanel!.ActiveSelf);
+        if (!unlocked) Assert.Equal("Reach Lvl 3", freeze.LockStatementText!.Text);
     }
 
     [Fact]
     public void The_introduction_is_shown_once_and_ok_stores_it()
     {
         var freeze = Booster(Load(3), BoosterType.Freeze);
-        freeze.btnOk!.Click();
-        freeze.btnOk.Click();
-        Assert.False(freeze.pnlAbilityActivation!.ActiveSelf);
+        freeze.OkButton!.Click();
+        freeze.OkButton.Click();
+        Assert.False(freeze.AbilityActivationPanel!.ActiveSelf);
         Assert.Equal(1, _f.Game.Game.GlobalPrefs.GetAbilityActivationStatus(BoosterType.Freeze));
         _f.Session.ResetData();
         _f.Game.Frames(3);
-        Assert.False(Booster(_f.Game.Game.BoosterController!, BoosterType.Freeze).pnlAbilityActivation!.ActiveSelf);
+        Assert.False(Booster(_f.Game.Game.BoosterController!, BoosterType.Freeze).AbilityActivationPanel!.ActiveSelf);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class BoosterTests : IDisposable
         _f.Game.Frames(1);
         _keys.KeyUp(Key.Escape);
         _f.Game.Frames(1);
-        Assert.False(freeze.pnlAbilityActivation!.ActiveSelf);
+        Assert.False(freeze.AbilityActivationPanel!.ActiveSelf);
         Assert.Equal(1, _f.Game.Game.GlobalPrefs.GetAbilityActivationStatus(BoosterType.Freeze));
         Assert.False(hud.SettingUIHandler!.isOpen);
     }
@@ -87,8 +87,8 @@ public sealed class BoosterTests : IDisposable
         var heal = Booster(Load(8), BoosterType.Heal);
         for (int i = 0; i < contacts; i++) _f.Events.Raise(new BoosterCharged(BoosterType.Heal, 2.5f));
         Assert.Equal(fill, heal.Fill, 4);
-        Assert.Equal(fill, heal.imgBoosterRefill!.FillAmount, 4);
-        Assert.Equal(pressable, heal.btnBoosterUnlocked!.Interactable);
+        Assert.Equal(fill, heal.BoosterRefillImage!.FillAmount, 4);
+        Assert.Equal(pressable, heal.BoosterUnlockedButton!.Interactable);
         if (contacts > 0 && fill < 1f) Assert.Equal(fill, _f.Game.Game.GlobalPrefs.LoadFillData(BoosterType.Heal), 4);
         bool damaged = !(stored is >= 0f and <= 1f);
         Assert.Equal(damaged ? 1 : 0, _f.Game.Lines.Count(l => l.Text.Contains("Stored booster charge of Heal", StringComparison.Ordinal)));
@@ -102,7 +102,7 @@ public sealed class BoosterTests : IDisposable
     {
         var booster = Booster(Load(15), type);
         _f.Session.MatchStarted();
-        booster.btnBoosterUnlocked!.Click();
+        booster.BoosterUnlockedButton!.Click();
         Assert.True(BoosterController.IsActive(_f.Game.Game, type));
         Assert.Equal(0f, _f.Game.Game.GlobalPrefs.LoadFillData(type));
         Assert.Equal("true", PlayerPrefs.GetString(type + " State"));
@@ -128,10 +128,10 @@ public sealed class BoosterTests : IDisposable
     {
         var freeze = Booster(Load(3), BoosterType.Freeze);
         _f.Session.MatchStarted();
-        freeze.btnBoosterUnlocked!.Click();
+        freeze.BoosterUnlockedButton!.Click();
         _f.Seconds(1f);
         for (int i = 0; i < 40; i++) _f.Events.Raise(new BoosterCharged(BoosterType.Freeze, 2.5f));
-        freeze.btnBoosterUnlocked.Click();
+        freeze.BoosterUnlockedButton.Click();
         _f.Seconds(3.1f);
         Assert.False(BoosterController.IsActive(_f.Game.Game, BoosterType.Freeze));
     }
@@ -142,19 +142,19 @@ public sealed class BoosterTests : IDisposable
         int fired = 0;
         _f.Events.Subscribe<BoosterSwitched>(e => fired += e.On ? 1 : 0);
         var freeze = Booster(Load(3), BoosterType.Freeze);
-        freeze.btnBoosterUnlocked!.Click();
+        freeze.BoosterUnlockedButton!.Click();
         Assert.Equal(0, fired);
 
         _f.Session.MatchStarted();
         _keys.KeyDown(Key.Alpha1);
         _f.Game.Frames(1);
         _keys.KeyUp(Key.Alpha1);
-        freeze.btnBoosterUnlocked.Click();
+        freeze.BoosterUnlockedButton.Click();
         Assert.Equal(1, fired);
 
         for (int i = 0; i < 40; i++) _f.Events.Raise(new BoosterCharged(BoosterType.Freeze, 2.5f));
         _f.Session.MatchEnded = true;
-        freeze.btnBoosterUnlocked.Click();
+        freeze.BoosterUnlockedButton.Click();
         Assert.Equal(1, fired);
     }
 

@@ -29,7 +29,7 @@ public sealed class MissionTests
             r.spawn_mission_popups = popUps;
         });
         f.Runtime.LoadSceneNow(GameScenes.Main);
-        if (missions != null) Controller(f).dailyMissionsData = DailyMissionsData.Parse(missions);
+        if (missions != null) Controller(f).DailyMissionsData = DailyMissionsData.Parse(missions);
         f.Frames(2);
         return f;
     }
@@ -79,14 +79,14 @@ public sealed class MissionTests
 
         Progress(f, type, counter);
 
-        var view = Slot(f, 0).missionView!;
+        var view = Slot(f, 0).MissionView!;
         Assert.Equal(ratio, view.ProgressSlider!.NormalizedValue, 3);
         Assert.Equal(completed, Slot(f, 0).IsCompleted);
-        Assert.Equal(completed, view.ClaimBtn!.ActiveSelf);
-        Assert.Equal(!completed, view.SkipBtn!.ActiveSelf);
+        Assert.Equal(completed, view.ClaimButton!.ActiveSelf);
+        Assert.Equal(!completed, view.SkipButton!.ActiveSelf);
         Assert.Equal(text, view.ProgressText!.Text);
         Assert.Equal((int)counter, PlayerPrefs.GetInt(PreferenceKeys.CurrentMissionsProgress(0)));
-        Assert.Equal(0f, Slot(f, 1).missionView!.ProgressSlider!.NormalizedValue);
+        Assert.Equal(0f, Slot(f, 1).MissionView!.ProgressSlider!.NormalizedValue);
         Assert.Equal(completed, Controller(f).Notification!.ActiveSelf);
     }
 
@@ -94,9 +94,9 @@ public sealed class MissionTests
     public void A_slot_without_a_target_shows_no_progress_instead_of_dividing_by_zero()
     {
         using var f = Scene();
-        Slot(f, 0).missionTargetValue = 0;
+        Slot(f, 0).MissionTargetValue = 0;
         Slot(f, 0).UpdateProgress(5f);
-        Assert.Equal(0f, Slot(f, 0).missionView!.ProgressSlider!.NormalizedValue);
+        Assert.Equal(0f, Slot(f, 0).MissionView!.ProgressSlider!.NormalizedValue);
         Assert.False(Slot(f, 0).IsCompleted);
     }
 
@@ -104,20 +104,20 @@ public sealed class MissionTests
     public void A_claim_pays_once_and_hands_the_slot_the_next_mission_nobody_had()
     {
         using var f = Scene();
-        Assert.True(Controller(f).MissionBtn!.ActiveSelf);
-        Assert.Equal([0, 1, 2], Controller(f).missionsObjects.Select(m => m.missionID));
+        Assert.True(Controller(f).MissionButton!.ActiveSelf);
+        Assert.Equal([0, 1, 2], Controller(f).missionsObjects.Select(m => m.MissionId));
         Progress(f, MissionType.MergeSpinner, 3f);
         Controller(f).OnMissionButtonClick();
         int before = f.Gm.PlayerMoney;
-        var claim = Slot(f, 0).missionView!.ClaimBtn!.GetComponent<UIButton>()!;
+        var claim = Slot(f, 0).MissionView!.ClaimButton!.GetComponent<UIButton>()!;
 
         claim.Click();
         Slot(f, 0).OnClaimBtn(); // a stale second press (keyboard, same frame)
 
         Assert.Equal(before + 60000, f.Gm.PlayerMoney);
-        Assert.Equal(3, Slot(f, 0).missionID);
+        Assert.Equal(3, Slot(f, 0).MissionId);
         Assert.Equal(3, PlayerPrefs.GetInt(PreferenceKeys.CurrentMission(0)));
-        Assert.Equal(MissionType.KillSpinner, Slot(f, 0).missionType);
+        Assert.Equal(MissionType.KillSpinner, Slot(f, 0).MissionType);
         Assert.Equal(0, PlayerPrefs.GetInt(PreferenceKeys.CurrentMissionsProgress(0)));
         Assert.False(Controller(f).Notification!.ActiveSelf);
         Assert.False(claim.GameObject.ActiveSelf);
@@ -133,10 +133,10 @@ public sealed class MissionTests
         int before = f.Gm.PlayerMoney;
         Controller(f).OnMissionButtonClick();
 
-        Slot(f, 0).missionView!.SkipBtn!.GetComponent<UIButton>()!.Click();
+        Slot(f, 0).MissionView!.SkipButton!.GetComponent<UIButton>()!.Click();
 
         Assert.Equal(before + paid, f.Gm.PlayerMoney);
-        Assert.Equal(rewarded ? 3 : 0, Slot(f, 0).missionID);
+        Assert.Equal(rewarded ? 3 : 0, Slot(f, 0).MissionId);
     }
 
     [Theory]
@@ -147,13 +147,13 @@ public sealed class MissionTests
     {
         using var f = Scene(popUps: true, missions: ShortList, seed: s => s.SetInt(PreferenceKeys.CurrentMissionsProgress(0), 3));
         f.Game.Ads.RewardedAdStandIn = (_, done) => done(rewarded);
-        Assert.True(Controller(f).blocker!.ActiveSelf);
+        Assert.True(Controller(f).Blocker!.ActiveSelf);
         f.Seconds(DailyMissionController.PopUpDelay + 0.1f);
         var dialogue = Controller(f).missionClaimDialogues[0];
         Assert.True(dialogue.IsOpen);
         int before = f.Gm.PlayerMoney;
 
-        var button = twice ? dialogue._Claim2xBtn! : dialogue._ClaimBtn!;
+        var button = twice ? dialogue.ClaimDoubleButton! : dialogue.ClaimButton!;
         button.Click();
         button.Click();
         f.Seconds(0.5f);
@@ -161,8 +161,8 @@ public sealed class MissionTests
         Assert.Equal(before + paid, f.Gm.PlayerMoney);
         Assert.Equal(paid == 0, dialogue.GameObject.ActiveSelf);
         Assert.Equal(paid == 0, dialogue.IsOpen);
-        Assert.Equal(paid == 0 ? 0 : 3, Slot(f, 0).missionID);
-        if (paid > 0) Assert.False(Controller(f).blocker!.ActiveSelf);
+        Assert.Equal(paid == 0 ? 0 : 3, Slot(f, 0).MissionId);
+        if (paid > 0) Assert.False(Controller(f).Blocker!.ActiveSelf);
     }
 
     [Fact]
@@ -173,25 +173,25 @@ public sealed class MissionTests
         {
             Progress(f, MissionType.MergeSpinner, 5f);
             Slot(f, 0).OnClaimBtn();                // -> mission 3 (spend)
-            Assert.Equal(3, Slot(f, 0).missionID);
+            Assert.Equal(3, Slot(f, 0).MissionId);
             Slot(f, 2).OnClaimBtn();                // merge 5 done: the list is out, the slot is used up
             Assert.True(Slot(f, 2).IsUsedUp);
             Assert.Equal(4, PlayerPrefs.GetInt(PreferenceKeys.CurrentMission(2)));
             int money = f.Gm.PlayerMoney;
             Slot(f, 2).OnClaimBtn();
             Assert.Equal(money, f.Gm.PlayerMoney);
-            Assert.False(Slot(f, 2).missionView!.ClaimBtn!.ActiveSelf);
-            Assert.False(Slot(f, 2).missionView!.SkipBtn!.ActiveSelf);
+            Assert.False(Slot(f, 2).MissionView!.ClaimButton!.ActiveSelf);
+            Assert.False(Slot(f, 2).MissionView!.SkipButton!.ActiveSelf);
             Assert.False(Controller(f).MissionsCompleted!.ActiveSelf);
             f.Frames(2);
         }
         using var g = new BoardFixture(store, loadScene: false, remote: static r => r.enable_mission = true);
         g.Runtime.LoadSceneNow(GameScenes.Main);
-        Controller(g).dailyMissionsData = DailyMissionsData.Parse(ShortList);
+        Controller(g).DailyMissionsData = DailyMissionsData.Parse(ShortList);
         g.Frames(2);
         Assert.True(Slot(g, 2).IsUsedUp);
         Assert.False(Slot(g, 2).IsCompleted);
-        Assert.Equal("All missions done", Slot(g, 2).missionView!.MissionTitle!.Text);
+        Assert.Equal("All missions done", Slot(g, 2).MissionView!.MissionTitle!.Text);
         // The other two finish and are claimed: nothing is left, the panel says so.
         Progress(g, MissionType.CompleteLevels, 2f);
         Progress(g, MissionType.SpendMoney, 90000f);
@@ -223,11 +223,11 @@ public sealed class MissionTests
             s.SetInt(PreferenceKeys.CurrentMissionsProgress(1), 3);
             damage(s);
         });
-        Assert.True(Slot(f, 1).missionID == id, what);
+        Assert.True(Slot(f, 1).MissionId == id, what);
         Assert.Equal(0f, Slot(f, 1).Progress);
         Assert.Equal((id, 0), (PlayerPrefs.GetInt(PreferenceKeys.CurrentMission(1)), PlayerPrefs.GetInt(PreferenceKeys.CurrentMissionsProgress(1))));
         Assert.Single(f.Logged, l => l.Contains("Mission slot 1", StringComparison.Ordinal));
-        Assert.Equal((6, 2f), (Slot(f, 0).missionID, Slot(f, 0).Progress));
+        Assert.Equal((6, 2f), (Slot(f, 0).MissionId, Slot(f, 0).Progress));
         Assert.Equal(2, f.Gm.GameIndex);
     }
 
@@ -244,9 +244,9 @@ public sealed class MissionTests
         });
         f.Runtime.LoadSceneNow(GameScenes.Main);
         f.Frames(2);
-        Assert.Equal(shown, Controller(f).MissionBtn!.ActiveInHierarchy);
-        Assert.Equal(shown, Controller(f).HandTutOnMission!.ActiveInHierarchy);
-        Assert.Equal(shown, Controller(f).targetRaycastBlocker!.ActiveInHierarchy);
+        Assert.Equal(shown, Controller(f).MissionButton!.ActiveInHierarchy);
+        Assert.Equal(shown, Controller(f).MissionTutorialHand!.ActiveInHierarchy);
+        Assert.Equal(shown, Controller(f).TargetRaycastBlocker!.ActiveInHierarchy);
         // A button not yet offered keeps the hand for the level where it is.
         Assert.Equal(shown, f.Store.HasKey(PreferenceKeys.MissionTutorialCompleted));
         if (!shown) return;
@@ -262,15 +262,15 @@ public sealed class MissionTests
         }
         Assert.False(f.Gm.IsStarted);
         Assert.False(f.Game.GamePlayUI!.SettingUIHandler!.isOpen);
-        Assert.False(Controller(f).HandTutOnMission!.ActiveSelf);
+        Assert.False(Controller(f).MissionTutorialHand!.ActiveSelf);
         Assert.False(Controller(f).CutOut!.ActiveSelf);
-        Assert.False(Controller(f).targetRaycastBlocker!.ActiveSelf);
+        Assert.False(Controller(f).TargetRaycastBlocker!.ActiveSelf);
         Assert.True(Controller(f).IsOpen);
 
         f.Runtime.LoadSceneNow(GameScenes.Main);
         f.Frames(2);
-        Assert.True(Controller(f).MissionBtn!.ActiveInHierarchy);
-        Assert.False(Controller(f).HandTutOnMission!.ActiveInHierarchy);
+        Assert.True(Controller(f).MissionButton!.ActiveInHierarchy);
+        Assert.False(Controller(f).MissionTutorialHand!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -17,15 +17,15 @@ public sealed class PreviewAndCollectionTests
         Assert.Contains(name, f.Gm.UserData.purchasedHero);
         if (!opens) return;
         f.Frames(2);
-        Assert.Equal("icon_hero_3", preview.avatarNext!.Icon?.Replace("_b", "", StringComparison.Ordinal));
-        Assert.Equal("icon_hero_2", preview.avatarLeft!.Icon?.Replace("_b", "", StringComparison.Ordinal));
-        Assert.Equal("175", preview.health!.Text);
+        Assert.Equal("icon_hero_3", preview.AvatarNext!.Icon?.Replace("_b", "", StringComparison.Ordinal));
+        Assert.Equal("icon_hero_2", preview.AvatarLeft!.Icon?.Replace("_b", "", StringComparison.Ordinal));
+        Assert.Equal("175", preview.HealthText!.Text);
         int coins = f.Gm.PlayerMoney;
-        preview.claimButton!.Click();
-        preview.exitButton!.Click();
+        preview.ClaimButton!.Click();
+        preview.ExitButton!.Click();
         f.Seconds(0.5f);
         Assert.Equal(coins + PreviewNewSpinnerUnlocked.ClaimCoins, f.Gm.PlayerMoney);
-        Assert.False(preview.panel!.ActiveSelf);
+        Assert.False(preview.Panel!.ActiveSelf);
         Assert.False(f.Game.PreviewNewSpinner is { IsOpen: true });
     }
 
@@ -41,10 +41,10 @@ public sealed class PreviewAndCollectionTests
         Assert.Equal(24, collection.Cards.Count);
         collection.OpenSpinnerCollection();
         Assert.True(collection.IsOpen);
-        Assert.Equal("3 / 24", collection.unlockedCount!.Text);
+        Assert.Equal("3 / 24", collection.UnlockedCountText!.Text);
         Assert.Equal([false, false, false, true, true], collection.Cards.Take(5).Select(c => c.IsLocked));
-        Assert.Equal("icon_hero_4", collection.Cards[3].LockedSpinner!.Icon?.Replace("_b", "", StringComparison.Ordinal));
-        Assert.Equal("130", collection.Cards[1].Health!.Text);
+        Assert.Equal("icon_hero_4", collection.Cards[3].LockedSpinnerImage!.Icon?.Replace("_b", "", StringComparison.Ordinal));
+        Assert.Equal("130", collection.Cards[1].HealthText!.Text);
         collection.SetScroll(1e6f);
         Assert.Equal(collection.ScrollRange, collection.Scroll);
         // Esc closes it as its close button does.

@@ -37,7 +37,7 @@ public sealed class RateUsTests : IDisposable
             var view = AtLevelEnd(level);
             if (!view.GameObject.ActiveSelf) continue;
             shown.Add(level);
-            (level < 8 ? view.btnClose : view.btnRate)!.Click();
+            (level < 8 ? view.CloseButton : view.RateButton)!.Click();
             Assert.False(view.GameObject.ActiveSelf);
         }
         Assert.Equal([5, 8], shown);
@@ -55,12 +55,12 @@ public sealed class RateUsTests : IDisposable
     public void Rating_opens_the_store_page_once_and_thanks_the_player()
     {
         var view = AtLevelEnd(5);
-        view.btnRate!.Click();
-        view.btnRate.Click();
+        view.RateButton!.Click();
+        view.RateButton.Click();
         _f.Game.Frames(3);
         var page = Assert.Single(_opened);
         Assert.Equal("https://play.google.com/store/apps/details?id=com.gyroarena.game", page.AbsoluteUri);
-        Assert.True(view.thanksDialog!.ActiveSelf);
+        Assert.True(view.ThanksDialog!.ActiveSelf);
     }
 
     [Theory]

@@ -37,9 +37,9 @@ public sealed class ReviveViewTests : IDisposable
     public void Reviving_takes_one_ad_and_brings_the_battle_back()
     {
         var (mm, view) = Offered();
-        view.btnRevive!.Click();
-        view.btnRevive.Click();
-        view.btnNoThanks!.Click();
+        view.ReviveButton!.Click();
+        view.ReviveButton.Click();
+        view.NoThanksButton!.Click();
         Assert.Equal(1, _ads);
         Assert.True(mm.ReviveOfferOpen);
         _pendingAd!(true);
@@ -54,11 +54,11 @@ public sealed class ReviveViewTests : IDisposable
     public void An_ad_without_reward_leaves_the_offer_open_to_try_again_or_decline()
     {
         var (mm, view) = Offered();
-        view.btnRevive!.Click();
+        view.ReviveButton!.Click();
         _pendingAd!(false);
         Assert.True(view.GameObject.ActiveSelf);
-        Assert.True(view.btnRevive.Interactable);
-        view.btnNoThanks!.Click();
+        Assert.True(view.ReviveButton.Interactable);
+        view.NoThanksButton!.Click();
         Assert.False(view.GameObject.ActiveSelf);
         Assert.True(_f.Session.MatchEnded);
         Assert.False(_f.Session.PlayerIsWinner);
@@ -72,7 +72,7 @@ public sealed class ReviveViewTests : IDisposable
         int ends = 0;
         _f.Events.Subscribe<MatchEnded>(_ => ends++);
         var (_, view) = Offered();
-        view.btnRevive!.Click();
+        view.ReviveButton!.Click();
         _f.Seconds(view.countdownSeconds + 1f);
         Assert.True(view.GameObject.ActiveSelf);
         _pendingAd!(false);

@@ -50,21 +50,21 @@ public sealed class SpecialSpinnerTests : IDisposable
     {
         _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned = used;
         _f.Load(level, ("HLevel1", 0, 0));
-        Assert.Equal(offered, Controller.SpecialSpinnerBtn!.ActiveSelf);
+        Assert.Equal(offered, Controller.SpecialSpinnerButton!.ActiveSelf);
     }
 
     [Fact]
     public void The_offer_drops_the_spinner_onto_the_arena_centre_and_fight_waits_for_the_landing()
     {
         var mm = _f.Load(3, ("HLevel1", 0, 0));
-        Controller.SpecialSpinnerBtn!.GetComponent<UIButton>()!.Click();
+        Controller.SpecialSpinnerButton!.GetComponent<UIButton>()!.Click();
         var dialogue = _f.Game.Game.GamePlayUI!.SpecialSpinnerOfferDialogue!;
         Assert.True(dialogue.ActiveSelf);
         var row = dialogue.GetComponent<SpecialSpinnerTypeUI>()!;
-        Assert.False(row.GetBtn!.GameObject.ActiveSelf);
-        row.WatchBtn!.Click();
-        Assert.True(row.GetBtn.GameObject.ActiveSelf);
-        row.GetBtn.Click();
+        Assert.False(row.GetButton!.GameObject.ActiveSelf);
+        row.WatchButton!.Click();
+        Assert.True(row.GetButton.GameObject.ActiveSelf);
+        row.GetButton.Click();
         Assert.Equal([SpecialSpinnersController.SpawnPlacement, SpecialSpinnersController.SpawnPlacement], _ads);
         Assert.False(dialogue.ActiveSelf);
         Assert.Equal(1, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);

@@ -45,11 +45,11 @@ public sealed class UpgradeAndBonusTests
         }, AfterFifthLevelWin, premium: false, simple: false);
         var panel = Panel();
         Assert.True(panel.IsOpen);
-        Assert.Equal("Level1", panel.CurrentSpinnerIndex!.Text);
-        Assert.Equal("Level2", panel.NextSpinnerIndex!.Text);
-        Assert.Equal("You can now spawn level 2 spinner", panel.description!.Text);
-        panel.btnUpgradeSpinnerPnl!.Click();
-        panel.btnUpgradeSpinnerPnl.Click();
+        Assert.Equal("Level1", panel.CurrentSpinnerLevelText!.Text);
+        Assert.Equal("Level2", panel.NextSpinnerLevelText!.Text);
+        Assert.Equal("You can now spawn level 2 spinner", panel.DescriptionText!.Text);
+        panel.UpgradeSpinnerPanelButton!.Click();
+        panel.UpgradeSpinnerPanelButton.Click();
         p.F.Seconds(2f);
         Assert.Equal(2, p.F.Gm.BaseSpinner);
         Assert.Equal(".....\n.....\n2....", p.F.Grid());
@@ -68,12 +68,12 @@ public sealed class UpgradeAndBonusTests
             d.gameIndex = level;
             d.baseSpinner = baseSpinner;
         }, premium: false, simple: false, remote: r => r.rv_on_upgradeSpinner = switchedOn);
-        var button = EngineObject.FindObjectOfType<UpgradeSpinner>()!.baseSpinner!;
+        var button = EngineObject.FindObjectOfType<UpgradeSpinner>()!.BaseSpinner!;
         button.GameObject.SetActive(false);
         button.GameObject.SetActive(true);
         p.F.Seconds(1f);
-        Assert.True(shown == button._spinnerButton!.GameObject.ActiveSelf, why);
-        Assert.Equal(("LV" + baseSpinner, "LV" + (baseSpinner + 1)), (button._currentLevel!.Text, button._nextLevel!.Text));
+        Assert.True(shown == button.SpinnerButton!.GameObject.ActiveSelf, why);
+        Assert.Equal(("LV" + baseSpinner, "LV" + (baseSpinner + 1)), (button.CurrentLevelText!.Text, button.NextLevelText!.Text));
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class UpgradeAndBonusTests
         gm.MatchStarted();
         var timer = EngineObject.FindObjectOfType<BonusTimer>()!;
         p.F.Frames(1);
-        Assert.Equal("00:15", timer.timeText!.Text);
+        Assert.Equal("00:15", timer.TimeText!.Text);
         p.F.Seconds(14.5f);
         Assert.False(gm.MatchEnded);
         p.F.Seconds(1f);
@@ -127,7 +127,7 @@ public sealed class UpgradeAndBonusTests
             d.chess_YBoard = [2];
         }, gm => gm.CanShowBonusLevel = true, premium: false, simple: false);
         float factor = p.F.Game.GlobalPrefs.DifficultyFactor;
-        EngineObject.FindObjectOfType<BonusLevelOffer>()!.Play!.Click();
+        EngineObject.FindObjectOfType<BonusLevelOffer>()!.PlayButton!.Click();
         p.F.Frames(2);
         p.F.Gm.MatchStarted();
         p.F.Seconds(16f);
@@ -146,8 +146,8 @@ public sealed class UpgradeAndBonusTests
         var offer = EngineObject.FindObjectOfType<BonusLevelOffer>()!;
         Assert.True(ProgressionFeatures.HoldsFight(p.F.Game));
         Assert.Empty(p.Board.monstersInMatch);
-        if (play) offer.Play!.Click(); else offer.NoThanks!.Click();
-        offer.NoThanks!.Click();
+        if (play) offer.PlayButton!.Click(); else offer.NoThanksButton!.Click();
+        offer.NoThanksButton!.Click();
         p.F.Frames(2);
         Assert.False(ProgressionFeatures.HoldsFight(p.F.Game));
         Assert.Equal(play, p.F.Gm.IsBonusLevel);

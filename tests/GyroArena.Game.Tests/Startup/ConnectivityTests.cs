@@ -76,12 +76,12 @@ public sealed class ConnectivityTests
         f.Game.Events.Raise(new ConnectionWatchRequested());
         f.Online = false;
         f.Frames(175);
-        Assert.False(view.m_Refs.m_UIObject!.ActiveSelf);
+        Assert.False(view.Views.UIObject!.ActiveSelf);
         f.Frames(10);
-        Assert.True(view.m_Refs.m_UIObject.ActiveSelf);
+        Assert.True(view.Views.UIObject.ActiveSelf);
         f.Online = true;
         f.Frames(61);
-        Assert.False(view.m_Refs.m_UIObject.ActiveSelf);
+        Assert.False(view.Views.UIObject.ActiveSelf);
         Assert.True(f.Game.Connectivity.Ask());
     }
 }

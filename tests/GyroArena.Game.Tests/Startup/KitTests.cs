@@ -45,10 +45,10 @@ public sealed class KitTests : IDisposable
         var notifications = new MemoryNotifications();
         using var f = Launch(notifications, online: false);
         var dialog = EngineObject.FindObjectOfType<PopupController>()!;
-        Assert.Equal(PopupType.CONNECTION_REQUIRED, dialog.Shown!.type);
-        Assert.True(dialog.Shown.panel!.ActiveSelf);
-        Assert.False(dialog.m_ButtonClose!.ActiveSelf);
-        Assert.Single(dialog.m_Pops, p => p.panel!.ActiveSelf);
+        Assert.Equal(PopupType.CONNECTION_REQUIRED, dialog.Shown!.Type);
+        Assert.True(dialog.Shown.Panel!.ActiveSelf);
+        Assert.False(dialog.CloseButton!.ActiveSelf);
+        Assert.Single(dialog.m_Pops, p => p.Panel!.ActiveSelf);
         Assert.Equal("Come[2J back <b>now</b>", notifications.Scheduled[0].Title);
 
         f.UntilMain();

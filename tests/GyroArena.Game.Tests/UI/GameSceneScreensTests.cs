@@ -38,14 +38,14 @@ public sealed class GameSceneScreensTests
 
             f.Seconds(1.1f);
             var end = hud.LevelEnd!;
-            Assert.Equal(won, end.LevelComplete_Obj!.ActiveInHierarchy);
-            Assert.Equal(!won, end.LevelFailed_Obj!.ActiveInHierarchy);
+            Assert.Equal(won, end.LevelCompleteObject!.ActiveInHierarchy);
+            Assert.Equal(!won, end.LevelFailedObject!.ActiveInHierarchy);
             Assert.Contains(audio.Played, p => p.Clip == (won ? "Victory" : "Lose"));
             Assert.Equal(f.Gm.HasLevelFailed, !won);
 
             f.Seconds(3.1f);
-            if (won) end.GetComponentInChildren<SpinWheel>()!.NoThanks!.GetComponent<UIButton>()!.Click();
-            else end.retryButton!.Click();
+            if (won) end.GetComponentInChildren<SpinWheel>()!.NoThanksButton!.GetComponent<UIButton>()!.Click();
+            else end.RetryButton!.Click();
             // The next attempt loads once the between-levels transition has run its course.
             f.Seconds(2.2f);
 

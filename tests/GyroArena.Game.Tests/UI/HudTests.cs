@@ -119,7 +119,7 @@ public sealed class HudTests : IDisposable
             Assert.Equal(i / (float)enemies, bar.Slider!.Value, 3);
         }
         Assert.True(bar.TickMark!.ActiveSelf);
-        Assert.Equal(enemies, _f.Game.Missions.spinnerKilled);
+        Assert.Equal(enemies, _f.Game.Missions.SpinnersKilled);
     }
 
     [Fact]

@@ -51,11 +51,11 @@ public sealed class LevelEndTests : IDisposable
         var reported = new List<MissionType>();
         _f.Game.Events.Subscribe<MissionProgressed>(e => reported.Add(e.Type));
         var hud = _f.Hud();
-        Assert.Equal(0f, _f.Game.Missions.PlayForMinutes);
+        Assert.Equal(0f, _f.Game.Missions.MinutesPlayed);
         Assert.DoesNotContain(MissionType.PlayForMinutes, reported);
 
         hud.Part<LevelEndHud>().Screen!.TurnOn();
-        Assert.Equal(100f, _f.Game.Missions.PlayForMinutes);
+        Assert.Equal(100f, _f.Game.Missions.MinutesPlayed);
     }
 
     [Fact]
@@ -63,13 +63,13 @@ public sealed class LevelEndTests : IDisposable
     {
         var hud = Won(advancedIndex: 4);
         _f.Seconds(0.6f);
-        Assert.Equal(0.95f, hud.Part<LevelEndHud>().Screen!.slider!.Value, 3);
-        Assert.Equal("95%", hud.Part<LevelEndHud>().Screen!.progressPercentage!.Text);
+        Assert.Equal(0.95f, hud.Part<LevelEndHud>().Screen!.Slider!.Value, 3);
+        Assert.Equal("95%", hud.Part<LevelEndHud>().Screen!.ProgressPercentageText!.Text);
         Assert.Contains("level_completed:3:1", _f.Services.Events);
         Assert.Equal(0, _f.Session.Attempts);
         Assert.True(_f.Session.LevelCompleted);
-        Assert.True(hud.Part<LevelEndHud>().Screen!.LevelComplete_Obj!.ActiveSelf);
-        Assert.False(hud.Part<LevelEndHud>().Screen!.LevelFailed_Obj!.ActiveSelf);
+        Assert.True(hud.Part<LevelEndHud>().Screen!.LevelCompleteObject!.ActiveSelf);
+        Assert.False(hud.Part<LevelEndHud>().Screen!.LevelFailedObject!.ActiveSelf);
     }
 
     [Theory]
@@ -115,9 +115,9 @@ public sealed class LevelEndTests : IDisposable
         _f.Services.FailWith = new ObjectDisposedException("analytics.jsonl", "Cannot access a closed Stream.");
         Assert.Throws<ObjectDisposedException>(hud.Part<LevelEndHud>().Screen!.TurnOn);
         _f.Seconds(1f);
-        Assert.Equal(1f, hud.Part<LevelEndHud>().Screen!.canvasGroup!.Alpha);
-        Assert.Equal(won, hud.Part<LevelEndHud>().Screen!.LevelComplete_Obj!.ActiveSelf);
-        Assert.Equal(!won, hud.Part<LevelEndHud>().Screen!.LevelFailed_Obj!.ActiveSelf);
+        Assert.Equal(1f, hud.Part<LevelEndHud>().Screen!.CanvasGroup!.Alpha);
+        Assert.Equal(won, hud.Part<LevelEndHud>().Screen!.LevelCompleteObject!.ActiveSelf);
+        Assert.Equal(!won, hud.Part<LevelEndHud>().Screen!.LevelFailedObject!.ActiveSelf);
         Assert.Equal(won ? 0 : 1, _f.Session.Attempts);
     }
 
@@ -127,8 +127,8 @@ public sealed class LevelEndTests : IDisposable
         var hud = _f.Hud();
         hud.Part<LevelEndHud>().Screen!.TurnOn();
         _f.Frames(1);
-        hud.Part<LevelEndHud>().Screen!.retryButton!.Click();
-        hud.Part<LevelEndHud>().Screen!.retryButton!.Click();
+        hud.Part<LevelEndHud>().Screen!.RetryButton!.Click();
+        hud.Part<LevelEndHud>().Screen!.RetryButton!.Click();
         hud.Part<LevelEndHud>().Screen!.Retry();
         Assert.Equal(1, _f.Session.ResetCalls);
     }
@@ -138,8 +138,8 @@ public sealed class LevelEndTests : IDisposable
     {
         var hud = Won(earned: 950.5f);
         var wheel = hud.Part<LevelEndHud>().Wheel!;
-        Assert.Equal("950", wheel.RewardedCoins!.Text);
-        Assert.Equal("+950  <sprite=0>", wheel.EarnedCoins!.Text);
+        Assert.Equal("950", wheel.RewardedCoinsText!.Text);
+        Assert.Equal("+950  <sprite=0>", wheel.EarnedCoinsText!.Text);
         for (int i = 0; i < 400; i++)
         {
             _f.Frames(1);
@@ -160,7 +160,7 @@ public sealed class LevelEndTests : IDisposable
         var go = new GameObject("Needle");
         go.SetActive(false);
         var view = wheel ? go.AddComponent<SpinWheel>() : go.AddComponent<MultiplierSpinnerView>();
-        view.NeedleT = new GameObject("Hand").Transform;
+        view.Needle = new GameObject("Hand").Transform;
         view.RewardText = new GameObject("Offer").AddComponent<UIText>();
         go.SetActive(true);
 
@@ -174,7 +174,7 @@ public sealed class LevelEndTests : IDisposable
     public void No_thanks_waits_three_real_seconds_then_declines_once()
     {
         var hud = Won();
-        var noThanks = hud.Part<LevelEndHud>().Wheel!.NoThanks!;
+        var noThanks = hud.Part<LevelEndHud>().Wheel!.NoThanksButton!;
         _f.Runtime.SetPaused(false);
         Time.TimeScale = 0.25f;
         _f.Seconds(2.8f);
@@ -186,7 +186,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.True(noThanks.ActiveInHierarchy);
         noThanks.GetComponent<UIButton>()!.Click();
         noThanks.GetComponent<UIButton>()!.Click();
-        hud.Part<LevelEndHud>().Wheel!.RvBtn!.Click();
+        hud.Part<LevelEndHud>().Wheel!.RewardedAdButton!.Click();
         Assert.Equal(1, _f.Session.ResetCalls);
         Assert.Equal(new[] { "level_complete" }, _f.Services.Interstitials);
         Assert.Empty(_f.Services.RewardedRequests);
@@ -201,25 +201,25 @@ public sealed class LevelEndTests : IDisposable
         int money = _f.Session.PlayerMoney;
         _f.Services.RewardOutcome = null;
 
-        hud.Part<LevelEndHud>().Wheel!.RvBtn!.Click();
+        hud.Part<LevelEndHud>().Wheel!.RewardedAdButton!.Click();
         int offer = hud.Part<LevelEndHud>().Wheel!.UpdatedCoins;
         _f.Seconds(0.5f);
         Assert.Equal(offer, hud.Part<LevelEndHud>().Wheel!.UpdatedCoins);
-        hud.Part<LevelEndHud>().Wheel!.RvBtn!.Click();
+        hud.Part<LevelEndHud>().Wheel!.RewardedAdButton!.Click();
         Assert.Single(_f.Services.RewardedRequests);
 
         _f.Services.PendingReward!(true);
         _f.Services.PendingReward!(true);
         Assert.Equal(money + offer, _f.Session.PlayerMoney);
-        Assert.Equal(1f, _f.Game.Missions.WatchAds);
-        Assert.Equal(1f, _f.Game.Missions.RewardMultiplierWatched);
+        Assert.Equal(1f, _f.Game.Missions.AdsWatched);
+        Assert.Equal(1f, _f.Game.Missions.RewardMultipliersWatched);
         Assert.Equal(0, _f.Session.ResetCalls);
 
         _f.Seconds(3f);
         Assert.Equal(1, _f.Session.ResetCalls);
         Assert.Contains("Calling Coins Animation", _f.Services.Events);
         Assert.Contains("In CoinAnim Co:Animation Completed", _f.Services.Events);
-        hud.Part<LevelEndHud>().Wheel!.NoThanks!.GetComponent<UIButton>()!.Click();
+        hud.Part<LevelEndHud>().Wheel!.NoThanksButton!.GetComponent<UIButton>()!.Click();
         Assert.Equal(1, _f.Session.ResetCalls);
     }
 
@@ -229,11 +229,11 @@ public sealed class LevelEndTests : IDisposable
         var hud = Won();
         _f.Services.RewardOutcome = false;
         int money = _f.Session.PlayerMoney;
-        hud.Part<LevelEndHud>().Wheel!.RvBtn!.Click();
-        Assert.True(hud.Part<LevelEndHud>().Wheel!.RvBtn!.Interactable);
-        var before = hud.Part<LevelEndHud>().Wheel!.NeedleT!.LocalRotation;
+        hud.Part<LevelEndHud>().Wheel!.RewardedAdButton!.Click();
+        Assert.True(hud.Part<LevelEndHud>().Wheel!.RewardedAdButton!.Interactable);
+        var before = hud.Part<LevelEndHud>().Wheel!.Needle!.LocalRotation;
         _f.Seconds(0.5f);
-        Assert.NotEqual(before, hud.Part<LevelEndHud>().Wheel!.NeedleT!.LocalRotation);
+        Assert.NotEqual(before, hud.Part<LevelEndHud>().Wheel!.Needle!.LocalRotation);
         Assert.Equal(money, _f.Session.PlayerMoney);
         Assert.Equal(0, _f.Session.ResetCalls);
     }

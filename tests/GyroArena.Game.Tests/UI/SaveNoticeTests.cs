@@ -18,21 +18,21 @@ public class SaveNoticeTests
         var notice = EngineObject.FindObjectOfType<SaveNotice>()!;
 
         Assert.Equal($"Progress cannot be saved: the disk is full\n({DataFolder.ForDisplay(f.DataFolder)})", notice.Shown);
-        Assert.True(notice.panel!.ActiveInHierarchy);
-        Assert.Equal(notice.Shown, notice.message!.Text);
+        Assert.True(notice.Panel!.ActiveInHierarchy);
+        Assert.Equal(notice.Shown, notice.Message!.Text);
 
         f.Frames(30);
-        Assert.True(notice.panel.ActiveInHierarchy);
+        Assert.True(notice.Panel.ActiveInHierarchy);
 
         store.SaveProblem = null;
         f.Frames(1);
         Assert.Null(notice.Shown);
-        Assert.False(notice.panel.ActiveInHierarchy);
+        Assert.False(notice.Panel.ActiveInHierarchy);
 
         store.SaveProblem = "the data folder cannot be written";
         f.Frames(1);
         Assert.StartsWith("Progress cannot be saved: the data folder cannot be written", notice.Shown);
-        Assert.True(notice.panel.ActiveInHierarchy);
+        Assert.True(notice.Panel.ActiveInHierarchy);
     }
 
     [Fact]
@@ -42,6 +42,6 @@ public class SaveNoticeTests
         f.Frames(5);
         var notice = EngineObject.FindObjectOfType<SaveNotice>()!;
         Assert.Null(notice.Shown);
-        Assert.False(notice.panel!.ActiveInHierarchy);
+        Assert.False(notice.Panel!.ActiveInHierarchy);
     }
 }

@@ -32,7 +32,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(opened, Time.GameTimeAsDouble);
         // The panel's own fade runs on real time, so it still shows while the game stands.
-        Assert.Equal(1f, hud.Part<SettingsHud>().Panel!.canvasGroup!.Alpha, 3);
+        Assert.Equal(1f, hud.Part<SettingsHud>().Panel!.CanvasGroup!.Alpha, 3);
 
         // Opening again while open must not take the frozen scale for the one to give back.
         hud.Part<SettingsHud>().Panel!.TurnOn();
@@ -61,13 +61,13 @@ public sealed class SettingsPanelTests : IDisposable
         var hud = _f.Hud();
         var notice = EngineObject.FindObjectOfType<SettingsNotice>()!;
         Press(Key.M);
-        Assert.Equal("Sound off", notice.text!.Text);
+        Assert.Equal("Sound off", notice.Text!.Text);
         Assert.Equal(1f, notice.Alpha, 2);
         Assert.Equal("sound-off", hud.Part<SettingsHud>().SoundToggle!.Icon!.Icon);
         _f.Seconds(SettingsNotice.ShowSeconds + 0.1f);
         Assert.Equal(0f, notice.Alpha);
         Press(Key.M);
-        Assert.Equal("Sound on", notice.text.Text);
+        Assert.Equal("Sound on", notice.Text.Text);
         Assert.Equal("sound", hud.Part<SettingsHud>().SoundToggle!.Icon!.Icon);
     }
 

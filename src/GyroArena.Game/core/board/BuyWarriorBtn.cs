@@ -78,8 +78,8 @@ public sealed class BuyWarriorBtn : GameBehaviour
 
         if (!board.SellOrImprovedWarrior()) return;
         gm.AddCoin(-price);
-        Game.Missions.SpendMoney += price;
-        Game.Events.Raise(new MissionProgressed(MissionType.SpendMoney, Game.Missions.SpendMoney));
+        Game.Missions.SpentMoney += price;
+        Game.Events.Raise(new MissionProgressed(MissionType.SpendMoney, Game.Missions.SpentMoney));
         UpdateText(Saturate((long)(Cfg.CostMultiplier * (double)price)));
         Game.Analytics.SpinnerSpawn(gm.GameIndex);
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
@@ -90,8 +90,8 @@ public sealed class BuyWarriorBtn : GameBehaviour
     {
         _adPending = false;
         if (outcome != RewardedAdOutcome.Rewarded || IsDestroyed) return;
-        Game.Missions.WatchAds += 1;
-        Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, Game.Missions.WatchAds));
+        Game.Missions.AdsWatched += 1;
+        Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, Game.Missions.AdsWatched));
         if (Game.MatchManager?.SellOrImprovedWarrior() == true)
         {
             Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);

@@ -283,8 +283,8 @@ public sealed partial class MatchManager
         }
 
         PlayEffect(Cfg.Mergeparticle, CellToWorld(ts.xBoard, ts.yBoard, MergeEffectHeight), 3f);
-        Game.Missions.mergeCount += 1;
-        Game.Events.Raise(new MissionProgressed(MissionType.MergeSpinner, Game.Missions.mergeCount));
+        Game.Missions.MergeCount += 1;
+        Game.Events.Raise(new MissionProgressed(MissionType.MergeSpinner, Game.Missions.MergeCount));
         if (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is { IsInMergeStep: true })
             Game.Events.Raise(new TutorialStepEnded(3));
 

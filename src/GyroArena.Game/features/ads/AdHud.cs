@@ -32,7 +32,7 @@ public sealed class AdHud : HudPart
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var transition = root.AddComponent<MrecTransitioner>();
-        transition.Fill_Image = fill;
+        transition.FillImage = fill;
         return root;
     }
 
@@ -79,7 +79,7 @@ public sealed class AdHud : HudPart
         var pill = UiFactory.Image(hudCanvas, "AdTimer", TopCentre, new Vector2(300f, 90f), new Vector2(0f, 380f), new Color(0f, 0f, 0f, 0.6f), corner: 45f);
         var countdown = pill.GameObject.AddComponent<TimerCountDown>();
         countdown.TimerLabel = UiFactory.Text(pill.GameObject, "Label", Centre, new Vector2(280f, 80f), Vector2.Zero, countdown.TimerTxt, 50f);
-        countdown.adTimerHandler = handler;
+        countdown.AdTimerHandler = handler;
         handler.TimerCountDown = countdown;
         pill.GameObject.SetActive(false);
     }

@@ -12,17 +12,17 @@ namespace GyroArena.Game.Features.Ads;
 /// </summary>
 public sealed class AdScreen : GameBehaviour
 {
-    public GameObject? FullScreen;
-    public UIText? Title;
-    public UIText? Subtitle;
-    public UIText? Countdown;
-    public UIImage? Progress;
-    public UIButton? CloseButton;
-    public UIText? CloseLabel;
-    public GameObject? Banner;
-    public UIText? BannerLabel;
-    public GameObject? Mrec;
-    public UIText? MrecLabel;
+    public GameObject? FullScreen { get; set; }
+    public UIText? Title { get; set; }
+    public UIText? Subtitle { get; set; }
+    public UIText? Countdown { get; set; }
+    public UIImage? Progress { get; set; }
+    public UIButton? CloseButton { get; set; }
+    public UIText? CloseLabel { get; set; }
+    public GameObject? Banner { get; set; }
+    public UIText? BannerLabel { get; set; }
+    public GameObject? Mrec { get; set; }
+    public UIText? MrecLabel { get; set; }
 
     private AdOverlay? _shown;
     private int _shownSeconds = -1;

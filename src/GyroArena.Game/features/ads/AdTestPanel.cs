@@ -8,10 +8,10 @@ namespace GyroArena.Game.Features.Ads;
 /// </summary>
 public sealed class AdTestPanel : GameBehaviour
 {
-    public GameObject? Panel;
-    public UIText? MaxState;
-    public UIText? AdmobState;
-    public UIText? ForceLabel;
+    public GameObject? Panel { get; set; }
+    public UIText? MaxState { get; set; }
+    public UIText? AdmobState { get; set; }
+    public UIText? ForceLabel { get; set; }
 
     private float _refresh;
 

@@ -10,7 +10,7 @@ namespace GyroArena.Game.Features.Ads;
 public sealed class AdTimerHandler : GameBehaviour
 {
     public float waitTime = 5f;
-    public TimerCountDown? TimerCountDown;
+    public TimerCountDown? TimerCountDown { get; set; }
     public float elapsedTime;
     public bool isAdTimerOn;
     public GameManager? gameManager;

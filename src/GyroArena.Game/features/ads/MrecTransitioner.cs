@@ -13,7 +13,7 @@ public sealed class MrecTransitioner : GameBehaviour
     public const string Placement = "mrec_transitioner";
 
     public float Transition_Delay = 2f;
-    public UIImage? Fill_Image;
+    public UIImage? FillImage { get; set; }
 
     private float _elapsed;
     private bool _fadedOut;
@@ -25,7 +25,7 @@ public sealed class MrecTransitioner : GameBehaviour
     {
         _elapsed = 0f;
         _fadedOut = false;
-        if (Fill_Image is not null) Fill_Image.FillAmount = 0f;
+        if (FillImage is not null) FillImage.FillAmount = 0f;
         Game.Ads.HideBanner();
         StartRoutine(Run());
     }
@@ -41,7 +41,7 @@ public sealed class MrecTransitioner : GameBehaviour
     protected override void Update()
     {
         _elapsed += Time.UnscaledDeltaTime;
-        if (Fill_Image is not null) Fill_Image.FillAmount = Transition_Delay > 0f ? MathF.Min(1f, _elapsed / Transition_Delay) : 1f;
+        if (FillImage is not null) FillImage.FillAmount = Transition_Delay > 0f ? MathF.Min(1f, _elapsed / Transition_Delay) : 1f;
     }
 
     /// <summary>Ends the screen: the medium rectangle goes, the game scene reloads, the screen hides.</summary>
@@ -49,7 +49,7 @@ public sealed class MrecTransitioner : GameBehaviour
     {
         if (_fadedOut) return;
         _fadedOut = true;
-        if (Fill_Image is not null) Fill_Image.FillAmount = 1f;
+        if (FillImage is not null) FillImage.FillAmount = 1f;
         Game.Ads.HideMRec(Placement);
         SceneManager.LoadSceneAsync(SceneManager.GetActiveScene().BuildIndex);
         GameObject.SetActive(false);

@@ -3,10 +3,10 @@ using GyroArena.Engine;
 
 namespace GyroArena.Game.Features.Ads;
 
-/// <summary>Shows a medium rectangle under <see cref="placement"/> for as long as its object is active; the banner steps aside meanwhile.</summary>
+/// <summary>Shows a medium rectangle under <see cref="Placement"/> for as long as its object is active; the banner steps aside meanwhile.</summary>
 public sealed class ShowMrecAd : GameBehaviour
 {
-    public string placement = "";
+    public string Placement { get; set; } = "";
 
     protected override void OnEnable()
     {
@@ -17,8 +17,8 @@ public sealed class ShowMrecAd : GameBehaviour
     private IEnumerator ShowSoon()
     {
         yield return new WaitForSecondsRealtime(0.1f);
-        Game.Ads.ShowMRec(placement);
+        Game.Ads.ShowMRec(Placement);
     }
 
-    protected override void OnDisable() => Game.Ads.HideMRec(placement);
+    protected override void OnDisable() => Game.Ads.HideMRec(Placement);
 }

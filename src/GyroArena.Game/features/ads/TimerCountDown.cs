@@ -8,10 +8,10 @@ public sealed class TimerCountDown : GameBehaviour
     public float TimeLeft;
     public bool TimerOn;
     public float seconds = 5f;
-    public AdTimerHandler? adTimerHandler;
+    public AdTimerHandler? AdTimerHandler { get; set; }
 
     /// <summary>Where the label is drawn, if anywhere.</summary>
-    public UIText? TimerLabel;
+    public UIText? TimerLabel { get; set; }
 
     /// <summary>The label's text as drawn.</summary>
     public string TimerTxt { get; private set; } = Label(5f);
@@ -48,7 +48,7 @@ public sealed class TimerCountDown : GameBehaviour
         }
         TimerOn = false;
         GameObject.SetActive(false);
-        adTimerHandler?.OnCountdownFinished();
+        AdTimerHandler?.OnCountdownFinished();
     }
 
     private static string Label(float value) => "Ad in " + ((int)value).ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";

@@ -21,9 +21,9 @@ public sealed class BonusLevelHud : HudPart
         UiFactory.Text(panel, "Title", TopCentre, new Vector2(800f, 110f), new Vector2(0f, 40f), "BONUS LEVEL!", 88f, Color.Gold);
         UiFactory.ModelView(panel, "Chest", new Vector2(380f, 340f), new Vector2(0f, -150f)).Model = ModelSpec.Of(ModelKind.Chest);
         UiFactory.Text(panel, "Hint", Centre, new Vector2(800f, 130f), new Vector2(0f, 70f), "Smash the chest and grab\nthe coins before time runs out!", 46f);
-        offer.Play = UiFactory.Button(panel, "Play", BottomCentre, new Vector2(460f, 140f), new Vector2(0f, -140f), "PLAY", UiPalette.AccentColor, fontSize: 68f);
-        UiFactory.Image(offer.Play.GameObject, "Ad", new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(30f, 0f), Color.White, "play").RaycastTarget = false;
-        offer.NoThanks = UiFactory.Button(panel, "NoThanks", BottomCentre, new Vector2(360f, 90f), new Vector2(0f, -40f), "No thanks", new Color(0f, 0f, 0f, 0f), fontSize: 44f);
+        offer.PlayButton = UiFactory.Button(panel, "Play", BottomCentre, new Vector2(460f, 140f), new Vector2(0f, -140f), "PLAY", UiPalette.AccentColor, fontSize: 68f);
+        UiFactory.Image(offer.PlayButton.GameObject, "Ad", new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(30f, 0f), Color.White, "play").RaycastTarget = false;
+        offer.NoThanksButton = UiFactory.Button(panel, "NoThanks", BottomCentre, new Vector2(360f, 90f), new Vector2(0f, -40f), "No thanks", new Color(0f, 0f, 0f, 0f), fontSize: 44f);
         root.AddComponent(offer);
         return root;
     }
@@ -34,7 +34,7 @@ public sealed class BonusLevelHud : HudPart
         pill.RaycastTarget = false;
         var timer = new BonusTimer
         {
-            timeText = UiFactory.Text(pill.GameObject, "Time", Centre, new Vector2(320f, 100f), Vector2.Zero, "00:15", 76f),
+            TimeText = UiFactory.Text(pill.GameObject, "Time", Centre, new Vector2(320f, 100f), Vector2.Zero, "00:15", 76f),
         };
         pill.GameObject.AddComponent(timer);
         pill.GameObject.SetActive(false);

@@ -10,8 +10,8 @@ public sealed class BonusLevelOffer : GameBehaviour
 {
     public const string Placement = "bonus_level";
 
-    public UIButton? NoThanks;
-    public UIButton? Play;
+    public UIButton? NoThanksButton { get; set; }
+    public UIButton? PlayButton { get; set; }
 
     private readonly Action _onPlay;
     private readonly Action _onNoThanks;
@@ -28,14 +28,14 @@ public sealed class BonusLevelOffer : GameBehaviour
         _answered = false;
         SetButtons(true);
         Game.Analytics.BonusLevelPanelShown(Level);
-        Play?.AddListener(_onPlay);
-        NoThanks?.AddListener(_onNoThanks);
+        PlayButton?.AddListener(_onPlay);
+        NoThanksButton?.AddListener(_onNoThanks);
     }
 
     protected override void OnDisable()
     {
-        Play?.RemoveListener(_onPlay);
-        NoThanks?.RemoveListener(_onNoThanks);
+        PlayButton?.RemoveListener(_onPlay);
+        NoThanksButton?.RemoveListener(_onNoThanks);
     }
 
     private int Level => Game.GameManager?.GameIndex ?? 0;
@@ -72,7 +72,7 @@ public sealed class BonusLevelOffer : GameBehaviour
 
     private void SetButtons(bool on)
     {
-        if (Play != null) Play.Interactable = on;
-        if (NoThanks != null) NoThanks.Interactable = on;
+        if (PlayButton != null) PlayButton.Interactable = on;
+        if (NoThanksButton != null) NoThanksButton.Interactable = on;
     }
 }

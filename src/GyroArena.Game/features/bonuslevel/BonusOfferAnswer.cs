@@ -15,7 +15,7 @@ public sealed class BonusOfferAnswer : IAutoPlayAnswer
     {
         // Answered once the level is under way, so the gallery files it under this level.
         if (context.Phase is AutoPlayPhase.StartUp or AutoPlayPhase.LevelEnd) return null;
-        if (EngineObject.FindObjectOfType<BonusLevelOffer>() is not { } offer || offer.Play is not { Interactable: true } play || offer.NoThanks is not { } no) return null;
+        if (EngineObject.FindObjectOfType<BonusLevelOffer>() is not { } offer || offer.PlayButton is not { Interactable: true } play || offer.NoThanksButton is not { } no) return null;
         return Respond(context, play, no);
     }
 

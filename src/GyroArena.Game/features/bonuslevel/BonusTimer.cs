@@ -12,7 +12,7 @@ public sealed class BonusTimer : GameBehaviour
 
     public float timeRemaining = 15f;
     public bool timerIsRunning;
-    public UIText? timeText;
+    public UIText? TimeText { get; set; }
 
     protected override void Start() => timerIsRunning = true;
 
@@ -43,9 +43,9 @@ public sealed class BonusTimer : GameBehaviour
 
     private void DisplayTime(float t)
     {
-        if (timeText is null) return;
+        if (TimeText is null) return;
         var (text, red) = Format(t);
-        timeText.Text = text;
-        timeText.Color = red ? Warning : Normal;
+        TimeText.Text = text;
+        TimeText.Color = red ? Warning : Normal;
     }
 }

@@ -5,18 +5,18 @@ namespace GyroArena.Game.Features.Boosters;
 /// <summary>The booster effects a spinner shows; a unit keeps only the effects of its side when it starts.</summary>
 public sealed class AbilityParticles : GameBehaviour
 {
-    public GameObject? particleHeal;
-    public GameObject? particleFrenzy;
-    public GameObject? particleFreeze;
+    public GameObject? HealParticle { get; set; }
+    public GameObject? FrenzyParticle { get; set; }
+    public GameObject? FreezeParticle { get; set; }
 
     protected override void OnEnable() => Subscribe<BoosterSwitched>(e => EnableBooster(e.Type, e.On));
 
     /// <summary>Keeps only the effects this side can show; the others are forgotten.</summary>
     public void KeepOnly(bool freeze, bool heal, bool frenzy)
     {
-        if (!freeze) particleFreeze = null;
-        if (!heal) particleHeal = null;
-        if (!frenzy) particleFrenzy = null;
+        if (!freeze) FreezeParticle = null;
+        if (!heal) HealParticle = null;
+        if (!frenzy) FrenzyParticle = null;
     }
 
     public void EnableBooster(BoosterType boosterType, bool state) => ActivateParticle(boosterType, state);
@@ -25,9 +25,9 @@ public sealed class AbilityParticles : GameBehaviour
     {
         var fx = boosterType switch
         {
-            BoosterType.Freeze => particleFreeze,
-            BoosterType.Heal => particleHeal,
-            BoosterType.Frenzy => particleFrenzy,
+            BoosterType.Freeze => FreezeParticle,
+            BoosterType.Heal => HealParticle,
+            BoosterType.Frenzy => FrenzyParticle,
             _ => null,
         };
         fx?.SetActive(state);
@@ -36,9 +36,9 @@ public sealed class AbilityParticles : GameBehaviour
     // The effects hang under a spinning unit; they must stay upright rather than spin with it.
     protected override void LateUpdate()
     {
-        Upright(particleHeal);
-        Upright(particleFrenzy);
-        Upright(particleFreeze);
+        Upright(HealParticle);
+        Upright(FrenzyParticle);
+        Upright(FreezeParticle);
     }
 
     private static void Upright(GameObject? fx)

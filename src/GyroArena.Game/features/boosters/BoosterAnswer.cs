@@ -25,7 +25,7 @@ public sealed class BoosterAnswer : IAutoPlayAnswer
         }
         if (++_battleFrames < SettleFrames) return null;
         foreach (var b in controller.boosterButton)
-            if (b.Ready && b.btnBoosterUnlocked is { Interactable: true } button && button.GameObject.ActiveInHierarchy) return Fire(context, button);
+            if (b.Ready && b.BoosterUnlockedButton is { Interactable: true } button && button.GameObject.ActiveInHierarchy) return Fire(context, button);
         return null;
     }
 

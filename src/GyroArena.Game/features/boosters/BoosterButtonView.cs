@@ -8,12 +8,12 @@ namespace GyroArena.Game.Features.Boosters;
 /// </summary>
 public sealed class BoosterButtonView : GameBehaviour
 {
-    public BoosterUI? booster;
-    public UIImage? face;
-    public UIText? status;
-    public UIAnimator? pulse;
-    public Color readyColor = Color.White;
-    public Color chargingColor = Color.White;
+    public BoosterUI? Booster { get; set; }
+    public UIImage? Face { get; set; }
+    public UIText? Status { get; set; }
+    public UIAnimator? Pulse { get; set; }
+    public Color ReadyColor { get; set; } = Color.White;
+    public Color ChargingColor { get; set; } = Color.White;
 
     private int _shown = -1;
 
@@ -21,13 +21,13 @@ public sealed class BoosterButtonView : GameBehaviour
 
     protected override void Update()
     {
-        if (booster == null) return;
+        if (Booster == null) return;
         // 0 charging, 1 ready, 2 active: redraw only on a change.
-        int state = booster.isBoosterActivate ? 2 : booster.Fill >= 1f ? 1 : 0;
+        int state = Booster.IsBoosterActive ? 2 : Booster.Fill >= 1f ? 1 : 0;
         if (state == _shown) return;
         _shown = state;
-        if (face != null) face.Color = state switch { 1 => readyColor, 2 => readyColor.WithAlpha(0.7f), _ => chargingColor };
-        if (status != null) status.Text = state switch { 2 => "ACTIVE", 1 => "READY", _ => "" };
-        if (pulse != null) pulse.Enabled = state == 1;
+        if (Face != null) Face.Color = state switch { 1 => ReadyColor, 2 => ReadyColor.WithAlpha(0.7f), _ => ChargingColor };
+        if (Status != null) Status.Text = state switch { 2 => "ACTIVE", 1 => "READY", _ => "" };
+        if (Pulse != null) Pulse.Enabled = state == 1;
     }
 }

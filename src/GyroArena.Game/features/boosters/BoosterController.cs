@@ -57,13 +57,13 @@ public sealed class BoosterController : GameBehaviour
     {
         foreach (var b in boosterButton)
         {
-            b.canRefill = true;
-            b.levelToUnlock = b.boosterType switch
+            b.CanRefill = true;
+            b.LevelToUnlock = b.BoosterType switch
             {
                 BoosterType.Freeze => Game.Remote.enable_booster_freeze,
                 BoosterType.Heal => Game.Remote.enable_booster_heal,
                 BoosterType.Frenzy => Game.Remote.enable_booster_frenzy,
-                _ => b.levelToUnlock,
+                _ => b.LevelToUnlock,
             };
         }
         CheckBoosterButtonAvailability();
@@ -76,11 +76,11 @@ public sealed class BoosterController : GameBehaviour
         int level = Game.GameManager?.GameIndex ?? 1;
         foreach (var b in boosterButton)
         {
-            b.Unlocked = level >= b.levelToUnlock;
-            b.btnBoosterUnlocked?.GameObject.SetActive(b.Unlocked);
-            b.btnBoosterLocked?.SetActive(!b.Unlocked);
-            if (!b.Unlocked && b.txtLockStatement != null)
-                b.txtLockStatement.Text = string.Format(CultureInfo.InvariantCulture, "Reach Lvl {0}", b.levelToUnlock);
+            b.Unlocked = level >= b.LevelToUnlock;
+            b.BoosterUnlockedButton?.GameObject.SetActive(b.Unlocked);
+            b.BoosterLockedButton?.SetActive(!b.Unlocked);
+            if (!b.Unlocked && b.LockStatementText != null)
+                b.LockStatementText.Text = string.Format(CultureInfo.InvariantCulture, "Reach Lvl {0}", b.LevelToUnlock);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class BoosterController : GameBehaviour
     {
         foreach (var b in boosterButton)
         {
-            b.Fill = StoredFill(b.boosterType);
+            b.Fill = StoredFill(b.BoosterType);
             BoosterState(b);
         }
     }
@@ -96,22 +96,22 @@ public sealed class BoosterController : GameBehaviour
     /// <summary>Makes the button pressable exactly when its gauge is full.</summary>
     public void BoosterState(BoosterUI boosterBtn)
     {
-        if (boosterBtn.btnBoosterUnlocked != null) boosterBtn.btnBoosterUnlocked.Interactable = boosterBtn.Fill >= 1f;
+        if (boosterBtn.BoosterUnlockedButton != null) boosterBtn.BoosterUnlockedButton.Interactable = boosterBtn.Fill >= 1f;
     }
 
     public void OnStartCheckBoosterActivationPanel(BoosterUI booster)
     {
         // With the boosters switched off there is nothing to introduce.
-        if (!Game.Remote.enable_booster || !booster.Unlocked || StoredActivation(booster.boosterType) == 1) return;
+        if (!Game.Remote.enable_booster || !booster.Unlocked || StoredActivation(booster.BoosterType) == 1) return;
         // The new-spinner preview's medium rectangle would sit over the panel.
         Game.Ads.HideMRec("ui_preview_new_character_unlocked");
-        booster.pnlAbilityActivation?.SetActive(true);
+        booster.AbilityActivationPanel?.SetActive(true);
     }
 
     public void ButtonOkOfActivationPanel(BoosterUI booster)
     {
-        if (booster.pnlAbilityActivation is not { ActiveSelf: true } panel) return;
-        Game.GlobalPrefs.SetAbilityActivationStatus(booster.boosterType, 1);
+        if (booster.AbilityActivationPanel is not { ActiveSelf: true } panel) return;
+        Game.GlobalPrefs.SetAbilityActivationStatus(booster.BoosterType, 1);
         panel.SetActive(false);
     }
 
@@ -120,8 +120,8 @@ public sealed class BoosterController : GameBehaviour
     {
         foreach (var b in boosterButton)
         {
-            if (b.pnlAbilityActivation is not { ActiveSelf: true }) continue;
-            if (b.btnOk != null) b.btnOk.Click();
+            if (b.AbilityActivationPanel is not { ActiveSelf: true }) continue;
+            if (b.OkButton != null) b.OkButton.Click();
             else ButtonOkOfActivationPanel(b);
             return true;
         }
@@ -132,7 +132,7 @@ public sealed class BoosterController : GameBehaviour
     public void InitBooster(BoosterUI booster)
     {
         if (Game.GameManager is not { IsStarted: true, MatchEnded: false } || !booster.Ready) return;
-        Game.Events.Raise(new BoosterSwitched(booster.boosterType, true));
+        Game.Events.Raise(new BoosterSwitched(booster.BoosterType, true));
     }
 
     public void EnableBooster(BoosterType boosterType, bool state)
@@ -140,9 +140,9 @@ public sealed class BoosterController : GameBehaviour
         if ((uint)boosterType < (uint)_active.Length) _active[(int)boosterType] = state;
         var b = Find(boosterType);
         if (b == null) return;
-        b.isBoosterActivate = state;
+        b.IsBoosterActive = state;
         if (!state) return;
-        b.canRefill = false;
+        b.CanRefill = false;
         Game.GlobalPrefs.SaveAbilityActivationData(boosterType, true);
         b.Fill = 0f;
         BoosterState(b);
@@ -155,25 +155,25 @@ public sealed class BoosterController : GameBehaviour
     private IEnumerator Activation(BoosterUI b)
     {
         yield return new WaitForSecondsRealtime(RefillPause);
-        b.canRefill = true;
-        float rest = b.abilityActiveTime - RefillPause;
+        b.CanRefill = true;
+        float rest = b.AbilityActiveTime - RefillPause;
         if (rest > 0f) yield return new WaitForSecondsRealtime(rest);
-        Game.Events.Raise(new BoosterSwitched(b.boosterType, false));
-        Game.GlobalPrefs.SetAbilityReactivationStatus(b.boosterType, 1);
+        Game.Events.Raise(new BoosterSwitched(b.BoosterType, false));
+        Game.GlobalPrefs.SetAbilityReactivationStatus(b.BoosterType, 1);
     }
 
     public void BoosterReactivation(BoosterType boosterType, float amount)
     {
         if (StoredFill(boosterType) >= 1f) return;
         var b = Find(boosterType);
-        if (b == null || !b.canRefill) return;
+        if (b == null || !b.CanRefill) return;
         b.Fill += amount / 100f;
         Game.GlobalPrefs.SaveFillData(boosterType, b.Fill);
         if (b.Fill >= 1f) BoosterState(b);
     }
 
     public bool GetCurrentBoosterState(BoosterType boosterType) =>
-        Find(boosterType) is { } b ? b.isBoosterActivate : (uint)boosterType < (uint)_active.Length && _active[(int)boosterType];
+        Find(boosterType) is { } b ? b.IsBoosterActive : (uint)boosterType < (uint)_active.Length && _active[(int)boosterType];
 
     /// <summary>The state asked by units; no controller in the game's scene means no booster.</summary>
     public static bool IsActive(GameSystems game, BoosterType boosterType) => game.BoosterController is { } c && c.GetCurrentBoosterState(boosterType);
@@ -181,7 +181,7 @@ public sealed class BoosterController : GameBehaviour
     private BoosterUI? Find(BoosterType type)
     {
         foreach (var b in boosterButton)
-            if (b.boosterType == type) return b;
+            if (b.BoosterType == type) return b;
         return null;
     }
 
@@ -194,8 +194,8 @@ public sealed class BoosterController : GameBehaviour
             var booster = b;
             b.OnPress ??= () => InitBooster(booster);
             b.OnOk ??= () => ButtonOkOfActivationPanel(booster);
-            b.btnBoosterUnlocked?.AddListener(b.OnPress);
-            b.btnOk?.AddListener(b.OnOk);
+            b.BoosterUnlockedButton?.AddListener(b.OnPress);
+            b.OkButton?.AddListener(b.OnOk);
         }
     }
 
@@ -205,8 +205,8 @@ public sealed class BoosterController : GameBehaviour
         _bound = false;
         foreach (var b in boosterButton)
         {
-            if (b.OnPress != null) b.btnBoosterUnlocked?.RemoveListener(b.OnPress);
-            if (b.OnOk != null) b.btnOk?.RemoveListener(b.OnOk);
+            if (b.OnPress != null) b.BoosterUnlockedButton?.RemoveListener(b.OnPress);
+            if (b.OnOk != null) b.OkButton?.RemoveListener(b.OnOk);
         }
     }
 

@@ -33,9 +33,9 @@ public static class BoosterEffects
         var holder = new GameObject("AbilityParticles");
         holder.Transform.SetParent(unit.Transform, false);
         var particles = holder.AddComponent<AbilityParticles>();
-        particles.particleFreeze = Effect(holder, "Freeze", Freeze);
-        particles.particleHeal = Effect(holder, "Heal", Heal);
-        particles.particleFrenzy = Effect(holder, "Frenzy", Frenzy);
+        particles.FreezeParticle = Effect(holder, "Freeze", Freeze);
+        particles.HealParticle = Effect(holder, "Heal", Heal);
+        particles.FrenzyParticle = Effect(holder, "Frenzy", Frenzy);
         return particles;
     }
 

@@ -18,7 +18,7 @@ public sealed class BoosterHud : HudPart
         hud.Controller.BoosterController = Bar;
     }
 
-    public override void Wire(HudFrame hud, HudShortcuts shortcuts) => shortcuts.BoosterButtons = Array.ConvertAll(Buttons, b => b.btnBoosterUnlocked);
+    public override void Wire(HudFrame hud, HudShortcuts shortcuts) => shortcuts.BoosterButtons = Array.ConvertAll(Buttons, b => b.BoosterUnlockedButton);
 
     public const int BoosterPanelOrder = 25;
 
@@ -48,8 +48,8 @@ public sealed class BoosterHud : HudPart
             var look = BoosterLooks[i];
             var slot = UiFactory.Rect(holder, look.Name, new Vector2(0.5f), new Vector2(220f, 210f), new Vector2(-240f + 240f * i, 0f)).GameObject;
             boosters[i] = BuildBooster(slot, look);
-            boosters[i].pnlAbilityActivation = BuildActivationPanel(panels, look, out var ok);
-            boosters[i].btnOk = ok;
+            boosters[i].AbilityActivationPanel = BuildActivationPanel(panels, look, out var ok);
+            boosters[i].OkButton = ok;
         }
         holder.SetActive(false);
         return (holder, boosters);
@@ -72,14 +72,14 @@ public sealed class BoosterHud : HudPart
         UiFactory.Text(go, "Key", TopLeft, new Vector2(44f, 44f), new Vector2(8f, 6f), look.Key, 32f, new Color(1f, 1f, 1f, 0.7f)).RaycastTarget = false;
 
         var view = go.AddComponent<BoosterButtonView>();
-        view.face = face;
-        view.status = status;
-        view.readyColor = look.Color;
-        view.chargingColor = look.Color.WithAlpha(0.35f);
-        view.pulse = go.AddComponent<UIAnimator>();
-        view.pulse.Animation = UIAnimation.Pulse;
-        view.pulse.Amount = 0.08f;
-        view.pulse.Enabled = false;
+        view.Face = face;
+        view.Status = status;
+        view.ReadyColor = look.Color;
+        view.ChargingColor = look.Color.WithAlpha(0.35f);
+        view.Pulse = go.AddComponent<UIAnimator>();
+        view.Pulse.Animation = UIAnimation.Pulse;
+        view.Pulse.Amount = 0.08f;
+        view.Pulse.Enabled = false;
 
         var locked = UiFactory.Image(slot, "Locked", Centre, new Vector2(220f, 210f), Vector2.Zero, new Color(0.25f, 0.25f, 0.3f, 0.85f), corner: 28f);
         UiFactory.Image(locked.GameObject, "Lock", TopCentre, new Vector2(90f, 90f), new Vector2(0f, 25f), new Color(1f, 1f, 1f, 0.8f), "lock").RaycastTarget = false;
@@ -88,14 +88,14 @@ public sealed class BoosterHud : HudPart
 
         var booster = new BoosterUI
         {
-            boosterType = look.Type,
-            abilityActiveTime = look.ActiveTime,
-            btnBoosterUnlocked = button,
-            btnBoosterLocked = locked.GameObject,
-            txtLockStatement = caption,
-            imgBoosterRefill = ring,
+            BoosterType = look.Type,
+            AbilityActiveTime = look.ActiveTime,
+            BoosterUnlockedButton = button,
+            BoosterLockedButton = locked.GameObject,
+            LockStatementText = caption,
+            BoosterRefillImage = ring,
         };
-        view.booster = booster;
+        view.Booster = booster;
         return booster;
     }
 

@@ -5,17 +5,17 @@ namespace GyroArena.Game.Features.Boosters;
 /// <summary>One booster button of the battle view with its gauge, locked look and one-time introduction panel.</summary>
 public sealed class BoosterUI
 {
-    public BoosterType boosterType;
-    public int levelToUnlock = 10;
-    public float abilityActiveTime = 5f;
-    public UIButton? btnBoosterUnlocked;
-    public GameObject? btnBoosterLocked;
-    public UIText? txtLockStatement;
-    public UIImage? imgBoosterRefill;
-    public GameObject? pnlAbilityActivation;
-    public UIButton? btnOk;
-    public bool isBoosterActivate;
-    public bool canRefill;
+    public BoosterType BoosterType { get; set; }
+    public int LevelToUnlock { get; set; } = 10;
+    public float AbilityActiveTime { get; set; } = 5f;
+    public UIButton? BoosterUnlockedButton { get; set; }
+    public GameObject? BoosterLockedButton { get; set; }
+    public UIText? LockStatementText { get; set; }
+    public UIImage? BoosterRefillImage { get; set; }
+    public GameObject? AbilityActivationPanel { get; set; }
+    public UIButton? OkButton { get; set; }
+    public bool IsBoosterActive { get; set; }
+    public bool CanRefill { get; set; }
 
     /// <summary>The charge, 0..1; the gauge image shows it when there is one.</summary>
     public float Fill
@@ -25,7 +25,7 @@ public sealed class BoosterUI
         {
             // Forty steps of 2.5 % must make a full gauge, whatever the float sum's last bit says.
             _fill = !(value > 0f) ? 0f : value >= 1f - FullTolerance ? 1f : value;
-            if (imgBoosterRefill != null) imgBoosterRefill.FillAmount = _fill;
+            if (BoosterRefillImage != null) BoosterRefillImage.FillAmount = _fill;
         }
     }
 
@@ -35,8 +35,8 @@ public sealed class BoosterUI
     /// <summary>The press is live: unlocked and full.</summary>
     public bool Ready => Unlocked && _fill >= 1f;
 
-    internal Action? OnPress;
-    internal Action? OnOk;
+    internal Action? OnPress { get; set; }
+    internal Action? OnOk { get; set; }
 
     private const float FullTolerance = 1e-4f;
 

@@ -18,8 +18,8 @@ public sealed class PreviewAnswer : IAutoPlayAnswer
     {
         for (int i = 0; i < 30; i++) yield return null;
         yield return Screen;
-        if (context.Random.NextDouble() < ClaimChance) preview.claimButton?.Click();
-        else preview.exitButton?.Click();
+        if (context.Random.NextDouble() < ClaimChance) preview.ClaimButton?.Click();
+        else preview.ExitButton?.Click();
         if (preview.isNewSpinnerUnlockedPanelOpen) preview.ExitBtn();
         for (int i = 0; i < 15; i++) yield return null;
     }

@@ -14,21 +14,26 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
     public const int ClaimCoins = 5000;
     public const string MRecPlacement = "ui_preview_new_character_unlocked";
 
-    public CanvasGroup? canvasGroup;
+    public CanvasGroup? CanvasGroup { get; set; }
     public float fadeInDur = 0.25f;
     public float fadeOutDur = 0.2f;
-    public UIImage? avatarLeft, avatarRight;
-    public UIImage? LeftShadow, RightShadow;
-    public UIImage? avatarNext;
-    public GameObject? bg;
+    public UIImage? AvatarLeft { get; set; }
+    public UIImage? AvatarRight { get; set; }
+    public UIImage? LeftShadow { get; set; }
+    public UIImage? RightShadow { get; set; }
+    public UIImage? AvatarNext { get; set; }
+    public GameObject? Background { get; set; }
     public bool isNewSpinnerUnlockedPanelOpen;
     public GameObject? newHero;
 
     /// <summary>The panel that is shown and hidden; this component stays on an always-active object.</summary>
-    public GameObject? panel;
-    public RectTransform? modelParent;
-    public UIText? spinnerName, health, damage;
-    public UIButton? claimButton, exitButton;
+    public GameObject? Panel { get; set; }
+    public RectTransform? ModelParent { get; set; }
+    public UIText? SpinnerName { get; set; }
+    public UIText? HealthText { get; set; }
+    public UIText? DamageText { get; set; }
+    public UIButton? ClaimButton { get; set; }
+    public UIButton? ExitButton { get; set; }
 
     private bool _closing;
 
@@ -47,14 +52,14 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
         for (int i = 2; i < heroes.Length; i++)
         {
             if (!string.Equals(heroes[i].nameChar, charName, StringComparison.Ordinal)) continue;
-            if (canvasGroup != null) canvasGroup.Alpha = 0f;
-            panel?.SetActive(true);
+            if (CanvasGroup != null) CanvasGroup.Alpha = 0f;
+            Panel?.SetActive(true);
             isNewSpinnerUnlockedPanelOpen = true;
             _closing = false;
             SetButtons(true);
             Game.Ads.HideBanner();
             StartRoutine(ShowMRecLater());
-            if (canvasGroup != null) UiFade.FadeTo(canvasGroup, 1f, fadeInDur);
+            if (CanvasGroup != null) UiFade.FadeTo(CanvasGroup, 1f, fadeInDur);
             StartRoutine(Fill(heroes[i - 1], heroes[i]));
             return;
         }
@@ -71,17 +76,17 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
         yield return null;
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.PREVIEW_KEY, 0.8f, 1f);
         string nextIcon = next.GetSpinnerIcon(Game.Remote.enable_new_spinners), icon = current.GetSpinnerIcon(Game.Remote.enable_new_spinners);
-        if (avatarNext != null) avatarNext.Icon = nextIcon;
-        foreach (var img in new[] { avatarLeft, avatarRight, LeftShadow, RightShadow })
+        if (AvatarNext != null) AvatarNext.Icon = nextIcon;
+        foreach (var img in new[] { AvatarLeft, AvatarRight, LeftShadow, RightShadow })
             if (img != null) img.Icon = icon;
-        if (spinnerName != null) spinnerName.Text = "Level " + next.Level_No.ToString(CultureInfo.InvariantCulture);
-        if (health != null) health.Text = next.health.ToString(CultureInfo.InvariantCulture);
-        if (damage != null) damage.Text = next.damage.ToString(CultureInfo.InvariantCulture);
-        if (modelParent != null)
+        if (SpinnerName != null) SpinnerName.Text = "Level " + next.Level_No.ToString(CultureInfo.InvariantCulture);
+        if (HealthText != null) HealthText.Text = next.health.ToString(CultureInfo.InvariantCulture);
+        if (DamageText != null) DamageText.Text = next.damage.ToString(CultureInfo.InvariantCulture);
+        if (ModelParent != null)
         {
             if (newHero) Destroy(newHero);
             newHero = new GameObject("NewHero");
-            newHero.Transform.SetParent(modelParent.Transform, false);
+            newHero.Transform.SetParent(ModelParent.Transform, false);
             newHero.AddComponent<RectTransform>().Stretch();
             newHero.AddComponent<UIModelView>().Model = ModelSpec.Spinner(next.Level_No, Team.Player, Game.Remote.enable_new_spinners);
         }
@@ -112,17 +117,17 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
         Game.Ads.HideMRec(MRecPlacement);
         void Closed()
         {
-            panel?.SetActive(false);
+            Panel?.SetActive(false);
             if (newHero) Destroy(newHero);
             newHero = null;
         }
-        if (canvasGroup == null) Closed();
-        else UiFade.FadeTo(canvasGroup, 0f, fadeOutDur).OnComplete(Closed);
+        if (CanvasGroup == null) Closed();
+        else UiFade.FadeTo(CanvasGroup, 0f, fadeOutDur).OnComplete(Closed);
     }
 
     private void SetButtons(bool on)
     {
-        if (claimButton != null) claimButton.Interactable = on;
-        if (exitButton != null) exitButton.Interactable = on;
+        if (ClaimButton != null) ClaimButton.Interactable = on;
+        if (ExitButton != null) ExitButton.Interactable = on;
     }
 }

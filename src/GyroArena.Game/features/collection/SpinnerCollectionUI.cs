@@ -11,17 +11,17 @@ public sealed class SpinnerCollectionUI : GameBehaviour
 {
     public const float WheelStep = 120f;
 
-    public Template? SpinnerUITemplate;
+    public Template? SpinnerUITemplate { get; set; }
     public int TotalSpinners = 24;
-    public RectTransform? spinnerParent;
-    public GameObject? SpinnerCollectionPanel;
-    public UIText? unlockedCount;
+    public RectTransform? SpinnerParent { get; set; }
+    public GameObject? SpinnerCollectionPanel { get; set; }
+    public UIText? UnlockedCountText { get; set; }
 
     /// <summary>The start panel's button; it shows once the tutorial is done, as the gallery opens only then.</summary>
-    public GameObject? openButton;
+    public GameObject? OpenButton { get; set; }
 
     /// <summary>How far the grid may move up: its height beyond the visible window.</summary>
-    public float ScrollRange;
+    public float ScrollRange { get; set; }
     public float Scroll;
 
     public readonly List<SpinnerUI> Cards = new();
@@ -31,13 +31,13 @@ public sealed class SpinnerCollectionUI : GameBehaviour
 
     protected override void Start()
     {
-        if (SpinnerUITemplate is null || spinnerParent is null) return;
-        _topY = spinnerParent.AnchoredPosition.Y;
+        if (SpinnerUITemplate is null || SpinnerParent is null) return;
+        _topY = SpinnerParent.AnchoredPosition.Y;
         for (int i = 1; i <= TotalSpinners; i++)
         {
-            var go = Instantiate(SpinnerUITemplate, spinnerParent.Transform);
+            var go = Instantiate(SpinnerUITemplate, SpinnerParent.Transform);
             if (go.GetComponent<SpinnerUI>() is not { } card) continue;
-            card.ID = i;
+            card.Id = i;
             Place(card, i - 1);
             card.Refresh();
             Cards.Add(card);
@@ -62,8 +62,8 @@ public sealed class SpinnerCollectionUI : GameBehaviour
         SetScroll(0f);
         SpinnerCollectionPanel?.SetActive(true);
         foreach (var card in Cards) card.Refresh();
-        if (unlockedCount != null)
-            unlockedCount.Text = $"{Math.Min(Cards.Count > 0 ? Cards[0].TotalUnlocked : 0, TotalSpinners)} / {TotalSpinners}";
+        if (UnlockedCountText != null)
+            UnlockedCountText.Text = $"{Math.Min(Cards.Count > 0 ? Cards[0].TotalUnlocked : 0, TotalSpinners)} / {TotalSpinners}";
     }
 
     public void CloseSpinnerCollection()
@@ -75,12 +75,12 @@ public sealed class SpinnerCollectionUI : GameBehaviour
     public void SetScroll(float value)
     {
         Scroll = Math.Clamp(value, 0f, MathF.Max(0f, ScrollRange));
-        if (spinnerParent != null) spinnerParent.AnchoredPosition = new Vector2(spinnerParent.AnchoredPosition.X, _topY - Scroll);
+        if (SpinnerParent != null) SpinnerParent.AnchoredPosition = new Vector2(SpinnerParent.AnchoredPosition.X, _topY - Scroll);
     }
 
     protected override void Update()
     {
-        if (openButton != null && openButton.ActiveSelf != Game.ScreenLinks.Session.isTutorialCompleted) openButton.SetActive(!openButton.ActiveSelf);
+        if (OpenButton != null && OpenButton.ActiveSelf != Game.ScreenLinks.Session.isTutorialCompleted) OpenButton.SetActive(!OpenButton.ActiveSelf);
         if (!IsOpen) return;
         float wheel = Input.MouseScrollDelta.Y;
         if (wheel != 0f) SetScroll(Scroll - wheel * WheelStep);

@@ -3,18 +3,18 @@ using GyroArena.Engine;
 
 namespace GyroArena.Game.Features.Collection;
 
-/// <summary>One card of the collection: the hero level <see cref="ID"/> with its picture and stats once reached, a silhouette before.</summary>
+/// <summary>One card of the collection: the hero level <see cref="Id"/> with its picture and stats once reached, a silhouette before.</summary>
 public sealed class SpinnerUI : GameBehaviour
 {
     public static readonly Color Silhouette = new(0.05f, 0.05f, 0.1f, 0.85f);
 
-    public GameObject? Locked;
-    public GameObject? Unlocked;
-    public UIText? Damage;
-    public UIText? Health;
-    public UIImage? Image_Spinner;
-    public UIImage? LockedSpinner;
-    public int ID;
+    public GameObject? Locked { get; set; }
+    public GameObject? Unlocked { get; set; }
+    public UIText? DamageText { get; set; }
+    public UIText? HealthText { get; set; }
+    public UIImage? SpinnerImage { get; set; }
+    public UIImage? LockedSpinnerImage { get; set; }
+    public int Id { get; set; }
     public int TotalUnlocked;
 
     protected override void OnEnable() => Refresh();
@@ -22,7 +22,7 @@ public sealed class SpinnerUI : GameBehaviour
     public void Refresh()
     {
         TotalUnlocked = Game.GameManager?.UserData.purchasedHero.Length ?? 0;
-        if (TotalUnlocked < ID) SetAsLocked();
+        if (TotalUnlocked < Id) SetAsLocked();
         else SetAsUnlocked();
     }
 
@@ -32,11 +32,11 @@ public sealed class SpinnerUI : GameBehaviour
     {
         CharacterSO? last = null;
         foreach (var so in Game.SpinnerCatalogue?.HeroSpinners ?? [])
-            if ((int)so.level == ID) last = so;
-        if (LockedSpinner != null)
+            if ((int)so.level == Id) last = so;
+        if (LockedSpinnerImage != null)
         {
-            LockedSpinner.Icon = last?.GetSpinnerIcon(Game.Remote.enable_new_spinners);
-            LockedSpinner.Color = Silhouette;
+            LockedSpinnerImage.Icon = last?.GetSpinnerIcon(Game.Remote.enable_new_spinners);
+            LockedSpinnerImage.Color = Silhouette;
         }
         Unlocked?.SetActive(false);
         Locked?.SetActive(true);
@@ -46,13 +46,13 @@ public sealed class SpinnerUI : GameBehaviour
     {
         Locked?.SetActive(false);
         Unlocked?.SetActive(true);
-        if (Game.SpinnerCatalogue?.GetStats(ID) is { } so) SetStats(so);
+        if (Game.SpinnerCatalogue?.GetStats(Id) is { } so) SetStats(so);
     }
 
     public void SetStats(CharacterSO so)
     {
-        if (Damage != null) Damage.Text = so.damage.ToString(CultureInfo.InvariantCulture);
-        if (Health != null) Health.Text = so.health.ToString(CultureInfo.InvariantCulture);
-        if (Image_Spinner != null) Image_Spinner.Icon = so.GetSpinnerIcon(Game.Remote.enable_new_spinners);
+        if (DamageText != null) DamageText.Text = so.damage.ToString(CultureInfo.InvariantCulture);
+        if (HealthText != null) HealthText.Text = so.health.ToString(CultureInfo.InvariantCulture);
+        if (SpinnerImage != null) SpinnerImage.Icon = so.GetSpinnerIcon(Game.Remote.enable_new_spinners);
     }
 }

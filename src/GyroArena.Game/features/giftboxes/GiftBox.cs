@@ -6,12 +6,12 @@ namespace GyroArena.Game.Features.GiftBoxes;
 /// <summary>What both kinds of gift box share: their cell, the drawn box, the tap target and the opening sequence.</summary>
 public abstract class GiftBox : GameBehaviour, ITapHandler
 {
-    public GameObject? Gift;
-    public Collider? _collider;
-    public GameObject? _anim;
-    public Template? particle;
-    public int X;
-    public int Y;
+    public GameObject? Gift { get; set; }
+    public Collider? Collider { get; set; }
+    public GameObject? ShakingBox { get; set; }
+    public Template? OpenParticle { get; set; }
+    public int X { get; set; }
+    public int Y { get; set; }
 
     private double _openedAt = double.NaN;
 
@@ -23,7 +23,7 @@ public abstract class GiftBox : GameBehaviour, ITapHandler
 
     protected override void OnEnable()
     {
-        if (_anim != null) _anim.SetActive(false);
+        if (ShakingBox != null) ShakingBox.SetActive(false);
     }
 
     public void SetIndex(int x, int y)
@@ -39,14 +39,14 @@ public abstract class GiftBox : GameBehaviour, ITapHandler
     {
         if (IsOpening) return;
         IsOpening = true;
-        if (_collider != null) _collider.Enabled = false;
+        if (Collider != null) Collider.Enabled = false;
         _openedAt = Time.GameTimeAsDouble;
         StartRoutine(Opening());
     }
 
     private IEnumerator Opening()
     {
-        var steps = GiftBoxOpening.Play(this, _anim, Gift, particle, RaiseOpened);
+        var steps = GiftBoxOpening.Play(this, ShakingBox, Gift, OpenParticle, RaiseOpened);
         while (steps.MoveNext()) yield return steps.Current;
         Opened();
     }

@@ -23,19 +23,19 @@ public static class GiftBoxTemplates
     {
         var box = go.AddComponent<SimpleGiftBox>();
         box.Gift = Model(go, ModelKind.GiftBox);
-        box._collider = TapCollider(go);
-        box._anim = Shake(go);
-        box.particle = OpenBurst;
+        box.Collider = TapCollider(go);
+        box.ShakingBox = Shake(go);
+        box.OpenParticle = OpenBurst;
     });
 
     public static readonly Template Premium = new("PremiumGiftBox", go =>
     {
         var box = go.AddComponent<PremiumGiftBox>();
         box.Gift = Model(go, ModelKind.PremiumGiftBox);
-        box._collider = TapCollider(go);
-        box._anim = Shake(go);
-        box.particle = OpenBurst;
-        box._radialFiller = Ring(go);
+        box.Collider = TapCollider(go);
+        box.ShakingBox = Shake(go);
+        box.OpenParticle = OpenBurst;
+        box.RadialFiller = Ring(go);
     });
 
     private static GameObject Model(GameObject root, ModelKind kind)

@@ -11,7 +11,7 @@ public sealed class PremiumGiftBox : GiftBox
 {
     public const string Placement = "premium_gift_box";
 
-    public UIImage? _radialFiller;
+    public UIImage? RadialFiller { get; set; }
     public bool _onTapped;
     public float TimeInterval;
     public int WaitTime = 6;
@@ -35,7 +35,7 @@ public sealed class PremiumGiftBox : GiftBox
         // The countdown also waits while the ad plays: the box must still be there when the reward comes.
         if (_onTapped || AdPending) return;
         TimeInterval += Time.DeltaTime;
-        if (_radialFiller != null) _radialFiller.FillAmount = 1f - TimeInterval / WaitTime;
+        if (RadialFiller != null) RadialFiller.FillAmount = 1f - TimeInterval / WaitTime;
         if (TimeInterval >= WaitTime) SelfDestroy();
     }
 
@@ -61,7 +61,7 @@ public sealed class PremiumGiftBox : GiftBox
         }
         _onTapped = true;
         // The ring has counted its last: the box is the player's now.
-        _radialFiller?.Transform.Parent?.GameObject.SetActive(false);
+        RadialFiller?.Transform.Parent?.GameObject.SetActive(false);
         PlayAnim();
     }
 

@@ -41,7 +41,7 @@ public sealed class LevelEndHud : HudPart
         // opening, not to every load of the scene.
         root.SetActive(false);
         var end = root.AddComponent<UI_LevelEnd>();
-        end.canvasGroup = UiFactory.Group(root);
+        end.CanvasGroup = UiFactory.Group(root);
         // The dim backdrop catches every click, so the board cannot be touched under the screen.
         UiFactory.Image(root, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.6f)).Rect.Stretch();
         var panel = UiFactory.Panel(root, "Panel", Centre, new Vector2(940f, 1240f), color: UiPalette.ScreenColor).GameObject;
@@ -50,19 +50,19 @@ public sealed class LevelEndHud : HudPart
         var win = UiFactory.Rect(panel, "LevelComplete", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         UiFactory.Text(win, "Title", TopCentre, new Vector2(860f, 120f), new Vector2(0f, 50f), "VICTORY!", 104f, Color.Gold);
         wheel = BuildWheel(win);
-        end.LevelComplete_Obj = win;
+        end.LevelCompleteObject = win;
 
         var lose = UiFactory.Rect(panel, "LevelFailed", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         UiFactory.Text(lose, "Title", TopCentre, new Vector2(860f, 120f), new Vector2(0f, 50f), "DEFEAT", 104f, Color.Rgb(230, 90, 90));
         UiFactory.Text(lose, "Hint", Centre, new Vector2(820f, 200f), new Vector2(0f, -20f), "Merge stronger spinners\nand try again!", 52f);
-        end.retryButton = UiFactory.Button(lose, "RetryBtn", BottomCentre, new Vector2(520f, 170f), new Vector2(0f, -120f), "RETRY", UiPalette.ButtonColor, fontSize: 76f);
-        end.retryButton.AddListener(end.Retry);
-        end.LevelFailed_Obj = lose;
+        end.RetryButton = UiFactory.Button(lose, "RetryBtn", BottomCentre, new Vector2(520f, 170f), new Vector2(0f, -120f), "RETRY", UiPalette.ButtonColor, fontSize: 76f);
+        end.RetryButton.AddListener(end.Retry);
+        end.LevelFailedObject = lose;
 
         // After both panels, so the wheel's dial never covers the shared damage bar.
         UiFactory.Text(panel, "DamageLabel", TopCentre, new Vector2(800f, 60f), new Vector2(0f, 170f), "Enemy team destroyed", 44f);
-        end.slider = UiFactory.Slider(panel, "DamageBar", TopCentre, new Vector2(620f, 50f), new Vector2(-70f, 240f), Color.Rgb(230, 80, 90));
-        end.progressPercentage = UiFactory.Text(panel, "Percentage", TopCentre, new Vector2(160f, 70f), new Vector2(330f, 230f), "0%", 56f);
+        end.Slider = UiFactory.Slider(panel, "DamageBar", TopCentre, new Vector2(620f, 50f), new Vector2(-70f, 240f), Color.Rgb(230, 80, 90));
+        end.ProgressPercentageText = UiFactory.Text(panel, "Percentage", TopCentre, new Vector2(160f, 70f), new Vector2(330f, 230f), "0%", 56f);
 
         return end;
     }
@@ -74,7 +74,7 @@ public sealed class LevelEndHud : HudPart
     {
         var root = UiFactory.Rect(win, "SpinWheel", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         var wheel = root.AddComponent<SpinWheel>();
-        wheel.canvasGroup = UiFactory.Group(root);
+        wheel.CanvasGroup = UiFactory.Group(root);
 
         // The needle hangs from a hub and sweeps the lower half-circle: rotation 0 points left,
         // minus 180 points right; zone i lies between rotations −(360 − zone i) and −(360 − zone i+1).
@@ -100,7 +100,7 @@ public sealed class LevelEndHud : HudPart
             var labelPos = new Vector2(-MathF.Cos(mid), MathF.Sin(mid)) * radius * 0.8f;
             UiFactory.Text(dial.GameObject, $"Label{i}", Centre, new Vector2(120f, 70f), labelPos, "x" + wheel.Multipliers[i].ToString(CultureInfo.InvariantCulture), 54f);
         }
-        wheel.EarnedCoins = UiFactory.Text(root, "EarnedCoins", TopCentre, new Vector2(700f, 80f), new Vector2(0f, 310f), "+0  <sprite=0>", 64f, Color.Gold);
+        wheel.EarnedCoinsText = UiFactory.Text(root, "EarnedCoins", TopCentre, new Vector2(700f, 80f), new Vector2(0f, 310f), "+0  <sprite=0>", 64f, Color.Gold);
         var needle = UiFactory.Rect(dial.GameObject, "Needle", Centre, new Vector2(NeedleLength, 26f), Vector2.Zero);
         needle.Pivot = new Vector2(1f, 0.5f);
         needle.AnchoredPosition = Vector2.Zero;
@@ -110,20 +110,20 @@ public sealed class LevelEndHud : HudPart
         needleImg.OutlineColor = UiPalette.Outline;
         needleImg.OutlineWidth = 4f;
         needleImg.RaycastTarget = false;
-        wheel.NeedleT = needle.Transform;
+        wheel.Needle = needle.Transform;
         var hub = UiFactory.Image(dial.GameObject, "Hub", Centre, new Vector2(150f, 150f), Vector2.Zero, UiPalette.PanelColor, corner: 75f);
         hub.OutlineColor = Color.White;
         hub.OutlineWidth = 5f;
         hub.RaycastTarget = false;
-        wheel.RewardedCoins = UiFactory.Text(hub.GameObject, "RewardedCoins", Centre, new Vector2(140f, 80f), Vector2.Zero, "0", 42f, Color.Gold);
+        wheel.RewardedCoinsText = UiFactory.Text(hub.GameObject, "RewardedCoins", Centre, new Vector2(140f, 80f), Vector2.Zero, "0", 42f, Color.Gold);
 
-        wheel.RvBtn = UiFactory.Button(root, "ClaimBtn", BottomCentre, new Vector2(600f, 170f), new Vector2(0f, -200f), "", Color.Rgb(60, 190, 110));
-        UiFactory.Text(wheel.RvBtn.GameObject, "Claim", new Vector2(0.5f, 0f), new Vector2(560f, 70f), new Vector2(0f, 14f), "WATCH AD", 52f);
-        wheel.RewardText = UiFactory.Text(wheel.RvBtn.GameObject, "RewardText", new Vector2(0.5f, 1f), new Vector2(560f, 80f), new Vector2(0f, -12f), "0", 64f, Color.Gold);
+        wheel.RewardedAdButton = UiFactory.Button(root, "ClaimBtn", BottomCentre, new Vector2(600f, 170f), new Vector2(0f, -200f), "", Color.Rgb(60, 190, 110));
+        UiFactory.Text(wheel.RewardedAdButton.GameObject, "Claim", new Vector2(0.5f, 0f), new Vector2(560f, 70f), new Vector2(0f, 14f), "WATCH AD", 52f);
+        wheel.RewardText = UiFactory.Text(wheel.RewardedAdButton.GameObject, "RewardText", new Vector2(0.5f, 1f), new Vector2(560f, 80f), new Vector2(0f, -12f), "0", 64f, Color.Gold);
 
-        wheel.RvBtn.AddListener(wheel.ClaimReward);
+        wheel.RewardedAdButton.AddListener(wheel.ClaimReward);
         var noThanks = UiFactory.Button(root, "NoThanks", BottomCentre, new Vector2(420f, 100f), new Vector2(0f, -70f), "No, thanks", new Color(0f, 0f, 0f, 0.35f), wheel.OnNoThanks, 48f);
-        wheel.NoThanks = noThanks.GameObject;
+        wheel.NoThanksButton = noThanks.GameObject;
         return wheel;
     }
 }

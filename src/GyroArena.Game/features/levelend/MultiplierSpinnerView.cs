@@ -11,17 +11,17 @@ namespace GyroArena.Game.Features.LevelEnd;
 /// </summary>
 public class MultiplierSpinnerView : GameBehaviour
 {
-    public Transform? NeedleT;
-    public UIText? RewardText;
-    public UIButton? RvBtn;
+    public Transform? Needle { get; set; }
+    public UIText? RewardText { get; set; }
+    public UIButton? RewardedAdButton { get; set; }
     public float SpinDuration = 3f;
-    public Ease SwingEase = Ease.Linear;
+    public Ease SwingEase { get; set; } = Ease.Linear;
     public float[] SpinZones = { 360, 324, 288, 252, 216, 180 };
     public int[] Multipliers = { 2, 3, 3, 4, 5, 2 };
     public int CurrentMultiplier { get; private set; } = 1;
 
     /// <summary>The offer last shown: the multiplier under the needle times the running amount.</summary>
-    public int UpdatedCoins = 1;
+    public int UpdatedCoins { get; set; } = 1;
 
     private int _starting = 1;
     private Sequence _spinSeq;
@@ -35,7 +35,7 @@ public class MultiplierSpinnerView : GameBehaviour
     public void Run(int startingReward)
     {
         _starting = startingReward;
-        if (RvBtn != null) RvBtn.Interactable = true;
+        if (RewardedAdButton != null) RewardedAdButton.Interactable = true;
         _spinSeq.Kill();
         OnSwing(0);
         _spinSeq = Tween.Sequence()
@@ -48,20 +48,20 @@ public class MultiplierSpinnerView : GameBehaviour
     private void OnSwing(int value)
     {
         float drawn = SpinZoneMath.DrawnSwing(value);
-        if (NeedleT != null) NeedleT.LocalRotation = MathUtil.Euler(new Vector3(0f, 0f, -drawn));
+        if (Needle != null) Needle.LocalRotation = MathUtil.Euler(new Vector3(0f, 0f, -drawn));
         CheckReward(SpinZoneMath.NeedleAngle(drawn));
     }
 
     public void StopSpinning()
     {
         _spinSeq.Pause();
-        if (RvBtn != null) RvBtn.Interactable = false;
+        if (RewardedAdButton != null) RewardedAdButton.Interactable = false;
     }
 
     protected void ResumeSpinning()
     {
         _spinSeq.Play();
-        if (RvBtn != null) RvBtn.Interactable = true;
+        if (RewardedAdButton != null) RewardedAdButton.Interactable = true;
     }
 
     /// <summary>Stops the needle where it is, leaving the offer on screen as it is.</summary>

@@ -10,12 +10,12 @@ namespace GyroArena.Game.Features.LevelEnd;
 /// </summary>
 public sealed class SpinWheel : MultiplierSpinnerView
 {
-    public CanvasGroup? canvasGroup;
+    public CanvasGroup? CanvasGroup { get; set; }
     public float fadeInDur = 0.25f;
     public float fadeOutDur = 0.2f;
-    public UIText? RewardedCoins;
-    public UIText? EarnedCoins;
-    public GameObject? NoThanks;
+    public UIText? RewardedCoinsText { get; set; }
+    public UIText? EarnedCoinsText { get; set; }
+    public GameObject? NoThanksButton { get; set; }
     public int EarnedCurrency = 3000;
     public event Action? OnCoinAnimComplete;
 
@@ -31,11 +31,11 @@ public sealed class SpinWheel : MultiplierSpinnerView
     {
         _finished = false;
         _adInFlight = false;
-        NoThanks?.SetActive(false);
+        NoThanksButton?.SetActive(false);
         EarnedCurrency = SpinZoneMath.EarnedFrom(Game.ScreenLinks.Session.CurrentLevelEarnedCoins);
         string money = GameUtility.SimpleMoneyText(EarnedCurrency);
-        if (EarnedCoins != null) EarnedCoins.Text = "+" + money + "  <sprite=0>";
-        if (RewardedCoins != null) RewardedCoins.Text = money;
+        if (EarnedCoinsText != null) EarnedCoinsText.Text = "+" + money + "  <sprite=0>";
+        if (RewardedCoinsText != null) RewardedCoinsText.Text = money;
         Run(EarnedCurrency);
         _noThanksRoutine = StartRoutine(ShowNoThanksLater());
     }
@@ -45,10 +45,10 @@ public sealed class SpinWheel : MultiplierSpinnerView
     private IEnumerator ShowNoThanksLater()
     {
         yield return new WaitForSecondsRealtime(NoThanksDelay);
-        if (!_finished) NoThanks?.SetActive(true);
+        if (!_finished) NoThanksButton?.SetActive(true);
     }
 
-    public void TurnOn() => UiFade.In(GameObject, canvasGroup, fadeInDur);
+    public void TurnOn() => UiFade.In(GameObject, CanvasGroup, fadeInDur);
 
     public void SetSpinReward() => Run(EarnedCurrency);
 
@@ -82,19 +82,19 @@ public sealed class SpinWheel : MultiplierSpinnerView
             return;
         }
         _finished = true;
-        if (NoThanks?.GetComponent<UIButton>() is { } decline) decline.Interactable = false;
+        if (NoThanksButton?.GetComponent<UIButton>() is { } decline) decline.Interactable = false;
         var services = Game.ScreenLinks.Services;
-        Game.Missions.WatchAds += 1f;
-        Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, Game.Missions.WatchAds));
-        Game.Missions.RewardMultiplierWatched += 1f;
-        Game.Events.Raise(new MissionProgressed(MissionType.UseRewardMultiplier, Game.Missions.RewardMultiplierWatched));
+        Game.Missions.AdsWatched += 1f;
+        Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, Game.Missions.AdsWatched));
+        Game.Missions.RewardMultipliersWatched += 1f;
+        Game.Events.Raise(new MissionProgressed(MissionType.UseRewardMultiplier, Game.Missions.RewardMultipliersWatched));
         services.LogStringEvent("Rewarded Ad Shown");
 
         var hud = Game.GamePlayUI;
-        if (hud != null && hud.Target != null && RewardedCoins != null)
+        if (hud != null && hud.Target != null && RewardedCoinsText != null)
         {
             services.LogStringEvent("Calling Coins Animation");
-            hud.Animate(hud.Target.Position, RewardedCoins.Transform.Position, 20, true);
+            hud.Animate(hud.Target.Position, RewardedCoinsText.Transform.Position, 20, true);
         }
         else
         {
@@ -110,8 +110,8 @@ public sealed class SpinWheel : MultiplierSpinnerView
     {
         if (_finished) return;
         _finished = true;
-        if (RvBtn != null) RvBtn.Interactable = false;
-        if (NoThanks?.GetComponent<UIButton>() is { } decline) decline.Interactable = false;
+        if (RewardedAdButton != null) RewardedAdButton.Interactable = false;
+        if (NoThanksButton?.GetComponent<UIButton>() is { } decline) decline.Interactable = false;
         var s = Game.ScreenLinks.Session;
         s.LevelCompleted = false;
         s.HasLevelFailed = false;
@@ -123,12 +123,12 @@ public sealed class SpinWheel : MultiplierSpinnerView
     public void TurnOff()
     {
         PauseNeedle();
-        if (canvasGroup == null)
+        if (CanvasGroup == null)
         {
             GameObject.SetActive(false);
             return;
         }
-        UiFade.Out(GameObject, canvasGroup, fadeOutDur);
+        UiFade.Out(GameObject, CanvasGroup, fadeOutDur);
     }
 
     public void OnCoinEnd()

@@ -5,15 +5,15 @@ namespace GyroArena.Game.Features.LevelEnd;
 /// <summary>The level-end screen: the win panel with the reward wheel, or the loss panel with Retry.</summary>
 public sealed class UI_LevelEnd : GameBehaviour
 {
-    public CanvasGroup? canvasGroup;
+    public CanvasGroup? CanvasGroup { get; set; }
     public float fadeInDur = 0.25f;
     public float fadeOutDur = 0.2f;
-    public GameObject? LevelComplete_Obj;
-    public GameObject? LevelFailed_Obj;
-    public UISlider? slider;
-    public UIText? progressPercentage;
+    public GameObject? LevelCompleteObject { get; set; }
+    public GameObject? LevelFailedObject { get; set; }
+    public UISlider? Slider { get; set; }
+    public UIText? ProgressPercentageText { get; set; }
     public int CurrentProgress;
-    public UIButton? retryButton;
+    public UIButton? RetryButton { get; set; }
 
     /// <summary>The saved hero list holds at most this many entries for a loss to owe a gift box.</summary>
     public const int GiftBoxHeroLimit = 14;
@@ -25,8 +25,8 @@ public sealed class UI_LevelEnd : GameBehaviour
 
     protected override void OnEnable()
     {
-        LevelComplete_Obj?.SetActive(false);
-        LevelFailed_Obj?.SetActive(false);
+        LevelCompleteObject?.SetActive(false);
+        LevelFailedObject?.SetActive(false);
         SetDamageSliderValue();
         Game.GamePlayUI?.ShowRateUs();
         CheckToFirePlayForMinutesEvent();
@@ -38,7 +38,7 @@ public sealed class UI_LevelEnd : GameBehaviour
         var session = Game.ScreenLinks.Session;
         bool won = session.playerIsWinner;
         Game.SoundManager?.PlaySFXByPublicSource(won ? GameConfigs.VICTORY_KEY : GameConfigs.LOSE_KEY, 1f, 1f);
-        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        if (CanvasGroup != null) CanvasGroup.Alpha = 0f;
         GameObject.SetActive(true);
 
         session.Attempts++;
@@ -51,7 +51,7 @@ public sealed class UI_LevelEnd : GameBehaviour
         else LevelFailed();
         // The screen is whole and on its way in before any service is called: a service that
         // fails must not leave an activated, invisible screen behind.
-        if (canvasGroup != null) UiFade.FadeTo(canvasGroup, 1f, fadeInDur);
+        if (CanvasGroup != null) UiFade.FadeTo(CanvasGroup, 1f, fadeInDur);
 
         var services = Game.ScreenLinks.Services;
         if (won) services.LogLevelCompletedEvent(session.GameIndex - 1, attempts);
@@ -70,7 +70,7 @@ public sealed class UI_LevelEnd : GameBehaviour
         s.LevelCompleted = true;
         s.HasLevelFailed = false;
         s.CanShowBonusLevel = false;
-        LevelComplete_Obj?.SetActive(true);
+        LevelCompleteObject?.SetActive(true);
     }
 
     public void LevelFailed()
@@ -80,7 +80,7 @@ public sealed class UI_LevelEnd : GameBehaviour
         s.CanShowBonusLevel = false;
         s.canShowUpgradeSpinner = false;
         s.HasLevelFailed = true;
-        LevelFailed_Obj?.SetActive(true);
+        LevelFailedObject?.SetActive(true);
         if (Game.ScreenLinks.Board.SavedHeroHealthCount <= GiftBoxHeroLimit && s.SimpleGiftBoxesCount <= GiftBoxOwedLimit)
             s.SimpleGiftBoxesCount++;
     }
@@ -89,23 +89,23 @@ public sealed class UI_LevelEnd : GameBehaviour
     {
         var board = Game.ScreenLinks.Board;
         float share = DamageShare.Of(board.EnemyHealthRemaining, board.EnemyHealthAtStart);
-        if (slider != null)
+        if (Slider != null)
         {
-            var s = slider;
+            var s = Slider;
             s.Value = 0f;
             Tween.Kill(s);
             Tween.To(() => s.Value, v => s.Value = v, share, 0.5f).SetTarget(s);
         }
         CurrentProgress = DamageShare.Percent(share);
-        if (progressPercentage != null) progressPercentage.Text = CurrentProgress + "%";
+        if (ProgressPercentageText != null) ProgressPercentageText.Text = CurrentProgress + "%";
     }
 
     public void CheckToFirePlayForMinutesEvent()
     {
         double seconds = Game.ScreenLinks.Session.SecondsSinceGameStarted;
         float add = double.IsFinite(seconds) && seconds > 0 ? (float)seconds : 0f;
-        Game.Missions.PlayForMinutes += add;
-        Game.Events.Raise(new MissionProgressed(MissionType.PlayForMinutes, Game.Missions.PlayForMinutes));
+        Game.Missions.MinutesPlayed += add;
+        Game.Events.Raise(new MissionProgressed(MissionType.PlayForMinutes, Game.Missions.MinutesPlayed));
     }
 
     /// <summary>The loss panel's way out: next attempt, once per screen.</summary>
@@ -113,7 +113,7 @@ public sealed class UI_LevelEnd : GameBehaviour
     {
         if (_retried) return;
         _retried = true;
-        if (retryButton != null) retryButton.Interactable = false;
+        if (RetryButton != null) RetryButton.Interactable = false;
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         Game.ScreenLinks.Session.ResetData();
     }

@@ -17,7 +17,7 @@ public sealed class WheelAdAnswer : IAutoPlayAnswer
     {
         ArgumentNullException.ThrowIfNull(context);
         if (context.Phase != AutoPlayPhase.LevelEnd || _decidedLevel == context.Level || !context.Game.Ads.ShowsAdsOnScreen) return null;
-        if (EngineObject.FindObjectOfType<SpinWheel>() is not { RvBtn: { } watch } || !watch.GameObject.ActiveInHierarchy || !watch.IsInteractableInHierarchy) return null;
+        if (EngineObject.FindObjectOfType<SpinWheel>() is not { RewardedAdButton: { } watch } || !watch.GameObject.ActiveInHierarchy || !watch.IsInteractableInHierarchy) return null;
         if (!context.Game.Ads.IsRewardedAdLoaded()) return null;
         _decidedLevel = context.Level;
         if (context.Random.NextDouble() >= TakeChance) return null;

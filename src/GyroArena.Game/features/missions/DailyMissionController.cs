@@ -21,22 +21,22 @@ public sealed class DailyMissionController : GameBehaviour
     /// <summary>Level from which the mission button is offered.</summary>
     public const int FirstMissionLevel = 2;
 
-    public DailyMissionsData? dailyMissionsData;
+    public DailyMissionsData? DailyMissionsData { get; set; }
     public readonly List<Mission> missionsObjects = new();
-    public GameObject? MissionBtn;
-    public GameObject? HandTutOnMission;
-    public GameObject? Notification;
-    public GameObject? MissionsUI;
-    public GameObject? CutOut;
-    public GameObject? targetRaycastBlocker;
-    public GameObject? MissionsCompleted;
+    public GameObject? MissionButton { get; set; }
+    public GameObject? MissionTutorialHand { get; set; }
+    public GameObject? Notification { get; set; }
+    public GameObject? MissionsUI { get; set; }
+    public GameObject? CutOut { get; set; }
+    public GameObject? TargetRaycastBlocker { get; set; }
+    public GameObject? MissionsCompleted { get; set; }
     public readonly List<MissionClaimDialogue> missionClaimDialogues = new();
-    public GameObject? blocker;
+    public GameObject? Blocker { get; set; }
 
     private bool _started;
     private Routine? _popUps;
 
-    private int Count => dailyMissionsData?.missionsData.Count ?? 0;
+    private int Count => DailyMissionsData?.missionsData.Count ?? 0;
 
     /// <summary>True while the panel is open.</summary>
     public bool IsOpen => MissionsUI != null && MissionsUI.ActiveInHierarchy;
@@ -52,14 +52,14 @@ public sealed class DailyMissionController : GameBehaviour
     protected override void Start()
     {
         MissionsCompleted?.SetActive(false);
-        MissionBtn?.SetActive(false);
-        HandTutOnMission?.SetActive(false);
+        MissionButton?.SetActive(false);
+        MissionTutorialHand?.SetActive(false);
         Notification?.SetActive(false);
         CutOut?.SetActive(false);
-        targetRaycastBlocker?.SetActive(false);
+        TargetRaycastBlocker?.SetActive(false);
         MissionsUI?.SetActive(false);
         foreach (var d in missionClaimDialogues) d.GameObject.SetActive(false);
-        blocker?.SetActive(false);
+        Blocker?.SetActive(false);
 
         LoadCurrentMissions();
         SetCurrentMissions();
@@ -76,8 +76,8 @@ public sealed class DailyMissionController : GameBehaviour
         for (int i = 0; i < missionsObjects.Count; i++)
         {
             var m = missionsObjects[i];
-            m.slot = i;
-            m.missionID = ReadAssignment(i);
+            m.Slot = i;
+            m.MissionId = ReadAssignment(i);
         }
     }
 
@@ -104,8 +104,8 @@ public sealed class DailyMissionController : GameBehaviour
     {
         foreach (var m in missionsObjects)
         {
-            if (m.missionID >= Count) m.MarkUsedUp();
-            else SetMissionsData(m.slot, m.missionID);
+            if (m.MissionId >= Count) m.MarkUsedUp();
+            else SetMissionsData(m.Slot, m.MissionId);
         }
     }
 
@@ -114,9 +114,9 @@ public sealed class DailyMissionController : GameBehaviour
         foreach (var m in missionsObjects)
         {
             if (m.IsUsedUp) continue;
-            float v = ReadProgress(m.slot);
-            Game.Missions.SetValue(m.missionType, (int)v);
-            UpdateCurrentMissionsProgress(m.missionType, v);
+            float v = ReadProgress(m.Slot);
+            Game.Missions.SetValue(m.MissionType, (int)v);
+            UpdateCurrentMissionsProgress(m.MissionType, v);
         }
     }
 
@@ -137,17 +137,17 @@ public sealed class DailyMissionController : GameBehaviour
     public void SaveCurrentMissionsProgress(int MissionIndex, float progress) =>
         PrefsRules.SetTruncated(PreferenceKeys.CurrentMissionsProgress(MissionIndex), progress);
 
-    public MissionData? GetMissionStats(int ind) => ind >= 0 && ind < Count ? dailyMissionsData!.missionsData[ind] : null;
+    public MissionData? GetMissionStats(int ind) => ind >= 0 && ind < Count ? DailyMissionsData!.missionsData[ind] : null;
 
     public void SetMissionsData(int slot, int missionInd)
     {
         if (GetMissionStats(missionInd) is not { } data || slot < 0 || slot >= missionsObjects.Count) return;
         var m = missionsObjects[slot];
-        m.missionID = missionInd;
-        m.missionTargetValue = data.targetValue;
-        m.missionType = data.missionType;
-        m.slot = slot;
-        m.SetMissionData(data.missionTitle, data.missionReward);
+        m.MissionId = missionInd;
+        m.MissionTargetValue = data.TargetValue;
+        m.MissionType = data.MissionType;
+        m.Slot = slot;
+        m.SetMissionData(data.MissionTitle, data.MissionReward);
         SaveCurrentMission(slot, missionInd);
     }
 
@@ -169,9 +169,9 @@ public sealed class DailyMissionController : GameBehaviour
     {
         foreach (var m in missionsObjects)
         {
-            if (m.IsUsedUp || m.missionType != missionType) continue;
+            if (m.IsUsedUp || m.MissionType != missionType) continue;
             m.UpdateProgress(progress);
-            SaveCurrentMissionsProgress(m.slot, progress);
+            SaveCurrentMissionsProgress(m.Slot, progress);
         }
         CheckForNotification();
     }
@@ -191,13 +191,13 @@ public sealed class DailyMissionController : GameBehaviour
             SpawnPopUps();
             return;
         }
-        m.missionView?.UpdateProgress(0f);
+        m.MissionView?.UpdateProgress(0f);
         m.IsCompleted = false;
         SetMissionsData(slot, h + 1);
         CheckForNotification();
-        Game.Missions.SetValue(m.missionType, 0);
+        Game.Missions.SetValue(m.MissionType, 0);
         SaveCurrentMissionsProgress(slot, 0f);
-        UpdateCurrentMissionsProgress(m.missionType, 0f);
+        UpdateCurrentMissionsProgress(m.MissionType, 0f);
         SpawnPopUps();
     }
 
@@ -217,7 +217,7 @@ public sealed class DailyMissionController : GameBehaviour
         foreach (var m in missionsObjects)
             if (m.IsCompleted && !m.IsUsedUp) any = true;
         Game.Events.Raise(new MissionNotificationShown(any));
-        if (!any) blocker?.SetActive(false);
+        if (!any) Blocker?.SetActive(false);
     }
 
     public void ShowNotificationOnMission(bool state)
@@ -232,14 +232,14 @@ public sealed class DailyMissionController : GameBehaviour
         var session = Game.ScreenLinks.Session;
         if (!Game.Remote.enable_mission || !session.isTutorialCompleted || session.GameIndex < FirstMissionLevel)
         {
-            MissionBtn?.SetActive(false);
+            MissionButton?.SetActive(false);
             return;
         }
-        MissionBtn?.SetActive(true);
+        MissionButton?.SetActive(true);
         bool tutorialSeen = Game.GameManager?.IsMissionTutorialCompleted() ?? true;
         CutOut?.SetActive(!tutorialSeen);
-        HandTutOnMission?.SetActive(!tutorialSeen);
-        targetRaycastBlocker?.SetActive(!tutorialSeen);
+        MissionTutorialHand?.SetActive(!tutorialSeen);
+        TargetRaycastBlocker?.SetActive(!tutorialSeen);
         if (tutorialSeen) SpawnPopUps();
         CheckForNotification();
     }
@@ -255,9 +255,9 @@ public sealed class DailyMissionController : GameBehaviour
         // Before the slots are loaded there is nothing to show, and re-applying them would store the unloaded ids.
         if (!_started) return;
         Click();
-        HandTutOnMission?.SetActive(false);
+        MissionTutorialHand?.SetActive(false);
         CutOut?.SetActive(false);
-        targetRaycastBlocker?.SetActive(false);
+        TargetRaycastBlocker?.SetActive(false);
         MissionsUI?.SetActive(true);
         SetCurrentMissions();
     }
@@ -273,7 +273,7 @@ public sealed class DailyMissionController : GameBehaviour
     {
         if (IsOpen) CloseMission();
         // Not under a claim pop-up's blocker: the pop-up comes first, as it does for the pointer.
-        else if (MissionBtn != null && MissionBtn.ActiveInHierarchy && blocker is not { ActiveInHierarchy: true }) OnMissionButtonClick();
+        else if (MissionButton != null && MissionButton.ActiveInHierarchy && Blocker is not { ActiveInHierarchy: true }) OnMissionButtonClick();
     }
 
     // ---- claim pop-ups ----
@@ -285,12 +285,12 @@ public sealed class DailyMissionController : GameBehaviour
         {
             var m = missionsObjects[i];
             var d = missionClaimDialogues[i];
-            if (m.IsCompleted && !m.IsUsedUp && GetMissionStats(m.missionID) is { } data)
+            if (m.IsCompleted && !m.IsUsedUp && GetMissionStats(m.MissionId) is { } data)
             {
-                d.SetMissionInfo(data.missionTitle, m.Reward, m.missionID, i);
-                d.isCompleted = true;
+                d.SetMissionInfo(data.MissionTitle, m.Reward, m.MissionId, i);
+                d.IsCompleted = true;
             }
-            else d.isCompleted = false;
+            else d.IsCompleted = false;
         }
         if (_popUps != null) StopRoutine(_popUps);
         _popUps = StartRoutine(ShowFirstArmed());
@@ -303,15 +303,15 @@ public sealed class DailyMissionController : GameBehaviour
         while (hud != null && (Shown(hud.SpecialSpinnerOfferDialogue) || Shown(hud.UpgradeSpinner?.GetComponent<UpgradeSpinner>()?.UpgradeSpinnersPanel) || Shown(hud.RateUs))) yield return null;
         MissionClaimDialogue? first = null;
         foreach (var d in missionClaimDialogues)
-            if (d.isCompleted) { first = d; break; }
+            if (d.IsCompleted) { first = d; break; }
         _popUps = null;
         if (first == null) yield break;
         OpenBlocker();
         yield return new WaitForSeconds(PopUpDelay);
         // The battle may have started meanwhile, or the mission been claimed from the panel.
-        if (!first.isCompleted || Game.ScreenLinks.Session.isStarted)
+        if (!first.IsCompleted || Game.ScreenLinks.Session.isStarted)
         {
-            blocker?.SetActive(false);
+            Blocker?.SetActive(false);
             yield break;
         }
         first.GameObject.SetActive(true);
@@ -319,7 +319,7 @@ public sealed class DailyMissionController : GameBehaviour
 
     private static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
 
-    public void OpenBlocker() => blocker?.SetActive(true);
+    public void OpenBlocker() => Blocker?.SetActive(true);
 
     private void Click() => Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
 }

@@ -31,7 +31,7 @@ public sealed class DailyMissionsData
             if (e.targetValue <= 0) throw new ContentException(file, $"{at}.targetValue", $"must be above 0 (found {e.targetValue}): a mission is finished when its counter reaches the target");
             if (e.missionReward < 0) throw new ContentException(file, $"{at}.missionReward", $"must not be negative (found {e.missionReward})");
             if (string.IsNullOrWhiteSpace(e.missionTitle)) throw new ContentException(file, $"{at}.missionTitle", "must not be empty");
-            list[i] = new MissionData { missionTitle = e.missionTitle, missionType = e.missionType, targetValue = e.targetValue, missionReward = e.missionReward };
+            list[i] = new MissionData { MissionTitle = e.missionTitle, MissionType = e.missionType, TargetValue = e.targetValue, MissionReward = e.missionReward };
         }
         return new DailyMissionsData(list);
     }

@@ -8,13 +8,13 @@ public sealed class Mission : GameBehaviour
     public const string SkipPlacement = "mission_skip";
     public const int FlyingCoins = 10;
 
-    public MissionType missionType;
-    public MissionView? missionView;
-    public int missionID;
-    public int missionTargetValue;
+    public MissionType MissionType { get; set; }
+    public MissionView? MissionView { get; set; }
+    public int MissionId { get; set; }
+    public int MissionTargetValue { get; set; }
     public int Reward;
-    public int slot;
-    public bool IsCompleted;
+    public int Slot { get; set; }
+    public bool IsCompleted { get; set; }
 
     /// <summary>The list ran out for this slot: it shows the "done" placeholder and pays nothing more.</summary>
     public bool IsUsedUp { get; private set; }
@@ -27,14 +27,14 @@ public sealed class Mission : GameBehaviour
     /// <summary>True while the ad of a skip is playing.</summary>
     public bool IsSkipPending => _skipPending;
 
-    protected override void OnEnable() => missionView?.ShowBalance();
+    protected override void OnEnable() => MissionView?.ShowBalance();
 
     public void SetMissionData(string text, int reward)
     {
         IsUsedUp = false;
         Reward = reward;
-        missionView?.SetMissionTitle(text);
-        missionView?.SetRewardCurrency(reward);
+        MissionView?.SetMissionTitle(text);
+        MissionView?.SetRewardCurrency(reward);
     }
 
     /// <summary>Shows the progress as a ratio of the target; a slot without a target shows none rather than dividing by 0.</summary>
@@ -42,9 +42,9 @@ public sealed class Mission : GameBehaviour
     {
         if (IsUsedUp) return;
         Progress = float.IsNaN(progress) ? 0f : progress;
-        float ratio = missionTargetValue > 0 ? Progress / missionTargetValue : 0f;
-        missionView?.UpdateProgress(ratio);
-        missionView?.SetProgressText(missionType, Progress, missionTargetValue);
+        float ratio = MissionTargetValue > 0 ? Progress / MissionTargetValue : 0f;
+        MissionView?.UpdateProgress(ratio);
+        MissionView?.SetProgressText(MissionType, Progress, MissionTargetValue);
         IsCompleted = ratio >= 1f;
     }
 
@@ -53,7 +53,7 @@ public sealed class Mission : GameBehaviour
         IsUsedUp = true;
         IsCompleted = false;
         Reward = 0;
-        missionView?.MarkAsDone();
+        MissionView?.MarkAsDone();
     }
 
     public void OnClaimBtn()
@@ -63,11 +63,11 @@ public sealed class Mission : GameBehaviour
         if (!IsCompleted || IsUsedUp) return;
         IsCompleted = false;
         Click();
-        if (missionView != null && Game.GamePlayUI is { } hud && missionView.EndPos != null)
-            hud.AddCoinsAnimation(missionView.EndPos.Position, missionView.GetAnimStartPos(), FlyingCoins, false);
+        if (MissionView != null && Game.GamePlayUI is { } hud && MissionView.EndPosition != null)
+            hud.AddCoinsAnimation(MissionView.EndPosition.Position, MissionView.GetAnimStartPos(), FlyingCoins, false);
         Pay();
-        Game.Analytics.MissionCashCollected(missionID + 1);
-        Game.Events.Raise(new MissionCompleted(slot));
+        Game.Analytics.MissionCashCollected(MissionId + 1);
+        Game.Events.Raise(new MissionCompleted(Slot));
     }
 
     public void OnSkipBtn()
@@ -75,23 +75,23 @@ public sealed class Mission : GameBehaviour
         if (IsUsedUp || _skipPending) return;
         Click();
         _skipPending = true;
-        int id = missionID;
+        int id = MissionId;
         Game.Ads.RequestRewardedAd(SkipPlacement, outcome =>
         {
             _skipPending = false;
             // The slot may have been claimed or refilled while the ad played: pay only for the mission that was skipped.
-            if (outcome != RewardedAdOutcome.Rewarded || IsDestroyed || IsUsedUp || missionID != id) return;
+            if (outcome != RewardedAdOutcome.Rewarded || IsDestroyed || IsUsedUp || MissionId != id) return;
             IsCompleted = false;
             Pay();
             Game.Analytics.MissionSkipped(id + 1);
-            Game.Events.Raise(new MissionCompleted(slot));
+            Game.Events.Raise(new MissionCompleted(Slot));
         });
     }
 
     private void Pay()
     {
         Game.ScreenLinks.Session.AddCoin(Reward);
-        missionView?.ShowBalance();
+        MissionView?.ShowBalance();
     }
 
     private void Click() => Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);

@@ -26,12 +26,12 @@ public sealed class MissionClaimAnswer : IAutoPlayAnswer
         bool twice = context.Random.Next(3) == 0;
         if (!twice)
         {
-            dialogue._ClaimBtn?.Click();
+            dialogue.ClaimButton?.Click();
             context.Count("missions claimed");
             yield return null;
             yield break;
         }
-        dialogue._Claim2xBtn?.Click();
+        dialogue.ClaimDoubleButton?.Click();
         for (int i = 0; i < AdFrames && dialogue.GameObject.ActiveInHierarchy && !dialogue.IsOpen; i++) yield return null;
         // A failed ad leaves the pop-up open and is answered again on the next frame.
         if (!dialogue.GameObject.ActiveInHierarchy)

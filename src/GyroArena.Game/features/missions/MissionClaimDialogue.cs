@@ -13,14 +13,14 @@ public sealed class MissionClaimDialogue : GameBehaviour
 {
     public const string Claim2xPlacement = "mission_reward_multiplier";
 
-    public UIText? _missionTitleText;
-    public UIText? _missionCompletedCount;
-    public UIText? _Currency;
-    public UIButton? _ClaimBtn;
-    public UIButton? _Claim2xBtn;
-    public Transform? StartPos;
-    public Transform? EndPos;
-    public bool isCompleted;
+    public UIText? MissionTitleText { get; set; }
+    public UIText? MissionCompletedCountText { get; set; }
+    public UIText? CurrencyText { get; set; }
+    public UIButton? ClaimButton { get; set; }
+    public UIButton? ClaimDoubleButton { get; set; }
+    public Transform? StartPosition { get; set; }
+    public Transform? EndPosition { get; set; }
+    public bool IsCompleted { get; set; }
     public int _reward;
     public int _missionID;
     public int _slot;
@@ -48,22 +48,22 @@ public sealed class MissionClaimDialogue : GameBehaviour
         Transform.DoKill();
         Transform.LocalScale = Vector3.Zero;
         Transform.DoScale(finalScale, scaleUpDur).SetEase(Ease.OutQuart);
-        _ClaimBtn?.AddListener(_onClaim);
-        _Claim2xBtn?.AddListener(_onClaim2x);
+        ClaimButton?.AddListener(_onClaim);
+        ClaimDoubleButton?.AddListener(_onClaim2x);
     }
 
     protected override void OnDisable()
     {
-        _ClaimBtn?.RemoveListener(_onClaim);
-        _Claim2xBtn?.RemoveListener(_onClaim2x);
+        ClaimButton?.RemoveListener(_onClaim);
+        ClaimDoubleButton?.RemoveListener(_onClaim2x);
     }
 
     public void SetMissionInfo(string missionTitle, int currency, int missionid, int slot)
     {
-        if (_missionTitleText != null) _missionTitleText.Text = missionTitle;
-        if (_missionCompletedCount != null)
-            _missionCompletedCount.Text = string.Format(CultureInfo.InvariantCulture, "MISSION {0} COMPLETED", missionid + 1);
-        if (_Currency != null) _Currency.Text = GameUtility.SimpleMoneyText(currency);
+        if (MissionTitleText != null) MissionTitleText.Text = missionTitle;
+        if (MissionCompletedCountText != null)
+            MissionCompletedCountText.Text = string.Format(CultureInfo.InvariantCulture, "MISSION {0} COMPLETED", missionid + 1);
+        if (CurrencyText != null) CurrencyText.Text = GameUtility.SimpleMoneyText(currency);
         _reward = currency;
         _missionID = missionid;
         _slot = slot;
@@ -79,7 +79,7 @@ public sealed class MissionClaimDialogue : GameBehaviour
         Game.ScreenLinks.Session.AddCoin(_reward);
         Game.Analytics.MissionClaimed(_missionID + 1);
         Game.Analytics.MissionCashCollected(_missionID + 1);
-        isCompleted = false;
+        IsCompleted = false;
         GameObject.SetActive(false);
         Game.Events.Raise(new MissionCompleted(_slot));
     }
@@ -104,7 +104,7 @@ public sealed class MissionClaimDialogue : GameBehaviour
             Game.ScreenLinks.Session.AddCoin((int)Math.Min(2L * _reward, int.MaxValue));
             Game.Analytics.MissionClaimedDouble(_missionID + 1);
             Game.Analytics.MissionCashCollected(_missionID + 1);
-            isCompleted = false;
+            IsCompleted = false;
             Game.Events.Raise(new MissionCompleted(_slot));
             Transform.DoKill();
             Transform.DoScale(0f, scaleDownDur).SetEase(Ease.OutQuart).OnComplete(() =>
@@ -116,14 +116,14 @@ public sealed class MissionClaimDialogue : GameBehaviour
 
     private void SetButtons(bool on)
     {
-        if (_ClaimBtn != null) _ClaimBtn.Interactable = on;
-        if (_Claim2xBtn != null) _Claim2xBtn.Interactable = on;
+        if (ClaimButton != null) ClaimButton.Interactable = on;
+        if (ClaimDoubleButton != null) ClaimDoubleButton.Interactable = on;
     }
 
     private void FlyCoins()
     {
-        if (Game.GamePlayUI is { } hud && StartPos != null && EndPos != null)
-            hud.AddCoinsAnimation(EndPos.Position, StartPos.Position, Mission.FlyingCoins, false);
+        if (Game.GamePlayUI is { } hud && StartPosition != null && EndPosition != null)
+            hud.AddCoinsAnimation(EndPosition.Position, StartPosition.Position, Mission.FlyingCoins, false);
     }
 
     private void Click() => Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);

@@ -29,39 +29,39 @@ public sealed class MissionPanelAnswer : IAutoPlayAnswer
     {
         if (context.Phase is not (AutoPlayPhase.Arranging or AutoPlayPhase.StartUp)) return null;
         if (context.Game.GamePlayUI?.MissionController is not { } missions || context.Game.ScreenLinks.Session.isStarted) return null;
-        if (missions.MissionBtn is not { ActiveInHierarchy: true }) return null;
+        if (missions.MissionButton is not { ActiveInHierarchy: true }) return null;
         bool badge = missions.Notification is { ActiveInHierarchy: true };
         if (!badge && _looked) return null;
         // A claim pop-up is on its way or open: that answer goes first.
-        if (missions.blocker is { ActiveInHierarchy: true } || missions.IsOpen) return null;
+        if (missions.Blocker is { ActiveInHierarchy: true } || missions.IsOpen) return null;
         _looked = true;
         return ClaimAll(missions, context);
     }
 
     private static IEnumerator<string?> ClaimAll(DailyMissionController missions, AutoPlayContext context)
     {
-        if (missions.HandTutOnMission is { ActiveInHierarchy: true })
+        if (missions.MissionTutorialHand is { ActiveInHierarchy: true })
         {
             for (int i = 0; i < LookFrames; i++) yield return null;
             yield return HandScreen;
         }
-        missions.MissionBtn!.GetComponent<UIButton>()?.Click();
+        missions.MissionButton!.GetComponent<UIButton>()?.Click();
         for (int i = 0; i < LookFrames; i++) yield return null;
         yield return Screen;
         foreach (var slot in missions.missionsObjects)
         {
-            if (slot.missionView?.ClaimBtn is { ActiveInHierarchy: true } claim)
+            if (slot.MissionView?.ClaimButton is { ActiveInHierarchy: true } claim)
             {
                 claim.GetComponent<UIButton>()?.Click();
                 context.Count("missions claimed");
             }
             // Now and then a mission the player does not fancy is skipped for an ad.
-            else if (slot.missionView?.SkipBtn is { ActiveInHierarchy: true } skip && context.Random.Next(SkipOdds) == 0)
+            else if (slot.MissionView?.SkipButton is { ActiveInHierarchy: true } skip && context.Random.Next(SkipOdds) == 0)
             {
-                int id = slot.missionID;
+                int id = slot.MissionId;
                 skip.GetComponent<UIButton>()?.Click();
                 for (int i = 0; i < AdFrames && slot.IsSkipPending; i++) yield return null;
-                if (slot.missionID != id) context.Count("missions skipped");
+                if (slot.MissionId != id) context.Count("missions skipped");
             }
             else continue;
             for (int i = 0; i < LookFrames; i++) yield return null;

@@ -7,21 +7,21 @@ namespace GyroArena.Game.Features.Missions;
 /// <summary>One slot's visuals: title, reward, progress bar with "x / y", claim and skip buttons, the completed marker.</summary>
 public sealed class MissionView : GameBehaviour
 {
-    public UIText? MissionTitle;
-    public UIText? Currency;
-    public UISlider? ProgressSlider;
-    public UIText? ProgressText;
-    public GameObject? ClaimBtn;
-    public GameObject? SkipBtn;
-    public GameObject? CompletedObj;
-    public Transform? EndPos;
-    public UIText? Currency_Text;
+    public UIText? MissionTitle { get; set; }
+    public UIText? RewardText { get; set; }
+    public UISlider? ProgressSlider { get; set; }
+    public UIText? ProgressText { get; set; }
+    public GameObject? ClaimButton { get; set; }
+    public GameObject? SkipButton { get; set; }
+    public GameObject? CompletedObject { get; set; }
+    public Transform? EndPosition { get; set; }
+    public UIText? PlayerMoneyText { get; set; }
 
     protected override void OnEnable() => ShowBalance();
 
     public void ShowBalance()
     {
-        if (Currency_Text != null) Currency_Text.Text = GameUtility.SimpleMoneyText(Game.ScreenLinks.Session.PlayerMoney);
+        if (PlayerMoneyText != null) PlayerMoneyText.Text = GameUtility.SimpleMoneyText(Game.ScreenLinks.Session.PlayerMoney);
     }
 
     public void SetMissionTitle(string title)
@@ -31,7 +31,7 @@ public sealed class MissionView : GameBehaviour
 
     public void SetRewardCurrency(int reward)
     {
-        if (Currency != null) Currency.Text = GameUtility.SimpleMoneyText(reward);
+        if (RewardText != null) RewardText.Text = GameUtility.SimpleMoneyText(reward);
     }
 
     /// <summary>Shows a ratio of the target: at 1 or more the completed look, below it the in-progress look.</summary>
@@ -60,28 +60,28 @@ public sealed class MissionView : GameBehaviour
 
     public void MarkAsComplete()
     {
-        SkipBtn?.SetActive(false);
-        ClaimBtn?.SetActive(true);
-        CompletedObj?.SetActive(true);
+        SkipButton?.SetActive(false);
+        ClaimButton?.SetActive(true);
+        CompletedObject?.SetActive(true);
     }
 
     public void MarkAsInProgress()
     {
-        SkipBtn?.SetActive(true);
-        ClaimBtn?.SetActive(false);
-        CompletedObj?.SetActive(false);
+        SkipButton?.SetActive(true);
+        ClaimButton?.SetActive(false);
+        CompletedObject?.SetActive(false);
     }
 
     /// <summary>The "done" placeholder of a slot whose list ran out: nothing to claim or skip.</summary>
     public void MarkAsDone()
     {
         SetMissionTitle("All missions done");
-        if (Currency != null) Currency.Text = "";
+        if (RewardText != null) RewardText.Text = "";
         if (ProgressText != null) ProgressText.Text = "";
         SetSliderValue(1f);
-        SkipBtn?.SetActive(false);
-        ClaimBtn?.SetActive(false);
-        CompletedObj?.SetActive(true);
+        SkipButton?.SetActive(false);
+        ClaimButton?.SetActive(false);
+        CompletedObject?.SetActive(true);
     }
 
     public void SetSliderValue(float value)
@@ -90,5 +90,5 @@ public sealed class MissionView : GameBehaviour
     }
 
     /// <summary>Where claimed coins start their flight: the claim button.</summary>
-    public Vector3 GetAnimStartPos() => ClaimBtn != null ? ClaimBtn.Transform.Position : Transform.Position;
+    public Vector3 GetAnimStartPos() => ClaimButton != null ? ClaimButton.Transform.Position : Transform.Position;
 }

@@ -6,29 +6,29 @@ public static class MissionsDataValues
     /// <summary>The counters of one game; all start at 0 with the game.</summary>
     public sealed class Counters
     {
-        public float spinnerKilled;
-        public float mergeCount;
-        public float RewardMultiplierWatched;
-        public float LevelsCompleted;
-        public float EarnedMoney;
-        public float SpendMoney;
-        public float LevelsCompletedInRow;
-        public float PlayForMinutes;
-        public float WatchAds;
+        public float SpinnersKilled { get; set; }
+        public float MergeCount { get; set; }
+        public float RewardMultipliersWatched { get; set; }
+        public float LevelsCompleted { get; set; }
+        public float EarnedMoney { get; set; }
+        public float SpentMoney { get; set; }
+        public float LevelsCompletedInRow { get; set; }
+        public float MinutesPlayed { get; set; }
+        public float AdsWatched { get; set; }
 
         /// <summary>Stores a value into the counter of that mission type; other values change nothing.</summary>
         public void SetValue(MissionType missionType, int value)
         {
             switch (missionType)
             {
-                case MissionType.MergeSpinner: mergeCount = value; break;
-                case MissionType.KillSpinner: spinnerKilled = value; break;
+                case MissionType.MergeSpinner: MergeCount = value; break;
+                case MissionType.KillSpinner: SpinnersKilled = value; break;
                 case MissionType.EarnMoney: EarnedMoney = value; break;
-                case MissionType.SpendMoney: SpendMoney = value; break;
+                case MissionType.SpendMoney: SpentMoney = value; break;
                 case MissionType.CompleteLevels: LevelsCompleted = value; break;
-                case MissionType.PlayForMinutes: PlayForMinutes = value; break;
-                case MissionType.WatchAds: WatchAds = value; break;
-                case MissionType.UseRewardMultiplier: RewardMultiplierWatched = value; break;
+                case MissionType.PlayForMinutes: MinutesPlayed = value; break;
+                case MissionType.WatchAds: AdsWatched = value; break;
+                case MissionType.UseRewardMultiplier: RewardMultipliersWatched = value; break;
                 case MissionType.WinLevelsInARow: LevelsCompletedInRow = value; break;
             }
         }

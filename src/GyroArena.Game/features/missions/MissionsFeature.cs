@@ -9,7 +9,7 @@ public sealed class MissionsFeature : IGameFeature
         game.AddHud(static () => new MissionsHud());
         game.AddToMainScene(MainScenePlace.AfterHud, static build =>
         {
-            if (build.Hud!.Part<MissionsHud>().Controller is { } missions) missions.dailyMissionsData = build.Content.Missions;
+            if (build.Hud!.Part<MissionsHud>().Controller is { } missions) missions.DailyMissionsData = build.Content.Missions;
         });
         game.AddAnswer(160, static () => new MissionClaimAnswer());
         game.AddAnswer(170, static () => new MissionPanelAnswer());

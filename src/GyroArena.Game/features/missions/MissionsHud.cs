@@ -37,7 +37,7 @@ public sealed class MissionsHud : HudPart
         badge.OutlineWidth = 4f;
         badge.RaycastTarget = false;
         UiFactory.Text(badge.GameObject, "Mark", Centre, new Vector2(50f, 50f), Vector2.Zero, "!", 40f).RaycastTarget = false;
-        missions.MissionBtn = button.GameObject;
+        missions.MissionButton = button.GameObject;
         missions.Notification = badge.GameObject;
         // Hidden until the controller's start step has loaded the slots and decided whether to offer them.
         button.GameObject.SetActive(false);
@@ -49,9 +49,9 @@ public sealed class MissionsHud : HudPart
         var mask = maskRect.GameObject.AddComponent<UIMask>();
         var cut = UiFactory.CutOut(button.GameObject, "CutOut");
         mask.Holes.Add(cut);
-        missions.targetRaycastBlocker = maskRect.GameObject;
+        missions.TargetRaycastBlocker = maskRect.GameObject;
         missions.CutOut = cut.GameObject;
-        missions.HandTutOnMission = UiFactory.Hand(tutCanvas, "HandTutOnMission", UIPoint.At(UiFactory.RectOf(button), new Vector2(40f, 30f)), null).GameObject;
+        missions.MissionTutorialHand = UiFactory.Hand(tutCanvas, "HandTutOnMission", UIPoint.At(UiFactory.RectOf(button), new Vector2(40f, 30f)), null).GameObject;
 
         BuildMissionPanel(missions);
         BuildClaimDialogues(missions, controller);
@@ -93,27 +93,27 @@ public sealed class MissionsHud : HudPart
         card.RaycastTarget = false;
         var go = card.GameObject;
         var view = go.AddComponent<MissionView>();
-        view.Currency_Text = balance;
-        view.EndPos = coinTarget;
+        view.PlayerMoneyText = balance;
+        view.EndPosition = coinTarget;
         view.MissionTitle = UiFactory.Text(go, "MissionTitle", TopLeft, new Vector2(600f, 80f), new Vector2(30f, 24f), "", 50f, align: TextAlign.Left);
         UiFactory.Image(go, "RewardCoin", TopRight, new Vector2(64f, 64f), new Vector2(-30f, 32f), Color.Gold, "coin").RaycastTarget = false;
-        view.Currency = UiFactory.Text(go, "Currency", TopRight, new Vector2(200f, 80f), new Vector2(-100f, 24f), "", 52f, Color.Gold, TextAlign.Right);
+        view.RewardText = UiFactory.Text(go, "Currency", TopRight, new Vector2(200f, 80f), new Vector2(-100f, 24f), "", 52f, Color.Gold, TextAlign.Right);
 
         view.ProgressSlider = UiFactory.Slider(go, "ProgressSlider", BottomLeft, new Vector2(540f, 70f), new Vector2(30f, -50f), ClaimColor);
         view.ProgressText = UiFactory.Text(view.ProgressSlider.GameObject, "ProgressText", Centre, new Vector2(520f, 64f), Vector2.Zero, "0 / 0", 42f);
         view.ProgressText.RaycastTarget = false;
         var check = UiFactory.Image(go, "CompletedObj", BottomLeft, new Vector2(80f, 80f), new Vector2(585f, -45f), ClaimColor, "check", 40f);
         check.RaycastTarget = false;
-        view.CompletedObj = check.GameObject;
+        view.CompletedObject = check.GameObject;
 
         var mission = go.AddComponent<Mission>();
-        mission.missionView = view;
-        mission.slot = index;
+        mission.MissionView = view;
+        mission.Slot = index;
         var claim = UiFactory.Button(go, "ClaimBtn", BottomRight, new Vector2(220f, 110f), new Vector2(-30f, -30f), "CLAIM", ClaimColor, mission.OnClaimBtn, 48f);
         var skip = UiFactory.Button(go, "SkipBtn", BottomRight, new Vector2(220f, 110f), new Vector2(-30f, -30f), "SKIP", UiPalette.SecondaryColor, mission.OnSkipBtn, 44f);
         UiFactory.Image(skip.GameObject, "Ad", TopRight, new Vector2(46f, 46f), new Vector2(8f, -8f), Color.White, "play").RaycastTarget = false;
-        view.ClaimBtn = claim.GameObject;
-        view.SkipBtn = skip.GameObject;
+        view.ClaimButton = claim.GameObject;
+        view.SkipButton = skip.GameObject;
         claim.GameObject.SetActive(false);
         return mission;
     }
@@ -124,22 +124,22 @@ public sealed class MissionsHud : HudPart
         var blocker = UiFactory.Image(canvas, "blocker", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.6f));
         blocker.Rect.Stretch();
         blocker.GameObject.SetActive(false);
-        missions.blocker = blocker.GameObject;
+        missions.Blocker = blocker.GameObject;
         for (int i = 0; i < MissionSlots; i++)
         {
             var panel = UiFactory.Panel(canvas, $"MissionClaimDialogue{i}", Centre, new Vector2(880f, 760f));
             var go = panel.GameObject;
             var d = go.AddComponent<MissionClaimDialogue>();
-            d._missionCompletedCount = UiFactory.Text(go, "Count", TopCentre, new Vector2(820f, 100f), new Vector2(0f, 40f), "MISSION 1 COMPLETED", 60f, Color.Gold);
-            d._missionTitleText = UiFactory.Text(go, "Title", TopCentre, new Vector2(800f, 90f), new Vector2(0f, 170f), "", 52f);
+            d.MissionCompletedCountText = UiFactory.Text(go, "Count", TopCentre, new Vector2(820f, 100f), new Vector2(0f, 40f), "MISSION 1 COMPLETED", 60f, Color.Gold);
+            d.MissionTitleText = UiFactory.Text(go, "Title", TopCentre, new Vector2(800f, 90f), new Vector2(0f, 170f), "", 52f);
             var reward = UiFactory.Rect(go, "Reward", TopCentre, new Vector2(420f, 140f), new Vector2(0f, 300f)).GameObject;
             UiFactory.Image(reward, "Coin", new Vector2(0f, 0.5f), new Vector2(120f, 120f), Vector2.Zero, Color.Gold, "coin").RaycastTarget = false;
-            d._Currency = UiFactory.Text(reward, "Currency", new Vector2(1f, 0.5f), new Vector2(280f, 130f), Vector2.Zero, "0", 96f, Color.Gold, TextAlign.Left);
-            d.StartPos = reward.Transform;
-            d.EndPos = controller.Target;
-            d._ClaimBtn = UiFactory.Button(go, "ClaimBtn", BottomLeft, new Vector2(360f, 140f), new Vector2(60f, -60f), "CLAIM", ClaimColor, fontSize: 60f);
-            d._Claim2xBtn = UiFactory.Button(go, "Claim2xBtn", BottomRight, new Vector2(360f, 140f), new Vector2(-60f, -60f), "CLAIM 2X", UiPalette.ButtonColor, fontSize: 56f);
-            UiFactory.Image(d._Claim2xBtn.GameObject, "Ad", TopRight, new Vector2(54f, 54f), new Vector2(10f, -10f), Color.White, "play").RaycastTarget = false;
+            d.CurrencyText = UiFactory.Text(reward, "Currency", new Vector2(1f, 0.5f), new Vector2(280f, 130f), Vector2.Zero, "0", 96f, Color.Gold, TextAlign.Left);
+            d.StartPosition = reward.Transform;
+            d.EndPosition = controller.Target;
+            d.ClaimButton = UiFactory.Button(go, "ClaimBtn", BottomLeft, new Vector2(360f, 140f), new Vector2(60f, -60f), "CLAIM", ClaimColor, fontSize: 60f);
+            d.ClaimDoubleButton = UiFactory.Button(go, "Claim2xBtn", BottomRight, new Vector2(360f, 140f), new Vector2(-60f, -60f), "CLAIM 2X", UiPalette.ButtonColor, fontSize: 56f);
+            UiFactory.Image(d.ClaimDoubleButton.GameObject, "Ad", TopRight, new Vector2(54f, 54f), new Vector2(10f, -10f), Color.White, "play").RaycastTarget = false;
             go.SetActive(false);
             missions.missionClaimDialogues.Add(d);
         }

@@ -14,16 +14,16 @@ public sealed class IdleNudges : GameBehaviour
     public float FirstDelay = 1f;
     public float Stagger = 0.4f;
 
-    public SpinnerShake? buyShake;
-    public SpinnerShake? fightShake;
+    public SpinnerShake? BuyShake { get; set; }
+    public SpinnerShake? FightShake { get; set; }
 
     private readonly SpinnerShake?[] _pair = new SpinnerShake?[2];
     private CharacterStats? _a, _b;
 
     protected override void Start()
     {
-        if (buyShake != null) buyShake.StartDelay = FirstDelay + Stagger;
-        if (fightShake != null) fightShake.StartDelay = FirstDelay + 2f * Stagger;
+        if (BuyShake != null) BuyShake.StartDelay = FirstDelay + Stagger;
+        if (FightShake != null) FightShake.StartDelay = FirstDelay + 2f * Stagger;
     }
 
     protected override void LateUpdate()
@@ -32,8 +32,8 @@ public sealed class IdleNudges : GameBehaviour
         var hud = Game.GamePlayUI;
         bool on = !session.isStarted && Game.GameState != GameStates.Tutorial
             && hud?.MissionController is not { IsOpen: true } && hud?.SettingUIHandler is not { isOpen: true };
-        SetOn(buyShake, on);
-        SetOn(fightShake, on);
+        SetOn(BuyShake, on);
+        SetOn(FightShake, on);
         TrackPair(on);
     }
 

@@ -11,8 +11,8 @@ public sealed class NudgesHud : HudPart
     private static IdleNudges BuildNudges(UIButton buy, UIButton fight)
     {
         var nudges = new GameObject("IdleNudges").AddComponent<IdleNudges>();
-        nudges.buyShake = Shake(buy.GameObject);
-        nudges.fightShake = Shake(fight.GameObject);
+        nudges.BuyShake = Shake(buy.GameObject);
+        nudges.FightShake = Shake(fight.GameObject);
         return nudges;
 
         static SpinnerShake Shake(GameObject go)

@@ -16,11 +16,11 @@ public sealed class SpinnerShake : GameBehaviour
     public static readonly (float Degrees, float Seconds)[] Pass = [(20f, 0.08f), (-20f, 0.16f), (10f, 0.1f), (-10f, 0.09f), (0f, 0.05f)];
 
     public Transform? Spinner;
-    public float StartDelay = 1f;
+    public float StartDelay { get; set; } = 1f;
     public float Seq_Delay = 2f;
     public Sequence s;
 
-    public bool StopOnInput;
+    public bool StopOnInput { get; set; }
 
     private Routine? _wait;
 

@@ -10,7 +10,7 @@ public sealed class RateUsAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         if (context.Game.GamePlayUI?.RateUs is not { } root || root.GetComponent<RateView>() is not { } view) return null;
-        if (view.thanksDialog is { ActiveInHierarchy: true } thanks) return CloseThanks(thanks);
+        if (view.ThanksDialog is { ActiveInHierarchy: true } thanks) return CloseThanks(thanks);
         return root.ActiveInHierarchy ? Rate(context, view) : null;
     }
 
@@ -23,17 +23,17 @@ public sealed class RateUsAnswer : IAutoPlayAnswer
     private static IEnumerator<string?> Rate(AutoPlayContext context, RateView view)
     {
         // The question opens with the level-end screen, which is still fading in behind it.
-        for (int i = 0; i < SettleFrames && EngineObject.FindObjectOfType<UI_LevelEnd>() is { canvasGroup.Alpha: < 1f }; i++) yield return null;
+        for (int i = 0; i < SettleFrames && EngineObject.FindObjectOfType<UI_LevelEnd>() is { CanvasGroup.Alpha: < 1f }; i++) yield return null;
         for (int i = 0; i < MrecFrames; i++) yield return null;
         yield return Screen;
         if (context.Random.NextDouble() < 1.0 / 3.0)
         {
             // A run plays by itself: the review page it asks for goes nowhere.
             Application.LinkOpener = static _ => { };
-            view.btnRate?.Click();
+            view.RateButton?.Click();
             context.Count("rated");
         }
-        else view.btnClose?.Click();
+        else view.CloseButton?.Click();
     }
 
     private static IEnumerator<string?> CloseThanks(GameObject thanks)

@@ -8,11 +8,11 @@ namespace GyroArena.Game.Features.RateUs;
 /// </summary>
 public sealed class RateView : GameBehaviour
 {
-    public UIButton? btnRate;
-    public UIButton? btnClose;
+    public UIButton? RateButton { get; set; }
+    public UIButton? CloseButton { get; set; }
 
     /// <summary>The "Thanks for your feedback!" dialog shown after rating.</summary>
-    public GameObject? thanksDialog;
+    public GameObject? ThanksDialog { get; set; }
 
     public const string MrecPlacement = "ui_rate_us";
 
@@ -32,8 +32,8 @@ public sealed class RateView : GameBehaviour
     protected override void OnEnable()
     {
         _answered = false;
-        btnRate?.AddListener(_rate);
-        btnClose?.AddListener(_close);
+        RateButton?.AddListener(_rate);
+        CloseButton?.AddListener(_close);
         Game.Analytics.RateUsOpened();
         Game.Ads.HideBanner();
         StartRoutine(ShowMrecLater());
@@ -48,8 +48,8 @@ public sealed class RateView : GameBehaviour
     protected override void OnDisable()
     {
         Game.Ads.HideMRec(MrecPlacement);
-        btnRate?.RemoveListener(_rate);
-        btnClose?.RemoveListener(_close);
+        RateButton?.RemoveListener(_rate);
+        CloseButton?.RemoveListener(_close);
     }
 
     public void SetRateBtnForStore()
@@ -60,7 +60,7 @@ public sealed class RateView : GameBehaviour
         Game.Analytics.RateUsClicked();
         PlayerPrefs.SetString(GameConfigs.HasRatedBefore, "true");
         GameObject.SetActive(false);
-        thanksDialog?.SetActive(true);
+        ThanksDialog?.SetActive(true);
     }
 
     public void OnCloseRateView()

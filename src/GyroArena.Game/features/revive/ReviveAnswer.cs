@@ -39,11 +39,11 @@ public sealed class ReviveAnswer : IAutoPlayAnswer
         if (revive)
         {
             _pressedRevive = true;
-            view.btnRevive?.Click();
+            view.ReviveButton?.Click();
             yield break;
         }
         _pressedRevive = false;
-        view.btnNoThanks?.Click();
+        view.NoThanksButton?.Click();
         context.Count("revives declined");
     }
 }

@@ -21,19 +21,19 @@ public sealed class ReviveHud : HudPart
 
         var ringBack = UiFactory.Image(panel, "RingBack", TopCentre, new Vector2(340f, 340f), new Vector2(0f, 180f), new Color(1f, 1f, 1f, 0.12f), corner: 170f);
         ringBack.RaycastTarget = false;
-        view.imgCountdown = UiFactory.Image(panel, "Countdown", TopCentre, new Vector2(340f, 340f), new Vector2(0f, 180f), UiPalette.AccentColor);
-        view.imgCountdown.Fill = FillMethod.Radial;
-        view.imgCountdown.RaycastTarget = false;
+        view.CountdownImage = UiFactory.Image(panel, "Countdown", TopCentre, new Vector2(340f, 340f), new Vector2(0f, 180f), UiPalette.AccentColor);
+        view.CountdownImage.Fill = FillMethod.Radial;
+        view.CountdownImage.RaycastTarget = false;
         var disc = UiFactory.Image(panel, "Disc", TopCentre, new Vector2(270f, 270f), new Vector2(0f, 215f), UiPalette.PanelColor, corner: 135f);
         disc.RaycastTarget = false;
         UiFactory.Image(disc.GameObject, "Special", Centre, new Vector2(190f, 190f), new Vector2(0f, -10f), Color.White, "special").RaycastTarget = false;
-        view.txtCountdown = UiFactory.Text(disc.GameObject, "Seconds", BottomCentre, new Vector2(120f, 70f), new Vector2(0f, 0f), "10", 56f, Color.Gold);
+        view.CountdownText = UiFactory.Text(disc.GameObject, "Seconds", BottomCentre, new Vector2(120f, 70f), new Vector2(0f, 0f), "10", 56f, Color.Gold);
 
         UiFactory.Text(panel, "Offer", TopCentre, new Vector2(800f, 150f), new Vector2(0f, 560f),
             "Bring your special spinner back\n5x tougher and 3x stronger!", 46f);
-        view.btnRevive = UiFactory.Button(panel, "ReviveBtn", BottomCentre, new Vector2(520f, 160f), new Vector2(0f, -170f), "REVIVE", UiPalette.ButtonColor, fontSize: 72f);
-        UiFactory.Image(view.btnRevive.GameObject, "Play", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(24f, 0f), Color.White, "play").RaycastTarget = false;
-        view.btnNoThanks = UiFactory.Button(panel, "NoThanksBtn", BottomCentre, new Vector2(360f, 100f), new Vector2(0f, -50f), "No thanks", UiPalette.SecondaryColor, fontSize: 44f);
+        view.ReviveButton = UiFactory.Button(panel, "ReviveBtn", BottomCentre, new Vector2(520f, 160f), new Vector2(0f, -170f), "REVIVE", UiPalette.ButtonColor, fontSize: 72f);
+        UiFactory.Image(view.ReviveButton.GameObject, "Play", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(24f, 0f), Color.White, "play").RaycastTarget = false;
+        view.NoThanksButton = UiFactory.Button(panel, "NoThanksBtn", BottomCentre, new Vector2(360f, 100f), new Vector2(0f, -50f), "No thanks", UiPalette.SecondaryColor, fontSize: 44f);
         hud.ReviveView = root;
         return view;
     }

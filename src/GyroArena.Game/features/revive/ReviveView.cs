@@ -11,10 +11,10 @@ public sealed class ReviveView : GameBehaviour
 {
     public const string Placement = "special_spinner_revive";
 
-    public UIButton? btnRevive;
-    public UIButton? btnNoThanks;
-    public UIText? txtCountdown;
-    public UIImage? imgCountdown;
+    public UIButton? ReviveButton { get; set; }
+    public UIButton? NoThanksButton { get; set; }
+    public UIText? CountdownText { get; set; }
+    public UIImage? CountdownImage { get; set; }
 
     /// <summary>Real seconds the offer waits for an answer before it counts as declined.</summary>
     public float countdownSeconds = 10f;
@@ -38,8 +38,8 @@ public sealed class ReviveView : GameBehaviour
     protected override void OnEnable()
     {
         Game.Ads.IsReviveScreenOpen = true;
-        btnRevive?.AddListener(_revive);
-        btnNoThanks?.AddListener(_noThanks);
+        ReviveButton?.AddListener(_revive);
+        NoThanksButton?.AddListener(_noThanks);
         _left = countdownSeconds;
         _shownSeconds = -1;
         _answered = false;
@@ -51,8 +51,8 @@ public sealed class ReviveView : GameBehaviour
     protected override void OnDisable()
     {
         Game.Ads.IsReviveScreenOpen = false;
-        btnRevive?.RemoveListener(_revive);
-        btnNoThanks?.RemoveListener(_noThanks);
+        ReviveButton?.RemoveListener(_revive);
+        NoThanksButton?.RemoveListener(_noThanks);
     }
 
     protected override void Update()
@@ -100,8 +100,8 @@ public sealed class ReviveView : GameBehaviour
 
     private void SetButtons(bool on)
     {
-        if (btnRevive != null) btnRevive.Interactable = on;
-        if (btnNoThanks != null) btnNoThanks.Interactable = on;
+        if (ReviveButton != null) ReviveButton.Interactable = on;
+        if (NoThanksButton != null) NoThanksButton.Interactable = on;
     }
 
     private void ShowCountdown()
@@ -109,8 +109,8 @@ public sealed class ReviveView : GameBehaviour
         float left = Math.Max(0f, _left);
         int whole = (int)MathF.Ceiling(left);
         // The number changes once a second; the text is built only then.
-        if (txtCountdown != null && whole != _shownSeconds) txtCountdown.Text = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (CountdownText != null && whole != _shownSeconds) CountdownText.Text = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _shownSeconds = whole;
-        if (imgCountdown != null) imgCountdown.FillAmount = countdownSeconds > 0f ? left / countdownSeconds : 0f;
+        if (CountdownImage != null) CountdownImage.FillAmount = countdownSeconds > 0f ? left / countdownSeconds : 0f;
     }
 }

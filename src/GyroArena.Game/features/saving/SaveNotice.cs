@@ -11,8 +11,8 @@ public sealed class SaveNotice : GameBehaviour
 {
     public const string Prefix = "Progress cannot be saved: ";
 
-    public GameObject? panel;
-    public UIText? message;
+    public GameObject? Panel { get; set; }
+    public UIText? Message { get; set; }
 
     private string? _problem;
 
@@ -29,7 +29,7 @@ public sealed class SaveNotice : GameBehaviour
         if (problem == _problem) return;
         _problem = problem;
         Shown = problem == null ? null : Prefix + problem + "\n(" + DataFolder.ForDisplay(Application.PersistentDataPath) + ")";
-        if (message != null && Shown != null) message.Text = Shown;
-        panel?.SetActive(Shown != null);
+        if (Message != null && Shown != null) Message.Text = Shown;
+        Panel?.SetActive(Shown != null);
     }
 }

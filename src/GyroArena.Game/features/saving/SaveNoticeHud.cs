@@ -21,8 +21,8 @@ public sealed class SaveNoticeHud : HudPart
         band.OutlineColor = new Color(1f, 0.85f, 0.3f, 1f);
         band.OutlineWidth = 4f;
         band.RaycastTarget = false;
-        notice.message = UiFactory.Text(band.GameObject, "Message", Centre, new Vector2(960f, 124f), Vector2.Zero, "", 38f, Color.White);
-        notice.panel = band.GameObject;
+        notice.Message = UiFactory.Text(band.GameObject, "Message", Centre, new Vector2(960f, 124f), Vector2.Zero, "", 38f, Color.White);
+        notice.Panel = band.GameObject;
         band.GameObject.SetActive(false);
         return notice;
     }

@@ -5,10 +5,10 @@ namespace GyroArena.Game.Features.Settings;
 /// <summary>An on/off switch of the settings panel for one stored setting: its off face or its on face shows.</summary>
 public sealed class SettingToggle : GameBehaviour
 {
-    public GameObject? offFace;
-    public GameObject? onFace;
-    public Func<bool>? Read;
-    public Action<bool>? Write;
+    public GameObject? OffFace { get; set; }
+    public GameObject? OnFace { get; set; }
+    public Func<bool>? Read { get; set; }
+    public Action<bool>? Write { get; set; }
 
     protected override void Start() => Show(Read?.Invoke() ?? false);
 
@@ -22,8 +22,8 @@ public sealed class SettingToggle : GameBehaviour
 
     private void Show(bool on)
     {
-        offFace?.SetActive(!on);
-        onFace?.SetActive(on);
+        OffFace?.SetActive(!on);
+        OnFace?.SetActive(on);
     }
 }
 
@@ -33,8 +33,8 @@ public sealed class SettingsNotice : GameBehaviour
     /// <summary>Real seconds a notice stays, then fades over a quarter of a second.</summary>
     public const float ShowSeconds = 1.4f;
 
-    public UIText? text;
-    public CanvasGroup? group;
+    public UIText? Text { get; set; }
+    public CanvasGroup? Group { get; set; }
     private float _left;
 
     /// <summary>Shows the line on the game's notice, if the scene has one.</summary>
@@ -45,18 +45,18 @@ public sealed class SettingsNotice : GameBehaviour
 
     public void Show(string line)
     {
-        if (text != null) text.Text = line;
+        if (Text != null) Text.Text = line;
         _left = ShowSeconds;
-        if (group != null) group.Alpha = 1f;
+        if (Group != null) Group.Alpha = 1f;
     }
 
-    public float Alpha => group?.Alpha ?? 0f;
+    public float Alpha => Group?.Alpha ?? 0f;
 
     protected override void Update()
     {
         if (_left <= 0f) return;
         // Real time: the notice must also go away while the settings panel holds the game still.
         _left = MathF.Max(0f, _left - Time.UnscaledDeltaTime);
-        if (group != null) group.Alpha = Math.Clamp(_left / 0.25f, 0f, 1f);
+        if (Group != null) Group.Alpha = Math.Clamp(_left / 0.25f, 0f, 1f);
     }
 }

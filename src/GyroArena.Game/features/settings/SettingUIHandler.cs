@@ -9,10 +9,10 @@ namespace GyroArena.Game.Features.Settings;
 /// </summary>
 public sealed class SettingUIHandler : GameBehaviour
 {
-    public CanvasGroup? canvasGroup;
+    public CanvasGroup? CanvasGroup { get; set; }
     public float fadeInDur = 0.25f;
     public float fadeOutDur = 0.2f;
-    public RectTransform? rectTransform;
+    public RectTransform? RectTransform { get; set; }
     public bool isOpen;
 
     private float _timeScaleBefore = 1f;
@@ -22,28 +22,28 @@ public sealed class SettingUIHandler : GameBehaviour
         if (!isOpen) _timeScaleBefore = Time.TimeScale;
         isOpen = true;
         Time.TimeScale = 0f;
-        var panel = rectTransform != null ? rectTransform.Transform : Transform;
-        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        var panel = RectTransform != null ? RectTransform.Transform : Transform;
+        if (CanvasGroup != null) CanvasGroup.Alpha = 0f;
         GameObject.SetActive(true);
         panel.DoKill();
         panel.DoScale(Vector3.One, fadeInDur).SetUpdate(true);
-        if (canvasGroup != null) UiFade.FadeTo(canvasGroup, 1f, fadeInDur).SetUpdate(true);
+        if (CanvasGroup != null) UiFade.FadeTo(CanvasGroup, 1f, fadeInDur).SetUpdate(true);
     }
 
     public void TurnOff()
     {
         if (isOpen) Time.TimeScale = _timeScaleBefore;
         isOpen = false;
-        var panel = rectTransform != null ? rectTransform.Transform : Transform;
+        var panel = RectTransform != null ? RectTransform.Transform : Transform;
         panel.DoKill();
         panel.DoScale(new Vector3(0.1f, 1f, 1f), fadeOutDur).SetUpdate(true);
-        if (canvasGroup == null)
+        if (CanvasGroup == null)
         {
             GameObject.SetActive(false);
             return;
         }
         var go = GameObject;
-        UiFade.FadeTo(canvasGroup, 0f, fadeOutDur).SetUpdate(true).OnComplete(() =>
+        UiFade.FadeTo(CanvasGroup, 0f, fadeOutDur).SetUpdate(true).OnComplete(() =>
         {
             if (go) go.SetActive(false);
         });

@@ -36,8 +36,8 @@ public sealed class SettingsHud : HudPart
         int rows = haptics ? 6 : 5;
         var panel = UiFactory.Panel(root, "Panel", Centre, new Vector2(860f, 200f + rows * SettingsRow + 190f));
         var handler = root.AddComponent<SettingUIHandler>();
-        handler.canvasGroup = UiFactory.Group(root);
-        handler.rectTransform = panel.Rect;
+        handler.CanvasGroup = UiFactory.Group(root);
+        handler.RectTransform = panel.Rect;
         UiFactory.Text(panel.GameObject, "Title", TopCentre, new Vector2(700f, 110f), new Vector2(0f, 40f), "SETTINGS", 84f);
 
         float y = 170f;
@@ -95,8 +95,8 @@ public sealed class SettingsHud : HudPart
         var row = Row(panel, label, y);
         var button = UiFactory.Button(row, label + "Toggle", new Vector2(1f, 0.5f), new Vector2(220f, 110f), Vector2.Zero, "", new Color(0f, 0f, 0f, 0f));
         var toggle = button.GameObject.AddComponent<SettingToggle>();
-        toggle.offFace = Face(button.GameObject, "Off", offLabel, offLabel == "OFF" ? UiPalette.DisabledColor : UiPalette.SecondaryColor);
-        toggle.onFace = Face(button.GameObject, "On", onLabel, Color.Rgb(60, 190, 110));
+        toggle.OffFace = Face(button.GameObject, "Off", offLabel, offLabel == "OFF" ? UiPalette.DisabledColor : UiPalette.SecondaryColor);
+        toggle.OnFace = Face(button.GameObject, "On", onLabel, Color.Rgb(60, 190, 110));
         toggle.Read = read;
         toggle.Write = write;
         button.AddListener(toggle.OnClick);
@@ -123,9 +123,9 @@ public sealed class SettingsHud : HudPart
         var pill = UiFactory.Image(canvas, "Notice", TopCentre, new Vector2(520f, 110f), new Vector2(0f, 330f), new Color(0f, 0f, 0f, 0.7f), corner: 54f);
         pill.RaycastTarget = false;
         var notice = canvas.AddComponent<SettingsNotice>();
-        notice.group = UiFactory.Group(pill.GameObject);
-        notice.group.Alpha = 0f;
-        notice.text = UiFactory.Text(pill.GameObject, "Text", Centre, new Vector2(480f, 90f), Vector2.Zero, "", 56f);
+        notice.Group = UiFactory.Group(pill.GameObject);
+        notice.Group.Alpha = 0f;
+        notice.Text = UiFactory.Text(pill.GameObject, "Text", Centre, new Vector2(480f, 90f), Vector2.Zero, "", 56f);
     }
 
     /// <summary>A drawing of the toggle's state; the press goes to the toggle button it sits on.</summary>

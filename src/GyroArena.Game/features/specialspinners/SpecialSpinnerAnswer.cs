@@ -33,7 +33,7 @@ public sealed class SpecialSpinnerAnswer : IAutoPlayAnswer
         if (hud?.SpecialSpinnerOfferDialogue is { ActiveInHierarchy: true } dialogue)
             return controller is { AdInFlight: true } || dialogue.GetComponent<SpecialSpinnerTypeUI>() is not { } row || row.AdInFlight ? null : Offer(context, hud, row);
         if (context.Phase != AutoPlayPhase.Arranging || _decidedLevel == context.Level) return null;
-        if (controller?.SpecialSpinnerBtn is not { ActiveInHierarchy: true } open || open.GetComponent<Engine.UIButton>() is not { } button) return null;
+        if (controller?.SpecialSpinnerButton is not { ActiveInHierarchy: true } open || open.GetComponent<Engine.UIButton>() is not { } button) return null;
         _decidedLevel = context.Level;
         _presses = 0;
         return context.Random.NextDouble() < 0.5 ? Press(button) : null;
@@ -58,8 +58,8 @@ public sealed class SpecialSpinnerAnswer : IAutoPlayAnswer
             hud.HideSpecialSpinner();
             yield break;
         }
-        if (row.GetBtn is { } get && get.GameObject.ActiveInHierarchy) get.Click();
-        else row.WatchBtn?.Click();
+        if (row.GetButton is { } get && get.GameObject.ActiveInHierarchy) get.Click();
+        else row.WatchButton?.Click();
     }
 
     // The drop plays out before the player goes on: Fight waits for it anyway.

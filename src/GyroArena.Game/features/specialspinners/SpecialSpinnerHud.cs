@@ -31,7 +31,7 @@ public sealed class SpecialSpinnerHud : HudPart
         host.Transform.SetParent(hudCanvas.Transform, false);
         host.SetActive(false);
         var controller = host.AddComponent<SpecialSpinnersController>();
-        controller.SpecialSpinnerDuringBattleBtn = duringBattle.GameObject;
+        controller.SpecialSpinnerDuringBattleButton = duringBattle.GameObject;
         duringBattle.AddListener(controller.OnSpecialSpinnerDuringBattleBtnClicked);
 
         // Over the buy button, in the strip between the board and the start panel's buttons.
@@ -43,7 +43,7 @@ public sealed class SpecialSpinnerHud : HudPart
         pulse.Amount = 0.06f;
         button.AddListener(() => controller.Game.GamePlayUI?.ShowSpecialSpinner());
         button.GameObject.SetActive(false);
-        controller.SpecialSpinnerBtn = button.GameObject;
+        controller.SpecialSpinnerButton = button.GameObject;
 
         hud.SpecialSpinnerOfferDialogue = BuildSpecialOffer(controller);
         host.SetActive(true);
@@ -62,20 +62,20 @@ public sealed class SpecialSpinnerHud : HudPart
         var spinner = UiFactory.Image(art, "Spinner", Centre, new Vector2(250f, 250f), Vector2.Zero, Color.White, "special");
         lines.RaycastTarget = ring.RaycastTarget = spinner.RaycastTarget = false;
         var glow = art.AddComponent<SpecialSpinnerGlowAnimation>();
-        glow.glowLines = lines.Transform;
-        glow.glowRing = ring.Transform;
+        glow.GlowLines = lines.Transform;
+        glow.GlowRing = ring.Transform;
         glow.ThorSpinner = spinner.Transform;
 
         UiFactory.Text(panel, "Description", TopCentre, new Vector2(820f, 150f), new Vector2(0f, 640f),
             "Drops into the arena and fights on your side\nwith 2.5x the power of your strongest spinner.", 42f);
 
         var row = root.AddComponent<SpecialSpinnerTypeUI>();
-        row.controller = controller;
+        row.Controller = controller;
         UiFactory.Text(panel, "ProgressLabel", TopCentre, new Vector2(400f, 50f), new Vector2(-60f, 790f), "Ads watched", 40f);
-        row.progress = UiFactory.Text(panel, "Progress", TopCentre, new Vector2(140f, 60f), new Vector2(150f, 785f), "2/3", 52f, Color.Gold);
-        row.WatchBtn = UiFactory.Button(panel, "WatchBtn", BottomCentre, new Vector2(520f, 150f), new Vector2(0f, -170f), "WATCH AD", UiPalette.ButtonColor, fontSize: 64f);
-        UiFactory.Image(row.WatchBtn.GameObject, "Play", new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(24f, 0f), Color.White, "play").RaycastTarget = false;
-        row.GetBtn = UiFactory.Button(panel, "GetBtn", BottomCentre, new Vector2(520f, 150f), new Vector2(0f, -170f), "GET IT!", Color.Gold, fontSize: 68f);
+        row.ProgressText = UiFactory.Text(panel, "Progress", TopCentre, new Vector2(140f, 60f), new Vector2(150f, 785f), "2/3", 52f, Color.Gold);
+        row.WatchButton = UiFactory.Button(panel, "WatchBtn", BottomCentre, new Vector2(520f, 150f), new Vector2(0f, -170f), "WATCH AD", UiPalette.ButtonColor, fontSize: 64f);
+        UiFactory.Image(row.WatchButton.GameObject, "Play", new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(24f, 0f), Color.White, "play").RaycastTarget = false;
+        row.GetButton = UiFactory.Button(panel, "GetBtn", BottomCentre, new Vector2(520f, 150f), new Vector2(0f, -170f), "GET IT!", Color.Gold, fontSize: 68f);
         UiFactory.Button(panel, "CloseBtn", BottomCentre, new Vector2(360f, 100f), new Vector2(0f, -45f), "No thanks", UiPalette.SecondaryColor,
             () => controller.Game.GamePlayUI?.HideSpecialSpinner(), 44f);
         root.SetActive(false);

@@ -11,10 +11,10 @@ public sealed class SpecialSpinnerTypeUI : GameBehaviour
     public SpecialSpinnerType type = SpecialSpinnerType.Thor;
     public int WatchAdsTargetCount = 3;
     public int WatchedAdsCount = 2;
-    public UIButton? WatchBtn;
-    public UIButton? GetBtn;
-    public UIText? progress;
-    public SpecialSpinnersController? controller;
+    public UIButton? WatchButton { get; set; }
+    public UIButton? GetButton { get; set; }
+    public UIText? ProgressText { get; set; }
+    public SpecialSpinnersController? Controller { get; set; }
 
     private readonly Action _watch;
     private readonly Action _get;
@@ -31,15 +31,15 @@ public sealed class SpecialSpinnerTypeUI : GameBehaviour
 
     protected override void OnEnable()
     {
-        WatchBtn?.AddListener(_watch);
-        GetBtn?.AddListener(_get);
+        WatchButton?.AddListener(_watch);
+        GetButton?.AddListener(_get);
         UpdateButtons();
     }
 
     protected override void OnDisable()
     {
-        WatchBtn?.RemoveListener(_watch);
-        GetBtn?.RemoveListener(_get);
+        WatchButton?.RemoveListener(_watch);
+        GetButton?.RemoveListener(_get);
     }
 
     public void WatchRewardedAd()
@@ -57,14 +57,14 @@ public sealed class SpecialSpinnerTypeUI : GameBehaviour
 
     private void Get()
     {
-        if (WatchedAdsCount >= WatchAdsTargetCount) controller?.SpawnSpecialSpinner(false);
+        if (WatchedAdsCount >= WatchAdsTargetCount) Controller?.SpawnSpecialSpinner(false);
     }
 
     public void UpdateButtons()
     {
         bool ready = WatchedAdsCount == WatchAdsTargetCount;
-        GetBtn?.GameObject.SetActive(ready);
-        WatchBtn?.GameObject.SetActive(!ready);
-        if (progress != null) progress.Text = $"{Math.Min(WatchedAdsCount, WatchAdsTargetCount)}/{WatchAdsTargetCount}";
+        GetButton?.GameObject.SetActive(ready);
+        WatchButton?.GameObject.SetActive(!ready);
+        if (ProgressText != null) ProgressText.Text = $"{Math.Min(WatchedAdsCount, WatchAdsTargetCount)}/{WatchAdsTargetCount}";
     }
 }

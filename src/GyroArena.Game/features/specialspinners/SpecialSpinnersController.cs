@@ -18,8 +18,8 @@ public sealed class SpecialSpinnersController : GameBehaviour
     public const float JoinWait = 6f, JoinWaitWithSpecial = 3.5f;
 
     public SpecialSpinnerType defaultType = SpecialSpinnerType.Thor;
-    public GameObject? SpecialSpinnerBtn;
-    public GameObject? SpecialSpinnerDuringBattleBtn;
+    public GameObject? SpecialSpinnerButton { get; set; }
+    public GameObject? SpecialSpinnerDuringBattleButton { get; set; }
 
     private bool _adInFlight;
 
@@ -32,7 +32,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
         var gm = Game.GameManager;
         bool used = gm?.HasSpecialSpinnerUsed() ?? false;
         Game.Log.Write($">>> HasSpecialSpinnerUsed {used} | Spawned: {Game.GlobalPrefs.SpecialSpinnerSpawned}");
-        SpecialSpinnerBtn?.SetActive(Game.Remote.enable_specialspinner && (gm?.GameIndex ?? 1) >= Game.Remote.specialspinner_spawnlevel && !used);
+        SpecialSpinnerButton?.SetActive(Game.Remote.enable_specialspinner && (gm?.GameIndex ?? 1) >= Game.Remote.specialspinner_spawnlevel && !used);
     }
 
     private void SetStats() => Game.MatchManager?.Specials.SetStats();
@@ -62,7 +62,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
         if (Game.GameManager?.HasSpecialSpinnerUsed() ?? true)
         {
             Game.GamePlayUI?.HideSpecialSpinner();
-            SpecialSpinnerBtn?.SetActive(false);
+            SpecialSpinnerButton?.SetActive(false);
         }
     }
 

@@ -13,7 +13,7 @@ public sealed class CheckInternet : GameBehaviour
 
     public float timePassed;
     public float InternetCheckInterval = 1.5f;
-    public GameObject? CheckInternetPanel;
+    public GameObject? CheckInternetPanel { get; set; }
 
     /// <summary>The other modal panels; while one of them shows, connectivity changes are ignored.</summary>
     public List<GameObject> Panels = new();

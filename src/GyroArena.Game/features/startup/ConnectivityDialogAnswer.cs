@@ -16,7 +16,7 @@ public sealed class ConnectivityDialogAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         if (EngineObject.FindObjectOfType<ConnectivityDialogView>() is not { } view) return null;
-        if (view.m_Refs.m_UIObject is { ActiveSelf: true }) return Ok(view, context);
+        if (view.Views.UIObject is { ActiveSelf: true }) return Ok(view, context);
         if (_toured || context.Phase != AutoPlayPhase.StartUp || !LoadingAnswer.IsSettled(context.Game)) return null;
         _toured = true;
         return Tour(view, context);
@@ -30,22 +30,22 @@ public sealed class ConnectivityDialogAnswer : IAutoPlayAnswer
             yield return null;
             yield return Screen;
         }
-        view.m_Refs.m_OkButton?.Click();
+        view.Views.OkButton?.Click();
         context.Count("connectivity dialogue answered");
-        for (int i = 0; i < NoInternetAnswer.RetryFrames && view.m_Refs.m_UIObject is { ActiveSelf: true }; i++) yield return null;
+        for (int i = 0; i < NoInternetAnswer.RetryFrames && view.Views.UIObject is { ActiveSelf: true }; i++) yield return null;
     }
 
     // The walk-through's own dialogue is taken down again even where OK cannot (a machine really offline).
     private IEnumerator<string?> Tour(ConnectivityDialogView view, AutoPlayContext context)
     {
-        view.ConnectionStatus = false;
+        view.IsConnected = false;
         view.OnCheckForConnection();
         _shown = true;
         yield return null;
         yield return Screen;
-        view.m_Refs.m_OkButton?.Click();
+        view.Views.OkButton?.Click();
         context.Count("connectivity dialogue answered");
-        view.m_Refs.m_UIObject?.SetActive(false);
+        view.Views.UIObject?.SetActive(false);
         yield return null;
     }
 }

@@ -6,12 +6,12 @@ namespace GyroArena.Game.Features.Startup;
 /// <summary>The parts of the connectivity dialogue.</summary>
 public sealed class ConnectivityDialogViewRefs
 {
-    public GameObject? m_UIObject;
-    public GameObject? m_Dialogue;
-    public UIText? m_HeaderText;
-    public UIText? m_DescriptionText;
-    public UIButton? m_OkButton;
-    public GameObject? m_ConnectingText;
+    public GameObject? UIObject { get; set; }
+    public GameObject? Dialogue { get; set; }
+    public UIText? HeaderText { get; set; }
+    public UIText? DescriptionText { get; set; }
+    public UIButton? OkButton { get; set; }
+    public GameObject? ConnectingText { get; set; }
 }
 
 /// <summary>
@@ -24,8 +24,8 @@ public sealed class ConnectivityDialogView : GameBehaviour
     public const float FirstWait = 3f;
     public const float Interval = 1f;
 
-    public ConnectivityDialogViewRefs m_Refs = new();
-    public bool ConnectionStatus;
+    public ConnectivityDialogViewRefs Views { get; set; } = new();
+    public bool IsConnected { get; set; }
 
     private Routine? _polling;
 
@@ -35,12 +35,12 @@ public sealed class ConnectivityDialogView : GameBehaviour
     {
         Subscribe<ConnectionWatchRequested>(_ => StartConnectionStatusUpdate());
         DisposeOnDisable(Game.Connectivity.Answer(OnCheckForConnection));
-        m_Refs.m_OkButton?.AddListener(OnOk);
+        Views.OkButton?.AddListener(OnOk);
     }
 
     protected override void OnDisable()
     {
-        m_Refs.m_OkButton?.RemoveListener(OnOk);
+        Views.OkButton?.RemoveListener(OnOk);
         _polling = null;
     }
 
@@ -55,7 +55,7 @@ public sealed class ConnectivityDialogView : GameBehaviour
         yield return new WaitForSecondsRealtime(FirstWait);
         while (true)
         {
-            ConnectionStatus = Utility.IsInternetAvailable(Game);
+            IsConnected = Utility.IsInternetAvailable(Game);
             OnCheckForConnection();
             yield return new WaitForSecondsRealtime(Interval);
         }
@@ -63,24 +63,24 @@ public sealed class ConnectivityDialogView : GameBehaviour
 
     private void OnOk()
     {
-        ConnectionStatus = Utility.IsInternetAvailable(Game);
+        IsConnected = Utility.IsInternetAvailable(Game);
         OnCheckForConnection();
     }
 
     public bool OnCheckForConnection()
     {
-        var root = m_Refs.m_UIObject;
+        var root = Views.UIObject;
         // Told to play offline, the player is never asked to connect.
-        if (ConnectionStatus || Game.Options.Offline)
+        if (IsConnected || Game.Options.Offline)
         {
             if (root is { ActiveSelf: true }) root.SetActive(false);
         }
         else if (root is { ActiveSelf: false })
         {
             root.SetActive(true);
-            m_Refs.m_ConnectingText?.SetActive(false);
-            m_Refs.m_Dialogue?.SetActive(true);
+            Views.ConnectingText?.SetActive(false);
+            Views.Dialogue?.SetActive(true);
         }
-        return ConnectionStatus;
+        return IsConnected;
     }
 }

@@ -26,8 +26,8 @@ public sealed class KitDialogAnswer : IAutoPlayAnswer
     {
         // Drawn once before it is captured: the dialog may have opened during this very frame.
         yield return null;
-        if (!EngineObject.IsAlive(dialog) || dialog.Shown is not { panel: { } panel } shown) yield break;
-        yield return Screen(shown.type);
+        if (!EngineObject.IsAlive(dialog) || dialog.Shown is not { Panel: { } panel } shown) yield break;
+        yield return Screen(shown.Type);
         context.Count("kit dialogs answered");
         Press(dialog, panel, shown);
         yield return null;
@@ -48,9 +48,9 @@ public sealed class KitDialogAnswer : IAutoPlayAnswer
     private static void Press(PopupController dialog, GameObject panel, PopupEntry shown)
     {
         var buttons = panel.GetComponentsInChildren<UIButton>();
-        string[] ways = shown.type == PopupType.CONNECTION_REQUIRED ? ["RETRY"] : ["OK", "LATER", "CLAIM", "COLLECT"];
+        string[] ways = shown.Type == PopupType.CONNECTION_REQUIRED ? ["RETRY"] : ["OK", "LATER", "CLAIM", "COLLECT"];
         if (buttons.Find(b => ways.Contains(b.Name)) is { } answer) answer.Click();
-        else if (dialog.m_ButtonClose is { ActiveSelf: true } close && close.GetComponent<UIButton>() is { } x) x.Click();
+        else if (dialog.CloseButton is { ActiveSelf: true } close && close.GetComponent<UIButton>() is { } x) x.Click();
         else dialog.OnClose();
     }
 }

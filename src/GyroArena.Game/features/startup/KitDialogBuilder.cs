@@ -38,7 +38,7 @@ public static class KitDialogBuilder
     public static NobrikManager AddKitManager(GameSystems game)
     {
         var manager = new GameObject("NobrikManager").AddComponent<NobrikManager>();
-        manager.m_TestMode = game.Options.DevTools;
+        manager.TestMode = game.Options.DevTools;
         return manager;
     }
 
@@ -62,10 +62,10 @@ public static class KitDialogBuilder
                 UiFactory.Button(panel, label, BottomCentre, new Vector2(width, 120f), new Vector2(x, -60f), label,
                     i == 0 ? UiPalette.ButtonColor : UiPalette.SecondaryColor, Action(controller, press));
             }
-            controller.m_Pops.Add(new PopupEntry { type = kind.Type, isCloseable = kind.Closeable, panel = panel });
+            controller.m_Pops.Add(new PopupEntry { Type = kind.Type, IsCloseable = kind.Closeable, Panel = panel });
         }
         var close = UiFactory.Button(box, "Close", new Vector2(1f, 0f), new Vector2(100f, 100f), new Vector2(-20f, 20f), "X", UiPalette.SecondaryColor, controller.OnClose);
-        controller.m_ButtonClose = close.GameObject;
+        controller.CloseButton = close.GameObject;
     }
 
     private static Action Action(PopupController c, Press press) => press switch

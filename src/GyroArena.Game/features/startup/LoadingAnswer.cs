@@ -23,7 +23,7 @@ public sealed class LoadingAnswer : IAutoPlayAnswer
     public static bool IsSettled(GameSystems game) =>
         game.Startup.Service != null
         && EngineObject.FindObjectOfType<LoadingViewController>() is { LoadingBarFill.Value: >= 0.2f }
-        && EngineObject.FindObjectOfType<SplashController>() is { crossFade.BlocksRaycasts: false };
+        && EngineObject.FindObjectOfType<SplashController>() is { CrossFade.BlocksRaycasts: false };
 
     private static IEnumerator<string?> Show()
     {

@@ -11,7 +11,7 @@ public sealed class LoadingTimeout : GameBehaviour
 {
     public const float TIME_OUT = 8f;
 
-    public UISlider? slider;
+    public UISlider? Slider { get; set; }
     public float timeoutCounter;
     public bool isTimeOut;
 
@@ -19,7 +19,7 @@ public sealed class LoadingTimeout : GameBehaviour
 
     protected override void OnDestroy()
     {
-        if (slider != null) Tween.Kill(slider);
+        if (Slider != null) Tween.Kill(Slider);
     }
 
     public void CheckFirebaseTimeout()
@@ -49,7 +49,7 @@ public sealed class LoadingTimeout : GameBehaviour
 
     public void UpdateServerProgress(float value)
     {
-        if (slider is not { } bar)
+        if (Slider is not { } bar)
         {
             Leave();
             return;

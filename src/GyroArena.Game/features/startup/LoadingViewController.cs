@@ -20,7 +20,7 @@ public sealed class LoadingViewController : GameBehaviour
     /// <summary>The analytics service normally answers within a second; a stand-in that never does must not hold the game.</summary>
     public const float AnalyticsWaitLimit = 5f;
 
-    public UISlider? LoadingBarFill;
+    public UISlider? LoadingBarFill { get; set; }
 
     private GameRuntime _runtime = null!;
     private StartupState _state = null!;

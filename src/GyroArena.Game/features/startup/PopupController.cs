@@ -5,16 +5,16 @@ namespace GyroArena.Game.Features.Startup;
 /// <summary>One kind's panel in the kit's dialog.</summary>
 public sealed class PopupEntry
 {
-    public PopupType type;
-    public bool isCloseable;
-    public GameObject? panel;
+    public PopupType Type { get; set; }
+    public bool IsCloseable { get; set; }
+    public GameObject? Panel { get; set; }
 }
 
 /// <summary>The kit's dialog: shows the panel of the current kind, with the close button where that kind allows it.</summary>
 public sealed class PopupController : GameBehaviour
 {
     public List<PopupEntry> m_Pops = new();
-    public GameObject? m_ButtonClose;
+    public GameObject? CloseButton { get; set; }
     public PopupType m_Type;
     public bool isGift;
 
@@ -31,14 +31,14 @@ public sealed class PopupController : GameBehaviour
     {
         foreach (var entry in m_Pops)
         {
-            bool shown = entry.type == m_Type;
-            entry.panel?.SetActive(shown);
-            if (shown) m_ButtonClose?.SetActive(entry.isCloseable);
+            bool shown = entry.Type == m_Type;
+            entry.Panel?.SetActive(shown);
+            if (shown) CloseButton?.SetActive(entry.IsCloseable);
         }
     }
 
     /// <summary>The panel on show.</summary>
-    public PopupEntry? Shown => m_Pops.Find(e => e.type == m_Type);
+    public PopupEntry? Shown => m_Pops.Find(e => e.Type == m_Type);
 
     public void OnClose() => Destroy(GameObject.Transform.Root.GameObject);
 

@@ -7,7 +7,7 @@ public sealed class SplashController : GameBehaviour
 {
     public const float FadeSeconds = 0.2f;
 
-    public CanvasGroup? crossFade;
+    public CanvasGroup? CrossFade { get; set; }
 
     protected override void Start()
     {
@@ -17,7 +17,7 @@ public sealed class SplashController : GameBehaviour
 
     public void LevelLoadEnd()
     {
-        if (crossFade is not { } curtain) return;
+        if (CrossFade is not { } curtain) return;
         curtain.Alpha = 1f;
         Tween.To(curtain, static c => c.Alpha, static (c, v) => c.Alpha = v, 0f, FadeSeconds).SetTarget(curtain).OnComplete(() =>
         {

@@ -17,10 +17,10 @@ public static class SplashScreen
         new GameObject("NeverSleep").AddComponent<NeverSleep>();
 
         var bar = BuildSplash(out var curtain);
-        new GameObject("SplashController").AddComponent<SplashController>().crossFade = curtain;
+        new GameObject("SplashController").AddComponent<SplashController>().CrossFade = curtain;
         var loading = new GameObject("LoadingViewController").AddComponent<LoadingViewController>();
         loading.LoadingBarFill = bar;
-        new GameObject("LoadingTimeout").AddComponent<LoadingTimeout>().slider = bar;
+        new GameObject("LoadingTimeout").AddComponent<LoadingTimeout>().Slider = bar;
         BuildConnectivityDialog();
         KitDialogBuilder.AddKitManager(game);
     }
@@ -30,10 +30,10 @@ public static class SplashScreen
     {
         var panel = NoInternetHud.BuildPanel("ConnectivityCanvas");
         var view = new ConnectivityDialogView();
-        view.m_Refs = new ConnectivityDialogViewRefs
+        view.Views = new ConnectivityDialogViewRefs
         {
-            m_UIObject = panel.Root, m_Dialogue = panel.Box, m_HeaderText = panel.Header, m_DescriptionText = panel.Description,
-            m_OkButton = panel.Retry, m_ConnectingText = panel.Connecting,
+            UIObject = panel.Root, Dialogue = panel.Box, HeaderText = panel.Header, DescriptionText = panel.Description,
+            OkButton = panel.Retry, ConnectingText = panel.Connecting,
         };
         panel.Root.Transform.Parent!.GameObject.AddComponent(view);
     }

@@ -13,7 +13,7 @@ public sealed class UpgradeAnswer : IAutoPlayAnswer
         // Answered once the level is under way, so the gallery files it under this level.
         if (context.Phase is AutoPlayPhase.StartUp or AutoPlayPhase.LevelEnd) return null;
         if (EngineObject.FindObjectOfType<UpgradeSpinner>() is not { IsOpen: true } panel) return null;
-        if (panel.btnUpgradeSpinnerPnl is not { } button || !button.GameObject.ActiveSelf) return null;
+        if (panel.UpgradeSpinnerPanelButton is not { } button || !button.GameObject.ActiveSelf) return null;
         return Respond(context, panel, button);
     }
 

@@ -8,16 +8,16 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
 {
     public const string Placement = "upgrade_spinner";
 
-    public UIButton? _spinnerButton;
-    public UIText? _currentLevel;
-    public UIText? _nextLevel;
-    public UpgradeSpinner? upgradeSpinner;
+    public UIButton? SpinnerButton { get; set; }
+    public UIText? CurrentLevelText { get; set; }
+    public UIText? NextLevelText { get; set; }
+    public UpgradeSpinner? UpgradeSpinner { get; set; }
 
     private bool _adInFlight;
 
     protected override void OnEnable()
     {
-        _spinnerButton?.GameObject.SetActive(false);
+        SpinnerButton?.GameObject.SetActive(false);
         UpdateSpinnerText();
         if (!Game.Remote.rv_on_upgradeSpinner || UpgradeSpinner.AtTopOfChain(Game)) return;
         if (Game.Remote.upgrade_basespinner_level < (Game.GameManager?.GameIndex ?? 0)) StartRoutine(ShowLater());
@@ -26,15 +26,15 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
     private IEnumerator ShowLater()
     {
         yield return new WaitForSeconds(0.5f);
-        if (Game.GameManager is { IsStarted: false }) _spinnerButton?.GameObject.SetActive(true);
+        if (Game.GameManager is { IsStarted: false }) SpinnerButton?.GameObject.SetActive(true);
     }
 
     public void UpdateSpinnerText()
     {
         int b = Math.Max(1, Game.GameManager?.BaseSpinner ?? 1);
-        if (_currentLevel != null) _currentLevel.Text = "LV" + b;
-        if (_nextLevel != null) _nextLevel.Text = "LV" + (b + 1);
-        if (UpgradeSpinner.AtTopOfChain(Game)) _spinnerButton?.GameObject.SetActive(false);
+        if (CurrentLevelText != null) CurrentLevelText.Text = "LV" + b;
+        if (NextLevelText != null) NextLevelText.Text = "LV" + (b + 1);
+        if (UpgradeSpinner.AtTopOfChain(Game)) SpinnerButton?.GameObject.SetActive(false);
     }
 
     // The buy button flashes over to the new base spinner while the panel shows the upgrade.
@@ -67,10 +67,10 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
     {
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         if (Game.GamePlayUI?.GameStartUIHandler is { } start) start.StartRoutine(RefreshBuyButton(start));
-        upgradeSpinner?.UpgradeSpinnerViaButton();
-        Game.Missions.WatchAds += 1;
-        Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, Game.Missions.WatchAds));
+        UpgradeSpinner?.UpgradeSpinnerViaButton();
+        Game.Missions.AdsWatched += 1;
+        Game.Events.Raise(new MissionProgressed(MissionType.WatchAds, Game.Missions.AdsWatched));
         if (Game.GameManager is { } gm) gm.HideBaseSpinnerUpgradedPanel = true;
-        _spinnerButton?.GameObject.SetActive(false);
+        SpinnerButton?.GameObject.SetActive(false);
     }
 }

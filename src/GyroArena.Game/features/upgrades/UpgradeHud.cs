@@ -11,10 +11,10 @@ public sealed class UpgradeHud : HudPart
     {
         var canvas = hud.SharedCanvas(HudBuilder.ProgressionCanvas, HudBuilder.ProgressionOrder);
         var upgrade = BuildUpgradePanel(canvas, out var upgradeHost);
-        upgrade.baseSpinner = BuildUpgradeAdButton(hud.StartPanel.GameObject, upgrade);
+        upgrade.BaseSpinner = BuildUpgradeAdButton(hud.StartPanel.GameObject, upgrade);
         upgradeHost.AddComponent(upgrade);
         hud.Controller.UpgradeSpinner = upgrade.GameObject;
-        hud.Controller.UpgradeBaseSpinner = upgrade.baseSpinner.GameObject;
+        hud.Controller.UpgradeBaseSpinner = upgrade.BaseSpinner.GameObject;
     }
 
     private static UpgradeSpinner BuildUpgradePanel(GameObject canvas, out GameObject host)
@@ -32,12 +32,12 @@ public sealed class UpgradeHud : HudPart
         up.CurrentSpinner.Model = ModelSpec.Spinner(1, Team.Player, GameSystems.Of(canvas.Runtime).Remote.enable_new_spinners);
         UiFactory.Image(panel, "Arrow", Centre, new Vector2(110f, 110f), new Vector2(0f, -110f), Color.White, "play").RaycastTarget = false;
         up.NextSpinner = UiFactory.ModelView(panel, "NextSpinner", new Vector2(360f, 360f), new Vector2(220f, -110f));
-        up.spawnedSpinner = up.NextSpinner;
-        up.container = up.NextSpinner.Rect;
-        up.CurrentSpinnerIndex = UiFactory.Text(panel, "CurrentSpinnerIndex", Centre, new Vector2(300f, 70f), new Vector2(-220f, 80f), "Level1", 52f);
-        up.NextSpinnerIndex = UiFactory.Text(panel, "NextSpinnerIndex", Centre, new Vector2(300f, 70f), new Vector2(220f, 80f), "Level2", 52f, Color.Gold);
-        up.description = UiFactory.Text(panel, "Description", Centre, new Vector2(800f, 120f), new Vector2(0f, 190f), "", 50f);
-        up.btnUpgradeSpinnerPnl = UiFactory.Button(panel, "UpgradeBtn", BottomCentre, new Vector2(460f, 150f), new Vector2(0f, -60f), "UPGRADE", UiPalette.ButtonColor, up.UpgradeCurrentSpinner, 68f);
+        up.SpawnedSpinner = up.NextSpinner;
+        up.Container = up.NextSpinner.Rect;
+        up.CurrentSpinnerLevelText = UiFactory.Text(panel, "CurrentSpinnerIndex", Centre, new Vector2(300f, 70f), new Vector2(-220f, 80f), "Level1", 52f);
+        up.NextSpinnerLevelText = UiFactory.Text(panel, "NextSpinnerIndex", Centre, new Vector2(300f, 70f), new Vector2(220f, 80f), "Level2", 52f, Color.Gold);
+        up.DescriptionText = UiFactory.Text(panel, "Description", Centre, new Vector2(800f, 120f), new Vector2(0f, 190f), "", 50f);
+        up.UpgradeSpinnerPanelButton = UiFactory.Button(panel, "UpgradeBtn", BottomCentre, new Vector2(460f, 150f), new Vector2(0f, -60f), "UPGRADE", UiPalette.ButtonColor, up.UpgradeCurrentSpinner, 68f);
         var close = UiFactory.Button(panel, "Close", TopRight, new Vector2(96f, 96f), new Vector2(-24f, 24f), "", UiPalette.SecondaryColor, up.DeclineUpgradeSpinner);
         UiFactory.Image(close.GameObject, "X", Centre, new Vector2(60f, 60f), Vector2.Zero, Color.White, "cross").RaycastTarget = false;
         return up;
@@ -48,13 +48,13 @@ public sealed class UpgradeHud : HudPart
         var go = new GameObject("UpgradeBaseSpinner");
         go.Transform.SetParent(startPanel.Transform, false);
         go.AddComponent<RectTransform>().Stretch();
-        var ad = new UpgradeBaseSpinner { upgradeSpinner = upgrade };
+        var ad = new UpgradeBaseSpinner { UpgradeSpinner = upgrade };
         // Just above the buy button, whose title and price it would otherwise cover.
         var button = UiFactory.Button(go, "UpgradeSpinnerBtn", BottomLeft, new Vector2(300f, 96f), new Vector2(40f, -(HudBuilder.StartButtonTop + 10f)), "", Color.Rgb(60, 190, 110), ad.UpgradeSpinnerOnAd);
-        ad._spinnerButton = button;
-        ad._currentLevel = UiFactory.Text(button.GameObject, "Current", new Vector2(0f, 0.5f), new Vector2(110f, 60f), new Vector2(10f, 0f), "LV1", 42f);
+        ad.SpinnerButton = button;
+        ad.CurrentLevelText = UiFactory.Text(button.GameObject, "Current", new Vector2(0f, 0.5f), new Vector2(110f, 60f), new Vector2(10f, 0f), "LV1", 42f);
         UiFactory.Image(button.GameObject, "Ad", Centre, new Vector2(56f, 56f), new Vector2(-5f, 0f), Color.White, "play").RaycastTarget = false;
-        ad._nextLevel = UiFactory.Text(button.GameObject, "Next", new Vector2(1f, 0.5f), new Vector2(110f, 60f), new Vector2(-10f, 0f), "LV2", 42f, Color.Gold);
+        ad.NextLevelText = UiFactory.Text(button.GameObject, "Next", new Vector2(1f, 0.5f), new Vector2(110f, 60f), new Vector2(-10f, 0f), "LV2", 42f, Color.Gold);
         go.AddComponent(ad);
         return ad;
     }

@@ -14,19 +14,19 @@ public sealed class UpgradeSpinner : GameBehaviour
     public const string Description = "You can now spawn level {0} spinner";
     private static readonly System.Text.CompositeFormat DescriptionFormat = System.Text.CompositeFormat.Parse(Description);
 
-    public GameObject? UpgradeSpinnersPanel;
-    public UIButton? btnUpgradeSpinnerPnl;
-    public UIModelView? CurrentSpinner;
-    public UIModelView? NextSpinner;
-    public UIText? CurrentSpinnerIndex;
-    public UIText? NextSpinnerIndex;
-    public UpgradeBaseSpinner? baseSpinner;
-    public UIText? description;
+    public GameObject? UpgradeSpinnersPanel { get; set; }
+    public UIButton? UpgradeSpinnerPanelButton { get; set; }
+    public UIModelView? CurrentSpinner { get; set; }
+    public UIModelView? NextSpinner { get; set; }
+    public UIText? CurrentSpinnerLevelText { get; set; }
+    public UIText? NextSpinnerLevelText { get; set; }
+    public UpgradeBaseSpinner? BaseSpinner { get; set; }
+    public UIText? DescriptionText { get; set; }
 
     /// <summary>The model shown for each base level (index = the level it becomes); the panel shows <c>spinnerModelTemplates[BaseSpinner]</c>.</summary>
     public ModelSpec[] spinnerModelTemplates = [];
-    public UIModelView? spawnedSpinner;
-    public RectTransform? container;
+    public UIModelView? SpawnedSpinner { get; set; }
+    public RectTransform? Container { get; set; }
 
     private bool _applying;
     private Vector3? _modelHome;
@@ -59,10 +59,10 @@ public sealed class UpgradeSpinner : GameBehaviour
     public void OpenUpgradeSpinner()
     {
         Fill();
-        if (btnUpgradeSpinnerPnl != null)
+        if (UpgradeSpinnerPanelButton != null)
         {
-            btnUpgradeSpinnerPnl.GameObject.SetActive(true);
-            btnUpgradeSpinnerPnl.Interactable = true;
+            UpgradeSpinnerPanelButton.GameObject.SetActive(true);
+            UpgradeSpinnerPanelButton.Interactable = true;
         }
         _applying = false;
         UpgradeSpinnersPanel?.SetActive(true);
@@ -77,18 +77,18 @@ public sealed class UpgradeSpinner : GameBehaviour
         if (current is not null && next is not null)
         {
             if (CurrentSpinner != null) CurrentSpinner.Model = ModelOf(b);
-            if (CurrentSpinnerIndex != null) CurrentSpinnerIndex.Text = current.level.ToString();
-            if (NextSpinnerIndex != null) NextSpinnerIndex.Text = next.level.ToString();
-            if (description != null) description.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, DescriptionFormat, next.Level_No);
+            if (CurrentSpinnerLevelText != null) CurrentSpinnerLevelText.Text = current.level.ToString();
+            if (NextSpinnerLevelText != null) NextSpinnerLevelText.Text = next.level.ToString();
+            if (DescriptionText != null) DescriptionText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, DescriptionFormat, next.Level_No);
         }
-        spawnedSpinner ??= NextSpinner;
-        if (spawnedSpinner != null)
+        SpawnedSpinner ??= NextSpinner;
+        if (SpawnedSpinner != null)
         {
-            var t = spawnedSpinner.Transform;
+            var t = SpawnedSpinner.Transform;
             t.DoKill();
             _modelHome ??= t.LocalPosition;
-            spawnedSpinner.Model = ModelOf(b + 1);
-            spawnedSpinner.HasModel = true;
+            SpawnedSpinner.Model = ModelOf(b + 1);
+            SpawnedSpinner.HasModel = true;
             t.LocalScale = Vector3.One;
             t.LocalPosition = _modelHome.Value;
         }
@@ -106,7 +106,7 @@ public sealed class UpgradeSpinner : GameBehaviour
     {
         if (_applying) return;
         _applying = true;
-        if (btnUpgradeSpinnerPnl != null) btnUpgradeSpinnerPnl.Interactable = false;
+        if (UpgradeSpinnerPanelButton != null) UpgradeSpinnerPanelButton.Interactable = false;
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         CloseUpgradeSpinner();
         var gm = Game.GameManager;
@@ -122,7 +122,7 @@ public sealed class UpgradeSpinner : GameBehaviour
 
     private IEnumerator AfterUpgrade()
     {
-        if (spawnedSpinner is { } model)
+        if (SpawnedSpinner is { } model)
         {
             var t = model.Transform;
             t.DoScale(0.4f, 1f).SetEase(Ease.InBack);
@@ -131,8 +131,8 @@ public sealed class UpgradeSpinner : GameBehaviour
         }
         yield return new WaitForSeconds(1f);
         Game.GamePlayUI?.UpdateSpinnerOnStart();
-        baseSpinner?.UpdateSpinnerText();
-        if (spawnedSpinner != null) spawnedSpinner.HasModel = false;
+        BaseSpinner?.UpdateSpinnerText();
+        if (SpawnedSpinner != null) SpawnedSpinner.HasModel = false;
         yield return new WaitForSeconds(0.85f);
         Game.MatchManager?.GiftBoxes.PlaceBoxes();
     }
@@ -141,13 +141,13 @@ public sealed class UpgradeSpinner : GameBehaviour
     public void UpgradeSpinnerViaButton()
     {
         Fill();
-        btnUpgradeSpinnerPnl?.GameObject.SetActive(false);
+        UpgradeSpinnerPanelButton?.GameObject.SetActive(false);
         _applying = false;
         UpgradeSpinnersPanel?.SetActive(true);
-        if (spawnedSpinner != null)
+        if (SpawnedSpinner != null)
         {
-            spawnedSpinner.Transform.LocalScale = Vector3.Zero;
-            spawnedSpinner.Transform.DoScale(1f, 0.5f);
+            SpawnedSpinner.Transform.LocalScale = Vector3.Zero;
+            SpawnedSpinner.Transform.DoScale(1f, 0.5f);
         }
         StartRoutine(ApplyAfter(1f));
     }
