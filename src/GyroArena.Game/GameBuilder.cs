@@ -33,6 +33,16 @@ public sealed class GameBuilder
     }
 
     /// <summary>
+    /// Adds the feature's rows to the remote defaults: its values' built-in defaults and the keys
+    /// the remote-configuration service feeds them by (see <see cref="RemoteConfigDefaults"/>).
+    /// </summary>
+    public void AddRemoteDefaults(IReadOnlyList<RemoteDefault> rows)
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        _features.RemoteDefaults.AddRange(rows);
+    }
+
+    /// <summary>
     /// Teaches the built-in player an answer; <paramref name="create"/> makes a fresh one for every
     /// run. Answers are asked lowest <paramref name="rank"/> first, whichever feature they come from:
     /// a rank says which things on screen must be answered before which.

@@ -1,6 +1,6 @@
 namespace GyroArena.Game;
 
-/// <summary>What the features of one game added through the <see cref="GameBuilder"/>, read by the scenes, the HUD and the built-in player.</summary>
+/// <summary>What the features of one game added through the <see cref="GameBuilder"/>, read by the scenes, the HUD, the built-in player and the remote defaults.</summary>
 public sealed class GameFeatures
 {
     internal GameFeatures(IEnumerable<IGameFeature> features)
@@ -16,6 +16,8 @@ public sealed class GameFeatures
     internal List<Func<HudPart>> Hud { get; } = new();
 
     internal List<(int Rank, Func<IAutoPlayAnswer> Create)> Answers { get; } = new();
+
+    internal List<RemoteDefault> RemoteDefaults { get; } = new();
 
     /// <summary>Creates the features' objects of the start-up scene.</summary>
     public void BuildStartupScene(SceneBuild build)

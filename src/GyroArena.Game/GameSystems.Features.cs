@@ -28,6 +28,9 @@ public sealed partial class GameSystems
         new GiftBoxesFeature(),
     ];
 
+    /// <summary>The features' rows of <see cref="RemoteConfigDefaults"/>, gathered once from the list: the table is read before any game is made.</summary>
+    internal static IReadOnlyList<RemoteDefault> FeatureRemoteDefaults { get; } = new GameFeatures(FeatureList).RemoteDefaults;
+
     /// <summary>What the features add to the scenes, the HUD and the built-in player.</summary>
     public GameFeatures Features { get; } = new(FeatureList);
 }

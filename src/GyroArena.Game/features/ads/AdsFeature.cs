@@ -8,6 +8,7 @@ public sealed class AdsFeature : IGameFeature
     public void AddTo(GameBuilder game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        game.AddRemoteDefaults(AdRemoteDefaults.Rows);
         game.AddToStartupScene(static scene =>
         {
             if (scene.Game.Ads.Manager == null) AdScreenBuilder.Build(new GameObject("AdsManager").AddComponent<AdsManager>());

@@ -6,6 +6,7 @@ public sealed class BonusLevelFeature : IGameFeature
     public void AddTo(GameBuilder game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        game.AddRemoteDefaults(BonusLevelRemoteDefaults.Rows);
         game.AddHud(static () => new BonusLevelHud());
         game.AddAnswer(200, static () => new BonusOfferAnswer());
         game.AddAnswer(230, static () => new BonusArenaAnswer());

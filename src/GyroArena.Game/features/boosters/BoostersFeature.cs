@@ -8,6 +8,7 @@ public sealed class BoostersFeature : IGameFeature
     public void AddTo(GameBuilder game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        game.AddRemoteDefaults(BoosterRemoteDefaults.Rows);
         game.AddToMainScene(MainScenePlace.Managers, static _ => new GameObject("BoosterController").AddComponent<BoosterController>());
         game.AddHud(static () => new BoosterHud());
         game.AddToMainScene(MainScenePlace.AfterHud, static build =>

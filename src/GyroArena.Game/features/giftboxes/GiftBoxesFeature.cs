@@ -8,6 +8,7 @@ public sealed class GiftBoxesFeature : IGameFeature
     public void AddTo(GameBuilder game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        game.AddRemoteDefaults(GiftBoxRemoteDefaults.Rows);
         game.AddToMainScene(MainScenePlace.Arena, static _ => new GameObject("ProgressionFeatures").AddComponent<ProgressionFeatures>());
         game.AddAnswer(220, static () => new GiftBoxAnswer());
     }

@@ -6,6 +6,7 @@ public sealed class MissionsFeature : IGameFeature
     public void AddTo(GameBuilder game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        game.AddRemoteDefaults(MissionRemoteDefaults.Rows);
         game.AddHud(static () => new MissionsHud());
         game.AddToMainScene(MainScenePlace.AfterHud, static build =>
         {

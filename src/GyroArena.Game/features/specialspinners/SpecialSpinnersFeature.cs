@@ -6,6 +6,7 @@ public sealed class SpecialSpinnersFeature : IGameFeature
     public void AddTo(GameBuilder game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        game.AddRemoteDefaults(SpecialSpinnerRemoteDefaults.Rows);
         game.AddHud(static () => new SpecialSpinnerHud());
         game.AddAnswer(70, static () => new SpecialSpinnerAnswer());
     }

@@ -10,6 +10,7 @@ public sealed class StartupFeature : IGameFeature
     public void AddTo(GameBuilder game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        game.AddRemoteDefaults(StartupRemoteDefaults.Rows);
         game.AddToStartupScene(static build => SplashScreen.Build(build.Game));
         game.AddHud(static () => new NoInternetHud());
         game.AddAnswer(10, static () => new LoadingAnswer());

@@ -6,6 +6,7 @@ public sealed class UpgradesFeature : IGameFeature
     public void AddTo(GameBuilder game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        game.AddRemoteDefaults(UpgradeRemoteDefaults.Rows);
         game.AddHud(static () => new UpgradeHud());
         game.AddAnswer(190, static () => new UpgradeAnswer());
     }
