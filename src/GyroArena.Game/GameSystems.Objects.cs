@@ -33,7 +33,7 @@ public sealed partial class GameSystems
     public ConnectivityCheck Connectivity { get; } = new();
 
     /// <summary>The flying money labels' formatted amounts.</summary>
-    public AddMoneyTxt.TextCache MoneyTexts { get; } = new();
+    public MoneyLabel.TextCache MoneyTexts { get; } = new();
 
     /// <summary>Stored booster values already reported as out of range, so each is logged once per game.</summary>
     public HashSet<(BoosterType Type, string What)> BoosterValuesLogged { get; } = new();

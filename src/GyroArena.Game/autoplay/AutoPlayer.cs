@@ -276,7 +276,7 @@ public sealed class AutoPlayer
                 wheel.OnNoThanks();
                 yield break;
             }
-            if (!win && EngineObject.FindObjectOfType<UI_LevelEnd>() is { } end && end.LevelFailedObject is { } failed && failed.ActiveInHierarchy && i >= 90)
+            if (!win && EngineObject.FindObjectOfType<LevelEndScreen>() is { } end && end.LevelFailedObject is { } failed && failed.ActiveInHierarchy && i >= 90)
             {
                 yield return AutoPlayScreen.Defeat;
                 end.Retry();
@@ -295,7 +295,7 @@ public sealed class AutoPlayer
         // The first run's tutorial allows one purchase and one merge, which its answer plays.
         if (!gm.HasCompletedTutorial || _game.GameState == GameStates.Tutorial) yield break;
         var random = _context.Random;
-        var buy = EngineObject.FindObjectOfType<BuyWarriorBtn>();
+        var buy = EngineObject.FindObjectOfType<BuyWarriorButton>();
         var press = buy?.GetComponent<UIButton>();
         int buysLeft = random.Next(4) == 0 ? random.Next(1, 4) : int.MaxValue;
         for (int guard = 0; guard < 200; guard++)

@@ -64,7 +64,7 @@ public sealed class BalanceReport
             var rates = perSeed.Select(s => s.Count(r => r.Attempt.Won) / (double)s.Count).ToArray();
             double mean = rates.Average();
             double spread = Math.Sqrt(rates.Average(x => (x - mean) * (x - mean)));
-            int price = BuyWarriorBtn.LevelStartPrice(configs, level.Key);
+            int price = BuyWarriorButton.LevelStartPrice(configs, level.Key);
             var firsts = perSeed.Select(s => s[0].Attempt).ToList();
             rows.Add(new BalanceLevel(
                 level.Key,
@@ -96,7 +96,7 @@ public sealed class BalanceReport
         var seconds = attempts.Select(a => a.Seconds).Order().ToArray();
         double inSeconds = seconds.Length == 0 ? double.NaN : seconds.Count(s => s is >= 6 and <= 20) / (double)seconds.Length;
         double medianSeconds = Pct(seconds, 0.5);
-        var afford = firstTries.Select(a => SpinnersAffordable(a.CoinsBefore, BuyWarriorBtn.LevelStartPrice(configs, a.Level), configs.CostMultiplier)).Select(n => (double)n).Order().ToArray();
+        var afford = firstTries.Select(a => SpinnersAffordable(a.CoinsBefore, BuyWarriorButton.LevelStartPrice(configs, a.Level), configs.CostMultiplier)).Select(n => (double)n).Order().ToArray();
         double inAfford = afford.Length == 0 ? double.NaN : afford.Count(n => n is >= 1 and <= 6) / (double)afford.Length;
         double medianAfford = Pct(afford, 0.5);
         int reached = runs.Count == 0 ? 0 : runs.Min(r => r.FinalLevel);

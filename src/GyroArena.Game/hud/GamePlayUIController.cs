@@ -31,7 +31,7 @@ public sealed partial class GamePlayUIController : GameBehaviour
     public GameStartUIHandler? GameStartUIHandler { get; set; }
     public GameObject? PreviewNewHeroUIHandler { get; set; }
     public SettingUIHandler? SettingUIHandler { get; set; }
-    public UI_LevelEnd? LevelEnd { get; set; }
+    public LevelEndScreen? LevelEnd { get; set; }
     public CurrentLevelProgress? CurrentLevel { get; set; }
     public LevelProgression? LevelsProgression { get; set; }
     public GameObject? ReviveView { get; set; }

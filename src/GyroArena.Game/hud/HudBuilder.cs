@@ -310,7 +310,7 @@ public static class HudBuilder
         go.AddComponent<Canvas>().SortOrder = HudOrder + 1;
         var rt = go.AddComponent<RectTransform>().Place(TopLeft, new Vector2(260f, 80f), Vector2.Zero);
         rt.Pivot = Centre;
-        var label = go.AddComponent<AddMoneyTxt>();
+        var label = go.AddComponent<MoneyLabel>();
         label.CanvasGroup = UiFactory.Group(go);
         label.Follower = go.AddComponent<WorldFollower>();
         // Up and to the right of the unit, so a rising amount never sits on the unit's health bar.

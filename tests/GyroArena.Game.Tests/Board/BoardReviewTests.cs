@@ -9,7 +9,7 @@ public class BoardReviewTests
     private static void AddRangedHero(BoardFixture f, string name)
     {
         var catalogue = f.Game.SpinnerCatalogue!;
-        var so = new CharacterSO
+        var so = new SpinnerDefinition
         {
             nameChar = name, Level_No = 1, level = SpinnerLevel.Level1, health = 90, damage = 20, FightReward = 4,
             characterType = CharacterType.Hero, combatType = CombatType.Range,
@@ -147,7 +147,7 @@ public class BoardReviewTests
         using var f = new BoardFixture(seed: BoardFixture.WithBoard(("HLevel1", 0, 0), ("HLevel1", 1, 0), ("HLevel5", 4, 2)));
         var session = f.Gm;
         f.DragCell(0, 0, 1, 0);
-        EngineObject.FindObjectOfType<BuyWarriorBtn>()!.SellWarrior();
+        EngineObject.FindObjectOfType<BuyWarriorButton>()!.SellWarrior();
         f.Frames(2);
         const string board = "1...5\n.....\n.2...";
         Assert.Equal(board, f.Grid());

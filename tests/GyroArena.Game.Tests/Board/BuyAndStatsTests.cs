@@ -5,7 +5,7 @@ namespace GyroArena.Game.Tests.Board;
 
 public class BuyAndStatsTests
 {
-    private static BuyWarriorBtn Button() => EngineObject.FindObjectOfType<BuyWarriorBtn>()!;
+    private static BuyWarriorButton Button() => EngineObject.FindObjectOfType<BuyWarriorButton>()!;
 
     [Fact]
     public void Level1_prices_grow_15000_22500_33750_then_the_ad_face_shows()

@@ -10,14 +10,14 @@ public class SpinnerCatalogueTests : CatalogueTestBase
     {
         public readonly List<(string Name, int X, int Y)> Built = new();
 
-        public CharController? Build(CharacterSO definition, int xBoard, int yBoard)
+        public CharController? Build(SpinnerDefinition definition, int xBoard, int yBoard)
         {
             Built.Add((definition.nameChar, xBoard, yBoard));
             return new GameObject("root").AddComponent<CharController>();
         }
     }
 
-    private static CharacterSO So(string name, int levelNo, SpinnerLevel level, int health,
+    private static SpinnerDefinition So(string name, int levelNo, SpinnerLevel level, int health,
         CharacterType type = CharacterType.Hero, CombatType combat = CombatType.Melee) => new()
         {
             nameChar = name, Level_No = levelNo, level = level, health = health, damage = 10,

@@ -194,7 +194,7 @@ public sealed class MoneyLabelTests : IDisposable
     {
         var go = EngineObject.Instantiate(HudBuilder.MoneyTextTemplate);
         go.SetActive(false);
-        var label = go.GetComponent<AddMoneyTxt>()!;
+        var label = go.GetComponent<MoneyLabel>()!;
         label.SetUpAndFly(new Vector3(0f, 13f, 0f), 12345.9f);
         Assert.True(go.ActiveSelf);
         Assert.Equal("12.3K", label.MoneyText!.Text);

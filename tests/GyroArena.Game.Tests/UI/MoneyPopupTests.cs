@@ -17,21 +17,21 @@ public sealed class MoneyPopupTests
             return go;
         }
         var at = new Vector3(0f, 13f, 0f);
-        AddMoneyTxt.Show(game.Game, at, 4000f, Take);
+        MoneyLabel.Show(game.Game, at, 4000f, Take);
         game.Frames(6);
-        AddMoneyTxt.Show(game.Game, at + new Vector3(1f, 0f, 0f), 12000f, Take);
+        MoneyLabel.Show(game.Game, at + new Vector3(1f, 0f, 0f), 12000f, Take);
         Assert.Single(made);
-        Assert.Equal(GameUtility.SimpleMoneyText(16000), made[0].GetComponent<AddMoneyTxt>()!.MoneyText!.Text);
+        Assert.Equal(GameUtility.SimpleMoneyText(16000), made[0].GetComponent<MoneyLabel>()!.MoneyText!.Text);
 
         // Past the merge window the first label is still rising: a new amount gets its own, above it.
         game.Frames(30);
-        AddMoneyTxt.Show(game.Game, at, 4000f, Take);
+        MoneyLabel.Show(game.Game, at, 4000f, Take);
         Assert.Equal(2, made.Count);
         Assert.True(made[0].ActiveSelf);
-        Assert.Equal(at.Y + AddMoneyTxt.StackStep, made[1].GetComponent<AddMoneyTxt>()!.Follower!.WorldPoint.Y, 3);
+        Assert.Equal(at.Y + MoneyLabel.StackStep, made[1].GetComponent<MoneyLabel>()!.Follower!.WorldPoint.Y, 3);
 
         // Far away is never merged.
-        AddMoneyTxt.Show(game.Game, at + new Vector3(20f, 0f, 0f), 4000f, Take);
+        MoneyLabel.Show(game.Game, at + new Vector3(20f, 0f, 0f), 4000f, Take);
         Assert.Equal(3, made.Count);
         // The labels were gathered into the game's one list; none stays in it to keep its scene alive.
         Assert.Empty(game.Game.MoneyTexts.Rising);

@@ -17,7 +17,7 @@ public sealed class RateUsAutoPlayTests
             while (steps.MoveNext())
             {
                 if (steps.Current == RateUsAnswer.Screen)
-                    alphas.Add(EngineObject.FindObjectOfType<UI_LevelEnd>()!.CanvasGroup!.Alpha);
+                    alphas.Add(EngineObject.FindObjectOfType<LevelEndScreen>()!.CanvasGroup!.Alpha);
                 runtime.Tick(AutoPlayer.Frame);
             }
         }

@@ -108,7 +108,7 @@ public sealed partial class MatchManager
         for (int x = 0; x < Columns; x++)
             for (int y = 0; y < PlayerRows; y++)
                 if (UnitAt(x, y) is { } u && u.CharacterStats.SpecialType == SpecialSpinnerType.none) return;
-        if (gm.PlayerMoney >= BuyWarriorBtn.LevelStartPrice(Cfg, gm.GameIndex)) return;
+        if (gm.PlayerMoney >= BuyWarriorButton.LevelStartPrice(Cfg, gm.GameIndex)) return;
         var heroes = Game.SpinnerCatalogue?.HeroSpinners ?? [];
         if (heroes.Length == 0 || !TryFindBuyCell(out int cx, out int cy)) return;
         var unit = CreateChar(heroes[BaseSpinnerIndex(Game)].nameChar, cx, cy);

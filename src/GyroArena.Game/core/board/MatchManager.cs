@@ -113,4 +113,26 @@ public sealed partial class MatchManager : GameBehaviour
     {
         if (ReferenceEquals(Game.MatchManager, this)) Game.MatchManager = null;
     }
+
+    /// <summary>Two ordinary spinners of the same name, the later-placed one first (it is the one the hand drags).</summary>
+    public static bool FindMergePair(GameSystems game, out CharacterStats from, out CharacterStats to)
+    {
+        from = to = null!;
+        var units = game.MatchManager?.heroesInMatch;
+        if (units is null) return false;
+        for (int i = units.Count - 1; i >= 0; i--)
+        {
+            var u = units[i];
+            if (!u || u.SpecialType != SpecialSpinnerType.none) continue;
+            for (int j = i - 1; j >= 0; j--)
+            {
+                var v = units[j];
+                if (!v || v.SpecialType != SpecialSpinnerType.none || !string.Equals(v.charName, u.charName, StringComparison.Ordinal)) continue;
+                from = u;
+                to = v;
+                return true;
+            }
+        }
+        return false;
+    }
 }

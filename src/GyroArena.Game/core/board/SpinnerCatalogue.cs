@@ -12,15 +12,15 @@ public sealed class SpinnerCatalogue : GameBehaviour
     public const float BannerRefreshDelay = 0.5f;
 
     /// <summary>Every definition: heroes, monsters, specials and chests.</summary>
-    public CharacterSO[] CharacterSOs { get; set; } = [];
+    public SpinnerDefinition[] CharacterSOs { get; set; } = [];
 
     /// <summary>The player's merge chain; element i is the hero of level i + 1.</summary>
-    public CharacterSO[] HeroSpinners { get; set; } = [];
+    public SpinnerDefinition[] HeroSpinners { get; set; } = [];
 
-    public CharacterSO[] SpecialSpinners = [];
+    public SpinnerDefinition[] SpecialSpinners = [];
 
     /// <summary>Bonus-level chests; the bonus level uses element 0.</summary>
-    public CharacterSO[] Chests = [];
+    public SpinnerDefinition[] Chests = [];
 
     /// <summary>Builds the common unit root around a definition; set by the scene.</summary>
     public IUnitFactory? UnitFactory { get; set; }
@@ -58,7 +58,7 @@ public sealed class SpinnerCatalogue : GameBehaviour
     }
 
     /// <summary>The first definition with this name, or null.</summary>
-    public CharacterSO? FindByName(string? nameChar)
+    public SpinnerDefinition? FindByName(string? nameChar)
     {
         if (nameChar is null) return null;
         foreach (var so in CharacterSOs)
@@ -67,7 +67,7 @@ public sealed class SpinnerCatalogue : GameBehaviour
     }
 
     /// <summary>The first hero of the chain whose level has this value (a <see cref="SpinnerLevel"/>).</summary>
-    public CharacterSO? GetStats(int index)
+    public SpinnerDefinition? GetStats(int index)
     {
         foreach (var so in HeroSpinners)
             if ((int)so.level == index) return so;
@@ -84,7 +84,7 @@ public sealed class SpinnerCatalogue : GameBehaviour
             return null;
         }
         if (UnitFactory is null)
-            throw new InvalidOperationException("ChessCreater has no unit factory: the game scene must set charTemplate before units are built.");
+            throw new InvalidOperationException("the spinner catalogue has no unit factory: the game scene must set UnitFactory before units are built.");
 
         var unit = UnitFactory.Build(so, xBoard, yBoard);
         if (unit is not null) unit.GameObject.Name = so.nameChar;

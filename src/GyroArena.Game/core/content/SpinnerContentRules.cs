@@ -18,8 +18,8 @@ internal static class SpinnerContentRules
         var all = doc.characterSOs;
         if (all.Length == 0) throw new ContentException(file, "characterSOs", "no definitions");
 
-        var defs = new CharacterSO[all.Length];
-        var byName = new Dictionary<string, CharacterSO>(StringComparer.Ordinal);
+        var defs = new SpinnerDefinition[all.Length];
+        var byName = new Dictionary<string, SpinnerDefinition>(StringComparer.Ordinal);
         for (int i = 0; i < all.Length; i++)
         {
             var so = defs[i] = all[i] ?? throw new ContentException(file, $"characterSOs[{i}]", "empty entry");
@@ -50,7 +50,7 @@ internal static class SpinnerContentRules
         return new SpinnerContent { CharacterSOs = defs, HeroSpinners = heroes, SpecialSpinners = specials, Chests = chests };
     }
 
-    private static void CheckDefinition(CharacterSO so, string file, string entry)
+    private static void CheckDefinition(SpinnerDefinition so, string file, string entry)
     {
         if (string.IsNullOrWhiteSpace(so.nameChar)) throw new ContentException(file, $"{entry}.nameChar", "must not be empty");
         if (so.Level_No < 1) throw new ContentException(file, $"{entry}.Level_No", "must be 1 or more");
@@ -78,7 +78,7 @@ internal static class SpinnerContentRules
         if (string.IsNullOrWhiteSpace(key)) throw new ContentException(file, $"{entry}.{field}", "must name a key");
     }
 
-    private static void CheckChain(CharacterSO[] heroes, CharacterSO[] all, string file)
+    private static void CheckChain(SpinnerDefinition[] heroes, SpinnerDefinition[] all, string file)
     {
         if (heroes.Length == 0) throw new ContentException(file, "HeroSpinners", "the merge chain is empty");
         if (heroes.Length > MaxChainLength)
@@ -118,7 +118,7 @@ internal static class SpinnerContentRules
             }
 
             // Enemy waves turn a power into a name with the first Monster Melee match.
-            CharacterSO? monster = null;
+            SpinnerDefinition? monster = null;
             foreach (var other in all)
                 if (other.health == so.health && other.characterType == CharacterType.Monster && other.combatType == CombatType.Melee)
                 {
@@ -132,9 +132,9 @@ internal static class SpinnerContentRules
         }
     }
 
-    private static CharacterSO[] Resolve(string?[] names, string list, Dictionary<string, CharacterSO> byName, string file)
+    private static SpinnerDefinition[] Resolve(string?[] names, string list, Dictionary<string, SpinnerDefinition> byName, string file)
     {
-        var result = new CharacterSO[names.Length];
+        var result = new SpinnerDefinition[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
             string? name = names[i];

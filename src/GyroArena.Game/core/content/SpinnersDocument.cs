@@ -5,7 +5,7 @@ namespace GyroArena.Game.Core;
 /// <summary>The shape of the spinner content file: all definitions, then the lists that name them.</summary>
 internal sealed class SpinnersDocument : ContentNotes
 {
-    [JsonRequired] public CharacterSO?[] characterSOs { get; set; } = [];
+    [JsonRequired] public SpinnerDefinition?[] characterSOs { get; set; } = [];
 
     [JsonRequired] public string?[] HeroSpinners { get; set; } = [];
 

@@ -96,10 +96,10 @@ public static class MainScene
         // The buying rule sits on the start panel's buy button and drives its two faces.
         var buy = hud.BuyButton.GameObject;
         var price = hud.BuyView.PriceText!.GameObject.AddComponent<TextLabel>();
-        var btn = new BuyWarriorBtn { PriceText = price, CurrencyFace = hud.BuyView.CoinFace, AdFace = hud.BuyView.AdFace };
+        var btn = new BuyWarriorButton { PriceText = price, CurrencyFace = hud.BuyView.CoinFace, AdFace = hud.BuyView.AdFace };
         buy.AddComponent(btn);
         hud.BuyButton.AddListener(btn.SellWarrior);
-        buy.AddComponent<BuyArcherBtn>();
+        buy.AddComponent<BuyArcherButton>();
     }
 
     private static void BuildArena(out GameObject grid, out GameObject walls)

@@ -90,7 +90,7 @@ public sealed class SceneContent
         return t;
     }
 
-    private void AddModel(string key, CharacterSO so)
+    private void AddModel(string key, SpinnerDefinition so)
     {
         if (key.Length == 0 || _models.ContainsKey(key)) return;
         bool special = so.specialType != SpecialSpinnerType.none;

@@ -218,7 +218,7 @@ public sealed class CharacterStats : GameBehaviour
 
     internal static void ShowMoneyText(GameSystems game, Vector3 position, float amount)
     {
-        AddMoneyTxt.Show(game, position, amount, game.ObjectPooler?.TakeMoneyText ?? NoMoneyText);
+        MoneyLabel.Show(game, position, amount, game.ObjectPooler?.TakeMoneyText ?? NoMoneyText);
     }
 
     private static readonly Func<GameObject?> NoMoneyText = static () => null;

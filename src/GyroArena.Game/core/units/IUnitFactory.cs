@@ -17,5 +17,5 @@ namespace GyroArena.Game.Core;
 public interface IUnitFactory
 {
     /// <returns>The unit root, or null when the unit could not be built.</returns>
-    CharController? Build(CharacterSO definition, int xBoard, int yBoard);
+    CharController? Build(SpinnerDefinition definition, int xBoard, int yBoard);
 }

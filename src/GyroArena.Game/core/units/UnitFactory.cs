@@ -63,7 +63,7 @@ public sealed class UnitFactory : IUnitFactory
         movement.CharController = controller;
     }
 
-    public CharController? Build(CharacterSO definition, int xBoard, int yBoard)
+    public CharController? Build(SpinnerDefinition definition, int xBoard, int yBoard)
     {
         var go = EngineObject.Instantiate(CharTemplate, CharacterStats.CellPosition(xBoard, yBoard, 0f), Quaternion.Identity);
         var unit = go.GetComponent<CharController>()!;

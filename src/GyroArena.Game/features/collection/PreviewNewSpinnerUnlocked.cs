@@ -71,7 +71,7 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
         Game.Ads.ShowMRec(MRecPlacement);
     }
 
-    private IEnumerator Fill(CharacterSO current, CharacterSO next)
+    private IEnumerator Fill(SpinnerDefinition current, SpinnerDefinition next)
     {
         yield return null;
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.PREVIEW_KEY, 0.8f, 1f);

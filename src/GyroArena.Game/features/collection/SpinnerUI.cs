@@ -30,7 +30,7 @@ public sealed class SpinnerUI : GameBehaviour
 
     public void SetAsLocked()
     {
-        CharacterSO? last = null;
+        SpinnerDefinition? last = null;
         foreach (var so in Game.SpinnerCatalogue?.HeroSpinners ?? [])
             if ((int)so.level == Id) last = so;
         if (LockedSpinnerImage != null)
@@ -49,7 +49,7 @@ public sealed class SpinnerUI : GameBehaviour
         if (Game.SpinnerCatalogue?.GetStats(Id) is { } so) SetStats(so);
     }
 
-    public void SetStats(CharacterSO so)
+    public void SetStats(SpinnerDefinition so)
     {
         if (DamageText != null) DamageText.Text = so.damage.ToString(CultureInfo.InvariantCulture);
         if (HealthText != null) HealthText.Text = so.health.ToString(CultureInfo.InvariantCulture);

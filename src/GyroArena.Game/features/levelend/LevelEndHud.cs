@@ -8,7 +8,7 @@ namespace GyroArena.Game.Features.LevelEnd;
 /// <summary>The level-end screen: victory with its multiplier wheel, defeat with its retry, and the damage bar both share.</summary>
 public sealed class LevelEndHud : HudPart
 {
-    public UI_LevelEnd? Screen { get; private set; }
+    public LevelEndScreen? Screen { get; private set; }
 
     public SpinWheel? Wheel { get; private set; }
 
@@ -33,14 +33,14 @@ public sealed class LevelEndHud : HudPart
         wedge.RaycastTarget = false;
     }
 
-    private static UI_LevelEnd BuildLevelEnd(out SpinWheel wheel)
+    private static LevelEndScreen BuildLevelEnd(out SpinWheel wheel)
     {
         var canvas = UiFactory.Canvas("LevelEndCanvas", HudBuilder.LevelEndOrder);
         var root = UiFactory.Rect(canvas, "LevelEnd", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         // Built closed: the screen's enabling steps (play time, rate-us, the wheel) belong to its
         // opening, not to every load of the scene.
         root.SetActive(false);
-        var end = root.AddComponent<UI_LevelEnd>();
+        var end = root.AddComponent<LevelEndScreen>();
         end.CanvasGroup = UiFactory.Group(root);
         // The dim backdrop catches every click, so the board cannot be touched under the screen.
         UiFactory.Image(root, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.6f)).Rect.Stretch();

@@ -46,7 +46,7 @@ public sealed class IdleNudges : GameBehaviour
     private void TrackPair(bool on)
     {
         CharacterStats? a = null, b = null;
-        if (on && TutorialScreens.FindMergePair(Game, out var from, out var to))
+        if (on && MatchManager.FindMergePair(Game, out var from, out var to))
         {
             a = from;
             b = to;

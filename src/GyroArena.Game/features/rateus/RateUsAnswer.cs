@@ -23,7 +23,7 @@ public sealed class RateUsAnswer : IAutoPlayAnswer
     private static IEnumerator<string?> Rate(AutoPlayContext context, RateView view)
     {
         // The question opens with the level-end screen, which is still fading in behind it.
-        for (int i = 0; i < SettleFrames && EngineObject.FindObjectOfType<UI_LevelEnd>() is { CanvasGroup.Alpha: < 1f }; i++) yield return null;
+        for (int i = 0; i < SettleFrames && EngineObject.FindObjectOfType<LevelEndScreen>() is { CanvasGroup.Alpha: < 1f }; i++) yield return null;
         for (int i = 0; i < MrecFrames; i++) yield return null;
         yield return Screen;
         if (context.Random.NextDouble() < 1.0 / 3.0)

@@ -56,7 +56,7 @@ public sealed class TutorialAnswer : IAutoPlayAnswer
     {
         for (int i = 0; i < HandFrames; i++) yield return null;
         yield return Merge;
-        if (TutorialScreens.FindMergePair(game, out var from, out var to))
+        if (MatchManager.FindMergePair(game, out var from, out var to))
             game.MatchManager?.DropUnitOn(from.xBoard, from.yBoard, to.xBoard, to.yBoard);
         yield return null;
         yield return null;

@@ -83,8 +83,8 @@ public sealed class TutorialScreens
         Mask?.SetActive(true);
         _hud.GameStartUIHandler?.SetBuyMeleeBtn(true);
         // A resumed merge step needs its pair still on the board; without one the fight step is next.
-        if (from == TutorialStates.State2 && !FindMergePair(Game, out _, out _)) from = TutorialStates.State3;
-        if (from == TutorialStates.State1 && FindMergePair(Game, out _, out _)) from = TutorialStates.State2;
+        if (from == TutorialStates.State2 && !MatchManager.FindMergePair(Game, out _, out _)) from = TutorialStates.State3;
+        if (from == TutorialStates.State1 && MatchManager.FindMergePair(Game, out _, out _)) from = TutorialStates.State2;
         // A fight step with nobody to fight would hold the player behind the mask for good.
         if (from == TutorialStates.State3 && Game.ScreenLinks.Board.PlayerSideEmpty)
         {
@@ -181,7 +181,7 @@ public sealed class TutorialScreens
 
     private void TrackMergePair()
     {
-        if (!FindMergePair(Game, out var from, out var to)) return;
+        if (!MatchManager.FindMergePair(Game, out var from, out var to)) return;
         var a = MatchManager.CellToWorld(from.xBoard, from.yBoard);
         var b = MatchManager.CellToWorld(to.xBoard, to.yBoard);
         PlaceMergeCutOut(a, b);
@@ -207,27 +207,5 @@ public sealed class TutorialScreens
         var min = Vector2.Min(new Vector2(sa.X, sa.Y), new Vector2(sb.X, sb.Y)) - MergeCutOutMargin;
         var max = Vector2.Max(new Vector2(sa.X, sa.Y), new Vector2(sb.X, sb.Y)) + MergeCutOutMargin;
         CutOutTwoRect.Place(Vector2.Zero, max - min, min);
-    }
-
-    /// <summary>Two ordinary spinners of the same name, the later-placed one first (it is the one the hand drags).</summary>
-    public static bool FindMergePair(GameSystems game, out CharacterStats from, out CharacterStats to)
-    {
-        from = to = null!;
-        var units = game.MatchManager?.heroesInMatch;
-        if (units is null) return false;
-        for (int i = units.Count - 1; i >= 0; i--)
-        {
-            var u = units[i];
-            if (!u || u.SpecialType != SpecialSpinnerType.none) continue;
-            for (int j = i - 1; j >= 0; j--)
-            {
-                var v = units[j];
-                if (!v || v.SpecialType != SpecialSpinnerType.none || !string.Equals(v.charName, u.charName, StringComparison.Ordinal)) continue;
-                from = u;
-                to = v;
-                return true;
-            }
-        }
-        return false;
     }
 }

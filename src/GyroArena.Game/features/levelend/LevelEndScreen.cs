@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.LevelEnd;
 
 /// <summary>The level-end screen: the win panel with the reward wheel, or the loss panel with Retry.</summary>
-public sealed class UI_LevelEnd : GameBehaviour
+public sealed class LevelEndScreen : GameBehaviour
 {
     public CanvasGroup? CanvasGroup { get; set; }
     public float fadeInDur = 0.25f;

@@ -9,7 +9,7 @@ namespace GyroArena.Game.Hud;
 /// A battle pays for every hit, so amounts earned close together in place and time are added into
 /// one label, and a label that would cover another still rising is lifted above it.
 /// </summary>
-public sealed class AddMoneyTxt : GameBehaviour
+public sealed class MoneyLabel : GameBehaviour
 {
     /// <summary>World distance within which a new amount joins a rising label.</summary>
     public const float MergeDistance = 5f;
@@ -64,7 +64,7 @@ public sealed class AddMoneyTxt : GameBehaviour
         }
     }
 
-    private static void ShowAmong(List<AddMoneyTxt> rising, Vector3 position, float amount, Func<GameObject?> take)
+    private static void ShowAmong(List<MoneyLabel> rising, Vector3 position, float amount, Func<GameObject?> take)
     {
         double now = Time.GameTimeAsDouble;
         foreach (var label in rising)
@@ -74,7 +74,7 @@ public sealed class AddMoneyTxt : GameBehaviour
                 label.SetUpAndFly(label._anchor, label._amount);
                 return;
             }
-        if (take()?.GetComponent<AddMoneyTxt>() is not { } fresh) return;
+        if (take()?.GetComponent<MoneyLabel>() is not { } fresh) return;
         for (int i = 0; i < rising.Count && AnyCovers(rising, fresh, position); i++)
             position.Y += StackStep;
         fresh._amount = Truncate(amount);
@@ -84,7 +84,7 @@ public sealed class AddMoneyTxt : GameBehaviour
     private bool Takes(Vector3 position, double now) =>
         now - _lastAmountAt <= MergeSeconds && Vector3.DistanceSquared(_anchor, position) <= MergeDistance * MergeDistance;
 
-    private static bool AnyCovers(List<AddMoneyTxt> rising, AddMoneyTxt fresh, Vector3 position)
+    private static bool AnyCovers(List<MoneyLabel> rising, MoneyLabel fresh, Vector3 position)
     {
         foreach (var o in rising)
             if (!ReferenceEquals(o, fresh) && Covers(o._anchor, position)) return true;
@@ -153,7 +153,7 @@ public sealed class AddMoneyTxt : GameBehaviour
     /// </summary>
     public sealed class TextCache
     {
-        internal List<AddMoneyTxt> Rising { get; } = new();
+        internal List<MoneyLabel> Rising { get; } = new();
 
         private const int CachedTexts = 64;
         private readonly Dictionary<int, string> _texts = new();

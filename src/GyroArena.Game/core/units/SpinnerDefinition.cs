@@ -12,7 +12,7 @@ namespace GyroArena.Game.Core;
 /// that loads without a window, and the unit factory and the screens resolve the keys through
 /// the model and sprite libraries of the running build.
 /// </remarks>
-public class CharacterSO
+public class SpinnerDefinition
 {
     [JsonRequired] public int Level_No;
 

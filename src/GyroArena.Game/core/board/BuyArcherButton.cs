@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Core;
 
 /// <summary>The ranged buy button; ranged spinners are not for sale, so it does nothing.</summary>
-public sealed class BuyArcherBtn : GameBehaviour
+public sealed class BuyArcherButton : GameBehaviour
 {
     public TextLabel? heroNameTxt;
     public TextLabel? priceTxt;

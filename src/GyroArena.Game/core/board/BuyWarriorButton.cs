@@ -6,7 +6,7 @@ namespace GyroArena.Game.Core;
 /// The melee buy button: the price starts at the level's base price and grows with every coin
 /// purchase in the level; a player who cannot afford it is offered the spinner for an ad.
 /// </summary>
-public sealed class BuyWarriorBtn : GameBehaviour
+public sealed class BuyWarriorButton : GameBehaviour
 {
     public const int MinimumPrice = 15000;
     public const string FreeSpinnerPlacement = "free_spinner";

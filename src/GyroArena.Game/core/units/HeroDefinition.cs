@@ -1,6 +1,6 @@
 namespace GyroArena.Game.Core;
 
 /// <summary>A hero definition; it adds nothing to <see cref="CharacterSO"/>.</summary>
-public class HeroSO : CharacterSO
+public class HeroDefinition : SpinnerDefinition
 {
 }
