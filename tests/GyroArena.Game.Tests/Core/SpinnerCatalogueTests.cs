@@ -138,7 +138,7 @@ public class SpinnerCatalogueTests : CatalogueTestBase
     public void CreateChessByName_without_a_factory_is_a_wiring_error()
     {
         var e = Assert.Throws<InvalidOperationException>(() => NewCatalogue(Shipped).CreateChessByName("HLevel1", 0, 0));
-        Assert.Contains("charTemplate", e.Message);
+        Assert.Contains("UnitFactory", e.Message);
     }
 
     [Theory]
