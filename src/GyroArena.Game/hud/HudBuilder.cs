@@ -92,7 +92,7 @@ public static class HudBuilder
         var strip = BuildLevelStrip(hudCanvas);
         var bar = BuildBattleBar(hudCanvas);
         var start = BuildStartPanel(hudCanvas, options, out var fight, out var buy, out var buyView);
-        var frame = new HudFrame(options, hudCanvas, controller, start, buy, fight);
+        var frame = new HudFrame(game, options, hudCanvas, controller, start, buy, fight);
         if (options.DevTools)
             foreach (var part in parts) part.BuildDevTools(frame);
 

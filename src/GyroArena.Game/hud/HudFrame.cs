@@ -7,8 +7,9 @@ public sealed class HudFrame
 {
     private readonly Dictionary<string, GameObject> _sharedCanvases = new(StringComparer.Ordinal);
 
-    internal HudFrame(HudBuilder.Options options, GameObject canvas, GamePlayUIController controller, GameStartUIHandler startPanel, UIButton buy, UIButton fight)
+    internal HudFrame(GameSystems game, HudBuilder.Options options, GameObject canvas, GamePlayUIController controller, GameStartUIHandler startPanel, UIButton buy, UIButton fight)
     {
+        Game = game;
         Options = options;
         Canvas = canvas;
         Controller = controller;
@@ -16,6 +17,9 @@ public sealed class HudFrame
         BuyButton = buy;
         FightButton = fight;
     }
+
+    /// <summary>The game the HUD is built for.</summary>
+    public GameSystems Game { get; }
 
     public HudBuilder.Options Options { get; }
 

@@ -15,7 +15,7 @@ public sealed class SettingsHud : HudPart
 
     public override void BuildPanels(HudFrame hud)
     {
-        var (panel, sound, vibrate) = BuildSettings();
+        var (panel, sound, vibrate) = BuildSettings(hud.Game);
         (Panel, SoundToggle, VibrateToggle) = (panel, sound, vibrate);
         hud.Controller.SettingUIHandler = panel;
         hud.ModalPanels.Add(panel.GameObject);
@@ -26,13 +26,13 @@ public sealed class SettingsHud : HudPart
     /// <summary>Height of one row of the settings panel.</summary>
     private const float SettingsRow = 130f;
 
-    private static (SettingUIHandler, SoundController, SoundController) BuildSettings()
+    private static (SettingUIHandler, SoundController, SoundController) BuildSettings(GameSystems game)
     {
         var canvas = UiFactory.Canvas("SettingsCanvas", HudBuilder.SettingsOrder);
         var root = UiFactory.Rect(canvas, "Settings", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         UiFactory.Image(root, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.5f)).Rect.Stretch();
         // A desktop has no vibration motor: its switch is left out there.
-        bool haptics = HapticsController.HapticsSupported(GameSystems.Of(canvas.Runtime));
+        bool haptics = HapticsController.HapticsSupported(game);
         int rows = haptics ? 6 : 5;
         var panel = UiFactory.Panel(root, "Panel", Centre, new Vector2(860f, 200f + rows * SettingsRow + 190f));
         var handler = root.AddComponent<SettingUIHandler>();
@@ -42,7 +42,7 @@ public sealed class SettingsHud : HudPart
 
         float y = 170f;
         var soundCtl = Toggle(panel.GameObject, "Sound", "sound", y, SwitchedSetting.Sound);
-        var settings = GameSystems.Of(canvas.Runtime).PlayerSettings;
+        var settings = game.PlayerSettings;
         Volume(panel.GameObject, y += SettingsRow, settings);
         var vibrateCtl = Toggle(panel.GameObject, "Vibration", "vibrate", haptics ? y += SettingsRow : y, SwitchedSetting.Vibration);
         vibrateCtl.GameObject.Transform.Parent!.GameObject.SetActive(haptics);

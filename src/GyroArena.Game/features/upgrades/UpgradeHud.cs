@@ -10,14 +10,14 @@ public sealed class UpgradeHud : HudPart
     public override void BuildExtras(HudFrame hud)
     {
         var canvas = hud.SharedCanvas(HudBuilder.ProgressionCanvas, HudBuilder.ProgressionOrder);
-        var upgrade = BuildUpgradePanel(canvas, out var upgradeHost);
+        var upgrade = BuildUpgradePanel(hud.Game, canvas, out var upgradeHost);
         upgrade.BaseSpinner = BuildUpgradeAdButton(hud.StartPanel.GameObject, upgrade);
         upgradeHost.AddComponent(upgrade);
         hud.Controller.UpgradeSpinner = upgrade.GameObject;
         hud.Controller.UpgradeBaseSpinner = upgrade.BaseSpinner.GameObject;
     }
 
-    private static UpgradeSpinner BuildUpgradePanel(GameObject canvas, out GameObject host)
+    private static UpgradeSpinner BuildUpgradePanel(GameSystems game, GameObject canvas, out GameObject host)
     {
         host = UiFactory.Rect(canvas, "UpgradeSpinner", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         // Added once its panel is built: its enabling step is the free offer, which opens the panel.
@@ -29,7 +29,7 @@ public sealed class UpgradeHud : HudPart
         up.UpgradeSpinnersPanel = root;
         UiFactory.Text(panel, "Title", TopCentre, new Vector2(820f, 110f), new Vector2(0f, 40f), "UPGRADE!", 92f, Color.Gold);
         up.CurrentSpinner = UiFactory.ModelView(panel, "CurrentSpinner", new Vector2(300f, 300f), new Vector2(-220f, -110f));
-        up.CurrentSpinner.Model = ModelSpec.Spinner(1, Team.Player, GameSystems.Of(canvas.Runtime).Remote.enable_new_spinners);
+        up.CurrentSpinner.Model = ModelSpec.Spinner(1, Team.Player, game.Remote.enable_new_spinners);
         UiFactory.Image(panel, "Arrow", Centre, new Vector2(110f, 110f), new Vector2(0f, -110f), Color.White, "play").RaycastTarget = false;
         up.NextSpinner = UiFactory.ModelView(panel, "NextSpinner", new Vector2(360f, 360f), new Vector2(220f, -110f));
         up.SpawnedSpinner = up.NextSpinner;
