@@ -65,7 +65,7 @@ public static class BattleBench
                 return 1;
             }
             previous = mm;
-            int heroes = mm.heroesInMatch.Count, enemies = mm.monstersInMatch.Count;
+            int heroes = mm.HeroesInMatch.Count, enemies = mm.MonstersInMatch.Count;
             int battleLevel = gm.GameIndex;
 
             if (EngineObject.FindObjectOfType<GameStartUIHandler>() is { } startPanel) startPanel.StartBtn();
@@ -186,9 +186,9 @@ public static class BattleBench
         long worstFrame = 0;
         for (int merge = 0; merge < 6 && FindPair(mm) is ({ } a, { } b); merge++)
         {
-            int before = mm.heroesInMatch.Count;
-            var from = camera.WorldToScreenPoint(MatchManager.CellToWorld(a.xBoard, a.yBoard));
-            var to = camera.WorldToScreenPoint(MatchManager.CellToWorld(b.xBoard, b.yBoard));
+            int before = mm.HeroesInMatch.Count;
+            var from = camera.WorldToScreenPoint(MatchManager.CellToWorld(a.BoardX, a.BoardY));
+            var to = camera.WorldToScreenPoint(MatchManager.CellToWorld(b.BoardX, b.BoardY));
             long start = store.RecordWrites;
             void Step()
             {
@@ -204,9 +204,9 @@ public static class BattleBench
             Step();
             touches.PointerUp();
             for (int i = 0; i < 5; i++) Step();
-            if (mm.heroesInMatch.Count != before - 1)
+            if (mm.HeroesInMatch.Count != before - 1)
             {
-                Console.WriteLine($"error: dragging {a.charName} onto {b.charName} did not merge them");
+                Console.WriteLine($"error: dragging {a.CharacterName} onto {b.CharacterName} did not merge them");
                 return 1;
             }
             perMerge.Add(store.RecordWrites - start);
@@ -218,11 +218,11 @@ public static class BattleBench
 
     private static (CharacterStats?, CharacterStats?) FindPair(MatchManager mm)
     {
-        var units = mm.heroesInMatch;
+        var units = mm.HeroesInMatch;
         for (int i = 0; i < units.Count; i++)
             for (int j = i + 1; j < units.Count; j++)
-                if (units[i].SpecialType == SpecialSpinnerType.none && units[i].charName == units[j].charName
-                    && units[i].Level_No < (mm.Game.SpinnerCatalogue?.HeroSpinners.Length ?? 0))
+                if (units[i].SpecialType == SpecialSpinnerType.none && units[i].CharacterName == units[j].CharacterName
+                    && units[i].LevelNo < (mm.Game.SpinnerCatalogue?.HeroSpinners.Length ?? 0))
                     return (units[i], units[j]);
         return (null, null);
     }

@@ -167,8 +167,8 @@ public sealed class AutoPlayer
             var spent = new int[1];
             using (var arrange = Arrange(gm, mm, spent))
                 while (arrange.MoveNext()) yield return null;
-            int heroes = mm.heroesInMatch.Count, enemies = mm.monstersInMatch.Count;
-            long heroPower = mm.heroesInMatch.Sum(u => (long)u.Health), enemyPower = mm.monstersInMatch.Sum(u => (long)u.Health);
+            int heroes = mm.HeroesInMatch.Count, enemies = mm.MonstersInMatch.Count;
+            long heroPower = mm.HeroesInMatch.Sum(u => (long)u.Health), enemyPower = mm.MonstersInMatch.Sum(u => (long)u.Health);
             // Let the start panel settle (the level strip fills in half a second after the load,
             // the spawn smoke clears in two) before the player sees it; a multiple of six frames
             // keeps the physics step phase.
@@ -303,7 +303,7 @@ public sealed class AutoPlayer
             bool changed = false;
             while (buy != null && press != null && buysLeft > 0 && !buy.ShowsAdFace && mm.GetHeroCount() < 15 && mm.TryFindBuyCell(out _, out _))
             {
-                int coins = gm.PlayerMoney, price = buy.price;
+                int coins = gm.PlayerMoney, price = buy.Price;
                 press.Click();
                 if (gm.PlayerMoney == coins) break;
                 spent[0] = EnemyWave.Saturate((long)spent[0] + price);
@@ -331,7 +331,7 @@ public sealed class AutoPlayer
     // Moves one of the player's ordinary units to a free cell of the player's half, as a drag would.
     private static bool MoveSomewhere(MatchManager mm, Random random)
     {
-        var units = mm.heroesInMatch.Where(u => u.SpecialType == SpecialSpinnerType.none).ToList();
+        var units = mm.HeroesInMatch.Where(u => u.SpecialType == SpecialSpinnerType.none).ToList();
         var free = new List<(int X, int Y)>();
         for (int y = 0; y < MatchManager.PlayerRows; y++)
             for (int x = 0; x < MatchManager.Columns; x++)
@@ -339,10 +339,10 @@ public sealed class AutoPlayer
         if (units.Count == 0 || free.Count == 0) return false;
         var unit = units[random.Next(units.Count)];
         var (toX, toY) = free[random.Next(free.Count)];
-        var moved = mm.CreateChar(unit.charName, toX, toY);
+        var moved = mm.CreateChar(unit.CharacterName, toX, toY);
         if (moved == null) return false;
         moved.GameObject.Tag = "Player";
-        mm.SetPosEmpty(unit.xBoard, unit.yBoard);
+        mm.SetPosEmpty(unit.BoardX, unit.BoardY);
         unit.DestroyMe();
         return true;
     }
@@ -353,30 +353,30 @@ public sealed class AutoPlayer
         var catalogue = _game.SpinnerCatalogue;
         if (catalogue == null) return false;
         var pairs = new List<(CharacterStats A, CharacterStats B)>();
-        var units = mm.heroesInMatch;
+        var units = mm.HeroesInMatch;
         for (int i = 0; i < units.Count; i++)
         {
             var u = units[i];
-            if (u.SpecialType != SpecialSpinnerType.none || u.Level_No >= catalogue.HeroSpinners.Length) continue;
-            if (pairs.Any(p => p.A.charName == u.charName || p.B.charName == u.charName)) continue;
+            if (u.SpecialType != SpecialSpinnerType.none || u.LevelNo >= catalogue.HeroSpinners.Length) continue;
+            if (pairs.Any(p => p.A.CharacterName == u.CharacterName || p.B.CharacterName == u.CharacterName)) continue;
             for (int j = i + 1; j < units.Count; j++)
-                if (units[j].charName == u.charName)
+                if (units[j].CharacterName == u.CharacterName)
                 {
                     pairs.Add((u, units[j]));
                     break;
                 }
         }
         if (pairs.Count == 0) return false;
-        pairs.Sort((p, q) => p.A.Level_No.CompareTo(q.A.Level_No));
+        pairs.Sort((p, q) => p.A.LevelNo.CompareTo(q.A.LevelNo));
         var (a, b) = random.Next(4) == 0 ? pairs[random.Next(pairs.Count)] : pairs[0];
-        var next = catalogue.GetNameOfNextLevel(b.charName);
+        var next = catalogue.GetNameOfNextLevel(b.CharacterName);
         if (next is null) return false;
         // Dropping a onto b: the merged unit takes b's cell and a's cell is freed.
-        var merged = mm.CreateChar(next, b.xBoard, b.yBoard);
+        var merged = mm.CreateChar(next, b.BoardX, b.BoardY);
         if (merged == null) return false;
         merged.GameObject.Tag = "Player";
         mm.CheckSpinnerToSave(next);
-        mm.SetPosEmpty(a.xBoard, a.yBoard);
+        mm.SetPosEmpty(a.BoardX, a.BoardY);
         a.DestroyMe();
         b.DestroyMe();
         return true;

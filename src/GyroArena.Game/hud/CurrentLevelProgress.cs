@@ -8,9 +8,9 @@ public sealed class CurrentLevelProgress : GameBehaviour
     public UISlider? Slider { get; set; }
     public UIText? CurrentLevelText { get; set; }
     public UIText? NextLevelText { get; set; }
-    public int totalCount;
+    private int _totalCount;
     public GameObject? TickMark { get; set; }
-    public float count;
+    private float _count;
 
     private int _deaths;
 
@@ -46,11 +46,11 @@ public sealed class CurrentLevelProgress : GameBehaviour
         _deaths++;
         // Counted from deaths over the enemies ever registered: the board forgets a unit once it
         // is destroyed, and a sum of thirds need not reach exactly 1 in floats.
-        count = registered > 0 ? Math.Min(_deaths / (float)registered, 1f) : 0f;
+        _count = registered > 0 ? Math.Min(_deaths / (float)registered, 1f) : 0f;
         if (Slider != null)
         {
             Tween.Kill(Slider);
-            Tween.To(Slider, static s => s.Value, static (s, v) => s.Value = v, count, 0.3f);
+            Tween.To(Slider, static s => s.Value, static (s, v) => s.Value = v, _count, 0.3f);
         }
         if (registered > 0 && _deaths >= registered) TickMark?.SetActive(true);
     }
@@ -58,7 +58,7 @@ public sealed class CurrentLevelProgress : GameBehaviour
     /// <summary>The most enemies the match has held: they join during a battle, and the dead are removed only later.</summary>
     private int Registered()
     {
-        totalCount = Math.Max(totalCount, Game.ScreenLinks.Board.EnemiesInMatch);
-        return totalCount;
+        _totalCount = Math.Max(_totalCount, Game.ScreenLinks.Board.EnemiesInMatch);
+        return _totalCount;
     }
 }

@@ -96,12 +96,12 @@ internal sealed class MatchBoardLink(GameSystems game) : IScreenBoard
 {
     private MatchManager? Mm => game.MatchManager;
 
-    public float EnemyHealthRemaining => Mm is { } mm ? mm.GetHealth(mm.monstersInMatch) : 0f;
+    public float EnemyHealthRemaining => Mm is { } mm ? mm.GetHealth(mm.MonstersInMatch) : 0f;
     public float EnemyHealthAtStart => Mm?.EnemySpinnersTotalHealth ?? 0f;
-    public int EnemiesInMatch => Mm?.monstersInMatch.Count ?? 0;
+    public int EnemiesInMatch => Mm?.MonstersInMatch.Count ?? 0;
     public int SavedHeroHealthCount => Mm?.TempHeroesHealths.Count ?? 0;
     public int SpecialSpinnersOnBoard => Mm?.SpecialSpinners.Count ?? 0;
-    public bool PlayerSideEmpty => Mm is { } mm && mm.heroesInMatch.Count == 0;
+    public bool PlayerSideEmpty => Mm is { } mm && mm.HeroesInMatch.Count == 0;
     public bool SpecialSpinnerDropping => Mm?.Specials.Dropping ?? false;
 }
 

@@ -20,7 +20,7 @@ public sealed partial class GamePlayUIController
 
     public void ShowSpecialSpinner()
     {
-        if (missionBlocker != null && missionBlocker.ActiveInHierarchy) return;
+        if (MissionBlocker != null && MissionBlocker.ActiveInHierarchy) return;
         SpecialSpinnerOfferDialogue?.SetActive(true);
     }
 

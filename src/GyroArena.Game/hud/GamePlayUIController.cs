@@ -11,21 +11,21 @@ namespace GyroArena.Game.Hud;
 public sealed partial class GamePlayUIController : GameBehaviour
 {
     public Template? AnimatedCoinTemplate { get; set; }
-    public Template? animated3DCoinTemplate;
+    public Template? Animated3DCoinTemplate { get; set; }
     public Transform? Target { get; set; }
     public UIAnimator? CoinAnimator { get; set; }
-    public int maxCoins = 30;
-    public readonly Queue<GameObject> coinsQueue = new();
-    public readonly Queue<GameObject> coinsModelQueue = new();
-    public float minAnimDuration = 0.5f;
-    public float maxAnimDuration = 0.9f;
-    public Ease easeType = Ease.InOutSine;
-    public float spread = 80f;
+    private int _maxCoins = 30;
+    public Queue<GameObject> CoinsQueue { get; } = new();
+    public Queue<GameObject> CoinsModelQueue { get; } = new();
+    public float MinAnimationDuration { get; set; } = 0.5f;
+    public float MaxAnimationDuration { get; set; } = 0.9f;
+    private Ease _easeType = Ease.InOutSine;
+    private float _spread = 80f;
 
     public GameObject? UpgradeSpinner { get; set; }
     public GameObject? RateUs { get; set; }
     public GameObject? SpecialSpinnerOfferDialogue { get; set; }
-    public GameObject? missionBlocker;
+    public GameObject? MissionBlocker { get; set; }
     public GameObject? BonusLevelTimer { get; set; }
     public GameObject? OpenBonusLevelOfferPanel { get; set; }
     public GameStartUIHandler? GameStartUIHandler { get; set; }
@@ -74,11 +74,11 @@ public sealed partial class GamePlayUIController : GameBehaviour
         OnMoneyChange(Game.ScreenLinks.Session.PlayerMoney);
         StartRoutine(Tutorial.StartNextFrame());
         if (AnimatedCoinTemplate == null) return;
-        for (int i = 0; i < maxCoins; i++)
+        for (int i = 0; i < _maxCoins; i++)
         {
             var coin = Instantiate(AnimatedCoinTemplate, Transform);
             coin.SetActive(false);
-            coinsQueue.Enqueue(coin);
+            CoinsQueue.Enqueue(coin);
         }
     }
 
@@ -103,8 +103,8 @@ public sealed partial class GamePlayUIController : GameBehaviour
         var slots = new GameObject?[Math.Max(amount, 0)];
         for (int i = 0; i < slots.Length; i++)
         {
-            if (coinsQueue.Count == 0) continue;
-            var coin = coinsQueue.Dequeue();
+            if (CoinsQueue.Count == 0) continue;
+            var coin = CoinsQueue.Dequeue();
             if (!coin) continue;
             coin.SetActive(true);
             slots[i] = coin;
@@ -112,8 +112,8 @@ public sealed partial class GamePlayUIController : GameBehaviour
             if (!startNewLevel) t.LocalScale = new Vector3(0.5f);
             t.Position = sourcePosition;
             t.DoKill();
-            float dx = Game.Random.Range(-spread, spread);
-            float dy = Game.Random.Range(-spread, spread);
+            float dx = Game.Random.Range(-_spread, _spread);
+            float dy = Game.Random.Range(-_spread, _spread);
             t.DoMove(sourcePosition + new Vector3(dx, dy, 0f), 0.3f);
         }
         Trace("In Animate Method:Coins set to animate");
@@ -131,12 +131,12 @@ public sealed partial class GamePlayUIController : GameBehaviour
             if (CoinAnimator != null) CoinAnimator.Enabled = true;
             var t = coin.Transform;
             t.DoKill();
-            if (startNewLevel) t.DoScale(0.75f, 0.35f).SetEase(easeType);
-            t.DoMove(end, 0.35f).SetEase(easeType).OnComplete(() =>
+            if (startNewLevel) t.DoScale(0.75f, 0.35f).SetEase(_easeType);
+            t.DoMove(end, 0.35f).SetEase(_easeType).OnComplete(() =>
             {
                 if (!coin) return;
                 coin.SetActive(false);
-                coinsQueue.Enqueue(coin);
+                CoinsQueue.Enqueue(coin);
                 Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.COLLECTMONEY, 0.35f, 1f);
             });
             yield return new WaitForSeconds(0.05f);

@@ -6,8 +6,8 @@ namespace GyroArena.Game.Hud;
 public sealed class GameStartUIHandler : GameBehaviour
 {
     public CanvasGroup? CanvasGroup { get; set; }
-    public float fadeInDur = 0.25f;
-    public float fadeOutDur = 0.2f;
+    private float _fadeInDuration = 0.25f;
+    private float _fadeOutDuration = 0.2f;
     public UIText? LevelIndexText { get; set; }
     public GameObject? BuyMeleeButton { get; set; }
     public GameObject? FightButton { get; set; }
@@ -50,11 +50,11 @@ public sealed class GameStartUIHandler : GameBehaviour
 
     public void TurnOn()
     {
-        UiFade.In(GameObject, CanvasGroup, fadeInDur);
+        UiFade.In(GameObject, CanvasGroup, _fadeInDuration);
         ShowLevelIndex();
     }
 
-    public void TurnOff() => UiFade.Out(GameObject, CanvasGroup, fadeOutDur);
+    public void TurnOff() => UiFade.Out(GameObject, CanvasGroup, _fadeOutDuration);
 
     public void ShowLevelIndex()
     {

@@ -6,7 +6,7 @@ namespace GyroArena.Game.Hud;
 /// <summary>The strip of the current block of five levels, shown before the fight.</summary>
 public sealed class LevelProgression : GameBehaviour
 {
-    public List<LevelUI> Levels = new();
+    public List<LevelUI> Levels { get; set; } = new();
     public GameObject? BonusLevel { get; set; }
 
     protected override void Start()

@@ -23,11 +23,11 @@ public sealed class MoneyLabel : GameBehaviour
     public UIText? MoneyText { get; set; }
     public Transform? Coins { get; set; }
     public CanvasGroup? CanvasGroup { get; set; }
-    public Ease Ease_ScaleUp = Ease.OutBack;
-    public float scaleUp_Value = 1.2f;
-    public float scaleUp_Dur = 0.35f;
-    public float scaleDown_Value = 0.4f;
-    public float scaleDown_Dur = 0.2f;
+    private Ease _scaleUpEase = Ease.OutBack;
+    private float _scaleUpValue = 1.2f;
+    public float ScaleUpDuration { get; set; } = 0.35f;
+    private float _scaleDownValue = 0.4f;
+    public float ScaleDownDuration { get; set; } = 0.2f;
 
     /// <summary>Keeps the label over its world point; the rise tweens that point.</summary>
     public WorldFollower? Follower { get; set; }
@@ -114,14 +114,14 @@ public sealed class MoneyLabel : GameBehaviour
             Tween.Kill(f);
             f.WorldPoint = position;
             f.Follow();
-            Tween.To(f, static w => w.WorldPoint.Y, static (w, y) => w.WorldPoint = new Vector3(w.WorldPoint.X, y, w.WorldPoint.Z), position.Y * 1.25f, scaleUp_Dur)
+            Tween.To(f, static w => w.WorldPoint.Y, static (w, y) => w.WorldPoint = new Vector3(w.WorldPoint.X, y, w.WorldPoint.Z), position.Y * 1.25f, ScaleUpDuration)
                 .SetEase(Ease.OutSine);
         }
         else
         {
             Transform.DoKill();
             Transform.Position = position;
-            Transform.DoMoveY(position.Y * 1.25f, scaleUp_Dur).SetEase(Ease.OutSine);
+            Transform.DoMoveY(position.Y * 1.25f, ScaleUpDuration).SetEase(Ease.OutSine);
         }
         if (Coins == null)
         {
@@ -129,7 +129,7 @@ public sealed class MoneyLabel : GameBehaviour
             return;
         }
         GameObject.SetActive(true);
-        Coins.DoScale(scaleUp_Value, scaleUp_Dur).SetEase(Ease_ScaleUp).OnComplete(_afterScaleUp ??= AfterScaleUp);
+        Coins.DoScale(_scaleUpValue, ScaleUpDuration).SetEase(_scaleUpEase).OnComplete(_afterScaleUp ??= AfterScaleUp);
     }
 
     private void AfterScaleUp()
@@ -137,8 +137,8 @@ public sealed class MoneyLabel : GameBehaviour
         var coins = Coins;
         if (!coins) return;
         // The depth move of the 3D label has no meaning on a flat canvas: the label fades instead.
-        if (CanvasGroup != null) UiFade.FadeTo(CanvasGroup, 0f, scaleDown_Dur).SetEase(Ease.Linear);
-        coins!.DoScale(scaleDown_Value, scaleDown_Dur).SetEase(Ease.Linear).OnComplete(_afterScaleDown ??= AfterScaleDown);
+        if (CanvasGroup != null) UiFade.FadeTo(CanvasGroup, 0f, ScaleDownDuration).SetEase(Ease.Linear);
+        coins!.DoScale(_scaleDownValue, ScaleDownDuration).SetEase(Ease.Linear).OnComplete(_afterScaleDown ??= AfterScaleDown);
     }
 
     private void AfterScaleDown()

@@ -4,7 +4,7 @@ namespace GyroArena.Game.Hud;
 
 public sealed class MultiTouchHandler : GameBehaviour
 {
-    public bool isMultiTouch;
+    public bool IsMultiTouch { get; set; }
 
-    protected override void Start() => Input.MultiTouchEnabled = isMultiTouch;
+    protected override void Start() => Input.MultiTouchEnabled = IsMultiTouch;
 }

@@ -5,7 +5,7 @@ namespace GyroArena.Game.Hud;
 
 public sealed class RotateCoin : GameBehaviour
 {
-    public float RotationSpeed = 200f;
+    private float _rotationSpeed = 200f;
 
-    protected override void Update() => Transform.Rotate(new Vector3(0f, RotationSpeed * Time.DeltaTime, 0f));
+    protected override void Update() => Transform.Rotate(new Vector3(0f, _rotationSpeed * Time.DeltaTime, 0f));
 }

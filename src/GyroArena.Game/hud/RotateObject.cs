@@ -5,7 +5,7 @@ namespace GyroArena.Game.Hud;
 
 public sealed class RotateObject : GameBehaviour
 {
-    public Vector3 rotationSpeed;
+    public Vector3 RotationSpeed { get; set; }
 
-    protected override void Update() => Transform.Rotate(rotationSpeed * Time.DeltaTime);
+    protected override void Update() => Transform.Rotate(RotationSpeed * Time.DeltaTime);
 }

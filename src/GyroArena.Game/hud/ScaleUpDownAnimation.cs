@@ -11,7 +11,7 @@ public sealed class ScaleUpDownAnimation : GameBehaviour
     public float FinalScale { get; set; } = 1.1f;
     public float Duration { get; set; } = 0.5f;
     public float StartDelay { get; set; }
-    public Ease ease = Ease.InOutSine;
+    private Ease _ease = Ease.InOutSine;
 
     protected override void OnEnable()
     {
@@ -23,7 +23,7 @@ public sealed class ScaleUpDownAnimation : GameBehaviour
     private IEnumerator PulseLater()
     {
         yield return new WaitForSecondsRealtime(StartDelay);
-        Transform.DoScale(FinalScale, Duration).SetEase(ease).SetLoops(-1, LoopType.Yoyo);
+        Transform.DoScale(FinalScale, Duration).SetEase(_ease).SetLoops(-1, LoopType.Yoyo);
     }
 
     protected override void OnDisable() => Transform.DoKill();

@@ -18,16 +18,16 @@ public sealed class TweenMove : GameBehaviour
         Text_onoff,
     }
 
-    public State _state = State.None;
-    public float Move_x;
-    public float Move_y;
-    public float Move_time = 1f;
-    public float AddScale = 0.1f;
-    public float Scale_time = 0.5f;
-    public Vector3 Rot;
-    public float Rot_time = 0.3f;
-    public Ease _ease = Ease.Linear;
-    public UIText? _text;
+    private State _state = State.None;
+    public float MoveX { get; set; }
+    public float MoveY { get; set; }
+    private float _moveTime = 1f;
+    private float _addScale = 0.1f;
+    private float _scaleTime = 0.5f;
+    public Vector3 Rotation { get; set; }
+    private float _rotationTime = 0.3f;
+    private Ease _ease = Ease.Linear;
+    private UIText? _text;
 
     public const string PopcornTag = "Popcorn";
     public const float ThrowSpeed = 10f;
@@ -39,23 +39,23 @@ public sealed class TweenMove : GameBehaviour
         switch (_state)
         {
             case State.Up_down_move:
-                t.DoMoveY(Move_y, Move_time).SetRelative().SetEase(_ease).SetLoops(-1, LoopType.Yoyo);
+                t.DoMoveY(MoveY, _moveTime).SetRelative().SetEase(_ease).SetLoops(-1, LoopType.Yoyo);
                 break;
             case State.Left_Right_move:
-                t.DoMoveX(Move_x, Move_time).SetRelative().SetEase(_ease).SetLoops(-1, LoopType.Yoyo);
+                t.DoMoveX(MoveX, _moveTime).SetRelative().SetEase(_ease).SetLoops(-1, LoopType.Yoyo);
                 break;
             case State.ReStart_Left_Right_Move:
-                t.DoMoveX(Move_x, Move_time).SetRelative().SetEase(_ease).SetLoops(-1, LoopType.Restart);
+                t.DoMoveX(MoveX, _moveTime).SetRelative().SetEase(_ease).SetLoops(-1, LoopType.Restart);
                 break;
             case State.Scale:
-                t.DoScale(new Vector3(AddScale), Scale_time).SetRelative().SetEase(_ease).SetLoops(-1, LoopType.Yoyo);
+                t.DoScale(new Vector3(_addScale), _scaleTime).SetRelative().SetEase(_ease).SetLoops(-1, LoopType.Yoyo);
                 break;
             case State.Rot:
-                t.DoLocalRotate(Rot, Rot_time, RotateMode.LocalAxisAdd).SetEase(_ease).SetLoops(-1, LoopType.Yoyo);
+                t.DoLocalRotate(Rotation, _rotationTime, RotateMode.LocalAxisAdd).SetEase(_ease).SetLoops(-1, LoopType.Yoyo);
                 break;
             case State.Text_onoff when _text != null:
                 var text = _text;
-                Tween.To(() => ToVector(text.Color), v => text.Color = new Color(v.X, v.Y, v.Z, v.W), new Vector4(1f, 1f, 1f, 0f), Move_time)
+                Tween.To(() => ToVector(text.Color), v => text.Color = new Color(v.X, v.Y, v.Z, v.W), new Vector4(1f, 1f, 1f, 0f), _moveTime)
                     .SetRelative().SetEase(_ease).SetLoops(-1, LoopType.Yoyo).SetTarget(text);
                 break;
         }
@@ -67,7 +67,7 @@ public sealed class TweenMove : GameBehaviour
         var popcorn = collision.GameObject;
         var body = collision.Rigidbody;
         var forward = Transform.Forward;
-        popcorn.Transform.DoMove(Transform.GetChild(0).Position, Move_time).SetEase(Ease.Linear).OnComplete(() =>
+        popcorn.Transform.DoMove(Transform.GetChild(0).Position, _moveTime).SetEase(Ease.Linear).OnComplete(() =>
         {
             if (body != null && !body.IsDestroyed) body.Velocity = forward * ThrowSpeed;
         });

@@ -12,8 +12,8 @@ public sealed class BattleFlowTests : IDisposable
     public void Level_seven_is_authored_and_level_eight_generated()
     {
         var mm = _f.Load(7, ("HLevel3", 2, 0));
-        Assert.Equal(["EnemyLevel4", "EnemyLevel3", "EnemyLevel2"], mm.monstersInMatch.Select(m => m.charName));
-        Assert.Equal((2, 4), (mm.monstersInMatch[0].xBoard, mm.monstersInMatch[0].yBoard));
+        Assert.Equal(["EnemyLevel4", "EnemyLevel3", "EnemyLevel2"], mm.MonstersInMatch.Select(m => m.CharacterName));
+        Assert.Equal((2, 4), (mm.MonstersInMatch[0].BoardX, mm.MonstersInMatch[0].BoardY));
     }
 
     [Fact]
@@ -21,18 +21,18 @@ public sealed class BattleFlowTests : IDisposable
     {
         _f.Game.Game.GlobalPrefs.DifficultyFactor = 1f;
         var mm = _f.Load(8, ("HLevel5", 0, 0), ("HLevel5", 1, 0), ("HLevel5", 2, 0));
-        Assert.Equal(900, mm.totalPlayerpower);
-        Assert.InRange(mm.monstersInMatch.Count, 1, 3);
-        Assert.Equal((4, 6), (mm.monstersInMatch[0].xBoard, mm.monstersInMatch[0].yBoard));
-        Assert.All(mm.monstersInMatch, m => Assert.Equal(9, m.GameObject.Layer));
+        Assert.Equal(900, mm.TotalPlayerPower);
+        Assert.InRange(mm.MonstersInMatch.Count, 1, 3);
+        Assert.Equal((4, 6), (mm.MonstersInMatch[0].BoardX, mm.MonstersInMatch[0].BoardY));
+        Assert.All(mm.MonstersInMatch, m => Assert.Equal(9, m.GameObject.Layer));
     }
 
     [Fact]
     public void An_empty_generated_wave_still_gets_one_enemy()
     {
         var mm = _f.Load(9);
-        var enemy = Assert.Single(mm.monstersInMatch);
-        Assert.Equal("EnemyLevel1", enemy.charName);
+        var enemy = Assert.Single(mm.MonstersInMatch);
+        Assert.Equal("EnemyLevel1", enemy.CharacterName);
     }
 
     [Fact]
@@ -100,8 +100,8 @@ public sealed class BattleFlowTests : IDisposable
         _f.Events.Subscribe<MatchEnded>(_ => ends++);
         var mm = _f.Load(1, ("HLevel1", 2, 0));
         _f.Session.MatchStarted();
-        foreach (var u in mm.monstersInMatch) u.IsDead = true;
-        foreach (var u in mm.heroesInMatch) u.IsDead = true;
+        foreach (var u in mm.MonstersInMatch) u.IsDead = true;
+        foreach (var u in mm.HeroesInMatch) u.IsDead = true;
         Assert.True(mm.IsMonsterAllDie());
         Assert.False(mm.IsHeroAllDie());
         Assert.Equal(1, ends);
@@ -122,13 +122,13 @@ public sealed class BattleFlowTests : IDisposable
         var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
         // A revive screen that opens (or is missing) as the test needs.
         _f.Game.Game.BattleScreens = new ReviveScreenStandIn(withScreen);
-        var thor = mm.heroesInMatch.Single(h => h.SpecialType == SpecialSpinnerType.Thor);
+        var thor = mm.HeroesInMatch.Single(h => h.SpecialType == SpecialSpinnerType.Thor);
         _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned = 1;
         _f.Session.MatchStarted();
         // The battle start gave it the strongest spinner's stats; these are the revive's inputs.
         thor.HealthOnStart = 200;
         thor.Damage = 40;
-        foreach (var u in mm.heroesInMatch) { u.Health = 0; u.Death(); }
+        foreach (var u in mm.HeroesInMatch) { u.Health = 0; u.Death(); }
         mm.IsHeroAllDie();
         Assert.False(_f.Session.MatchEnded);
         _f.Game.Frames(70);
@@ -191,7 +191,7 @@ public sealed class BattleFlowTests : IDisposable
     {
         var mm = _f.Load(1, ("HLevel3", 2, 0));
         _f.Session.MatchStarted();
-        var enemy = mm.monstersInMatch[0];
+        var enemy = mm.MonstersInMatch[0];
         enemy.Transform.Position = new Vector3(0f, -30f, 0f);
         _f.Game.Frames(3);
         Assert.True(enemy.IsDead);

@@ -17,12 +17,12 @@ public sealed class BattleReviewTests : IDisposable
         _f.Session.MatchStarted();
         _f.Events.Raise(new BoosterSwitched(BoosterType.Freeze, true));
         _f.Runtime.Tick(Time.FixedDeltaTime);
-        Assert.Equal(RigidbodyConstraints.FreezeAll, mm.monstersInMatch[0].CharController.Body.Constraints);
-        Assert.Equal(RigidbodyConstraints.None, mm.heroesInMatch[0].CharController.Body.Constraints);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, mm.MonstersInMatch[0].CharController.Body.Constraints);
+        Assert.Equal(RigidbodyConstraints.None, mm.HeroesInMatch[0].CharController.Body.Constraints);
 
         _f.Events.Raise(new BoosterSwitched(BoosterType.Freeze, false));
         _f.Runtime.Tick(Time.FixedDeltaTime);
-        Assert.Equal(RigidbodyConstraints.None, mm.monstersInMatch[0].CharController.Body.Constraints);
+        Assert.Equal(RigidbodyConstraints.None, mm.MonstersInMatch[0].CharController.Body.Constraints);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class BattleReviewTests : IDisposable
     {
         var mm = _f.Load(1, ("HLevel3", 2, 0));
         _f.Session.MatchStarted();
-        var enemy = mm.monstersInMatch[0];
+        var enemy = mm.MonstersInMatch[0];
         enemy.CharController.Body.IsKinematic = true;
         enemy.Transform.Position = new Vector3(x, y, z);
         _f.Game.Frames(3);
@@ -71,8 +71,8 @@ public sealed class BattleReviewTests : IDisposable
     {
         var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
         _f.Session.MatchStarted();
-        var thor = mm.heroesInMatch.Single(h => h.SpecialType == SpecialSpinnerType.Thor);
-        var plain = mm.heroesInMatch.Single(h => h.SpecialType == SpecialSpinnerType.none);
+        var thor = mm.HeroesInMatch.Single(h => h.SpecialType == SpecialSpinnerType.Thor);
+        var plain = mm.HeroesInMatch.Single(h => h.SpecialType == SpecialSpinnerType.none);
         thor.TakeDamage(1_000_000, Vector3.UnitZ);
         plain.TakeDamage(1_000_000, Vector3.UnitZ);
         Assert.True(thor.IsDead && plain.IsDead);
@@ -96,6 +96,6 @@ public sealed class BattleReviewTests : IDisposable
         _f.Game.Frames(1);
 
         Assert.Contains(_f.Game.Lines, l => l.Text.EndsWith("Bug in GetLevelData", StringComparison.Ordinal));
-        Assert.Contains(mm.monstersInMatch, m => m.charName == "EnemyLevel3");
+        Assert.Contains(mm.MonstersInMatch, m => m.CharacterName == "EnemyLevel3");
     }
 }

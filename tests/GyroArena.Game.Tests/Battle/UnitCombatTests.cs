@@ -12,7 +12,7 @@ public sealed class UnitCombatTests : IDisposable
     private (CharacterStats hero, CharacterStats enemy) Pair(string hero = "HLevel3")
     {
         var mm = _f.Load(1, (hero, 2, 2));
-        return (mm.heroesInMatch[0], mm.monstersInMatch[0]);
+        return (mm.HeroesInMatch[0], mm.MonstersInMatch[0]);
     }
 
     [Fact]
@@ -31,8 +31,8 @@ public sealed class UnitCombatTests : IDisposable
         // 2.5 s of contact: the first touch plus the hits at 1 s and 2 s.
         Assert.Equal(3, taken.Count);
         move.ContactEnded(enemy.GameObject);
-        Assert.False(move.isInCollision);
-        Assert.Equal(0f, move.time);
+        Assert.False(move.IsInCollision);
+        Assert.Equal(0f, move.CollisionTime);
     }
 
     [Fact]

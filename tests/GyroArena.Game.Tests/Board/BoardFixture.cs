@@ -82,7 +82,7 @@ public sealed class BoardFixture : IDisposable
         {
             var row = new char[MatchManager.Columns];
             for (int x = 0; x < MatchManager.Columns; x++)
-                row[x] = Board.UnitAt(x, y) is { } u ? (char)('0' + u.CharacterStats.Level_No) : '.';
+                row[x] = Board.UnitAt(x, y) is { } u ? (char)('0' + u.CharacterStats.LevelNo) : '.';
             rows.Add(new string(row));
         }
         return string.Join("\n", rows);

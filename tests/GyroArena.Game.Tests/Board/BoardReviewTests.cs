@@ -60,7 +60,7 @@ public class BoardReviewTests
         f.Frames(3);
 
         Assert.Same(unit, f.Board.UnitAt(2, 0));
-        Assert.Equal((2, 0), (unit.CharacterStats.xBoard, unit.CharacterStats.yBoard));
+        Assert.Equal((2, 0), (unit.CharacterStats.BoardX, unit.CharacterStats.BoardY));
         for (int x = 0; x < MatchManager.Columns; x++)
             for (int y = 0; y < MatchManager.PlayerRows; y++)
                 if ((x, y) != (2, 0)) Assert.Null(f.Board.UnitAt(x, y));
@@ -82,15 +82,15 @@ public class BoardReviewTests
         f.Seconds(1f);
         // Columns outer, rows inner: (0, 0) was still held by the removed unit, (0, 1) by the
         // stronger one, so (0, 2) comes before (1, 0).
-        Assert.Equal("HLevel2", f.Board.UnitAt(0, 2)?.CharacterStats.charName);
+        Assert.Equal("HLevel2", f.Board.UnitAt(0, 2)?.CharacterStats.CharacterName);
         Assert.Null(f.Board.UnitAt(1, 0));
-        Assert.Equal("HLevel3", f.Board.UnitAt(0, 1)?.CharacterStats.charName);
-        Assert.Equal("Thor", f.Board.UnitAt(2, 3)?.CharacterStats.charName);
+        Assert.Equal("HLevel3", f.Board.UnitAt(0, 1)?.CharacterStats.CharacterName);
+        Assert.Equal("Thor", f.Board.UnitAt(2, 3)?.CharacterStats.CharacterName);
 
         f.Board.UpgradeSpinner(99);
         f.Seconds(1f);
-        Assert.Equal("Thor", f.Board.UnitAt(2, 3)?.CharacterStats.charName);
-        Assert.Equal(["HLevel24"], f.Board.heroesInMatch.Where(h => h.SpecialType == SpecialSpinnerType.none).Select(h => h.charName));
+        Assert.Equal("Thor", f.Board.UnitAt(2, 3)?.CharacterStats.CharacterName);
+        Assert.Equal(["HLevel24"], f.Board.HeroesInMatch.Where(h => h.SpecialType == SpecialSpinnerType.none).Select(h => h.CharacterName));
         Assert.Equal(["HLevel24", "Thor"], f.Stored().chessNames.Order(StringComparer.Ordinal));
     }
 
@@ -107,8 +107,8 @@ public class BoardReviewTests
         f.Board.UpgradeSpinner(1);
         f.Seconds(1f);
 
-        var only = Assert.Single(f.Board.heroesInMatch);
-        Assert.Equal(("HLevel2", 3, 1), (only.charName, only.xBoard, only.yBoard));
+        var only = Assert.Single(f.Board.HeroesInMatch);
+        Assert.Equal(("HLevel2", 3, 1), (only.CharacterName, only.BoardX, only.BoardY));
         Assert.Equal(["HLevel2"], f.Stored().chessNames);
     }
 
@@ -128,7 +128,7 @@ public class BoardReviewTests
             d.chess_YBoard = [3];
         }));
         f.Frames(2);
-        var ordinary = f.Board.heroesInMatch.Where(h => h.SpecialType == SpecialSpinnerType.none).ToList();
+        var ordinary = f.Board.HeroesInMatch.Where(h => h.SpecialType == SpecialSpinnerType.none).ToList();
         Assert.Equal(coins, f.Gm.PlayerMoney);
         if (!granted)
         {
@@ -136,7 +136,7 @@ public class BoardReviewTests
             return;
         }
         var unit = Assert.Single(ordinary);
-        Assert.Equal(("HLevel2", 0, 2), (unit.charName, unit.xBoard, unit.yBoard));
+        Assert.Equal(("HLevel2", 0, 2), (unit.CharacterName, unit.BoardX, unit.BoardY));
         Assert.Equal(MatchManager.PlayerTag, unit.GameObject.Tag);
         Assert.Contains("HLevel2", f.Stored().chessNames);
     }
@@ -156,10 +156,10 @@ public class BoardReviewTests
         var old = f.Board;
         session.MatchStarted();
         f.Frames(2);
-        var hero = old.heroesInMatch.First(h => h.charName == "HLevel5");
+        var hero = old.HeroesInMatch.First(h => h.CharacterName == "HLevel5");
         hero.TakeDamage(1, Vector3.UnitZ);
-        coins += (int)hero.reward;
-        foreach (var m in old.monstersInMatch.ToArray()) m.TakeDamage(1_000_000, -Vector3.UnitZ);
+        coins += (int)hero.Reward;
+        foreach (var m in old.MonstersInMatch.ToArray()) m.TakeDamage(1_000_000, -Vector3.UnitZ);
         Assert.True(session.MatchEnded && session.PlayerIsWinner);
         Assert.Equal(2, session.GameIndex);
 
@@ -175,11 +175,11 @@ public class BoardReviewTests
         Assert.Equal(0f, session.CurrentLevelEarnedCoins);
         Assert.Equal(coins, session.PlayerMoney);
         Assert.Equal(board, f.Grid());
-        Assert.Equal(3, f.Board.heroesInMatch.Count);
+        Assert.Equal(3, f.Board.HeroesInMatch.Count);
         Assert.All(f.Board.AllCharacters, u => Assert.True(u.CharController.Body.IsKinematic));
-        Assert.All(f.Board.heroesInMatch, u => Assert.Equal(MatchManager.CellToWorld(u.xBoard, u.yBoard, CharacterStats.RestHeight), u.Transform.Position));
-        Assert.NotEmpty(f.Board.monstersInMatch);
-        Assert.All(f.Board.monstersInMatch, m => Assert.True(m.GameObject.Layer == MatchManager.EnemyLayer && m.yBoard >= 4 && !m.IsDead));
+        Assert.All(f.Board.HeroesInMatch, u => Assert.Equal(MatchManager.CellToWorld(u.BoardX, u.BoardY, CharacterStats.RestHeight), u.Transform.Position));
+        Assert.NotEmpty(f.Board.MonstersInMatch);
+        Assert.All(f.Board.MonstersInMatch, m => Assert.True(m.GameObject.Layer == MatchManager.EnemyLayer && m.BoardY >= 4 && !m.IsDead));
         Assert.Empty(f.Board.TempHeroesHealths);
         var stored = f.Stored();
         Assert.Equal(2, stored.gameIndex);

@@ -26,8 +26,8 @@ public class BoardTests
         Assert.Same(b, f.Board.UnitAt(0, 0));
         Assert.Contains(f.Logged, l => l.EndsWith("SWAP", StringComparison.Ordinal));
         f.DragCell(4, 2, 0, 0);
-        Assert.Equal("HLevel2", f.Board.UnitAt(0, 0)!.CharacterStats.charName);
-        Assert.Equal("HLevel24", f.Board.UnitAt(4, 2)!.CharacterStats.charName);
+        Assert.Equal("HLevel2", f.Board.UnitAt(0, 0)!.CharacterStats.CharacterName);
+        Assert.Equal("HLevel24", f.Board.UnitAt(4, 2)!.CharacterStats.CharacterName);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class BoardTests
         f.DragCell(4, 2, 0, 1);
         Assert.Equal(before, unit.Transform.Position);
         Assert.Same(unit, f.Board.UnitAt(4, 2));
-        Assert.Null(f.Board.chooseHero);
+        Assert.Null(f.Board.ChosenHero);
         Assert.False(unit.Collider.IsTrigger);
     }
 
@@ -59,12 +59,12 @@ public class BoardTests
         var b = f.ScreenOfCell(4, 2);
         f.Touches.PointerDown(a.X, a.Y);
         f.Frames();
-        Assert.Same(unit, f.Board.chooseHero);
+        Assert.Same(unit, f.Board.ChosenHero);
         Assert.True(unit.Collider.IsTrigger);
         f.Touches.PointerDown(b.X, b.Y, id: 1);
         f.Touches.PointerMove(b.X, b.Y);
         f.Frames();
-        Assert.Null(f.Board.chooseHero);
+        Assert.Null(f.Board.ChosenHero);
         Assert.Equal(start, unit.Transform.Position);
         Assert.False(unit.Collider.IsTrigger);
         f.Touches.PointerUp(1);
@@ -80,7 +80,7 @@ public class BoardTests
         var p = f.ScreenOf(MatchManager.CellToWorld(1, 0) + new System.Numerics.Vector3(3.5f, 0, 0));
         f.Touches.PointerDown(p.X, p.Y);
         f.Frames();
-        Assert.Same(f.Board.UnitAt(2, 0), f.Board.chooseHero);
+        Assert.Same(f.Board.UnitAt(2, 0), f.Board.ChosenHero);
     }
 
     [Fact]
@@ -89,8 +89,8 @@ public class BoardTests
         using var f = new BoardFixture();
         f.DragCell(2, 0, 0, 2);
         var unit = f.Board.UnitAt(0, 2)!;
-        Assert.Equal(0, f.Board.curXBoard);
-        Assert.Equal(2, f.Board.curYBoard);
+        Assert.Equal(0, f.Board.CurrentBoardX);
+        Assert.Equal(2, f.Board.CurrentBoardY);
         // Pick it up and release at once: no cell came near in this drag, the old one is reused.
         var a = f.ScreenOfCell(0, 2);
         f.Touches.PointerDown(a.X, a.Y);
@@ -115,7 +115,7 @@ public class BoardTests
         f.Frames();
 
         f.DragCell(2, 0, 4, 2);
-        Assert.Null(f.Board.chooseHero);
+        Assert.Null(f.Board.ChosenHero);
         Assert.Equal(".....\n.....\n..1..", f.Grid());
 
         blocker.SetActive(false);

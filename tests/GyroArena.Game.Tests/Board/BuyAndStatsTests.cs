@@ -16,13 +16,13 @@ public class BuyAndStatsTests
         var paid = new List<int>();
         foreach (var _ in Enumerable.Range(0, 3))
         {
-            paid.Add(btn.price);
+            paid.Add(btn.Price);
             btn.SellWarrior();
             f.Frames(2);
         }
         Assert.Equal([15000, 22500, 33750], paid);
         Assert.Equal(3750, f.Gm.PlayerMoney);
-        Assert.Equal(50625, btn.price);
+        Assert.Equal(50625, btn.Price);
         Assert.True(btn.AdFace!.ActiveSelf);
         Assert.False(btn.CurrencyFace!.ActiveSelf);
         // Row 2 fills first, from column 0.
@@ -41,14 +41,14 @@ public class BuyAndStatsTests
         f.Frames(2);
         Button().SellWarrior();
         f.Frames(2);
-        Assert.Equal(1 + bought, f.Board.heroesInMatch.Count);
+        Assert.Equal(1 + bought, f.Board.HeroesInMatch.Count);
     }
 
     [Fact]
     public void Level3_starts_at_45000()
     {
         using var f = new BoardFixture(seed: BoardFixture.WithRecord(d => d.gameIndex = 3));
-        Assert.Equal(45000, Button().price);
+        Assert.Equal(45000, Button().Price);
     }
 
     [Fact]
@@ -76,8 +76,8 @@ public class BuyAndStatsTests
         var btn = Button();
         btn.SellWarrior();
         f.Frames(2);
-        Assert.Equal(2, f.Board.heroesInMatch.Count);
-        Assert.Equal(15000, btn.price);
+        Assert.Equal(2, f.Board.HeroesInMatch.Count);
+        Assert.Equal(15000, btn.Price);
         Assert.Equal(1f, f.Game.Missions.AdsWatched);
     }
 
@@ -91,7 +91,7 @@ public class BuyAndStatsTests
         f.Game.BoosterController!.EnableBooster(BoosterType.Freeze, true);
         stats.TakeDamage(30, Vector3.UnitZ);
         Assert.Equal(100, stats.Health);
-        Assert.Equal(75000 + (int)stats.reward, f.Gm.PlayerMoney);
+        Assert.Equal(75000 + (int)stats.Reward, f.Gm.PlayerMoney);
         Assert.Empty(told);
 
         f.Game.BoosterController!.EnableBooster(BoosterType.Freeze, false);

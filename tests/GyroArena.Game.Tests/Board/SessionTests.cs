@@ -9,7 +9,7 @@ public class SessionTests
     {
         using var f = new BoardFixture();
         Assert.Equal(".....\n.....\n..1..", f.Grid());
-        Assert.Equal("HLevel1", f.Board.UnitAt(2, 0)!.CharacterStats.charName);
+        Assert.Equal("HLevel1", f.Board.UnitAt(2, 0)!.CharacterStats.CharacterName);
         Assert.Equal(75000, f.Gm.PlayerMoney);
         Assert.Equal(1, f.Gm.GameIndex);
         // The starting unit saves the board, which is still exactly the fresh record.

@@ -74,7 +74,7 @@ public sealed class GiftBoxTests
         // Fight waits for the box: the battle must not start under an opening box.
         Assert.True(ProgressionFeatures.HoldsFight(p.F.Game));
         p.F.Seconds(1.5f);
-        Assert.Equal(2, p.Board.UnitAt(0, 2)?.CharacterStats.Level_No);
+        Assert.Equal(2, p.Board.UnitAt(0, 2)?.CharacterStats.LevelNo);
         Assert.Equal(1, p.F.Gm.SimpleGiftBoxesCount);
         Assert.Equal(1, p.F.Stored().giftBoxesCount);
         Assert.False(ProgressionFeatures.HoldsFight(p.F.Game));
@@ -104,7 +104,7 @@ public sealed class GiftBoxTests
         p.AnswerAd(true);
         p.F.Seconds(1.5f);
         Assert.False(box);
-        Assert.Equal(6, p.Board.UnitAt(0, 2)?.CharacterStats.Level_No);
+        Assert.Equal(6, p.Board.UnitAt(0, 2)?.CharacterStats.LevelNo);
     }
 
     [Fact]

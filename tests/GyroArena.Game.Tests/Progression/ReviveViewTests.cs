@@ -23,7 +23,7 @@ public sealed class ReviveViewTests : IDisposable
         var mm = _f.Load(3, ("HLevel1", 0, 0), ("Thor", 2, 3));
         _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned = 1;
         _f.Session.MatchStarted();
-        foreach (var u in mm.heroesInMatch) { u.Health = 0; u.Death(); }
+        foreach (var u in mm.HeroesInMatch) { u.Health = 0; u.Death(); }
         mm.IsHeroAllDie();
         _f.Game.Frames(70);
         var view = _f.Game.Game.GamePlayUI!.ReviveView!.GetComponent<ReviveView>()!;
@@ -97,11 +97,11 @@ public sealed class ReviveViewTests : IDisposable
         var mm = _f.Load(3, board);
         _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned = counter;
         _f.Session.MatchStarted();
-        foreach (var u in mm.heroesInMatch) { u.Health = 0; u.Death(); }
+        foreach (var u in mm.HeroesInMatch) { u.Health = 0; u.Death(); }
         mm.IsHeroAllDie();
         if (enemiesDieInTheDelay)
         {
-            foreach (var u in mm.monstersInMatch) u.IsDead = true;
+            foreach (var u in mm.MonstersInMatch) u.IsDead = true;
             mm.IsMonsterAllDie();
         }
         _f.Game.Frames(70);

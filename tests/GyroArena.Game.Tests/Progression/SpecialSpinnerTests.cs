@@ -34,7 +34,7 @@ public sealed class SpecialSpinnerTests : IDisposable
     public void At_battle_start_the_special_spinner_takes_the_strongest_spinners_stats_one_and_a_half_times_over(int health, int damage, int h, int d)
     {
         var mm = _f.Load(3, ("HLevel2", 1, 0), ("Thor", 2, 3));
-        var strongest = mm.heroesInMatch.Single(u => u.charName == "HLevel2");
+        var strongest = mm.HeroesInMatch.Single(u => u.CharacterName == "HLevel2");
         strongest.Health = health;
         strongest.Damage = damage;
         _f.Session.MatchStarted();
@@ -82,7 +82,7 @@ public sealed class SpecialSpinnerTests : IDisposable
         _f.Seconds(6.6f);
         Assert.False(mm.Specials.Dropping);
         Assert.Equal((1f, true), (mm.Specials.Interface.Alpha, mm.Specials.Interface.BlocksRaycasts));
-        Assert.Equal((2, 3), (thor.xBoard, thor.yBoard));
+        Assert.Equal((2, 3), (thor.BoardX, thor.BoardY));
         Assert.InRange(thor.Transform.Position.Y, -0.6f, -0.4f);
         Assert.Contains("Thor", _f.Session.UserData.chessNames);
         start.StartBtn();
@@ -118,7 +118,7 @@ public sealed class SpecialSpinnerTests : IDisposable
         var button = start.SpecialSpinnerBattle!;
         Assert.True(button.ActiveSelf);
         // The enemy must not win while the spinner drops.
-        foreach (var u in mm.monstersInMatch) u.Damage = 0;
+        foreach (var u in mm.MonstersInMatch) u.Damage = 0;
         button.GetComponent<UIButton>()!.Click();
         button.GetComponent<UIButton>()!.Click();
         Assert.Equal([SpecialSpinnersController.DuringBattlePlacement], _ads);

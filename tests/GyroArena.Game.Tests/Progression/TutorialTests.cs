@@ -43,7 +43,7 @@ public sealed class TutorialTests
         Assert.True(Hud(f).Tutorial.MergeSpinnerHand!.ActiveSelf);
         // Only the one purchase the tutorial asks for.
         Buy(f);
-        Assert.Equal(2, f.Board.heroesInMatch.Count);
+        Assert.Equal(2, f.Board.HeroesInMatch.Count);
 
         f.DragCell(1, 0, 2, 0);
         Assert.Equal(".....\n.....\n..2..", f.Grid());

@@ -53,7 +53,7 @@ public sealed class UpgradeAndBonusTests
         p.F.Seconds(2f);
         Assert.Equal(2, p.F.Gm.BaseSpinner);
         Assert.Equal(".....\n.....\n2....", p.F.Grid());
-        Assert.Single(p.Board.heroesInMatch);
+        Assert.Single(p.Board.HeroesInMatch);
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public sealed class UpgradeAndBonusTests
         Assert.Equal("", p.Boxes());
         Assert.Equal(12, EngineObject.FindObjectsOfType<Coin>().Count);
         var chest = p.Board.UnitAt(2, 5)!.CharacterStats;
-        Assert.Equal(ChestType.Chest, chest.chestType);
+        Assert.Equal(ChestType.Chest, chest.ChestType);
         int coins = gm.PlayerMoney;
         gm.MatchStarted();
         var timer = EngineObject.FindObjectOfType<BonusTimer>()!;
@@ -145,14 +145,14 @@ public sealed class UpgradeAndBonusTests
         p.AdRewards = adRewards;
         var offer = EngineObject.FindObjectOfType<BonusLevelOffer>()!;
         Assert.True(ProgressionFeatures.HoldsFight(p.F.Game));
-        Assert.Empty(p.Board.monstersInMatch);
+        Assert.Empty(p.Board.MonstersInMatch);
         if (play) offer.PlayButton!.Click(); else offer.NoThanksButton!.Click();
         offer.NoThanksButton!.Click();
         p.F.Frames(2);
         Assert.False(ProgressionFeatures.HoldsFight(p.F.Game));
         Assert.Equal(play, p.F.Gm.IsBonusLevel);
         Assert.Equal(play ? ["bonus_level"] : [], p.Placements);
-        Assert.Equal(play ? 1 : 0, p.Board.monstersInMatch.Count(m => m.chestType == ChestType.Chest));
-        Assert.NotEmpty(p.Board.monstersInMatch);
+        Assert.Equal(play ? 1 : 0, p.Board.MonstersInMatch.Count(m => m.ChestType == ChestType.Chest));
+        Assert.NotEmpty(p.Board.MonstersInMatch);
     }
 }

@@ -30,7 +30,7 @@ public sealed class SceneVisualsTests
         var model = hero.GetComponentInChildren<ModelRenderer>();
         Assert.NotNull(model);
         Assert.Equal(ModelSpec.Spinner(3, Team.Player), model!.Spec);
-        Assert.Contains(f.Board.monstersInMatch, m => m.GetComponentInChildren<ModelRenderer>()?.Spec.Team == Team.Enemy);
+        Assert.Contains(f.Board.MonstersInMatch, m => m.GetComponentInChildren<ModelRenderer>()?.Spec.Team == Team.Enemy);
         Assert.True(f.Board.GridPlane!.ActiveSelf);
         Assert.False(f.Board.Walls!.ActiveSelf);
 

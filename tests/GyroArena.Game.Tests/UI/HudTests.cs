@@ -27,17 +27,17 @@ public sealed class HudTests : IDisposable
     {
         var hud = _f.Hud();
         var c = hud.Controller;
-        int pool = c.coinsQueue.Count;
+        int pool = c.CoinsQueue.Count;
         Assert.Equal(30, pool);
 
         c.Animate(new Vector3(100f, 100f, 0f), new Vector3(540f, 900f, 0f), 20, false);
         c.Animate(new Vector3(100f, 100f, 0f), new Vector3(540f, 900f, 0f), 20, false);
-        Assert.Empty(c.coinsQueue);
+        Assert.Empty(c.CoinsQueue);
         int flying = c.Transform.Children.Count(t => t.GameObject.ActiveSelf);
         Assert.Equal(pool, flying);
 
         _f.Seconds(3f);
-        Assert.Equal(pool, c.coinsQueue.Count);
+        Assert.Equal(pool, c.CoinsQueue.Count);
         Assert.Equal(0, _f.Session.ResetCalls);
         Assert.Contains(_f.Audio.Played, p => p.Clip == "CollectMoney");
     }
@@ -200,9 +200,9 @@ public sealed class MoneyLabelTests : IDisposable
         Assert.Equal("12.3K", label.MoneyText!.Text);
         Assert.Equal(0.8f, label.Coins!.LocalScale.X, 3);
 
-        _f.Seconds(label.scaleUp_Dur);
+        _f.Seconds(label.ScaleUpDuration);
         Assert.Equal(13f * 1.25f, label.Follower!.WorldPoint.Y, 2);
-        _f.Seconds(label.scaleDown_Dur + 0.1f);
+        _f.Seconds(label.ScaleDownDuration + 0.1f);
         Assert.False(go.ActiveSelf);
     }
 }

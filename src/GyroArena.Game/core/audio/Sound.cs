@@ -16,7 +16,7 @@ public sealed class Sound
     public AudioClip? Clip { get; set; }
     public float Volume { get; set; } = 1f;
     public float Pitch { get; set; } = 1f;
-    public AudioSource? source;
+    public AudioSource? Source { get; set; }
     public bool IsLooping { get; set; }
     public Type Kind { get; set; } = Type.EFFECT;
 }

@@ -11,7 +11,7 @@ public sealed class SoundManager : GameBehaviour
 {
     public AudioSource? ShortSource { get; set; }
     public AudioSource? LongSource { get; set; }
-    public bool playLoopSound;
+    public bool PlayLoopSound { get; set; }
     private bool m_SoundOn = true;
     private bool m_VibrateOn = true;
 

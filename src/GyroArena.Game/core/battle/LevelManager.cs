@@ -9,14 +9,14 @@ namespace GyroArena.Game.Core;
 /// </summary>
 public sealed class LevelManager : GameBehaviour
 {
-    public LevelData[] levelsData = [];
-    public LevelData[] NewlevelsData = [];
+    private LevelData[] _levelsData = [];
+    private LevelData[] _newLevelsData = [];
 
     public void Use(LevelContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
-        levelsData = content.LevelsData;
-        NewlevelsData = content.NewLevelsData;
+        _levelsData = content.LevelsData;
+        _newLevelsData = content.NewLevelsData;
     }
 
     protected override void Awake() => Game.LevelManager = this;
@@ -30,7 +30,7 @@ public sealed class LevelManager : GameBehaviour
     public LevelData? GetLevelData(int levelIndex)
     {
         string key = levelIndex.ToString(CultureInfo.InvariantCulture);
-        foreach (var data in Game.Remote.enable_new_levels ? NewlevelsData : levelsData)
+        foreach (var data in Game.Remote.enable_new_levels ? _newLevelsData : _levelsData)
             if (data is not null && data.Key == key) return data;
         Game.Log.Write("Bug in GetLevelData");
         return null;

@@ -27,11 +27,11 @@ public sealed partial class MatchManager
     public Camera? BattleCamera { get; set; }
     public Transform? CameraEndPosWithoutBooster { get; set; }
     public Transform? CameraEndPosWithBooster { get; set; }
-    public List<int> TempHeroesHealths = new();
-    public int EnemySpinnersTotalHealth;
-    public int HeroSpinnersTotalHealth;
-    public float waitforspawnParticle = 1.25f;
-    public float Dur = 0.7f;
+    public List<int> TempHeroesHealths { get; set; } = new();
+    public int EnemySpinnersTotalHealth { get; set; }
+    private int _heroSpinnersTotalHealth;
+    public float SpawnParticleDelay { get; set; } = 1.25f;
+    private float _dropDuration = 0.7f;
 
     /// <summary>The revive offer is open and the game is frozen until it is answered.</summary>
     public bool ReviveOfferOpen { get; set; }
@@ -39,7 +39,7 @@ public sealed partial class MatchManager
     private bool _revivePending;
     private readonly List<CharacterStats> _scratch = new();
 
-    internal GameplayConfigs Configs => gameplayConfig ?? Game.GameManager?.GameplayConfigs ?? new GameplayConfigs();
+    internal GameplayConfigs Configs => _gameplayConfig ?? Game.GameManager?.GameplayConfigs ?? new GameplayConfigs();
 
     // ---- the enemy wave ----
 
@@ -64,7 +64,7 @@ public sealed partial class MatchManager
             gm.IsBonusLevelCompleted = false;
             gm.SetBonusLevelCompleteStatus(false);
         }
-        SpawnEnemyLevelWithPower(userData ?? gm?.UserData ?? new UserData(), totalPlayerpower);
+        SpawnEnemyLevelWithPower(_userData ?? gm?.UserData ?? new UserData(), TotalPlayerPower);
         Game.Events.Raise(new GiftBoxesSpawnStep());
     }
 
@@ -100,7 +100,7 @@ public sealed partial class MatchManager
         int melee = 0;
         for (int y = 0; y <= 2; y++)
             for (int x = 0; x < Columns; x++)
-                if (boardUnits[x, y]?.CharacterStats is { CharacterType: CharacterType.Hero, combatType: CombatType.Melee }) melee++;
+                if (_boardUnits[x, y]?.CharacterStats is { CharacterType: CharacterType.Hero, CombatType: CombatType.Melee }) melee++;
         return EnemyWave.SplitPower(playerPower, GetHeroHealth(), EnemyWave.EnemyCount(Game.Random, melee));
     }
 
@@ -187,18 +187,18 @@ public sealed partial class MatchManager
     public void EnablePhysics()
     {
         foreach (var unit in AllCharacters)
-            if (unit.chestType != ChestType.Chest && unit.CharController?.Body is { } rb) rb.IsKinematic = false;
+            if (unit.ChestType != ChestType.Chest && unit.CharController?.Body is { } rb) rb.IsKinematic = false;
     }
 
     public void SaveHealth()
     {
-        foreach (var unit in heroesInMatch) TempHeroesHealths.Add(unit.Health);
+        foreach (var unit in HeroesInMatch) TempHeroesHealths.Add(unit.Health);
     }
 
     public void ShowHealth()
     {
-        foreach (var unit in heroesInMatch) unit.ShowHealthBar();
-        foreach (var unit in monstersInMatch) unit.ShowHealthBar();
+        foreach (var unit in HeroesInMatch) unit.ShowHealthBar();
+        foreach (var unit in MonstersInMatch) unit.ShowHealthBar();
     }
 
     public int GetHealth(List<CharacterStats> units)
@@ -210,14 +210,14 @@ public sealed partial class MatchManager
 
     public void SetMonstersTotalHealth()
     {
-        EnemySpinnersTotalHealth = GetHealth(monstersInMatch);
+        EnemySpinnersTotalHealth = GetHealth(MonstersInMatch);
         Game.Events.Raise(new SideHealthSet(HealthBarType.Enemy, EnemySpinnersTotalHealth));
     }
 
     public void SetHeroesTotalHealth()
     {
-        HeroSpinnersTotalHealth = GetHealth(heroesInMatch);
-        Game.Events.Raise(new SideHealthSet(HealthBarType.Player, HeroSpinnersTotalHealth));
+        _heroSpinnersTotalHealth = GetHealth(HeroesInMatch);
+        Game.Events.Raise(new SideHealthSet(HealthBarType.Player, _heroSpinnersTotalHealth));
     }
 
     /// <summary>Whether a side has no living unit; a battle that starts with an empty side is decided at once.</summary>
@@ -236,16 +236,16 @@ public sealed partial class MatchManager
         _scratch.Clear();
         foreach (var unit in AllCharacters)
         {
-            if (unit == null || unit.IsDead || unit.chestType == ChestType.Chest) continue;
+            if (unit == null || unit.IsDead || unit.ChestType == ChestType.Chest) continue;
             var p = unit.Transform.Position;
             if (p.Y < KillPlaneY || MathF.Abs(p.X) > KillPlaneX || MathF.Abs(p.Z) > KillPlaneZ) _scratch.Add(unit);
         }
         foreach (var unit in _scratch) unit.LeaveArena();
     }
 
-    public bool IsMonsterAllDie() => SideWipedOut(monstersInMatch, playerWins: true);
+    public bool IsMonsterAllDie() => SideWipedOut(MonstersInMatch, playerWins: true);
 
-    public bool IsHeroAllDie() => SideWipedOut(heroesInMatch, playerWins: false);
+    public bool IsHeroAllDie() => SideWipedOut(HeroesInMatch, playerWins: false);
 
     /// <summary>Decides the undecided battle when every unit of the side is dead; true when it did.</summary>
     private bool SideWipedOut(List<CharacterStats> side, bool playerWins)
@@ -292,7 +292,7 @@ public sealed partial class MatchManager
         var gm = Game.GameManager;
         // The offer only makes sense for a battle that is still lost when the second is up.
         if (gm == null || gm.MatchEnded) yield break;
-        foreach (var unit in heroesInMatch)
+        foreach (var unit in HeroesInMatch)
             if (!unit.IsDead) yield break;
         if (FirstThor() == null)
         {
@@ -313,7 +313,7 @@ public sealed partial class MatchManager
 
     private CharacterStats? FirstThor()
     {
-        foreach (var unit in heroesInMatch)
+        foreach (var unit in HeroesInMatch)
             if (unit != null && unit.SpecialType == SpecialSpinnerType.Thor) return unit;
         return null;
     }
@@ -365,7 +365,7 @@ public sealed partial class MatchManager
     {
         var t = specialSpinner.Transform;
         var fx = LiftForDrop(t);
-        yield return new WaitForSeconds(waitforspawnParticle);
+        yield return new WaitForSeconds(SpawnParticleDelay);
 
         // The body stays kinematic while the drop moves it, so the simulation does not fight the tween.
         DropOntoBoard(t, () =>
@@ -394,7 +394,7 @@ public sealed partial class MatchManager
     internal void DropOntoBoard(Transform t, Action? landed)
     {
         Game.SoundManager?.PlaySFXByPublicSource("SpawnSound", 1f);
-        t.DoMoveY(-0.5f, Dur).SetEase(Ease.OutQuad).OnComplete(() =>
+        t.DoMoveY(-0.5f, _dropDuration).SetEase(Ease.OutQuad).OnComplete(() =>
         {
             Game.SoundManager?.PlaySFXByPublicSource("LandSound", 2f);
             HapticsController.HeavyHapticImpact(Game);

@@ -9,10 +9,10 @@ public sealed class MeleeAttack : IAttackable
 
     public void Attack(CharacterAttack characterAttack, GameObject? target)
     {
-        if (target == null || characterAttack.firePoint == null) return;
+        if (target == null || characterAttack.FirePoint == null) return;
         if (characterAttack.HitParticle is { } effect)
         {
-            var from = characterAttack.firePoint.Position;
+            var from = characterAttack.FirePoint.Position;
             var at = from + (target.Transform.Position - from) * EffectAt;
             EffectPool.Of(characterAttack.Game).Play(effect, at, System.Numerics.Quaternion.Identity);
         }

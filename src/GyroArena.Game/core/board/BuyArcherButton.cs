@@ -5,10 +5,10 @@ namespace GyroArena.Game.Core;
 /// <summary>The ranged buy button; ranged spinners are not for sale, so it does nothing.</summary>
 public sealed class BuyArcherButton : GameBehaviour
 {
-    public TextLabel? heroNameTxt;
-    public TextLabel? priceTxt;
-    public int price;
-    public string? heroName;
+    public TextLabel? HeroNameText { get; set; }
+    public TextLabel? PriceText { get; set; }
+    public int Price { get; set; }
+    public string? HeroName { get; set; }
 
     public void UpdateBtn() { }
 

@@ -11,15 +11,15 @@ public sealed class BuyWarriorButton : GameBehaviour
     public const int MinimumPrice = 15000;
     public const string FreeSpinnerPlacement = "free_spinner";
 
-    public TextLabel? heroNameTxt;
+    public TextLabel? HeroNameText { get; set; }
     public TextLabel? PriceText { get; set; }
-    public int price;
-    public string? heroName;
-    public float cost;
-    public int maxNumberOfSpinners = 15;
+    public int Price { get; set; }
+    public string? HeroName { get; set; }
+    private float _cost;
+    private int _maxNumberOfSpinners = 15;
     public GameObject? CurrencyFace { get; set; }
     public GameObject? AdFace { get; set; }
-    public int count;
+    private int _count;
 
     private bool _adPending;
 
@@ -28,9 +28,9 @@ public sealed class BuyWarriorButton : GameBehaviour
     protected override void OnEnable()
     {
         var gm = Game.GameManager;
-        cost = Saturate((long)Cfg.baseCost * (gm?.GameIndex ?? 1));
+        _cost = Saturate((long)Cfg.baseCost * (gm?.GameIndex ?? 1));
         Subscribe<SpinnerPlaced>(_ => UpdateBtn());
-        UpdateText((int)cost);
+        UpdateText((int)_cost);
     }
 
     /// <summary>What the first purchase of a level costs: the level's base price, never below the minimum.</summary>
@@ -40,20 +40,20 @@ public sealed class BuyWarriorButton : GameBehaviour
     public void UpdateBtn()
     {
         var heroes = Game.SpinnerCatalogue?.HeroSpinners ?? [];
-        if (heroes.Length > 0) heroName = heroes[MatchManager.BaseSpinnerIndex(Game)].nameChar;
+        if (heroes.Length > 0) HeroName = heroes[MatchManager.BaseSpinnerIndex(Game)].nameChar;
     }
 
     public void UpdateText(int value)
     {
-        price = Math.Max(value, MinimumPrice);
-        if (PriceText is not null) PriceText.text = GameUtility.SimpleMoneyText(price);
-        bool short_ = (Game.GameManager?.PlayerMoney ?? 0) < price;
+        Price = Math.Max(value, MinimumPrice);
+        if (PriceText is not null) PriceText.text = GameUtility.SimpleMoneyText(Price);
+        bool short_ = (Game.GameManager?.PlayerMoney ?? 0) < Price;
         CurrencyFace?.SetActive(!short_);
         AdFace?.SetActive(short_);
     }
 
     /// <summary>True when the ad face is the one showing.</summary>
-    public bool ShowsAdFace => (Game.GameManager?.PlayerMoney ?? 0) < price;
+    public bool ShowsAdFace => (Game.GameManager?.PlayerMoney ?? 0) < Price;
 
     public void SellWarrior()
     {
@@ -61,13 +61,13 @@ public sealed class BuyWarriorButton : GameBehaviour
         var board = Game.MatchManager;
         if (gm is null || board is null) return;
 
-        count++;
+        _count++;
         // The first run's one-press rule belongs to the guided first run; without a running
         // tutorial it would only leave a new player unable to buy a second spinner.
-        if (!gm.HasCompletedTutorial && Game.GameState == GameStates.Tutorial && count > 1) return;
-        if (board.GetHeroCount() >= maxNumberOfSpinners) return;
+        if (!gm.HasCompletedTutorial && Game.GameState == GameStates.Tutorial && _count > 1) return;
+        if (board.GetHeroCount() >= _maxNumberOfSpinners) return;
 
-        if (gm.PlayerMoney < price)
+        if (gm.PlayerMoney < Price)
         {
             // An ad that could place nothing would take the player's time for no reward.
             if (_adPending || !board.TryFindBuyCell(out _, out _)) return;
@@ -77,10 +77,10 @@ public sealed class BuyWarriorButton : GameBehaviour
         }
 
         if (!board.SellOrImprovedWarrior()) return;
-        gm.AddCoin(-price);
-        Game.Missions.SpentMoney += price;
+        gm.AddCoin(-Price);
+        Game.Missions.SpentMoney += Price;
         Game.Events.Raise(new MissionProgressed(MissionType.SpendMoney, Game.Missions.SpentMoney));
-        UpdateText(Saturate((long)(Cfg.CostMultiplier * (double)price)));
+        UpdateText(Saturate((long)(Cfg.CostMultiplier * (double)Price)));
         Game.Analytics.SpinnerSpawn(gm.GameIndex);
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.BUY_NEW_KEY, 1.3f, 1f);
     }

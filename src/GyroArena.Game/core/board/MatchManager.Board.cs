@@ -15,22 +15,22 @@ public sealed partial class MatchManager
     public const float SmokeHeight = -3f;
     public static readonly Vector3 HighlightHidden = new(0f, -5f, -7f);
 
-    public CharController? chooseHero;
-    public Vector3 startPos;
+    public CharController? ChosenHero { get; set; }
+    private Vector3 _startPosition;
 
     /// <summary>The cell last highlighted under the finger; kept between drags on purpose.</summary>
-    public int curXBoard;
-    public int curYBoard;
+    public int CurrentBoardX { get; set; }
+    public int CurrentBoardY { get; set; }
 
     public GameObject? CellHighlight { get; set; }
 
     /// <summary>Layers the touch ray is cast against: only the invisible touch plane, never the units.</summary>
-    public int character = 1 << TouchPlaneLayer;
+    private int _character = 1 << TouchPlaneLayer;
 
     public GameObject? GridPlane { get; set; }
-    public Touch? initialTouch;
+    public Touch? InitialTouch { get; set; }
 
-    private GameplayConfigs Cfg => gameplayConfig ?? Game.Tuning;
+    private GameplayConfigs Cfg => _gameplayConfig ?? Game.Tuning;
 
     protected override void OnEnable()
     {
@@ -55,14 +55,14 @@ public sealed partial class MatchManager
         if (gm is null) return;
 
         gm.OnGameSceneLoaded();
-        gameplayConfig = gm.GameplayConfigs;
-        userData = gm.UserData;
+        _gameplayConfig = gm.GameplayConfigs;
+        _userData = gm.UserData;
         gm.IsBonusLevel = false;
-        totalPlayerpower = 0;
-        RebuildBoard(userData);
+        TotalPlayerPower = 0;
+        RebuildBoard(_userData);
         GrantSpinnerToEmptyBoard(gm);
 
-        int level = GameManager.PlayedLevel(userData.gameIndex);
+        int level = GameManager.PlayedLevel(_userData.gameIndex);
         if (Game.Remote.enable_bonus_level && level % 5 == 1 && level > 1 && !gm.IsBonusLevelCompleted && gm.CanShowBonusLevel)
         {
             if (level < 7) Bonus.SpawnBonusLevel();
@@ -96,7 +96,7 @@ public sealed partial class MatchManager
             if (catalogue is not null && special is SpecialSpinnerType.none or SpecialSpinnerType.Thor)
                 power += catalogue.NameToPower(name);
         }
-        totalPlayerpower = (int)Math.Clamp(power, 0, int.MaxValue);
+        TotalPlayerPower = (int)Math.Clamp(power, 0, int.MaxValue);
     }
 
     /// <summary>
@@ -147,11 +147,11 @@ public sealed partial class MatchManager
             if (UIEventSystem.Current is { PressStartedOverUI: true }) return;
             if (!CastTouch(touch, out var hit)) return;
             Pick(hit);
-            if (chooseHero is null) return;
-            initialTouch = touch;
+            if (ChosenHero is null) return;
+            InitialTouch = touch;
         }
 
-        if (chooseHero is null) return;
+        if (ChosenHero is null) return;
         if (touch.Phase != TouchPhase.Ended) Drag(touch);
         else Drop();
     }
@@ -161,7 +161,7 @@ public sealed partial class MatchManager
         point = default;
         var cam = Camera.Main;
         if (cam is null) return false;
-        if (!Physics.Raycast(cam.ScreenPointToRay(touch.Position), out var hit, float.PositiveInfinity, character)) return false;
+        if (!Physics.Raycast(cam.ScreenPointToRay(touch.Position), out var hit, float.PositiveInfinity, _character)) return false;
         point = hit.Point;
         return true;
     }
@@ -173,8 +173,8 @@ public sealed partial class MatchManager
             {
                 if (Vector3.Distance(h, CellToWorld(j, i)) > PickRadius) continue;
                 if (UnitAt(j, i) is not { } unit) continue;
-                chooseHero = unit;
-                startPos = unit.Transform.Position;
+                ChosenHero = unit;
+                _startPosition = unit.Transform.Position;
                 unit.Collider.IsTrigger = true;
                 Game.SoundManager?.PlaySFXByPublicSource(DropSound, 0.7f);
                 HapticsController.LowHapticImpact(Game);
@@ -183,15 +183,15 @@ public sealed partial class MatchManager
 
     private void Drag(Touch touch)
     {
-        if (!CastTouch(touch, out var h) || chooseHero is null) return;
-        chooseHero.Transform.Position = new Vector3(h.X, MathF.Abs(h.Y * 0.5f), h.Z);
+        if (!CastTouch(touch, out var h) || ChosenHero is null) return;
+        ChosenHero.Transform.Position = new Vector3(h.X, MathF.Abs(h.Y * 0.5f), h.Z);
         for (int i = 0; i < PlayerRows; i++)
             for (int j = 0; j < Columns; j++)
             {
                 var cell = CellToWorld(j, i, HighlightHeight);
                 if (Vector3.Distance(h, cell) > PickRadius) continue;
-                curXBoard = j;
-                curYBoard = i;
+                CurrentBoardX = j;
+                CurrentBoardY = i;
                 if (HasGiftBox(j, i)) return;
                 if (CellHighlight is not null) CellHighlight.Transform.Position = cell;
             }
@@ -200,29 +200,29 @@ public sealed partial class MatchManager
     private void Drop()
     {
         if (CellHighlight is not null) CellHighlight.Transform.Position = HighlightHidden;
-        var d = chooseHero!;
+        var d = ChosenHero!;
         d.Collider.IsTrigger = false;
         var ds = d.CharacterStats;
-        int ox = ds.xBoard, oy = ds.yBoard;
-        var t = UnitAt(curXBoard, curYBoard);
+        int ox = ds.BoardX, oy = ds.BoardY;
+        var t = UnitAt(CurrentBoardX, CurrentBoardY);
 
-        if (t is null && HasGiftBox(curXBoard, curYBoard))
+        if (t is null && HasGiftBox(CurrentBoardX, CurrentBoardY))
         {
-            d.Transform.Position = startPos;
-            chooseHero = null;
-            initialTouch = null;
+            d.Transform.Position = _startPosition;
+            ChosenHero = null;
+            InitialTouch = null;
             return;
         }
 
         if (t is null && Game.GameState == GameStates.Tutorial)
         {
             var p = d.Transform.Position;
-            if (p.Z >= -21f || p.X > 0f || p.X < -7f) d.Transform.Position = startPos;
+            if (p.Z >= -21f || p.X > 0f || p.X < -7f) d.Transform.Position = _startPosition;
         }
         else if (t is null)
         {
             SetPosEmpty(ox, oy);
-            ds.SetBoardPos(curXBoard, curYBoard);
+            ds.SetBoardPos(CurrentBoardX, CurrentBoardY);
             SetObjToBoard(d);
         }
         else if (CanMerge(d, t))
@@ -233,13 +233,13 @@ public sealed partial class MatchManager
         {
             Game.Log.Write("SWAP");
             t.CharacterStats.SetBoardPos(ox, oy);
-            ds.SetBoardPos(curXBoard, curYBoard);
+            ds.SetBoardPos(CurrentBoardX, CurrentBoardY);
             SetObjToBoard(d);
             SetObjToBoard(t);
         }
 
-        chooseHero = null;
-        initialTouch = null;
+        ChosenHero = null;
+        InitialTouch = null;
         Game.GameManager?.SavePlayerChess();
         Game.SoundManager?.PlaySFXByPublicSource(DropSound, 0.7f);
         HapticsController.LowHapticImpact(Game);
@@ -248,17 +248,17 @@ public sealed partial class MatchManager
     /// <summary>Puts a dragged unit back where it was picked up, solid again, with nothing saved.</summary>
     public void CancelDrag()
     {
-        if (chooseHero is null)
+        if (ChosenHero is null)
         {
-            initialTouch = null;
+            InitialTouch = null;
             return;
         }
-        var d = chooseHero;
-        chooseHero = null;
-        initialTouch = null;
+        var d = ChosenHero;
+        ChosenHero = null;
+        InitialTouch = null;
         if (CellHighlight is not null) CellHighlight.Transform.Position = HighlightHidden;
         if (!d) return;
-        d.Transform.Position = startPos;
+        d.Transform.Position = _startPosition;
         d.Collider.IsTrigger = false;
     }
 
@@ -267,33 +267,33 @@ public sealed partial class MatchManager
         var a = d.CharacterStats;
         var b = t.CharacterStats;
         int heroes = Game.SpinnerCatalogue?.HeroSpinners.Length ?? 0;
-        return !ReferenceEquals(d, t) && a.CharacterType == b.CharacterType && a.combatType == b.combatType
-            && string.Equals(a.charName, b.charName, StringComparison.Ordinal) && b.Level_No < heroes;
+        return !ReferenceEquals(d, t) && a.CharacterType == b.CharacterType && a.CombatType == b.CombatType
+            && string.Equals(a.CharacterName, b.CharacterName, StringComparison.Ordinal) && b.LevelNo < heroes;
     }
 
     private void Merge(CharController d, CharController t, int ox, int oy)
     {
         var ts = t.CharacterStats;
-        string? next = Game.SpinnerCatalogue?.GetNameOfNextLevel(ts.charName);
+        string? next = Game.SpinnerCatalogue?.GetNameOfNextLevel(ts.CharacterName);
         if (next is null)
         {
             d.CharacterStats.SetBoardPos(ox, oy);
-            ts.SetBoardPos(ts.xBoard, ts.yBoard);
+            ts.SetBoardPos(ts.BoardX, ts.BoardY);
             return;
         }
 
-        PlayEffect(Cfg.Mergeparticle, CellToWorld(ts.xBoard, ts.yBoard, MergeEffectHeight), 3f);
+        PlayEffect(Cfg.Mergeparticle, CellToWorld(ts.BoardX, ts.BoardY, MergeEffectHeight), 3f);
         Game.Missions.MergeCount += 1;
         Game.Events.Raise(new MissionProgressed(MissionType.MergeSpinner, Game.Missions.MergeCount));
         if (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is { IsInMergeStep: true })
             Game.Events.Raise(new TutorialStepEnded(3));
 
-        var m = CreateChar(next, ts.xBoard, ts.yBoard);
+        var m = CreateChar(next, ts.BoardX, ts.BoardY);
         if (m is null) return;
         m.GameObject.Layer = PlayerLayer;
         m.GameObject.Tag = PlayerTag;
         SetPosEmpty(ox, oy);
-        CheckSpinnerToSave(m.CharacterStats.charName);
+        CheckSpinnerToSave(m.CharacterStats.CharacterName);
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.MERGE_KEY, 1f);
         d.CharacterStats.DestroyMe();
         ts.DestroyMe();
@@ -339,10 +339,10 @@ public sealed partial class MatchManager
         int threshold = heroes[ind].health;
 
         (int x, int y)? firstFreed = null;
-        foreach (var s in heroesInMatch.ToArray())
+        foreach (var s in HeroesInMatch.ToArray())
         {
             if (s.Health >= threshold || s.SpecialType == SpecialSpinnerType.Thor) continue;
-            if (firstFreed is null && IsPlayerCell(s.xBoard, s.yBoard) && !HasGiftBox(s.xBoard, s.yBoard)) firstFreed = (s.xBoard, s.yBoard);
+            if (firstFreed is null && IsPlayerCell(s.BoardX, s.BoardY) && !HasGiftBox(s.BoardX, s.BoardY)) firstFreed = (s.BoardX, s.BoardY);
             s.DestroyMe();
         }
 

@@ -48,7 +48,7 @@ public sealed partial class MatchManager
     public CharacterStats? GetHighestSpinnerStats()
     {
         CharacterStats? best = null;
-        foreach (var s in heroesInMatch)
+        foreach (var s in HeroesInMatch)
         {
             if (s.SpecialType != SpecialSpinnerType.none || !s) continue;
             if (best is null || s.Health >= best.Health) best = s;

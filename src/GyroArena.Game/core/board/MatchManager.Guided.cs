@@ -12,12 +12,12 @@ public sealed partial class MatchManager
         var gm = Game.GameManager;
         bool blocked = gm is null || gm.IsStarted
             || (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is not { IsInMergeStep: true });
-        if (blocked || chooseHero is not null || UnitAt(fromX, fromY) is not { } unit || !IsOnGrid(toX, toY)) return false;
-        chooseHero = unit;
-        startPos = unit.Transform.Position;
-        curXBoard = toX;
-        curYBoard = toY;
-        unit.Transform.Position = CellToWorld(toX, toY, startPos.Y);
+        if (blocked || ChosenHero is not null || UnitAt(fromX, fromY) is not { } unit || !IsOnGrid(toX, toY)) return false;
+        ChosenHero = unit;
+        _startPosition = unit.Transform.Position;
+        CurrentBoardX = toX;
+        CurrentBoardY = toY;
+        unit.Transform.Position = CellToWorld(toX, toY, _startPosition.Y);
         Drop();
         return true;
     }

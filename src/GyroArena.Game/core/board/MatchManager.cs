@@ -22,17 +22,17 @@ public sealed partial class MatchManager : GameBehaviour
     public const string EnemyTag = "Enemy";
 
     /// <summary>The unit standing in each cell, indexed [x, y].</summary>
-    public CharController?[,] boardUnits = new CharController?[Columns, Rows];
+    private CharController?[,] _boardUnits = new CharController?[Columns, Rows];
 
     /// <summary>The player's units in the order they started; the saved board follows this order.</summary>
-    public List<CharacterStats> heroesInMatch = new();
-    public List<CharacterStats> monstersInMatch = new();
-    public List<CharacterStats> AllCharacters = new();
-    public List<CharacterStats> SpecialSpinners = new();
+    public List<CharacterStats> HeroesInMatch { get; set; } = new();
+    public List<CharacterStats> MonstersInMatch { get; set; } = new();
+    public List<CharacterStats> AllCharacters { get; set; } = new();
+    public List<CharacterStats> SpecialSpinners { get; set; } = new();
 
-    public int totalPlayerpower;
-    public UserData? userData;
-    public GameplayConfigs? gameplayConfig;
+    public int TotalPlayerPower { get; set; }
+    private UserData? _userData;
+    private GameplayConfigs? _gameplayConfig;
 
     /// <summary>World centre of a cell at a height.</summary>
     public static Vector3 CellToWorld(int x, int y, float height = 0f) => new(x * 7 - 14, height, y * 7 - 21);
@@ -64,7 +64,7 @@ public sealed partial class MatchManager : GameBehaviour
         var unit = catalogue.CreateChessByName(charName, xBoard, yBoard);
         if (unit is null) return null;
         var go = unit.GameObject;
-        boardUnits[xBoard, yBoard] = unit;
+        _boardUnits[xBoard, yBoard] = unit;
         go.Transform.SetParent(Transform, true);
         go.Transform.Rotation = Quaternion.Identity;
         var p = go.Transform.Position;
@@ -79,12 +79,12 @@ public sealed partial class MatchManager : GameBehaviour
     public void SetObjToBoard(CharController obj)
     {
         var s = obj.CharacterStats;
-        if (IsOnGrid(s.xBoard, s.yBoard)) boardUnits[s.xBoard, s.yBoard] = obj;
+        if (IsOnGrid(s.BoardX, s.BoardY)) _boardUnits[s.BoardX, s.BoardY] = obj;
     }
 
     public void SetPosEmpty(int xBoard, int yBoard)
     {
-        if (IsOnGrid(xBoard, yBoard)) boardUnits[xBoard, yBoard] = null;
+        if (IsOnGrid(xBoard, yBoard)) _boardUnits[xBoard, yBoard] = null;
     }
 
     /// <summary>Clears every cell that still refers to a unit being destroyed.</summary>
@@ -93,16 +93,16 @@ public sealed partial class MatchManager : GameBehaviour
         if (unit is null) return;
         for (int x = 0; x < Columns; x++)
             for (int y = 0; y < Rows; y++)
-                if (ReferenceEquals(boardUnits[x, y], unit)) boardUnits[x, y] = null;
+                if (ReferenceEquals(_boardUnits[x, y], unit)) _boardUnits[x, y] = null;
     }
 
     /// <summary>The unit in a cell, or null for an empty cell, a cell off the grid or a destroyed unit.</summary>
-    public CharController? UnitAt(int x, int y) => IsOnGrid(x, y) && boardUnits[x, y] is { } u && u ? u : null;
+    public CharController? UnitAt(int x, int y) => IsOnGrid(x, y) && _boardUnits[x, y] is { } u && u ? u : null;
 
     public int GetHeroCount()
     {
         int n = 0;
-        foreach (var s in heroesInMatch)
+        foreach (var s in HeroesInMatch)
             if (s.SpecialType == SpecialSpinnerType.none) n++;
         return n;
     }
@@ -118,7 +118,7 @@ public sealed partial class MatchManager : GameBehaviour
     public static bool FindMergePair(GameSystems game, out CharacterStats from, out CharacterStats to)
     {
         from = to = null!;
-        var units = game.MatchManager?.heroesInMatch;
+        var units = game.MatchManager?.HeroesInMatch;
         if (units is null) return false;
         for (int i = units.Count - 1; i >= 0; i--)
         {
@@ -127,7 +127,7 @@ public sealed partial class MatchManager : GameBehaviour
             for (int j = i - 1; j >= 0; j--)
             {
                 var v = units[j];
-                if (!v || v.SpecialType != SpecialSpinnerType.none || !string.Equals(v.charName, u.charName, StringComparison.Ordinal)) continue;
+                if (!v || v.SpecialType != SpecialSpinnerType.none || !string.Equals(v.CharacterName, u.CharacterName, StringComparison.Ordinal)) continue;
                 from = u;
                 to = v;
                 return true;

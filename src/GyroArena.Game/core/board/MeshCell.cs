@@ -9,13 +9,13 @@ public sealed class MeshCell : GameBehaviour
     public static readonly Vector3[] Vertices = [new(-2, 0, -2), new(-2, 0, 2), new(2, 0, 2), new(2, 0, -2)];
     public static readonly int[] Triangles = [0, 1, 2, 0, 2, 3];
 
-    public Vector3[] vertices = [];
-    public int[] triangles = [];
+    public Vector3[] MeshVertices { get; set; } = [];
+    public int[] MeshTriangles { get; set; } = [];
 
     /// <summary>Builds the square (the board does this when it starts).</summary>
     public void Build()
     {
-        vertices = (Vector3[])Vertices.Clone();
-        triangles = (int[])Triangles.Clone();
+        MeshVertices = (Vector3[])Vertices.Clone();
+        MeshTriangles = (int[])Triangles.Clone();
     }
 }

@@ -17,10 +17,10 @@ public sealed class SpinnerCatalogue : GameBehaviour
     /// <summary>The player's merge chain; element i is the hero of level i + 1.</summary>
     public SpinnerDefinition[] HeroSpinners { get; set; } = [];
 
-    public SpinnerDefinition[] SpecialSpinners = [];
+    public SpinnerDefinition[] SpecialSpinners { get; set; } = [];
 
     /// <summary>Bonus-level chests; the bonus level uses element 0.</summary>
-    public SpinnerDefinition[] Chests = [];
+    public SpinnerDefinition[] Chests { get; set; } = [];
 
     /// <summary>Builds the common unit root around a definition; set by the scene.</summary>
     public IUnitFactory? UnitFactory { get; set; }

@@ -79,7 +79,7 @@ public sealed class UnitVisuals : GameBehaviour
 
     private void BuildBadge(UnitBarsCanvas canvas)
     {
-        if (_stats is null || _stats.Level_No <= 0 || _stats.chestType != ChestType.None) return;
+        if (_stats is null || _stats.LevelNo <= 0 || _stats.ChestType != ChestType.None) return;
         _badge = new GameObject("LevelBadge");
         _badge.Transform.SetParent(canvas.Transform, false);
         _badge.AddComponent<RectTransform>().Place(Vector2.Zero, BadgeSize, Vector2.Zero).Pivot = new Vector2(0.5f, 0.5f);
@@ -90,7 +90,7 @@ public sealed class UnitVisuals : GameBehaviour
         disc.CornerRadius = BadgeSize.X / 2f;
         disc.RaycastTarget = false;
         disc.OutlineWidth = 3f;
-        _badgeText = UiFactory.Text(_badge, "Level", new Vector2(0.5f, 0.5f), BadgeSize, Vector2.Zero, _stats.Level_No.ToString(System.Globalization.CultureInfo.InvariantCulture), 30f);
+        _badgeText = UiFactory.Text(_badge, "Level", new Vector2(0.5f, 0.5f), BadgeSize, Vector2.Zero, _stats.LevelNo.ToString(System.Globalization.CultureInfo.InvariantCulture), 30f);
         _badgeText.OutlineWidth = 0f;
         _badge.SetActive(false);
     }
@@ -120,9 +120,9 @@ public sealed class UnitVisuals : GameBehaviour
         bool show = inArena && source is not null && source && source.GameObject.ActiveInHierarchy && !_stats.IsDead && _stats.Health > 0;
         if (_bar.ActiveSelf != show) _bar.SetActive(show);
         if (!show) return;
-        _slider.MaxValue = MathF.Max(1f, source!.sliderMaxValue);
-        _slider.Value = source.sliderValue;
-        var c = source.imageColor;
+        _slider.MaxValue = MathF.Max(1f, source!.SliderMaxValue);
+        _slider.Value = source.SliderValue;
+        var c = source.ImageColor;
         bool red = c.X > c.Y;
         _slider.FillColor = red ? EnemyBar : PlayerBar;
         if (_frame is not null) _frame.OutlineColor = red ? EnemyBarOutline : PlayerBarOutline;
@@ -184,10 +184,10 @@ public sealed class UnitBarsCanvas : GameBehaviour
 /// <summary>Shows a model only while its object is above the ground (the cell highlight parks below it when idle).</summary>
 public sealed class ShowAboveGround : GameBehaviour
 {
-    public float MinHeight = MainScene.GroundTop - 0.5f;
+    private float _minHeight = MainScene.GroundTop - 0.5f;
 
     protected override void LateUpdate()
     {
-        if (GetComponent<ModelRenderer>() is { } r) r.Visible = Transform.Position.Y >= MinHeight;
+        if (GetComponent<ModelRenderer>() is { } r) r.Visible = Transform.Position.Y >= _minHeight;
     }
 }

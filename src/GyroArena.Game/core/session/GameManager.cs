@@ -22,9 +22,9 @@ public sealed partial class GameManager : GameBehaviour
     public bool IsStarted { get; set; }
     public bool MatchEnded { get; set; }
     public bool PlayerIsWinner { get; set; }
-    public bool gameOver;
+    public bool GameOver { get; set; }
     public bool HasCompletedTutorial { get; set; }
-    public int ShownValue;
+    public int ShownValue { get; set; }
     public bool HideBaseSpinnerUpgradedPanel { get; set; }
     public DateTime GameStartedTime { get; set; }
 
@@ -33,23 +33,23 @@ public sealed partial class GameManager : GameBehaviour
     public GameplayConfigs GameplayConfigs { get; set; } = new();
     public float CurrentLevelEarnedCoins { get; set; }
     public int Attempts { get; set; }
-    public int Minutes;
+    public int Minutes { get; set; }
     public bool HasLevelFailed { get; set; }
     public bool IsBonusLevel { get; set; }
     public bool IsBonusLevelCompleted { get; set; }
     public float GameSpeed { get; set; } = 1f;
-    public float GameSpeedDur = 1f;
-    public float slowDown_StartVelocity = 1f;
-    public float slowDown_EndVelocity = 0.25f;
-    public float paceUp_StartVelocity = 0.25f;
-    public float paceUp_EndVelocity = 1f;
-    public int heroDeathCount;
-    public int enemyDeathCount;
+    private float _gameSpeedDuration = 1f;
+    private float _slowDownStartVelocity = 1f;
+    private float _slowDownEndVelocity = 0.25f;
+    private float _paceUpStartVelocity = 0.25f;
+    private float _paceUpEndVelocity = 1f;
+    public int HeroDeathCount { get; set; }
+    public int EnemyDeathCount { get; set; }
 
     public event Action? OnPlayerDataLoaded;
 
     public UserData? PlayerData { get; set; }
-    public bool m_IsDataLoaded;
+    private bool _isDataLoaded;
 
     private bool _resetRequested;
 
@@ -126,10 +126,10 @@ public sealed partial class GameManager : GameBehaviour
 
     public bool IsPlayerDataLoaded
     {
-        get => m_IsDataLoaded;
+        get => _isDataLoaded;
         set
         {
-            m_IsDataLoaded = value;
+            _isDataLoaded = value;
             LoadData();
         }
     }
@@ -165,7 +165,7 @@ public sealed partial class GameManager : GameBehaviour
 
     protected override void Awake()
     {
-        m_IsDataLoaded = false;
+        _isDataLoaded = false;
         LoadData();
 
         var game = Game;
@@ -219,7 +219,7 @@ public sealed partial class GameManager : GameBehaviour
 
     public void LoadData()
     {
-        if (!m_IsDataLoaded) StartRoutine(LoadPlayerDataRoutine());
+        if (!_isDataLoaded) StartRoutine(LoadPlayerDataRoutine());
         else OnPlayerDataLoaded?.Invoke();
     }
 
@@ -227,7 +227,7 @@ public sealed partial class GameManager : GameBehaviour
     {
         PlayerData ??= GameUtils.LoadPlayerData(Game);
         while (PlayerData is null) yield return null;
-        m_IsDataLoaded = true;
+        _isDataLoaded = true;
         OnPlayerDataLoaded?.Invoke();
     }
 
@@ -255,7 +255,7 @@ public sealed partial class GameManager : GameBehaviour
 
     public void SavePlayerChess()
     {
-        var units = Game.MatchManager?.heroesInMatch;
+        var units = Game.MatchManager?.HeroesInMatch;
         int n = 0;
         if (units is not null)
             foreach (var u in units)
@@ -268,9 +268,9 @@ public sealed partial class GameManager : GameBehaviour
             foreach (var u in units)
             {
                 if (!IsKept(u)) continue;
-                names[i] = u.charName;
-                xs[i] = u.xBoard;
-                ys[i] = u.yBoard;
+                names[i] = u.CharacterName;
+                xs[i] = u.BoardX;
+                ys[i] = u.BoardY;
                 i++;
             }
         Data.chessNames = names;
@@ -299,7 +299,7 @@ public sealed partial class GameManager : GameBehaviour
         IsStarted = false;
         MatchEnded = false;
         PlayerIsWinner = false;
-        gameOver = false;
+        GameOver = false;
         StopGameSpeedTweens();
         GameSpeed = 1f;
 
@@ -312,10 +312,10 @@ public sealed partial class GameManager : GameBehaviour
     // ---- battle speed ----
 
     public void SlowDownGameSpeed() =>
-        BoardTweens.GameSpeed(this, slowDown_StartVelocity, slowDown_EndVelocity, GameSpeedDur);
+        BoardTweens.GameSpeed(this, _slowDownStartVelocity, _slowDownEndVelocity, _gameSpeedDuration);
 
     public void PaceUpGameSpeed() =>
-        BoardTweens.GameSpeed(this, paceUp_StartVelocity, paceUp_EndVelocity, GameSpeedDur);
+        BoardTweens.GameSpeed(this, _paceUpStartVelocity, _paceUpEndVelocity, _gameSpeedDuration);
 
     private void StopGameSpeedTweens() => BoardTweens.KillGameSpeed(this);
 

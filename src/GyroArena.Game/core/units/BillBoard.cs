@@ -6,9 +6,9 @@ namespace GyroArena.Game.Core;
 /// <summary>Keeps the health bar facing the same way as the camera, whatever the unit does.</summary>
 public sealed class BillBoard : GameBehaviour
 {
-    public Transform? modelTrans;
-    public Transform? healthBarTrans;
-    public float height = 3.5f;
+    public Transform? ModelTransform { get; set; }
+    public Transform? HealthBarTransform { get; set; }
+    public float Height { get; set; } = 3.5f;
 
     private Camera? _cam;
 

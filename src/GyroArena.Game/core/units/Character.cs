@@ -19,7 +19,7 @@ public class Character : GameBehaviour
     public Rigidbody? Body { get; set; }
 
     /// <summary>Degrees per second at normal battle speed.</summary>
-    public float RotationSpeed = NormalRotationSpeed;
+    private float _rotationSpeed = NormalRotationSpeed;
 
     public bool IsSpecialSpinner { get; set; }
 
@@ -27,12 +27,12 @@ public class Character : GameBehaviour
 
     protected override void Start()
     {
-        RotationSpeed = IsSpecialSpinner ? SpecialRotationSpeed : NormalRotationSpeed;
+        _rotationSpeed = IsSpecialSpinner ? SpecialRotationSpeed : NormalRotationSpeed;
     }
 
     protected override void Update()
     {
         if (IsChest) return;
-        Transform.Rotate(new Vector3(0f, RotationSpeed * Time.DeltaTime * (Game.GameManager?.GameSpeed ?? 1f), 0f));
+        Transform.Rotate(new Vector3(0f, _rotationSpeed * Time.DeltaTime * (Game.GameManager?.GameSpeed ?? 1f), 0f));
     }
 }

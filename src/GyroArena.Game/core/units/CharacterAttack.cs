@@ -15,18 +15,18 @@ public sealed class CharacterAttack : GameBehaviour
     public const int EnemyLayer = 9;
 
     public CharController? CharController { get; set; }
-    public float attackCountdown;
-    public float attackRate;
-    public float attackRange;
-    public IAttackable? attackable;
-    public Template? bullet;
+    public float AttackCountdown { get; set; }
+    public float AttackRate { get; set; }
+    public float AttackRange { get; set; }
+    public IAttackable? Attackable { get; set; }
+    public Template? Bullet { get; set; }
     public Template? HitParticle { get; set; }
-    public GameObject? enemy;
-    public Transform? firePoint;
-    public CharacterStats? enemyStats;
-    public int targetMask = (1 << PlayerLayer) | (1 << EnemyLayer);
+    public GameObject? Enemy { get; set; }
+    public Transform? FirePoint { get; set; }
+    public CharacterStats? EnemyStats { get; set; }
+    private int _targetMask = (1 << PlayerLayer) | (1 << EnemyLayer);
     public Rigidbody? Body { get; set; }
-    public bool isFrozen;
+    public bool IsFrozen { get; set; }
 
     // Shared by every unit: the search runs on the main thread only and never re-enters.
     private readonly Collider[] _found = new Collider[128];
@@ -50,12 +50,12 @@ public sealed class CharacterAttack : GameBehaviour
         var stats = CharController?.CharacterStats;
         if (stats == null || stats.IsDead) return;
 
-        bool hadTarget = enemy != null;
+        bool hadTarget = Enemy != null;
         FindEnemy();
-        if (hadTarget && enemy != null)
+        if (hadTarget && Enemy != null)
         {
-            CharController!.CharacterMovement?.MoveToPosition(enemy.Transform);
-            attackCountdown -= Time.FixedDeltaTime;
+            CharController!.CharacterMovement?.MoveToPosition(Enemy.Transform);
+            AttackCountdown -= Time.FixedDeltaTime;
         }
     }
 
@@ -81,7 +81,7 @@ public sealed class CharacterAttack : GameBehaviour
         }
 
         Vector3 here = Transform.Position;
-        int count = Physics.OverlapSphereNonAlloc(here, SearchRadius, _found, targetMask);
+        int count = Physics.OverlapSphereNonAlloc(here, SearchRadius, _found, _targetMask);
         float best = 100000f;
         for (int i = 0; i < count; i++)
         {
@@ -94,8 +94,8 @@ public sealed class CharacterAttack : GameBehaviour
             if (distance < best)
             {
                 best = distance;
-                enemy = collider.GameObject;
-                enemyStats = stats;
+                Enemy = collider.GameObject;
+                EnemyStats = stats;
             }
         }
     }

@@ -6,7 +6,7 @@ namespace GyroArena.Game.Core;
 /// <summary>
 /// Pushes a unit toward its target and turns contacts between the two sides into hits: each
 /// contact makes the unit strike the other and recoil, and a contact held for
-/// <see cref="collisionThreshold"/> seconds strikes again. Both bodies get the callbacks, so one
+/// <see cref="_collisionThreshold"/> seconds strikes again. Both bodies get the callbacks, so one
 /// meeting normally costs both units a hit.
 /// </summary>
 public sealed class CharacterMovement : GameBehaviour
@@ -15,12 +15,12 @@ public sealed class CharacterMovement : GameBehaviour
     private const float MinDistance = 0.00001f;
 
     public CharController? CharController { get; set; }
-    public bool MoveRigidBody = true;
-    public Vector3 movePos;
-    public bool isInCollision;
-    public float collisionThreshold = 1f;
-    public float time;
-    public bool isBouncing;
+    private bool _moveRigidBody = true;
+    private Vector3 _movePosition;
+    public bool IsInCollision { get; set; }
+    private float _collisionThreshold = 1f;
+    public float CollisionTime { get; set; }
+    private bool _isBouncing;
 
     private GameplayConfigs Configs => Game.Tuning;
 
@@ -28,20 +28,20 @@ public sealed class CharacterMovement : GameBehaviour
 
     protected override void Update()
     {
-        if (isInCollision) time += Time.DeltaTime;
+        if (IsInCollision) CollisionTime += Time.DeltaTime;
     }
 
     public void MoveToPosition(Transform target)
     {
-        if (!MoveRigidBody || target == null) return;
+        if (!_moveRigidBody || target == null) return;
         var rb = CharController?.Body;
         if (rb == null) return;
 
         float speed = Configs.GetSpinnerSpeed(Game.Remote.enable_damage_reducer);
         if (GameObject.Layer == CharacterAttack.PlayerLayer && BoosterController.IsActive(Game, BoosterType.Frenzy)) speed *= 2f;
 
-        movePos = Direction(Transform.Position, target.Position);
-        rb.AddForce(speed * movePos * 5f, ForceMode.Force);
+        _movePosition = Direction(Transform.Position, target.Position);
+        rb.AddForce(speed * _movePosition * 5f, ForceMode.Force);
 
         float gameSpeed = Game.GameManager?.GameSpeed ?? 1f;
         var v = rb.Velocity * gameSpeed;
@@ -64,7 +64,7 @@ public sealed class CharacterMovement : GameBehaviour
         int mine = GameObject.Layer, theirs = other.Layer;
         if (mine == CharacterAttack.PlayerLayer && theirs == CharacterAttack.EnemyLayer)
         {
-            isInCollision = true;
+            IsInCollision = true;
             Game.Events.Raise(new BoosterCharged(BoosterType.Freeze, ReactivateAmount));
             Game.Events.Raise(new BoosterCharged(BoosterType.Heal, ReactivateAmount));
             Game.Events.Raise(new BoosterCharged(BoosterType.Frenzy, ReactivateAmount));
@@ -73,7 +73,7 @@ public sealed class CharacterMovement : GameBehaviour
         }
         else if (mine == CharacterAttack.EnemyLayer && theirs == CharacterAttack.PlayerLayer)
         {
-            isInCollision = true;
+            IsInCollision = true;
             PauseSteering();
             if (other.GetComponent<CharController>() is { } target) Bounce(own, target);
         }
@@ -83,18 +83,18 @@ public sealed class CharacterMovement : GameBehaviour
     public void ContactContinues(GameObject other)
     {
         var own = CharController;
-        if (own == null || other == null || !OppositeSides(other) || !isInCollision || time < collisionThreshold) return;
+        if (own == null || other == null || !OppositeSides(other) || !IsInCollision || CollisionTime < _collisionThreshold) return;
         if (other.GetComponent<CharController>() is not { } target) return;
         Game.Log.Write("BOUNCE!");
         Bounce(own, target);
-        time = 0f;
+        CollisionTime = 0f;
     }
 
     public void ContactEnded(GameObject other)
     {
         if (other == null || !OppositeSides(other)) return;
-        isInCollision = false;
-        time = 0f;
+        IsInCollision = false;
+        CollisionTime = 0f;
     }
 
     private bool OppositeSides(GameObject other) =>
@@ -103,17 +103,17 @@ public sealed class CharacterMovement : GameBehaviour
 
     private void PauseSteering()
     {
-        MoveRigidBody = false;
-        if (isBouncing) return;
-        isBouncing = true;
+        _moveRigidBody = false;
+        if (_isBouncing) return;
+        _isBouncing = true;
         StartRoutine(ResumeSteering(Configs.GetSpinnerResetDelay(Game.Remote.enable_damage_reducer)));
     }
 
     private System.Collections.IEnumerator ResumeSteering(float delay)
     {
         yield return new WaitForSecondsRealtime(delay);
-        isBouncing = false;
-        MoveRigidBody = true;
+        _isBouncing = false;
+        _moveRigidBody = true;
     }
 
     /// <summary>One hit given by <paramref name="CurrentController"/>, then its recoil unless the hit left it dead.</summary>
@@ -180,12 +180,12 @@ public sealed class CharacterMovement : GameBehaviour
         var victim = target.CharacterStats;
         if (attacker == null || victim == null) return;
 
-        if (attacker.chestType == ChestType.Chest)
+        if (attacker.ChestType == ChestType.Chest)
         {
             PayChest(Char, victim);
             return;
         }
-        if (victim.chestType == ChestType.Chest) return;
+        if (victim.ChestType == ChestType.Chest) return;
 
         int damage = DamageOf(attacker, victim, Game.Remote.enable_damage_reducer, Configs);
         victim.TakeDamage(damage, dir);
@@ -204,14 +204,14 @@ public sealed class CharacterMovement : GameBehaviour
 
     private void PayChest(CharController chest, CharacterStats player)
     {
-        int coins = EnemyWave.Saturate((double)player.reward);
+        int coins = EnemyWave.Saturate((double)player.Reward);
         Game.GameManager?.AddCoin(coins);
         var configs = Configs;
         if (configs.DirectionalCoins is { } coinsFx)
         {
             EffectPool.Of(chest.Game).Play(coinsFx, chest.Transform, Vector3.UnitY, 5f);
         }
-        CharacterStats.ShowMoneyText(Game, chest.Transform.Position + new Vector3(0f, 13f, 0f), player.reward);
+        CharacterStats.ShowMoneyText(Game, chest.Transform.Position + new Vector3(0f, 13f, 0f), player.Reward);
         if (chest.CharacterStats is { } stats) chest.Game.Events.Raise(new ChestOpenStep(stats));
     }
 

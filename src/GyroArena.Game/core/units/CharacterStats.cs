@@ -20,24 +20,24 @@ public sealed class CharacterStats : GameBehaviour
     public const float MoneyTextHeight = 13f;
 
     public CharController CharController { get; set; } = null!;
-    public int Level_No;
+    public int LevelNo { get; set; }
     public int Health { get; set; }
     public int HealthOnStart { get; set; }
     public int Damage { get; set; }
-    public string charName = "";
-    public int power;
-    public float reward;
-    public int charLevel;
+    public string CharacterName { get; set; } = "";
+    public int Power { get; set; }
+    public float Reward { get; set; }
+    public int CharacterLevel { get; set; }
     public SpecialSpinnerType SpecialType { get; set; }
-    public ChestType chestType;
+    public ChestType ChestType { get; set; }
     public CharacterType CharacterType { get; set; }
-    public CombatType combatType;
+    public CombatType CombatType { get; set; }
     public Transform? ModelParent { get; set; }
     public HealthBar? HealthBar { get; set; }
-    public int xBoard;
-    public int yBoard;
+    public int BoardX { get; set; }
+    public int BoardY { get; set; }
     public bool IsDead { get; set; }
-    public bool isStart;
+    public bool HasStarted { get; set; }
 
     private static readonly WaitForSecondsRealtime DeactivateWait = new(DeactivateDelay);
 
@@ -67,7 +67,7 @@ public sealed class CharacterStats : GameBehaviour
         {
             if (board is not null)
             {
-                board.monstersInMatch.Add(this);
+                board.MonstersInMatch.Add(this);
                 board.AllCharacters.Add(this);
             }
             particles?.KeepOnly(freeze: true, heal: false, frenzy: false);
@@ -76,7 +76,7 @@ public sealed class CharacterStats : GameBehaviour
         {
             if (board is not null)
             {
-                board.heroesInMatch.Add(this);
+                board.HeroesInMatch.Add(this);
                 board.AllCharacters.Add(this);
             }
             Game.GameManager?.SavePlayerChess();
@@ -90,8 +90,8 @@ public sealed class CharacterStats : GameBehaviour
     {
         var board = Game.MatchManager;
         if (board is null) return;
-        if (CharacterType == CharacterType.Hero) board.heroesInMatch.Remove(this);
-        else if (CharacterType == CharacterType.Monster) board.monstersInMatch.Remove(this);
+        if (CharacterType == CharacterType.Hero) board.HeroesInMatch.Remove(this);
+        else if (CharacterType == CharacterType.Monster) board.MonstersInMatch.Remove(this);
         if (CharacterType is CharacterType.Hero or CharacterType.Monster) board.AllCharacters.Remove(this);
         board.SpecialSpinners.Remove(this);
         // A destroyed unit must not keep blocking its cell.
@@ -109,19 +109,19 @@ public sealed class CharacterStats : GameBehaviour
     public void SetUpStats(int level_no, float char_reward, int setHealth, int setDamage, string setName,
         CharacterType setCharacterType, CombatType setCombatType, SpinnerLevel level, SpecialSpinnerType type, ChestType chest)
     {
-        charName = setName;
+        CharacterName = setName;
         Health = setHealth;
         HealthOnStart = setHealth;
         Damage = setDamage;
-        reward = char_reward * 1000f;
+        Reward = char_reward * 1000f;
         CharacterType = setCharacterType;
-        combatType = setCombatType;
-        charLevel = (int)level;
+        CombatType = setCombatType;
+        CharacterLevel = (int)level;
         SpecialType = type;
-        Level_No = level_no;
-        chestType = chest;
+        LevelNo = level_no;
+        ChestType = chest;
 
-        if (chestType == ChestType.Chest) HealthBar?.GameObject.SetActive(false);
+        if (ChestType == ChestType.Chest) HealthBar?.GameObject.SetActive(false);
         if (CharacterType == CharacterType.Hero) HealthBar?.SetColor(false);
         else if (CharacterType == CharacterType.Monster)
         {
@@ -133,8 +133,8 @@ public sealed class CharacterStats : GameBehaviour
 
     public void SetBoardPos(int xPos, int yPos)
     {
-        xBoard = xPos;
-        yBoard = yPos;
+        BoardX = xPos;
+        BoardY = yPos;
         Transform.Position = CellPosition(xPos, yPos, RestHeight);
     }
 
@@ -161,7 +161,7 @@ public sealed class CharacterStats : GameBehaviour
 
     public void TurnOnHealthBar()
     {
-        if (chestType != ChestType.Chest) HealthBar?.GameObject.SetActive(true);
+        if (ChestType != ChestType.Chest) HealthBar?.GameObject.SetActive(true);
     }
 
     // ---- hits ----
@@ -204,7 +204,7 @@ public sealed class CharacterStats : GameBehaviour
 
     private void PayReward()
     {
-        int coins = PrefsRules.Truncate(reward);
+        int coins = PrefsRules.Truncate(Reward);
         var gm = Game.GameManager;
         if (gm is not null)
         {
@@ -213,7 +213,7 @@ public sealed class CharacterStats : GameBehaviour
         }
         Game.Missions.EarnedMoney += coins;
         Game.Events.Raise(new MissionProgressed(MissionType.EarnMoney, Game.Missions.EarnedMoney));
-        ShowMoneyText(Game, Transform.Position + new Vector3(0f, MoneyTextHeight, 0f), reward);
+        ShowMoneyText(Game, Transform.Position + new Vector3(0f, MoneyTextHeight, 0f), Reward);
     }
 
     internal static void ShowMoneyText(GameSystems game, Vector3 position, float amount)

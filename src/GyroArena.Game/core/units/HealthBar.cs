@@ -9,17 +9,17 @@ public sealed class HealthBar : GameBehaviour
     public static readonly Vector4 Red = new(1f, 0f, 0f, 1f);
     public static readonly Vector4 Green = new(0f, 1f, 0f, 1f);
 
-    public float sliderValue;
-    public float sliderMaxValue = 1f;
-    public Vector4 imageColor = Vector4.One;
+    public float SliderValue { get; set; }
+    public float SliderMaxValue { get; set; } = 1f;
+    public Vector4 ImageColor { get; set; } = Vector4.One;
 
-    public void SetColor(bool isRed) => imageColor = isRed ? Red : Green;
+    public void SetColor(bool isRed) => ImageColor = isRed ? Red : Green;
 
-    public void SetHealth(int health) => sliderValue = Math.Clamp(health, 0, sliderMaxValue);
+    public void SetHealth(int health) => SliderValue = Math.Clamp(health, 0, SliderMaxValue);
 
     public void SetMaxHealth(int health)
     {
-        sliderMaxValue = health;
-        sliderValue = health;
+        SliderMaxValue = health;
+        SliderValue = health;
     }
 }

@@ -6,9 +6,9 @@ namespace GyroArena.Game.Core;
 /// <summary>One side bar of the heads-up display: the front fill drops at once, the back bar trails it.</summary>
 public sealed class HealthBarController : GameBehaviour
 {
-    public float _health;
-    public float _maxHealth;
-    public float _chipSpeed = 0.5f;
+    private float _health;
+    private float _maxHealth;
+    private float _chipSpeed = 0.5f;
     public ImageFill? FrontHealthFillBar { get; set; }
     public ImageFill? BackHealthDamageBar { get; set; }
     public ImageFill? WhiteBar { get; set; }

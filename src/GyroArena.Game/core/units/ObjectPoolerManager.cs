@@ -22,7 +22,7 @@ public sealed class ObjectPoolerManager : GameBehaviour
     /// <summary>Template of the floating money text.</summary>
     public Template? MoneyTextTemplate { get; set; }
 
-    public List<Pool> pools = new();
+    private List<Pool> _pools = new();
 
     private readonly Dictionary<string, Queue<GameObject>> _queues = new(StringComparer.Ordinal);
 
@@ -41,9 +41,9 @@ public sealed class ObjectPoolerManager : GameBehaviour
     protected override void Start()
     {
         var cfg = Game.GameManager?.GameplayConfigs;
-        pools.Add(new Pool { Tag = MoneyTxt, Template = MoneyTextTemplate, Size = PoolSize });
-        pools.Add(new Pool { Tag = Smoke, Template = cfg?.SpawnParticle, Size = PoolSize });
-        foreach (var pool in pools)
+        _pools.Add(new Pool { Tag = MoneyTxt, Template = MoneyTextTemplate, Size = PoolSize });
+        _pools.Add(new Pool { Tag = Smoke, Template = cfg?.SpawnParticle, Size = PoolSize });
+        foreach (var pool in _pools)
         {
             if (pool.Template is null || _queues.ContainsKey(pool.Tag)) continue;
             var q = new Queue<GameObject>(pool.Size);

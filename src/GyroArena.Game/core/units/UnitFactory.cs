@@ -91,7 +91,7 @@ public sealed class UnitFactory : IUnitFactory
             foreach (var b in model.GetComponentsInChildren<Rigidbody>(includeInactive: true)) { b.Enabled = false; EngineObject.Destroy(b); }
         }
 
-        go.Name = stats.charName;
+        go.Name = stats.CharacterName;
         if (unit.CharacterAttack is { } attack && definition.hitParticle.Length > 0) attack.HitParticle = _effects(definition.hitParticle);
         return unit;
     }

@@ -81,9 +81,9 @@ public sealed class BonusLevelBoard
         var gm = Game.GameManager;
         gm?.SetBonusLevelCompleteStatus(true);
         Game.GamePlayUI?.HideBonusLevelTimer();
-        foreach (var unit in _board.monstersInMatch.ToArray())
+        foreach (var unit in _board.MonstersInMatch.ToArray())
         {
-            if (unit.chestType != ChestType.Chest || unit.IsDead) continue;
+            if (unit.ChestType != ChestType.Chest || unit.IsDead) continue;
             unit.Death();
             unit.ThrowCharacter(Vector3.UnitY);
             if (gm is not null)

@@ -153,7 +153,7 @@ public sealed class GiftBoxBoard
         int heroes = Game.SpinnerCatalogue?.HeroSpinners.Length ?? 0;
         // With no spinner of the player's on the board there is nothing to measure: the box gives the base spinner.
         int ind = _board.GetHighestSpinnerStats() is { } best
-            ? PremiumRewardIndex(best.Level_No, Game.GameManager?.BaseSpinner ?? 1, heroes)
+            ? PremiumRewardIndex(best.LevelNo, Game.GameManager?.BaseSpinner ?? 1, heroes)
             : MatchManager.BaseSpinnerIndex(Game);
         SpawnRewardInCell(ind, x, y);
         PremiumBoxes.RemoveAll(b => !b || (b.X == x && b.Y == y));

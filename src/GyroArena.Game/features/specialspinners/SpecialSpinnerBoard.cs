@@ -73,7 +73,7 @@ public sealed class SpecialSpinnerBoard
             unit.Body.IsKinematic = true;
             var configs = _board.Configs;
             var fx = _board.LiftForDrop(t);
-            yield return new WaitForSeconds(_board.waitforspawnParticle);
+            yield return new WaitForSeconds(_board.SpawnParticleDelay);
 
             _board.DropOntoBoard(t, null);
             bool first = _board.SpecialSpinners.Count == 1;

@@ -57,7 +57,7 @@ public sealed class TutorialAnswer : IAutoPlayAnswer
         for (int i = 0; i < HandFrames; i++) yield return null;
         yield return Merge;
         if (MatchManager.FindMergePair(game, out var from, out var to))
-            game.MatchManager?.DropUnitOn(from.xBoard, from.yBoard, to.xBoard, to.yBoard);
+            game.MatchManager?.DropUnitOn(from.BoardX, from.BoardY, to.BoardX, to.BoardY);
         yield return null;
         yield return null;
     }

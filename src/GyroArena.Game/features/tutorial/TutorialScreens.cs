@@ -182,8 +182,8 @@ public sealed class TutorialScreens
     private void TrackMergePair()
     {
         if (!MatchManager.FindMergePair(Game, out var from, out var to)) return;
-        var a = MatchManager.CellToWorld(from.xBoard, from.yBoard);
-        var b = MatchManager.CellToWorld(to.xBoard, to.yBoard);
+        var a = MatchManager.CellToWorld(from.BoardX, from.BoardY);
+        var b = MatchManager.CellToWorld(to.BoardX, to.BoardY);
         PlaceMergeCutOut(a, b);
         if (MergeHandPointer != null)
         {
