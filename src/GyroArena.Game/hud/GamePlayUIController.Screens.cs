@@ -80,7 +80,7 @@ public sealed partial class GamePlayUIController
     {
         if (SettingUIHandler != null)
         {
-            if (SettingUIHandler.isOpen) SettingUIHandler.TurnOff();
+            if (SettingUIHandler.IsOpen) SettingUIHandler.TurnOff();
             else SettingUIHandler.TurnOn();
         }
         Click();
@@ -113,7 +113,7 @@ public sealed partial class GamePlayUIController
         // The booster introduction is drawn over the progression panels shown with it.
         if (Game.BoosterController?.PressOpenActivationOk() == true) return true;
         if (ProgressionPanels.CloseTop(Game)) return true;
-        if (SettingUIHandler is { isOpen: true })
+        if (SettingUIHandler is { IsOpen: true })
         {
             SettingUiOpen();
             return true;

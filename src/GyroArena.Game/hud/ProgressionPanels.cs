@@ -12,7 +12,7 @@ public static class ProgressionPanels
             collection.CloseSpinnerCollection();
             return true;
         }
-        if (game.PreviewNewSpinner is { isNewSpinnerUnlockedPanelOpen: true } preview)
+        if (game.PreviewNewSpinner is { IsNewSpinnerUnlockedPanelOpen: true } preview)
         {
             preview.ExitBtn();
             return true;

@@ -20,7 +20,7 @@ public sealed class AdNetworkChoiceTests : IDisposable
         _f.Ads.TotalMemoryMb = () => 300;
         _f.Start();
 
-        Assert.Equal(mediation, _f.Manager.isMaxAvailable);
+        Assert.Equal(mediation, _f.Manager.IsMaxAvailable);
         Assert.Equal(mediation, _f.Max.Calls.Contains("Initialize"));
         Assert.Contains("Initialize", _f.Admob.Calls);
         Assert.Equal(!mediation, _f.Admob.isAdmobOnly);

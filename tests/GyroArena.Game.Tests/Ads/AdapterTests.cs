@@ -37,7 +37,7 @@ public sealed class AdapterTests : IDisposable
 
         Assert.Equal(new[] { 2.0, 4, 8, 16, 32, 64, 64, 64, 64 }, _admob.Gaps("load Interstitial admob-inter").Take(9));
         Assert.Equal(new[] { 2.0, 4, 8, 16, 32, 64, 64 }, _max.Gaps("load Interstitial max-inter-high"));
-        Assert.Equal(7, ((MaxAdNetwork)_f.Manager.adNetwork).interAdRetryAttempt);
+        Assert.Equal(7, ((MaxAdNetwork)_f.Manager.Network).InterstitialRetryAttempt);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class AdapterTests : IDisposable
         _f!.Seconds(30);
 
         Assert.Equal(new[] { 2.0, 4, 8 }, _admob.Gaps("load Interstitial admob-inter"));
-        Assert.Equal(0, ((AdmobAdNetwork)_f.Manager.admobAdNetwork)._retryInterstitialAttempt);
+        Assert.Equal(0, ((AdmobAdNetwork)_f.Manager.AdmobNetwork).RetryInterstitialAttempt);
         Assert.True(_f.Ads.IsInterstitialAdLoaded());
     }
 
@@ -68,7 +68,7 @@ public sealed class AdapterTests : IDisposable
 
         Assert.Equal(expected.Split(','), _admob.Names.Where(n => n.StartsWith("consent", StringComparison.Ordinal) || n == "initialize"));
         bool started = expected.EndsWith("initialize", StringComparison.Ordinal);
-        Assert.Equal(started, ((AdmobAdNetwork)_f!.Manager.admobAdNetwork).IsInitialized);
+        Assert.Equal(started, ((AdmobAdNetwork)_f!.Manager.AdmobNetwork).IsInitialized);
         Assert.Equal(started, _admob.Names.Contains("load Interstitial admob-inter"));
     }
 
@@ -98,7 +98,7 @@ public sealed class AdapterTests : IDisposable
     public void The_free_memory_at_start_up_picks_the_mediation_units(long freeMb, string unit)
     {
         Start(freeMb);
-        Assert.Equal(unit, ((MaxAdNetwork)_f!.Manager.adNetwork).interstitialAdUnitId);
+        Assert.Equal(unit, ((MaxAdNetwork)_f!.Manager.Network).InterstitialAdUnitId);
         Assert.Contains("load Interstitial " + unit, _max.Names);
     }
 

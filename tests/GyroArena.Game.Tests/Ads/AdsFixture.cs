@@ -38,8 +38,8 @@ public sealed class AdsFixture : IDisposable
     }
 
     public AdsManager Manager { get; private set; } = null!;
-    public FakeAdNetwork Max => (FakeAdNetwork)Manager.adNetwork;
-    public FakeAdNetwork Admob => (FakeAdNetwork)Manager.admobAdNetwork;
+    public FakeAdNetwork Max => (FakeAdNetwork)Manager.Network;
+    public FakeAdNetwork Admob => (FakeAdNetwork)Manager.AdmobNetwork;
     public GameManager Session { get; private set; } = null!;
 
     /// <summary>Session at <paramref name="level"/>, manager started.</summary>

@@ -12,7 +12,7 @@ public sealed class EditorAdNetworkTests : IDisposable
     public void The_editor_network_answers_every_format_so_every_flow_completes()
     {
         _f.Start();
-        Assert.IsType<EditorAdNetwork>(_f.Manager.adNetwork);
+        Assert.IsType<EditorAdNetwork>(_f.Manager.Network);
         Time.TimeScale = 0f;
         _f.Seconds(1.1); // a rewarded ad becomes ready within a second of real time
         _f.Manager.AppStateChanged(AppState.Foreground);

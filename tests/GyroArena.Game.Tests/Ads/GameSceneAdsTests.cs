@@ -143,7 +143,7 @@ public sealed class GameSceneAdsTests
         f.Touches.KeyUp(Key.Escape);
         f.Frames(1);
         Assert.Equal(2, closed);
-        Assert.False(f.Game.GamePlayUI!.SettingUIHandler!.isOpen);
+        Assert.False(f.Game.GamePlayUI!.SettingUIHandler!.IsOpen);
     }
 
     private static void Tap(BoardFixture f, RectTransform target)

@@ -37,7 +37,7 @@ public sealed class InterstitialPacingTests : IDisposable
         Assert.Equal(shown, result);
         Assert.Equal(0, ran);
         Assert.Equal(shown, _f.Max.Calls.Contains("ShowInterstitial level_fail"));
-        Assert.Equal(!shown, _f.Manager.canShowInterstitial);
+        Assert.Equal(!shown, _f.Manager.CanShowInterstitial);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class InterstitialPacingTests : IDisposable
         Assert.False(_f.Ads.CallInterstitial(AdsPlacement.quick_inter, () => ran++, isQuickAd: true)); // one at a time
         _f.Max.Close(AdFormat.Interstitial);
         Assert.Equal(1, ran);
-        Assert.True(_f.Manager.canShowInterstitial);
+        Assert.True(_f.Manager.CanShowInterstitial);
         Assert.Contains("ads_inter_tried:MaxAndAdmob", _f.GameAnalyticsEvents());
     }
 
@@ -89,7 +89,7 @@ public sealed class InterstitialPacingTests : IDisposable
         Assert.Equal(0, ran);
         _f.Seconds(0.3);
         Assert.Equal(1, ran);
-        Assert.True(_f.Manager.canShowInterstitial); // later interstitials are not blocked for the rest of the run
+        Assert.True(_f.Manager.CanShowInterstitial); // later interstitials are not blocked for the rest of the run
         _f.Admob.Close(AdFormat.Interstitial);         // a late close changes nothing for the caller
         Assert.Equal(1, ran);
     }
@@ -117,7 +117,7 @@ public sealed class InterstitialPacingTests : IDisposable
         Assert.True(_f.Ads.CallInterstitial(AdsPlacement.level_fail, () => ran++));
         _f.Max.FailToDisplay(AdFormat.Interstitial);
         Assert.Equal(1, ran);
-        Assert.True(_f.Manager.canShowInterstitial);
+        Assert.True(_f.Manager.CanShowInterstitial);
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public sealed class InterstitialPacingTests : IDisposable
         int ran = 0;
         Assert.False(_f.Ads.CallInterstitialThen(AdsPlacement.level_fail, () => ran++));
         Assert.Equal(1, ran);
-        Assert.True(_f.Manager.canShowInterstitial);
+        Assert.True(_f.Manager.CanShowInterstitial);
         Assert.Contains("crashlog: call_interstitial_InvalidOperationException: sdk gone", _f.FirebaseEvents());
     }
 }

@@ -23,10 +23,10 @@ public sealed class MrecHolderTests : IDisposable
         Assert.Equal(new[] { "HideBanner" }, _f.Max.Calls);
         _f.Seconds(0.2);
         Assert.Contains("ShowMRec ui_rate_us", _f.Max.Calls);
-        Assert.True(_f.Manager.isMrecShowing);
+        Assert.True(_f.Manager.IsMrecShowing);
 
         holder.SetActive(false);
-        Assert.False(_f.Manager.isMrecShowing);
+        Assert.False(_f.Manager.IsMrecShowing);
         Assert.Equal(new[] { "HideMRec", "ShowBanner" }, _f.Max.Calls.TakeLast(2));
         Assert.Contains("ui_mrec_hide:ui_rate_us", _f.GameAnalyticsEvents());
     }

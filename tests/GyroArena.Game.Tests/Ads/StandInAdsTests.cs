@@ -17,8 +17,8 @@ public sealed class StandInAdsTests : IDisposable
         _f.Analytics.Dispatcher.Start();
         _f.Start();
         _f.Seconds(6); // start-up and the staggered first loads, in real time
-        Assert.IsType<MaxAdNetwork>(_f.Manager.adNetwork);
-        Assert.IsType<AdmobAdNetwork>(_f.Manager.admobAdNetwork);
+        Assert.IsType<MaxAdNetwork>(_f.Manager.Network);
+        Assert.IsType<AdmobAdNetwork>(_f.Manager.AdmobNetwork);
     }
 
     [Theory]
@@ -58,7 +58,7 @@ public sealed class StandInAdsTests : IDisposable
         Assert.True(overlay.Close());
         _f.Seconds(0.2);
         Assert.Equal(1, closed);
-        Assert.True(_f.Manager.canShowInterstitial);
+        Assert.True(_f.Manager.CanShowInterstitial);
     }
 
     [Fact]

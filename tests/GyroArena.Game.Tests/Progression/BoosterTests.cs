@@ -28,7 +28,7 @@ public sealed class BoosterTests : IDisposable
         return _f.Game.Game.BoosterController!;
     }
 
-    private static BoosterUI Booster(BoosterController c, BoosterType type) => c.boosterButton.Single(b => b.BoosterType == type);
+    private static BoosterUI Booster(BoosterController c, BoosterType type) => c.BoosterButtons.Single(b => b.BoosterType == type);
 
     [Theory]
     [InlineData(2, 0, false, false)]
@@ -70,7 +70,7 @@ public sealed class BoosterTests : IDisposable
         _f.Game.Frames(1);
         Assert.False(freeze.AbilityActivationPanel!.ActiveSelf);
         Assert.Equal(1, _f.Game.Game.GlobalPrefs.GetAbilityActivationStatus(BoosterType.Freeze));
-        Assert.False(hud.SettingUIHandler!.isOpen);
+        Assert.False(hud.SettingUIHandler!.IsOpen);
     }
 
     [Theory]
@@ -164,9 +164,9 @@ public sealed class BoosterTests : IDisposable
         int fired = 0;
         _f.Events.Subscribe<BoosterSwitched>(e => fired += e.On ? 1 : 0);
         var controller = Load(3);
-        Assert.False(controller.btnHolder!.ActiveSelf);
+        Assert.False(controller.ButtonHolder!.ActiveSelf);
         _f.Session.MatchStarted();
-        Assert.True(controller.btnHolder.ActiveSelf);
+        Assert.True(controller.ButtonHolder.ActiveSelf);
         foreach (var key in new[] { Key.Alpha2, Key.Alpha3 })
         {
             _keys.KeyDown(key);

@@ -36,7 +36,7 @@ public sealed class MissionTests
 
     private static DailyMissionController Controller(BoardFixture f) => f.Game.GamePlayUI!.MissionController!;
 
-    private static Mission Slot(BoardFixture f, int i) => Controller(f).missionsObjects[i];
+    private static Mission Slot(BoardFixture f, int i) => Controller(f).MissionsObjects[i];
 
     private static void Progress(BoardFixture f, MissionType type, float value) => f.Game.Events.Raise(new MissionProgressed(type, value));
 
@@ -105,7 +105,7 @@ public sealed class MissionTests
     {
         using var f = Scene();
         Assert.True(Controller(f).MissionButton!.ActiveSelf);
-        Assert.Equal([0, 1, 2], Controller(f).missionsObjects.Select(m => m.MissionId));
+        Assert.Equal([0, 1, 2], Controller(f).MissionsObjects.Select(m => m.MissionId));
         Progress(f, MissionType.MergeSpinner, 3f);
         Controller(f).OnMissionButtonClick();
         int before = f.Gm.PlayerMoney;
@@ -149,7 +149,7 @@ public sealed class MissionTests
         f.Game.Ads.RewardedAdStandIn = (_, done) => done(rewarded);
         Assert.True(Controller(f).Blocker!.ActiveSelf);
         f.Seconds(DailyMissionController.PopUpDelay + 0.1f);
-        var dialogue = Controller(f).missionClaimDialogues[0];
+        var dialogue = Controller(f).MissionClaimDialogues[0];
         Assert.True(dialogue.IsOpen);
         int before = f.Gm.PlayerMoney;
 
@@ -198,7 +198,7 @@ public sealed class MissionTests
         Slot(g, 0).OnClaimBtn();
         Slot(g, 1).OnClaimBtn();
         Assert.True(Controller(g).MissionsCompleted!.ActiveSelf);
-        Assert.All(Controller(g).missionsObjects, m => Assert.False(m.GameObject.ActiveSelf));
+        Assert.All(Controller(g).MissionsObjects, m => Assert.False(m.GameObject.ActiveSelf));
     }
 
     // Slot 1 holds mission 4 with progress 3 until damaged; a broken id sends it back to its fresh-install mission 1.
@@ -261,7 +261,7 @@ public sealed class MissionTests
             f.Frames();
         }
         Assert.False(f.Gm.IsStarted);
-        Assert.False(f.Game.GamePlayUI!.SettingUIHandler!.isOpen);
+        Assert.False(f.Game.GamePlayUI!.SettingUIHandler!.IsOpen);
         Assert.False(Controller(f).MissionTutorialHand!.ActiveSelf);
         Assert.False(Controller(f).CutOut!.ActiveSelf);
         Assert.False(Controller(f).TargetRaycastBlocker!.ActiveSelf);
@@ -289,6 +289,6 @@ public sealed class MissionTests
         // Esc with the panel closed opens the settings as before.
         keys.KeyDown(Key.Escape);
         f.Frames();
-        Assert.True(f.Game.GamePlayUI!.SettingUIHandler!.isOpen);
+        Assert.True(f.Game.GamePlayUI!.SettingUIHandler!.IsOpen);
     }
 }

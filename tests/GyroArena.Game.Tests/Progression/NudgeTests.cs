@@ -58,12 +58,12 @@ public sealed class NudgeTests
         f.Frames();
         shake.Stop();
         shake.ShakeButton();
-        var first = shake.s;
+        var first = shake.ShakeSequence;
         shake.ShakeButton();
         Assert.False(first.IsActive);
-        Assert.True(shake.s.IsActive);
+        Assert.True(shake.ShakeSequence.IsActive);
         // The pause, then passes of 0.48 s back to back, each ending at rest.
-        f.Seconds(shake.Seq_Delay + 0.24f);
+        f.Seconds(shake.SeqDelay + 0.24f);
         Assert.True(Math.Abs(Angle(shake.Transform)) > 5f);
         f.Seconds(0.24f);
         Assert.InRange(Math.Abs(Angle(shake.Transform)), 0f, 3f);

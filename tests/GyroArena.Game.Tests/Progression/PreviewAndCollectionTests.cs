@@ -13,7 +13,7 @@ public sealed class PreviewAndCollectionTests
         using var f = new BoardFixture(seed: BoardFixture.WithBoard((below, 0, 0), (below, 1, 0)));
         f.DragCell(0, 0, 1, 0);
         var preview = f.Game.PreviewNewSpinner!;
-        Assert.Equal(opens, preview.isNewSpinnerUnlockedPanelOpen);
+        Assert.Equal(opens, preview.IsNewSpinnerUnlockedPanelOpen);
         Assert.Contains(name, f.Gm.UserData.purchasedHero);
         if (!opens) return;
         f.Frames(2);

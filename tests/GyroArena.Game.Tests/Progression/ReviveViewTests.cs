@@ -73,10 +73,10 @@ public sealed class ReviveViewTests : IDisposable
         _f.Events.Subscribe<MatchEnded>(_ => ends++);
         var (_, view) = Offered();
         view.ReviveButton!.Click();
-        _f.Seconds(view.countdownSeconds + 1f);
+        _f.Seconds(view.CountdownSeconds + 1f);
         Assert.True(view.GameObject.ActiveSelf);
         _pendingAd!(false);
-        _f.Seconds(view.countdownSeconds - 0.5f);
+        _f.Seconds(view.CountdownSeconds - 0.5f);
         Assert.False(_f.Session.MatchEnded);
         _f.Seconds(1f);
         Assert.False(view.GameObject.ActiveSelf);

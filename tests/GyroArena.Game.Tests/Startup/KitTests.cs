@@ -48,7 +48,7 @@ public sealed class KitTests : IDisposable
         Assert.Equal(PopupType.CONNECTION_REQUIRED, dialog.Shown!.Type);
         Assert.True(dialog.Shown.Panel!.ActiveSelf);
         Assert.False(dialog.CloseButton!.ActiveSelf);
-        Assert.Single(dialog.m_Pops, p => p.Panel!.ActiveSelf);
+        Assert.Single(dialog.Popups, p => p.Panel!.ActiveSelf);
         Assert.Equal("Come[2J back <b>now</b>", notifications.Scheduled[0].Title);
 
         f.UntilMain();

@@ -151,11 +151,11 @@ public sealed class HudTests : IDisposable
     {
         var hud = _f.Hud();
         hud.SettingsButton.Click();
-        Assert.True(hud.Part<SettingsHud>().Panel!.isOpen);
+        Assert.True(hud.Part<SettingsHud>().Panel!.IsOpen);
         Assert.True(hud.Part<SettingsHud>().Panel!.GameObject.ActiveSelf);
         hud.SettingsButton.Click();
         _f.Seconds(0.3f);
-        Assert.False(hud.Part<SettingsHud>().Panel!.isOpen);
+        Assert.False(hud.Part<SettingsHud>().Panel!.IsOpen);
         Assert.False(hud.Part<SettingsHud>().Panel!.GameObject.ActiveSelf);
         Assert.Equal(2, _f.Audio.Played.Count(p => p.Clip == "Click"));
     }

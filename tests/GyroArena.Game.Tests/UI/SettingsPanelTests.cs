@@ -37,7 +37,7 @@ public sealed class SettingsPanelTests : IDisposable
         // Opening again while open must not take the frozen scale for the one to give back.
         hud.Part<SettingsHud>().Panel!.TurnOn();
         hud.Controller.SettingUiOpen();
-        Assert.False(hud.Part<SettingsHud>().Panel!.isOpen);
+        Assert.False(hud.Part<SettingsHud>().Panel!.IsOpen);
         Assert.Equal(scale, Time.TimeScale);
         _f.Seconds(1f);
         Assert.False(hud.Part<SettingsHud>().Panel!.GameObject.ActiveSelf);

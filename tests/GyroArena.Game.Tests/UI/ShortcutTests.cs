@@ -39,9 +39,9 @@ public sealed class ShortcutTests : IDisposable
         Assert.Equal(1, _f.Session.MatchStartedCalls);
 
         Press(Key.Escape);
-        Assert.True(hud.Part<SettingsHud>().Panel!.isOpen);
+        Assert.True(hud.Part<SettingsHud>().Panel!.IsOpen);
         Press(Key.Escape);
-        Assert.False(hud.Part<SettingsHud>().Panel!.isOpen);
+        Assert.False(hud.Part<SettingsHud>().Panel!.IsOpen);
 
         Press(Key.M);
         Assert.False(_f.Session.SoundOn);

@@ -35,13 +35,13 @@ public sealed class AdTestPanel : GameBehaviour
         var m = Game.Ads.Manager;
         if (m is null) return;
         var next = (AdForce)(((int)CurrentForce(m) + 1) % 3);
-        foreach (var network in new[] { m.adNetwork, m.admobAdNetwork })
+        foreach (var network in new[] { m.Network, m.AdmobNetwork })
             if (network is AdSdkNetwork { Sdk: IAdSdkControls controls }) controls.Force = next;
         _refresh = 0f;
     }
 
     private static AdForce CurrentForce(AdsManager m) =>
-        m.admobAdNetwork is AdSdkNetwork { Sdk: IAdSdkControls c } ? c.Force : AdForce.None;
+        m.AdmobNetwork is AdSdkNetwork { Sdk: IAdSdkControls c } ? c.Force : AdForce.None;
 
     protected override void Update()
     {
@@ -50,8 +50,8 @@ public sealed class AdTestPanel : GameBehaviour
         if (_refresh > 0f) return;
         _refresh = 0.5f;
         var m = Game.Ads.Manager;
-        if (MaxState is not null) MaxState.Text = "Mediation (in use: " + (m?.isMaxAvailable == true ? "yes" : "no") + ")\n" + Describe(m?.adNetwork);
-        if (AdmobState is not null) AdmobState.Text = "AdMob\n" + Describe(m?.admobAdNetwork);
+        if (MaxState is not null) MaxState.Text = "Mediation (in use: " + (m?.IsMaxAvailable == true ? "yes" : "no") + ")\n" + Describe(m?.Network);
+        if (AdmobState is not null) AdmobState.Text = "AdMob\n" + Describe(m?.AdmobNetwork);
         if (ForceLabel is not null) ForceLabel.Text = m is null ? "Force: -" : "Force: " + CurrentForce(m);
     }
 

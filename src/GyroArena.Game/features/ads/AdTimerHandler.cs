@@ -4,40 +4,40 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Ads;
 
 /// <summary>
-/// The quick interstitial: once the player has idled on the board for <see cref="waitTime"/>
+/// The quick interstitial: once the player has idled on the board for <see cref="_waitTime"/>
 /// seconds with an interstitial allowed, a short countdown is shown and the ad follows it.
 /// </summary>
 public sealed class AdTimerHandler : GameBehaviour
 {
-    public float waitTime = 5f;
+    private float _waitTime = 5f;
     public TimerCountDown? TimerCountDown { get; set; }
-    public float elapsedTime;
-    public bool isAdTimerOn;
-    public GameManager? gameManager;
+    private float _elapsedTime;
+    private bool _isAdTimerOn;
+    private GameManager? _gameManager;
 
     protected override void LateUpdate()
     {
-        gameManager ??= Game.GameManager;
-        var gm = gameManager;
+        _gameManager ??= Game.GameManager;
+        var gm = _gameManager;
         if (gm is not null && gm.IsStarted)
         {
-            elapsedTime = 0f;
+            _elapsedTime = 0f;
             HideCountdown();
             return;
         }
         if (!Game.Remote.ad_timer_countdown || !Game.Ads.IsInterCanBeSeenAfterLastInter()) return;
         if (gm is not null && (gm.LevelCompleted || gm.HasLevelFailed))
         {
-            elapsedTime = 0f;
+            _elapsedTime = 0f;
             HideCountdown();
             return;
         }
-        if (isAdTimerOn) return;
-        elapsedTime += Time.DeltaTime;
-        if (elapsedTime < waitTime) return;
-        elapsedTime = 0f;
+        if (_isAdTimerOn) return;
+        _elapsedTime += Time.DeltaTime;
+        if (_elapsedTime < _waitTime) return;
+        _elapsedTime = 0f;
         TimerCountDown?.GameObject.SetActive(true);
-        isAdTimerOn = true;
+        _isAdTimerOn = true;
     }
 
     private void HideCountdown()
@@ -53,6 +53,6 @@ public sealed class AdTimerHandler : GameBehaviour
         yield return new WaitForSecondsRealtime(0.2f);
         Game.Ads.CallInterstitial(AdsPlacement.quick_inter, null, true);
         yield return new WaitForSecondsRealtime(1f);
-        isAdTimerOn = false;
+        _isAdTimerOn = false;
     }
 }

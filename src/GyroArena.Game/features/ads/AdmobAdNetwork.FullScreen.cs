@@ -9,7 +9,7 @@ public sealed partial class AdmobAdNetwork
 
     // ---- app-open ----
 
-    public bool IsAppOpenAdAvailable => _appOpenHeld && Now() - appOpenLoadTime < AppOpenFreshness;
+    public bool IsAppOpenAdAvailable => _appOpenHeld && Now() - _appOpenLoadTime < AppOpenFreshness;
 
     public bool IsAdAvailable() => IsAppOpenAdAvailable;
 
@@ -18,21 +18,21 @@ public sealed partial class AdmobAdNetwork
     public void LoadAppOpenAd()
     {
         if (IsAppOpenAdAvailable || !_sdkReady) return;
-        Guard("load_app_open_", () => LoadOnce(AdFormat.AppOpen, APP_OPEN_AD_UNIT_ID, error =>
+        Guard("load_app_open_", () => LoadOnce(AdFormat.AppOpen, _appOpenAdUnitId, error =>
         {
             if (error is not null) return;
             _appOpenHeld = true;
-            appOpenLoadTime = Now();
-            appOpenImp = new AdImpressionData(APP_OPEN_AD_UNIT_ID, AdFormat.AppOpen);
+            _appOpenLoadTime = Now();
+            _appOpenImpression = new AdImpressionData(_appOpenAdUnitId, AdFormat.AppOpen);
         }));
     }
 
     public override void ShowAppOpen()
     {
-        if (!IsAppOpenAdAvailable || isShowingAppOpenAd || !Sdk.IsReady(AdFormat.AppOpen)) return;
+        if (!IsAppOpenAdAvailable || _isShowingAppOpenAd || !Sdk.IsReady(AdFormat.AppOpen)) return;
         Guard("show_app_open_", () => Sdk.Show(AdFormat.AppOpen, "", Watched(new FullScreenAdCallbacks
         {
-            Opened = () => isShowingAppOpenAd = true,
+            Opened = () => _isShowingAppOpenAd = true,
             Closed = () =>
             {
                 DropAppOpen();
@@ -49,7 +49,7 @@ public sealed partial class AdmobAdNetwork
     private void DropAppOpen()
     {
         _appOpenHeld = false;
-        isShowingAppOpenAd = false;
+        _isShowingAppOpenAd = false;
         LoadAppOpenAd();
     }
 
@@ -58,8 +58,8 @@ public sealed partial class AdmobAdNetwork
     public override void LoadRewardedAd()
     {
         if (!_sdkReady) return;
-        rewardedImp = new AdImpressionData(REWARDED_AD_UNIT_ID, AdFormat.Rewarded);
-        Guard("load_rewarded_", () => LoadOnce(AdFormat.Rewarded, REWARDED_AD_UNIT_ID, error => OnFullScreenLoaded(AdFormat.Rewarded, error)));
+        _rewardedImpression = new AdImpressionData(_rewardedAdUnitId, AdFormat.Rewarded);
+        Guard("load_rewarded_", () => LoadOnce(AdFormat.Rewarded, _rewardedAdUnitId, error => OnFullScreenLoaded(AdFormat.Rewarded, error)));
     }
 
     // Loaded: held, and the count of failures starts again. Failed: retry after the back-off, without limit.
@@ -68,12 +68,12 @@ public sealed partial class AdmobAdNetwork
         bool interstitial = format == AdFormat.Interstitial;
         if (error is null)
         {
-            if (interstitial) (_retryInterstitialAttempt, _interstitialHeld) = (0, true);
+            if (interstitial) (RetryInterstitialAttempt, _interstitialHeld) = (0, true);
             else (_retryRewardedAttempt, _rewardedHeld) = (0, true);
             return;
         }
         if (!interstitial) Game.Log.Write("Rewarded ad failed to load an ad with error : " + error);
-        int attempt = interstitial ? ++_retryInterstitialAttempt : ++_retryRewardedAttempt;
+        int attempt = interstitial ? ++RetryInterstitialAttempt : ++_retryRewardedAttempt;
         StartRoutine(After(RetryDelay(attempt), interstitial ? LoadInterstitialAd : LoadRewardedAd));
     }
 
@@ -82,7 +82,7 @@ public sealed partial class AdmobAdNetwork
     public override void ShowRewardedAd(string placement, Action<bool>? callback)
     {
         if (!IsRewardedAdLoaded()) return;
-        rewardedCallBack = callback;
+        _rewardedCallBack = callback;
         _rewardedHeld = false;
         ShowFullScreen(AdFormat.Rewarded, placement ?? "");
     }
@@ -95,7 +95,7 @@ public sealed partial class AdmobAdNetwork
         bool rewarded = format == AdFormat.Rewarded;
         Sdk.Show(format, placement, Watched(new FullScreenAdCallbacks
         {
-            RewardEarned = rewarded ? () => rewardVideoFlag = true : null,
+            RewardEarned = rewarded ? () => _rewardVideoFlag = true : null,
             Closed = () =>
             {
                 if (rewarded)
@@ -124,15 +124,15 @@ public sealed partial class AdmobAdNetwork
     // The reward reaches the caller a frame after the network reported it, never inside the SDK's call.
     protected override void Update()
     {
-        if (!rewardVideoFlag) return;
-        rewardVideoFlag = false;
+        if (!_rewardVideoFlag) return;
+        _rewardVideoFlag = false;
         RewardAdCallback();
     }
 
     public void RewardAdCallback()
     {
-        var callback = rewardedCallBack;
-        rewardedCallBack = null;
+        var callback = _rewardedCallBack;
+        _rewardedCallBack = null;
         callback?.Invoke(true);
         Game.Events.Raise(new AdmobAdClosed());
     }
@@ -142,8 +142,8 @@ public sealed partial class AdmobAdNetwork
     public override void LoadInterstitialAd()
     {
         if (!_sdkReady) return;
-        interImp = new AdImpressionData(INTER_AD_UNIT_ID, AdFormat.Interstitial);
-        Guard("load_interstitial_", () => LoadOnce(AdFormat.Interstitial, INTER_AD_UNIT_ID, error => OnFullScreenLoaded(AdFormat.Interstitial, error)));
+        _interstitialImpression = new AdImpressionData(_interstitialAdUnitId, AdFormat.Interstitial);
+        Guard("load_interstitial_", () => LoadOnce(AdFormat.Interstitial, _interstitialAdUnitId, error => OnFullScreenLoaded(AdFormat.Interstitial, error)));
     }
 
     public override bool IsInterstitialAdLoaded() => _sdkReady && _interstitialHeld && Sdk.IsReady(AdFormat.Interstitial);

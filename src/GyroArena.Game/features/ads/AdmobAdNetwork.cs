@@ -16,20 +16,24 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
     /// <summary>How long a loaded app-open ad may still be shown.</summary>
     public static readonly TimeSpan AppOpenFreshness = TimeSpan.FromHours(4);
 
-    public bool isBannerLoaded;
-    public bool isMRecLoaded;
-    public bool isShowingAppOpenAd;
-    public DateTime appOpenLoadTime;
-    public string BOTTOM_BANNER_AD_UNIT_ID = "";
-    public string APP_OPEN_AD_UNIT_ID = "";
-    public string INTER_AD_UNIT_ID = "";
-    public string REWARDED_AD_UNIT_ID = "";
-    public string MREC_AD_UNIT_ID = "";
-    public Action<bool>? rewardedCallBack;
-    public int _retryRewardedAttempt;
-    public int _retryInterstitialAttempt;
-    public AdImpressionData bannerImp, mrecImp, interImp, rewardedImp, appOpenImp;
-    public bool rewardVideoFlag;
+    private bool _isBannerLoaded;
+    private bool _isMrecLoaded;
+    private bool _isShowingAppOpenAd;
+    private DateTime _appOpenLoadTime;
+    private string _bottomBannerAdUnitId = "";
+    private string _appOpenAdUnitId = "";
+    private string _interstitialAdUnitId = "";
+    private string _rewardedAdUnitId = "";
+    private string _mrecAdUnitId = "";
+    private Action<bool>? _rewardedCallBack;
+    private int _retryRewardedAttempt;
+    public int RetryInterstitialAttempt { get; set; }
+    private AdImpressionData _bannerImpression;
+    private AdImpressionData _mrecImpression;
+    private AdImpressionData _interstitialImpression;
+    private AdImpressionData _rewardedImpression;
+    private AdImpressionData _appOpenImpression;
+    private bool _rewardVideoFlag;
 
     private bool _bannerView, _mrecView, _appOpenHeld, _rewardedHeld, _interstitialHeld;
     private bool _sdkReady;
@@ -44,11 +48,11 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
 
     public override void Initialize()
     {
-        BOTTOM_BANNER_AD_UNIT_ID = Units.AdmobBanner;
-        APP_OPEN_AD_UNIT_ID = Units.AdmobAppOpen;
-        INTER_AD_UNIT_ID = Units.AdmobInterstitial;
-        REWARDED_AD_UNIT_ID = Units.AdmobRewarded;
-        MREC_AD_UNIT_ID = Units.AdmobMrec;
+        _bottomBannerAdUnitId = Units.AdmobBanner;
+        _appOpenAdUnitId = Units.AdmobAppOpen;
+        _interstitialAdUnitId = Units.AdmobInterstitial;
+        _rewardedAdUnitId = Units.AdmobRewarded;
+        _mrecAdUnitId = Units.AdmobMrec;
         // Only as the sole network does it ask for consent first; beside the mediation network it starts at once.
         if (isAdmobOnly && Consent is not null) ShowConsentBeforeInit();
         else InitAdmob();
@@ -102,22 +106,22 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
     public void CreateBanner()
     {
         _bannerView = true;
-        isBannerLoaded = false;
-        bannerImp = new AdImpressionData(BOTTOM_BANNER_AD_UNIT_ID, AdFormat.Banner);
+        _isBannerLoaded = false;
+        _bannerImpression = new AdImpressionData(_bottomBannerAdUnitId, AdFormat.Banner);
     }
 
     public void LoadBanner()
     {
         if (!_sdkReady || !Utility.IsInternetAvailable(Game)) return;
         // A view that has loaded is replaced by a fresh one, which loads on a later call.
-        if (!_bannerView || isBannerLoaded)
+        if (!_bannerView || _isBannerLoaded)
         {
             CreateBanner();
             return;
         }
-        Guard("load_banner_", () => LoadOnce(AdFormat.Banner, BOTTOM_BANNER_AD_UNIT_ID, error =>
+        Guard("load_banner_", () => LoadOnce(AdFormat.Banner, _bottomBannerAdUnitId, error =>
         {
-            isBannerLoaded = error is null;
+            _isBannerLoaded = error is null;
             if (error is not null) return;
             initComplete = true;
             Sdk.HideView(AdFormat.Banner);
@@ -126,7 +130,7 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
 
     public override void ShowBanner()
     {
-        if (!_bannerView || !isBannerLoaded)
+        if (!_bannerView || !_isBannerLoaded)
         {
             LoadBanner();
             return;
@@ -140,28 +144,28 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
         if (_bannerView) Sdk.HideView(AdFormat.Banner);
     }
 
-    public override bool IsBannerAdLoaded() => isBannerLoaded;
+    public override bool IsBannerAdLoaded() => _isBannerLoaded;
 
     public void CreateMREC()
     {
         _mrecView = true;
-        mrecImp = new AdImpressionData(MREC_AD_UNIT_ID, AdFormat.MREC);
+        _mrecImpression = new AdImpressionData(_mrecAdUnitId, AdFormat.MREC);
     }
 
     public void LoadMREC()
     {
         if (!_sdkReady || !Utility.IsInternetAvailable(Game)) return;
         if (!_mrecView) CreateMREC();
-        Guard("load_mrec_", () => LoadOnce(AdFormat.MREC, MREC_AD_UNIT_ID, error =>
+        Guard("load_mrec_", () => LoadOnce(AdFormat.MREC, _mrecAdUnitId, error =>
         {
-            isMRecLoaded = error is null;
+            _isMrecLoaded = error is null;
             if (error is null) Sdk.HideView(AdFormat.MREC);
         }));
     }
 
     public override void ShowMRec(string placement)
     {
-        if (!_mrecView || !isMRecLoaded)
+        if (!_mrecView || !_isMrecLoaded)
         {
             LoadMREC();
             return;
@@ -174,13 +178,13 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
     public override void HideMRec()
     {
         if (_mrecView) Sdk.HideView(AdFormat.MREC);
-        isMRecLoaded = false;
+        _isMrecLoaded = false;
     }
 
-    public override bool IsMrecAdLoaded() => isMRecLoaded;
+    public override bool IsMrecAdLoaded() => _isMrecLoaded;
 
     public override string StateText() => string.Create(CultureInfo.InvariantCulture,
-        $"started {Flag(_sdkReady)} · inter {Flag(IsInterstitialAdLoaded())} (retry {_retryInterstitialAttempt}) · rewarded {Flag(IsRewardedAdLoaded())} (retry {_retryRewardedAttempt}) · banner {Flag(isBannerLoaded)} · mrec {Flag(isMRecLoaded)} · app-open {Flag(IsAppOpenAdAvailable)}");
+        $"started {Flag(_sdkReady)} · inter {Flag(IsInterstitialAdLoaded())} (retry {RetryInterstitialAttempt}) · rewarded {Flag(IsRewardedAdLoaded())} (retry {_retryRewardedAttempt}) · banner {Flag(_isBannerLoaded)} · mrec {Flag(_isMrecLoaded)} · app-open {Flag(IsAppOpenAdAvailable)}");
 
     // ---- revenue ----
 
@@ -193,11 +197,11 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
         }
         var data = format switch
         {
-            AdFormat.Banner => bannerImp,
-            AdFormat.MREC => mrecImp,
-            AdFormat.Interstitial => interImp,
-            AdFormat.Rewarded => rewardedImp,
-            _ => appOpenImp,
+            AdFormat.Banner => _bannerImpression,
+            AdFormat.MREC => _mrecImpression,
+            AdFormat.Interstitial => _interstitialImpression,
+            AdFormat.Rewarded => _rewardedImpression,
+            _ => _appOpenImpression,
         };
         if (string.IsNullOrEmpty(data.AdUnit)) data = new AdImpressionData(adUnit ?? "", format);
         try

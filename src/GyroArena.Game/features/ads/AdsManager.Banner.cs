@@ -8,7 +8,7 @@ public sealed partial class AdsManager
     /// <summary>Unless a medium rectangle is up: hides the banner and shows it again 0.25 s of real time later.</summary>
     public void RefreshBannerAd()
     {
-        if (isMrecShowing) return;
+        if (IsMrecShowing) return;
         HideBanner();
         StartRoutine(ShowBannerAfter(0.25f));
     }
@@ -23,19 +23,19 @@ public sealed partial class AdsManager
     public void ShowBanner()
     {
         Game.Analytics.BannerTried(TriedLabel);
-        if (isMaxInitialized && adNetwork.IsBannerAdLoaded())
+        if (_isMaxInitialized && Network.IsBannerAdLoaded())
         {
-            if (isMaxAvailable) Game.Analytics.BannerLoadSuccess(AdNetwork.MaxAdNetwork);
-            admobAdNetwork.HideBanner();
-            adNetwork.ShowBanner();
+            if (IsMaxAvailable) Game.Analytics.BannerLoadSuccess(AdNetwork.MaxAdNetwork);
+            AdmobNetwork.HideBanner();
+            Network.ShowBanner();
             return;
         }
-        if (isMaxAvailable) Game.Analytics.BannerLoadFailed(AdNetwork.MaxAdNetwork);
-        if (admobAdNetwork.IsBannerAdLoaded())
+        if (IsMaxAvailable) Game.Analytics.BannerLoadFailed(AdNetwork.MaxAdNetwork);
+        if (AdmobNetwork.IsBannerAdLoaded())
         {
             Game.Analytics.BannerLoadSuccess(AdmobLabel);
-            if (isMaxInitialized) adNetwork.HideBanner();
-            admobAdNetwork.ShowBanner();
+            if (_isMaxInitialized) Network.HideBanner();
+            AdmobNetwork.ShowBanner();
         }
         else
         {
@@ -46,37 +46,37 @@ public sealed partial class AdsManager
     /// <summary>Hides the banners of both networks.</summary>
     public void HideBanner()
     {
-        if (isMaxInitialized) adNetwork.HideBanner();
-        admobAdNetwork.HideBanner();
+        if (_isMaxInitialized) Network.HideBanner();
+        AdmobNetwork.HideBanner();
     }
 
     private void Banner_OnAMaxdLoadedEvent()
     {
-        if (isMrecShowing) return;
-        admobAdNetwork.HideBanner();
-        adNetwork.ShowBanner();
+        if (IsMrecShowing) return;
+        AdmobNetwork.HideBanner();
+        Network.ShowBanner();
     }
 
     /// <summary>Puts up a medium rectangle; the banner stays hidden until <see cref="HideMRec"/>.</summary>
     public void ShowMRec(string placement)
     {
-        isMrecShowing = true;
+        IsMrecShowing = true;
         Game.Analytics.MrecTried(TriedLabel);
         HideBanner();
-        if (isMaxAvailable)
+        if (IsMaxAvailable)
         {
-            if (adNetwork.IsMrecAdLoaded())
+            if (Network.IsMrecAdLoaded())
             {
                 Game.Analytics.MrecLoadSuccess(AdNetwork.MaxAdNetwork);
-                adNetwork.ShowMRec(placement);
+                Network.ShowMRec(placement);
                 return;
             }
             Game.Analytics.MrecLoadFailed(AdNetwork.MaxAdNetwork);
         }
-        if (admobAdNetwork.IsMrecAdLoaded())
+        if (AdmobNetwork.IsMrecAdLoaded())
         {
             Game.Analytics.MrecLoadSuccess(AdmobLabel);
-            admobAdNetwork.ShowMRec(placement);
+            AdmobNetwork.ShowMRec(placement);
         }
         else
         {
@@ -86,10 +86,10 @@ public sealed partial class AdsManager
 
     public void HideMRec(string placement)
     {
-        isMrecShowing = false;
+        IsMrecShowing = false;
         Game.Analytics.MrecHidden(placement);
-        if (isMaxInitialized) adNetwork.HideMRec();
-        admobAdNetwork.HideMRec();
+        if (_isMaxInitialized) Network.HideMRec();
+        AdmobNetwork.HideMRec();
         ShowBanner();
     }
 }

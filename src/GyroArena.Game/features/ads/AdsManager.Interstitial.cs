@@ -13,15 +13,15 @@ public sealed partial class AdsManager
         {
             if (!Utility.IsInternetAvailable(Game)) return false;
             if (!CanShowAdInThisLevel()) return false;
-            if (GetAvailRam() <= AdShowMemoryThreshold) return false;
+            if (GetAvailRam() <= _adShowMemoryThreshold) return false;
             if (!IsInterCanBeSeenAfterLastInter()) return false;
-            if (!canShowInterstitial) return false;
+            if (!CanShowInterstitial) return false;
 
             Game.Analytics.InterstitialTried(TriedLabel);
-            if (IsInterstitialAdLoaded() && canShowInterstitial)
+            if (IsInterstitialAdLoaded() && CanShowInterstitial)
             {
-                actionToCallOnInterstitialClose = actionToCall;
-                canShowInterstitial = false;
+                _actionToCallOnInterstitialClose = actionToCall;
+                CanShowInterstitial = false;
                 claimed = true;
                 ShowInterstitial(placement.ToString());
                 StopRoutine(_interstitialTimeout);
@@ -39,9 +39,9 @@ public sealed partial class AdsManager
                 // Nothing reliable is on screen: free the slot so later interstitials are not blocked.
                 StopRoutine(_interstitialTimeout);
                 _interstitialTimeout = null;
-                actionToCallOnInterstitialClose = null;
-                canShowInterstitial = true;
-                canShowAppOpenAd = true;
+                _actionToCallOnInterstitialClose = null;
+                CanShowInterstitial = true;
+                _canShowAppOpenAd = true;
             }
             return false;
         }
@@ -49,22 +49,22 @@ public sealed partial class AdsManager
 
     private void ShowInterstitial(string placement)
     {
-        canShowAppOpenAd = false;
-        if (isMaxAvailable)
+        _canShowAppOpenAd = false;
+        if (IsMaxAvailable)
         {
-            if (isMaxInitialized && adNetwork.IsInterstitialAdLoaded())
+            if (_isMaxInitialized && Network.IsInterstitialAdLoaded())
             {
                 Game.Analytics.InterstitialSuccess(AdNetwork.MaxAdNetwork);
-                adNetwork.ShowInterstitial(placement);
+                Network.ShowInterstitial(placement);
                 Game.Analytics.InterstitialShown(placement, AdNetwork.MaxAdNetwork);
                 return;
             }
             Game.Analytics.InterstitialFailed(AdNetwork.MaxAdNetwork);
         }
-        if (admobAdNetwork.IsInterstitialAdLoaded())
+        if (AdmobNetwork.IsInterstitialAdLoaded())
         {
             Game.Analytics.InterstitialSuccess(AdmobLabel);
-            admobAdNetwork.ShowInterstitial(placement);
+            AdmobNetwork.ShowInterstitial(placement);
             Game.Analytics.InterstitialShown(placement, AdmobLabel);
         }
         else
@@ -78,7 +78,7 @@ public sealed partial class AdsManager
         yield return new WaitForSecondsRealtime(InterstitialTimeoutSeconds);
         _interstitialTimeout = null;
         // The close may still come; until then the caller goes on and later interstitials may be asked for.
-        canShowInterstitial = true;
+        CanShowInterstitial = true;
         RunCloseAction();
     }
 
@@ -87,7 +87,7 @@ public sealed partial class AdsManager
     {
         StopRoutine(_interstitialTimeout);
         _interstitialTimeout = null;
-        canShowInterstitial = true;
+        CanShowInterstitial = true;
         ResetInterTime();
         RunCloseAction();
         if (!Game.Ads.IsReviveScreenOpen && Game.MatchManager is not { ReviveOfferOpen: true }) Time.TimeScale = 1f;
@@ -98,15 +98,15 @@ public sealed partial class AdsManager
         StopRoutine(_interstitialTimeout);
         _interstitialTimeout = null;
         // Nothing reached the screen, so nothing will close: the slot is free again.
-        canShowInterstitial = true;
-        canShowAppOpenAd = true;
+        CanShowInterstitial = true;
+        _canShowAppOpenAd = true;
         RunCloseAction();
     }
 
     private void RunCloseAction()
     {
-        var action = actionToCallOnInterstitialClose;
-        actionToCallOnInterstitialClose = null;
+        var action = _actionToCallOnInterstitialClose;
+        _actionToCallOnInterstitialClose = null;
         action?.Invoke();
     }
 
@@ -117,26 +117,26 @@ public sealed partial class AdsManager
     private void OnAdmobFullScreenAdClosed(AdFormat format)
     {
         CloseAndRestoreAppOpen();
-        OnRewardedAdLeftScreen(admobAdNetwork, format);
+        OnRewardedAdLeftScreen(AdmobNetwork, format);
     }
 
     private void OnMaxFullScreenAdClosed(AdFormat format)
     {
         CloseAndRestoreAppOpen();
-        OnRewardedAdLeftScreen(adNetwork, format);
+        OnRewardedAdLeftScreen(Network, format);
     }
 
     private void OnAdmobFullScreenAdFailedToDisplay(AdFormat format)
     {
         // The fallback network treats an interstitial that cannot show as closed.
         if (format == AdFormat.Interstitial) CloseAndRestoreAppOpen();
-        else OnRewardedAdFailedToDisplay(admobAdNetwork, format);
+        else OnRewardedAdFailedToDisplay(AdmobNetwork, format);
     }
 
     private void OnMaxFullScreenAdFailedToDisplay(AdFormat format)
     {
         if (format == AdFormat.Interstitial) OnInterstitialFailedToDisplay();
-        else OnRewardedAdFailedToDisplay(adNetwork, format);
+        else OnRewardedAdFailedToDisplay(Network, format);
     }
 
     private void CloseAndRestoreAppOpen()
@@ -148,6 +148,6 @@ public sealed partial class AdsManager
     private IEnumerator RestoreAppOpenAfterClose()
     {
         yield return new WaitForSeconds(3f);
-        canShowAppOpenAd = true;
+        _canShowAppOpenAd = true;
     }
 }

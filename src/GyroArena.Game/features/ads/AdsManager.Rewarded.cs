@@ -20,7 +20,7 @@ public sealed partial class AdsManager
             onOutcome(RewardedAdOutcome.Refused);
             return;
         }
-        if (!Utility.IsInternetAvailable(Game) || GetAvailRam() <= AdShowMemoryThreshold)
+        if (!Utility.IsInternetAvailable(Game) || GetAvailRam() <= _adShowMemoryThreshold)
         {
             onOutcome(RewardedAdOutcome.Refused);
             return;
@@ -30,27 +30,27 @@ public sealed partial class AdsManager
         try
         {
             Game.Analytics.RewardedTried(TriedLabel);
-            if (MaxReady && adNetwork.IsRewardedAdLoaded())
+            if (MaxReady && Network.IsRewardedAdLoaded())
             {
                 Game.Analytics.RewardedSuccess(AdNetwork.MaxAdNetwork);
-                Game.Log.Write(string.Format(CultureInfo.InvariantCulture, " >>> isMaxAvailable {0}", isMaxAvailable));
-                canShowAppOpenAd = false;
-                request = Begin(placement, adNetwork, AdNetwork.MaxAdNetwork, onOutcome);
-                adNetwork.ShowRewardedAd(placement, ok => OnRewardResult(request, ok));
+                Game.Log.Write(string.Format(CultureInfo.InvariantCulture, " >>> isMaxAvailable {0}", IsMaxAvailable));
+                _canShowAppOpenAd = false;
+                request = Begin(placement, Network, AdNetwork.MaxAdNetwork, onOutcome);
+                Network.ShowRewardedAd(placement, ok => OnRewardResult(request, ok));
                 return;
             }
 
             Game.Log.Write(string.Format(CultureInfo.InvariantCulture, "IsMaxRewardedAdLoaded {0}", false));
-            if (isMaxAvailable) Game.Analytics.RewardedFailed(AdNetwork.MaxAdNetwork);
-            bool admobReady = admobAdNetwork.IsRewardedAdLoaded();
+            if (IsMaxAvailable) Game.Analytics.RewardedFailed(AdNetwork.MaxAdNetwork);
+            bool admobReady = AdmobNetwork.IsRewardedAdLoaded();
             Game.Log.Write(string.Format(CultureInfo.InvariantCulture, "IsAdmobRewardedAdLoaded {0}", admobReady));
             if (admobReady)
             {
                 var label = AdmobLabel;
                 Game.Analytics.RewardedSuccess(label);
-                canShowAppOpenAd = false;
-                request = Begin(placement, admobAdNetwork, label, onOutcome);
-                admobAdNetwork.ShowRewardedAd(placement, ok => OnRewardResult(request, ok));
+                _canShowAppOpenAd = false;
+                request = Begin(placement, AdmobNetwork, label, onOutcome);
+                AdmobNetwork.ShowRewardedAd(placement, ok => OnRewardResult(request, ok));
                 return;
             }
             Game.Analytics.RewardedFailed(AdmobLabel);

@@ -4,16 +4,16 @@ public sealed partial class AdsManager
 {
     // The developer's ad test panel (only offered under --dev): each call goes straight to one network.
 
-    public void ShowMobInter() => admobAdNetwork.ShowInterstitial("test_inter");
-    public void ShowInter() => adNetwork.ShowInterstitial("test_inter");
-    public void ShowMobRewarded() => admobAdNetwork.ShowRewardedAd("test_rv", static _ => { });
-    public void ShowRewarded() => adNetwork.ShowRewardedAd("test_rv", static _ => { });
-    public void ShowMobBanner() => admobAdNetwork.ShowBanner();
-    public void HideMobBanner() => admobAdNetwork.HideBanner();
-    public void ShowMaxBanner() => adNetwork.ShowBanner();
-    public void HideMaxBanner() => adNetwork.HideBanner();
-    public void ShowMobMrecBanner() => admobAdNetwork.ShowMRec("test");
-    public void ShowMrecBanner() => adNetwork.ShowMRec("test");
-    public void HideMobMrecBanner() => admobAdNetwork.HideMRec();
-    public void HideMrecBanner() => adNetwork.HideMRec();
+    public void ShowMobInter() => AdmobNetwork.ShowInterstitial("test_inter");
+    public void ShowInter() => Network.ShowInterstitial("test_inter");
+    public void ShowMobRewarded() => AdmobNetwork.ShowRewardedAd("test_rv", static _ => { });
+    public void ShowRewarded() => Network.ShowRewardedAd("test_rv", static _ => { });
+    public void ShowMobBanner() => AdmobNetwork.ShowBanner();
+    public void HideMobBanner() => AdmobNetwork.HideBanner();
+    public void ShowMaxBanner() => Network.ShowBanner();
+    public void HideMaxBanner() => Network.HideBanner();
+    public void ShowMobMrecBanner() => AdmobNetwork.ShowMRec("test");
+    public void ShowMrecBanner() => Network.ShowMRec("test");
+    public void HideMobMrecBanner() => AdmobNetwork.HideMRec();
+    public void HideMrecBanner() => Network.HideMRec();
 }

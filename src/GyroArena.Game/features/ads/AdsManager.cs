@@ -23,27 +23,27 @@ public sealed partial class AdsManager : GameBehaviour
     /// <summary>After a close, how long a late reward may still arrive before the ad counts as closed early.</summary>
     public const float RewardAfterCloseGraceSeconds = 1f;
 
-    public bool canShowInterstitial = true;
-    public bool canShowAppOpenAd;
-    public Action? actionToCallOnInterstitialClose;
-    public DateTime lastDisplayInterstitialTime;
-    public int Init_MemoryThreshold = 400;
-    public int AdShowMemoryThreshold = 100;
-    public IAdNetwork adNetwork = null!;
-    public IAdNetwork admobAdNetwork = null!;
-    public bool isMaxInitialized;
-    public bool isMaxAvailable;
+    public bool CanShowInterstitial { get; set; } = true;
+    private bool _canShowAppOpenAd;
+    private Action? _actionToCallOnInterstitialClose;
+    public DateTime LastDisplayInterstitialTime { get; set; }
+    private int _initMemoryThreshold = 400;
+    private int _adShowMemoryThreshold = 100;
+    public IAdNetwork Network { get; set; } = null!;
+    public IAdNetwork AdmobNetwork { get; set; } = null!;
+    private bool _isMaxInitialized;
+    public bool IsMaxAvailable { get; set; }
     private Routine? _interstitialTimeout;
-    public bool isMrecShowing;
+    public bool IsMrecShowing { get; set; }
 
     // The pacing clock: real seconds since start-up, immune to changes of the wall clock.
     private double _lastDisplayInterstitialRealTime;
 
-    private AdNetwork TriedLabel => isMaxAvailable ? AdNetwork.MaxAndAdmob : AdNetwork.AdmobOnly;
+    private AdNetwork TriedLabel => IsMaxAvailable ? AdNetwork.MaxAndAdmob : AdNetwork.AdmobOnly;
 
-    private AdNetwork AdmobLabel => isMaxAvailable ? AdNetwork.AdmobAdNetwork : AdNetwork.AdmobOnly;
+    private AdNetwork AdmobLabel => IsMaxAvailable ? AdNetwork.AdmobAdNetwork : AdNetwork.AdmobOnly;
 
-    private bool MaxReady => isMaxAvailable && isMaxInitialized;
+    private bool MaxReady => IsMaxAvailable && _isMaxInitialized;
 
     // ---- start-up ----
 
@@ -51,8 +51,8 @@ public sealed partial class AdsManager : GameBehaviour
     {
         Game.Ads.Manager = this;
         var networks = Game.Options.AdNetworks ?? AdNetworkChoice.Editor;
-        adNetwork = CreateChildNetwork("MaxAdNetwork", networks.Mediation);
-        admobAdNetwork = CreateChildNetwork("AdmobAdNetwork", networks.Admob);
+        Network = CreateChildNetwork("MaxAdNetwork", networks.Mediation);
+        AdmobNetwork = CreateChildNetwork("AdmobAdNetwork", networks.Admob);
         DontDestroyOnLoad(GameObject);
         // The catalogue of every game scene asks for a banner refresh shortly after it starts.
         Game.Ads.RefreshBanner = RefreshBannerAd;
@@ -67,23 +67,23 @@ public sealed partial class AdsManager : GameBehaviour
 
     protected override void OnEnable()
     {
-        adNetwork.SdkInitialized += MaxSdkCallbacks_OnSdkInitializedEvent;
-        adNetwork.FullScreenAdClosed += OnMaxFullScreenAdClosed;
-        adNetwork.FullScreenAdFailedToDisplay += OnMaxFullScreenAdFailedToDisplay;
-        adNetwork.BannerLoaded += Banner_OnAMaxdLoadedEvent;
-        admobAdNetwork.FullScreenAdClosed += OnAdmobFullScreenAdClosed;
-        admobAdNetwork.FullScreenAdFailedToDisplay += OnAdmobFullScreenAdFailedToDisplay;
+        Network.SdkInitialized += MaxSdkCallbacks_OnSdkInitializedEvent;
+        Network.FullScreenAdClosed += OnMaxFullScreenAdClosed;
+        Network.FullScreenAdFailedToDisplay += OnMaxFullScreenAdFailedToDisplay;
+        Network.BannerLoaded += Banner_OnAMaxdLoadedEvent;
+        AdmobNetwork.FullScreenAdClosed += OnAdmobFullScreenAdClosed;
+        AdmobNetwork.FullScreenAdFailedToDisplay += OnAdmobFullScreenAdFailedToDisplay;
         Subscribe<AdmobAdClosed>(OnAdmobInterstitialClosed);
     }
 
     protected override void OnDisable()
     {
-        adNetwork.SdkInitialized -= MaxSdkCallbacks_OnSdkInitializedEvent;
-        adNetwork.FullScreenAdClosed -= OnMaxFullScreenAdClosed;
-        adNetwork.FullScreenAdFailedToDisplay -= OnMaxFullScreenAdFailedToDisplay;
-        adNetwork.BannerLoaded -= Banner_OnAMaxdLoadedEvent;
-        admobAdNetwork.FullScreenAdClosed -= OnAdmobFullScreenAdClosed;
-        admobAdNetwork.FullScreenAdFailedToDisplay -= OnAdmobFullScreenAdFailedToDisplay;
+        Network.SdkInitialized -= MaxSdkCallbacks_OnSdkInitializedEvent;
+        Network.FullScreenAdClosed -= OnMaxFullScreenAdClosed;
+        Network.FullScreenAdFailedToDisplay -= OnMaxFullScreenAdFailedToDisplay;
+        Network.BannerLoaded -= Banner_OnAMaxdLoadedEvent;
+        AdmobNetwork.FullScreenAdClosed -= OnAdmobFullScreenAdClosed;
+        AdmobNetwork.FullScreenAdFailedToDisplay -= OnAdmobFullScreenAdFailedToDisplay;
     }
 
     protected override void Start() => Initialize();
@@ -101,22 +101,22 @@ public sealed partial class AdsManager : GameBehaviour
     public void Initialize()
     {
         float ram = GetAvailRam();
-        if (ram > Init_MemoryThreshold)
+        if (ram > _initMemoryThreshold)
         {
-            isMaxAvailable = true;
-            adNetwork.isAdmobOnly = false;
-            adNetwork.Initialize();
+            IsMaxAvailable = true;
+            Network.isAdmobOnly = false;
+            Network.Initialize();
         }
-        admobAdNetwork.isAdmobOnly = !isMaxAvailable;
-        admobAdNetwork.Initialize();
-        if (!isMaxAvailable) StartRoutine(WaitForBannerInit());
+        AdmobNetwork.isAdmobOnly = !IsMaxAvailable;
+        AdmobNetwork.Initialize();
+        if (!IsMaxAvailable) StartRoutine(WaitForBannerInit());
         ResetInterTime();
-        canShowAppOpenAd = true;
+        _canShowAppOpenAd = true;
     }
 
     private void MaxSdkCallbacks_OnSdkInitializedEvent(bool success)
     {
-        isMaxInitialized = success;
+        _isMaxInitialized = success;
         StartRoutine(WaitForBannerInit());
     }
 
@@ -147,7 +147,7 @@ public sealed partial class AdsManager : GameBehaviour
     public bool IsInterCanBeSeenAfterLastInter()
     {
         if (!Utility.IsInternetAvailable(Game)) return false;
-        if (GetAvailRam() <= AdShowMemoryThreshold) return false;
+        if (GetAvailRam() <= _adShowMemoryThreshold) return false;
         if (!CanShowAdInThisLevel()) return false;
         return SecondsSinceLastInterstitial() >= Game.Remote.interstitialAdDelay;
     }
@@ -158,16 +158,16 @@ public sealed partial class AdsManager : GameBehaviour
     /// <summary>Restarts the interstitial delay from now.</summary>
     public void ResetInterTime()
     {
-        lastDisplayInterstitialTime = Game.Clock.GetLocalNow().DateTime;
+        LastDisplayInterstitialTime = Game.Clock.GetLocalNow().DateTime;
         _lastDisplayInterstitialRealTime = Time.UnscaledTimeAsDouble;
     }
 
-    public bool IsRewardedAdLoaded() => admobAdNetwork.IsRewardedAdLoaded() || (MaxReady && adNetwork.IsRewardedAdLoaded());
+    public bool IsRewardedAdLoaded() => AdmobNetwork.IsRewardedAdLoaded() || (MaxReady && Network.IsRewardedAdLoaded());
 
-    public bool IsInterstitialAdLoaded() => admobAdNetwork.IsInterstitialAdLoaded() || (MaxReady && adNetwork.IsInterstitialAdLoaded());
+    public bool IsInterstitialAdLoaded() => AdmobNetwork.IsInterstitialAdLoaded() || (MaxReady && Network.IsInterstitialAdLoaded());
 
     /// <summary>Whether a return to the game would find a fresh app-open ad to show.</summary>
-    public bool IsAppOpenAdReady => canShowAppOpenAd && admobAdNetwork is AdmobAdNetwork { IsAppOpenAdAvailable: true } && Game.Remote.enableappopen;
+    public bool IsAppOpenAdReady => _canShowAppOpenAd && AdmobNetwork is AdmobAdNetwork { IsAppOpenAdAvailable: true } && Game.Remote.enableappopen;
 
     // ---- app-open ----
 
@@ -179,7 +179,7 @@ public sealed partial class AdsManager : GameBehaviour
 
     private void ShowAppOpenAd()
     {
-        if (canShowAppOpenAd) admobAdNetwork.ShowAppOpen();
+        if (_canShowAppOpenAd) AdmobNetwork.ShowAppOpen();
     }
 
     private void ReportCrash(string context, Exception e)

@@ -91,7 +91,7 @@ public sealed partial class AdsState
     public bool IsInterCanBeSeenAfterLastInter() => Manager is { } m && m.IsInterCanBeSeenAfterLastInter();
 
     /// <summary>Whether the networks in use put their ads on screen (the editor stub shows nothing and answers at once).</summary>
-    public bool ShowsAdsOnScreen => Manager is { } m && m.adNetwork is not EditorAdNetwork;
+    public bool ShowsAdsOnScreen => Manager is { } m && m.Network is not EditorAdNetwork;
 
     /// <summary>Whether a return to the game would find a fresh app-open ad to show.</summary>
     public bool IsAppOpenAdReady => Manager is { IsAppOpenAdReady: true };

@@ -13,7 +13,7 @@ public sealed class EditorAdNetwork : IAdNetwork
 {
     private const string Prefix = "[EditorAdNetwork] ";
 
-    public bool m_AdAvailable;
+    private bool _adAvailable;
 
     public override void Initialize()
     {
@@ -31,15 +31,15 @@ public sealed class EditorAdNetwork : IAdNetwork
     private IEnumerator MakeRewardedAvailable(float seconds)
     {
         yield return new WaitForSecondsRealtime(seconds);
-        m_AdAvailable = true;
+        _adAvailable = true;
     }
 
-    public override bool IsRewardedAdLoaded() => m_AdAvailable;
+    public override bool IsRewardedAdLoaded() => _adAvailable;
 
     public override void ShowRewardedAd(string placement, Action<bool>? callback)
     {
         Game.Log.Write(Prefix + "ShowRewardedAd.Placement: " + placement);
-        m_AdAvailable = false;
+        _adAvailable = false;
         StartRoutine(RewardAfter(0.3f, callback));
     }
 

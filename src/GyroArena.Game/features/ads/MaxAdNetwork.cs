@@ -15,20 +15,20 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     /// <summary>Failed loads in a row after which no further retry is scheduled.</summary>
     public const int MaxRetries = 7;
 
-    public Action<bool>? actionToCallOnRewardedAdReceivedReward;
-    public string bannerAdUnitId = "";
-    public string topBannerAdUnitId = "";
-    public string interstitialAdUnitId = "";
-    public string rewardedAdUnitId = "";
-    public string MRecAdUnitId = "";
-    public bool _maxInitComplete;
-    public bool isBannerLoaded;
-    public bool isMrecLoaded;
-    public int rewardedAdRetryAttempt;
-    public int interAdRetryAttempt;
-    public float RamThreshold = 600f;
-    public bool rewardVideoFlag;
-    public bool isMRecShowing;
+    private Action<bool>? _actionToCallOnRewardedAdReceivedReward;
+    private string _bannerAdUnitId = "";
+    public string TopBannerAdUnitId { get; set; } = "";
+    public string InterstitialAdUnitId { get; set; } = "";
+    private string _rewardedAdUnitId = "";
+    private string _mrecAdUnitId = "";
+    private bool _maxInitComplete;
+    private bool _isBannerLoaded;
+    private bool _isMrecLoaded;
+    private int _rewardedAdRetryAttempt;
+    public int InterstitialRetryAttempt { get; set; }
+    private float _ramThreshold = 600f;
+    private bool _rewardVideoFlag;
+    private bool _isMrecShowing;
 
     private bool _interstitialReady, _rewardedReady;
 
@@ -43,14 +43,14 @@ public sealed class MaxAdNetwork : AdSdkNetwork
         RaiseSdkInitialized(success);
     }
 
-    /// <summary>The high-memory units at or above <see cref="RamThreshold"/> MB free, the low-memory ones below.</summary>
+    /// <summary>The high-memory units at or above <see cref="_ramThreshold"/> MB free, the low-memory ones below.</summary>
     public void SetUpAdKeys()
     {
-        var set = RamInfo.GetAvailableRam(Game.Ads) >= RamThreshold ? Units.MaxHighMemory : Units.MaxLowMemory;
-        bannerAdUnitId = set.Banner;
-        interstitialAdUnitId = set.Interstitial;
-        rewardedAdUnitId = set.Rewarded;
-        MRecAdUnitId = Units.MaxMrec;
+        var set = RamInfo.GetAvailableRam(Game.Ads) >= _ramThreshold ? Units.MaxHighMemory : Units.MaxLowMemory;
+        _bannerAdUnitId = set.Banner;
+        InterstitialAdUnitId = set.Interstitial;
+        _rewardedAdUnitId = set.Rewarded;
+        _mrecAdUnitId = Units.MaxMrec;
     }
 
     public IEnumerator Init_Ads()
@@ -70,7 +70,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     // ---- interstitial ----
 
     public override void LoadInterstitialAd() =>
-        Guard("load_interstitial_", () => LoadOnce(AdFormat.Interstitial, interstitialAdUnitId, error => OnFullScreenLoaded(AdFormat.Interstitial, error)));
+        Guard("load_interstitial_", () => LoadOnce(AdFormat.Interstitial, InterstitialAdUnitId, error => OnFullScreenLoaded(AdFormat.Interstitial, error)));
 
     public override bool IsInterstitialAdLoaded() => _interstitialReady && Sdk.IsReady(AdFormat.Interstitial);
 
@@ -88,7 +88,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
         bool rewarded = format == AdFormat.Rewarded;
         Guard(rewarded ? "show_rewarded_" : "show_interstitial_", () => Sdk.Show(format, placement ?? "", Watched(new FullScreenAdCallbacks
         {
-            RewardEarned = rewarded ? () => rewardVideoFlag = true : null,
+            RewardEarned = rewarded ? () => _rewardVideoFlag = true : null,
             Closed = () =>
             {
                 if (rewarded) LoadRewardedAd();
@@ -107,7 +107,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     // ---- rewarded ----
 
     public override void LoadRewardedAd() =>
-        Guard("load_rewarded_", () => LoadOnce(AdFormat.Rewarded, rewardedAdUnitId, error => OnFullScreenLoaded(AdFormat.Rewarded, error)));
+        Guard("load_rewarded_", () => LoadOnce(AdFormat.Rewarded, _rewardedAdUnitId, error => OnFullScreenLoaded(AdFormat.Rewarded, error)));
 
     // Loaded: the count of failures starts again. Failed: retry, unless seven have failed in a row.
     private void OnFullScreenLoaded(AdFormat format, string? error)
@@ -115,15 +115,15 @@ public sealed class MaxAdNetwork : AdSdkNetwork
         bool interstitial = format == AdFormat.Interstitial;
         if (interstitial) _interstitialReady = error is null;
         else _rewardedReady = error is null;
-        int attempt = interstitial ? interAdRetryAttempt : rewardedAdRetryAttempt;
+        int attempt = interstitial ? InterstitialRetryAttempt : _rewardedAdRetryAttempt;
         if (error is null) attempt = 0;
         else if (RetryDelay(attempt + 1) is { } delay)
         {
             attempt++;
             StartRoutine(After(delay, interstitial ? LoadInterstitialAd : LoadRewardedAd));
         }
-        if (interstitial) interAdRetryAttempt = attempt;
-        else rewardedAdRetryAttempt = attempt;
+        if (interstitial) InterstitialRetryAttempt = attempt;
+        else _rewardedAdRetryAttempt = attempt;
     }
 
     public override bool IsRewardedAdLoaded() => _rewardedReady && Sdk.IsReady(AdFormat.Rewarded);
@@ -131,35 +131,35 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     /// <summary>Only the latest caller is kept: an earlier callback of a request still on screen is dropped.</summary>
     public override void ShowRewardedAd(string placement, Action<bool>? callback)
     {
-        actionToCallOnRewardedAdReceivedReward = callback;
+        _actionToCallOnRewardedAdReceivedReward = callback;
         _rewardedReady = false;
         ShowFullScreen(AdFormat.Rewarded, placement);
     }
 
     protected override void Update()
     {
-        if (!rewardVideoFlag) return;
-        rewardVideoFlag = false;
+        if (!_rewardVideoFlag) return;
+        _rewardVideoFlag = false;
         RewardAdCallback();
     }
 
     /// <summary>The reward reaches the caller 0.25 s after the frame that saw it, never inside the SDK's call.</summary>
     public void RewardAdCallback()
     {
-        if (actionToCallOnRewardedAdReceivedReward is null) return;
+        if (_actionToCallOnRewardedAdReceivedReward is null) return;
         StartRoutine(After(0.25f, () =>
         {
-            var callback = actionToCallOnRewardedAdReceivedReward;
-            actionToCallOnRewardedAdReceivedReward = null;
+            var callback = _actionToCallOnRewardedAdReceivedReward;
+            _actionToCallOnRewardedAdReceivedReward = null;
             callback?.Invoke(true);
         }));
     }
 
     // ---- banner and medium rectangle ----
 
-    public void InitializeBannerAds() => Guard("load_banner_", () => LoadOnce(AdFormat.Banner, bannerAdUnitId, error =>
+    public void InitializeBannerAds() => Guard("load_banner_", () => LoadOnce(AdFormat.Banner, _bannerAdUnitId, error =>
     {
-        isBannerLoaded = error is null;
+        _isBannerLoaded = error is null;
         if (error is not null) return;
         initComplete = true;
         RaiseBannerLoaded();
@@ -173,31 +173,31 @@ public sealed class MaxAdNetwork : AdSdkNetwork
 
     public override void HideBanner() => Sdk.HideView(AdFormat.Banner);
 
-    public override bool IsBannerAdLoaded() => isBannerLoaded;
+    public override bool IsBannerAdLoaded() => _isBannerLoaded;
 
-    public void InitializeMRecAds() => Guard("load_mrec_", () => LoadOnce(AdFormat.MREC, MRecAdUnitId, error => isMrecLoaded = error is null));
+    public void InitializeMRecAds() => Guard("load_mrec_", () => LoadOnce(AdFormat.MREC, _mrecAdUnitId, error => _isMrecLoaded = error is null));
 
     public override void ShowMRec(string placement)
     {
-        if (isMrecLoaded && !isMRecShowing)
+        if (_isMrecLoaded && !_isMrecShowing)
         {
             Game.Analytics.MrecShown(placement ?? "", AdNetwork.MaxAdNetwork);
             Sdk.ShowView(AdFormat.MREC, placement ?? "");
-            isMRecShowing = true;
+            _isMrecShowing = true;
         }
     }
 
     public override void HideMRec()
     {
-        if (!isMRecShowing) return;
+        if (!_isMrecShowing) return;
         Sdk.HideView(AdFormat.MREC);
-        isMRecShowing = false;
+        _isMrecShowing = false;
     }
 
-    public override bool IsMrecAdLoaded() => isMrecLoaded;
+    public override bool IsMrecAdLoaded() => _isMrecLoaded;
 
     public override string StateText() => string.Create(CultureInfo.InvariantCulture,
-        $"started {Flag(_maxInitComplete)} · inter {Flag(IsInterstitialAdLoaded())} (retry {interAdRetryAttempt}) · rewarded {Flag(IsRewardedAdLoaded())} (retry {rewardedAdRetryAttempt}) · banner {Flag(isBannerLoaded)} · mrec {Flag(isMrecLoaded)}");
+        $"started {Flag(_maxInitComplete)} · inter {Flag(IsInterstitialAdLoaded())} (retry {InterstitialRetryAttempt}) · rewarded {Flag(IsRewardedAdLoaded())} (retry {_rewardedAdRetryAttempt}) · banner {Flag(_isBannerLoaded)} · mrec {Flag(_isMrecLoaded)}");
 
     public override void ShowAppOpen()
     {

@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.Ads;
 
 /// <summary>
-/// The between-levels transition screen: a bar fills for <see cref="Transition_Delay"/> seconds
+/// The between-levels transition screen: a bar fills for <see cref="_transitionDelay"/> seconds
 /// with a medium rectangle up, and only then is the game scene reloaded. Its waits run in real
 /// time, so a frozen game still moves on.
 /// </summary>
@@ -12,7 +12,7 @@ public sealed class MrecTransitioner : GameBehaviour
 {
     public const string Placement = "mrec_transitioner";
 
-    public float Transition_Delay = 2f;
+    private float _transitionDelay = 2f;
     public UIImage? FillImage { get; set; }
 
     private float _elapsed;
@@ -34,14 +34,14 @@ public sealed class MrecTransitioner : GameBehaviour
     {
         yield return new WaitForSecondsRealtime(0.1f);
         Game.Ads.ShowMRec(Placement);
-        yield return new WaitForSecondsRealtime(MathF.Max(0f, Transition_Delay - 0.1f));
+        yield return new WaitForSecondsRealtime(MathF.Max(0f, _transitionDelay - 0.1f));
         FadeOut();
     }
 
     protected override void Update()
     {
         _elapsed += Time.UnscaledDeltaTime;
-        if (FillImage is not null) FillImage.FillAmount = Transition_Delay > 0f ? MathF.Min(1f, _elapsed / Transition_Delay) : 1f;
+        if (FillImage is not null) FillImage.FillAmount = _transitionDelay > 0f ? MathF.Min(1f, _elapsed / _transitionDelay) : 1f;
     }
 
     /// <summary>Ends the screen: the medium rectangle goes, the game scene reloads, the screen hides.</summary>

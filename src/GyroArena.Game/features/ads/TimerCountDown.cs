@@ -5,9 +5,9 @@ namespace GyroArena.Game.Features.Ads;
 /// <summary>The "Ad in 5s" countdown before a quick interstitial; shown by activating its object.</summary>
 public sealed class TimerCountDown : GameBehaviour
 {
-    public float TimeLeft;
-    public bool TimerOn;
-    public float seconds = 5f;
+    private float _timeLeft;
+    private bool _timerOn;
+    private float _seconds = 5f;
     public AdTimerHandler? AdTimerHandler { get; set; }
 
     /// <summary>Where the label is drawn, if anywhere.</summary>
@@ -18,11 +18,11 @@ public sealed class TimerCountDown : GameBehaviour
 
     public float Seconds
     {
-        get => seconds;
+        get => _seconds;
         set
         {
-            if (seconds == value) return;
-            seconds = value;
+            if (_seconds == value) return;
+            _seconds = value;
             TimerTxt = Label(value);
             if (TimerLabel is not null) TimerLabel.Text = TimerTxt;
         }
@@ -30,23 +30,23 @@ public sealed class TimerCountDown : GameBehaviour
 
     protected override void OnEnable()
     {
-        TimeLeft = 5f;
-        TimerOn = true;
-        seconds = 5f;
+        _timeLeft = 5f;
+        _timerOn = true;
+        _seconds = 5f;
         TimerTxt = Label(5f);
         if (TimerLabel is not null) TimerLabel.Text = TimerTxt;
     }
 
     protected override void Update()
     {
-        if (!TimerOn) return;
-        if (TimeLeft > 0f)
+        if (!_timerOn) return;
+        if (_timeLeft > 0f)
         {
-            TimeLeft -= Time.DeltaTime;
-            Seconds = MathF.Floor((MathF.Max(TimeLeft, 0f) + 1f) % 60f);
-            if (TimeLeft > 0f) return;
+            _timeLeft -= Time.DeltaTime;
+            Seconds = MathF.Floor((MathF.Max(_timeLeft, 0f) + 1f) % 60f);
+            if (_timeLeft > 0f) return;
         }
-        TimerOn = false;
+        _timerOn = false;
         GameObject.SetActive(false);
         AdTimerHandler?.OnCountdownFinished();
     }

@@ -17,7 +17,7 @@ public sealed class BonusArenaAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         if (context.Phase != AutoPlayPhase.Battle || context.Game.GameManager is not { IsBonusLevel: true } || context.Game.MatchManager is not { } mm) return null;
-        if (!_arenaShown.Is(mm) && EngineObject.FindObjectOfType<BonusTimer>() is { timerIsRunning: true, timeRemaining: < 13f })
+        if (!_arenaShown.Is(mm) && EngineObject.FindObjectOfType<BonusTimer>() is { TimerIsRunning: true, TimeRemaining: < 13f })
         {
             _arenaShown.Set(mm);
             context.Count("bonus levels played");

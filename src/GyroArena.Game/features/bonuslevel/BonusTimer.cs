@@ -10,23 +10,23 @@ public sealed class BonusTimer : GameBehaviour
     public static readonly Color Normal = Color.White;
     public static readonly Color Warning = Color.Rgb(255, 70, 70);
 
-    public float timeRemaining = 15f;
-    public bool timerIsRunning;
+    public float TimeRemaining { get; set; } = 15f;
+    public bool TimerIsRunning { get; set; }
     public UIText? TimeText { get; set; }
 
-    protected override void Start() => timerIsRunning = true;
+    protected override void Start() => TimerIsRunning = true;
 
     protected override void Update()
     {
-        if (!timerIsRunning) return;
-        if (timeRemaining > 0f)
+        if (!TimerIsRunning) return;
+        if (TimeRemaining > 0f)
         {
-            timeRemaining -= Time.DeltaTime;
-            DisplayTime(timeRemaining);
-            if (timeRemaining > 0f) return;
+            TimeRemaining -= Time.DeltaTime;
+            DisplayTime(TimeRemaining);
+            if (TimeRemaining > 0f) return;
         }
-        timeRemaining = 0f;
-        timerIsRunning = false;
+        TimeRemaining = 0f;
+        TimerIsRunning = false;
         Game.Log.Write("Time has run out!");
         Game.MatchManager?.Bonus.SetBonusLevelComplete();
     }

@@ -12,23 +12,23 @@ public sealed class ChestAnimController : GameBehaviour
     public const string ChestClose = "ChestClose";
     public const string ChestIdeal = "ChestIdeal";
 
-    public bool animator;
-    public string currentState = ChestIdeal;
+    private bool _isAnimating;
+    public string CurrentState { get; set; } = ChestIdeal;
 
     private float _t;
     private System.Numerics.Vector3 _rest = System.Numerics.Vector3.One;
 
     protected override void OnEnable()
     {
-        animator = false;
-        currentState = ChestClose;
+        _isAnimating = false;
+        CurrentState = ChestClose;
     }
 
     public void Open()
     {
-        if (animator) return;
-        animator = true;
-        currentState = ChestOpen;
+        if (_isAnimating) return;
+        _isAnimating = true;
+        CurrentState = ChestOpen;
         _t = 0f;
         _rest = Transform.LocalScale;
         if (Game.Tuning.DirectionalCoins is { } coins) EffectPool.Of(Game).Play(coins, Transform, System.Numerics.Vector3.UnitY * 3f, 3f);
@@ -36,7 +36,7 @@ public sealed class ChestAnimController : GameBehaviour
 
     protected override void Update()
     {
-        if (!animator) return;
+        if (!_isAnimating) return;
         _t += Time.DeltaTime;
         float bounce = 1f + 0.12f * MathF.Abs(MathF.Sin(_t * 6f));
         Transform.LocalScale = new System.Numerics.Vector3(_rest.X * (2f - bounce), _rest.Y * bounce, _rest.Z * (2f - bounce));

@@ -9,7 +9,7 @@ public sealed class BoosterActivationAnswer : IAutoPlayAnswer
     {
         // The panel opens with the scene; answered once the level is under way, so its picture carries the level.
         if (context.Phase != AutoPlayPhase.Arranging || context.Game.BoosterController is not { } controller) return null;
-        foreach (var b in controller.boosterButton)
+        foreach (var b in controller.BoosterButtons)
             if (b.AbilityActivationPanel is { ActiveInHierarchy: true } && b.OkButton is { } ok) return Press(ok);
         return null;
     }

@@ -24,7 +24,7 @@ public sealed class BoosterAnswer : IAutoPlayAnswer
             _battleFrames = 0;
         }
         if (++_battleFrames < SettleFrames) return null;
-        foreach (var b in controller.boosterButton)
+        foreach (var b in controller.BoosterButtons)
             if (b.Ready && b.BoosterUnlockedButton is { Interactable: true } button && button.GameObject.ActiveInHierarchy) return Fire(context, button);
         return null;
     }

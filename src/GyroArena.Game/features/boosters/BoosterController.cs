@@ -13,8 +13,8 @@ public sealed class BoosterController : GameBehaviour
     /// <summary>Seconds after a firing before contacts charge the gauge again.</summary>
     public const float RefillPause = 0.5f;
 
-    public GameObject? btnHolder;
-    public BoosterUI[] boosterButton = [];
+    public GameObject? ButtonHolder { get; set; }
+    public BoosterUI[] BoosterButtons { get; set; } = [];
 
     // A scene without booster buttons (tests, tools) still switches boosters for the units.
     private readonly bool[] _active = new bool[3];
@@ -47,15 +47,15 @@ public sealed class BoosterController : GameBehaviour
     public void Use(BoosterUI[] buttons, GameObject? holder)
     {
         Unbind();
-        boosterButton = buttons ?? [];
-        btnHolder = holder;
+        BoosterButtons = buttons ?? [];
+        ButtonHolder = holder;
         if (Enabled && GameObject.ActiveInHierarchy) Bind();
         if (_started) InitComponents();
     }
 
     public void InitComponents()
     {
-        foreach (var b in boosterButton)
+        foreach (var b in BoosterButtons)
         {
             b.CanRefill = true;
             b.LevelToUnlock = b.BoosterType switch
@@ -68,13 +68,13 @@ public sealed class BoosterController : GameBehaviour
         }
         CheckBoosterButtonAvailability();
         OnStartCheckAbilityStatus();
-        foreach (var b in boosterButton) OnStartCheckBoosterActivationPanel(b);
+        foreach (var b in BoosterButtons) OnStartCheckBoosterActivationPanel(b);
     }
 
     public void CheckBoosterButtonAvailability()
     {
         int level = Game.GameManager?.GameIndex ?? 1;
-        foreach (var b in boosterButton)
+        foreach (var b in BoosterButtons)
         {
             b.Unlocked = level >= b.LevelToUnlock;
             b.BoosterUnlockedButton?.GameObject.SetActive(b.Unlocked);
@@ -86,7 +86,7 @@ public sealed class BoosterController : GameBehaviour
 
     public void OnStartCheckAbilityStatus()
     {
-        foreach (var b in boosterButton)
+        foreach (var b in BoosterButtons)
         {
             b.Fill = StoredFill(b.BoosterType);
             BoosterState(b);
@@ -118,7 +118,7 @@ public sealed class BoosterController : GameBehaviour
     /// <summary>Esc on an open introduction presses its OK; false when none is open.</summary>
     public bool PressOpenActivationOk()
     {
-        foreach (var b in boosterButton)
+        foreach (var b in BoosterButtons)
         {
             if (b.AbilityActivationPanel is not { ActiveSelf: true }) continue;
             if (b.OkButton != null) b.OkButton.Click();
@@ -180,7 +180,7 @@ public sealed class BoosterController : GameBehaviour
 
     private BoosterUI? Find(BoosterType type)
     {
-        foreach (var b in boosterButton)
+        foreach (var b in BoosterButtons)
             if (b.BoosterType == type) return b;
         return null;
     }
@@ -189,7 +189,7 @@ public sealed class BoosterController : GameBehaviour
     {
         if (_bound) return;
         _bound = true;
-        foreach (var b in boosterButton)
+        foreach (var b in BoosterButtons)
         {
             var booster = b;
             b.OnPress ??= () => InitBooster(booster);
@@ -203,7 +203,7 @@ public sealed class BoosterController : GameBehaviour
     {
         if (!_bound) return;
         _bound = false;
-        foreach (var b in boosterButton)
+        foreach (var b in BoosterButtons)
         {
             if (b.OnPress != null) b.BoosterUnlockedButton?.RemoveListener(b.OnPress);
             if (b.OnOk != null) b.OkButton?.RemoveListener(b.OnOk);

@@ -10,7 +10,7 @@ public sealed class PreviewAnswer : IAutoPlayAnswer
     {
         // Answered once the level is under way, so the gallery files it under this level.
         if (context.Phase is AutoPlayPhase.StartUp or AutoPlayPhase.LevelEnd) return null;
-        if (context.Game.PreviewNewSpinner is not { isNewSpinnerUnlockedPanelOpen: true } preview) return null;
+        if (context.Game.PreviewNewSpinner is not { IsNewSpinnerUnlockedPanelOpen: true } preview) return null;
         return Respond(context, preview);
     }
 
@@ -20,7 +20,7 @@ public sealed class PreviewAnswer : IAutoPlayAnswer
         yield return Screen;
         if (context.Random.NextDouble() < ClaimChance) preview.ClaimButton?.Click();
         else preview.ExitButton?.Click();
-        if (preview.isNewSpinnerUnlockedPanelOpen) preview.ExitBtn();
+        if (preview.IsNewSpinnerUnlockedPanelOpen) preview.ExitBtn();
         for (int i = 0; i < 15; i++) yield return null;
     }
 }

@@ -15,16 +15,16 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
     public const string MRecPlacement = "ui_preview_new_character_unlocked";
 
     public CanvasGroup? CanvasGroup { get; set; }
-    public float fadeInDur = 0.25f;
-    public float fadeOutDur = 0.2f;
+    private float _fadeInDuration = 0.25f;
+    private float _fadeOutDuration = 0.2f;
     public UIImage? AvatarLeft { get; set; }
     public UIImage? AvatarRight { get; set; }
     public UIImage? LeftShadow { get; set; }
     public UIImage? RightShadow { get; set; }
     public UIImage? AvatarNext { get; set; }
     public GameObject? Background { get; set; }
-    public bool isNewSpinnerUnlockedPanelOpen;
-    public GameObject? newHero;
+    public bool IsNewSpinnerUnlockedPanelOpen { get; set; }
+    private GameObject? _newHero;
 
     /// <summary>The panel that is shown and hidden; this component stays on an always-active object.</summary>
     public GameObject? Panel { get; set; }
@@ -44,7 +44,7 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
         if (ReferenceEquals(Game.PreviewNewSpinner, this)) Game.PreviewNewSpinner = null;
     }
 
-    public bool IsOpen => isNewSpinnerUnlockedPanelOpen;
+    public bool IsOpen => IsNewSpinnerUnlockedPanelOpen;
 
     public void TurnOn(string charName)
     {
@@ -54,12 +54,12 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
             if (!string.Equals(heroes[i].nameChar, charName, StringComparison.Ordinal)) continue;
             if (CanvasGroup != null) CanvasGroup.Alpha = 0f;
             Panel?.SetActive(true);
-            isNewSpinnerUnlockedPanelOpen = true;
+            IsNewSpinnerUnlockedPanelOpen = true;
             _closing = false;
             SetButtons(true);
             Game.Ads.HideBanner();
             StartRoutine(ShowMRecLater());
-            if (CanvasGroup != null) UiFade.FadeTo(CanvasGroup, 1f, fadeInDur);
+            if (CanvasGroup != null) UiFade.FadeTo(CanvasGroup, 1f, _fadeInDuration);
             StartRoutine(Fill(heroes[i - 1], heroes[i]));
             return;
         }
@@ -84,18 +84,18 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
         if (DamageText != null) DamageText.Text = next.damage.ToString(CultureInfo.InvariantCulture);
         if (ModelParent != null)
         {
-            if (newHero) Destroy(newHero);
-            newHero = new GameObject("NewHero");
-            newHero.Transform.SetParent(ModelParent.Transform, false);
-            newHero.AddComponent<RectTransform>().Stretch();
-            newHero.AddComponent<UIModelView>().Model = ModelSpec.Spinner(next.Level_No, Team.Player, Game.Remote.enable_new_spinners);
+            if (_newHero) Destroy(_newHero);
+            _newHero = new GameObject("NewHero");
+            _newHero.Transform.SetParent(ModelParent.Transform, false);
+            _newHero.AddComponent<RectTransform>().Stretch();
+            _newHero.AddComponent<UIModelView>().Model = ModelSpec.Spinner(next.Level_No, Team.Player, Game.Remote.enable_new_spinners);
         }
     }
 
     public void ClaimBtn()
     {
         if (_closing) return;
-        isNewSpinnerUnlockedPanelOpen = false;
+        IsNewSpinnerUnlockedPanelOpen = false;
         Game.ScreenLinks.Session.AddCoin(ClaimCoins);
         TurnOff();
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
@@ -104,7 +104,7 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
     public void ExitBtn()
     {
         if (_closing) return;
-        isNewSpinnerUnlockedPanelOpen = false;
+        IsNewSpinnerUnlockedPanelOpen = false;
         TurnOff();
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
     }
@@ -112,17 +112,17 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
     public void TurnOff()
     {
         _closing = true;
-        isNewSpinnerUnlockedPanelOpen = false;
+        IsNewSpinnerUnlockedPanelOpen = false;
         SetButtons(false);
         Game.Ads.HideMRec(MRecPlacement);
         void Closed()
         {
             Panel?.SetActive(false);
-            if (newHero) Destroy(newHero);
-            newHero = null;
+            if (_newHero) Destroy(_newHero);
+            _newHero = null;
         }
         if (CanvasGroup == null) Closed();
-        else UiFade.FadeTo(CanvasGroup, 0f, fadeOutDur).OnComplete(Closed);
+        else UiFade.FadeTo(CanvasGroup, 0f, _fadeOutDuration).OnComplete(Closed);
     }
 
     private void SetButtons(bool on)

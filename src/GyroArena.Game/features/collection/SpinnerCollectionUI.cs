@@ -12,7 +12,7 @@ public sealed class SpinnerCollectionUI : GameBehaviour
     public const float WheelStep = 120f;
 
     public Template? SpinnerUITemplate { get; set; }
-    public int TotalSpinners = 24;
+    public int TotalSpinners { get; set; } = 24;
     public RectTransform? SpinnerParent { get; set; }
     public GameObject? SpinnerCollectionPanel { get; set; }
     public UIText? UnlockedCountText { get; set; }
@@ -22,9 +22,9 @@ public sealed class SpinnerCollectionUI : GameBehaviour
 
     /// <summary>How far the grid may move up: its height beyond the visible window.</summary>
     public float ScrollRange { get; set; }
-    public float Scroll;
+    public float Scroll { get; set; }
 
-    public readonly List<SpinnerUI> Cards = new();
+    public List<SpinnerUI> Cards { get; } = new();
     private Vector2? _dragFrom;
     private float _dragStartScroll;
     private float _topY;

@@ -15,7 +15,7 @@ public sealed class SpinnerUI : GameBehaviour
     public UIImage? SpinnerImage { get; set; }
     public UIImage? LockedSpinnerImage { get; set; }
     public int Id { get; set; }
-    public int TotalUnlocked;
+    public int TotalUnlocked { get; set; }
 
     protected override void OnEnable() => Refresh();
 

@@ -3,7 +3,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.GiftBoxes;
 
 /// <summary>
-/// The premium gift box: one per level, shown for <see cref="WaitTime"/> seconds with a
+/// The premium gift box: one per level, shown for <see cref="_waitTime"/> seconds with a
 /// shrinking ring; a tap asks for a rewarded ad and, once it is earned, the box opens into a
 /// strong spinner. The cell counts as occupied while it stands.
 /// </summary>
@@ -12,9 +12,9 @@ public sealed class PremiumGiftBox : GiftBox
     public const string Placement = "premium_gift_box";
 
     public UIImage? RadialFiller { get; set; }
-    public bool _onTapped;
-    public float TimeInterval;
-    public int WaitTime = 6;
+    private bool _onTapped;
+    public float TimeInterval { get; set; }
+    private int _waitTime = 6;
 
     /// <summary>A tap has asked for the ad and its answer has not come yet; the countdown waits meanwhile.</summary>
     public bool AdPending { get; private set; }
@@ -35,8 +35,8 @@ public sealed class PremiumGiftBox : GiftBox
         // The countdown also waits while the ad plays: the box must still be there when the reward comes.
         if (_onTapped || AdPending) return;
         TimeInterval += Time.DeltaTime;
-        if (RadialFiller != null) RadialFiller.FillAmount = 1f - TimeInterval / WaitTime;
-        if (TimeInterval >= WaitTime) SelfDestroy();
+        if (RadialFiller != null) RadialFiller.FillAmount = 1f - TimeInterval / _waitTime;
+        if (TimeInterval >= _waitTime) SelfDestroy();
     }
 
     public override void OnTap()

@@ -6,13 +6,13 @@ namespace GyroArena.Game.Features.LevelEnd;
 public sealed class LevelEndScreen : GameBehaviour
 {
     public CanvasGroup? CanvasGroup { get; set; }
-    public float fadeInDur = 0.25f;
-    public float fadeOutDur = 0.2f;
+    private float _fadeInDuration = 0.25f;
+    public float FadeOutDuration { get; set; } = 0.2f;
     public GameObject? LevelCompleteObject { get; set; }
     public GameObject? LevelFailedObject { get; set; }
     public UISlider? Slider { get; set; }
     public UIText? ProgressPercentageText { get; set; }
-    public int CurrentProgress;
+    private int _currentProgress;
     public UIButton? RetryButton { get; set; }
 
     /// <summary>The saved hero list holds at most this many entries for a loss to owe a gift box.</summary>
@@ -51,14 +51,14 @@ public sealed class LevelEndScreen : GameBehaviour
         else LevelFailed();
         // The screen is whole and on its way in before any service is called: a service that
         // fails must not leave an activated, invisible screen behind.
-        if (CanvasGroup != null) UiFade.FadeTo(CanvasGroup, 1f, fadeInDur);
+        if (CanvasGroup != null) UiFade.FadeTo(CanvasGroup, 1f, _fadeInDuration);
 
         var services = Game.ScreenLinks.Services;
         if (won) services.LogLevelCompletedEvent(session.GameIndex - 1, attempts);
         else
         {
             services.CallInterstitial("level_fail");
-            services.LogLevelFailedEvent(session.GameIndex, attempts, CurrentProgress);
+            services.LogLevelFailedEvent(session.GameIndex, attempts, _currentProgress);
         }
     }
 
@@ -96,8 +96,8 @@ public sealed class LevelEndScreen : GameBehaviour
             Tween.Kill(s);
             Tween.To(() => s.Value, v => s.Value = v, share, 0.5f).SetTarget(s);
         }
-        CurrentProgress = DamageShare.Percent(share);
-        if (ProgressPercentageText != null) ProgressPercentageText.Text = CurrentProgress + "%";
+        _currentProgress = DamageShare.Percent(share);
+        if (ProgressPercentageText != null) ProgressPercentageText.Text = _currentProgress + "%";
     }
 
     public void CheckToFirePlayForMinutesEvent()

@@ -14,10 +14,10 @@ public class MultiplierSpinnerView : GameBehaviour
     public Transform? Needle { get; set; }
     public UIText? RewardText { get; set; }
     public UIButton? RewardedAdButton { get; set; }
-    public float SpinDuration = 3f;
+    public float SpinDuration { get; set; } = 3f;
     public Ease SwingEase { get; set; } = Ease.Linear;
-    public float[] SpinZones = { 360, 324, 288, 252, 216, 180 };
-    public int[] Multipliers = { 2, 3, 3, 4, 5, 2 };
+    public float[] SpinZones { get; set; } = { 360, 324, 288, 252, 216, 180 };
+    public int[] Multipliers { get; set; } = { 2, 3, 3, 4, 5, 2 };
     public int CurrentMultiplier { get; private set; } = 1;
 
     /// <summary>The offer last shown: the multiplier under the needle times the running amount.</summary>

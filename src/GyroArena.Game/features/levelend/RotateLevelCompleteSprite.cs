@@ -5,7 +5,7 @@ namespace GyroArena.Game.Features.LevelEnd;
 
 public sealed class RotateLevelCompleteSprite : GameBehaviour
 {
-    public float speed = 50f;
+    private float _speed = 50f;
 
-    protected override void Update() => Transform.Rotate(new Vector3(0f, 0f, speed * Time.DeltaTime));
+    protected override void Update() => Transform.Rotate(new Vector3(0f, 0f, _speed * Time.DeltaTime));
 }

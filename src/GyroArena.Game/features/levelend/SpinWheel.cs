@@ -11,12 +11,12 @@ namespace GyroArena.Game.Features.LevelEnd;
 public sealed class SpinWheel : MultiplierSpinnerView
 {
     public CanvasGroup? CanvasGroup { get; set; }
-    public float fadeInDur = 0.25f;
-    public float fadeOutDur = 0.2f;
+    private float _fadeInDuration = 0.25f;
+    private float _fadeOutDuration = 0.2f;
     public UIText? RewardedCoinsText { get; set; }
     public UIText? EarnedCoinsText { get; set; }
     public GameObject? NoThanksButton { get; set; }
-    public int EarnedCurrency = 3000;
+    private int _earnedCurrency = 3000;
     public event Action? OnCoinAnimComplete;
 
     public const float NoThanksDelay = 3f;
@@ -32,11 +32,11 @@ public sealed class SpinWheel : MultiplierSpinnerView
         _finished = false;
         _adInFlight = false;
         NoThanksButton?.SetActive(false);
-        EarnedCurrency = SpinZoneMath.EarnedFrom(Game.ScreenLinks.Session.CurrentLevelEarnedCoins);
-        string money = GameUtility.SimpleMoneyText(EarnedCurrency);
+        _earnedCurrency = SpinZoneMath.EarnedFrom(Game.ScreenLinks.Session.CurrentLevelEarnedCoins);
+        string money = GameUtility.SimpleMoneyText(_earnedCurrency);
         if (EarnedCoinsText != null) EarnedCoinsText.Text = "+" + money + "  <sprite=0>";
         if (RewardedCoinsText != null) RewardedCoinsText.Text = money;
-        Run(EarnedCurrency);
+        Run(_earnedCurrency);
         _noThanksRoutine = StartRoutine(ShowNoThanksLater());
     }
 
@@ -48,9 +48,9 @@ public sealed class SpinWheel : MultiplierSpinnerView
         if (!_finished) NoThanksButton?.SetActive(true);
     }
 
-    public void TurnOn() => UiFade.In(GameObject, CanvasGroup, fadeInDur);
+    public void TurnOn() => UiFade.In(GameObject, CanvasGroup, _fadeInDuration);
 
-    public void SetSpinReward() => Run(EarnedCurrency);
+    public void SetSpinReward() => Run(_earnedCurrency);
 
     protected override string OfferText(int offer) => GameUtility.SimpleMoneyText(offer);
 
@@ -128,7 +128,7 @@ public sealed class SpinWheel : MultiplierSpinnerView
             GameObject.SetActive(false);
             return;
         }
-        UiFade.Out(GameObject, CanvasGroup, fadeOutDur);
+        UiFade.Out(GameObject, CanvasGroup, _fadeOutDuration);
     }
 
     public void OnCoinEnd()

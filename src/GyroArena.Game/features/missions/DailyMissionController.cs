@@ -22,7 +22,7 @@ public sealed class DailyMissionController : GameBehaviour
     public const int FirstMissionLevel = 2;
 
     public DailyMissionsData? DailyMissionsData { get; set; }
-    public readonly List<Mission> missionsObjects = new();
+    public List<Mission> MissionsObjects { get; } = new();
     public GameObject? MissionButton { get; set; }
     public GameObject? MissionTutorialHand { get; set; }
     public GameObject? Notification { get; set; }
@@ -30,7 +30,7 @@ public sealed class DailyMissionController : GameBehaviour
     public GameObject? CutOut { get; set; }
     public GameObject? TargetRaycastBlocker { get; set; }
     public GameObject? MissionsCompleted { get; set; }
-    public readonly List<MissionClaimDialogue> missionClaimDialogues = new();
+    public List<MissionClaimDialogue> MissionClaimDialogues { get; } = new();
     public GameObject? Blocker { get; set; }
 
     private bool _started;
@@ -58,7 +58,7 @@ public sealed class DailyMissionController : GameBehaviour
         CutOut?.SetActive(false);
         TargetRaycastBlocker?.SetActive(false);
         MissionsUI?.SetActive(false);
-        foreach (var d in missionClaimDialogues) d.GameObject.SetActive(false);
+        foreach (var d in MissionClaimDialogues) d.GameObject.SetActive(false);
         Blocker?.SetActive(false);
 
         LoadCurrentMissions();
@@ -73,9 +73,9 @@ public sealed class DailyMissionController : GameBehaviour
 
     public void LoadCurrentMissions()
     {
-        for (int i = 0; i < missionsObjects.Count; i++)
+        for (int i = 0; i < MissionsObjects.Count; i++)
         {
-            var m = missionsObjects[i];
+            var m = MissionsObjects[i];
             m.Slot = i;
             m.MissionId = ReadAssignment(i);
         }
@@ -102,7 +102,7 @@ public sealed class DailyMissionController : GameBehaviour
 
     public void SetCurrentMissions()
     {
-        foreach (var m in missionsObjects)
+        foreach (var m in MissionsObjects)
         {
             if (m.MissionId >= Count) m.MarkUsedUp();
             else SetMissionsData(m.Slot, m.MissionId);
@@ -111,7 +111,7 @@ public sealed class DailyMissionController : GameBehaviour
 
     public void LoadCurrentMissionsProgress()
     {
-        foreach (var m in missionsObjects)
+        foreach (var m in MissionsObjects)
         {
             if (m.IsUsedUp) continue;
             float v = ReadProgress(m.Slot);
@@ -141,8 +141,8 @@ public sealed class DailyMissionController : GameBehaviour
 
     public void SetMissionsData(int slot, int missionInd)
     {
-        if (GetMissionStats(missionInd) is not { } data || slot < 0 || slot >= missionsObjects.Count) return;
-        var m = missionsObjects[slot];
+        if (GetMissionStats(missionInd) is not { } data || slot < 0 || slot >= MissionsObjects.Count) return;
+        var m = MissionsObjects[slot];
         m.MissionId = missionInd;
         m.MissionTargetValue = data.TargetValue;
         m.MissionType = data.MissionType;
@@ -155,7 +155,7 @@ public sealed class DailyMissionController : GameBehaviour
     public int HighestMissionIndex()
     {
         int h = 0;
-        for (int i = 0; i < missionsObjects.Count; i++)
+        for (int i = 0; i < MissionsObjects.Count; i++)
         {
             string key = PreferenceKeys.CurrentMission(i);
             if (PlayerPrefs.HasKey(key) && PlayerPrefs.Store.TryGetInt(key, out int id) && id > h) h = id;
@@ -167,7 +167,7 @@ public sealed class DailyMissionController : GameBehaviour
 
     public void UpdateCurrentMissionsProgress(MissionType missionType, float progress)
     {
-        foreach (var m in missionsObjects)
+        foreach (var m in MissionsObjects)
         {
             if (m.IsUsedUp || m.MissionType != missionType) continue;
             m.UpdateProgress(progress);
@@ -178,8 +178,8 @@ public sealed class DailyMissionController : GameBehaviour
 
     public void MissionComplete(int slot)
     {
-        if (slot < 0 || slot >= missionsObjects.Count) return;
-        var m = missionsObjects[slot];
+        if (slot < 0 || slot >= MissionsObjects.Count) return;
+        var m = MissionsObjects[slot];
         int h = HighestMissionIndex();
         if (h + 1 >= Count)
         {
@@ -204,17 +204,17 @@ public sealed class DailyMissionController : GameBehaviour
     /// <summary>Once no slot holds a mission any more, the panel shows its "all done" view instead of the slots.</summary>
     public void AllMissionsCompleted()
     {
-        if (missionsObjects.Count == 0) return;
-        foreach (var m in missionsObjects)
+        if (MissionsObjects.Count == 0) return;
+        foreach (var m in MissionsObjects)
             if (!m.IsUsedUp) return;
-        foreach (var m in missionsObjects) m.GameObject.SetActive(false);
+        foreach (var m in MissionsObjects) m.GameObject.SetActive(false);
         MissionsCompleted?.SetActive(true);
     }
 
     public void CheckForNotification()
     {
         bool any = false;
-        foreach (var m in missionsObjects)
+        foreach (var m in MissionsObjects)
             if (m.IsCompleted && !m.IsUsedUp) any = true;
         Game.Events.Raise(new MissionNotificationShown(any));
         if (!any) Blocker?.SetActive(false);
@@ -281,10 +281,10 @@ public sealed class DailyMissionController : GameBehaviour
     public void SpawnPopUps()
     {
         if (!Game.Remote.spawn_mission_popups) return;
-        for (int i = 0; i < missionClaimDialogues.Count && i < missionsObjects.Count; i++)
+        for (int i = 0; i < MissionClaimDialogues.Count && i < MissionsObjects.Count; i++)
         {
-            var m = missionsObjects[i];
-            var d = missionClaimDialogues[i];
+            var m = MissionsObjects[i];
+            var d = MissionClaimDialogues[i];
             if (m.IsCompleted && !m.IsUsedUp && GetMissionStats(m.MissionId) is { } data)
             {
                 d.SetMissionInfo(data.MissionTitle, m.Reward, m.MissionId, i);
@@ -302,7 +302,7 @@ public sealed class DailyMissionController : GameBehaviour
         // A pop-up waits for the offers that open with the level (special spinner, upgrade, rate-us).
         while (hud != null && (Shown(hud.SpecialSpinnerOfferDialogue) || Shown(hud.UpgradeSpinner?.GetComponent<UpgradeSpinner>()?.UpgradeSpinnersPanel) || Shown(hud.RateUs))) yield return null;
         MissionClaimDialogue? first = null;
-        foreach (var d in missionClaimDialogues)
+        foreach (var d in MissionClaimDialogues)
             if (d.IsCompleted) { first = d; break; }
         _popUps = null;
         if (first == null) yield break;

@@ -12,7 +12,7 @@ public sealed class Mission : GameBehaviour
     public MissionView? MissionView { get; set; }
     public int MissionId { get; set; }
     public int MissionTargetValue { get; set; }
-    public int Reward;
+    public int Reward { get; set; }
     public int Slot { get; set; }
     public bool IsCompleted { get; set; }
 

@@ -14,7 +14,7 @@ public sealed class MissionClaimAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         if (context.Game.GamePlayUI?.MissionController is not { } missions) return null;
-        foreach (var d in missions.missionClaimDialogues)
+        foreach (var d in missions.MissionClaimDialogues)
             if (d.IsOpen) return Claim(d, context);
         return null;
     }

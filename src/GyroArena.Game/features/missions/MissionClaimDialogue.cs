@@ -21,12 +21,12 @@ public sealed class MissionClaimDialogue : GameBehaviour
     public Transform? StartPosition { get; set; }
     public Transform? EndPosition { get; set; }
     public bool IsCompleted { get; set; }
-    public int _reward;
-    public int _missionID;
-    public int _slot;
-    public float scaleUpDur = 0.5f;
-    public float scaleDownDur = 0.25f;
-    public float finalScale = 1.1f;
+    private int _reward;
+    private int _missionId;
+    private int _slot;
+    private float _scaleUpDuration = 0.5f;
+    private float _scaleDownDuration = 0.25f;
+    private float _finalScale = 1.1f;
 
     private readonly Action _onClaim;
     private readonly Action _onClaim2x;
@@ -47,7 +47,7 @@ public sealed class MissionClaimDialogue : GameBehaviour
         SetButtons(true);
         Transform.DoKill();
         Transform.LocalScale = Vector3.Zero;
-        Transform.DoScale(finalScale, scaleUpDur).SetEase(Ease.OutQuart);
+        Transform.DoScale(_finalScale, _scaleUpDuration).SetEase(Ease.OutQuart);
         ClaimButton?.AddListener(_onClaim);
         ClaimDoubleButton?.AddListener(_onClaim2x);
     }
@@ -65,7 +65,7 @@ public sealed class MissionClaimDialogue : GameBehaviour
             MissionCompletedCountText.Text = string.Format(CultureInfo.InvariantCulture, "MISSION {0} COMPLETED", missionid + 1);
         if (CurrencyText != null) CurrencyText.Text = GameUtility.SimpleMoneyText(currency);
         _reward = currency;
-        _missionID = missionid;
+        _missionId = missionid;
         _slot = slot;
     }
 
@@ -77,8 +77,8 @@ public sealed class MissionClaimDialogue : GameBehaviour
         Click();
         FlyCoins();
         Game.ScreenLinks.Session.AddCoin(_reward);
-        Game.Analytics.MissionClaimed(_missionID + 1);
-        Game.Analytics.MissionCashCollected(_missionID + 1);
+        Game.Analytics.MissionClaimed(_missionId + 1);
+        Game.Analytics.MissionCashCollected(_missionId + 1);
         IsCompleted = false;
         GameObject.SetActive(false);
         Game.Events.Raise(new MissionCompleted(_slot));
@@ -102,12 +102,12 @@ public sealed class MissionClaimDialogue : GameBehaviour
             Click();
             FlyCoins();
             Game.ScreenLinks.Session.AddCoin((int)Math.Min(2L * _reward, int.MaxValue));
-            Game.Analytics.MissionClaimedDouble(_missionID + 1);
-            Game.Analytics.MissionCashCollected(_missionID + 1);
+            Game.Analytics.MissionClaimedDouble(_missionId + 1);
+            Game.Analytics.MissionCashCollected(_missionId + 1);
             IsCompleted = false;
             Game.Events.Raise(new MissionCompleted(_slot));
             Transform.DoKill();
-            Transform.DoScale(0f, scaleDownDur).SetEase(Ease.OutQuart).OnComplete(() =>
+            Transform.DoScale(0f, _scaleDownDuration).SetEase(Ease.OutQuart).OnComplete(() =>
             {
                 if (!IsDestroyed) GameObject.SetActive(false);
             });

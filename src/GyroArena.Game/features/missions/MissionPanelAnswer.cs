@@ -48,7 +48,7 @@ public sealed class MissionPanelAnswer : IAutoPlayAnswer
         missions.MissionButton!.GetComponent<UIButton>()?.Click();
         for (int i = 0; i < LookFrames; i++) yield return null;
         yield return Screen;
-        foreach (var slot in missions.missionsObjects)
+        foreach (var slot in missions.MissionsObjects)
         {
             if (slot.MissionView?.ClaimButton is { ActiveInHierarchy: true } claim)
             {

@@ -73,7 +73,7 @@ public sealed class MissionsHud : HudPart
         var balanceText = UiFactory.Text(balance.GameObject, "Currency_Text", new Vector2(1f, 0.5f), new Vector2(270f, 80f), new Vector2(-20f, 0f), "0", 56f, Color.Gold, TextAlign.Right);
 
         for (int i = 0; i < MissionSlots; i++)
-            missions.missionsObjects.Add(Slot(panel, i, balanceText, coin.Transform));
+            missions.MissionsObjects.Add(Slot(panel, i, balanceText, coin.Transform));
 
         var done = UiFactory.Text(panel, "MissionsCompleted", Centre, new Vector2(860f, 300f), Vector2.Zero, "Every mission is done!\nWell played.", 64f, Color.Gold);
         done.GameObject.SetActive(false);
@@ -141,7 +141,7 @@ public sealed class MissionsHud : HudPart
             d.ClaimDoubleButton = UiFactory.Button(go, "Claim2xBtn", BottomRight, new Vector2(360f, 140f), new Vector2(-60f, -60f), "CLAIM 2X", UiPalette.ButtonColor, fontSize: 56f);
             UiFactory.Image(d.ClaimDoubleButton.GameObject, "Ad", TopRight, new Vector2(54f, 54f), new Vector2(10f, -10f), Color.White, "play").RaycastTarget = false;
             go.SetActive(false);
-            missions.missionClaimDialogues.Add(d);
+            missions.MissionClaimDialogues.Add(d);
         }
     }
 }

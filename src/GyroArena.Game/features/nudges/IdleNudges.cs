@@ -11,8 +11,8 @@ namespace GyroArena.Game.Features.Nudges;
 public sealed class IdleNudges : GameBehaviour
 {
     /// <summary>Seconds of idleness before the first wiggle (the pair's), and between one nudged element and the next.</summary>
-    public float FirstDelay = 1f;
-    public float Stagger = 0.4f;
+    private float _firstDelay = 1f;
+    private float _stagger = 0.4f;
 
     public SpinnerShake? BuyShake { get; set; }
     public SpinnerShake? FightShake { get; set; }
@@ -22,8 +22,8 @@ public sealed class IdleNudges : GameBehaviour
 
     protected override void Start()
     {
-        if (BuyShake != null) BuyShake.StartDelay = FirstDelay + Stagger;
-        if (FightShake != null) FightShake.StartDelay = FirstDelay + 2f * Stagger;
+        if (BuyShake != null) BuyShake.StartDelay = _firstDelay + _stagger;
+        if (FightShake != null) FightShake.StartDelay = _firstDelay + 2f * _stagger;
     }
 
     protected override void LateUpdate()
@@ -31,7 +31,7 @@ public sealed class IdleNudges : GameBehaviour
         var session = Game.ScreenLinks.Session;
         var hud = Game.GamePlayUI;
         bool on = !session.isStarted && Game.GameState != GameStates.Tutorial
-            && hud?.MissionController is not { IsOpen: true } && hud?.SettingUIHandler is not { isOpen: true };
+            && hud?.MissionController is not { IsOpen: true } && hud?.SettingUIHandler is not { IsOpen: true };
         SetOn(BuyShake, on);
         SetOn(FightShake, on);
         TrackPair(on);
@@ -74,7 +74,7 @@ public sealed class IdleNudges : GameBehaviour
             shake = holder.GameObject.AddComponent<SpinnerShake>();
             shake.StopOnInput = true;
         }
-        shake.StartDelay = FirstDelay;
+        shake.StartDelay = _firstDelay;
         shake.Enabled = true;
         return shake;
     }

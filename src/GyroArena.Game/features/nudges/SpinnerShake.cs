@@ -15,17 +15,17 @@ public sealed class SpinnerShake : GameBehaviour
     /// <summary>One pass of the wiggle: target angle and seconds, back at 0 at the end.</summary>
     public static readonly (float Degrees, float Seconds)[] Pass = [(20f, 0.08f), (-20f, 0.16f), (10f, 0.1f), (-10f, 0.09f), (0f, 0.05f)];
 
-    public Transform? Spinner;
+    public Transform? Spinner { get; set; }
     public float StartDelay { get; set; } = 1f;
-    public float Seq_Delay = 2f;
-    public Sequence s;
+    public float SeqDelay { get; set; } = 2f;
+    public Sequence ShakeSequence { get; set; }
 
     public bool StopOnInput { get; set; }
 
     private Routine? _wait;
 
     /// <summary>True while a wiggle is built and running (it may be in its pause).</summary>
-    public bool IsWiggling => s.IsActive;
+    public bool IsWiggling => ShakeSequence.IsActive;
 
     protected override void OnEnable() => Arm();
 
@@ -39,7 +39,7 @@ public sealed class SpinnerShake : GameBehaviour
             Arm();
         }
         // Something else killed the element's tweens (a press animation): settle and start over.
-        else if (_wait == null && !s.IsActive)
+        else if (_wait == null && !ShakeSequence.IsActive)
         {
             Stop();
             Arm();
@@ -62,11 +62,11 @@ public sealed class SpinnerShake : GameBehaviour
     public void ShakeButton()
     {
         var t = Spinner ?? Transform;
-        if (s.IsActive) s.Kill(complete: false);
+        if (ShakeSequence.IsActive) ShakeSequence.Kill(complete: false);
         var seq = Tween.Sequence();
         foreach (var (degrees, seconds) in Pass)
             seq.Append(t.DoLocalRotate(new Vector3(0f, 0f, degrees), seconds).SetEase(Ease.InSine));
-        s = seq.SetDelay(Seq_Delay).SetLoops(-1, LoopType.Restart);
+        ShakeSequence = seq.SetDelay(SeqDelay).SetLoops(-1, LoopType.Restart);
     }
 
     /// <summary>Ends the wiggle at rest and cancels a pending one.</summary>
@@ -77,7 +77,7 @@ public sealed class SpinnerShake : GameBehaviour
             StopRoutine(_wait);
             _wait = null;
         }
-        if (s.IsActive) s.Kill(complete: false);
+        if (ShakeSequence.IsActive) ShakeSequence.Kill(complete: false);
         var t = Spinner ?? Transform;
         if (!t.IsDestroyed) t.LocalRotation = Quaternion.Identity;
     }

@@ -17,7 +17,7 @@ public sealed class ReviveView : GameBehaviour
     public UIImage? CountdownImage { get; set; }
 
     /// <summary>Real seconds the offer waits for an answer before it counts as declined.</summary>
-    public float countdownSeconds = 10f;
+    public float CountdownSeconds { get; set; } = 10f;
 
     private readonly Action _revive;
     private readonly Action _noThanks;
@@ -40,7 +40,7 @@ public sealed class ReviveView : GameBehaviour
         Game.Ads.IsReviveScreenOpen = true;
         ReviveButton?.AddListener(_revive);
         NoThanksButton?.AddListener(_noThanks);
-        _left = countdownSeconds;
+        _left = CountdownSeconds;
         _shownSeconds = -1;
         _answered = false;
         _waitingForAd = false;
@@ -111,6 +111,6 @@ public sealed class ReviveView : GameBehaviour
         // The number changes once a second; the text is built only then.
         if (CountdownText != null && whole != _shownSeconds) CountdownText.Text = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _shownSeconds = whole;
-        if (CountdownImage != null) CountdownImage.FillAmount = countdownSeconds > 0f ? left / countdownSeconds : 0f;
+        if (CountdownImage != null) CountdownImage.FillAmount = CountdownSeconds > 0f ? left / CountdownSeconds : 0f;
     }
 }

@@ -10,40 +10,40 @@ namespace GyroArena.Game.Features.Settings;
 public sealed class SettingUIHandler : GameBehaviour
 {
     public CanvasGroup? CanvasGroup { get; set; }
-    public float fadeInDur = 0.25f;
-    public float fadeOutDur = 0.2f;
+    private float _fadeInDuration = 0.25f;
+    private float _fadeOutDuration = 0.2f;
     public RectTransform? RectTransform { get; set; }
-    public bool isOpen;
+    public bool IsOpen { get; set; }
 
     private float _timeScaleBefore = 1f;
 
     public void TurnOn()
     {
-        if (!isOpen) _timeScaleBefore = Time.TimeScale;
-        isOpen = true;
+        if (!IsOpen) _timeScaleBefore = Time.TimeScale;
+        IsOpen = true;
         Time.TimeScale = 0f;
         var panel = RectTransform != null ? RectTransform.Transform : Transform;
         if (CanvasGroup != null) CanvasGroup.Alpha = 0f;
         GameObject.SetActive(true);
         panel.DoKill();
-        panel.DoScale(Vector3.One, fadeInDur).SetUpdate(true);
-        if (CanvasGroup != null) UiFade.FadeTo(CanvasGroup, 1f, fadeInDur).SetUpdate(true);
+        panel.DoScale(Vector3.One, _fadeInDuration).SetUpdate(true);
+        if (CanvasGroup != null) UiFade.FadeTo(CanvasGroup, 1f, _fadeInDuration).SetUpdate(true);
     }
 
     public void TurnOff()
     {
-        if (isOpen) Time.TimeScale = _timeScaleBefore;
-        isOpen = false;
+        if (IsOpen) Time.TimeScale = _timeScaleBefore;
+        IsOpen = false;
         var panel = RectTransform != null ? RectTransform.Transform : Transform;
         panel.DoKill();
-        panel.DoScale(new Vector3(0.1f, 1f, 1f), fadeOutDur).SetUpdate(true);
+        panel.DoScale(new Vector3(0.1f, 1f, 1f), _fadeOutDuration).SetUpdate(true);
         if (CanvasGroup == null)
         {
             GameObject.SetActive(false);
             return;
         }
         var go = GameObject;
-        UiFade.FadeTo(CanvasGroup, 0f, fadeOutDur).SetUpdate(true).OnComplete(() =>
+        UiFade.FadeTo(CanvasGroup, 0f, _fadeOutDuration).SetUpdate(true).OnComplete(() =>
         {
             if (go) go.SetActive(false);
         });
@@ -52,7 +52,7 @@ public sealed class SettingUIHandler : GameBehaviour
     // A scene change with the panel open must not leave the next scene frozen.
     protected override void OnDestroy()
     {
-        if (isOpen) Time.TimeScale = _timeScaleBefore;
-        isOpen = false;
+        if (IsOpen) Time.TimeScale = _timeScaleBefore;
+        IsOpen = false;
     }
 }

@@ -19,7 +19,7 @@ public sealed class SettingsAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         if (_seen || context.Phase != AutoPlayPhase.Arranging) return null;
-        if (context.Game.GamePlayUI is not { SettingsButton: { ActiveInHierarchy: true } gear, SettingUIHandler: { isOpen: false } panel } hud) return null;
+        if (context.Game.GamePlayUI is not { SettingsButton: { ActiveInHierarchy: true } gear, SettingUIHandler: { IsOpen: false } panel } hud) return null;
         _seen = true;
         return Steps(gear.GetComponent<UIButton>(), hud, panel);
     }
@@ -30,7 +30,7 @@ public sealed class SettingsAnswer : IAutoPlayAnswer
         else hud.SettingUiOpen();
         for (int i = 0; i < SettleFrames; i++) yield return null;
         yield return Screen;
-        if (panel.isOpen) hud.SettingUiOpen();
+        if (panel.IsOpen) hud.SettingUiOpen();
         for (int i = 0; i < SettleFrames; i++) yield return null;
     }
 }

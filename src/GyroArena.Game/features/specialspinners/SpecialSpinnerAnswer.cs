@@ -71,7 +71,7 @@ public sealed class SpecialSpinnerAnswer : IAutoPlayAnswer
     }
 
     private static bool OnTop(GamePlayUIController hud) =>
-        hud.Game.Ads.Overlay == null && !(hud.MissionController is { } missions && missions.missionClaimDialogues.Any(d => d.IsOpen));
+        hud.Game.Ads.Overlay == null && !(hud.MissionController is { } missions && missions.MissionClaimDialogues.Any(d => d.IsOpen));
 
     private static IEnumerator<string?> Press(Engine.UIButton button)
     {

@@ -8,9 +8,9 @@ namespace GyroArena.Game.Features.SpecialSpinners;
 /// </summary>
 public sealed class SpecialSpinnerTypeUI : GameBehaviour
 {
-    public SpecialSpinnerType type = SpecialSpinnerType.Thor;
-    public int WatchAdsTargetCount = 3;
-    public int WatchedAdsCount = 2;
+    public SpecialSpinnerType SpinnerType { get; set; } = SpecialSpinnerType.Thor;
+    private int _watchAdsTargetCount = 3;
+    private int _watchedAdsCount = 2;
     public UIButton? WatchButton { get; set; }
     public UIButton? GetButton { get; set; }
     public UIText? ProgressText { get; set; }
@@ -44,27 +44,27 @@ public sealed class SpecialSpinnerTypeUI : GameBehaviour
 
     public void WatchRewardedAd()
     {
-        if (_adInFlight || WatchedAdsCount >= WatchAdsTargetCount) return;
+        if (_adInFlight || _watchedAdsCount >= _watchAdsTargetCount) return;
         _adInFlight = true;
         Game.Ads.RequestRewardedAd(SpecialSpinnersController.SpawnPlacement, outcome =>
         {
             _adInFlight = false;
             if (outcome != RewardedAdOutcome.Rewarded) return;
-            WatchedAdsCount++;
+            _watchedAdsCount++;
             UpdateButtons();
         });
     }
 
     private void Get()
     {
-        if (WatchedAdsCount >= WatchAdsTargetCount) Controller?.SpawnSpecialSpinner(false);
+        if (_watchedAdsCount >= _watchAdsTargetCount) Controller?.SpawnSpecialSpinner(false);
     }
 
     public void UpdateButtons()
     {
-        bool ready = WatchedAdsCount == WatchAdsTargetCount;
+        bool ready = _watchedAdsCount == _watchAdsTargetCount;
         GetButton?.GameObject.SetActive(ready);
         WatchButton?.GameObject.SetActive(!ready);
-        if (ProgressText != null) ProgressText.Text = $"{Math.Min(WatchedAdsCount, WatchAdsTargetCount)}/{WatchAdsTargetCount}";
+        if (ProgressText != null) ProgressText.Text = $"{Math.Min(_watchedAdsCount, _watchAdsTargetCount)}/{_watchAdsTargetCount}";
     }
 }

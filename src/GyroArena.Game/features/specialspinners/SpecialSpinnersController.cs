@@ -17,7 +17,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
     /// <summary>Game seconds before a spinner called in during the battle joins the fight (3.5 when one already stood).</summary>
     public const float JoinWait = 6f, JoinWaitWithSpecial = 3.5f;
 
-    public SpecialSpinnerType defaultType = SpecialSpinnerType.Thor;
+    private SpecialSpinnerType _defaultType = SpecialSpinnerType.Thor;
     public GameObject? SpecialSpinnerButton { get; set; }
     public GameObject? SpecialSpinnerDuringBattleButton { get; set; }
 
@@ -58,7 +58,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
     public void DoSpawnSpecialSpinner()
     {
         Game.GlobalPrefs.SpecialSpinnerSpawned = EnemyWave.Saturate((long)Game.GlobalPrefs.SpecialSpinnerSpawned + 1);
-        Game.Events.Raise(new SpecialSpinnerRequested(defaultType));
+        Game.Events.Raise(new SpecialSpinnerRequested(_defaultType));
         if (Game.GameManager?.HasSpecialSpinnerUsed() ?? true)
         {
             Game.GamePlayUI?.HideSpecialSpinner();
@@ -107,7 +107,7 @@ public sealed class SpecialSpinnersController : GameBehaviour
 
     private bool CanPlace()
     {
-        if (Game.MatchManager?.Specials.CanPlace(defaultType) == true) return true;
+        if (Game.MatchManager?.Specials.CanPlace(_defaultType) == true) return true;
         Game.Log.Write("No room for a special spinner: no ad asked");
         return false;
     }

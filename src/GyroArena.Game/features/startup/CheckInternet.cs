@@ -11,12 +11,12 @@ public sealed class CheckInternet : GameBehaviour
 {
     public const int FirstLevel = 3;
 
-    public float timePassed;
-    public float InternetCheckInterval = 1.5f;
+    private float _timePassed;
+    private float _internetCheckInterval = 1.5f;
     public GameObject? CheckInternetPanel { get; set; }
 
     /// <summary>The other modal panels; while one of them shows, connectivity changes are ignored.</summary>
-    public List<GameObject> Panels = new();
+    public List<GameObject> Panels { get; set; } = new();
 
     protected override void Update()
     {
@@ -27,14 +27,14 @@ public sealed class CheckInternet : GameBehaviour
         if (Utility.IsInternetAvailable(Game))
         {
             Close_NoInternet();
-            timePassed = 0f;
+            _timePassed = 0f;
             return;
         }
         // Real time: the revive offer freezes game time, and the panel must still come up then.
-        timePassed += Time.UnscaledDeltaTime;
-        if (timePassed <= InternetCheckInterval) return;
+        _timePassed += Time.UnscaledDeltaTime;
+        if (_timePassed <= _internetCheckInterval) return;
         if (!Utility.IsInternetAvailable(Game)) Open_NoInternet();
-        timePassed = 0f;
+        _timePassed = 0f;
     }
 
     public void Open_NoInternet() => CheckInternetPanel?.SetActive(true);
@@ -43,7 +43,7 @@ public sealed class CheckInternet : GameBehaviour
     {
         if (!Utility.IsInternetAvailable(Game)) return;
         if (CheckInternetPanel is { ActiveSelf: true } panel) panel.SetActive(false);
-        timePassed = 0f;
+        _timePassed = 0f;
     }
 
     public void PlayBtnImpact() => Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f);

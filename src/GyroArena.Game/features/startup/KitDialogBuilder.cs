@@ -62,7 +62,7 @@ public static class KitDialogBuilder
                 UiFactory.Button(panel, label, BottomCentre, new Vector2(width, 120f), new Vector2(x, -60f), label,
                     i == 0 ? UiPalette.ButtonColor : UiPalette.SecondaryColor, Action(controller, press));
             }
-            controller.m_Pops.Add(new PopupEntry { Type = kind.Type, IsCloseable = kind.Closeable, Panel = panel });
+            controller.Popups.Add(new PopupEntry { Type = kind.Type, IsCloseable = kind.Closeable, Panel = panel });
         }
         var close = UiFactory.Button(box, "Close", new Vector2(1f, 0f), new Vector2(100f, 100f), new Vector2(-20f, 20f), "X", UiPalette.SecondaryColor, controller.OnClose);
         controller.CloseButton = close.GameObject;

@@ -12,8 +12,8 @@ public sealed class LoadingTimeout : GameBehaviour
     public const float TIME_OUT = 8f;
 
     public UISlider? Slider { get; set; }
-    public float timeoutCounter;
-    public bool isTimeOut;
+    private float _timeoutCounter;
+    private bool _isTimeOut;
 
     protected override void Update() => CheckFirebaseTimeout();
 
@@ -24,11 +24,11 @@ public sealed class LoadingTimeout : GameBehaviour
 
     public void CheckFirebaseTimeout()
     {
-        if (isTimeOut) return;
-        timeoutCounter += Time.UnscaledDeltaTime;
-        if (timeoutCounter < TIME_OUT) return;
+        if (_isTimeOut) return;
+        _timeoutCounter += Time.UnscaledDeltaTime;
+        if (_timeoutCounter < TIME_OUT) return;
         Game.Log.Write(">>> Loading timeout, loading default values");
-        isTimeOut = true;
+        _isTimeOut = true;
         OnDoneAllLoading();
     }
 

@@ -13,14 +13,14 @@ public sealed class PopupEntry
 /// <summary>The kit's dialog: shows the panel of the current kind, with the close button where that kind allows it.</summary>
 public sealed class PopupController : GameBehaviour
 {
-    public List<PopupEntry> m_Pops = new();
+    public List<PopupEntry> Popups { get; set; } = new();
     public GameObject? CloseButton { get; set; }
-    public PopupType m_Type;
-    public bool isGift;
+    private PopupType _type;
+    public bool IsGift { get; set; }
 
     protected override void Awake()
     {
-        m_Type = Game.Kit.CurrentPopup;
+        _type = Game.Kit.CurrentPopup;
         // A dialog opened while the start-up scene hands over stays until the player answers it.
         DontDestroyOnLoad(GameObject.Transform.Root.GameObject);
     }
@@ -29,16 +29,16 @@ public sealed class PopupController : GameBehaviour
 
     public void UpdateUI()
     {
-        foreach (var entry in m_Pops)
+        foreach (var entry in Popups)
         {
-            bool shown = entry.Type == m_Type;
+            bool shown = entry.Type == _type;
             entry.Panel?.SetActive(shown);
             if (shown) CloseButton?.SetActive(entry.IsCloseable);
         }
     }
 
     /// <summary>The panel on show.</summary>
-    public PopupEntry? Shown => m_Pops.Find(e => e.Type == m_Type);
+    public PopupEntry? Shown => Popups.Find(e => e.Type == _type);
 
     public void OnClose() => Destroy(GameObject.Transform.Root.GameObject);
 

@@ -24,7 +24,7 @@ public sealed class UpgradeSpinner : GameBehaviour
     public UIText? DescriptionText { get; set; }
 
     /// <summary>The model shown for each base level (index = the level it becomes); the panel shows <c>spinnerModelTemplates[BaseSpinner]</c>.</summary>
-    public ModelSpec[] spinnerModelTemplates = [];
+    private ModelSpec[] _spinnerModelTemplates = [];
     public UIModelView? SpawnedSpinner { get; set; }
     public RectTransform? Container { get; set; }
 
@@ -97,7 +97,7 @@ public sealed class UpgradeSpinner : GameBehaviour
     private ModelSpec ModelOf(int level)
     {
         // The authored list may be shorter than the chain: the generated model of that level stands in.
-        if ((uint)level < (uint)spinnerModelTemplates.Length) return spinnerModelTemplates[level];
+        if ((uint)level < (uint)_spinnerModelTemplates.Length) return _spinnerModelTemplates[level];
         return ModelSpec.Spinner(level, Team.Player, Game.Remote.enable_new_spinners);
     }
 
