@@ -36,10 +36,10 @@ internal sealed class GameSessionLink(GameSystems game) : IScreenSession
         gm.MarkRecordDirty();
     }
 
-    public bool isStarted => Gm?.IsStarted ?? false;
-    public bool isBonusLevel => Gm?.IsBonusLevel ?? false;
-    public bool playerIsWinner => Gm?.PlayerIsWinner ?? false;
-    public bool isTutorialCompleted => Gm?.HasCompletedTutorial ?? true;
+    public bool IsStarted => Gm?.IsStarted ?? false;
+    public bool IsBonusLevel => Gm?.IsBonusLevel ?? false;
+    public bool PlayerIsWinner => Gm?.PlayerIsWinner ?? false;
+    public bool IsTutorialCompleted => Gm?.HasCompletedTutorial ?? true;
 
     public bool LevelCompleted
     {
@@ -59,7 +59,7 @@ internal sealed class GameSessionLink(GameSystems game) : IScreenSession
         set { if (Gm is { } gm) gm.CanShowBonusLevel = value; }
     }
 
-    public bool canShowUpgradeSpinner
+    public bool CanShowUpgradeSpinner
     {
         get => Gm?.CanShowUpgradeSpinner ?? false;
         set { if (Gm is { } gm) gm.CanShowUpgradeSpinner = value; }

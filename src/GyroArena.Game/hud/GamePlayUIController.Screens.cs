@@ -42,7 +42,7 @@ public sealed partial class GamePlayUIController
     {
         if (LevelsProgression != null)
         {
-            if (Game.ScreenLinks.Session.isBonusLevel)
+            if (Game.ScreenLinks.Session.IsBonusLevel)
             {
                 var t = LevelsProgression.Transform;
                 var p = t.LocalPosition;

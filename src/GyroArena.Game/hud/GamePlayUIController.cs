@@ -65,7 +65,7 @@ public sealed partial class GamePlayUIController : GameBehaviour
         Subscribe<MoneyChanged>(e => OnMoneyChange(e.Balance));
         Subscribe<MatchEnded>(_ => EndGameUiOpen());
         Subscribe<NewSpinnerPlaced>(e => PreviewHeroUiOpen(e.Name));
-        CardCollectionButton?.SetActive(Game.ScreenLinks.Session.isTutorialCompleted);
+        CardCollectionButton?.SetActive(Game.ScreenLinks.Session.IsTutorialCompleted);
         Tutorial.OnHudEnabled();
     }
 
@@ -154,8 +154,8 @@ public sealed partial class GamePlayUIController : GameBehaviour
 
     public void EndGameUiOpen()
     {
-        GameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
-        if (Game.ScreenLinks.Session.playerIsWinner)
+        GameStartUIHandler?.HideSpecialSpinnerInBattleButton();
+        if (Game.ScreenLinks.Session.PlayerIsWinner)
         {
             Game.Missions.LevelsCompleted += 1f;
             Game.Events.Raise(new MissionProgressed(MissionType.CompleteLevels, Game.Missions.LevelsCompleted));

@@ -41,7 +41,7 @@ public sealed class GameStartUIHandler : GameBehaviour
         // (and not while a rewarded ad is on its way: its reward may still change the board).
         if (FightButton?.GetComponent<UIButton>() is { } fight)
         {
-            bool live = !_fightPressed && !Game.ScreenLinks.Session.isStarted && !Game.ScreenLinks.Board.PlayerSideEmpty && !Game.ScreenLinks.Board.SpecialSpinnerDropping
+            bool live = !_fightPressed && !Game.ScreenLinks.Session.IsStarted && !Game.ScreenLinks.Board.PlayerSideEmpty && !Game.ScreenLinks.Board.SpecialSpinnerDropping
                 && !Game.Ads.IsRewardedAdInFlight && !ProgressionFeatures.HoldsFight(Game);
             fight.Interactable = live;
             if (fight.GetComponent<UIImage>() is { } img) img.Color = live ? UiPalette.ButtonColor : UiPalette.DisabledColor;
@@ -60,7 +60,7 @@ public sealed class GameStartUIHandler : GameBehaviour
     {
         if (LevelIndexText == null) return;
         var s = Game.ScreenLinks.Session;
-        LevelIndexText.Text = s.isBonusLevel ? "Bonus Level" : "Level : " + s.GameIndex;
+        LevelIndexText.Text = s.IsBonusLevel ? "Bonus Level" : "Level : " + s.GameIndex;
     }
 
     public void UpdateSpinnerOnStart(bool shouldAnimateImage)
@@ -91,13 +91,13 @@ public sealed class GameStartUIHandler : GameBehaviour
 
     public void StartBtn()
     {
-        if (_fightPressed || Game.ScreenLinks.Session.isStarted || Game.ScreenLinks.Board.PlayerSideEmpty || Game.ScreenLinks.Board.SpecialSpinnerDropping
+        if (_fightPressed || Game.ScreenLinks.Session.IsStarted || Game.ScreenLinks.Board.PlayerSideEmpty || Game.ScreenLinks.Board.SpecialSpinnerDropping
             || Game.Ads.IsRewardedAdInFlight || ProgressionFeatures.HoldsFight(Game)) return;
         _fightPressed = true;
         var session = Game.ScreenLinks.Session;
         session.MatchStarted();
         if (session.GameIndex > 2 && Game.Remote.enable_special_spinner_during_battle && Game.ScreenLinks.Board.SpecialSpinnersOnBoard <= 2)
-            Show_SpecialSpinnerInBattleBtn();
+            ShowSpecialSpinnerInBattleButton();
     }
 
     public void AddMoneyBtn()
@@ -111,7 +111,7 @@ public sealed class GameStartUIHandler : GameBehaviour
 
     public void SetFightBtn(bool isShow) => FightButton?.SetActive(isShow);
 
-    public void Show_SpecialSpinnerInBattleBtn()
+    public void ShowSpecialSpinnerInBattleButton()
     {
         if (SpecialSpinnerBattle == null) return;
         var t = SpecialSpinnerBattle.Transform;
@@ -124,7 +124,7 @@ public sealed class GameStartUIHandler : GameBehaviour
         });
     }
 
-    public void Hide_SpecialSpinnerInBattleBtn()
+    public void HideSpecialSpinnerInBattleButton()
     {
         if (SpecialSpinnerBattle == null) return;
         SpecialSpinnerBattle.Transform.DoKill();

@@ -14,14 +14,14 @@ public interface IScreenSession
     bool SoundOn { get; set; }
     bool VibrateOn { get; set; }
 
-    bool isStarted { get; }
-    bool isBonusLevel { get; }
-    bool playerIsWinner { get; }
-    bool isTutorialCompleted { get; }
+    bool IsStarted { get; }
+    bool IsBonusLevel { get; }
+    bool PlayerIsWinner { get; }
+    bool IsTutorialCompleted { get; }
     bool LevelCompleted { get; set; }
     bool HasLevelFailed { get; set; }
     bool CanShowBonusLevel { get; set; }
-    bool canShowUpgradeSpinner { get; set; }
+    bool CanShowUpgradeSpinner { get; set; }
     bool HideBaseSpinnerUpgradedPanel { get; set; }
     int Attempts { get; set; }
     float CurrentLevelEarnedCoins { get; }

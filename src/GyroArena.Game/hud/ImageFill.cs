@@ -2,12 +2,12 @@ using GyroArena.Engine;
 
 namespace GyroArena.Game.Hud;
 
-/// <summary>An image drawn filled from the left up to <see cref="fillAmount"/> (0..1); drives a drawn image on the same object.</summary>
+/// <summary>An image drawn filled from the left up to <see cref="FillAmount"/> (0..1); drives a drawn image on the same object.</summary>
 public sealed class ImageFill : GameBehaviour
 {
     private float _fill = 1f;
 
-    public float fillAmount
+    public float FillAmount
     {
         get => _fill;
         set

@@ -24,7 +24,7 @@ public sealed class LevelProgression : GameBehaviour
     public void SetLevels()
     {
         var s = Game.ScreenLinks.Session;
-        var states = LevelStrip.States(s.GameIndex, s.isBonusLevel, Levels.Count);
+        var states = LevelStrip.States(s.GameIndex, s.IsBonusLevel, Levels.Count);
         long first = (Math.Max(s.GameIndex, 1) - 1) / LevelStrip.BlockSize * LevelStrip.BlockSize + 1;
         for (int i = 0; i < states.Length; i++)
         {

@@ -7,7 +7,7 @@ public sealed class TextLabel : GameBehaviour
 {
     private string _text = "";
 
-    public string text
+    public string Text
     {
         get => _text;
         set

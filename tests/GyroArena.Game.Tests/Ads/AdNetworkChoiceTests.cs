@@ -23,7 +23,7 @@ public sealed class AdNetworkChoiceTests : IDisposable
         Assert.Equal(mediation, _f.Manager.IsMaxAvailable);
         Assert.Equal(mediation, _f.Max.Calls.Contains("Initialize"));
         Assert.Contains("Initialize", _f.Admob.Calls);
-        Assert.Equal(!mediation, _f.Admob.isAdmobOnly);
+        Assert.Equal(!mediation, _f.Admob.IsAdmobOnly);
         bool fellBack = _f.Game.Lines.Any(l => l.Text.EndsWith("Could not get Memory Info", StringComparison.Ordinal));
         Assert.Equal(RamInfo.ParseAvailableMb(meminfo ?? "") is null, fellBack);
     }

@@ -17,8 +17,8 @@ public class ShippedContentTests
         Assert.Equal(ContentLoader.LastAuthoredLevel, content.Levels.LevelsData.Length);
         Assert.Equal(ContentLoader.LastAuthoredLevel, content.Levels.NewLevelsData.Length);
         // Enough missions for a long game, and every kind of them.
-        Assert.True(content.Missions.missionsData.Count >= 90);
-        Assert.Equal(Enum.GetValues<MissionType>().Order(), content.Missions.missionsData.Select(m => m.MissionType).Distinct().Order());
+        Assert.True(content.Missions.MissionsData.Count >= 90);
+        Assert.Equal(Enum.GetValues<MissionType>().Order(), content.Missions.MissionsData.Select(m => m.MissionType).Distinct().Order());
     }
 
     [Fact]

@@ -40,14 +40,14 @@ public sealed class LocalScreenSession : IScreenSession
         set { _vibrateOn = value; Saves++; }
     }
 
-    public bool isStarted { get; set; }
-    public bool isBonusLevel { get; set; }
-    public bool playerIsWinner { get; set; }
-    public bool isTutorialCompleted { get; set; } = true;
+    public bool IsStarted { get; set; }
+    public bool IsBonusLevel { get; set; }
+    public bool PlayerIsWinner { get; set; }
+    public bool IsTutorialCompleted { get; set; } = true;
     public bool LevelCompleted { get; set; }
     public bool HasLevelFailed { get; set; }
     public bool CanShowBonusLevel { get; set; }
-    public bool canShowUpgradeSpinner { get; set; }
+    public bool CanShowUpgradeSpinner { get; set; }
     public bool HideBaseSpinnerUpgradedPanel { get; set; }
     public int Attempts { get; set; }
     public float CurrentLevelEarnedCoins { get; set; }
@@ -72,8 +72,8 @@ public sealed class LocalScreenSession : IScreenSession
 
     public void MatchStarted()
     {
-        if (isStarted) return;
-        isStarted = true;
+        if (IsStarted) return;
+        IsStarted = true;
         MatchStartedCalls++;
     }
 

@@ -91,7 +91,7 @@ public sealed class KitTests : IDisposable
         using var f = Launch(notifications, online: true);
         Assert.Equal(1, notifications.DisplayedCleared);
         Assert.Equal("old", Assert.Single(notifications.Scheduled).Title);
-        Assert.Equal(["1"], f.Game.Kit.Handled_Ids);
+        Assert.Equal(["1"], f.Game.Kit.HandledIds);
     }
 
     [Fact]

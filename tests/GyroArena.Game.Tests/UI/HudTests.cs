@@ -96,7 +96,7 @@ public sealed class HudTests : IDisposable
         Assert.Equal(1f, hud.StartPanel.BaseSpinnerImage.Transform.LocalScale.X);
         Assert.False(hud.StartPanel.SpinnerAnimator!.Enabled);
 
-        _f.Session.isBonusLevel = true;
+        _f.Session.IsBonusLevel = true;
         hud.StartPanel.ShowLevelIndex();
         Assert.Equal("Bonus Level", hud.StartPanel.LevelIndexText.Text);
     }
@@ -137,7 +137,7 @@ public sealed class HudTests : IDisposable
     public void Level_strip_sets_its_markers_half_a_second_after_start(int level, bool bonus, string expected)
     {
         _f.Session.GameIndex = level;
-        _f.Session.isBonusLevel = bonus;
+        _f.Session.IsBonusLevel = bonus;
         var hud = _f.Hud();
         string Shown() => string.Concat(hud.Strip.Levels.Select(l =>
             l.Completed!.ActiveSelf ? 'D' : l.Current!.ActiveSelf ? 'C' : 'N'));

@@ -11,7 +11,7 @@ public sealed class LevelEndTests : IDisposable
     private HudBuilder.Hud Won(float earned = 950.5f, int advancedIndex = 2)
     {
         var hud = _f.Hud();
-        _f.Session.playerIsWinner = true;
+        _f.Session.PlayerIsWinner = true;
         _f.Session.GameIndex = advancedIndex;
         _f.Session.CurrentLevelEarnedCoins = earned;
         _f.Board.EnemyHealthAtStart = 400f;
@@ -27,7 +27,7 @@ public sealed class LevelEndTests : IDisposable
         var hud = _f.Hud();
         var reported = new List<(MissionType, float)>();
         _f.Game.Events.Subscribe<MissionProgressed>(e => reported.Add((e.Type, e.Progress)));
-        _f.Session.playerIsWinner = true;
+        _f.Session.PlayerIsWinner = true;
         _f.Game.Missions.LevelsCompletedInRow = 2f;
 
         _f.Board.RaiseMatchEnd();
@@ -39,7 +39,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.Contains((MissionType.WinLevelsInARow, 3f), reported);
         Assert.Contains(_f.Audio.Played, p => p.Clip == "Victory");
 
-        _f.Session.playerIsWinner = false;
+        _f.Session.PlayerIsWinner = false;
         _f.Board.RaiseMatchEnd();
         Assert.Equal(0f, _f.Game.Missions.LevelsCompletedInRow);
     }
@@ -82,7 +82,7 @@ public sealed class LevelEndTests : IDisposable
     public void A_win_marks_the_upgrade_offer_every_fifth_advanced_index_but_never_at_1(int advancedIndex, bool marked)
     {
         Won(advancedIndex: advancedIndex);
-        Assert.Equal(marked, _f.Session.canShowUpgradeSpinner);
+        Assert.Equal(marked, _f.Session.CanShowUpgradeSpinner);
     }
 
     [Theory]
@@ -93,7 +93,7 @@ public sealed class LevelEndTests : IDisposable
     public void A_loss_owes_a_gift_box_only_under_both_limits(int savedHeroes, int owed, int expected)
     {
         var hud = _f.Hud();
-        _f.Session.playerIsWinner = false;
+        _f.Session.PlayerIsWinner = false;
         _f.Session.SimpleGiftBoxesCount = owed;
         _f.Board.SavedHeroHealthCount = savedHeroes;
         _f.Board.EnemyHealthAtStart = 400f;
@@ -111,7 +111,7 @@ public sealed class LevelEndTests : IDisposable
     public void A_failing_service_still_leaves_the_screen_whole_and_visible(bool won)
     {
         var hud = _f.Hud();
-        _f.Session.playerIsWinner = won;
+        _f.Session.PlayerIsWinner = won;
         _f.Services.FailWith = new ObjectDisposedException("analytics.jsonl", "Cannot access a closed Stream.");
         Assert.Throws<ObjectDisposedException>(hud.Part<LevelEndHud>().Screen!.TurnOn);
         _f.Seconds(1f);

@@ -345,7 +345,7 @@ public sealed partial class MatchManager
         thor.Health = EnemyWave.Saturate((long)thor.HealthOnStart * 5);
         thor.HealthOnStart = EnemyWave.Saturate((long)thor.HealthOnStart * 5);
         thor.Damage = EnemyWave.Saturate((long)thor.Damage * 3);
-        StartRoutine(CO_ReviveVfx(thor));
+        StartRoutine(ReviveVfxRoutine(thor));
     }
 
     public void ReviveCancel()
@@ -361,7 +361,7 @@ public sealed partial class MatchManager
         Game.Events.Raise(new MatchEnded());
     }
 
-    public System.Collections.IEnumerator CO_ReviveVfx(CharacterStats specialSpinner)
+    public System.Collections.IEnumerator ReviveVfxRoutine(CharacterStats specialSpinner)
     {
         var t = specialSpinner.Transform;
         var fx = LiftForDrop(t);

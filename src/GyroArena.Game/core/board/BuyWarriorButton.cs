@@ -46,7 +46,7 @@ public sealed class BuyWarriorButton : GameBehaviour
     public void UpdateText(int value)
     {
         Price = Math.Max(value, MinimumPrice);
-        if (PriceText is not null) PriceText.text = GameUtility.SimpleMoneyText(Price);
+        if (PriceText is not null) PriceText.Text = GameUtility.SimpleMoneyText(Price);
         bool short_ = (Game.GameManager?.PlayerMoney ?? 0) < Price;
         CurrencyFace?.SetActive(!short_);
         AdFace?.SetActive(short_);

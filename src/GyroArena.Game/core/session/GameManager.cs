@@ -340,5 +340,5 @@ public sealed partial class GameManager : GameBehaviour
     public void SetBonusLevelCompleteStatus(bool value) =>
         PlayerPrefs.SetString(PreferenceKeys.BonusLevelPlayedStatus, value ? "True" : "False");
 
-    public bool IsBonusLevel_Completed() => PrefsRules.GetParsedFlagSeeded(PreferenceKeys.BonusLevelPlayedStatus);
+    public bool GetBonusLevelCompleteStatus() => PrefsRules.GetParsedFlagSeeded(PreferenceKeys.BonusLevelPlayedStatus);
 }

@@ -15,13 +15,13 @@ public sealed class HealthBarController : GameBehaviour
 
     protected override void OnEnable()
     {
-        if (WhiteBar is not null) WhiteBar.fillAmount = 0f;
+        if (WhiteBar is not null) WhiteBar.FillAmount = 0f;
     }
 
     public void SetHealth(int health)
     {
         _maxHealth = health;
-        if (WhiteBar is not null) WhiteBar.fillAmount = 0f;
+        if (WhiteBar is not null) WhiteBar.FillAmount = 0f;
         _health = _maxHealth;
     }
 
@@ -36,8 +36,8 @@ public sealed class HealthBarController : GameBehaviour
         float ratio = _maxHealth > 0f ? _health / _maxHealth : 0f;
         var back = BackHealthDamageBar?.Transform;
         if (back is null || !(back.LocalScale.X > ratio)) return;
-        if (FrontHealthFillBar is not null) FrontHealthFillBar.fillAmount = ratio;
-        if (WhiteBar is not null) WhiteBar.fillAmount = ratio + 0.01f;
+        if (FrontHealthFillBar is not null) FrontHealthFillBar.FillAmount = ratio;
+        if (WhiteBar is not null) WhiteBar.FillAmount = ratio + 0.01f;
         back.DoScaleX(ratio, _chipSpeed).SetEase(Ease.InQuad);
     }
 }

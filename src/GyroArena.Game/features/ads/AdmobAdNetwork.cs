@@ -54,7 +54,7 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
         _rewardedAdUnitId = Units.AdmobRewarded;
         _mrecAdUnitId = Units.AdmobMrec;
         // Only as the sole network does it ask for consent first; beside the mediation network it starts at once.
-        if (isAdmobOnly && Consent is not null) ShowConsentBeforeInit();
+        if (IsAdmobOnly && Consent is not null) ShowConsentBeforeInit();
         else InitAdmob();
     }
 
@@ -123,7 +123,7 @@ public sealed partial class AdmobAdNetwork : AdSdkNetwork
         {
             _isBannerLoaded = error is null;
             if (error is not null) return;
-            initComplete = true;
+            InitializationCompleted = true;
             Sdk.HideView(AdFormat.Banner);
         }));
     }

@@ -104,10 +104,10 @@ public sealed partial class AdsManager : GameBehaviour
         if (ram > _initMemoryThreshold)
         {
             IsMaxAvailable = true;
-            Network.isAdmobOnly = false;
+            Network.IsAdmobOnly = false;
             Network.Initialize();
         }
-        AdmobNetwork.isAdmobOnly = !IsMaxAvailable;
+        AdmobNetwork.IsAdmobOnly = !IsMaxAvailable;
         AdmobNetwork.Initialize();
         if (!IsMaxAvailable) StartRoutine(WaitForBannerInit());
         ResetInterTime();

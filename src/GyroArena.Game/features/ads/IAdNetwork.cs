@@ -11,10 +11,10 @@ namespace GyroArena.Game.Features.Ads;
 public abstract class IAdNetwork : GameBehaviour
 {
     /// <summary>Set by the ad manager before <see cref="Initialize"/>: true when this is the only network in use.</summary>
-    public bool isAdmobOnly { get; set; }
+    public bool IsAdmobOnly { get; set; }
 
     /// <summary>Set by the adapter once its first banner has loaded.</summary>
-    public bool initComplete { get; set; }
+    public bool InitializationCompleted { get; set; }
 
     public abstract void Initialize();
     public abstract void LoadRewardedAd();

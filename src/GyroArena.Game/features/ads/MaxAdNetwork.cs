@@ -32,14 +32,14 @@ public sealed class MaxAdNetwork : AdSdkNetwork
 
     private bool _interstitialReady, _rewardedReady;
 
-    public override void Initialize() => Guard("init_max_", () => Sdk.Initialize(Units.MaxSdkKey, MaxSdkCallbacks_OnSdkInitializedEvent));
+    public override void Initialize() => Guard("init_max_", () => Sdk.Initialize(Units.MaxSdkKey, OnSdkInitialized));
 
-    public void MaxSdkCallbacks_OnSdkInitializedEvent(bool success)
+    public void OnSdkInitialized(bool success)
     {
         if (!IsActiveAndEnabled) return;
         _maxInitComplete = true;
         SetUpAdKeys();
-        StartRoutine(Init_Ads());
+        StartRoutine(InitializeAds());
         RaiseSdkInitialized(success);
     }
 
@@ -53,7 +53,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
         _mrecAdUnitId = Units.MaxMrec;
     }
 
-    public IEnumerator Init_Ads()
+    public IEnumerator InitializeAds()
     {
         LoadInterstitialAd();
         yield return new WaitForSecondsRealtime(1f);
@@ -161,7 +161,7 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     {
         _isBannerLoaded = error is null;
         if (error is not null) return;
-        initComplete = true;
+        InitializationCompleted = true;
         RaiseBannerLoaded();
     }));
 

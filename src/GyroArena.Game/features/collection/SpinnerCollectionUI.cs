@@ -57,7 +57,7 @@ public sealed class SpinnerCollectionUI : GameBehaviour
 
     public void OpenSpinnerCollection()
     {
-        if (!Game.ScreenLinks.Session.isTutorialCompleted) return;
+        if (!Game.ScreenLinks.Session.IsTutorialCompleted) return;
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         SetScroll(0f);
         SpinnerCollectionPanel?.SetActive(true);
@@ -80,7 +80,7 @@ public sealed class SpinnerCollectionUI : GameBehaviour
 
     protected override void Update()
     {
-        if (OpenButton != null && OpenButton.ActiveSelf != Game.ScreenLinks.Session.isTutorialCompleted) OpenButton.SetActive(!OpenButton.ActiveSelf);
+        if (OpenButton != null && OpenButton.ActiveSelf != Game.ScreenLinks.Session.IsTutorialCompleted) OpenButton.SetActive(!OpenButton.ActiveSelf);
         if (!IsOpen) return;
         float wheel = Input.MouseScrollDelta.Y;
         if (wheel != 0f) SetScroll(Scroll - wheel * WheelStep);

@@ -36,7 +36,7 @@ public sealed class LevelEndScreen : GameBehaviour
     {
         Game.GamePlayUI?.BoosterController?.SetActive(false);
         var session = Game.ScreenLinks.Session;
-        bool won = session.playerIsWinner;
+        bool won = session.PlayerIsWinner;
         Game.SoundManager?.PlaySFXByPublicSource(won ? GameConfigs.VICTORY_KEY : GameConfigs.LOSE_KEY, 1f, 1f);
         if (CanvasGroup != null) CanvasGroup.Alpha = 0f;
         GameObject.SetActive(true);
@@ -66,7 +66,7 @@ public sealed class LevelEndScreen : GameBehaviour
     {
         var s = Game.ScreenLinks.Session;
         int index = s.GameIndex;
-        if (index % 5 == 1 && index != 1) s.canShowUpgradeSpinner = true;
+        if (index % 5 == 1 && index != 1) s.CanShowUpgradeSpinner = true;
         s.LevelCompleted = true;
         s.HasLevelFailed = false;
         s.CanShowBonusLevel = false;
@@ -78,7 +78,7 @@ public sealed class LevelEndScreen : GameBehaviour
         var s = Game.ScreenLinks.Session;
         s.LevelCompleted = false;
         s.CanShowBonusLevel = false;
-        s.canShowUpgradeSpinner = false;
+        s.CanShowUpgradeSpinner = false;
         s.HasLevelFailed = true;
         LevelFailedObject?.SetActive(true);
         if (Game.ScreenLinks.Board.SavedHeroHealthCount <= GiftBoxHeroLimit && s.SimpleGiftBoxesCount <= GiftBoxOwedLimit)

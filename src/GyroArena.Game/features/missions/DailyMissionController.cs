@@ -36,7 +36,7 @@ public sealed class DailyMissionController : GameBehaviour
     private bool _started;
     private Routine? _popUps;
 
-    private int Count => DailyMissionsData?.missionsData.Count ?? 0;
+    private int Count => DailyMissionsData?.MissionsData.Count ?? 0;
 
     /// <summary>True while the panel is open.</summary>
     public bool IsOpen => MissionsUI != null && MissionsUI.ActiveInHierarchy;
@@ -137,7 +137,7 @@ public sealed class DailyMissionController : GameBehaviour
     public void SaveCurrentMissionsProgress(int MissionIndex, float progress) =>
         PrefsRules.SetTruncated(PreferenceKeys.CurrentMissionsProgress(MissionIndex), progress);
 
-    public MissionData? GetMissionStats(int ind) => ind >= 0 && ind < Count ? DailyMissionsData!.missionsData[ind] : null;
+    public MissionData? GetMissionStats(int ind) => ind >= 0 && ind < Count ? DailyMissionsData!.MissionsData[ind] : null;
 
     public void SetMissionsData(int slot, int missionInd)
     {
@@ -230,7 +230,7 @@ public sealed class DailyMissionController : GameBehaviour
     public void MissionBtnEnableStatus()
     {
         var session = Game.ScreenLinks.Session;
-        if (!Game.Remote.enable_mission || !session.isTutorialCompleted || session.GameIndex < FirstMissionLevel)
+        if (!Game.Remote.enable_mission || !session.IsTutorialCompleted || session.GameIndex < FirstMissionLevel)
         {
             MissionButton?.SetActive(false);
             return;
@@ -309,7 +309,7 @@ public sealed class DailyMissionController : GameBehaviour
         OpenBlocker();
         yield return new WaitForSeconds(PopUpDelay);
         // The battle may have started meanwhile, or the mission been claimed from the panel.
-        if (!first.IsCompleted || Game.ScreenLinks.Session.isStarted)
+        if (!first.IsCompleted || Game.ScreenLinks.Session.IsStarted)
         {
             Blocker?.SetActive(false);
             yield break;

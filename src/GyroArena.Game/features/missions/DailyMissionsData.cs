@@ -10,9 +10,9 @@ public sealed class DailyMissionsData
 {
     public const string File = "missions.json";
 
-    public DailyMissionsData(IReadOnlyList<MissionData> missions) => missionsData = missions;
+    public DailyMissionsData(IReadOnlyList<MissionData> missions) => MissionsData = missions;
 
-    public IReadOnlyList<MissionData> missionsData { get; }
+    public IReadOnlyList<MissionData> MissionsData { get; }
 
     public static DailyMissionsData Load(string folder) => Parse(ContentReader.ReadText(folder, File));
 

@@ -28,7 +28,7 @@ public sealed class MissionPanelAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         if (context.Phase is not (AutoPlayPhase.Arranging or AutoPlayPhase.StartUp)) return null;
-        if (context.Game.GamePlayUI?.MissionController is not { } missions || context.Game.ScreenLinks.Session.isStarted) return null;
+        if (context.Game.GamePlayUI?.MissionController is not { } missions || context.Game.ScreenLinks.Session.IsStarted) return null;
         if (missions.MissionButton is not { ActiveInHierarchy: true }) return null;
         bool badge = missions.Notification is { ActiveInHierarchy: true };
         if (!badge && _looked) return null;

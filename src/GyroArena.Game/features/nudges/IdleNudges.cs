@@ -30,7 +30,7 @@ public sealed class IdleNudges : GameBehaviour
     {
         var session = Game.ScreenLinks.Session;
         var hud = Game.GamePlayUI;
-        bool on = !session.isStarted && Game.GameState != GameStates.Tutorial
+        bool on = !session.IsStarted && Game.GameState != GameStates.Tutorial
             && hud?.MissionController is not { IsOpen: true } && hud?.SettingUIHandler is not { IsOpen: true };
         SetOn(BuyShake, on);
         SetOn(FightShake, on);

@@ -72,14 +72,14 @@ public sealed class SpecialSpinnersController : GameBehaviour
         if (Game.GameManager is not { IsStarted: true, MatchEnded: false } || _adInFlight) return;
         if (!CanPlace())
         {
-            Game.GamePlayUI?.GameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
+            Game.GamePlayUI?.GameStartUIHandler?.HideSpecialSpinnerInBattleButton();
             return;
         }
         _adInFlight = true;
         Game.Ads.RequestRewardedAd(DuringBattlePlacement, outcome =>
         {
             _adInFlight = false;
-            Game.GamePlayUI?.GameStartUIHandler?.Hide_SpecialSpinnerInBattleBtn();
+            Game.GamePlayUI?.GameStartUIHandler?.HideSpecialSpinnerInBattleButton();
             if (outcome != RewardedAdOutcome.Rewarded || Game.GameManager is not { MatchEnded: false } gm) return;
             gm.SlowDownGameSpeed();
             bool noneStood = Game.MatchManager is not { SpecialSpinners.Count: > 0 };

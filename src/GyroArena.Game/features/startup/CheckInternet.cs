@@ -26,20 +26,20 @@ public sealed class CheckInternet : GameBehaviour
         if (Game.GameManager is not { } gm || gm.GameIndex < FirstLevel) return;
         if (Utility.IsInternetAvailable(Game))
         {
-            Close_NoInternet();
+            HideNoInternetPanel();
             _timePassed = 0f;
             return;
         }
         // Real time: the revive offer freezes game time, and the panel must still come up then.
         _timePassed += Time.UnscaledDeltaTime;
         if (_timePassed <= _internetCheckInterval) return;
-        if (!Utility.IsInternetAvailable(Game)) Open_NoInternet();
+        if (!Utility.IsInternetAvailable(Game)) ShowNoInternetPanel();
         _timePassed = 0f;
     }
 
-    public void Open_NoInternet() => CheckInternetPanel?.SetActive(true);
+    public void ShowNoInternetPanel() => CheckInternetPanel?.SetActive(true);
 
-    public void Close_NoInternet()
+    public void HideNoInternetPanel()
     {
         if (!Utility.IsInternetAvailable(Game)) return;
         if (CheckInternetPanel is { ActiveSelf: true } panel) panel.SetActive(false);

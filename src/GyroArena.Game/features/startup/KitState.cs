@@ -18,8 +18,8 @@ public sealed class KitState
 
     public PopupType CurrentPopup { get; internal set; }
 
-    public List<string> Handled_Ids { get; } = new();
+    public List<string> HandledIds { get; } = new();
 
-    public string m_Title1 { get; internal set; } = NotificationHandler.DefaultTitle1;
-    public string m_Desc1 { get; internal set; } = NotificationHandler.DefaultDesc1;
+    public string NotificationTitle { get; internal set; } = NotificationHandler.DefaultTitle1;
+    public string NotificationDescription { get; internal set; } = NotificationHandler.DefaultDesc1;
 }

@@ -30,7 +30,7 @@ public sealed class NoInternetAnswer : IAutoPlayAnswer
     // The walk-through's own panel is taken down again even where Retry cannot (a machine really offline).
     private IEnumerator<string?> Tour(CheckInternet check, AutoPlayContext context)
     {
-        check.Open_NoInternet();
+        check.ShowNoInternetPanel();
         using (var retry = Retry(check, context))
             while (retry.MoveNext()) yield return retry.Current;
         check.CheckInternetPanel?.SetActive(false);

@@ -41,7 +41,7 @@ public sealed class NoInternetHud : HudPart
         check.CheckInternetPanel = panel.Root;
         check.Panels.AddRange(panels);
         panel.Retry.AddListener(check.PlayBtnImpact);
-        panel.Retry.AddListener(check.Close_NoInternet);
+        panel.Retry.AddListener(check.HideNoInternetPanel);
         return check;
     }
 }

@@ -30,33 +30,33 @@ public static class NotificationHandler
         var kit = game.Kit;
         if (KitCalls.LoadSDKSettings(game) is { } settings)
         {
-            kit.m_Title1 = Plain(settings.notificationTitle, DefaultTitle1);
-            kit.m_Desc1 = Plain(settings.notificationDesc, DefaultDesc1);
+            kit.NotificationTitle = Plain(settings.notificationTitle, DefaultTitle1);
+            kit.NotificationDescription = Plain(settings.notificationDesc, DefaultDesc1);
         }
         var service = kit.Notifications;
         service.CancelAllDisplayedNotifications();
         if (service.GetLastNotificationIntent() is { } opened)
         {
             string id = opened.ToString(CultureInfo.InvariantCulture);
-            if (!kit.Handled_Ids.Contains(id))
+            if (!kit.HandledIds.Contains(id))
             {
-                kit.Handled_Ids.Add(id);
+                kit.HandledIds.Add(id);
                 return;
             }
         }
         if (string.Equals(PlayerPrefs.GetString(PreferenceKeys.Notifications), "false", StringComparison.OrdinalIgnoreCase)) return;
-        Setup_Notifications(game);
+        SetUpNotifications(game);
     }
 
-    public static void Setup_Notifications(GameSystems game)
+    public static void SetUpNotifications(GameSystems game)
     {
         var kit = game.Kit;
         var channel = Initialize(game);
         var service = kit.Notifications;
         service.CancelAllScheduledNotifications();
-        Schedule_Daily_Reminder(game, channel, kit.m_Title1, kit.m_Desc1, m_Delay1);
-        Schedule_Daily_Reminder(game, channel, m_Title2, m_Desc2, m_Delay2);
-        Schedule_Daily_Reminder(game, channel, m_Title3, m_Desc3, m_Delay3);
+        ScheduleDailyReminder(game, channel, kit.NotificationTitle, kit.NotificationDescription, m_Delay1);
+        ScheduleDailyReminder(game, channel, m_Title2, m_Desc2, m_Delay2);
+        ScheduleDailyReminder(game, channel, m_Title3, m_Desc3, m_Delay3);
     }
 
     public static NotificationChannel Initialize(GameSystems game)
@@ -66,7 +66,7 @@ public static class NotificationHandler
         return channel;
     }
 
-    public static void Schedule_Daily_Reminder(GameSystems game, NotificationChannel channel, string title, string desc, int delay)
+    public static void ScheduleDailyReminder(GameSystems game, NotificationChannel channel, string title, string desc, int delay)
     {
         var now = game.Clock.GetLocalNow().DateTime;
         game.Kit.Notifications.SendNotification(channel, title, desc, now.AddHours(delay), _Icon_Small, _Icon_Large);

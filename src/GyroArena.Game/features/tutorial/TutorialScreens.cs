@@ -68,7 +68,7 @@ public sealed class TutorialScreens
     {
         int saved = PlayerPrefs.GetInt(PreferenceKeys.TutorialStep, 0);
         bool resume = saved is >= (int)TutorialStates.State1 and <= (int)TutorialStates.State3;
-        if (Game.ScreenLinks.Session.isTutorialCompleted && !resume) return;
+        if (Game.ScreenLinks.Session.IsTutorialCompleted && !resume) return;
         if (Game.GameManager is { } gm) gm.HasCompletedTutorial = false;
         Game.GameState = GameStates.Tutorial;
         StartTutorial(resume ? (TutorialStates)saved : TutorialStates.State1);
