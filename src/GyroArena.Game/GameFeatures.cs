@@ -32,7 +32,12 @@ public sealed class GameFeatures
     }
 
     /// <summary>A fresh part of every feature's HUD, in feature order.</summary>
-    public HudPart[] CreateHudParts() => Hud.ConvertAll(static create => create()).ToArray();
+    public HudPart[] CreateHudParts()
+    {
+        var parts = new HudPart[Hud.Count];
+        for (int i = 0; i < parts.Length; i++) parts[i] = Hud[i]();
+        return parts;
+    }
 
     /// <summary>A fresh set of the built-in player's answers, in the order they are asked (by rank; equal ranks in feature order).</summary>
     public IAutoPlayAnswer[] CreateAnswers() => Answers.OrderBy(static a => a.Rank).Select(static a => a.Create()).ToArray();

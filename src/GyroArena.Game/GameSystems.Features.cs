@@ -28,9 +28,14 @@ public sealed partial class GameSystems
         new GiftBoxesFeature(),
     ];
 
-    /// <summary>The features' rows of <see cref="RemoteConfigDefaults"/>, gathered once from the list: the table is read before any game is made.</summary>
-    internal static IReadOnlyList<RemoteDefault> FeatureRemoteDefaults { get; } = new GameFeatures(FeatureList).RemoteDefaults;
+    // What the features registered: factories and rows only, never changed after the list is
+    // read, so every game of the process reads the same registration, and the remote defaults
+    // table, which is read before any game is made, takes its rows from it too.
+    private static readonly GameFeatures Registered = new(FeatureList);
+
+    /// <summary>The features' rows of <see cref="RemoteConfigDefaults"/>.</summary>
+    internal static IReadOnlyList<RemoteDefault> FeatureRemoteDefaults => Registered.RemoteDefaults;
 
     /// <summary>What the features add to the scenes, the HUD and the built-in player.</summary>
-    public GameFeatures Features { get; } = new(FeatureList);
+    public GameFeatures Features => Registered;
 }
