@@ -25,7 +25,7 @@ public sealed partial class GameSystems
         StoreReview = options.StoreReview ?? new NoStoreReview();
         Startup = new StartupState(options.RemoteConfig, options.RemoteOverrides);
         Analytics = new AnalyticsDispatcher(options.Analytics ?? new AnalyticsServices(), Clock, () => GameManager?.GameIndex ?? 1, UserInfo, Remote);
-        Ads = new AdsState(Log);
+        Ads = new AdsState(Log, runtime);
         if (options.MemoryReport is { } report) Ads.ReadMemInfo = report;
         Kit = new KitState(options.Notifications ?? new MemoryNotifications());
         ScreenLinks = options.ScreenLinks ?? new ScreenLinks(new GameSessionLink(this), new MatchBoardLink(this), new GameServicesLink(Analytics, Ads));

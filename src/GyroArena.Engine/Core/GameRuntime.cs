@@ -105,6 +105,9 @@ public sealed class GameRuntime
 
     public int ExceptionCount { get; private set; }
 
+    /// <summary>The button whose click handlers are running (null outside a click), so a service can tell what a request came from.</summary>
+    public UIButton? ClickingButton { get; internal set; }
+
     public bool IsQuitting { get; private set; }
 
     public bool IsPaused => _paused;

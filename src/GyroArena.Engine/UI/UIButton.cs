@@ -46,13 +46,14 @@ public sealed class UIButton : Component
         if (!IsInteractableInHierarchy) return;
         ClickCount++;
         var rt = GameObject.Runtime;
-        var copy = _listeners.Count == 1 ? null : _listeners.ToArray();
-        if (copy == null)
+        var outer = rt.ClickingButton;
+        rt.ClickingButton = this;
+        try
         {
-            Run(rt, _listeners[0]);
-            return;
+            if (_listeners.Count == 1) Run(rt, _listeners[0]);
+            else foreach (var l in _listeners.ToArray()) Run(rt, l);
         }
-        foreach (var l in copy) Run(rt, l);
+        finally { rt.ClickingButton = outer; }
     }
 
     private void Run(GameRuntime rt, Action a)

@@ -261,6 +261,7 @@ public static class HudBuilder
         var adFace = UiFactory.Rect(buyGo, "AdFace", new Vector2(1f, 0.5f), new Vector2(290f, 200f), new Vector2(-10f, 0f)).GameObject;
         UiFactory.Text(adFace, "Free", TopCentre, new Vector2(280f, 80f), new Vector2(0f, 10f), "FREE", 60f);
         UiFactory.Text(adFace, "Watch", BottomCentre, new Vector2(280f, 80f), new Vector2(0f, -16f), "Watch ad", 44f);
+        UiFactory.AdMark(adFace, "Ad", TopRight, new Vector2(54f, 54f), new Vector2(0f, 0f));
         adFace.SetActive(false);
         buyView.CoinFace = coinFace;
         buyView.AdFace = adFace;

@@ -96,6 +96,15 @@ public static class UiFactory
         rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, bottom - rect.SizeDelta.Y * 0.5f - Screen.DesignHeight * 0.5f);
     }
 
+    /// <summary>The ad mark on a button that starts an ad: the play sign, and the mark the ad subsystem checks a press for.</summary>
+    public static UIImage AdMark(GameObject button, string name, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var image = Image(button, name, anchor, size, position, Color.White, "play");
+        image.RaycastTarget = false;
+        image.GameObject.AddComponent<Hud.AdMark>();
+        return image;
+    }
+
     /// <summary>A full-screen dialogue: a dim backdrop that catches every click, and a centred panel.</summary>
     public static (GameObject root, GameObject panel) Modal(GameObject canvas, string name, Vector2 panelSize, float dim = 0.6f)
     {

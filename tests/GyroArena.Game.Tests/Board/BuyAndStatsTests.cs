@@ -29,6 +29,51 @@ public class BuyAndStatsTests
         Assert.Equal("111..\n.....\n..1..", f.Grid());
     }
 
+    [Fact]
+    public void The_buy_face_follows_the_balance_whatever_changes_it()
+    {
+        using var f = new BoardFixture(seed: BoardFixture.WithRecord(d => d.playerMoney = 100));
+        var btn = Button();
+        var faces = new List<bool>();
+        void Look() => faces.Add(btn.AdFace!.ActiveSelf && !btn.CurrencyFace!.ActiveSelf);
+        Look();
+        // A mission claim or a reward lifts the balance over the price: the button must offer coins again.
+        f.Gm.AddCoin(100000);
+        f.Frames(1);
+        Look();
+        f.Gm.AddCoin(-95000);
+        f.Frames(1);
+        Look();
+        Assert.Equal([true, false, true], faces);
+    }
+
+    [Fact]
+    public void Quick_presses_when_the_coins_run_out_start_no_ad_and_only_the_marked_face_does()
+    {
+        using var f = new BoardFixture(seed: BoardFixture.WithRecord(d => d.playerMoney = 20000));
+        f.Gm.HasCompletedTutorial = true;
+        var asked = new List<string>();
+        f.Game.Ads.RewardedAdStandIn = (placement, cb) => { asked.Add(placement); cb(false); };
+        var press = Button().GetComponent<UIButton>()!;
+        press.Click();
+        f.Frames(1);
+        Assert.Equal(5000, f.Gm.PlayerMoney);
+        // The face turned to the ad offer under the player's finger: the next press is not a yes to an ad.
+        press.Click();
+        f.Frames(2);
+        Assert.Empty(asked);
+        f.Seconds(BuyWarriorButton.AdFaceSettleSeconds);
+        press.Click();
+        Assert.Equal(["free_spinner"], asked);
+        Assert.Equal(0, f.Game.Ads.UnmarkedAdStarts);
+
+        // A button that shows no ad mark never gets to start one unnoticed.
+        var plain = new GameObject("Plain").AddComponent<UIButton>();
+        plain.AddListener(() => f.Game.Ads.RequestRewardedAd("free_spinner", _ => { }));
+        plain.Click();
+        Assert.Equal(1, f.Game.Ads.UnmarkedAdStarts);
+    }
+
     [Theory]
     [InlineData(GameStates.Tutorial, 1)]
     [InlineData(GameStates.Simple, 2)]

@@ -61,11 +61,19 @@ public sealed class SpecialSpinnerTests : IDisposable
         var dialogue = _f.Game.Game.GamePlayUI!.SpecialSpinnerOfferDialogue!;
         Assert.True(dialogue.ActiveSelf);
         var row = dialogue.GetComponent<SpecialSpinnerTypeUI>()!;
-        Assert.False(row.GetButton!.GameObject.ActiveSelf);
-        row.WatchButton!.Click();
-        Assert.True(row.GetButton.GameObject.ActiveSelf);
+        // The counter counts the ads watched: none before the first, and the third pays for the spinner.
+        var counts = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.False(row.GetButton!.GameObject.ActiveSelf);
+            counts.Add(row.ProgressText!.Text);
+            row.WatchButton!.Click();
+        }
+        counts.Add(row.ProgressText!.Text);
+        Assert.Equal(["0/3", "1/3", "2/3", "3/3"], counts);
+        Assert.True(row.GetButton!.GameObject.ActiveSelf);
         row.GetButton.Click();
-        Assert.Equal([SpecialSpinnersController.SpawnPlacement, SpecialSpinnersController.SpawnPlacement], _ads);
+        Assert.Equal(Enumerable.Repeat(SpecialSpinnersController.SpawnPlacement, 3), _ads);
         Assert.False(dialogue.ActiveSelf);
         Assert.Equal(1, _f.Game.Game.GlobalPrefs.SpecialSpinnerSpawned);
         Assert.True(mm.Specials.Dropping);

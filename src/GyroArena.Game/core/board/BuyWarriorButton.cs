@@ -23,6 +23,12 @@ public sealed class BuyWarriorButton : GameBehaviour
 
     private bool _adPending;
 
+    /// <summary>Real seconds the ad face shows before a press on it asks for an ad: a quick press meant for the coin face must not start one.</summary>
+    public const float AdFaceSettleSeconds = 0.6f;
+
+    private bool _adFaceShown, _faceShown;
+    private double _adFaceSince = double.NegativeInfinity;
+
     private GameplayConfigs Cfg => Game.Tuning;
 
     protected override void OnEnable()
@@ -30,6 +36,8 @@ public sealed class BuyWarriorButton : GameBehaviour
         var gm = Game.GameManager;
         _cost = Saturate((long)Cfg.baseCost * (gm?.GameIndex ?? 1));
         Subscribe<SpinnerPlaced>(_ => UpdateBtn());
+        // The face follows the balance, not only the purchases: a claim or a reward can lift it over the price.
+        Subscribe<MoneyChanged>(_ => ShowFace());
         UpdateText((int)_cost);
     }
 
@@ -47,10 +55,22 @@ public sealed class BuyWarriorButton : GameBehaviour
     {
         Price = Math.Max(value, MinimumPrice);
         if (PriceText is not null) PriceText.Text = GameUtility.SimpleMoneyText(Price);
-        bool short_ = (Game.GameManager?.PlayerMoney ?? 0) < Price;
+        ShowFace();
+    }
+
+    private void ShowFace()
+    {
+        bool short_ = ShowsAdFace;
+        // The face the level opens with has been seen; only a change under the finger needs the wait.
+        if (short_ && !_adFaceShown) _adFaceSince = _faceShown ? Time.UnscaledTimeAsDouble : double.NegativeInfinity;
+        _adFaceShown = short_;
+        _faceShown = true;
         CurrencyFace?.SetActive(!short_);
         AdFace?.SetActive(short_);
     }
+
+    /// <summary>Whether a press now would ask for the ad: the ad face has shown long enough to have been seen.</summary>
+    public bool AdFaceSettled => _adFaceShown && Time.UnscaledTimeAsDouble - _adFaceSince >= AdFaceSettleSeconds;
 
     /// <summary>True when the ad face is the one showing.</summary>
     public bool ShowsAdFace => (Game.GameManager?.PlayerMoney ?? 0) < Price;
@@ -70,7 +90,7 @@ public sealed class BuyWarriorButton : GameBehaviour
         if (gm.PlayerMoney < Price)
         {
             // An ad that could place nothing would take the player's time for no reward.
-            if (_adPending || !board.TryFindBuyCell(out _, out _)) return;
+            if (_adPending || !AdFaceSettled || !board.TryFindBuyCell(out _, out _)) return;
             _adPending = true;
             Game.Ads.RequestRewardedAd(FreeSpinnerPlacement, OnFreeSpinnerAd);
             return;

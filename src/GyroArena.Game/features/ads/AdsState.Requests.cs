@@ -65,6 +65,7 @@ public sealed partial class AdsState
     public void RequestRewardedAd(string placement, Action<RewardedAdOutcome> onOutcome)
     {
         ArgumentNullException.ThrowIfNull(onOutcome);
+        CheckAdMark("Rewarded", placement ?? "");
         var m = Manager;
         if (m is null)
         {

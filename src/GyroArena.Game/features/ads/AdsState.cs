@@ -11,7 +11,24 @@ namespace GyroArena.Game.Features.Ads;
 /// </summary>
 public sealed partial class AdsState
 {
-    internal AdsState(GameLog log) => Log = log;
+    internal AdsState(GameLog log, GameRuntime? runtime = null)
+    {
+        Log = log;
+        _runtime = runtime;
+    }
+
+    private readonly GameRuntime? _runtime;
+
+    /// <summary>Ads a button press asked for although the button carried no ad mark (the built-in player's summary reports it; it must stay 0).</summary>
+    public int UnmarkedAdStarts { get; private set; }
+
+    // A press may start an ad only from a button that says it will.
+    private void CheckAdMark(string kind, string placement)
+    {
+        if (_runtime?.ClickingButton is not { } button || Hud.AdMark.IsOn(button)) return;
+        UnmarkedAdStarts++;
+        Log.Write($"{kind} ad \"{placement}\" asked for by the button {button.GameObject.Name}, which shows no ad mark");
+    }
 
     /// <summary>The game's log, for the ad helpers that hold no component (the memory reading).</summary>
     public GameLog Log { get; }

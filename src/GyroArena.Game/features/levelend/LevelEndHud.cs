@@ -119,6 +119,7 @@ public sealed class LevelEndHud : HudPart
 
         wheel.RewardedAdButton = UiFactory.Button(root, "ClaimBtn", BottomCentre, new Vector2(600f, 170f), new Vector2(0f, -200f), "", Color.Rgb(60, 190, 110));
         UiFactory.Text(wheel.RewardedAdButton.GameObject, "Claim", new Vector2(0.5f, 0f), new Vector2(560f, 70f), new Vector2(0f, 14f), "WATCH AD", 52f);
+        UiFactory.AdMark(wheel.RewardedAdButton.GameObject, "Ad", new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(24f, 0f));
         wheel.RewardText = UiFactory.Text(wheel.RewardedAdButton.GameObject, "RewardText", new Vector2(0.5f, 1f), new Vector2(560f, 80f), new Vector2(0f, -12f), "0", 64f, Color.Gold);
 
         wheel.RewardedAdButton.AddListener(wheel.ClaimReward);

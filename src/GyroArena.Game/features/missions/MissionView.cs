@@ -17,7 +17,12 @@ public sealed class MissionView : GameBehaviour
     public Transform? EndPosition { get; set; }
     public UIText? PlayerMoneyText { get; set; }
 
-    protected override void OnEnable() => ShowBalance();
+    // The panel's counter stays with the top bar while the panel is open (a claim, a purchase elsewhere).
+    protected override void OnEnable()
+    {
+        Subscribe<MoneyChanged>(_ => ShowBalance());
+        ShowBalance();
+    }
 
     public void ShowBalance()
     {

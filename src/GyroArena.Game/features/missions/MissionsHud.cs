@@ -111,7 +111,7 @@ public sealed class MissionsHud : HudPart
         mission.Slot = index;
         var claim = UiFactory.Button(go, "ClaimBtn", BottomRight, new Vector2(220f, 110f), new Vector2(-30f, -30f), "CLAIM", ClaimColor, mission.OnClaimBtn, 48f);
         var skip = UiFactory.Button(go, "SkipBtn", BottomRight, new Vector2(220f, 110f), new Vector2(-30f, -30f), "SKIP", UiPalette.SecondaryColor, mission.OnSkipBtn, 44f);
-        UiFactory.Image(skip.GameObject, "Ad", TopRight, new Vector2(46f, 46f), new Vector2(8f, -8f), Color.White, "play").RaycastTarget = false;
+        UiFactory.AdMark(skip.GameObject, "Ad", TopRight, new Vector2(46f, 46f), new Vector2(8f, -8f));
         view.ClaimButton = claim.GameObject;
         view.SkipButton = skip.GameObject;
         claim.GameObject.SetActive(false);
@@ -139,7 +139,7 @@ public sealed class MissionsHud : HudPart
             d.EndPosition = controller.Target;
             d.ClaimButton = UiFactory.Button(go, "ClaimBtn", BottomLeft, new Vector2(360f, 140f), new Vector2(60f, -60f), "CLAIM", ClaimColor, fontSize: 60f);
             d.ClaimDoubleButton = UiFactory.Button(go, "Claim2xBtn", BottomRight, new Vector2(360f, 140f), new Vector2(-60f, -60f), "CLAIM 2X", UiPalette.ButtonColor, fontSize: 56f);
-            UiFactory.Image(d.ClaimDoubleButton.GameObject, "Ad", TopRight, new Vector2(54f, 54f), new Vector2(10f, -10f), Color.White, "play").RaycastTarget = false;
+            UiFactory.AdMark(d.ClaimDoubleButton.GameObject, "Ad", TopRight, new Vector2(54f, 54f), new Vector2(10f, -10f));
             go.SetActive(false);
             missions.MissionClaimDialogues.Add(d);
         }

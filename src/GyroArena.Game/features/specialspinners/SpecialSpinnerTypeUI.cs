@@ -4,13 +4,14 @@ namespace GyroArena.Game.Features.SpecialSpinners;
 
 /// <summary>
 /// The offer row of the special-spinner dialogue: watch ads up to the target, then "Get" calls
-/// the spinner in (with its own ad). The count lives only as long as the row.
+/// the spinner in without another ad: the counter shows the ads watched for it. The count lives
+/// only as long as the row.
 /// </summary>
 public sealed class SpecialSpinnerTypeUI : GameBehaviour
 {
     public SpecialSpinnerType SpinnerType { get; set; } = SpecialSpinnerType.Thor;
     private int _watchAdsTargetCount = 3;
-    private int _watchedAdsCount = 2;
+    private int _watchedAdsCount;
     public UIButton? WatchButton { get; set; }
     public UIButton? GetButton { get; set; }
     public UIText? ProgressText { get; set; }
@@ -55,9 +56,17 @@ public sealed class SpecialSpinnerTypeUI : GameBehaviour
         });
     }
 
+    /// <summary>Ads watched towards the spinner, as the row shows them.</summary>
+    public int WatchedAdsCount => _watchedAdsCount;
+
+    // The watched ads paid for the spinner: the button says so and asks for no further ad.
     private void Get()
     {
-        if (_watchedAdsCount >= _watchAdsTargetCount) Controller?.SpawnSpecialSpinner(false);
+        if (_watchedAdsCount < _watchAdsTargetCount || Controller is not { } controller || !controller.CanPlace()) return;
+        _watchedAdsCount = 0;
+        controller.BtnImpact();
+        controller.DoSpawnSpecialSpinner();
+        UpdateButtons();
     }
 
     public void UpdateButtons()

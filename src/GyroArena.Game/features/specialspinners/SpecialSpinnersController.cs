@@ -105,7 +105,8 @@ public sealed class SpecialSpinnersController : GameBehaviour
 
     public void BtnImpact() => Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
 
-    private bool CanPlace()
+    /// <summary>Whether the special spinner has a cell to drop into (logged when not, so no ad is asked for nothing).</summary>
+    public bool CanPlace()
     {
         if (Game.MatchManager?.Specials.CanPlace(_defaultType) == true) return true;
         Game.Log.Write("No room for a special spinner: no ad asked");

@@ -53,7 +53,9 @@ public sealed class UpgradeHud : HudPart
         var button = UiFactory.Button(go, "UpgradeSpinnerBtn", BottomLeft, new Vector2(300f, 96f), new Vector2(40f, -(HudBuilder.StartButtonTop + 10f)), "", Color.Rgb(60, 190, 110), ad.UpgradeSpinnerOnAd);
         ad.SpinnerButton = button;
         ad.CurrentLevelText = UiFactory.Text(button.GameObject, "Current", new Vector2(0f, 0.5f), new Vector2(110f, 60f), new Vector2(10f, 0f), "LV1", 42f);
-        UiFactory.Image(button.GameObject, "Ad", Centre, new Vector2(56f, 56f), new Vector2(-5f, 0f), Color.White, "play").RaycastTarget = false;
+        // The level step reads as text; the ad mark in the corner says the press plays an ad.
+        UiFactory.Text(button.GameObject, "Step", Centre, new Vector2(60f, 60f), new Vector2(-5f, 0f), ">", 44f);
+        UiFactory.AdMark(button.GameObject, "Ad", TopRight, new Vector2(46f, 46f), new Vector2(10f, -10f));
         ad.NextLevelText = UiFactory.Text(button.GameObject, "Next", new Vector2(1f, 0.5f), new Vector2(110f, 60f), new Vector2(-10f, 0f), "LV2", 42f, Color.Gold);
         go.AddComponent(ad);
         return ad;
