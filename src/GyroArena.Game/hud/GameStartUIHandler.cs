@@ -22,6 +22,8 @@ public sealed class GameStartUIHandler : GameBehaviour
     public bool ShowDevMoneyButton { get; set; }
 
     private bool _fightPressed;
+    private bool _shownBonus;
+    private int _shownIndex = int.MinValue;
 
     protected override void OnEnable()
     {
@@ -36,6 +38,11 @@ public sealed class GameStartUIHandler : GameBehaviour
 
     protected override void Update()
     {
+        // The title follows the session: the flag a bonus level left set is cleared only when the
+        // next board starts, after this panel's first title.
+        var session = Game.ScreenLinks.Session;
+        if (session.IsBonusLevel != _shownBonus || session.GameIndex != _shownIndex) ShowLevelIndex();
+
         // An empty player side would leave a battle that never ends, and a second press would
         // start the battle twice: Fight is live only with a unit on the board and before the start
         // (and not while a rewarded ad is on its way: its reward may still change the board).
@@ -60,6 +67,7 @@ public sealed class GameStartUIHandler : GameBehaviour
     {
         if (LevelIndexText == null) return;
         var s = Game.ScreenLinks.Session;
+        (_shownBonus, _shownIndex) = (s.IsBonusLevel, s.GameIndex);
         LevelIndexText.Text = s.IsBonusLevel ? "Bonus Level" : "Level : " + s.GameIndex;
     }
 

@@ -193,9 +193,14 @@ public static class HudBuilder
             ui.SetAsNext();
             strip.Levels.Add(ui);
         }
-        var bonus = UiFactory.Image(root, "BonusLevel", Centre, new Vector2(100f, 100f), new Vector2(350f, 0f), Color.Rgb(150, 90, 230), "gift", 20f);
-        bonus.RaycastTarget = false;
-        strip.BonusLevel = bonus.GameObject;
+        var bonus = UiFactory.Rect(root, "BonusLevel", Centre, new Vector2(100f, 100f), new Vector2(350f, 0f)).GameObject;
+        // The same gold disc as a level being played, behind the gift, during the bonus level.
+        var bonusCurrent = UiFactory.Image(bonus, "Current", Centre, new Vector2(116f, 116f), Vector2.Zero, Color.Rgb(255, 200, 60), corner: 58f);
+        bonusCurrent.RaycastTarget = false;
+        bonusCurrent.GameObject.SetActive(false);
+        UiFactory.Image(bonus, "Gift", Centre, new Vector2(100f, 100f), Vector2.Zero, Color.Rgb(150, 90, 230), "gift", 20f).RaycastTarget = false;
+        strip.BonusLevel = bonus;
+        strip.BonusCurrent = bonusCurrent.GameObject;
         return strip;
     }
 

@@ -22,4 +22,19 @@ public static class LevelStrip
             states[i] = i < current ? LevelMarkerState.Completed : i == current ? LevelMarkerState.Current : LevelMarkerState.Next;
         return states;
     }
+
+    /// <summary>
+    /// The level number of the strip's first marker. A bonus level comes after the last level of a
+    /// block is won and before the next block begins, so it shows the block just finished (every
+    /// marker done) with the bonus marker as the one being played, never the coming block ticked.
+    /// </summary>
+    public static long FirstLevel(int levelIndex, bool isBonusLevel)
+    {
+        long n = Math.Max(levelIndex, 1);
+        if (isBonusLevel && n > BlockSize) n -= BlockSize;
+        return (n - 1) / BlockSize * BlockSize + 1;
+    }
+
+    /// <summary>The bonus marker is the one being played exactly during a bonus level.</summary>
+    public static LevelMarkerState BonusState(bool isBonusLevel) => isBonusLevel ? LevelMarkerState.Current : LevelMarkerState.Next;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using GyroArena.Engine;
 
@@ -130,20 +131,39 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, false, "CNNNN")]
-    [InlineData(5, false, "DDDDC")]
-    [InlineData(6, false, "CNNNN")]
-    [InlineData(9, true, "DDDDD")]
-    public void Level_strip_sets_its_markers_half_a_second_after_start(int level, bool bonus, string expected)
+    [InlineData(1, false, "CNNNN", 1, false)]
+    [InlineData(5, false, "DDDDC", 1, false)]
+    [InlineData(7, false, "DCNNN", 6, false)]
+    [InlineData(8, false, "DDCNN", 6, false)]
+    [InlineData(10, false, "DDDDC", 6, false)]
+    [InlineData(6, true, "DDDDD", 1, true)]
+    [InlineData(11, true, "DDDDD", 6, true)]
+    public void Level_strip_shows_the_level_being_played_from_the_first_frame(int level, bool bonus, string expected, int firstNumber, bool bonusCurrent)
     {
         _f.Session.GameIndex = level;
         _f.Session.IsBonusLevel = bonus;
         var hud = _f.Hud();
         string Shown() => string.Concat(hud.Strip.Levels.Select(l =>
             l.Completed!.ActiveSelf ? 'D' : l.Current!.ActiveSelf ? 'C' : 'N'));
-        Assert.Equal("NNNNN", Shown());
-        _f.Seconds(0.6f);
         Assert.Equal(expected, Shown());
+        Assert.Equal(firstNumber.ToString(CultureInfo.InvariantCulture), hud.Strip.Levels[0].NumberText!.Text);
+        Assert.Equal(bonusCurrent, hud.Strip.BonusCurrent!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Strip_and_title_follow_the_bonus_flag_when_the_next_board_clears_it()
+    {
+        _f.Session.GameIndex = 6;
+        _f.Session.IsBonusLevel = true;
+        var hud = _f.Hud();
+        Assert.Equal("Bonus Level", hud.StartPanel.LevelIndexText!.Text);
+
+        _f.Session.IsBonusLevel = false;
+        _f.Frames(1);
+        Assert.Equal("Level : 6", hud.StartPanel.LevelIndexText.Text);
+        Assert.Equal("6", hud.Strip.Levels[0].NumberText!.Text);
+        Assert.True(hud.Strip.Levels[0].Current!.ActiveSelf);
+        Assert.False(hud.Strip.BonusCurrent!.ActiveSelf);
     }
 
     [Fact]

@@ -72,6 +72,34 @@ public sealed class LevelEndTests : IDisposable
         Assert.False(hud.Part<LevelEndHud>().Screen!.LevelFailedObject!.ActiveSelf);
     }
 
+    /// <summary>Every text the player can see on the open screen.</summary>
+    private static List<string> VisibleTexts(LevelEndScreen screen) =>
+        screen.GetComponentsInChildren<UIText>().Where(t => t.GameObject.ActiveInHierarchy).Select(t => t.Text).ToList();
+
+    [Theory]
+    [InlineData(true, false, "VICTORY!", "All enemy spinners destroyed")]
+    [InlineData(true, true, "BONUS COMPLETE!", "Coins collected in the bonus level")]
+    [InlineData(false, false, "DEFEAT", "Enemy health destroyed")]
+    [InlineData(false, true, "DEFEAT", "Enemy health destroyed")]
+    public void Each_result_says_what_happened_and_only_a_defeat_shows_the_labelled_damage_bar(bool won, bool bonus, string title, string line)
+    {
+        var hud = _f.Hud();
+        _f.Session.PlayerIsWinner = won;
+        _f.Session.IsBonusLevel = bonus;
+        _f.Board.EnemyHealthAtStart = 400f;
+        _f.Board.EnemyHealthRemaining = won ? 0f : 100f;
+        var screen = hud.Part<LevelEndHud>().Screen!;
+        screen.TurnOn();
+        _f.Seconds(0.6f);
+
+        var texts = VisibleTexts(screen);
+        Assert.Contains(title, texts);
+        Assert.Contains(line, texts);
+        Assert.DoesNotContain("Enemy team destroyed", texts);
+        Assert.Equal(!won, screen.Slider!.GameObject.ActiveInHierarchy);
+        if (!won) Assert.Contains("75%", texts);
+    }
+
     [Theory]
     [InlineData(6, true)]
     [InlineData(11, true)]

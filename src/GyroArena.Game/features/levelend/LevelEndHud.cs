@@ -5,7 +5,7 @@ using static GyroArena.Game.Hud.Anchors;
 
 namespace GyroArena.Game.Features.LevelEnd;
 
-/// <summary>The level-end screen: victory with its multiplier wheel, defeat with its retry, and the damage bar both share.</summary>
+/// <summary>The level-end screen: victory (or the bonus level's end) with its multiplier wheel, defeat with its damage bar and retry.</summary>
 public sealed class LevelEndHud : HudPart
 {
     public LevelEndScreen? Screen { get; private set; }
@@ -48,21 +48,25 @@ public sealed class LevelEndHud : HudPart
 
 
         var win = UiFactory.Rect(panel, "LevelComplete", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
-        UiFactory.Text(win, "Title", TopCentre, new Vector2(860f, 120f), new Vector2(0f, 50f), "VICTORY!", 104f, Color.Gold);
+        end.WinTitleText = UiFactory.Text(win, "Title", TopCentre, new Vector2(860f, 120f), new Vector2(0f, 50f), LevelEndScreen.VictoryTitle, 104f, Color.Gold);
+        end.WinTitleText.ShrinkToFit = true;
+        end.WinSubtitleText = UiFactory.Text(win, "Subtitle", TopCentre, new Vector2(800f, 60f), new Vector2(0f, 180f), LevelEndScreen.VictorySubtitle, 44f);
+        end.WinSubtitleText.ShrinkToFit = true;
         wheel = BuildWheel(win);
         end.LevelCompleteObject = win;
 
         var lose = UiFactory.Rect(panel, "LevelFailed", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
-        UiFactory.Text(lose, "Title", TopCentre, new Vector2(860f, 120f), new Vector2(0f, 50f), "DEFEAT", 104f, Color.Rgb(230, 90, 90));
+        UiFactory.Text(lose, "Title", TopCentre, new Vector2(860f, 120f), new Vector2(0f, 50f), LevelEndScreen.DefeatTitle, 104f, Color.Rgb(230, 90, 90));
+        // What the bar measures, right above it: the share of the enemy side's health the player's
+        // spinners took, in the colour of the battle's own level bar, which fills as enemies fall.
+        var damage = UiFactory.Text(lose, "DamageLabel", TopCentre, new Vector2(800f, 60f), new Vector2(0f, 200f), LevelEndScreen.DamageLabel, 44f);
+        damage.ShrinkToFit = true;
+        end.Slider = UiFactory.Slider(lose, "DamageBar", TopCentre, new Vector2(620f, 50f), new Vector2(-70f, 270f), Color.Rgb(255, 170, 40));
+        end.ProgressPercentageText = UiFactory.Text(lose, "Percentage", TopCentre, new Vector2(160f, 70f), new Vector2(330f, 260f), "0%", 56f);
         UiFactory.Text(lose, "Hint", Centre, new Vector2(820f, 200f), new Vector2(0f, -20f), "Merge stronger spinners\nand try again!", 52f);
         end.RetryButton = UiFactory.Button(lose, "RetryBtn", BottomCentre, new Vector2(520f, 170f), new Vector2(0f, -120f), "RETRY", UiPalette.ButtonColor, fontSize: 76f);
         end.RetryButton.AddListener(end.Retry);
         end.LevelFailedObject = lose;
-
-        // After both panels, so the wheel's dial never covers the shared damage bar.
-        UiFactory.Text(panel, "DamageLabel", TopCentre, new Vector2(800f, 60f), new Vector2(0f, 170f), "Enemy team destroyed", 44f);
-        end.Slider = UiFactory.Slider(panel, "DamageBar", TopCentre, new Vector2(620f, 50f), new Vector2(-70f, 240f), Color.Rgb(230, 80, 90));
-        end.ProgressPercentageText = UiFactory.Text(panel, "Percentage", TopCentre, new Vector2(160f, 70f), new Vector2(330f, 230f), "0%", 56f);
 
         return end;
     }

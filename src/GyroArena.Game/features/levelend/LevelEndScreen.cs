@@ -2,7 +2,7 @@ using GyroArena.Engine;
 
 namespace GyroArena.Game.Features.LevelEnd;
 
-/// <summary>The level-end screen: the win panel with the reward wheel, or the loss panel with Retry.</summary>
+/// <summary>The level-end screen: the win panel with the reward wheel, or the loss panel with its damage bar and Retry.</summary>
 public sealed class LevelEndScreen : GameBehaviour
 {
     public CanvasGroup? CanvasGroup { get; set; }
@@ -14,6 +14,15 @@ public sealed class LevelEndScreen : GameBehaviour
     public UIText? ProgressPercentageText { get; set; }
     private int _currentProgress;
     public UIButton? RetryButton { get; set; }
+    public UIText? WinTitleText { get; set; }
+    public UIText? WinSubtitleText { get; set; }
+
+    public const string VictoryTitle = "VICTORY!";
+    public const string VictorySubtitle = "All enemy spinners destroyed";
+    public const string BonusTitle = "BONUS COMPLETE!";
+    public const string BonusSubtitle = "Coins collected in the bonus level";
+    public const string DefeatTitle = "DEFEAT";
+    public const string DamageLabel = "Enemy health destroyed";
 
     /// <summary>The saved hero list holds at most this many entries for a loss to owe a gift box.</summary>
     public const int GiftBoxHeroLimit = 14;
@@ -70,6 +79,10 @@ public sealed class LevelEndScreen : GameBehaviour
         s.LevelCompleted = true;
         s.HasLevelFailed = false;
         s.CanShowBonusLevel = false;
+        // A bonus level is won when its countdown ends: it destroyed no enemy team, it collected coins.
+        bool bonus = s.IsBonusLevel;
+        if (WinTitleText != null) WinTitleText.Text = bonus ? BonusTitle : VictoryTitle;
+        if (WinSubtitleText != null) WinSubtitleText.Text = bonus ? BonusSubtitle : VictorySubtitle;
         LevelCompleteObject?.SetActive(true);
     }
 
