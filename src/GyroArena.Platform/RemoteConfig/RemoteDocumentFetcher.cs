@@ -26,9 +26,11 @@ public static class RemoteDocumentFetcher
     { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>
-    /// The document's text. A file URL is read at once (a local file of a few kilobytes does not
-    /// wait on anything, and a repeated run then starts on the same frame); an http(s) URL is
-    /// fetched asynchronously.
+    /// The document's text. A file URL names a regular file, which is read at once through a
+    /// stream that stops at the cap (a local file of a few kilobytes does not wait on anything,
+    /// and a repeated run then starts on the same frame); a device, a pipe or a folder is refused
+    /// unopened, and where the system cannot tell, the file is read in the background under the
+    /// time limit. An http(s) URL is fetched asynchronously.
     /// </summary>
     public static Task<string> FetchAsync(Uri url, TimeSpan timeout, int maxBytes = DefaultMaxBytes)
     {
@@ -37,7 +39,8 @@ public static class RemoteDocumentFetcher
         {
             try
             {
-                return Task.FromResult(ReadFile(url.LocalPath, maxBytes));
+                string path = url.LocalPath;
+                return CheckFile(path) ? Task.FromResult(ReadFile(path, maxBytes)) : ReadFileInBackground(path, timeout, maxBytes);
             }
             catch (RemoteFetchException e)
             {
@@ -50,19 +53,58 @@ public static class RemoteDocumentFetcher
 
     private static bool IsHttp(Uri url) => url.Scheme == Uri.UriSchemeHttp || url.Scheme == Uri.UriSchemeHttps;
 
-    private static string ReadFile(string path, int maxBytes)
+    // True: a regular file. False: this system cannot tell. Anything else is refused.
+    private static bool CheckFile(string path)
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) throw new RemoteFetchException("the file does not exist");
-            if (info.Length > maxBytes) throw new RemoteFetchException($"the document is larger than {maxBytes} bytes");
-            return Decode(File.ReadAllBytes(path), maxBytes);
+            if (Directory.Exists(path)) throw new RemoteFetchException("the path is a folder, not a file");
+            if (!File.Exists(path)) throw new RemoteFetchException("the file does not exist");
+            return FileKind.IsRegularFile(path) switch
+            {
+                true => true,
+                false => throw new RemoteFetchException("the path is a device or a pipe, not a regular file"),
+                null => false,
+            };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new RemoteFetchException("the file cannot be read (" + e.GetType().Name + ")");
         }
+    }
+
+    private static async Task<string> ReadFileInBackground(string path, TimeSpan timeout, int maxBytes)
+    {
+        try
+        {
+            return await Task.Run(() => ReadFile(path, maxBytes)).WaitAsync(timeout).ConfigureAwait(false);
+        }
+        catch (TimeoutException)
+        {
+            throw new RemoteFetchException($"no answer within {timeout.TotalMilliseconds:0} ms");
+        }
+    }
+
+    // The reported length is not trusted (a device reports 0): the stream is read up to one byte past the cap.
+    private static string ReadFile(string path, int maxBytes)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+            return Decode(ReadCapped(file, maxBytes), maxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new RemoteFetchException("the file cannot be read (" + e.GetType().Name + ")");
+        }
+    }
+
+    private static byte[] ReadCapped(Stream body, int maxBytes)
+    {
+        var buffer = new byte[maxBytes + 1];
+        int read = 0, n;
+        while (read < buffer.Length && (n = body.Read(buffer, read, buffer.Length - read)) > 0) read += n;
+        return buffer.AsSpan(0, read).ToArray();
     }
 
     private static async Task<string> FetchHttpAsync(Uri url, TimeSpan timeout, int maxBytes)

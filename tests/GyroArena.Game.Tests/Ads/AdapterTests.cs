@@ -29,15 +29,40 @@ public sealed class AdapterTests : IDisposable
     }
 
     [Fact]
-    public void Failed_loads_retry_after_2_to_64_seconds_without_limit_on_admob_and_seven_times_on_the_mediation_network()
+    public void Failed_loads_retry_after_2_to_64_seconds_on_admob_and_every_five_minutes_after_seven_on_the_mediation_network()
     {
         _max.LoadError = _admob.LoadError = f => f == AdFormat.Interstitial ? "No fill" : null;
         Start();
-        _f!.Seconds(400);
+        _f!.Seconds(850);
 
         Assert.Equal(new[] { 2.0, 4, 8, 16, 32, 64, 64, 64, 64 }, _admob.Gaps("load Interstitial admob-inter").Take(9));
-        Assert.Equal(new[] { 2.0, 4, 8, 16, 32, 64, 64 }, _max.Gaps("load Interstitial max-inter-high"));
-        Assert.Equal(7, ((MaxAdNetwork)_f.Manager.Network).InterstitialRetryAttempt);
+        Assert.Equal(new[] { 2.0, 4, 8, 16, 32, 64, 64, 300, 300 }, _max.Gaps("load Interstitial max-inter-high").Take(9));
+    }
+
+    [Theory]
+    [InlineData(false, AdFormat.Rewarded)]
+    [InlineData(true, AdFormat.Rewarded)]
+    [InlineData(false, AdFormat.Interstitial)]
+    [InlineData(true, AdFormat.Interstitial)]
+    public void An_ad_that_fails_to_display_is_loaded_again_after_the_back_off_and_the_next_request_shows(bool admobOnly, AdFormat format)
+    {
+        Start(admobOnly ? 300 : 2000);
+        var sdk = admobOnly ? _admob : _max;
+        int Loads() => sdk.Names.Count(n => n.StartsWith("load " + format, StringComparison.Ordinal));
+        for (int round = 0; round < 3; round++)
+        {
+            int loads = Loads();
+            int shows = sdk.Names.Count(n => n == "show " + format);
+            if (format == AdFormat.Rewarded) _f!.Ads.RequestRewardedAd("reward_multiplier", _ => { });
+            else (admobOnly ? _f!.Manager.AdmobNetwork : _f!.Manager.Network).ShowInterstitial("level_fail");
+            Assert.Equal(shows + 1, sdk.Names.Count(n => n == "show " + format));
+
+            sdk.Showing!.FailedToShow!("display failed");
+            _f.Seconds(1);
+            Assert.Equal(loads, Loads());
+            _f.Seconds(2); // the first step of the back-off
+            Assert.Equal(loads + 1, Loads());
+        }
     }
 
     [Fact]

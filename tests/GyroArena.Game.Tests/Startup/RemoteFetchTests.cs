@@ -106,4 +106,39 @@ public sealed class RemoteFetchTests : IDisposable
             dir.Delete(recursive: true);
         }
     }
+
+    // A device never ends and a pipe waits for a writer: neither is opened, and the launch goes on at once.
+    [Theory]
+    [InlineData("device")]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    public async Task A_file_url_that_is_not_a_regular_file_is_refused_unopened(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Directory.CreateTempSubdirectory("remote-doc-");
+        try
+        {
+            string path = kind switch
+            {
+                "device" => "/dev/zero",
+                "pipe" => Path.Combine(dir.FullName, "fifo"),
+                _ => dir.FullName,
+            };
+            if (kind == "pipe") MakeFifo(path);
+            var fetch = Fetch(new Uri(path));
+            Assert.True(fetch.IsCompleted); // answered on the spot: nothing waited on
+            Assert.Matches("not a regular file|a folder", (await fetch).Info.Problem);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
 }

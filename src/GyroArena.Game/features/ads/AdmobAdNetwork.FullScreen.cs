@@ -73,6 +73,14 @@ public sealed partial class AdmobAdNetwork
             return;
         }
         if (!interstitial) Game.Log.Write("Rewarded ad failed to load an ad with error : " + error);
+        ReloadAfterBackOff(format);
+    }
+
+    // A failed load and an ad that could not be shown both leave the format empty: load again
+    // after the back-off, so one bad display does not end the format for the rest of the run.
+    private void ReloadAfterBackOff(AdFormat format)
+    {
+        bool interstitial = format == AdFormat.Interstitial;
         int attempt = interstitial ? ++RetryInterstitialAttempt : ++_retryRewardedAttempt;
         StartRoutine(After(RetryDelay(attempt), interstitial ? LoadInterstitialAd : LoadRewardedAd));
     }
@@ -87,8 +95,8 @@ public sealed partial class AdmobAdNetwork
         ShowFullScreen(AdFormat.Rewarded, placement ?? "");
     }
 
-    // Both full-screen formats: a close loads the next ad of the format and a display failure is
-    // reported. An interstitial's end (closed or not shown) reaches the ad manager as the
+    // Both full-screen formats: a close loads the next ad of the format, a display failure is
+    // reported and loads the next after the back-off. An interstitial's end (closed or not shown) reaches the ad manager as the
     // AdmobAdClosed event, a rewarded ad's through the network's close and failure events.
     private void ShowFullScreen(AdFormat format, string placement)
     {
@@ -109,6 +117,7 @@ public sealed partial class AdmobAdNetwork
             },
             FailedToShow = _ =>
             {
+                ReloadAfterBackOff(format);
                 if (rewarded)
                 {
                     Game.Analytics.RewardedDisplayFailed(AdNetwork.AdmobAdNetwork);

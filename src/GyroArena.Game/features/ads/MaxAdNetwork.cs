@@ -6,14 +6,17 @@ namespace GyroArena.Game.Features.Ads;
 
 /// <summary>
 /// The mediation network: interstitial, rewarded, banner and medium rectangle, no app-open.
-/// Its unit set is chosen once, at start-up, by the free memory then; failed loads retry with a
-/// doubling back-off at most seven times in a row. A fault in an SDK call is reported as a
-/// crash-log event and the game goes on. Every wait runs in real time.
+/// Its unit set is chosen once, at start-up, by the free memory then; failed loads and failed
+/// displays retry with a doubling back-off, and after seven in a row every five minutes. A fault
+/// in an SDK call is reported as a crash-log event and the game goes on. Every wait runs in real time.
 /// </summary>
 public sealed class MaxAdNetwork : AdSdkNetwork
 {
-    /// <summary>Failed loads in a row after which no further retry is scheduled.</summary>
+    /// <summary>Failed loads in a row after which retries wait <see cref="LongRetrySeconds"/>.</summary>
     public const int MaxRetries = 7;
+
+    /// <summary>The wait between retries once <see cref="MaxRetries"/> loads in a row have failed: slower, never given up.</summary>
+    public const float LongRetrySeconds = 300f;
 
     private Action<bool>? _actionToCallOnRewardedAdReceivedReward;
     private string _bannerAdUnitId = "";
@@ -64,8 +67,8 @@ public sealed class MaxAdNetwork : AdSdkNetwork
         InitializeMRecAds();
     }
 
-    /// <summary>The delay after <paramref name="attempt"/> failures in a row, or null once the cap is reached.</summary>
-    public static float? RetryDelay(int attempt) => attempt > MaxRetries ? null : MathF.Pow(2f, Math.Min(6, attempt));
+    /// <summary>The delay after <paramref name="attempt"/> failures in a row: 2, 4, … 64 s, then <see cref="LongRetrySeconds"/>.</summary>
+    public static float RetryDelay(int attempt) => attempt > MaxRetries ? LongRetrySeconds : MathF.Pow(2f, Math.Min(6, Math.Max(1, attempt)));
 
     // ---- interstitial ----
 
@@ -97,11 +100,16 @@ public sealed class MaxAdNetwork : AdSdkNetwork
             },
             FailedToShow = _ =>
             {
+                ReloadAfterBackOff(format);
                 if (_maxInitComplete && rewarded) Game.Analytics.RewardedDisplayFailed(AdNetwork.MaxAdNetwork);
                 else if (_maxInitComplete) Game.Analytics.InterstitialDisplayFailed(AdNetwork.MaxAdNetwork);
                 RaiseFullScreenAdFailedToDisplay(format);
             },
-        })), () => RaiseFullScreenAdFailedToDisplay(format));
+        })), () =>
+        {
+            ReloadAfterBackOff(format);
+            RaiseFullScreenAdFailedToDisplay(format);
+        });
     }
 
     // ---- rewarded ----
@@ -109,21 +117,24 @@ public sealed class MaxAdNetwork : AdSdkNetwork
     public override void LoadRewardedAd() =>
         Guard("load_rewarded_", () => LoadOnce(AdFormat.Rewarded, _rewardedAdUnitId, error => OnFullScreenLoaded(AdFormat.Rewarded, error)));
 
-    // Loaded: the count of failures starts again. Failed: retry, unless seven have failed in a row.
+    // Loaded: the count of failures starts again. Failed: retry after the back-off.
     private void OnFullScreenLoaded(AdFormat format, string? error)
     {
         bool interstitial = format == AdFormat.Interstitial;
         if (interstitial) _interstitialReady = error is null;
         else _rewardedReady = error is null;
-        int attempt = interstitial ? InterstitialRetryAttempt : _rewardedAdRetryAttempt;
-        if (error is null) attempt = 0;
-        else if (RetryDelay(attempt + 1) is { } delay)
-        {
-            attempt++;
-            StartRoutine(After(delay, interstitial ? LoadInterstitialAd : LoadRewardedAd));
-        }
-        if (interstitial) InterstitialRetryAttempt = attempt;
-        else _rewardedAdRetryAttempt = attempt;
+        if (error is not null) ReloadAfterBackOff(format);
+        else if (interstitial) InterstitialRetryAttempt = 0;
+        else _rewardedAdRetryAttempt = 0;
+    }
+
+    // A failed load and an ad that could not be shown both leave the format empty: load again
+    // after the back-off, and keep trying (slower after seven in a row) rather than give up for the run.
+    private void ReloadAfterBackOff(AdFormat format)
+    {
+        bool interstitial = format == AdFormat.Interstitial;
+        int attempt = interstitial ? ++InterstitialRetryAttempt : ++_rewardedAdRetryAttempt;
+        StartRoutine(After(RetryDelay(attempt), interstitial ? LoadInterstitialAd : LoadRewardedAd));
     }
 
     public override bool IsRewardedAdLoaded() => _rewardedReady && Sdk.IsReady(AdFormat.Rewarded);
