@@ -25,12 +25,15 @@ public static class CommandLine
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
     private static readonly Option<int?> Balance = new("--balance") { Description = "Balance lab: the built-in player plays levels 1-N headless on every seed of --seeds at once, then writes a CSV of attempts, plots and a summary into --out", HelpName = "N" };
     private static readonly Option<string?> Seeds = new("--seeds") { Description = "With --balance: the seeds, one (5) or a range (1-16); default 1-16", HelpName = "A-B" };
-    private static readonly Option<string?> Out = new("--out") { Description = "With --balance: the folder to write into (default: a new balance-<date-time> folder here)", HelpName = "DIR" };
+    private static readonly Option<string?> Out = new("--out") { Description = "With --balance or --balance-merge: the folder to write into (default: a new balance-<date-time> folder here)", HelpName = "DIR" };
+    private static readonly Option<string?> Sweep = new("--sweep") { Description = "With --balance: a sweep document naming variants (overrides of content and remote values), each played on the same seeds and compared with the baseline", HelpName = "FILE" };
+    private static readonly Option<string?> Shard = new("--shard") { Description = "With --balance: play only part K of N (K from 1) of the (variant, seed) pairs and write that part into --out, for --balance-merge", HelpName = "K/N" };
+    private static readonly Option<string[]> BalanceMerge = new("--balance-merge") { Description = "Merge the parts (--shard) found in the folders into the CSV, plots and summary of one run, written into --out", HelpName = "DIR", Arity = ArgumentArity.OneOrMore, AllowMultipleArgumentsPerToken = true };
 
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("GyroArena: buy, merge and battle spinning tops.");
-        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TestMarker, Balance, Seeds, Out })
+        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TestMarker, Balance, Seeds, Out, Sweep, Shard, BalanceMerge })
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
@@ -43,6 +46,12 @@ public static class CommandLine
         Balance.Validators.Add(r =>
         {
             if (Given(r) is < 1) r.AddError("--balance must be at least 1");
+        });
+        root.Validators.Add(r =>
+        {
+            foreach (var lab in new Option[] { Sweep, Shard, Seeds })
+                if (r.GetResult(lab) != null && r.GetResult(Balance) == null) r.AddError($"{lab.Name} goes with --balance");
+            if (r.GetResult(Balance) != null && r.GetResult(BalanceMerge) != null) r.AddError("--balance-merge merges parts written earlier; it is not given with --balance");
         });
         Events.Validators.Add(r =>
         {
@@ -95,6 +104,9 @@ public static class CommandLine
         Balance = parse.GetValue(Balance),
         Seeds = parse.GetValue(Seeds),
         Out = parse.GetValue(Out),
+        Sweep = parse.GetValue(Sweep),
+        Shard = parse.GetValue(Shard),
+        BalanceMerge = parse.GetResult(BalanceMerge) == null ? null : parse.GetValue(BalanceMerge),
     };
 
     /// <summary>The remote-configuration URL when it is one the game may fetch from; null otherwise.</summary>

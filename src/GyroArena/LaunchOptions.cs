@@ -43,4 +43,13 @@ public sealed record LaunchOptions
 
     /// <summary>The lab's output folder.</summary>
     public string? Out { get; init; }
+
+    /// <summary>The lab's sweep document (variants compared with a baseline); none for a plain run.</summary>
+    public string? Sweep { get; init; }
+
+    /// <summary>The lab's part to play, "K/N"; the whole run when null.</summary>
+    public string? Shard { get; init; }
+
+    /// <summary>Folders of parts to merge into one run's report; null when no merge was asked for.</summary>
+    public string[]? BalanceMerge { get; init; }
 }

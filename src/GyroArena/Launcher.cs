@@ -54,6 +54,7 @@ public static class Launcher
         }
         // The balance lab runs its own headless games, in memory.
         if (options.Balance is { } balanceLevels) return RunBalance(options, balanceLevels);
+        if (options.BalanceMerge is { Length: > 0 } parts) return Balance.BalanceCommand.Merge(parts, options, Console.Out);
         // Checked before anything else: opening a window without a display crashes the process.
         if (!options.Headless && !RaylibHost.DisplayAvailable())
         {

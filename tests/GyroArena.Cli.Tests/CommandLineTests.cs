@@ -76,6 +76,27 @@ public class CommandLineTests
         Assert.NotEqual(0, CommandLine.Build(_ => 0).Parse(["--balance", "0"]).Invoke());
     }
 
+    [Fact]
+    public void The_lab_takes_a_sweep_a_shard_and_folders_to_merge()
+    {
+        var o = Parse("--balance", "20", "--sweep", "s.json", "--shard", "2/3");
+        Assert.Equal(("s.json", "2/3"), (o.Sweep, o.Shard));
+        Assert.Equal(["a", "b"], Parse("--balance-merge", "a", "b", "--out", "m").BalanceMerge ?? []);
+    }
+
+    // A lab option without the lab would start the game and ignore it.
+    [Theory]
+    [InlineData("--sweep s.json", "--sweep goes with --balance")]
+    [InlineData("--shard 1/3", "--shard goes with --balance")]
+    [InlineData("--balance 5 --balance-merge a", "not given with --balance")]
+    public void Lab_options_out_of_place_are_refused(string args, string message)
+    {
+        var error = new StringWriter();
+        int rc = CommandLine.Build(_ => 0).Parse(args.Split(' ')).Invoke(new System.CommandLine.InvocationConfiguration { Error = error, Output = new StringWriter() });
+        Assert.Equal(1, rc);
+        Assert.Contains(message, error.ToString());
+    }
+
     // Each attempt keeps its pictures; an answer's screen belongs to the level alone.
     [Theory]
     [InlineData("defeat", 8, 1, "level-008-try1-defeat.png")]

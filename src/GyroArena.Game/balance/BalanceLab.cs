@@ -99,9 +99,15 @@ public static class BalanceLab
     public static void WriteCsv(TextWriter output, IEnumerable<BalanceRow> rows)
     {
         output.WriteLine(CsvHeader);
-        foreach (var (seed, a) in rows)
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{seed},{a.Level},{a.Try},{(a.Won ? 1 : 0)},{a.Seconds:F2},{a.CoinsBefore},{a.CoinsAfter},{a.PricePaid},{a.Factor:F3},{a.PlayerPower},{a.EnemyPower},{a.PlayerUnits},{a.EnemyUnits},{a.Revives},{a.Boosters},{a.MissionsClaimed}"));
+        foreach (var row in rows) output.WriteLine(CsvLine(row));
+    }
+
+    /// <summary>One attempt as a line of <see cref="CsvHeader"/>'s columns.</summary>
+    public static string CsvLine(BalanceRow row)
+    {
+        var (seed, a) = row;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{seed},{a.Level},{a.Try},{(a.Won ? 1 : 0)},{a.Seconds:F2},{a.CoinsBefore},{a.CoinsAfter},{a.PricePaid},{a.Factor:F3},{a.PlayerPower},{a.EnemyPower},{a.PlayerUnits},{a.EnemyUnits},{a.Revives},{a.Boosters},{a.MissionsClaimed}");
     }
 
     /// <summary>"3-7" is seeds 3 to 7, "5" is seed 5 alone; null when the text is neither or runs backwards.</summary>

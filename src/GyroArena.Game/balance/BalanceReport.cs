@@ -119,14 +119,15 @@ public sealed class BalanceReport
     private static string F(double value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 
     /// <summary>The report as markdown: the run, the targets table and the plots beside it.</summary>
-    public string ToMarkdown(IReadOnlyList<BalanceSeedRun> runs, int levels, TimeSpan wall, IEnumerable<string> plots)
+    /// <param name="where">What the wall time was taken on ("on 8 cores" unless told).</param>
+    public string ToMarkdown(IReadOnlyList<BalanceSeedRun> runs, int levels, TimeSpan wall, IEnumerable<string> plots, string? where = null)
     {
         var sb = new StringBuilder();
         var inv = CultureInfo.InvariantCulture;
         double sequential = runs.Sum(r => r.Wall.TotalSeconds);
         sb.AppendLine("# Balance run").AppendLine();
         sb.AppendLine(inv, $"Levels 1-{levels}, seeds {runs.Min(r => r.Seed)}-{runs.Max(r => r.Seed)} ({runs.Count}), {runs.Sum(r => r.Rows.Count)} attempts.");
-        sb.AppendLine(inv, $"Wall time {wall.TotalSeconds:F1} s on {Environment.ProcessorCount} cores; the seeds' own run times, taken inside this run and so slowed by its sharing of the cores, add up to {sequential:F1} s (ratio {(sequential > 0 ? wall.TotalSeconds / sequential : 0):F2}; a run of one seed at a time is the true measure).").AppendLine();
+        sb.AppendLine(inv, $"Wall time {wall.TotalSeconds:F1} s {where ?? $"on {Environment.ProcessorCount} cores"}; the seeds' own run times, taken inside this run and so slowed by its sharing of the cores, add up to {sequential:F1} s (ratio {(sequential > 0 ? wall.TotalSeconds / sequential : 0):F2}; a run of one seed at a time is the true measure).").AppendLine();
         sb.AppendLine("| Figure | Measured | Target | Met |").AppendLine("|---|---|---|---|");
         foreach (var t in Targets) sb.AppendLine(inv, $"| {t.Name} | {t.Measured} | {t.Goal} | {(t.Met ? "yes" : "no")} |");
         sb.AppendLine().AppendLine("| Seed | Final level | Attempts | Run time |").AppendLine("|---|---|---|---|");
