@@ -100,8 +100,11 @@ public sealed class AutoPlayer
     /// <summary>Frames the player keeps pressing a Fight button that does not take (a minute).</summary>
     public const int FightRetryFrames = 3600;
 
-    /// <summary>Frames to wait for the game scene before the run gives up.</summary>
+    /// <summary>Frames to wait for the game scene before the run gives up (and at least <see cref="SceneLoadSeconds"/>).</summary>
     public const int SceneLoadFrames = 1200;
+
+    /// <summary>Wall-clock seconds the run waits for the game scene: the start-up's own time-out counts them, not frames.</summary>
+    public const double SceneLoadSeconds = LoadingTimeout.TIME_OUT + 5.0;
 
     /// <summary>
     /// The run, one element per frame: null for an ordinary frame, a screen's name when the frame
@@ -141,7 +144,8 @@ public sealed class AutoPlayer
         for (int played = 0; played < levels; played++)
         {
             // Start-up may wait a little for the analytics service before the game scene loads.
-            for (int i = 0; i < 3 || (_game.MatchManager == null && i < SceneLoadFrames); i++) yield return null;
+            long waitFrom = clock.GetTimestamp();
+            for (int i = 0; i < 3 || (_game.MatchManager == null && (i < SceneLoadFrames || clock.GetElapsedTime(waitFrom).TotalSeconds < SceneLoadSeconds)); i++) yield return null;
             var gm = _game.GameManager;
             var mm = _game.MatchManager;
             if (gm == null || mm == null)

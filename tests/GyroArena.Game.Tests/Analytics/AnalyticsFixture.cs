@@ -35,12 +35,16 @@ public sealed class AnalyticsFixture : IDisposable
     }
 }
 
-/// <summary>A clock standing still at a chosen instant, in UTC as its local zone.</summary>
+/// <summary>A clock standing still at a chosen instant until it is moved, in UTC as its local zone; its elapsed time follows it too.</summary>
 public sealed class FixedClock(DateTimeOffset now) : TimeProvider
 {
     public DateTimeOffset Now { get; set; } = now;
 
     public override DateTimeOffset GetUtcNow() => Now;
+
+    public override long GetTimestamp() => Now.UtcTicks;
+
+    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
     public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
 }

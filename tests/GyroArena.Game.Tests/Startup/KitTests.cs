@@ -38,6 +38,24 @@ public sealed class KitTests : IDisposable
         Assert.All(notifications.Scheduled, n => Assert.Equal(("notify_icon_small", "notify_icon_large"), (n.SmallIcon, n.LargeIcon)));
     }
 
+    // A clock at the end of the calendar: a fire time beyond it is its last moment, and a reminder
+    // with no later moment left is skipped with one line; the launch goes on either way.
+    [Theory]
+    [InlineData(20 * 60, "23:00,max,max", 0)]
+    [InlineData(0, "", 3)]
+    public void A_clock_at_the_end_of_the_calendar_clamps_or_skips_reminders_and_the_game_starts(int minutesBeforeEnd, string expected, int skipped)
+    {
+        var end = new DateTimeOffset(DateTime.MaxValue.Ticks, TimeSpan.Zero);
+        _clock.Now = minutesBeforeEnd == 0 ? end : new DateTimeOffset(9999, 12, 31, 0, 0, 0, TimeSpan.Zero).AddMinutes(minutesBeforeEnd);
+        var notifications = new JsonFileNotifications(_dir.FullName, _clock);
+        using var f = Launch(notifications, online: false);
+
+        var times = notifications.Scheduled.Select(n => n.FireTime == DateTime.MaxValue ? "max" : n.FireTime.ToString("HH:mm", CultureInfo.InvariantCulture));
+        Assert.Equal(expected, string.Join(",", times));
+        Assert.Equal(skipped, f.Lines.Count(l => l.Text.Contains("not scheduled", StringComparison.Ordinal)));
+        f.UntilMain();
+    }
+
     [Fact]
     public void A_required_connection_missing_opens_its_dialog_which_stays_over_the_game_scene_until_answered()
     {

@@ -179,6 +179,30 @@ public sealed class LoadingFlowTests : IDisposable
         Assert.Equal("local_default", f.Game.Remote.ab_test_group);
     }
 
+    // Frames far faster than the wall clock, as in a headless run: the time-out waits for the
+    // clock, so a slow server still gets its answer applied on the first launch.
+    [Fact]
+    public void The_time_out_counts_wall_clock_seconds_however_many_frames_go_by()
+    {
+        var held = new HeldRemoteConfig();
+        var clock = new FixedClock(new DateTimeOffset(2025, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        using var f = new StartupFixture(held, clock: clock);
+        f.Frames(60 * 30);
+        Assert.Equal(GameScenes.Startup, f.ActiveScene);
+
+        held.Complete(new() { ["enable_missions"] = "true", ["ab_test_group"] = "slow_server" });
+        f.UntilMain();
+        Assert.Equal("slow_server", f.Game.Remote.ab_test_group);
+        Assert.True(f.Game.Remote.enable_mission);
+        Assert.DoesNotContain(f.Lines, l => l.Text.Contains(">>> Loading timeout", StringComparison.Ordinal));
+
+        using var stalled = new StartupFixture(new HeldRemoteConfig(), clock: clock);
+        stalled.Frames(2);
+        clock.Now += TimeSpan.FromSeconds(LoadingTimeout.TIME_OUT);
+        stalled.UntilMain(limitSeconds: 2f);
+        Assert.Contains(stalled.Lines, l => l.Text.Contains(">>> Loading timeout, loading default values", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Without_a_source_the_game_scene_follows_at_once_with_the_built_in_values()
     {

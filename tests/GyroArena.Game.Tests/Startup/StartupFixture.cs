@@ -5,6 +5,7 @@ namespace GyroArena.Game.Tests.Startup;
 /// <summary>
 /// A game launched from its start-up scene on a manual clock, with a remote source chosen by the
 /// test and a network switched on and off by hand. The store can be handed on to a second launch.
+/// Without a clock of the test's own, the wall clock moves one frame per frame.
 /// </summary>
 public sealed class StartupFixture : IDisposable
 {
@@ -15,6 +16,7 @@ public sealed class StartupFixture : IDisposable
         Action<RemoteConfig>? remote = null)
     {
         Online = online;
+        if (clock is null) clock = _frameClock = new FixedClock(new DateTimeOffset(2025, 1, 1, 12, 0, 0, TimeSpan.Zero));
         Store = store ?? new MemoryPreferenceStore();
         Runtime = new GameRuntime { RethrowExceptions = true };
         Game = GameSystems.AddTo(Runtime, new GameOptions
@@ -29,6 +31,8 @@ public sealed class StartupFixture : IDisposable
         SceneManager.SceneLoaded += s => Loaded.Add(s.Name);
         Runtime.LoadSceneNow(scene);
     }
+
+    private readonly FixedClock? _frameClock;
 
     public GameRuntime Runtime { get; }
     public GameSystems Game { get; }
@@ -46,14 +50,20 @@ public sealed class StartupFixture : IDisposable
 
     public void Frames(int n)
     {
-        for (int i = 0; i < n; i++) Runtime.Tick(Frame);
+        for (int i = 0; i < n; i++) Tick();
+    }
+
+    private void Tick()
+    {
+        if (_frameClock is not null) _frameClock.Now += TimeSpan.FromSeconds(Frame);
+        Runtime.Tick(Frame);
     }
 
     /// <summary>Runs frames until the game scene is up; the seconds of real time that took.</summary>
     public float UntilMain(float limitSeconds = 20f)
     {
         double start = Time.UnscaledTimeAsDouble;
-        while (ActiveScene != GameScenes.Main && Time.UnscaledTimeAsDouble - start < limitSeconds) Runtime.Tick(Frame);
+        while (ActiveScene != GameScenes.Main && Time.UnscaledTimeAsDouble - start < limitSeconds) Tick();
         Assert.Equal(GameScenes.Main, ActiveScene);
         return (float)(Time.UnscaledTimeAsDouble - start);
     }

@@ -5,15 +5,19 @@ namespace GyroArena.Game.Features.Startup;
 
 /// <summary>
 /// The loading screen's safety net: after <see cref="TIME_OUT"/> seconds it moves on to the game
-/// scene whatever the fetch is doing, unless the loading flow has left already.
+/// scene whatever the fetch is doing, unless the loading flow has left already. The seconds are
+/// the game clock's wall-clock seconds in every mode: a headless run's simulated frames go by far
+/// faster than a server can answer, and would otherwise leave before any fetch came back.
 /// </summary>
 public sealed class LoadingTimeout : GameBehaviour
 {
     public const float TIME_OUT = 8f;
 
     public UISlider? Slider { get; set; }
-    private float _timeoutCounter;
+    private long _startedAt;
     private bool _isTimeOut;
+
+    protected override void Awake() => _startedAt = Game.Clock.GetTimestamp();
 
     protected override void Update() => CheckFirebaseTimeout();
 
@@ -25,8 +29,7 @@ public sealed class LoadingTimeout : GameBehaviour
     public void CheckFirebaseTimeout()
     {
         if (_isTimeOut) return;
-        _timeoutCounter += Time.UnscaledDeltaTime;
-        if (_timeoutCounter < TIME_OUT) return;
+        if (Game.Clock.GetElapsedTime(_startedAt).TotalSeconds < TIME_OUT) return;
         Game.Log.Write(">>> Loading timeout, loading default values");
         _isTimeOut = true;
         OnDoneAllLoading();

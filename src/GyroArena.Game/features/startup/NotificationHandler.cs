@@ -68,8 +68,32 @@ public static class NotificationHandler
 
     public static void ScheduleDailyReminder(GameSystems game, NotificationChannel channel, string title, string desc, int delay)
     {
-        var now = game.Clock.GetLocalNow().DateTime;
-        game.Kit.Notifications.SendNotification(channel, title, desc, now.AddHours(delay), _Icon_Small, _Icon_Large);
+        DateTime now;
+        try
+        {
+            now = game.Clock.GetLocalNow().DateTime;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            now = DateTime.MaxValue; // a clock past what the local calendar can hold
+        }
+        if (FireTime(now, delay) is not { } fireTime)
+        {
+            game.Log.Write(string.Format(CultureInfo.InvariantCulture, "reminder \"{0}\" not scheduled: the clock ({1:yyyy-MM-dd}) leaves no later time on the calendar", title, now));
+            return;
+        }
+        game.Kit.Notifications.SendNotification(channel, title, desc, fireTime, _Icon_Small, _Icon_Large);
+    }
+
+    /// <summary>
+    /// <paramref name="hours"/> after <paramref name="now"/>, or the calendar's last moment where
+    /// that lies beyond it; null when not even that is later than now.
+    /// </summary>
+    public static DateTime? FireTime(DateTime now, int hours)
+    {
+        var wanted = TimeSpan.FromHours(Math.Max(0, hours));
+        var fireTime = DateTime.MaxValue - now < wanted ? DateTime.MaxValue : now + wanted;
+        return fireTime > now ? fireTime : null;
     }
 
     // Texts from the settings file reach the system's notification area: one plain line, no markup
