@@ -37,16 +37,19 @@ public static class StoreBench
             GameUtils.SavePlayerData(record);
             store.Commit();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long slowest = 0;
             sw.Restart();
             for (int i = 0; i < commits; i++)
             {
+                long t0 = Stopwatch.GetTimestamp();
                 record.playerMoney++;
                 GameUtils.SavePlayerData(record);
                 store.Commit();
+                slowest = Math.Max(slowest, Stopwatch.GetTimestamp() - t0);
             }
             sw.Stop();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
-            Console.WriteLine($"store: {commits} frames writing the player record ({PlayerPrefs.GetString(PreferenceKeys.UserData).Length} characters) and committing, {sw.Elapsed.TotalMilliseconds * 1000.0 / commits:F1} us and {bytes / commits} B per frame");
+            Console.WriteLine($"store: {commits} frames writing the player record ({PlayerPrefs.GetString(PreferenceKeys.UserData).Length} characters) and committing, {sw.Elapsed.TotalMilliseconds * 1000.0 / commits:F1} us and {bytes / commits} B per frame, slowest {Stopwatch.GetElapsedTime(0, slowest).TotalMilliseconds * 1000.0:F0} us");
         }
         finally
         {

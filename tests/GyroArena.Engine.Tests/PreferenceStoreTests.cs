@@ -122,6 +122,94 @@ public sealed class PreferenceStoreTests : IDisposable
         }
     }
 
+    // A record about as long as a late player's, different at every save so every save writes its pages.
+    private static string Record(int i) => $"{{\"gameIndex\":{i},\"pad\":\"{new string((char)('a' + i % 26), 12_000)}\"}}";
+
+    private static long JournalBytes(string db) => File.Exists(db + "-wal") ? new FileInfo(db + "-wal").Length : 0;
+
+    [Fact]
+    public void The_journal_stays_small_however_many_commits_there_are()
+    {
+        long largest = 0;
+        using (var s = new SqlitePreferenceStore(_folder))
+        {
+            for (int i = 0; i < 600; i++)
+            {
+                s.SetString("USER_DATA", Record(i));
+                s.SetInt("coins", i);
+                s.Commit();
+                largest = Math.Max(largest, JournalBytes(DbPath));
+            }
+        }
+        Assert.InRange(largest, 1, 256 * 1024);
+        using var again = new SqlitePreferenceStore(_folder);
+        Assert.True(again.TryGetString("USER_DATA", out var record) && record == Record(599));
+    }
+
+    [SmallDiskFact]
+    public void A_small_disk_that_other_files_fill_up_still_takes_every_save()
+    {
+        using var disk = SmallDisk.Mount(2048);
+        disk.Take(1024 * 1024, "half");
+        string db = Path.Combine(disk.Folder, SqlitePreferenceStore.FileName);
+        // An earlier session: the file has grown to hold the record (the journal goes when it closes).
+        using (var s = new SqlitePreferenceStore(disk.Folder))
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                s.SetString("USER_DATA", Record(i));
+                s.Commit();
+            }
+        }
+        using (var s = new SqlitePreferenceStore(disk.Folder))
+        {
+            for (int i = 100; i < 105; i++)
+            {
+                s.SetString("USER_DATA", Record(i));
+                s.Commit();
+            }
+            // Now nothing is left but what the young journal already holds.
+            disk.FillUp();
+            Assert.True(disk.FreeBytes < 4096);
+            for (int i = 105; i < 400; i++)
+            {
+                s.SetString("USER_DATA", Record(i));
+                s.SetInt("level", i);
+                s.Commit();
+                Assert.True(s.SaveProblem == null, $"save {i}: {s.SaveProblem}");
+                Assert.False(s.HasUnsavedChanges);
+                Assert.InRange(JournalBytes(db), 0, 256 * 1024);
+            }
+        }
+        using var again = new SqlitePreferenceStore(disk.Folder);
+        Assert.True(again.TryGetInt("level", out var level) && level == 399);
+        Assert.Empty(_warnings);
+    }
+
+    [SmallDiskFact]
+    public void A_save_refused_for_want_of_space_lands_once_there_is_room()
+    {
+        using var disk = SmallDisk.Mount(1024);
+        using (var s = new SqlitePreferenceStore(disk.Folder))
+        {
+            s.SetString("USER_DATA", Record(1));
+            s.Commit();
+            s.SaveNow(); // the journal folded back and cut to nothing: the next save needs new space
+            disk.FillUp();
+            s.SetString("big", new string('b', 300_000)); // far more than the journal had
+            s.SetInt("level", 7);
+            s.Commit();
+            Assert.Equal("the disk is full", s.SaveProblem);
+            Assert.True(s.HasUnsavedChanges);
+
+            disk.Free();
+            Assert.True(s.SaveNow());
+            Assert.Null(s.SaveProblem);
+        }
+        using var again = new SqlitePreferenceStore(disk.Folder);
+        Assert.True(again.TryGetInt("level", out var level) && level == 7);
+    }
+
     [Theory]
     [InlineData(9, null, null, "{\"gameIndex\":6}", "{\"gameIndex\":6}")]
     [InlineData(1, null, null, "text in an int row", "text in an int row")]

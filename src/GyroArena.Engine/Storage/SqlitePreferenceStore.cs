@@ -12,6 +12,8 @@ namespace GyroArena.Engine;
 /// A store that cannot be written (a read-only file or folder, a full disk) is read as it is,
 /// keeps every change in memory, says why in <see cref="SaveProblem"/> and tries again every
 /// <see cref="RetryInterval"/>, so progress reaches the file as soon as the file can take it.
+/// The journal is kept small (<see cref="JournalCheckpointPages"/>, <see cref="JournalSizeLimitBytes"/>),
+/// and a commit refused for space first empties the journal into the file and tries once more.
 /// The store holds the data folder's <see cref="DataFolderLock"/> for its life unless handed one,
 /// so two copies of the game never write one store in turn.
 /// (The interface is named again so that this class's <see cref="SaveProblem"/> answers for it,
@@ -22,6 +24,12 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
     public const string FileName = "prefs.db";
 
     public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(2);
+
+    /// <summary>Journal pages (4 KB each) after which a commit folds the journal back into the file.</summary>
+    public const int JournalCheckpointPages = 32;
+
+    /// <summary>The size the journal file is cut back to whenever it starts over.</summary>
+    public const int JournalSizeLimitBytes = 192 * 1024;
 
     private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
@@ -130,6 +138,31 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
             IsDirty = true; // keep the changes for the next attempt
             return;
         }
+        var failure = TryWritePending();
+        // The journal's own pages may be what filled the disk, or part of it: with them given
+        // back, the same transaction may fit now.
+        if (failure is { SqliteErrorCode: SqliteFull } && TryEmptyJournal()) failure = TryWritePending();
+        if (failure != null) Failed(failure);
+    }
+
+    /// <summary>Writes every waiting change in one transaction; null when they landed, else why not.</summary>
+    private SqliteException? TryWritePending()
+    {
+        try
+        {
+            WritePending();
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            return e;
+        }
+    }
+
+    /// <summary>Writes every waiting change in one transaction; throws when the file cannot take it.</summary>
+    private void WritePending()
+    {
+        if (!IsPersistent) throw new InvalidOperationException("the store is not open for writing");
         try
         {
             using var tx = _db.BeginTransaction();
@@ -169,14 +202,30 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
             if (SaveProblem != null) Log.Info($"preferences saved to {DataFolder.ForDisplay(FilePath)} again");
             SaveProblem = null;
         }
-        catch (SqliteException e)
-        {
-            Failed(e);
-        }
         finally
         {
             _upsert.Transaction = null;
             _delete.Transaction = null;
+        }
+    }
+
+    /// <summary>
+    /// Folds the journal back into the file and cuts it to nothing, so the disk space it held is
+    /// free again; false when even that cannot be done (the file itself has no room to take the pages).
+    /// </summary>
+    private bool TryEmptyJournal()
+    {
+        if (_db == null) return false;
+        try
+        {
+            using var c = Command("PRAGMA wal_checkpoint(TRUNCATE);");
+            using var r = c.ExecuteReader();
+            // One row: busy, pages in the journal, pages folded back; busy means another reader kept some.
+            return r.Read() && r.GetInt64(0) == 0;
+        }
+        catch (SqliteException)
+        {
+            return false;
         }
     }
 
@@ -251,6 +300,12 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IPreferenceSt
         if (mode == SqliteOpenMode.ReadOnly) return;
         Execute("PRAGMA journal_mode=WAL;");
         Execute("PRAGMA synchronous=NORMAL;");
+        // SQLite's own defaults let the journal grow to about 4 MB before folding it back and never
+        // shrink it again, which alone fills a small disk. Folded back every few dozen pages and cut
+        // back to a fixed size, it stays far below that; being kept at that size rather than
+        // removed, its space is there for the next commits even when other files fill the disk.
+        Execute($"PRAGMA wal_autocheckpoint={JournalCheckpointPages};");
+        Execute($"PRAGMA journal_size_limit={JournalSizeLimitBytes};");
         // A file the system lets us read but not write opens without complaint; find out now.
         Execute("BEGIN IMMEDIATE; CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, \"int\" INTEGER, \"real\" REAL, \"text\" TEXT); COMMIT;");
     }
