@@ -7,7 +7,9 @@ namespace GyroArena.Engine.Raylib;
 /// The generated look of every model kind. Every spinner level has a shape of its own, so levels
 /// read without colour: within each band of six levels the blade count runs from two to seven,
 /// and each band stands one body tier taller and adds a trim (a rim from level 7, a gold ring
-/// from 13, a crown of gems from 19); size grows with the level throughout. The new look swaps
+/// from 13, a crown of gems from 19). Every spinner is drawn the size of the body the physics moves,
+/// blade tips included, growing only slightly with the level, so two spinners touch where they are
+/// seen to touch and none reaches over a wall it stands against. The new look swaps
 /// flat blades for swept wedges and adds a white edge ring. Teams differ in body colour (the
 /// Okabe–Ito blue and orange, apart for colour-blind players and in greyscale) and in shape:
 /// player spinners wear a round dome and a white ring at the foot, enemies a pointed spike cap
@@ -38,7 +40,23 @@ internal static class ModelDesigns
 
     public static int BladeCount(int level) => 2 + (Math.Clamp(level, 1, 24) - 1) % BandSize;
 
-    public static float SizeFactor(int level) => 0.7f + 0.02f * (level - 1);
+    /// <summary>The physics body's radius, which no spinner's drawing may pass.</summary>
+    public const float BodyRadius = 2.35f;
+
+    /// <summary>The drawn radius to the blade tips: a little under the body at level 1, the full body at the top level and for the special spinner.</summary>
+    public static float OuterRadius(int level, bool special = false) =>
+        special ? BodyRadius : BodyRadius - 0.07f * (24 - Math.Clamp(level, 1, 24)) / 23f;
+
+    private const float DiscRadius = 2.0f;
+
+    private static float BladeLength(int level) => 0.9f + 0.035f * level;
+
+    /// <summary>The model's scale: its blade tips (disc edge plus blade) at <see cref="OuterRadius"/>.</summary>
+    public static float SizeFactor(int level, bool special = false)
+    {
+        int k = special ? 24 : Math.Clamp(level, 1, 24);
+        return OuterRadius(k, special) / (DiscRadius * 0.78f + BladeLength(k));
+    }
 
     public static void Build(MeshBuilder b, ModelSpec spec)
     {
@@ -61,7 +79,7 @@ internal static class ModelDesigns
     /// <summary>Radius of the blob shadow for a spec.</summary>
     public static float ShadowRadius(ModelSpec spec) => spec.Kind switch
     {
-        ModelKind.Spinner => (spec.Special ? 2.6f : 2.3f * SizeFactor(spec.Level) + 0.3f),
+        ModelKind.Spinner => OuterRadius(spec.Level, spec.Special) + 0.1f,
         ModelKind.Chest => 2.4f,
         ModelKind.GiftBox => 1.4f,
         ModelKind.PremiumGiftBox => 1.8f,
@@ -81,7 +99,7 @@ internal static class ModelDesigns
     {
         int k = spec.Special ? 24 : Math.Clamp(spec.Level, 1, 24);
         bool enemy = spec.Team == Team.Enemy;
-        float s = spec.Special ? 1.12f : SizeFactor(k);
+        float s = SizeFactor(k, spec.Special);
         var body = spec.Special ? EColor.Rgb(255, 200, 40) : enemy ? EnemyBody : PlayerBody;
         var blade = spec.Special ? EColor.Rgb(150, 60, 255) : BladeColor(k);
         var metal = EColor.Rgb(175, 180, 195);
@@ -89,7 +107,7 @@ internal static class ModelDesigns
         int blades = spec.Special ? 6 : BladeCount(k);
         int tiers = spec.Special ? 3 : 1 + Band(k);
         var root = S(s, s, s) * T(0f, -GroundOffset, 0f);
-        float r = 2.0f;
+        float r = DiscRadius;
 
         // Tip and base: the point it spins on.
         b.With(metal, root).Lathe(new Vector2[] { new(0f, 0f), new(0.32f, 0.75f), new(0.55f, 0.9f) }, 16);
@@ -106,7 +124,7 @@ internal static class ModelDesigns
         }
 
         // Blades around the lowest tier.
-        float bladeLen = 0.9f + 0.035f * k;
+        float bladeLen = BladeLength(k);
         for (int i = 0; i < blades; i++)
         {
             float ang = 360f * i / blades;

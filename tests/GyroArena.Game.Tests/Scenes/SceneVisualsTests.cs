@@ -39,10 +39,14 @@ public sealed class SceneVisualsTests
         Assert.False(f.Board.GridPlane.ActiveSelf);
         Assert.True(f.Board.Walls.ActiveSelf);
         Assert.True(f.Board.Walls.GetComponentsInChildren<ModelRenderer>().Count >= 4);
-        // The pan keeps the board framed: the battle view is further back on the same line of sight.
+        // The pan ends on the battle view: its place, its tilt and its lens.
         f.Seconds(2f);
+        var view = f.Gm.GameIndex != 1 && f.Game.Remote.enable_booster ? f.Board.CameraEndPosWithBooster! : f.Board.CameraEndPosWithoutBooster!;
+        var cam = Camera.Main!;
         // Hits may be shaking the camera around that mark at this instant.
-        Assert.InRange(Vector3.Distance(MainScene.CameraBattlePosition, Camera.Main!.Transform.Position), 0f, f.Gm.GameplayConfigs.Shake_Magnitude + 1e-3f);
+        Assert.InRange(Vector3.Distance(view.Position, cam.Transform.Position), 0f, f.Gm.GameplayConfigs.Shake_Magnitude + 1e-3f);
+        Assert.True(Quaternion.Dot(view.Rotation, cam.Transform.Rotation) > 0.9999f);
+        Assert.Equal(BattleFraming.FieldOfView, cam.FieldOfView, 3);
     }
 
     [Fact]

@@ -27,6 +27,9 @@ public sealed partial class MatchManager
     public Camera? BattleCamera { get; set; }
     public Transform? CameraEndPosWithoutBooster { get; set; }
     public Transform? CameraEndPosWithBooster { get; set; }
+
+    /// <summary>The lens of the battle views (degrees); 0 keeps the board's.</summary>
+    public float BattleFieldOfView { get; set; }
     public List<int> TempHeroesHealths { get; set; } = new();
     public int EnemySpinnersTotalHealth { get; set; }
     private int _heroSpinnersTotalHealth;
@@ -176,7 +179,18 @@ public sealed partial class MatchManager
         if (BattleCamera == null) return;
         bool withBooster = Game.Remote.enable_booster && (Game.GameManager?.GameIndex ?? 1) != 1;
         var target = withBooster ? CameraEndPosWithBooster : CameraEndPosWithoutBooster;
-        if (target != null) BattleCamera.Transform.DoMove(target.Position, Configs.Pan_Dur);
+        if (target == null) return;
+        BattleCamera.Transform.DoMove(target.Position, Configs.Pan_Dur);
+        // The battle view also tilts and narrows its lens; both follow the move's course.
+        var camera = BattleCamera;
+        var fromRotation = camera.Transform.Rotation;
+        var toRotation = target.Rotation;
+        float fromFov = camera.FieldOfView, toFov = BattleFieldOfView > 0f ? BattleFieldOfView : fromFov;
+        Tween.To(camera, static _ => 0f, (c, k) =>
+        {
+            c.Transform.Rotation = Quaternion.Slerp(fromRotation, toRotation, k);
+            c.FieldOfView = fromFov + (toFov - fromFov) * k;
+        }, 1f, Configs.Pan_Dur);
     }
 
     public void EnableWalls()

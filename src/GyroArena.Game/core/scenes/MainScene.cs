@@ -15,13 +15,11 @@ public static class MainScene
     public static readonly Vector3 CameraLookAt = new(0f, -3f, -6f);
 
     /// <summary>
-    /// Where the camera pans at battle start: with the start panel gone the arena moves down into
-    /// the free lower screen and a little nearer, so the whole arena shows and the units read at
-    /// 540 × 960; the booster view stands further back, so the arena's near wall stays above the
-    /// booster bar (which itself sits above the banner).
+    /// Where the camera pans at battle start: the arena's width across the screen between the HUD
+    /// and the banner; the booster view keeps the arena's near wall above the booster bar.
     /// </summary>
-    public static readonly Vector3 CameraBattlePosition = new(0f, 61.5f, -27f);
-    public static readonly Vector3 CameraBoosterPosition = new(0f, 68f, -38f);
+    public static readonly CameraPose BattleView = BattleFraming.Fit(BattleFraming.BandTop, BattleFraming.BandBottom);
+    public static readonly CameraPose BoosterView = BattleFraming.Fit(BattleFraming.BandTop, BattleFraming.BoosterBandBottom);
     public const float WallHeight = 2.5f;
     public const float GroundTop = -3.35f;
     public const float ArenaHalfWidth = 17.5f;
@@ -51,9 +49,11 @@ public static class MainScene
         // Player hits shake the camera (the battle raises the shake on the event hub).
         cam.AddComponent<CameraShake>().GameplayConfigs = game.GameManager?.GameplayConfigs;
         var battleView = new GameObject("CameraEndPosWithoutBooster");
-        battleView.Transform.Position = CameraBattlePosition;
+        battleView.Transform.Position = BattleView.Position;
+        battleView.Transform.Rotation = BattleView.Rotation;
         var boosterView = new GameObject("CameraEndPosWithBooster");
-        boosterView.Transform.Position = CameraBoosterPosition;
+        boosterView.Transform.Position = BoosterView.Position;
+        boosterView.Transform.Rotation = BoosterView.Rotation;
 
         BuildArena(out var grid, out var walls);
         new GameObject("UnitBars").AddComponent<UnitBarsCanvas>();
@@ -92,6 +92,7 @@ public static class MainScene
         board.Specials.Interface = hud.Interface;
         board.CameraEndPosWithoutBooster = battleView.Transform;
         board.CameraEndPosWithBooster = boosterView.Transform;
+        board.BattleFieldOfView = BattleFraming.FieldOfView;
 
         // The buying rule sits on the start panel's buy button and drives its two faces.
         var buy = hud.BuyButton.GameObject;
