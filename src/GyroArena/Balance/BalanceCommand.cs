@@ -236,8 +236,23 @@ public static class BalanceCommand
             return;
         }
         var summary = new System.Text.StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        var seedList = runs.Select(r => r.Run.Seed).Distinct().Order().ToList();
         summary.AppendLine("# Balance sweep").AppendLine();
-        summary.AppendLine(CultureInfo.InvariantCulture, $"Baseline: {sweep.Baseline.Name}. Each variant's own figures and plots are in variants/<name>/.").AppendLine();
+        summary.AppendLine(inv, $"{sweep.Variants.Count} variants, levels 1-{levels}, seeds {seedList[0]}-{seedList[^1]} ({seedList.Count}) each, {runs.Sum(r => r.Run.Rows.Count)} attempts. Wall time {wall.TotalSeconds:F1} s {where}.");
+        summary.AppendLine(inv, $"Baseline: {sweep.Baseline.Name}. Each variant's own figures and plots are in variants/<name>/.").AppendLine();
+        var compared = BalanceComparison.Build(sweep, runs, levels, variants.Configs);
+        summary.Append(BalanceComparison.ToMarkdown(compared));
+        foreach (string plot in BalancePlots.WriteComparison(folder, compared)) summary.AppendLine(inv, $"![{Path.GetFileNameWithoutExtension(plot)}]({plot})");
+        summary.AppendLine();
+        foreach (var figure in compared)
+        {
+            foreach (var (name, bands) in figure.Variants.Skip(1))
+            {
+                var marked = bands.Where(b => b.Differs).Select(b => $"{b.FirstLevel}-{b.LastLevel}").ToList();
+                console.WriteLine($"  {name} vs {sweep.Baseline.Name}, {figure.Name}: {(marked.Count == 0 ? "within the seeds' noise in every band" : "differs in levels " + string.Join(", ", marked))}");
+            }
+        }
         foreach (var variant in sweep.Variants)
         {
             var seedRuns = runs.Where(r => r.Variant == variant.Name).Select(r => r.Run).ToList();
@@ -246,10 +261,10 @@ public static class BalanceCommand
             var report = BalanceReport.Build(seedRuns, levels, variants.Configs(variant.Name));
             var plots = BalancePlots.Write(sub, report, seedRuns.SelectMany(r => r.Rows).ToList());
             File.WriteAllText(Path.Combine(sub, "summary.md"), report.ToMarkdown(seedRuns, levels, wall, plots, where));
-            summary.AppendLine(CultureInfo.InvariantCulture, $"## {variant.Name}{(variant == sweep.Baseline ? " (baseline)" : "")}").AppendLine();
-            foreach (var o in variant.Overrides) summary.AppendLine(CultureInfo.InvariantCulture, $"- `{o.Name}` {o.Operation} {o.Operand?.ToJsonString()}");
+            summary.AppendLine(inv, $"## {variant.Name}{(variant == sweep.Baseline ? " (baseline)" : "")}").AppendLine();
+            foreach (var o in variant.Overrides) summary.AppendLine(inv, $"- `{o.Name}` {o.Operation} {o.Operand?.ToJsonString()}");
             summary.AppendLine().AppendLine("| Figure | Measured | Target | Met |").AppendLine("|---|---|---|---|");
-            foreach (var t in report.Targets) summary.AppendLine(CultureInfo.InvariantCulture, $"| {t.Name} | {t.Measured} | {t.Goal} | {(t.Met ? "yes" : "no")} |");
+            foreach (var t in report.Targets) summary.AppendLine(inv, $"| {t.Name} | {t.Measured} | {t.Goal} | {(t.Met ? "yes" : "no")} |");
             summary.AppendLine();
             console.WriteLine($"  {variant.Name}:");
             foreach (var t in report.Targets) console.WriteLine($"    {(t.Met ? "met " : "MISS")} {t.Name}: {t.Measured} (target {t.Goal})");

@@ -65,11 +65,63 @@ public static class BalancePlots
         return written;
     }
 
-    private static void Save(string folder, string name, List<string> written, Action<Plot> draw)
+    /// <summary>
+    /// The sweep's pictures: one per compared figure, a line per variant over the bands of ten
+    /// levels with its spread across seeds, and a diamond where a variant differs from the
+    /// baseline by more than the seeds' noise. Lines differ in pattern too, so they part in grey.
+    /// </summary>
+    public static IReadOnlyList<string> WriteComparison(string folder, IReadOnlyList<ComparedFigure> figures)
+    {
+        var written = new List<string>();
+        Color[] colors = [Colors.Black, Colors.DarkOrange, Colors.SteelBlue, Colors.Crimson, Colors.SeaGreen, Colors.Purple, Colors.DarkGoldenRod];
+        LinePattern[] patterns = [LinePattern.Solid, LinePattern.Dashed, LinePattern.Dotted, LinePattern.DenselyDashed];
+        string[] files = ["compare-win-rate.png", "compare-attempts.png", "compare-battle-length.png", "compare-coins.png"];
+        for (int f = 0; f < figures.Count; f++)
+        {
+            var figure = figures[f];
+            Save(folder, f < files.Length ? files[f] : $"compare-{f}.png", written, plot =>
+            {
+                int n = figure.Variants.Count;
+                bool marked = false;
+                for (int v = 0; v < n; v++)
+                {
+                    var (name, bands) = figure.Variants[v];
+                    var shown = bands.Where(b => !double.IsNaN(b.Mean)).ToList();
+                    // Side by side within the band, so the spreads do not hide one another.
+                    double shift = (v - (n - 1) / 2.0) * Math.Min(1.2, 6.0 / n);
+                    double[] xs = shown.Select(b => (b.FirstLevel + b.LastLevel) / 2.0 + shift).ToArray();
+                    double[] ys = shown.Select(b => b.Mean).ToArray();
+                    var color = colors[v % colors.Length];
+                    var bars = plot.Add.ErrorBar(xs, ys, shown.Select(b => double.IsNaN(b.Spread) ? 0 : b.Spread).ToArray());
+                    bars.Color = color.WithAlpha(0.6);
+                    var line = plot.Add.Scatter(xs, ys);
+                    line.Color = color;
+                    line.LineWidth = 2;
+                    line.LinePattern = patterns[v % patterns.Length];
+                    line.MarkerSize = 6;
+                    line.LegendText = v == 0 ? $"{name} (baseline)" : name;
+                    var differs = shown.Select((b, i) => (b, i)).Where(x => x.b.Differs).ToList();
+                    if (differs.Count == 0) continue;
+                    var marks = plot.Add.Markers(differs.Select(d => xs[d.i]).ToArray(), differs.Select(d => ys[d.i]).ToArray(), MarkerShape.OpenDiamond, 18, color);
+                    marks.MarkerLineWidth = 2.5f;
+                    if (!marked) marks.LegendText = "differs from the baseline (paired over seeds, 95 %)";
+                    marked = true;
+                }
+                plot.Title($"{figure.Name} per 10 levels: mean over seeds, bars 1 sd across seeds");
+                plot.XLabel("level");
+                plot.YLabel(figure.Unit);
+            }, legendBelow: true);
+        }
+        return written;
+    }
+
+    private static void Save(string folder, string name, List<string> written, Action<Plot> draw, bool legendBelow = false)
     {
         using var plot = new Plot();
         draw(plot);
-        plot.ShowLegend(Alignment.UpperRight);
+        // A comparison's lines cross the whole plot: its legend goes below, clear of them.
+        if (legendBelow) plot.ShowLegend(Edge.Bottom);
+        else plot.ShowLegend(Alignment.UpperRight);
         plot.SavePng(Path.Combine(folder, name), Width, Height);
         written.Add(name);
     }
