@@ -229,9 +229,16 @@ public static class HudBuilder
     }
 
     // The buy and fight buttons stand on the banner's strip; what sits above them starts at their top.
-    private const float StartButtonHeight = 230f;
-    private const float StartButtonBottom = 50f + BannerReserve;
+    private const float StartButtonHeight = 200f;
+    private const float StartButtonBottom = 30f + BannerReserve;
     public const float StartButtonTop = StartButtonBottom + StartButtonHeight;
+
+    /// <summary>
+    /// The row of small chips between the start buttons and the board (the base-spinner upgrade on
+    /// the left, over buy; the special spinner on the right, over Fight): its bottom, clear of the
+    /// buttons' pulse and idle wiggle, and the chips' height, which keeps them off the board.
+    /// </summary>
+    public const float ChipRowBottom = StartButtonTop + 25f, ChipRowHeight = 90f;
 
     private static GameStartUIHandler BuildStartPanel(GameObject canvas, Options options, out UIButton fight, out UIButton buy, out BuyButtonView buyView)
     {
@@ -242,6 +249,7 @@ public static class HudBuilder
         start.LevelIndexText = UiFactory.Text(root, "LevelIndex", TopCentre, new Vector2(640f, 80f), new Vector2(0f, 170f), "Level : 1", 60f);
 
         buy = UiFactory.Button(root, "BuyMeleeBtn", BottomLeft, new Vector2(470f, StartButtonHeight), new Vector2(40f, -StartButtonBottom), "", Color.Rgb(60, 170, 230));
+        UiFactory.PivotAtCentre(UiFactory.RectOf(buy));
         var buyGo = buy.GameObject;
         start.BuyMeleeButton = buyGo;
         var icon = UiFactory.Image(buyGo, "BaseSpinnerImg", new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(30f, -12f), Color.White, "spinner:1");
@@ -272,6 +280,7 @@ public static class HudBuilder
         buyView.AdFace = adFace;
 
         fight = UiFactory.Button(root, "FightBtn", BottomRight, new Vector2(470f, StartButtonHeight), new Vector2(-40f, -StartButtonBottom), "FIGHT!", UiPalette.ButtonColor, fontSize: 84f);
+        UiFactory.PivotAtCentre(UiFactory.RectOf(fight));
         start.FightButton = fight.GameObject;
         fight.AddListener(start.StartBtn);
         start.BattleAnimator = fight.GameObject.AddComponent<UIAnimator>();

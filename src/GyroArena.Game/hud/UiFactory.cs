@@ -138,6 +138,19 @@ public static class UiFactory
         return pointer;
     }
 
+    /// <summary>
+    /// Moves the element's pivot to its centre and leaves it where it is, so a turn or a pulse of
+    /// it (an idle wiggle) swings about its middle instead of one corner.
+    /// </summary>
+    public static RectTransform PivotAtCentre(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var delta = (new Vector2(0.5f) - rect.Pivot) * rect.SizeDelta;
+        rect.Pivot = new Vector2(0.5f);
+        rect.AnchoredPosition += delta;
+        return rect;
+    }
+
     public static RectTransform RectOf(UIButton button) => button.GetComponent<RectTransform>()!;
 
     /// <summary>A centred view of a 3D model inside a panel.</summary>

@@ -64,11 +64,11 @@ public sealed class NudgeTests
         Assert.True(shake.ShakeSequence.IsActive);
         // The pause, then passes of 0.48 s back to back, each ending at rest.
         f.Seconds(shake.SeqDelay + 0.24f);
-        Assert.True(Math.Abs(Angle(shake.Transform)) > 5f);
+        Assert.True(Math.Abs(Angle(shake.Transform)) > 0.25f * shake.MaxDegrees);
         f.Seconds(0.24f);
-        Assert.InRange(Math.Abs(Angle(shake.Transform)), 0f, 3f);
+        Assert.InRange(Math.Abs(Angle(shake.Transform)), 0f, 0.15f * shake.MaxDegrees);
         f.Seconds(0.48f);
-        Assert.InRange(Math.Abs(Angle(shake.Transform)), 0f, 3f);
+        Assert.InRange(Math.Abs(Angle(shake.Transform)), 0f, 0.15f * shake.MaxDegrees);
     }
 
     [Fact]
@@ -80,5 +80,27 @@ public sealed class NudgeTests
         f.Frames(2);
         Assert.False(BuyShake(f).Enabled);
         Assert.Equal(0f, Angle(BuyShake(f).Transform), 2);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_buttons_wiggle_a_few_degrees_and_not_at_all_with_reduce_motion(bool reduceMotion)
+    {
+        using var f = new BoardFixture();
+        f.Game.PlayerSettings.ReduceMotion = reduceMotion;
+        var buttons = new[] { BuyShake(f), f.Game.GamePlayUI!.GameStartUIHandler!.FightButton!.GetComponent<SpinnerShake>()! };
+        float peak = 0f;
+        for (int i = 0; i < 360; i++)
+        {
+            f.Frames();
+            foreach (var b in buttons) peak = Math.Max(peak, Math.Abs(Angle(b.Transform)));
+        }
+        if (reduceMotion)
+        {
+            Assert.Equal(0f, peak, 2);
+            Assert.All(buttons, b => Assert.False(b.IsWiggling));
+        }
+        else Assert.InRange(peak, 0.5f * NudgesHud.ButtonSwing, NudgesHud.ButtonSwing + 0.05f);
     }
 }

@@ -50,9 +50,10 @@ public sealed class LevelEndHud : HudPart
         var win = UiFactory.Rect(panel, "LevelComplete", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         end.WinTitleText = UiFactory.Text(win, "Title", TopCentre, new Vector2(860f, 120f), new Vector2(0f, 50f), LevelEndScreen.VictoryTitle, 104f, Color.Gold);
         end.WinTitleText.ShrinkToFit = true;
+        wheel = BuildWheel(win);
+        // After the wheel, whose dial's square reaches up under this line and would cover it.
         end.WinSubtitleText = UiFactory.Text(win, "Subtitle", TopCentre, new Vector2(800f, 60f), new Vector2(0f, 180f), LevelEndScreen.VictorySubtitle, 44f);
         end.WinSubtitleText.ShrinkToFit = true;
-        wheel = BuildWheel(win);
         end.LevelCompleteObject = win;
 
         var lose = UiFactory.Rect(panel, "LevelFailed", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;

@@ -6,7 +6,7 @@ namespace GyroArena.Game.Features.Nudges;
 /// Puts the idle wiggle on what the player could do next while arranging: the two spinners of a
 /// mergeable pair, then the buy button, then Fight, each starting a little after the one before.
 /// A press stops them all and they start again after the next idle spell; the battle start, the
-/// tutorial (which points the way itself) and an open panel switch them off.
+/// tutorial (which points the way itself), an open panel and the reduce-motion setting switch them off.
 /// </summary>
 public sealed class IdleNudges : GameBehaviour
 {
@@ -30,7 +30,7 @@ public sealed class IdleNudges : GameBehaviour
     {
         var session = Game.ScreenLinks.Session;
         var hud = Game.GamePlayUI;
-        bool on = !session.IsStarted && Game.GameState != GameStates.Tutorial
+        bool on = !session.IsStarted && Game.GameState != GameStates.Tutorial && !Game.PlayerSettings.ReduceMotion
             && hud?.MissionController is not { IsOpen: true } && hud?.SettingUIHandler is not { IsOpen: true };
         SetOn(BuyShake, on);
         SetOn(FightShake, on);

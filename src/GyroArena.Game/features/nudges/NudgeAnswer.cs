@@ -13,8 +13,8 @@ public sealed class NudgeAnswer : IAutoPlayAnswer
     /// <summary>Frames the player waits at most for a wiggle (the first comes after a second or so of idleness).</summary>
     public const int IdleFrames = 300;
 
-    /// <summary>Degrees from rest from which the wiggle is plainly in motion.</summary>
-    public const float InMotion = 8f;
+    /// <summary>The share of its largest angle from which a wiggle is plainly in motion.</summary>
+    public const float InMotion = 0.4f;
 
     private bool _shown;
 
@@ -34,7 +34,7 @@ public sealed class NudgeAnswer : IAutoPlayAnswer
             foreach (var shake in EngineObject.FindObjectsOfType<SpinnerShake>())
             {
                 var t = shake.Spinner ?? shake.Transform;
-                if (shake.IsWiggling && Math.Abs(MathUtil.ToEuler(t.LocalRotation).Z) >= InMotion)
+                if (shake.IsWiggling && Math.Abs(MathUtil.ToEuler(t.LocalRotation).Z) >= InMotion * shake.MaxDegrees)
                 {
                     yield return Screen;
                     yield break;

@@ -5,6 +5,9 @@ namespace GyroArena.Game.Features.Nudges;
 
 public sealed class NudgesHud : HudPart
 {
+    /// <summary>The largest angle the buy and fight buttons wiggle to.</summary>
+    public const float ButtonSwing = 2f;
+
     public override void BuildExtras(HudFrame hud) => BuildNudges(hud.BuyButton, hud.FightButton);
 
     /// <summary>The idle wiggles of the buy and fight buttons (and of a mergeable pair, found as the board changes).</summary>
@@ -18,6 +21,9 @@ public sealed class NudgesHud : HudPart
         static SpinnerShake Shake(GameObject go)
         {
             var shake = go.AddComponent<SpinnerShake>();
+            // A button is wide: a few degrees already move its corners a button's gap, and more
+            // would tip it into its neighbour or the chips above it.
+            shake.MaxDegrees = ButtonSwing;
             shake.StopOnInput = true;
             shake.Enabled = false;
             return shake;

@@ -12,8 +12,14 @@ namespace GyroArena.Game.Features.Nudges;
 /// </summary>
 public sealed class SpinnerShake : GameBehaviour
 {
-    /// <summary>One pass of the wiggle: target angle and seconds, back at 0 at the end.</summary>
+    /// <summary>One pass of the wiggle at full swing: target angle and seconds, back at 0 at the end.</summary>
     public static readonly (float Degrees, float Seconds)[] Pass = [(20f, 0.08f), (-20f, 0.16f), (10f, 0.1f), (-10f, 0.09f), (0f, 0.05f)];
+
+    /// <summary>The largest angle of <see cref="Pass"/>.</summary>
+    public const float FullSwing = 20f;
+
+    /// <summary>The largest angle this element turns to: <see cref="Pass"/> scaled to it.</summary>
+    public float MaxDegrees { get; set; } = FullSwing;
 
     public Transform? Spinner { get; set; }
     public float StartDelay { get; set; } = 1f;
@@ -64,8 +70,9 @@ public sealed class SpinnerShake : GameBehaviour
         var t = Spinner ?? Transform;
         if (ShakeSequence.IsActive) ShakeSequence.Kill(complete: false);
         var seq = Tween.Sequence();
+        float k = MaxDegrees / FullSwing;
         foreach (var (degrees, seconds) in Pass)
-            seq.Append(t.DoLocalRotate(new Vector3(0f, 0f, degrees), seconds).SetEase(Ease.InSine));
+            seq.Append(t.DoLocalRotate(new Vector3(0f, 0f, degrees * k), seconds).SetEase(Ease.InSine));
         ShakeSequence = seq.SetDelay(SeqDelay).SetLoops(-1, LoopType.Restart);
     }
 

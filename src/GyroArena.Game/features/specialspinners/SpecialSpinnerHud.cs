@@ -34,10 +34,13 @@ public sealed class SpecialSpinnerHud : HudPart
         controller.SpecialSpinnerDuringBattleButton = duringBattle.GameObject;
         duringBattle.AddListener(controller.OnSpecialSpinnerDuringBattleBtnClicked);
 
-        // Over the buy button, in the strip between the board and the start panel's buttons.
-        var button = UiFactory.Button(start.GameObject, "SpecialSpinnerBtn", BottomLeft, new Vector2(200f, 190f), new Vector2(40f, -300f), "", UiPalette.AccentColor);
-        UiFactory.Image(button.GameObject, "Icon", TopCentre, new Vector2(120f, 120f), new Vector2(0f, 10f), Color.White, "special").RaycastTarget = false;
-        UiFactory.Text(button.GameObject, "Label", BottomCentre, new Vector2(190f, 60f), new Vector2(0f, -8f), "SPECIAL", 40f, Color.Gold).RaycastTarget = false;
+        // Over Fight, in the chip row between the board and the start panel's buttons.
+        var button = UiFactory.Button(start.GameObject, "SpecialSpinnerBtn", BottomRight, new Vector2(260f, HudBuilder.ChipRowHeight), new Vector2(-40f, -HudBuilder.ChipRowBottom), "", UiPalette.AccentColor);
+        UiFactory.PivotAtCentre(UiFactory.RectOf(button));
+        UiFactory.Image(button.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(8f, 0f), Color.White, "special").RaycastTarget = false;
+        var label = UiFactory.Text(button.GameObject, "Label", new Vector2(1f, 0.5f), new Vector2(166f, 60f), new Vector2(-8f, 0f), "SPECIAL", 40f, Color.Gold);
+        label.RaycastTarget = false;
+        label.ShrinkToFit = true;
         var pulse = button.GameObject.AddComponent<UIAnimator>();
         pulse.Animation = UIAnimation.Pulse;
         pulse.Amount = 0.06f;

@@ -49,8 +49,8 @@ public sealed class UpgradeHud : HudPart
         go.Transform.SetParent(startPanel.Transform, false);
         go.AddComponent<RectTransform>().Stretch();
         var ad = new UpgradeBaseSpinner { UpgradeSpinner = upgrade };
-        // Just above the buy button, whose title and price it would otherwise cover.
-        var button = UiFactory.Button(go, "UpgradeSpinnerBtn", BottomLeft, new Vector2(300f, 96f), new Vector2(40f, -(HudBuilder.StartButtonTop + 10f)), "", Color.Rgb(60, 190, 110), ad.UpgradeSpinnerOnAd);
+        // In the chip row over the buy button, whose title and price it would otherwise cover.
+        var button = UiFactory.Button(go, "UpgradeSpinnerBtn", BottomLeft, new Vector2(300f, HudBuilder.ChipRowHeight), new Vector2(40f, -HudBuilder.ChipRowBottom), "", Color.Rgb(60, 190, 110), ad.UpgradeSpinnerOnAd);
         ad.SpinnerButton = button;
         ad.CurrentLevelText = UiFactory.Text(button.GameObject, "Current", new Vector2(0f, 0.5f), new Vector2(110f, 60f), new Vector2(10f, 0f), "LV1", 42f);
         // The level step reads as text; the ad mark in the corner says the press plays an ad.
