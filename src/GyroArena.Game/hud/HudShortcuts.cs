@@ -3,7 +3,8 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Hud;
 
 /// <summary>
-/// Desktop keys for the HUD: Space fights, B buys, Esc closes the open panel or opens settings,
+/// Desktop keys for the HUD: Space or F fights, B buys, Enter presses the main button of the panel
+/// on top, Esc puts a spinner held by the board cursor back, closes the open panel or opens settings,
 /// M switches sound, 1, 2 and 3 fire the Freeze, Heal and Frenzy boosters, F11 or Alt+Enter asks for
 /// full screen. Keys press the real buttons, so a disabled button stays disabled from the keyboard
 /// too; Tab opens the mission panel only where its button shows, and closes it.
@@ -29,10 +30,18 @@ public sealed class HudShortcuts : GameBehaviour
             if (Input.GetKeyDown(Key.Tab)) Missions.OnMissionButtonClick();
             return;
         }
-        if (Input.GetKeyDown(Key.Space) && FightButton != null && FightButton.GameObject.ActiveInHierarchy) FightButton.Click();
+        bool alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
+        var cursor = Game.MatchManager?.Cursor;
+        // Enter presses the main button of the panel on top, else it is the board cursor's key;
+        // Space is the cursor's key while the cursor shows, and Fight otherwise; F always fights.
+        bool enter = Input.GetKeyDown(Key.Enter) && !alt;
+        bool space = Input.GetKeyDown(Key.Space);
+        if (enter && !DefaultButton.PressTop()) cursor?.PickOrDrop();
+        else if (space && !(cursor is { IsShown: true } && cursor.PickOrDrop())) Fight();
+        if (Input.GetKeyDown(Key.F)) Fight();
         if (Input.GetKeyDown(Key.B) && BuyButton != null && BuyButton.GameObject.ActiveInHierarchy) BuyButton.Click();
         if (Input.GetKeyDown(Key.Tab) && Missions != null) Missions.ToggleMission();
-        if (Input.GetKeyDown(Key.Escape) && Hud != null && !Hud.CloseTopPanel() && CanOpenSettings()) Hud.SettingUiOpen();
+        if (Input.GetKeyDown(Key.Escape) && cursor?.CancelHold() != true && Hud != null && !Hud.CloseTopPanel() && CanOpenSettings()) Hud.SettingUiOpen();
         for (int i = 0; i < BoosterButtons.Length && i < BoosterKeys.Length; i++)
             if (Input.GetKeyDown(BoosterKeys[i]) && BoosterButtons[i] is { } b && b.GameObject.ActiveInHierarchy && b.Interactable) b.Click();
         if (Input.GetKeyDown(Key.M))
@@ -40,8 +49,12 @@ public sealed class HudShortcuts : GameBehaviour
             if (SoundController != null) SoundController.OnClick();
             else if (Game.SoundManager is { } sm) sm.SoundOn = !sm.SoundOn;
         }
-        bool alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
         if (Input.GetKeyDown(Key.F11) || (alt && Input.GetKeyDown(Key.Enter))) Screen.FullScreen = !Screen.FullScreen;
+    }
+
+    private void Fight()
+    {
+        if (FightButton != null && FightButton.GameObject.ActiveInHierarchy) FightButton.Click();
     }
 
     /// <summary>Settings open from the keyboard only where the settings button itself is visible.</summary>

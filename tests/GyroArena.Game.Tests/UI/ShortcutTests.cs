@@ -54,6 +54,27 @@ public sealed class ShortcutTests : IDisposable
     }
 
     [Fact]
+    public void Enter_presses_the_main_button_of_the_panel_on_top_only()
+    {
+        var hud = _f.Hud();
+        var settings = hud.Part<SettingsHud>().Panel!;
+        _f.Session.PlayerIsWinner = false;
+        hud.Part<LevelEndHud>().Screen!.TurnOn();
+        _f.Seconds(0.5f);
+        Press(Key.Escape);
+        Assert.True(settings.IsOpen);
+
+        // Settings lie over the defeat card: Enter closes them and leaves Retry alone.
+        Press(Key.Enter);
+        _f.Seconds(0.3f);
+        Assert.False(settings.IsOpen);
+        Assert.Equal(0, _f.Session.ResetCalls);
+
+        Press(Key.Enter);
+        Assert.Equal(1, _f.Session.ResetCalls);
+    }
+
+    [Fact]
     public void M_switches_a_stored_sound_off_on_before_the_settings_were_ever_opened()
     {
         _f.Session.SoundOn = false;

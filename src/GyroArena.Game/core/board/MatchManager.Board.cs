@@ -121,13 +121,18 @@ public sealed partial class MatchManager
 
     // ---- touches ----
 
+    /// <summary>Whether the board takes a drag now: arranging, not in a tutorial step that locks it, nothing full-screen over it.</summary>
+    public bool TakesInput =>
+        Game.GameManager is { IsStarted: false }
+        && (Game.GameState != GameStates.Tutorial || Game.GamePlayUI is { IsInMergeStep: true })
+        && Game.PreviewNewSpinner is not { IsOpen: true } && !Game.Ads.IsFullScreenAdShowing;
+
+    /// <summary>The keyboard's cell cursor on the player's half.</summary>
+    public BoardCursor? Cursor { get; set; }
+
     protected override void Update()
     {
-        var gm = Game.GameManager;
-        bool blocked = gm is null || gm.IsStarted
-            || (Game.GameState == GameStates.Tutorial && Game.GamePlayUI is not { IsInMergeStep: true })
-            || Game.PreviewNewSpinner is { IsOpen: true } || Game.Ads.IsFullScreenAdShowing;
-        if (blocked || Input.TouchCount != 1)
+        if (!TakesInput || Input.TouchCount != 1)
         {
             // A drag whose release will never come (battle start, overlay, second finger) ends here.
             CancelDrag();

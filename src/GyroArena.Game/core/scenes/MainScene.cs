@@ -86,6 +86,7 @@ public static class MainScene
 
         var board = new GameObject("MatchManager").AddComponent<MatchManager>();
         board.CellHighlight = highlight;
+        board.Cursor = BuildBoardCursor(board.GameObject);
         board.GridPlane = grid;
         board.Walls = walls;
         board.BattleCamera = camera;
@@ -101,6 +102,30 @@ public static class MainScene
         buy.AddComponent(btn);
         hud.BuyButton.AddListener(btn.SellWarrior);
         buy.AddComponent<BuyArcherButton>();
+    }
+
+    /// <summary>
+    /// The keyboard's cursor on the board: the drag highlight's frame, pale as the highlight for
+    /// the cell the cursor is on, smaller and orange for the cell of the spinner picked up, so the
+    /// two differ in size as well as colour.
+    /// </summary>
+    private static BoardCursor BuildBoardCursor(GameObject board)
+    {
+        var cursor = board.AddComponent<BoardCursor>();
+        cursor.Marker = Frame("BoardCursor", Color.White, 1f);
+        cursor.HeldMarker = Frame("BoardCursorHeld", Color.Rgb(255, 140, 40), 0.8f);
+        return cursor;
+
+        static ModelRenderer Frame(string name, Color tint, float scale)
+        {
+            var model = new GameObject(name).AddComponent<ModelRenderer>();
+            model.Spec = ModelSpec.Of(ModelKind.CellHighlight);
+            model.CastsBlobShadow = false;
+            model.Tint = tint;
+            model.ModelScale = scale;
+            model.Visible = false;
+            return model;
+        }
     }
 
     private static void BuildArena(out GameObject grid, out GameObject walls)

@@ -109,7 +109,7 @@ public sealed class BoosterHud : HudPart
         UiFactory.Text(disc.GameObject, "Name", Centre, new Vector2(220f, 70f), Vector2.Zero, look.Name, 48f);
         UiFactory.Text(panel, "Description", TopCentre, new Vector2(800f, 140f), new Vector2(0f, 420f), look.Description, 42f);
         UiFactory.Text(panel, "Hint", TopCentre, new Vector2(800f, 60f), new Vector2(0f, 570f), $"Charges as you strike. Key {look.Key} in battle.", 36f, new Color(1f, 1f, 1f, 0.75f));
-        ok = UiFactory.Button(panel, "OkBtn", BottomCentre, new Vector2(360f, 130f), new Vector2(0f, -45f), "OK", UiPalette.ButtonColor, fontSize: 64f);
+        ok = DefaultButton.Mark(UiFactory.Button(panel, "OkBtn", BottomCentre, new Vector2(360f, 130f), new Vector2(0f, -45f), "OK", UiPalette.ButtonColor, fontSize: 64f));
         root.SetActive(false);
         return root;
     }

@@ -44,7 +44,7 @@ public sealed class CollectionHud : HudPart
         UiFactory.Image(panel, "DamageIcon", Centre, new Vector2(56f, 56f), new Vector2(70f, 245f), Color.Rgb(230, 80, 90), "star").RaycastTarget = false;
         UiFactory.Text(panel, "DamageLabel", Centre, new Vector2(190f, 60f), new Vector2(205f, 245f), "Damage", 42f, align: TextAlign.Left);
         preview.DamageText = UiFactory.Text(panel, "Damage", Centre, new Vector2(120f, 60f), new Vector2(370f, 245f), "0", 48f, Color.Rgb(255, 140, 140), TextAlign.Left);
-        preview.ClaimButton = UiFactory.Button(panel, "Claim", BottomCentre, new Vector2(440f, 120f), new Vector2(0f, -100f), "CLAIM  +5K", UiPalette.ButtonColor, preview.ClaimBtn, 58f);
+        preview.ClaimButton = DefaultButton.Mark(UiFactory.Button(panel, "Claim", BottomCentre, new Vector2(440f, 120f), new Vector2(0f, -100f), "CLAIM  +5K", UiPalette.ButtonColor, preview.ClaimBtn, 58f));
         preview.ExitButton = UiFactory.Button(panel, "Exit", BottomCentre, new Vector2(300f, 80f), new Vector2(0f, -15f), "No thanks", new Color(0f, 0f, 0f, 0f), preview.ExitBtn, 42f);
         return preview;
     }
@@ -90,7 +90,7 @@ public sealed class CollectionHud : HudPart
         var header = UiFactory.Image(root.GameObject, "Header", TopCentre, new Vector2(1080f, 240f), Vector2.Zero, new Color(0.1f, 0.13f, 0.24f, 1f));
         UiFactory.Text(header.GameObject, "Title", TopCentre, new Vector2(700f, 100f), new Vector2(0f, 40f), "COLLECTION", 84f, Color.Gold);
         collection.UnlockedCountText = UiFactory.Text(header.GameObject, "TotalUnlocked", TopCentre, new Vector2(400f, 70f), new Vector2(0f, 145f), "1 / 24", 52f);
-        var close = UiFactory.Button(header.GameObject, "Close", TopRight, new Vector2(110f, 110f), new Vector2(-30f, 40f), "", UiPalette.SecondaryColor, collection.CloseSpinnerCollection);
+        var close = DefaultButton.Mark(UiFactory.Button(header.GameObject, "Close", TopRight, new Vector2(110f, 110f), new Vector2(-30f, 40f), "", UiPalette.SecondaryColor, collection.CloseSpinnerCollection));
         UiFactory.Image(close.GameObject, "X", Centre, new Vector2(64f, 64f), Vector2.Zero, Color.White, "cross").RaycastTarget = false;
         root.GameObject.SetActive(false);
 

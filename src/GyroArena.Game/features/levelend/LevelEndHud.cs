@@ -65,7 +65,7 @@ public sealed class LevelEndHud : HudPart
         end.Slider = UiFactory.Slider(lose, "DamageBar", TopCentre, new Vector2(620f, 50f), new Vector2(-70f, 270f), Color.Rgb(255, 170, 40));
         end.ProgressPercentageText = UiFactory.Text(lose, "Percentage", TopCentre, new Vector2(160f, 70f), new Vector2(330f, 260f), "0%", 56f);
         UiFactory.Text(lose, "Hint", Centre, new Vector2(820f, 200f), new Vector2(0f, -20f), "Merge stronger spinners\nand try again!", 52f);
-        end.RetryButton = UiFactory.Button(lose, "RetryBtn", BottomCentre, new Vector2(520f, 170f), new Vector2(0f, -120f), "RETRY", UiPalette.ButtonColor, fontSize: 76f);
+        end.RetryButton = DefaultButton.Mark(UiFactory.Button(lose, "RetryBtn", BottomCentre, new Vector2(520f, 170f), new Vector2(0f, -120f), "RETRY", UiPalette.ButtonColor, fontSize: 76f));
         end.RetryButton.AddListener(end.Retry);
         end.LevelFailedObject = lose;
 
@@ -122,7 +122,7 @@ public sealed class LevelEndHud : HudPart
         hub.RaycastTarget = false;
         wheel.RewardedCoinsText = UiFactory.Text(hub.GameObject, "RewardedCoins", Centre, new Vector2(140f, 80f), Vector2.Zero, "0", 42f, Color.Gold);
 
-        wheel.RewardedAdButton = UiFactory.Button(root, "ClaimBtn", BottomCentre, new Vector2(600f, 170f), new Vector2(0f, -200f), "", Color.Rgb(60, 190, 110));
+        wheel.RewardedAdButton = DefaultButton.Mark(UiFactory.Button(root, "ClaimBtn", BottomCentre, new Vector2(600f, 170f), new Vector2(0f, -200f), "", Color.Rgb(60, 190, 110)));
         UiFactory.Text(wheel.RewardedAdButton.GameObject, "Claim", new Vector2(0.5f, 0f), new Vector2(560f, 70f), new Vector2(0f, 14f), "WATCH AD", 52f);
         UiFactory.AdMark(wheel.RewardedAdButton.GameObject, "Ad", new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(24f, 0f));
         wheel.RewardText = UiFactory.Text(wheel.RewardedAdButton.GameObject, "RewardText", new Vector2(0.5f, 1f), new Vector2(560f, 80f), new Vector2(0f, -12f), "0", 64f, Color.Gold);

@@ -79,7 +79,7 @@ public sealed class MissionsHud : HudPart
         done.GameObject.SetActive(false);
         missions.MissionsCompleted = done.GameObject;
 
-        var close = UiFactory.Button(panel, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -40f), "CLOSE", UiPalette.SecondaryColor);
+        var close = DefaultButton.Mark(UiFactory.Button(panel, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -40f), "CLOSE", UiPalette.SecondaryColor));
         close.AddListener(missions.CloseMission);
         missions.MissionsUI = ui;
         ui.SetActive(false);
@@ -137,7 +137,7 @@ public sealed class MissionsHud : HudPart
             d.CurrencyText = UiFactory.Text(reward, "Currency", new Vector2(1f, 0.5f), new Vector2(280f, 130f), Vector2.Zero, "0", 96f, Color.Gold, TextAlign.Left);
             d.StartPosition = reward.Transform;
             d.EndPosition = controller.Target;
-            d.ClaimButton = UiFactory.Button(go, "ClaimBtn", BottomLeft, new Vector2(360f, 140f), new Vector2(60f, -60f), "CLAIM", ClaimColor, fontSize: 60f);
+            d.ClaimButton = DefaultButton.Mark(UiFactory.Button(go, "ClaimBtn", BottomLeft, new Vector2(360f, 140f), new Vector2(60f, -60f), "CLAIM", ClaimColor, fontSize: 60f));
             d.ClaimDoubleButton = UiFactory.Button(go, "Claim2xBtn", BottomRight, new Vector2(360f, 140f), new Vector2(-60f, -60f), "CLAIM 2X", UiPalette.ButtonColor, fontSize: 56f);
             UiFactory.AdMark(d.ClaimDoubleButton.GameObject, "Ad", TopRight, new Vector2(54f, 54f), new Vector2(10f, -10f));
             go.SetActive(false);

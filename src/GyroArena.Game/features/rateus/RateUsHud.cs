@@ -23,12 +23,12 @@ public sealed class RateUsHud : HudPart
         for (int i = 0; i < 5; i++)
             UiFactory.Image(panel, $"Star{i + 1}", TopCentre, new Vector2(120f, 120f), new Vector2(-280f + 140f * i, 190f), Color.Gold, "star").RaycastTarget = false;
         UiFactory.Text(panel, "Ask", TopCentre, new Vector2(800f, 130f), new Vector2(0f, 350f), "Tell us what you think:\nrate us on the store!", 46f);
-        view.RateButton = UiFactory.Button(panel, "RateBtn", BottomCentre, new Vector2(520f, 150f), new Vector2(0f, -165f), "RATE US", UiPalette.ButtonColor, fontSize: 68f);
+        view.RateButton = DefaultButton.Mark(UiFactory.Button(panel, "RateBtn", BottomCentre, new Vector2(520f, 150f), new Vector2(0f, -165f), "RATE US", UiPalette.ButtonColor, fontSize: 68f));
         view.CloseButton = UiFactory.Button(panel, "CloseBtn", BottomCentre, new Vector2(360f, 100f), new Vector2(0f, -45f), "Not now", UiPalette.SecondaryColor, fontSize: 44f);
 
         var (thanks, card) = UiFactory.Modal(canvas, "ThanksDialog", new Vector2(800f, 480f));
         UiFactory.Text(card, "Message", TopCentre, new Vector2(740f, 160f), new Vector2(0f, 70f), "Thanks for your feedback!", 56f);
-        UiFactory.Button(card, "OkBtn", BottomCentre, new Vector2(320f, 130f), new Vector2(0f, -50f), "OK", UiPalette.ButtonColor, () => thanks.SetActive(false), 64f);
+        DefaultButton.Mark(UiFactory.Button(card, "OkBtn", BottomCentre, new Vector2(320f, 130f), new Vector2(0f, -50f), "OK", UiPalette.ButtonColor, () => thanks.SetActive(false), 64f));
         thanks.SetActive(false);
         view.ThanksDialog = thanks;
 

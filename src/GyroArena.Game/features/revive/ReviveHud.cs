@@ -31,7 +31,7 @@ public sealed class ReviveHud : HudPart
 
         UiFactory.Text(panel, "Offer", TopCentre, new Vector2(800f, 150f), new Vector2(0f, 560f),
             "Bring your special spinner back\n5x tougher and 3x stronger!", 46f);
-        view.ReviveButton = UiFactory.Button(panel, "ReviveBtn", BottomCentre, new Vector2(520f, 160f), new Vector2(0f, -170f), "REVIVE", UiPalette.ButtonColor, fontSize: 72f);
+        view.ReviveButton = DefaultButton.Mark(UiFactory.Button(panel, "ReviveBtn", BottomCentre, new Vector2(520f, 160f), new Vector2(0f, -170f), "REVIVE", UiPalette.ButtonColor, fontSize: 72f));
         UiFactory.AdMark(view.ReviveButton.GameObject, "Play", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(24f, 0f));
         view.NoThanksButton = UiFactory.Button(panel, "NoThanksBtn", BottomCentre, new Vector2(360f, 100f), new Vector2(0f, -50f), "No thanks", UiPalette.SecondaryColor, fontSize: 44f);
         hud.ReviveView = root;

@@ -55,7 +55,7 @@ public sealed class SettingsHud : HudPart
         Switch(panel.GameObject, "Level badges", y += SettingsRow, () => settings.LevelBadges, v => settings.LevelBadges = v);
         RenderSettings.TextScale = settings.TextScale;
 
-        var close = UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -50f), "CLOSE", UiPalette.SecondaryColor, fontSize: 56f);
+        var close = DefaultButton.Mark(UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -50f), "CLOSE", UiPalette.SecondaryColor, fontSize: 56f));
         close.AddListener(() =>
         {
             if (handler.Game.GamePlayUI is { } hud) hud.SettingUiOpen();

@@ -76,9 +76,9 @@ public sealed class SpecialSpinnerHud : HudPart
         row.Controller = controller;
         UiFactory.Text(panel, "ProgressLabel", TopCentre, new Vector2(400f, 50f), new Vector2(-60f, 790f), "Ads watched", 40f);
         row.ProgressText = UiFactory.Text(panel, "Progress", TopCentre, new Vector2(140f, 60f), new Vector2(150f, 785f), "0/3", 52f, Color.Gold);
-        row.WatchButton = UiFactory.Button(panel, "WatchBtn", BottomCentre, new Vector2(520f, 150f), new Vector2(0f, -170f), "WATCH AD", UiPalette.ButtonColor, fontSize: 64f);
+        row.WatchButton = DefaultButton.Mark(UiFactory.Button(panel, "WatchBtn", BottomCentre, new Vector2(520f, 150f), new Vector2(0f, -170f), "WATCH AD", UiPalette.ButtonColor, fontSize: 64f));
         UiFactory.AdMark(row.WatchButton.GameObject, "Play", new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(24f, 0f));
-        row.GetButton = UiFactory.Button(panel, "GetBtn", BottomCentre, new Vector2(520f, 150f), new Vector2(0f, -170f), "GET IT!", Color.Gold, fontSize: 68f);
+        row.GetButton = DefaultButton.Mark(UiFactory.Button(panel, "GetBtn", BottomCentre, new Vector2(520f, 150f), new Vector2(0f, -170f), "GET IT!", Color.Gold, fontSize: 68f));
         UiFactory.Button(panel, "CloseBtn", BottomCentre, new Vector2(360f, 100f), new Vector2(0f, -45f), "No thanks", UiPalette.SecondaryColor,
             () => controller.Game.GamePlayUI?.HideSpecialSpinner(), 44f);
         root.SetActive(false);

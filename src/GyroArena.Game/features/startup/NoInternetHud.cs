@@ -27,7 +27,7 @@ public sealed class NoInternetHud : HudPart
         UiFactory.Text(icon.GameObject, "Mark", Centre, new Vector2(150f, 150f), Vector2.Zero, "!", 110f).RaycastTarget = false;
         var header = UiFactory.Text(box, "Header", TopCentre, new Vector2(800f, 100f), new Vector2(0f, 210f), "No internet connection", 64f);
         var text = UiFactory.Text(box, "Description", TopCentre, new Vector2(760f, 120f), new Vector2(0f, 310f), "Check your connection and try again.", 44f);
-        var retry = UiFactory.Button(box, "Retry", BottomCentre, new Vector2(380f, 120f), new Vector2(0f, -50f), "RETRY", UiPalette.ButtonColor);
+        var retry = DefaultButton.Mark(UiFactory.Button(box, "Retry", BottomCentre, new Vector2(380f, 120f), new Vector2(0f, -50f), "RETRY", UiPalette.ButtonColor));
         var connecting = UiFactory.Text(box, "Connecting", BottomCentre, new Vector2(600f, 80f), new Vector2(0f, -70f), "Connecting...", 44f).GameObject;
         connecting.SetActive(false);
         root.SetActive(false);

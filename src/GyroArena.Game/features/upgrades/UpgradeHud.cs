@@ -37,7 +37,7 @@ public sealed class UpgradeHud : HudPart
         up.CurrentSpinnerLevelText = UiFactory.Text(panel, "CurrentSpinnerIndex", Centre, new Vector2(300f, 70f), new Vector2(-220f, 80f), "Level1", 52f);
         up.NextSpinnerLevelText = UiFactory.Text(panel, "NextSpinnerIndex", Centre, new Vector2(300f, 70f), new Vector2(220f, 80f), "Level2", 52f, Color.Gold);
         up.DescriptionText = UiFactory.Text(panel, "Description", Centre, new Vector2(800f, 120f), new Vector2(0f, 190f), "", 50f);
-        up.UpgradeSpinnerPanelButton = UiFactory.Button(panel, "UpgradeBtn", BottomCentre, new Vector2(460f, 150f), new Vector2(0f, -60f), "UPGRADE", UiPalette.ButtonColor, up.UpgradeCurrentSpinner, 68f);
+        up.UpgradeSpinnerPanelButton = DefaultButton.Mark(UiFactory.Button(panel, "UpgradeBtn", BottomCentre, new Vector2(460f, 150f), new Vector2(0f, -60f), "UPGRADE", UiPalette.ButtonColor, up.UpgradeCurrentSpinner, 68f));
         var close = UiFactory.Button(panel, "Close", TopRight, new Vector2(96f, 96f), new Vector2(-24f, 24f), "", UiPalette.SecondaryColor, up.DeclineUpgradeSpinner);
         UiFactory.Image(close.GameObject, "X", Centre, new Vector2(60f, 60f), Vector2.Zero, Color.White, "cross").RaycastTarget = false;
         return up;
