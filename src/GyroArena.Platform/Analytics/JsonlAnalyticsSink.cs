@@ -13,6 +13,7 @@ namespace GyroArena.Platform.Analytics;
 /// Reporting never stops the game: a line that cannot be written (a full disk, a file taken
 /// away) is dropped and counted, the failure is logged once per spell of failures, and the file
 /// is opened afresh at the next write, so reporting resumes by itself once the disk has room.
+/// A line the disk took only in part is cut off again, at once or when the file is next opened.
 /// </summary>
 public sealed class JsonlAnalyticsSink : IAnalyticsSink, IDisposable
 {
@@ -50,17 +51,18 @@ public sealed class JsonlAnalyticsSink : IAnalyticsSink, IDisposable
         lock (_gate)
         {
             if (_disposed) return;
+            long end = -1;
             try
             {
                 _buffer.ResetWrittenCount();
                 _json.Reset(_buffer);
                 AnalyticsJson.Write(_json, record);
                 _json.Flush();
-                var file = _file ??= _open(FilePath);
-                // A failed write may have left part of a line; the next record starts a line of its own.
-                if (_failed && file.Length > 0) file.WriteByte((byte)'\n');
+                _buffer.Write("\n"u8);
+                var file = _file ??= OpenAtLastWholeLine();
+                end = file.Length;
+                // The line goes to the system in one write, so it lands whole or, on a full disk, in part.
                 file.Write(_buffer.WrittenSpan);
-                file.WriteByte((byte)'\n');
                 file.Flush();
                 if (_failed) Log.Info($"analytics log written again after dropping {DroppedCount} records");
                 _failed = false;
@@ -71,13 +73,75 @@ public sealed class JsonlAnalyticsSink : IAnalyticsSink, IDisposable
                 DroppedCount++;
                 if (!_failed) Log.Warning($"analytics log not written ({e.Message}); records are dropped until it can be");
                 _failed = true;
+                CutBackTo(end);
                 CloseFile();
             }
         }
     }
 
+    // Unbuffered: each line is one write of the system's, and nothing is left in a buffer to
+    // fail again at close. Opened for reading too, to find the last whole line.
     private static FileStream OpenFile(string path) =>
-        new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+
+    /// <summary>
+    /// Opens the log at its end, first cutting off a line that a full disk or a killed game left
+    /// half written, so every line of the file stays one whole record.
+    /// </summary>
+    private Stream OpenAtLastWholeLine()
+    {
+        var file = _open(FilePath);
+        if (!file.CanSeek || !file.CanRead)
+            return file;
+        try
+        {
+            long whole = LastWholeLineEnd(file);
+            if (whole < file.Length)
+            {
+                Log.Warning($"analytics log ended in a torn line ({file.Length - whole} bytes); cut it off");
+                file.SetLength(whole);
+            }
+            file.Seek(0, SeekOrigin.End);
+            return file;
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+    }
+
+    // Where the last line that ends in a line break ends (0 when none does).
+    private static long LastWholeLineEnd(Stream file)
+    {
+        Span<byte> chunk = stackalloc byte[4096];
+        long end = file.Length;
+        while (end > 0)
+        {
+            int n = (int)Math.Min(chunk.Length, end);
+            file.Seek(end - n, SeekOrigin.Begin);
+            file.ReadExactly(chunk[..n]);
+            int newline = chunk[..n].LastIndexOf((byte)'\n');
+            if (newline >= 0) return end - n + newline + 1;
+            end -= n;
+        }
+        return 0;
+    }
+
+    // A line the disk took in part is cut off at once, so a game that ends before the disk has
+    // room again leaves no torn line; if even that fails, the next opening cuts it.
+    private void CutBackTo(long end)
+    {
+        if (end < 0 || _file is not { CanSeek: true } file) return;
+        try
+        {
+            if (file.Length > end) file.SetLength(end);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // left to the next opening
+        }
+    }
 
     // Closing flushes what the stream still holds, which fails the same way on a full disk;
     // the stream is let go first, so the next write opens a fresh one whatever happens here.

@@ -131,6 +131,50 @@ public sealed class EventLogTests : IDisposable
         }
     }
 
+    // How a line comes to be torn: the disk fills in the middle of a write and the game goes on,
+    // or ends before there is room again, or an earlier run was killed in the middle of one.
+    [Theory]
+    [InlineData("room again later", false)]
+    [InlineData("game ends while full", false)]
+    [InlineData("game ends while full", true)]
+    [InlineData("killed mid-line before", false)]
+    public void Every_line_of_the_log_stays_one_whole_record(string how, bool cutFails)
+    {
+        Directory.CreateDirectory(_folder);
+        string path = Path.Combine(_folder, JsonlAnalyticsSink.FileName);
+        if (how == "killed mid-line before") File.WriteAllText(path, "{\"name\":\"earlier\"}\n{\"time\":\"202");
+        var disk = new Fakes.TearingDisk { CutFails = cutFails };
+        using (var sink = new JsonlAnalyticsSink(_folder, open: disk.Open))
+        {
+            var firebase = new FirebaseAnalyticsStandIn(sink);
+            firebase.LogEvent("before");
+            disk.Full = true;
+            firebase.LogEvent("while_full");
+            if (how != "game ends while full")
+            {
+                disk.Full = false;
+                firebase.LogEvent("after");
+            }
+        }
+        if (cutFails)
+        {
+            disk.Full = disk.CutFails = false;
+            using var sink = new JsonlAnalyticsSink(_folder, open: disk.Open);
+            new FirebaseAnalyticsStandIn(sink).LogEvent("next_run");
+        }
+
+        string text = File.ReadAllText(path);
+        Assert.EndsWith("\n", text);
+        var names = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()).ToArray();
+        string[] expected = how switch
+        {
+            "room again later" => ["before", "after"],
+            "game ends while full" => cutFails ? ["before", "next_run"] : ["before"],
+            _ => ["earlier", "before", "after"],
+        };
+        Assert.Equal(expected, names);
+    }
+
     [Fact]
     public void A_record_written_is_on_disk_before_the_writer_is_closed()
     {
