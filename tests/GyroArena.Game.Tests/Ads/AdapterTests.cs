@@ -135,7 +135,9 @@ public sealed class AdapterTests : IDisposable
         Start(admobOnly ? 300 : 2000);
         var sdk = admobOnly ? _admob : _max;
         var outcomes = new List<RewardedAdOutcome>();
-        _f!.Ads.RequestRewardedAd("reward_multiplier", outcomes.Add);
+        int closes = 0;
+        using var closed = _f!.Game.Game.Events.Subscribe<AdmobAdClosed>(_ => closes++);
+        _f.Ads.RequestRewardedAd("reward_multiplier", outcomes.Add);
         Assert.Contains("show Rewarded", sdk.Names);
 
         sdk.Showing!.RewardEarned!();
@@ -145,6 +147,9 @@ public sealed class AdapterTests : IDisposable
         _f.Seconds(2);
 
         Assert.Equal(new[] { RewardedAdOutcome.Rewarded }, outcomes);
+        // The first network raises its close twice for a paid ad (reward step, then close); it pays once.
+        Assert.Equal(admobOnly ? 2 : 0, closes);
+        Assert.True(_f.Manager.CanShowInterstitial);
     }
 
     [Theory]

@@ -51,77 +51,58 @@ public sealed class TutorialTests
         Assert.False(Hud(f).Tutorial.CutOutTwo!.ActiveSelf);
         Assert.True(Hud(f).Tutorial.CutOutThree!.ActiveInHierarchy);
         Assert.True(Hud(f).Tutorial.HandOnBattle!.ActiveSelf);
-        Assert.Equal(3, PlayerPrefs.GetInt(PreferenceKeys.TutorialStep));
 
         Tap(f, CentreOf(Hud(f).GameStartUIHandler!.FightButton));
         Assert.True(f.Gm.IsStarted);
         Assert.False(Hud(f).Tutorial.Mask!.ActiveSelf);
         Assert.Equal(GameStates.Simple, f.Game.GameState);
         Assert.True(f.Gm.HasCompletedTutorial);
-        Assert.False(PlayerPrefs.HasKey(PreferenceKeys.TutorialStep));
     }
 
-    public static TheoryData<int, TutorialStates?> Restarts => new()
-    {
-        { 0, TutorialStates.State1 },   // quit before buying: buy again
-        { 1, TutorialStates.State2 },   // quit after buying: the pair is on the board, merge it
-        { 2, TutorialStates.State3 },   // quit after merging: fight
-        { 3, null },                    // quit after the fight started: the tutorial is over
-    };
-
+    // The tutorial is offered once: its flag is stored as the first step goes on screen, so a
+    // restart at any point of it starts the normal game with the board as it was left.
     [Theory]
-    [MemberData(nameof(Restarts))]
-    public void A_restart_resumes_the_step_it_interrupted(int stepsDone, TutorialStates? resumed)
+    [InlineData(0, ".....\n.....\n..1..")]   // quit before buying
+    [InlineData(1, ".....\n.....\n.11..")]   // quit after buying
+    [InlineData(2, ".....\n.....\n..2..")]   // quit after merging
+    [InlineData(3, null)]                       // quit after the fight started
+    public void A_restart_in_the_middle_of_the_tutorial_starts_the_normal_game(int stepsDone, string? board)
     {
         var store = new MemoryPreferenceStore();
         using (var f = new BoardFixture(store, firstRun: true))
         {
+            Assert.Equal(TutorialStates.State1, Hud(f).Tutorial.Step);
+            Assert.True(store.HasKey(PreferenceKeys.TutorialCompleted));
             if (stepsDone >= 1) Buy(f);
             if (stepsDone >= 2) f.DragCell(1, 0, 2, 0);
             if (stepsDone >= 3) Tap(f, CentreOf(Hud(f).GameStartUIHandler!.FightButton));
             f.Frames(2);
         }
         using var g = new BoardFixture(store, firstRun: true);
-        Assert.Equal(resumed, Hud(g).Tutorial.Step);
-        Assert.Equal(resumed is not null, Hud(g).Tutorial.Mask!.ActiveSelf);
-        Assert.Equal(resumed is null ? GameStates.Simple : GameStates.Tutorial, g.Game.GameState);
-        Assert.Equal(resumed is null, g.Gm.HasCompletedTutorial);
-        if (resumed == TutorialStates.State2) Assert.True(Hud(g).Tutorial.MergeSpinnerHand!.ActiveSelf);
+        Assert.Null(Hud(g).Tutorial.Step);
+        Assert.False(Hud(g).Tutorial.Mask!.ActiveSelf);
+        Assert.Equal(GameStates.Simple, g.Game.GameState);
+        Assert.True(g.Gm.HasCompletedTutorial);
+        Assert.True(Hud(g).GameStartUIHandler!.FightButton!.ActiveSelf);
+        if (board is not null) Assert.Equal(board, g.Grid());
     }
 
+    // A launch that never got past the loading screen never showed the tutorial: the next one does.
     [Fact]
-    public void A_stored_merge_step_without_a_pair_to_merge_resumes_at_the_fight()
+    public void A_launch_that_ends_on_the_loading_screen_keeps_the_tutorial_and_stores_the_mission_tutorial_flag()
     {
-        using var f = new BoardFixture(firstRun: true, seed: store =>
+        var store = new MemoryPreferenceStore();
+        using (var loading = new Startup.StartupFixture(new Startup.HeldRemoteConfig(), store))
         {
-            BoardFixture.WithBoard(("HLevel2", 2, 0))(store);
-            store.SetString(PreferenceKeys.TutorialCompleted, "true");
-            store.SetInt(PreferenceKeys.TutorialStep, (int)TutorialStates.State2);
-        });
-        Assert.Equal(TutorialStates.State3, Hud(f).Tutorial.Step);
-        Assert.True(Hud(f).GameStartUIHandler!.FightButton!.ActiveSelf);
-        Assert.True(Hud(f).Tutorial.HandOnBattle!.ActiveSelf);
-    }
+            loading.Frames(30);
+            Assert.Equal(GameScenes.Startup, loading.ActiveScene);
+        }
+        Assert.False(store.HasKey(PreferenceKeys.TutorialCompleted));
+        Assert.True(store.TryGetString(PreferenceKeys.MissionTutorialCompleted, out var missionFlag) && missionFlag == "true");
 
-    [Fact]
-    public void A_stored_fight_step_with_an_empty_board_ends_the_tutorial_instead_of_locking_the_screen()
-    {
-        using var f = new BoardFixture(firstRun: true, seed: store =>
-        {
-            BoardFixture.WithRecord(d =>
-            {
-                d.playerMoney = 500000;
-                d.chessNames = [];
-                d.chess_XBoard = [];
-                d.chess_YBoard = [];
-            })(store);
-            store.SetString(PreferenceKeys.TutorialCompleted, "true");
-            store.SetInt(PreferenceKeys.TutorialStep, (int)TutorialStates.State3);
-        });
-        Assert.Null(Hud(f).Tutorial.Step);
-        Assert.False(Hud(f).Tutorial.Mask!.ActiveSelf);
-        Assert.Equal(GameStates.Simple, f.Game.GameState);
-        Assert.True(f.Gm.HasCompletedTutorial);
+        using var f = new BoardFixture(store, firstRun: true);
+        Assert.Equal(TutorialStates.State1, Hud(f).Tutorial.Step);
+        Assert.True(Hud(f).Tutorial.Mask!.ActiveSelf);
     }
 
     [Fact]

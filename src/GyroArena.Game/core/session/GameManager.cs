@@ -186,7 +186,10 @@ public sealed partial class GameManager : GameBehaviour
     protected override void Start()
     {
         Game.Render.ShadowDistance = ShadowDistance;
-        HasCompletedTutorial = IsTutorialCompleted();
+        // Only looked at here: the query that stores the flag is asked when the tutorial's first
+        // step goes on screen, so a launch that ends on the loading screen keeps the tutorial.
+        HasCompletedTutorial = PlayerPrefs.HasKey(PreferenceKeys.TutorialCompleted);
+        PlayerPrefs.SetString(PreferenceKeys.MissionTutorialCompleted, "true");
     }
 
     protected override void OnDestroy()

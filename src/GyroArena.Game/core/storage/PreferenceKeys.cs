@@ -13,8 +13,6 @@ public static class PreferenceKeys
     public const string TutorialCompleted = "TutorialCompleted";
     public const string MissionTutorialCompleted = "MissionTutorialCompleted";
 
-    /// <summary>The tutorial step under way (1 buy, 2 merge, 3 fight); absent when no tutorial runs.</summary>
-    public const string TutorialStep = "TutorialStep";
     public const string BonusLevelPlayedStatus = "Bonus_level_played_status";
     public const string GaFirstSession = "GaFirstSessionKey";
     public const string FirstSessionByteBrew = "FirstSessionKeyByteBrew";

@@ -96,8 +96,9 @@ public sealed partial class AdmobAdNetwork
     }
 
     // Both full-screen formats: a close loads the next ad of the format, a display failure is
-    // reported and loads the next after the back-off. An interstitial's end (closed or not shown) reaches the ad manager as the
-    // AdmobAdClosed event, a rewarded ad's through the network's close and failure events.
+    // reported and loads the next after the back-off. Every close (and an interstitial not shown)
+    // reaches the ad manager as the AdmobAdClosed event; a rewarded ad's end also through the
+    // network's close and failure events, which settle the caller's request.
     private void ShowFullScreen(AdFormat format, string placement)
     {
         bool rewarded = format == AdFormat.Rewarded;
@@ -108,7 +109,9 @@ public sealed partial class AdmobAdNetwork
             {
                 if (rewarded)
                 {
+                    // A paid ad has raised the close once already from its reward step; this is its second.
                     LoadRewardedAd();
+                    Game.Events.Raise(new AdmobAdClosed());
                     RaiseFullScreenAdClosed(format);
                     return;
                 }

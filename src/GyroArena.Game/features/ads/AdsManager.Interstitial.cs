@@ -114,11 +114,8 @@ public sealed partial class AdsManager
 
     private void OnAdmobInterstitialClosed(AdmobAdClosed _) => CloseAndRestoreAppOpen();
 
-    private void OnAdmobFullScreenAdClosed(AdFormat format)
-    {
-        CloseAndRestoreAppOpen();
-        OnRewardedAdLeftScreen(AdmobNetwork, format);
-    }
+    // The common close handling came with the hub's AdmobAdClosed the network raised first.
+    private void OnAdmobFullScreenAdClosed(AdFormat format) => OnRewardedAdLeftScreen(AdmobNetwork, format);
 
     private void OnMaxFullScreenAdClosed(AdFormat format)
     {

@@ -5,11 +5,10 @@ namespace GyroArena.Game.Features.Tutorial;
 
 /// <summary>
 /// The first-run tutorial as the screen shows it: the mask with one cut-out and a hand, first on
-/// the buy button, then from one spinner to its twin, then on Fight. Each step is stored as it
-/// begins, so a restart in the middle resumes that step (or the next one when the board no
-/// longer fits it) instead of leaving the player behind a mask; the battle start ends it. The
-/// screen controller reaches it through <see cref="GamePlayUIController.Tutorial"/> from its own
-/// enable, start and late steps.
+/// the buy button, then from one spinner to its twin, then on Fight; the battle start ends it.
+/// It is offered once: the stored flag is written as its first step goes on screen, so a restart
+/// in the middle starts the normal game. The screen controller reaches it through
+/// <see cref="GamePlayUIController.Tutorial"/> from its own enable, start and late steps.
 /// </summary>
 public sealed class TutorialScreens
 {
@@ -63,48 +62,28 @@ public sealed class TutorialScreens
         if (Step == TutorialStates.State2) TrackMergePair();
     }
 
-    /// <summary>Runs the tutorial on the first run, or resumes the step a restart interrupted.</summary>
+    /// <summary>Runs the tutorial on the first run, the one in which its stored flag is first asked for.</summary>
     public void StartTutorialIfDue()
     {
-        int saved = PlayerPrefs.GetInt(PreferenceKeys.TutorialStep, 0);
-        bool resume = saved is >= (int)TutorialStates.State1 and <= (int)TutorialStates.State3;
-        if (Game.ScreenLinks.Session.IsTutorialCompleted && !resume) return;
-        if (Game.GameManager is { } gm) gm.HasCompletedTutorial = false;
+        if (Game.ScreenLinks.Session.IsTutorialCompleted || Game.GameManager is not { } gm || gm.IsTutorialCompleted()) return;
         Game.GameState = GameStates.Tutorial;
-        StartTutorial(resume ? (TutorialStates)saved : TutorialStates.State1);
+        StartTutorial();
     }
 
-    public void StartTutorial() => StartTutorial(TutorialStates.State1);
-
-    private void StartTutorial(TutorialStates from)
+    public void StartTutorial()
     {
         _hud.SettingsButton?.SetActive(false);
         _hud.GameStartUIHandler?.SetFightBtn(false);
         Mask?.SetActive(true);
         _hud.GameStartUIHandler?.SetBuyMeleeBtn(true);
-        // A resumed merge step needs its pair still on the board; without one the fight step is next.
-        if (from == TutorialStates.State2 && !MatchManager.FindMergePair(Game, out _, out _)) from = TutorialStates.State3;
-        if (from == TutorialStates.State1 && MatchManager.FindMergePair(Game, out _, out _)) from = TutorialStates.State2;
-        // A fight step with nobody to fight would hold the player behind the mask for good.
-        if (from == TutorialStates.State3 && Game.ScreenLinks.Board.PlayerSideEmpty)
+        // A board that already holds a pair to merge has no need of the purchase.
+        if (MatchManager.FindMergePair(Game, out _, out _))
         {
-            Game.GameState = GameStates.Simple;
-            TutorialEnd();
+            ShowMergeStep();
             return;
         }
-        switch (from)
-        {
-            case TutorialStates.State1:
-                EnterStep(TutorialStates.State1);
-                Game.Events.Raise(new TutorialStepEnded(1));
-                break;
-            case TutorialStates.State2:
-                ShowMergeStep();
-                break;
-            default:
-                ShowFightStep();
-                break;
-        }
+        EnterStep(TutorialStates.State1);
+        Game.Events.Raise(new TutorialStepEnded(1));
     }
 
     public void AnimateHandToBuy()
@@ -150,7 +129,6 @@ public sealed class TutorialScreens
             Game.GameState = GameStates.Simple;
         }
         Step = null;
-        PlayerPrefs.DeleteKey(PreferenceKeys.TutorialStep);
         if (Game.GameManager is { } gm) gm.HasCompletedTutorial = true;
     }
 
@@ -192,11 +170,7 @@ public sealed class TutorialScreens
         }
     }
 
-    private void EnterStep(TutorialStates step)
-    {
-        Step = step;
-        PlayerPrefs.SetInt(PreferenceKeys.TutorialStep, (int)step);
-    }
+    private void EnterStep(TutorialStates step) => Step = step;
 
     // The cut-out spans both cells as the camera sees them, so both spinners and the way between lie open.
     private void PlaceMergeCutOut(Vector3 a, Vector3 b)
