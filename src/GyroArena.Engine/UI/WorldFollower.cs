@@ -18,6 +18,10 @@ public sealed class WorldFollower : Component
     /// <summary>Added on screen, in design pixels (y down).</summary>
     public Vector2 ScreenOffset { get; set; }
 
+    /// <summary>The box the followed point is kept inside, in design pixels (for a label that must stay clear of a HUD).</summary>
+    public Vector2 MinScreen { get; set; } = new(float.NegativeInfinity);
+    public Vector2 MaxScreen { get; set; } = new(float.PositiveInfinity);
+
     public bool OnScreen { get; private set; } = true;
 
     protected internal override void LateUpdate() => Follow();
@@ -30,7 +34,8 @@ public sealed class WorldFollower : Component
         var s = cam.WorldToScreenPoint(world);
         OnScreen = s.Z > cam.NearClip;
         if (!OnScreen) return;
-        var p = new Vector3(s.X + ScreenOffset.X, s.Y + ScreenOffset.Y, Transform.Position.Z);
+        var p = new Vector3(Math.Clamp(s.X + ScreenOffset.X, MinScreen.X, MathF.Max(MinScreen.X, MaxScreen.X)),
+            Math.Clamp(s.Y + ScreenOffset.Y, MinScreen.Y, MathF.Max(MinScreen.Y, MaxScreen.Y)), Transform.Position.Z);
         Transform.Position = p;
     }
 }

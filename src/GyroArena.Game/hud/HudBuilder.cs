@@ -320,16 +320,21 @@ public static class HudBuilder
     /// The floating money label the "MoneyTxt" pool copies. Each copy is its own small canvas, so
     /// it draws wherever the pool keeps it, and follows its world point through the main camera.
     /// </summary>
+    public static readonly Vector2 MoneyLabelSize = new(260f, 80f);
+
     public static readonly Template MoneyTextTemplate = new("MoneyTxt", go =>
     {
         go.AddComponent<Canvas>().SortOrder = HudOrder + 1;
-        var rt = go.AddComponent<RectTransform>().Place(TopLeft, new Vector2(260f, 80f), Vector2.Zero);
+        var rt = go.AddComponent<RectTransform>().Place(TopLeft, MoneyLabelSize, Vector2.Zero);
         rt.Pivot = Centre;
         var label = go.AddComponent<MoneyLabel>();
         label.CanvasGroup = UiFactory.Group(go);
         label.Follower = go.AddComponent<WorldFollower>();
         // Up and to the right of the unit, so a rising amount never sits on the unit's health bar.
         label.Follower.ScreenOffset = new Vector2(110f, -60f);
+        // Kept whole on the screen and under the wave bar, however high over a far unit it rises.
+        label.Follower.MinScreen = new Vector2(MoneyLabelSize.X * 0.5f, BattleFraming.BandTop + MoneyLabelSize.Y * 0.5f);
+        label.Follower.MaxScreen = new Vector2(Screen.DesignWidth - MoneyLabelSize.X * 0.5f, BattleFraming.BandBottom - MoneyLabelSize.Y * 0.5f);
         var coins = UiFactory.Rect(go, "Coins", Centre, new Vector2(260f, 80f), Vector2.Zero);
         UiFactory.Image(coins.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(10f, 0f), Color.Gold, "coin").RaycastTarget = false;
         label.MoneyText = UiFactory.Text(coins.GameObject, "Amount", new Vector2(1f, 0.5f), new Vector2(190f, 70f), Vector2.Zero, "0", 44f, Color.Gold, TextAlign.Left);

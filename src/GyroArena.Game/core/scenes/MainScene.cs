@@ -71,7 +71,7 @@ public static class MainScene
         var hud = HudBuilder.Build(game, scene);
         build.Hud = hud;
         game.Features.BuildMainScene(MainScenePlace.AfterHud, build);
-        BuildSideBars();
+        SideBars.Build();
 
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPoolerManager>();
         pooler.MoneyTextTemplate = HudBuilder.MoneyTextTemplate;
@@ -183,31 +183,4 @@ public static class MainScene
         Model(wall, "WallModel", ModelSpec.Of(ModelKind.Wall, rim), new Vector3(0f, GroundTop + WallHeight * 0.5f - centre.Y, 0f));
     }
 
-    private static void BuildSideBars()
-    {
-        var bars = new GameObject("HealthBars");
-        var manager = new HealthBarsManager { PlayerHealthBar = SideBar(bars, "PlayerHealthBar"), EnemyHealthBar = SideBar(bars, "EnemyHealthBar") };
-        bars.AddComponent(manager);
-    }
-
-    private static HealthBarController SideBar(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        var bar = new HealthBarController
-        {
-            FrontHealthFillBar = Child(go, "Front"),
-            BackHealthDamageBar = Child(go, "Back"),
-            WhiteBar = Child(go, "White"),
-        };
-        go.AddComponent(bar);
-        return bar;
-    }
-
-    private static ImageFill Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        return go.AddComponent<ImageFill>();
-    }
 }

@@ -13,6 +13,8 @@ namespace GyroArena.Game.Core;
 public sealed class UnitVisuals : GameBehaviour
 {
     public static readonly Vector2 BarSize = new(104f, 14f);
+    public static readonly Vector2 BarFrame = BarSize + new Vector2(6f, 6f);
+    public const float MarkSize = 24f;
     public static readonly Vector2 BadgeSize = new(46f, 46f);
 
     /// <summary>Height of the bar over the unit's centre; taken from the unit, not the tumbling bar object.</summary>
@@ -43,6 +45,7 @@ public sealed class UnitVisuals : GameBehaviour
     private GameObject? _bar;
     private UISlider? _slider;
     private UIImage? _frame;
+    private UIImage? _mark;
     private GameObject? _badge;
     private UIText? _badgeText;
     private int _lastHealth = int.MinValue;
@@ -58,23 +61,62 @@ public sealed class UnitVisuals : GameBehaviour
         BuildBadge(canvas);
         if (_stats.HealthBar is null) return;
 
+        // Placed by the canvas with every other bar, so that none covers another.
         _bar = new GameObject("UnitBar");
         _bar.Transform.SetParent(canvas.Transform, false);
-        var rect = _bar.AddComponent<RectTransform>().Place(Vector2.Zero, BarSize + new Vector2(6f, 6f), Vector2.Zero);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        var follower = _bar.AddComponent<WorldFollower>();
-        follower.Target = _stats.Transform;
-        follower.WorldOffset = new Vector3(0f, BarHeight, 0f);
+        _bar.AddComponent<RectTransform>().Place(Vector2.Zero, BarFrame, Vector2.Zero).Pivot = new Vector2(0.5f, 0.5f);
         _frame = _bar.AddComponent<UIImage>();
         _frame.Color = Color.Clear;
-        _frame.CornerRadius = 10f;
         _frame.OutlineWidth = 3f;
         _frame.RaycastTarget = false;
         var fill = UiFactory.Rect(_bar, "Fill", new Vector2(0.5f, 0.5f), BarSize);
         _slider = fill.GameObject.AddComponent<UISlider>();
-        _slider.CornerRadius = 8f;
         _slider.BackgroundColor = new Color(0f, 0f, 0f, 0.55f);
+        _mark = UiFactory.Rect(_bar, "Side", new Vector2(0f, 0.5f), new Vector2(MarkSize, MarkSize), new Vector2(-MarkSize * 0.4f, 0f)).GameObject.AddComponent<UIImage>();
+        _mark.RaycastTarget = false;
         _bar.SetActive(false);
+        canvas.Add(this);
+    }
+
+    /// <summary>
+    /// Shows or hides the bar and fills it; where shown, gives the world point its bar wants to
+    /// sit over. Called by the canvas, which then places all the bars at once.
+    /// </summary>
+    internal bool UpdateBar(out Vector3 anchor, out GameObject? bar)
+    {
+        anchor = default;
+        bar = _bar;
+        if (_bar is null || _slider is null || _stats is null || !_stats) return false;
+        var source = _stats.HealthBar;
+        bool show = InArena(Transform.Position, _stats.IsDead) && source is not null && source && source.GameObject.ActiveInHierarchy && !_stats.IsDead && _stats.Health > 0;
+        if (_bar.ActiveSelf != show) _bar.SetActive(show);
+        if (!show) return false;
+        _slider.MaxValue = MathF.Max(1f, source!.SliderMaxValue);
+        _slider.Value = source.SliderValue;
+        var c = source.ImageColor;
+        StyleBar(c.X > c.Y);
+        anchor = _stats.Transform.Position + new Vector3(0f, BarHeight, 0f);
+        return true;
+    }
+
+    // The sides differ in shape as well as colour, so they read apart in greyscale: the player's
+    // bars are round with a white outline and a white dot, the enemy's square with a dark
+    // outline and a dark star.
+    private void StyleBar(bool enemy)
+    {
+        _slider!.FillColor = enemy ? EnemyBar : PlayerBar;
+        _slider.CornerRadius = enemy ? 0f : BarSize.Y * 0.5f;
+        if (_frame is not null)
+        {
+            _frame.OutlineColor = enemy ? EnemyBarOutline : PlayerBarOutline;
+            _frame.CornerRadius = enemy ? 0f : BarFrame.Y * 0.5f;
+        }
+        if (_mark is null) return;
+        _mark.Icon = enemy ? "star" : null;
+        _mark.Color = enemy ? EnemyBarOutline : PlayerBarOutline;
+        _mark.CornerRadius = enemy ? 0f : MarkSize * 0.5f;
+        _mark.OutlineWidth = enemy ? 0f : 3f;
+        _mark.OutlineColor = PlayerBar;
     }
 
     private void BuildBadge(UnitBarsCanvas canvas)
@@ -115,18 +157,6 @@ public sealed class UnitVisuals : GameBehaviour
         if (_renderer is not null) _renderer.Visible = inArena;
         UpdateBadge(enemy, inArena);
 
-        if (_bar is null || _slider is null) return;
-        var source = _stats.HealthBar;
-        bool show = inArena && source is not null && source && source.GameObject.ActiveInHierarchy && !_stats.IsDead && _stats.Health > 0;
-        if (_bar.ActiveSelf != show) _bar.SetActive(show);
-        if (!show) return;
-        _slider.MaxValue = MathF.Max(1f, source!.SliderMaxValue);
-        _slider.Value = source.SliderValue;
-        var c = source.ImageColor;
-        bool red = c.X > c.Y;
-        _slider.FillColor = red ? EnemyBar : PlayerBar;
-        if (_frame is not null) _frame.OutlineColor = red ? EnemyBarOutline : PlayerBarOutline;
-        _bar.GetComponent<WorldFollower>()!.Follow();
     }
 
     // The badge shows the level while the player arranges the board; the battle has the bars.
@@ -158,6 +188,7 @@ public sealed class UnitVisuals : GameBehaviour
 
     protected override void OnDestroy()
     {
+        Game.UnitBars?.Remove(this);
         if (_bar is not null && _bar) Destroy(_bar);
         if (_badge is not null && _badge) Destroy(_badge);
         _bar = null;
@@ -165,14 +196,59 @@ public sealed class UnitVisuals : GameBehaviour
     }
 }
 
-/// <summary>The canvas the units' health bars are drawn on, under the screens.</summary>
+/// <summary>
+/// The canvas the units' health bars are drawn on, under the screens. It places every shown bar
+/// once a frame, all together, so that none covers another or the HUD.
+/// </summary>
 public sealed class UnitBarsCanvas : GameBehaviour
 {
+    private readonly List<UnitVisuals> _units = new();
+    private GameObject?[] _bars = new GameObject?[16];
+    private Vector2[] _wanted = new Vector2[16];
+    private Vector2[] _placed = new Vector2[16];
+    private int[] _order = new int[16];
+
     protected override void Awake()
     {
         Game.UnitBars = this;
         var canvas = GetComponent<Canvas>() ?? GameObject.AddComponent<Canvas>();
         canvas.SortOrder = -10;
+    }
+
+    internal void Add(UnitVisuals unit) => _units.Add(unit);
+
+    internal void Remove(UnitVisuals unit) => _units.Remove(unit);
+
+    protected override void LateUpdate()
+    {
+        var cam = Camera.Main;
+        int n = 0;
+        foreach (var unit in _units)
+        {
+            if (!unit.UpdateBar(out var anchor, out var bar) || cam is null) continue;
+            var s = cam.WorldToScreenPoint(anchor);
+            if (s.Z <= cam.NearClip) continue;
+            if (n == _wanted.Length) Grow();
+            _bars[n] = bar;
+            _wanted[n++] = new Vector2(s.X, s.Y);
+        }
+        if (n == 0) return;
+        BarLayout.Place(_wanted.AsSpan(0, n), _placed.AsSpan(0, n), _order.AsSpan(0, n), UnitVisuals.BarFrame, BattleFraming.BandTop, BattleFraming.BandBottom);
+        for (int i = 0; i < n; i++)
+        {
+            var t = _bars[i]!.Transform;
+            t.Position = new Vector3(_placed[i].X, _placed[i].Y, t.Position.Z);
+            _bars[i] = null;
+        }
+    }
+
+    private void Grow()
+    {
+        int size = _wanted.Length * 2;
+        Array.Resize(ref _bars, size);
+        Array.Resize(ref _wanted, size);
+        Array.Resize(ref _placed, size);
+        Array.Resize(ref _order, size);
     }
 
     protected override void OnDestroy()

@@ -13,6 +13,13 @@ public sealed class HealthBarController : GameBehaviour
     public ImageFill? BackHealthDamageBar { get; set; }
     public ImageFill? WhiteBar { get; set; }
 
+    /// <summary>Says whose bar it is and the share of the side's health left.</summary>
+    public UIText? Label { get; set; }
+    public string LabelName { get; set; } = "";
+
+    // The label's 101 texts, made once each, so a hit allocates nothing.
+    private readonly string?[] _labels = new string?[101];
+
     protected override void OnEnable()
     {
         if (WhiteBar is not null) WhiteBar.FillAmount = 0f;
@@ -23,6 +30,7 @@ public sealed class HealthBarController : GameBehaviour
         _maxHealth = health;
         if (WhiteBar is not null) WhiteBar.FillAmount = 0f;
         _health = _maxHealth;
+        ShowLabel(1f);
     }
 
     public void TakeDamage(float Damage)
@@ -34,10 +42,19 @@ public sealed class HealthBarController : GameBehaviour
     private void UpdateHealthUI()
     {
         float ratio = _maxHealth > 0f ? _health / _maxHealth : 0f;
+        ShowLabel(ratio);
         var back = BackHealthDamageBar?.Transform;
         if (back is null || !(back.LocalScale.X > ratio)) return;
         if (FrontHealthFillBar is not null) FrontHealthFillBar.FillAmount = ratio;
         if (WhiteBar is not null) WhiteBar.FillAmount = ratio + 0.01f;
         back.DoScaleX(ratio, _chipSpeed).SetEase(Ease.InQuad);
+    }
+
+    private void ShowLabel(float ratio)
+    {
+        if (Label is null) return;
+        // Rounded up, so a side with any health left never reads 0 %.
+        int percent = Math.Clamp((int)MathF.Ceiling(ratio * 100f - 1e-3f), 0, 100);
+        Label.Text = _labels[percent] ??= string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{LabelName}  {percent}%");
     }
 }
