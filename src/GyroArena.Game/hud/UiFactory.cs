@@ -139,15 +139,21 @@ public static class UiFactory
     }
 
     /// <summary>
-    /// Moves the element's pivot to its centre and leaves it where it is, so a turn or a pulse of
-    /// it (an idle wiggle) swings about its middle instead of one corner.
+    /// Moves the element's pivot to its centre and leaves it and its children where they are, so a
+    /// turn or a pulse of it (an idle wiggle) swings about its middle instead of one corner.
     /// </summary>
     public static RectTransform PivotAtCentre(RectTransform rect)
     {
         ArgumentNullException.ThrowIfNull(rect);
+        // A child's place is kept relative to its parent's pivot: keep each child's anchored
+        // offset across the move, so it is laid out again against the parent's new frame.
+        var children = new List<(RectTransform Child, Vector2 Offset)>();
+        foreach (var t in rect.Transform.Children)
+            if (t.GameObject.GetComponent<RectTransform>() is { } c) children.Add((c, c.AnchoredPosition));
         var delta = (new Vector2(0.5f) - rect.Pivot) * rect.SizeDelta;
         rect.Pivot = new Vector2(0.5f);
         rect.AnchoredPosition += delta;
+        foreach (var (child, offset) in children) child.AnchoredPosition = offset;
         return rect;
     }
 

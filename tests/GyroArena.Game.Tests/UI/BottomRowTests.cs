@@ -56,6 +56,17 @@ public sealed class BottomRowTests : IDisposable
         foreach (var e in elements) e.GameObject.SetActive(true);
         _f.Frames(1);
 
+        // What each one shows (its label, icon, price, a corner mark, the tutorial's cut-out) sits on it.
+        const float corner = 20f;
+        foreach (var e in elements)
+            foreach (var child in e.Transform.Children)
+                if (child.GameObject.GetComponent<RectTransform>() is { } c)
+                {
+                    Rect r = e.WorldRect, k = c.WorldRect;
+                    Assert.True(k.X >= r.X - corner && k.Y >= r.Y - corner && k.X + k.Width <= r.X + r.Width + corner && k.Y + k.Height <= r.Y + r.Height + corner,
+                        $"{c.Name} of {e.Name} is off its button");
+                }
+
         var box = Letterbox.Fit(windowWidth, windowHeight);
         Rect InWindow(Rect r)
         {
