@@ -176,6 +176,13 @@ internal sealed unsafe class UIRenderer
             k = size.X / widest;
             fontSize = k * Fonts.BaseSize;
         }
+        else if (RenderSettings.TextScale > 1f && widest * k > size.X && widest > 0f)
+        {
+            // Larger text grows as far as its box allows and never past it into its neighbours;
+            // it is never drawn smaller than at the normal size.
+            k = MathF.Max(size.X / widest, k / RenderSettings.TextScale);
+            fontSize = k * Fonts.BaseSize;
+        }
         float lineH = fontSize * text.LineSpacing;
         float total = lineH * layout.Lines.Count - (text.LineSpacing - 1f) * fontSize;
         var tl = pos - pivot * size;

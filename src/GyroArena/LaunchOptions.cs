@@ -32,6 +32,9 @@ public sealed record LaunchOptions
     public double? AdFailRate { get; init; }
     public double? AdChaos { get; init; }
 
+    /// <summary>The settings' text size to set before the start, in percent (100 or 125); null leaves the stored one.</summary>
+    public int? TextSize { get; init; }
+
     /// <summary>Adds a bright marker at world (+10, 0, 0) so window tests can check the drawn orientation.</summary>
     public bool TestMarker { get; init; }
 

@@ -164,6 +164,8 @@ public static class Launcher
     /// <summary>The game as every run mode plays it: its services on a fresh runtime, its scenes registered; no scene loaded yet.</summary>
     public static GameSystems Compose(LaunchOptions options, IPreferenceStore store, string dataFolder, AnalyticsServices? analytics = null, Task<SceneContent>? content = null)
     {
+        // Written where the settings switch writes it, so the game and the gallery start at that size.
+        if (options.TextSize is { } size) store.SetInt(PlayerSettings.LargeTextKey, size == 125 ? 1 : 0);
         var game = GameSystems.AddTo(new GameRuntime(), new GameOptions
         {
             DataFolder = dataFolder,

@@ -47,6 +47,9 @@ public sealed class PreviewAndCollectionTests
         Assert.Equal("130", collection.Cards[1].HealthText!.Text);
         collection.SetScroll(1e6f);
         Assert.Equal(collection.ScrollRange, collection.Scroll);
+        // Scrolled to the end, the last row is whole above the banner.
+        var last = collection.Cards[^1].GetComponent<RectTransform>()!.WorldRect;
+        Assert.InRange(last.Y + last.Height, Screen.DesignHeight - HudBuilder.BannerReserve - 200f, Screen.DesignHeight - HudBuilder.BannerReserve);
         // Esc closes it as its close button does.
         Assert.True(f.Game.GamePlayUI!.CloseTopPanel());
         Assert.False(collection.IsOpen);

@@ -70,7 +70,8 @@ public sealed class SettingsHud : HudPart
     private static GameObject Row(GameObject panel, string label, float y)
     {
         var row = UiFactory.Rect(panel, label + "Row", TopCentre, new Vector2(740f, 120f), new Vector2(0f, y)).GameObject;
-        UiFactory.Text(row, "Label", new Vector2(0f, 0.5f), new Vector2(420f, 90f), new Vector2(130f, 0f), label, 52f, align: TextAlign.Left).ShrinkToFit = true;
+        // Between the icon and the switch (or slider) on the right, so a long label shrinks rather than run under it.
+        UiFactory.Text(row, "Label", new Vector2(0f, 0.5f), new Vector2(370f, 90f), new Vector2(120f, 0f), label, 52f, align: TextAlign.Left).ShrinkToFit = true;
         return row;
     }
 
