@@ -21,6 +21,15 @@ public static class Physics
         set => S.QueriesHitTriggers = value;
     }
 
+    /// <summary>
+    /// Holds or lets go of the simulation of <paramref name="scene"/>'s world. While held its
+    /// bodies stay where they are, no step runs and no contact is delivered (a decided battle
+    /// whose end only waits for screens needs neither); queries still answer.
+    /// </summary>
+    public static void SetSimulated(Scene scene, bool simulated) => S.SetSimulated(scene, simulated);
+
+    public static bool IsSimulated(Scene scene) => S.IsSimulated(scene);
+
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => S.IgnoreLayerCollision(layer1, layer2, ignore);
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => S.GetIgnoreLayerCollision(layer1, layer2);

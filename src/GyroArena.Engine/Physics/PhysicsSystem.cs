@@ -53,6 +53,16 @@ public sealed class PhysicsSystem : RuntimeSystem
         }
     }
 
+    /// <inheritdoc cref="Physics.SetSimulated"/>
+    public void SetSimulated(Scene scene, bool simulated)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        WorldFor(scene).Simulated = simulated;
+    }
+
+    public bool IsSimulated(Scene scene) =>
+        !scene.SystemState.TryGetValue(typeof(PhysicsWorld), out var o) || ((PhysicsWorld)o).Simulated;
+
     public override void PhysicsStep(float dt)
     {
         for (int i = 0; i < _worlds.Count; i++) _worlds[i].Step(dt);

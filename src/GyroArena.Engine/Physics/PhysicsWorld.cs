@@ -46,6 +46,9 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter, IBroadPhaseFilt
     public World J { get; }
     public int StepIndex { get; private set; }
 
+    /// <summary>False while the scene's simulation is held: steps do nothing, queries still answer.</summary>
+    public bool Simulated { get; set; } = true;
+
     /// <summary>Dynamic bodies in the world after the last step's sync: what the overlay shows as awake (units never sleep).</summary>
     public int DynamicBodies { get; private set; }
     public IReadOnlyList<PhysicsBody> Bodies => _bodies;
@@ -228,6 +231,9 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter, IBroadPhaseFilt
 
     public void Step(float dt)
     {
+        // A held world keeps its bodies where they are and its pairs as they were: nothing moves,
+        // so nothing begins or ends, and the pairs still touching carry on when it is let go.
+        if (!Simulated) return;
         _dt = dt;
         Sync();
         StepIndex++;

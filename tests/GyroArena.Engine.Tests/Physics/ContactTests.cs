@@ -45,6 +45,26 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_held_world_moves_nothing_and_reports_nothing_until_it_is_let_go()
+    {
+        using var f = new PhysicsFixture(gravity: false);
+        var (a, b) = HeadOn(f, 0, 0, speed: 5f);
+        var scene = a.Scene!;
+        f.Steps(2);
+        var before = a.Transform.Position;
+        Physics.SetSimulated(scene, false);
+        Assert.False(Physics.IsSimulated(scene));
+        f.Steps(40);
+        Assert.Equal(before, a.Transform.Position);
+        Assert.Empty(a.GetComponent<ContactLog>()!.Events);
+        // Its bodies keep their velocities: let go, they meet as they would have.
+        Physics.SetSimulated(scene, true);
+        f.Steps(40);
+        Assert.Equal(1, a.GetComponent<ContactLog>()!.Count("Enter:b"));
+        Assert.Equal(1, b.GetComponent<ContactLog>()!.Count("Enter:a"));
+    }
+
+    [Fact]
     public void Resting_contact_continues_once_per_step_and_carries_the_other_body()
     {
         using var f = new PhysicsFixture();

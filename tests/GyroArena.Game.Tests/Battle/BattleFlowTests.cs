@@ -40,7 +40,7 @@ public sealed class BattleFlowTests : IDisposable
     {
         bool raised = false;
         _f.Events.Subscribe<MatchEnded>(_ => raised = true);
-        _f.Load(1, ("HLevel3", 2, 0), ("HLevel3", 1, 0));
+        var match = _f.Load(1, ("HLevel3", 2, 0), ("HLevel3", 1, 0));
         int coinsBefore = _f.Session.PlayerMoney;
         _f.Session.MatchStarted();
         Assert.True(_f.RunUntilDecided());
@@ -50,6 +50,15 @@ public sealed class BattleFlowTests : IDisposable
         // The hits the player's spinners took were paid, and paid into the balance.
         Assert.True(_f.Session.CurrentLevelEarnedCoins > 0);
         Assert.Equal(coinsBefore + (int)_f.Session.CurrentLevelEarnedCoins, _f.Session.PlayerMoney);
+        // Decided, the arena stands still: its world steps no more and the survivors stay put.
+        var scene = match.GameObject.Scene!;
+        Assert.False(GyroArena.Engine.Physics.IsSimulated(scene));
+        var survivor = match.HeroesInMatch.First(u => !u.IsDead);
+        var at = survivor.Transform.Position;
+        int money = _f.Session.PlayerMoney;
+        _f.Seconds(2f);
+        Assert.Equal(at, survivor.Transform.Position);
+        Assert.Equal(money, _f.Session.PlayerMoney);
     }
 
     // Levels below 1 play as level 1; the last level repeats; the win's coins stop at the largest balance.

@@ -200,6 +200,7 @@ public sealed partial class MatchManager
 
     public void EnablePhysics()
     {
+        if (GameObject.Scene is { } scene) Physics.SetSimulated(scene, true);
         foreach (var unit in AllCharacters)
             if (unit.ChestType != ChestType.Chest && unit.CharController?.Body is { } rb) rb.IsKinematic = false;
     }
@@ -296,6 +297,7 @@ public sealed partial class MatchManager
         gm.PlayerIsWinner = status;
         gm.MatchEnded = true;
         if (status && !gm.IsBonusLevel) gm.GameIndex = GameManager.NextLevel(level);
+        HoldArena();
         Game.Events.Raise(new MatchEnded());
     }
 
@@ -372,7 +374,16 @@ public sealed partial class MatchManager
         Game.GlobalPrefs.SpecialSpinnerSpawned = 0;
         gm.MatchEnded = true;
         gm.PlayerIsWinner = false;
+        HoldArena();
         Game.Events.Raise(new MatchEnded());
+    }
+
+    // Once the battle is decided nothing in the arena counts any more: what follows (the coins'
+    // count, the level-end screens) waits on animations, not on contacts, so the world stops
+    // stepping and the units stand (their tops still spin) until the next battle.
+    private void HoldArena()
+    {
+        if (GameObject.Scene is { } scene) Physics.SetSimulated(scene, false);
     }
 
     public System.Collections.IEnumerator ReviveVfxRoutine(CharacterStats specialSpinner)

@@ -46,7 +46,7 @@ public sealed class CharacterAttack : GameBehaviour
     protected override void FixedUpdate()
     {
         var gm = Game.GameManager;
-        if (gm == null || !gm.IsStarted) return;
+        if (gm == null || !gm.IsStarted || gm.MatchEnded) return;
         var stats = CharController?.CharacterStats;
         if (stats == null || stats.IsDead) return;
 
