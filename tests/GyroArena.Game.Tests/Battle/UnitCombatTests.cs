@@ -48,6 +48,8 @@ public sealed class UnitCombatTests : IDisposable
         _f.Runtime.Tick(Time.FixedDeltaTime);
         Assert.True(rb.Velocity.Z - before.Z < 5f);
 
+        // A hit that leaves the enemy standing: a killing one decides the battle, and a decided arena stands still.
+        enemy.Health = int.MaxValue / 2;
         var heroRb = hero.CharController!.Body!;
         hero.CharController.CharacterMovement!.Bounce(hero.CharController, enemy.CharController);
         _f.Runtime.Tick(Time.FixedDeltaTime);
