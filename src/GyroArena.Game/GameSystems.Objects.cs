@@ -17,6 +17,7 @@ public sealed partial class GameSystems
     public GamePlayUIController? GamePlayUI { get; internal set; }
     public CurrentLevelProgress? CurrentLevelProgress { get; internal set; }
     public PreviewNewSpinnerUnlocked? PreviewNewSpinner { get; internal set; }
+    public PanelOwner? Panels { get; internal set; }
     public UnitBarsCanvas? UnitBars { get; internal set; }
     public KitRoutineHost? KitRoutineHost { get; internal set; }
     public EffectPool? EffectPool { get; internal set; }
@@ -31,6 +32,9 @@ public sealed partial class GameSystems
 
     /// <summary>Whether the device is connected, as the connectivity dialogue answers it.</summary>
     public ConnectivityCheck Connectivity { get; } = new();
+
+    /// <summary>What the panel owner counted over the game's levels.</summary>
+    public PanelRecord PanelRecord { get; } = new();
 
     /// <summary>The flying money labels' formatted amounts.</summary>
     public MoneyLabel.TextCache MoneyTexts { get; } = new();

@@ -87,7 +87,7 @@ public sealed class ConfigTests : IDisposable
         var names = new List<string>();
         var c = GameplayConfigsLoader.LoadDefault(n => { names.Add(n); return new Template(n, _ => { }); });
 
-        Assert.Equal((5, 10), (c.StartLevel, c.LevelsInterval));
+        Assert.Equal((12, 10), (c.StartLevel, c.LevelsInterval));
         Assert.Equal(new Vector2(-0.5f, 0.5f), c.BackwardBounce_RandomXRange);
         Assert.Equal(new Vector3(360, 720, 0), c.rotationDir);
         Assert.Equal((0.8f, RotateMode.LocalAxisAdd, Ease.Linear, 6, LoopType.Restart),

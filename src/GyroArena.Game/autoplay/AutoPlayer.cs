@@ -250,7 +250,7 @@ public sealed class AutoPlayer
         }
         var last = _game.GameManager!;
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"summary: levels {levels}, won {won}, lost {lost}, final level {last.GameIndex}, coins {last.PlayerMoney}{Counters()}, wall {clock.GetElapsedTime(started).TotalSeconds:F2} s{SummaryTail?.Invoke()}"));
+            $"summary: levels {levels}, won {won}, lost {lost}, final level {last.GameIndex}, coins {last.PlayerMoney}{Counters()}, pop-ups {_game.PanelRecord.Shown}, panels over a panel {_game.PanelRecord.OpenedOverAnother}, ads from unmarked buttons {_game.Ads.UnmarkedAdStarts}, wall {clock.GetElapsedTime(started).TotalSeconds:F2} s{SummaryTail?.Invoke()}"));
         _output.Flush();
         ExitCode = 0;
     }

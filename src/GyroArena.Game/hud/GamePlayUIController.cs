@@ -72,6 +72,7 @@ public sealed partial class GamePlayUIController : GameBehaviour
     protected override void Start()
     {
         OnMoneyChange(Game.ScreenLinks.Session.PlayerMoney);
+        ShowRateUs();
         StartRoutine(Tutorial.StartNextFrame());
         if (AnimatedCoinTemplate == null) return;
         for (int i = 0; i < _maxCoins; i++)

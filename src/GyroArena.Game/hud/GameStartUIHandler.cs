@@ -49,11 +49,14 @@ public sealed class GameStartUIHandler : GameBehaviour
         if (FightButton?.GetComponent<UIButton>() is { } fight)
         {
             bool live = !_fightPressed && !Game.ScreenLinks.Session.IsStarted && !Game.ScreenLinks.Board.PlayerSideEmpty && !Game.ScreenLinks.Board.SpecialSpinnerDropping
-                && !Game.Ads.IsRewardedAdInFlight && !ProgressionFeatures.HoldsFight(Game);
+                && !Game.Ads.IsRewardedAdInFlight && !ProgressionFeatures.HoldsFight(Game) && !PanelUp;
             fight.Interactable = live;
             if (fight.GetComponent<UIImage>() is { } img) img.Color = live ? UiPalette.ButtonColor : UiPalette.DisabledColor;
         }
     }
+
+    // A panel over the board answers first: the fight never starts under it.
+    private bool PanelUp => Game.Panels is { AnyOpen: true };
 
     public void TurnOn()
     {
@@ -100,7 +103,7 @@ public sealed class GameStartUIHandler : GameBehaviour
     public void StartBtn()
     {
         if (_fightPressed || Game.ScreenLinks.Session.IsStarted || Game.ScreenLinks.Board.PlayerSideEmpty || Game.ScreenLinks.Board.SpecialSpinnerDropping
-            || Game.Ads.IsRewardedAdInFlight || ProgressionFeatures.HoldsFight(Game)) return;
+            || Game.Ads.IsRewardedAdInFlight || ProgressionFeatures.HoldsFight(Game) || PanelUp) return;
         _fightPressed = true;
         var session = Game.ScreenLinks.Session;
         session.MatchStarted();

@@ -84,6 +84,7 @@ public static class HudBuilder
         var hudCanvas = UiFactory.Canvas("HUD", HudOrder);
         var coinLayer = UiFactory.Canvas("CoinLayer", CoinOrder);
         var controller = coinLayer.AddComponent<GamePlayUIController>();
+        var panels = coinLayer.AddComponent<PanelOwner>();
 
         var (moneyText, coinIcon) = BuildMoneyCounter(hudCanvas);
         var settingsButton = UiFactory.Button(hudCanvas, "SettingsBtn", TopRight, new Vector2(120f, 120f), new Vector2(-30f, 40f), "", UiPalette.SecondaryColor);
@@ -92,7 +93,8 @@ public static class HudBuilder
         var strip = BuildLevelStrip(hudCanvas);
         var bar = BuildBattleBar(hudCanvas);
         var start = BuildStartPanel(hudCanvas, options, out var fight, out var buy, out var buyView);
-        var frame = new HudFrame(game, options, hudCanvas, controller, start, buy, fight);
+        panels.StartPanel = start.GameObject;
+        var frame = new HudFrame(game, options, hudCanvas, controller, start, buy, fight, panels);
         if (options.DevTools)
             foreach (var part in parts) part.BuildDevTools(frame);
 
@@ -122,6 +124,10 @@ public static class HudBuilder
         shortcuts.BuyButton = buy;
         shortcuts.Hud = controller;
         foreach (var part in parts) part.Wire(frame, shortcuts);
+        var boosters = new List<BoosterUI>();
+        foreach (var part in parts)
+            if (part is BoosterHud boosterPart) boosters.AddRange(boosterPart.Buttons);
+        controller.RegisterPanels(panels, boosters, frame.ModalPanels);
 
         return new Hud
         {

@@ -7,7 +7,7 @@ public sealed class HudFrame
 {
     private readonly Dictionary<string, GameObject> _sharedCanvases = new(StringComparer.Ordinal);
 
-    internal HudFrame(GameSystems game, HudBuilder.Options options, GameObject canvas, GamePlayUIController controller, GameStartUIHandler startPanel, UIButton buy, UIButton fight)
+    internal HudFrame(GameSystems game, HudBuilder.Options options, GameObject canvas, GamePlayUIController controller, GameStartUIHandler startPanel, UIButton buy, UIButton fight, PanelOwner panels)
     {
         Game = game;
         Options = options;
@@ -16,7 +16,11 @@ public sealed class HudFrame
         StartPanel = startPanel;
         BuyButton = buy;
         FightButton = fight;
+        Panels = panels;
     }
+
+    /// <summary>The owner of what stands over the board: every panel a part builds is made known to it, with its own way out.</summary>
+    public PanelOwner Panels { get; }
 
     /// <summary>The game the HUD is built for.</summary>
     public GameSystems Game { get; }

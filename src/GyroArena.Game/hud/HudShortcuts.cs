@@ -4,7 +4,7 @@ namespace GyroArena.Game.Hud;
 
 /// <summary>
 /// Desktop keys for the HUD: Space or F fights, B buys, Enter presses the main button of the panel
-/// on top, Esc puts a spinner held by the board cursor back, closes the open panel or opens settings,
+/// on top, Esc puts a spinner held by the board cursor back, closes the panel on top or opens settings,
 /// M switches sound, 1, 2 and 3 fire the Freeze, Heal and Frenzy boosters, F11 or Alt+Enter asks for
 /// full screen. Keys press the real buttons, so a disabled button stays disabled from the keyboard
 /// too; Tab opens the mission panel only where its button shows, and closes it.
@@ -31,18 +31,21 @@ public sealed class HudShortcuts : GameBehaviour
             return;
         }
         bool alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
-        var cursor = Game.MatchManager?.Cursor;
+        // Keys act on what is on top: under a panel only its own keys (Enter, Esc, Tab for the mission panel) do anything.
+        var top = Game.Panels?.Top;
+        bool board = top == null;
+        var cursor = board ? Game.MatchManager?.Cursor : null;
         // Enter presses the main button of the panel on top, else it is the board cursor's key;
         // Space is the cursor's key while the cursor shows, and Fight otherwise; F always fights.
         bool enter = Input.GetKeyDown(Key.Enter) && !alt;
         bool space = Input.GetKeyDown(Key.Space);
         if (enter && !DefaultButton.PressTop()) cursor?.PickOrDrop();
-        else if (space && !(cursor is { IsShown: true } && cursor.PickOrDrop())) Fight();
-        if (Input.GetKeyDown(Key.F)) Fight();
-        if (Input.GetKeyDown(Key.B) && BuyButton != null && BuyButton.GameObject.ActiveInHierarchy) BuyButton.Click();
-        if (Input.GetKeyDown(Key.Tab) && Missions != null) Missions.ToggleMission();
+        else if (board && space && !(cursor is { IsShown: true } && cursor.PickOrDrop())) Fight();
+        if (board && Input.GetKeyDown(Key.F)) Fight();
+        if (board && Input.GetKeyDown(Key.B) && BuyButton != null && BuyButton.GameObject.ActiveInHierarchy) BuyButton.Click();
+        if (Input.GetKeyDown(Key.Tab) && Missions != null && (board || ReferenceEquals(top, Missions.MissionsUI))) Missions.ToggleMission();
         if (Input.GetKeyDown(Key.Escape) && cursor?.CancelHold() != true && Hud != null && !Hud.CloseTopPanel() && CanOpenSettings()) Hud.SettingUiOpen();
-        for (int i = 0; i < BoosterButtons.Length && i < BoosterKeys.Length; i++)
+        for (int i = 0; board && i < BoosterButtons.Length && i < BoosterKeys.Length; i++)
             if (Input.GetKeyDown(BoosterKeys[i]) && BoosterButtons[i] is { } b && b.GameObject.ActiveInHierarchy && b.Interactable) b.Click();
         if (Input.GetKeyDown(Key.M))
         {

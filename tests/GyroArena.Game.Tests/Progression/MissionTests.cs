@@ -147,6 +147,8 @@ public sealed class MissionTests
     {
         using var f = Scene(popUps: true, missions: ShortList, seed: s => s.SetInt(PreferenceKeys.CurrentMissionsProgress(0), 3));
         f.Game.Ads.RewardedAdStandIn = (_, done) => done(rewarded);
+        // The pop-up waits its turn on the free board.
+        f.Seconds(PanelOwner.Gap + 0.05f);
         Assert.True(Controller(f).Blocker!.ActiveSelf);
         f.Seconds(DailyMissionController.PopUpDelay + 0.1f);
         var dialogue = Controller(f).MissionClaimDialogues[0];

@@ -12,6 +12,7 @@ public sealed class PreviewAndCollectionTests
         string below = "HLevel" + (int.Parse(name[6..], System.Globalization.CultureInfo.InvariantCulture) - 1);
         using var f = new BoardFixture(seed: BoardFixture.WithBoard((below, 0, 0), (below, 1, 0)));
         f.DragCell(0, 0, 1, 0);
+        f.Seconds(PanelOwner.Gap + 0.05f);
         var preview = f.Game.PreviewNewSpinner!;
         Assert.Equal(opens, preview.IsNewSpinnerUnlockedPanelOpen);
         Assert.Contains(name, f.Gm.UserData.purchasedHero);

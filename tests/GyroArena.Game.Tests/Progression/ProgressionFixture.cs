@@ -32,6 +32,13 @@ public sealed class ProgressionFixture : IDisposable
         F.Runtime.LoadSceneNow(GameScenes.Main);
         session?.Invoke(F.Gm);
         F.Frames(2);
+        SettlePanels();
+    }
+
+    /// <summary>Plays frames until the pop-ups the board raised have come up (they wait for a free board and come one after another).</summary>
+    public void SettlePanels()
+    {
+        for (int i = 0; i < 120 && F.Game.Panels is { Waiting: > 0 }; i++) F.Frames(1);
     }
 
     public List<string> Placements { get; } = new();

@@ -18,11 +18,23 @@ public sealed class RateUsTests : IDisposable
 
     private RateView AtLevelEnd(int level)
     {
-        if (GameManager == null) _f.Load(level, ("HLevel1", 0, 0));
-        GameManager!.GameplayConfigs.StartLevel = 5;
+        if (GameManager == null)
+        {
+            // A player past the tutorial, who has met the boosters: the question comes on a free board.
+            PlayerPrefs.SetInt(PreferenceKeys.TutorialCompleted, 1);
+            foreach (var type in new[] { BoosterType.Freeze, BoosterType.Heal, BoosterType.Frenzy })
+                _f.Game.Game.GlobalPrefs.SetAbilityActivationStatus(type, 1);
+            _f.Load(level, ("HLevel1", 0, 0));
+        }
+        GameManager!.HasCompletedTutorial = true;
+        _f.Game.Game.GameState = GameStates.Simple;
+        GameManager.GameplayConfigs.StartLevel = 5;
         GameManager.GameplayConfigs.LevelsInterval = 3;
         GameManager.GameIndex = level;
+        // Each call stands for the board after another level's fight.
+        _f.Game.Game.PanelRecord.ShownSinceFight = 0;
         _f.Game.Game.GamePlayUI!.ShowRateUs();
+        for (int i = 0; i < 120 && _f.Game.Game.Panels is { Waiting: > 0 }; i++) _f.Game.Frames(1);
         return _f.Game.Game.GamePlayUI.RateUs!.GetComponent<RateView>()!;
     }
 

@@ -56,6 +56,8 @@ public sealed class SpecialSpinnerTests : IDisposable
     [Fact]
     public void The_offer_drops_the_spinner_onto_the_arena_centre_and_fight_waits_for_the_landing()
     {
+        // The freeze booster's introduction would stand over the board at this level; it was acknowledged before.
+        _f.Game.Game.GlobalPrefs.SetAbilityActivationStatus(BoosterType.Freeze, 1);
         var mm = _f.Load(3, ("HLevel1", 0, 0));
         Controller.SpecialSpinnerButton!.GetComponent<UIButton>()!.Click();
         var dialogue = _f.Game.Game.GamePlayUI!.SpecialSpinnerOfferDialogue!;
@@ -120,6 +122,8 @@ public sealed class SpecialSpinnerTests : IDisposable
     [Fact]
     public void The_in_battle_button_asks_one_ad_and_the_spinner_joins_the_fight_at_normal_speed()
     {
+        // The freeze booster's introduction would stand over the board at this level; it was acknowledged before.
+        _f.Game.Game.GlobalPrefs.SetAbilityActivationStatus(BoosterType.Freeze, 1);
         var mm = _f.Load(3, ("HLevel5", 0, 0));
         var start = _f.Game.Game.GamePlayUI!.GameStartUIHandler!;
         start.StartBtn();
@@ -151,7 +155,7 @@ public sealed class SpecialSpinnerTests : IDisposable
     }
 
     [Fact]
-    public void Esc_closes_the_offer_and_a_battle_started_meanwhile_closes_it_too()
+    public void Esc_closes_the_offer_and_fight_waits_until_it_is_closed()
     {
         // The freeze booster's introduction, drawn over the offer at this level, was acknowledged before.
         _f.Game.Game.GlobalPrefs.SetAbilityActivationStatus(BoosterType.Freeze, 1);
@@ -161,7 +165,9 @@ public sealed class SpecialSpinnerTests : IDisposable
         Assert.True(hud.CloseTopPanel());
         Assert.False(hud.SpecialSpinnerOfferDialogue!.ActiveSelf);
         hud.ShowSpecialSpinner();
+        // Nothing starts under the offer: the fight waits for the player to close it.
         hud.GameStartUIHandler!.StartBtn();
-        Assert.False(hud.SpecialSpinnerOfferDialogue.ActiveSelf);
+        Assert.True(hud.SpecialSpinnerOfferDialogue.ActiveSelf);
+        Assert.False(_f.Session.IsStarted);
     }
 }

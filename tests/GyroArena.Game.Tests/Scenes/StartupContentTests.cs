@@ -6,7 +6,7 @@ public class StartupContentTests
 {
     [Theory]
     [InlineData("spinners.json", "\"HLevel2\"", "\"HLevel1\"")]
-    [InlineData("gameplay.json", "\"StartLevel\": 5", "\"StartLevel\": 0")]
+    [InlineData("gameplay.json", "\"StartLevel\": 12", "\"StartLevel\": 0")]
     [InlineData("sounds.json", "\"Merge\"", "Merge")]
     public void Bad_content_stops_registration_with_the_file_named(string file, string find, string replace)
     {

@@ -5,23 +5,24 @@ namespace GyroArena.Game.Tests.UI;
 public sealed class RateUsAutoPlayTests
 {
     [Fact]
-    public void The_rate_us_picture_is_taken_over_a_level_end_screen_that_has_finished_fading_in()
+    public void The_rating_question_comes_once_on_the_board_after_its_level_alone_on_screen()
     {
         using var f = new BattleFixture(1);
-        var player = AutoPlayer.Prepare(f.Game.Game, 6, new StringWriter());
+        var player = AutoPlayer.Prepare(f.Game.Game, 16, new StringWriter());
         var runtime = f.Game.Game.Runtime;
-        var alphas = new List<float>();
+        var seen = new List<(int Level, bool LevelEnd, string? Top)>();
         runtime.Tick(AutoPlayer.Frame);
         using (var steps = player.Steps())
         {
             while (steps.MoveNext())
             {
                 if (steps.Current == RateUsAnswer.Screen)
-                    alphas.Add(EngineObject.FindObjectOfType<LevelEndScreen>()!.CanvasGroup!.Alpha);
+                    seen.Add((f.Game.Game.GameManager!.GameIndex, EngineObject.FindObjectOfType<LevelEndScreen>() is { GameObject.ActiveInHierarchy: true }, f.Game.Game.Panels?.Top?.Name));
                 runtime.Tick(AutoPlayer.Frame);
             }
         }
         Assert.Equal(0, player.ExitCode);
-        Assert.Equal([1f], alphas);
+        int start = f.Game.Game.Tuning.StartLevel;
+        Assert.Equal([(start, false, "RateView")], seen);
     }
 }

@@ -19,8 +19,13 @@ public sealed partial class AdsState
             actionToCall?.Invoke();
             return false;
         }
-        return m.TryCallInterstitial(placement, actionToCall);
+        bool shown = m.TryCallInterstitial(placement, actionToCall);
+        if (shown) InterstitialsShown++;
+        return shown;
     }
+
+    /// <summary>Interstitials shown in this game: the panel owner counts one between two fights as that gap's pop-up.</summary>
+    public int InterstitialsShown { get; private set; }
 
     /// <summary>
     /// For flows that must go on after the ad whatever happens: <paramref name="continueWith"/>

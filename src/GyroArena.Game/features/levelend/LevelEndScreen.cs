@@ -37,7 +37,6 @@ public sealed class LevelEndScreen : GameBehaviour
         LevelCompleteObject?.SetActive(false);
         LevelFailedObject?.SetActive(false);
         SetDamageSliderValue();
-        Game.GamePlayUI?.ShowRateUs();
         CheckToFirePlayForMinutesEvent();
     }
 

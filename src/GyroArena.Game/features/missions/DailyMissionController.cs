@@ -254,6 +254,8 @@ public sealed class DailyMissionController : GameBehaviour
     {
         // Before the slots are loaded there is nothing to show, and re-applying them would store the unloaded ids.
         if (!_started) return;
+        // Never over another panel: the button is under it, out of reach.
+        if (Game.Panels is { AnyOpen: true } && !IsOpen) return;
         Click();
         MissionTutorialHand?.SetActive(false);
         CutOut?.SetActive(false);
@@ -292,22 +294,32 @@ public sealed class DailyMissionController : GameBehaviour
             }
             else d.IsCompleted = false;
         }
+        // The pop-up takes its turn with the other pop-ups, on a free board.
+        if (MissionClaimDialogues.Exists(d => d.IsCompleted)) PanelOwner.OfferOn(Game, PopUpName, OpenFirstArmed);
+    }
+
+    /// <summary>The claim pop-up's name in the panel owner's queue.</summary>
+    public const string PopUpName = "mission-claim";
+
+    private void OpenFirstArmed()
+    {
         if (_popUps != null) StopRoutine(_popUps);
         _popUps = StartRoutine(ShowFirstArmed());
     }
 
     private IEnumerator ShowFirstArmed()
     {
-        var hud = Game.GamePlayUI;
-        // A pop-up waits for the offers that open with the level (special spinner, upgrade, rate-us).
-        while (hud != null && (Shown(hud.SpecialSpinnerOfferDialogue) || Shown(hud.UpgradeSpinner?.GetComponent<UpgradeSpinner>()?.UpgradeSpinnersPanel) || Shown(hud.RateUs))) yield return null;
         MissionClaimDialogue? first = null;
         foreach (var d in MissionClaimDialogues)
             if (d.IsCompleted) { first = d; break; }
-        _popUps = null;
-        if (first == null) yield break;
+        if (first == null)
+        {
+            _popUps = null;
+            yield break;
+        }
         OpenBlocker();
         yield return new WaitForSeconds(PopUpDelay);
+        _popUps = null;
         // The battle may have started meanwhile, or the mission been claimed from the panel.
         if (!first.IsCompleted || Game.ScreenLinks.Session.IsStarted)
         {
@@ -316,8 +328,6 @@ public sealed class DailyMissionController : GameBehaviour
         }
         first.GameObject.SetActive(true);
     }
-
-    private static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
 
     public void OpenBlocker() => Blocker?.SetActive(true);
 

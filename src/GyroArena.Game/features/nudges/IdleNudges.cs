@@ -31,7 +31,7 @@ public sealed class IdleNudges : GameBehaviour
         var session = Game.ScreenLinks.Session;
         var hud = Game.GamePlayUI;
         bool on = !session.IsStarted && Game.GameState != GameStates.Tutorial && !Game.PlayerSettings.ReduceMotion
-            && hud?.MissionController is not { IsOpen: true } && hud?.SettingUIHandler is not { IsOpen: true };
+            && hud?.MissionController is not { IsOpen: true } && hud?.SettingUIHandler is not { IsOpen: true } && Game.Panels is not { AnyOpen: true };
         SetOn(BuyShake, on);
         SetOn(FightShake, on);
         TrackPair(on);

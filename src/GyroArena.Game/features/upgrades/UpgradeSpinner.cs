@@ -39,7 +39,7 @@ public sealed class UpgradeSpinner : GameBehaviour
         if (gm is null || !gm.CanShowUpgradeSpinner) return;
         int n = gm.GameIndex;
         // At the top of the chain there is nothing to upgrade to: no panel, but the bonus level still comes.
-        if ((n - 1) / 5 >= gm.BaseSpinner && !AtTopOfChain(Game)) OpenUpgradeSpinner();
+        if ((n - 1) / 5 >= gm.BaseSpinner && !AtTopOfChain(Game)) PanelOwner.OfferOn(Game, "upgrade", OpenUpgradeSpinner);
         gm.CanShowBonusLevel = true;
         gm.CanShowUpgradeSpinner = false;
     }

@@ -1,0 +1,89 @@
+using GyroArena.Engine;
+
+namespace GyroArena.Game.Tests.UI;
+
+public sealed class PanelOwnerTests
+{
+    private static BoardFixture Board()
+    {
+        var f = new BoardFixture(seed: BoardFixture.WithRecord(d => d.gameIndex = 2));
+        f.Gm.HasCompletedTutorial = true;
+        f.Game.GameState = GameStates.Simple;
+        f.Seconds(PanelOwner.Gap + 0.05f);
+        return f;
+    }
+
+    private static GameObject Panel(PanelOwner owner, string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        owner.Add(go, () => go.SetActive(false));
+        return go;
+    }
+
+    [Theory]
+    [InlineData("a panel stands", false)]
+    [InlineData("the battle runs", true)]
+    public void A_queued_pop_up_waits_for_the_free_board_and_comes_one_after_another(string why, bool battle)
+    {
+        using var f = Board();
+        var owner = f.Game.Panels!;
+        var blocker = Panel(owner, "Blocker");
+        var first = Panel(owner, "First");
+        var second = Panel(owner, "Second");
+        if (battle) f.Gm.MatchStarted();
+        else blocker.SetActive(true);
+        owner.Offer("first", () => first.SetActive(true));
+        owner.Offer("second", () => second.SetActive(true));
+        f.Seconds(1f);
+        Assert.False(first.ActiveSelf, why);
+
+        if (battle) f.Gm.IsStarted = false;
+        else blocker.SetActive(false);
+        f.Seconds(PanelOwner.Gap + 0.05f);
+        Assert.True(first.ActiveSelf, why);
+        Assert.False(second.ActiveSelf);
+        // The second one waits for the first to close, and past the first ten levels (one per gap before).
+        f.Gm.GameIndex = PanelOwner.PacedLevels + 1;
+        first.SetActive(false);
+        f.Frames(2);
+        Assert.False(second.ActiveSelf);
+        f.Seconds(PanelOwner.Gap + 0.05f);
+        Assert.True(second.ActiveSelf);
+        Assert.Equal(0, f.Game.PanelRecord.OpenedOverAnother);
+    }
+
+    [Fact]
+    public void Esc_closes_only_the_top_panel_and_keys_do_not_reach_under_a_panel()
+    {
+        using var f = Board();
+        var owner = f.Game.Panels!;
+        var lower = Panel(owner, "Lower");
+        var upper = Panel(owner, "Upper");
+        lower.SetActive(true);
+        f.Frames(1);
+        upper.SetActive(true);
+        f.Frames(1);
+        // Opening one over another is what the owner never does itself; it is counted.
+        Assert.Equal(1, f.Game.PanelRecord.OpenedOverAnother);
+        int coins = f.Gm.PlayerMoney, units = f.Board.HeroesInMatch.Count;
+
+        void Press(Key key)
+        {
+            f.Touches.KeyDown(key);
+            f.Frames(1);
+            f.Touches.KeyUp(key);
+            f.Frames(1);
+        }
+        Press(Key.B);
+        Press(Key.Space);
+        Assert.Equal((coins, units, false), (f.Gm.PlayerMoney, f.Board.HeroesInMatch.Count, f.Gm.IsStarted));
+        Press(Key.Escape);
+        Assert.Equal((true, false), (lower.ActiveSelf, upper.ActiveSelf));
+        Press(Key.Escape);
+        Assert.Equal((false, false), (lower.ActiveSelf, upper.ActiveSelf));
+        Assert.False(f.Game.GamePlayUI!.SettingUIHandler!.IsOpen);
+        Press(Key.B);
+        Assert.True(f.Gm.PlayerMoney < coins);
+    }
+}
