@@ -57,7 +57,8 @@ public sealed class SpinnerCollectionUI : GameBehaviour
 
     public void OpenSpinnerCollection()
     {
-        if (!Game.ScreenLinks.Session.IsTutorialCompleted) return;
+        // Not over another panel: its button is under that one, out of reach.
+        if (!Game.ScreenLinks.Session.IsTutorialCompleted || (Game.Panels is { AnyOpen: true } && !IsOpen)) return;
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         SetScroll(0f);
         SpinnerCollectionPanel?.SetActive(true);
