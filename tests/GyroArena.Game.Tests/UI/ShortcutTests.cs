@@ -61,8 +61,10 @@ public sealed class ShortcutTests : IDisposable
         _f.Session.PlayerIsWinner = false;
         hud.Part<LevelEndHud>().Screen!.TurnOn();
         _f.Seconds(0.5f);
+        // Esc opens nothing over the defeat card, which has its own way out.
         Press(Key.Escape);
-        Assert.True(settings.IsOpen);
+        Assert.False(settings.IsOpen);
+        settings.TurnOn();
 
         // Settings lie over the defeat card: Enter closes them and leaves Retry alone.
         Press(Key.Enter);
