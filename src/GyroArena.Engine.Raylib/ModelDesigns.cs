@@ -120,6 +120,10 @@ internal static class ModelDesigns
             float rr = r * (1f - 0.14f * t);
             var c = t % 2 == 0 ? body : Shade(body, 1.2f);
             b.With(c, root).Lathe(new Vector2[] { new(rr, y), new(rr, y + 0.32f), new(rr * 0.82f, y + 0.5f), new(rr * 0.7f, y + 0.5f) }, 28);
+            // The top tier's opening is a dark well round the cap, with a floor: back faces are
+            // not drawn, so an open body would show what lies behind the spinner.
+            if (t == tiers - 1)
+                b.With(dark, root).Lathe(new Vector2[] { new(rr * 0.7f, y + 0.5f), new(rr * 0.7f, y + 0.2f), new(0f, y + 0.2f) }, 28);
             y += 0.5f;
         }
 

@@ -22,12 +22,13 @@ internal sealed class ModelSnapshots : IDisposable
     private static readonly EColor Clear = new(0f, 0f, 0f, 0f);
 
     private readonly SceneRenderer _scene;
-    private readonly Dictionary<string, RenderTexture2D> _icons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> _icons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ModelSpec?> _iconSpecs = new(StringComparer.Ordinal);
     private readonly HashSet<string> _wanted = new(StringComparer.Ordinal);
     private readonly Dictionary<UIModelView, RenderTexture2D> _views = new();
     private readonly List<UIModelView> _gone = new();
     private readonly RenderState _look = new();
+    private RenderTexture2D _stage;
 
     public ModelSnapshots(SceneRenderer scene) => _scene = scene;
 
@@ -35,13 +36,7 @@ internal sealed class ModelSnapshots : IDisposable
     public void Render(GameRuntime runtime)
     {
         foreach (var name in _wanted)
-            if (!_icons.ContainsKey(name) && SpecOf(name) is { } spec)
-            {
-                var rt = LoadRenderTexture(IconSize, IconSize);
-                SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-                Shoot(rt, spec, 30f, 28f);
-                _icons[name] = rt;
-            }
+            if (!_icons.ContainsKey(name) && SpecOf(name) is { } spec) _icons[name] = ShootIcon(spec);
         _wanted.Clear();
 
         var views = UIModelView.Active(runtime);
@@ -70,11 +65,24 @@ internal sealed class ModelSnapshots : IDisposable
         _gone.Clear();
     }
 
+    // An icon is drawn once on a shared stage with a depth buffer, then kept as a plain texture:
+    // a render texture per icon would keep a depth buffer per icon as well, for pictures that never change.
+    private Texture2D ShootIcon(ModelSpec spec)
+    {
+        if (_stage.Id == 0) _stage = LoadRenderTexture(IconSize, IconSize);
+        Shoot(_stage, spec, 30f, 28f);
+        var image = LoadImageFromTexture(_stage.Texture);
+        var icon = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(icon, TextureFilter.Bilinear);
+        return icon;
+    }
+
     /// <summary>Draws the view's picture into its rectangle; false when it has none yet.</summary>
     public bool DrawView(UIModelView view, Rectangle dest, EColor tint, float alpha)
     {
         if (!view.HasModel || !_views.TryGetValue(view, out var tex)) return false;
-        Blit(tex, dest, tint, alpha);
+        Blit(tex.Texture, dest, tint, alpha);
         return true;
     }
 
@@ -90,14 +98,15 @@ internal sealed class ModelSnapshots : IDisposable
         return false;
     }
 
-    private static void Blit(RenderTexture2D tex, Rectangle dest, EColor tint, float alpha)
+    private static void Blit(Texture2D tex, Rectangle dest, EColor tint, float alpha)
     {
-        // Fitted into the rectangle without stretching; render textures are stored upside down.
-        float k = MathF.Min(dest.Width / tex.Texture.Width, dest.Height / tex.Texture.Height);
-        float w = tex.Texture.Width * k, h = tex.Texture.Height * k;
+        // Fitted into the rectangle without stretching; render textures, and icons copied from
+        // one row for row, are stored upside down.
+        float k = MathF.Min(dest.Width / tex.Width, dest.Height / tex.Height);
+        float w = tex.Width * k, h = tex.Height * k;
         var fit = new Rectangle(dest.X + (dest.Width - w) * 0.5f, dest.Y + (dest.Height - h) * 0.5f, w, h);
         var c = new EColor(tint.R, tint.G, tint.B, tint.A * alpha);
-        DrawTexturePro(tex.Texture, new Rectangle(0, 0, tex.Texture.Width, -tex.Texture.Height), fit, Vector2.Zero, 0f, SceneRenderer.ToRl(c));
+        DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), fit, Vector2.Zero, 0f, SceneRenderer.ToRl(c));
     }
 
     private void Shoot(RenderTexture2D target, ModelSpec spec, float angle, float pitch)
@@ -123,10 +132,8 @@ internal sealed class ModelSnapshots : IDisposable
         ClearBackground(SceneRenderer.ToRl(Clear));
         Rlgl.SetClipPlanes(0.1f, 200f);
         BeginMode3D(cam);
-        Rlgl.DisableBackfaceCulling();
         var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathF.PI / 180f);
         _scene.DrawSingle(_look, cam.Position, spec, Coords.Model(Vector3.Zero, rot, Vector3.One), EColor.White);
-        Rlgl.EnableBackfaceCulling();
         EndMode3D();
         EndTextureMode();
     }
@@ -154,7 +161,8 @@ internal sealed class ModelSnapshots : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _icons.Values) UnloadRenderTexture(t);
+        foreach (var t in _icons.Values) UnloadTexture(t);
+        if (_stage.Id != 0) UnloadRenderTexture(_stage);
         foreach (var t in _views.Values) UnloadRenderTexture(t);
         _icons.Clear();
         _views.Clear();

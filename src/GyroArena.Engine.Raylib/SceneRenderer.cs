@@ -67,6 +67,8 @@ void main() {
     private readonly Shader _shader;
     private Material _material;
     private readonly Mesh _disc, _cube, _sphere;
+    private Vector4 _lastFlash;
+    private int _lastUnlit = -1;
     private readonly int _locLightDir, _locLightColor, _locAmbient, _locViewPos, _locFogOn, _locFogColor, _locFogRange, _locFlash, _locUnlit;
 
     public SceneRenderer()
@@ -83,7 +85,8 @@ void main() {
         _locFogRange = GetShaderLocation(_shader, "fogRange");
         _locFlash = GetShaderLocation(_shader, "flash");
         _locUnlit = GetShaderLocation(_shader, "unlit");
-        _disc = new MeshBuilder().Lathe(new Vector2[] { new(0f, 0f), new(0.6f, 0f), new(1f, 0f) }, 24).Upload();
+        // Walked inwards so the disc faces up, towards the camera: back faces are culled.
+        _disc = new MeshBuilder().Lathe(new Vector2[] { new(1f, 0f), new(0.6f, 0f), new(0f, 0f) }, 24).Upload();
         _cube = new MeshBuilder().Box(new Vector3(-0.5f), new Vector3(0.5f)).Upload();
         var sb = new MeshBuilder();
         var prof = new Vector2[7];
@@ -119,16 +122,18 @@ void main() {
         // raylib's default near plane (0.01) leaves too little depth precision for tiles 0.05 apart at 100 units.
         Rlgl.SetClipPlanes(MathF.Max(0.05f, camera.NearClip), MathF.Max(camera.NearClip + 1f, camera.FarClip));
         BeginMode3D(cam);
-        Rlgl.DisableBackfaceCulling();
+        _lastFlash = new Vector4(float.NaN);
+        _lastUnlit = -1;
 
         var models = ModelRenderer.Active(runtime);
         // Opaque first, then anything with alpha (highlights, shadows) without writing depth.
-        for (int i = 0; i < models.Count; i++)
-        {
-            var m = models[i];
-            if (!m.Visible || m.Tint.A < 0.999f || m.Spec.Kind == ModelKind.CellHighlight) continue;
-            DrawModel(m);
-        }
+        // Of the opaque, the floor goes last, nearest layer first (grid, walls, ground): what the
+        // units and the grid cover of it then fails the depth test before it is shaded, and a
+        // software rasteriser pays for every pixel it shades.
+        DrawOpaque(models, FloorLayer.None);
+        DrawOpaque(models, FloorLayer.Grid);
+        DrawOpaque(models, FloorLayer.Wall);
+        DrawOpaque(models, FloorLayer.Ground);
         Rlgl.DisableDepthMask();
         if (look.BlobShadows)
         {
@@ -141,12 +146,32 @@ void main() {
         for (int i = 0; i < models.Count; i++)
         {
             var m = models[i];
-            if (m.Visible && (m.Tint.A < 0.999f || m.Spec.Kind == ModelKind.CellHighlight)) DrawModel(m);
+            if (m.Visible && IsTranslucent(m)) DrawModel(m);
         }
         DrawParticles(runtime);
         Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
         EndMode3D();
+    }
+
+    private enum FloorLayer { None, Grid, Wall, Ground }
+
+    private static FloorLayer LayerOf(ModelKind kind) => kind switch
+    {
+        ModelKind.Grid => FloorLayer.Grid,
+        ModelKind.Wall => FloorLayer.Wall,
+        ModelKind.Ground => FloorLayer.Ground,
+        _ => FloorLayer.None,
+    };
+
+    private static bool IsTranslucent(ModelRenderer m) => m.Tint.A < 0.999f || m.Spec.Kind == ModelKind.CellHighlight;
+
+    private void DrawOpaque(IReadOnlyList<ModelRenderer> models, FloorLayer layer)
+    {
+        for (int i = 0; i < models.Count; i++)
+        {
+            var m = models[i];
+            if (m.Visible && !IsTranslucent(m) && LayerOf(m.Spec.Kind) == layer) DrawModel(m);
+        }
     }
 
     private void DrawModel(ModelRenderer m)
@@ -159,9 +184,8 @@ void main() {
         SetColor(m.Tint);
         var flash = m.FlashAmount;
         var fc = m.FlashColor;
-        var fv = new Vector4(fc.R, fc.G, fc.B, flash);
-        SetShaderValue(_shader, _locFlash, fv, ShaderUniformDataType.Vec4);
-        SetShaderValue(_shader, _locUnlit, m.Spec.Kind is ModelKind.CellHighlight or ModelKind.Marker ? 1 : 0, ShaderUniformDataType.Int);
+        SetFlash(flash > 0f ? new Vector4(fc.R, fc.G, fc.B, flash) : Vector4.Zero);
+        SetUnlit(m.Spec.Kind is ModelKind.CellHighlight or ModelKind.Marker);
         DrawMesh(mesh, _material, matrix);
         DrawCalls++;
     }
@@ -181,8 +205,8 @@ void main() {
     {
         SetUniforms(look, viewPos);
         SetShaderValue(_shader, _locFogOn, 0, ShaderUniformDataType.Int);
-        SetShaderValue(_shader, _locFlash, Vector4.Zero, ShaderUniformDataType.Vec4);
-        SetShaderValue(_shader, _locUnlit, 0, ShaderUniformDataType.Int);
+        SetFlash(Vector4.Zero);
+        SetUnlit(false);
         SetColor(tint);
         DrawMesh(MeshFor(spec), _material, matrix);
     }
@@ -200,8 +224,8 @@ void main() {
         float fade = Math.Clamp(1f - (height - 2.35f) / 12f, 0.15f, 1f);
         var matrix = Coords.Model(new Vector3(p.X, ground + 0.1f, p.Z), System.Numerics.Quaternion.Identity, new Vector3(radius * (2f - fade), 1f, radius * (2f - fade)));
         SetColor(new EColor(0f, 0f, 0.05f, 0.38f * fade));
-        SetShaderValue(_shader, _locFlash, Vector4.Zero, ShaderUniformDataType.Vec4);
-        SetShaderValue(_shader, _locUnlit, 1, ShaderUniformDataType.Int);
+        SetFlash(Vector4.Zero);
+        SetUnlit(true);
         DrawMesh(_disc, _material, matrix);
         DrawCalls++;
     }
@@ -262,6 +286,22 @@ void main() {
             Rlgl.Vertex3f(w.X, w.Y, w.Z);
         }
         Rlgl.End();
+    }
+
+    // Most models draw with no flash and lit: a uniform is sent only when it changes.
+    private void SetFlash(Vector4 flash)
+    {
+        if (flash == _lastFlash) return;
+        _lastFlash = flash;
+        SetShaderValue(_shader, _locFlash, flash, ShaderUniformDataType.Vec4);
+    }
+
+    private void SetUnlit(bool unlit)
+    {
+        int value = unlit ? 1 : 0;
+        if (value == _lastUnlit) return;
+        _lastUnlit = value;
+        SetShaderValue(_shader, _locUnlit, value, ShaderUniformDataType.Int);
     }
 
     private void SetColor(EColor c)
