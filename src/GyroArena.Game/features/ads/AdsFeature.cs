@@ -18,5 +18,6 @@ public sealed class AdsFeature : IGameFeature
         game.AddAnswer(110, static () => new TransitionAnswer());
         game.AddAnswer(120, static () => new BannerAnswer());
         game.AddAnswer(140, static () => new AppReturnAnswer());
+        game.AddAnswer(150, static () => new AdCountdownAnswer());
     }
 }

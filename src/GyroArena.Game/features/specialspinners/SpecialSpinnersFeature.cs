@@ -9,5 +9,6 @@ public sealed class SpecialSpinnersFeature : IGameFeature
         game.AddRemoteDefaults(SpecialSpinnerRemoteDefaults.Rows);
         game.AddHud(static () => new SpecialSpinnerHud());
         game.AddAnswer(70, static () => new SpecialSpinnerAnswer());
+        game.AddAnswer(75, static () => new SpecialSpinnerInBattleAnswer());
     }
 }
