@@ -12,8 +12,8 @@ namespace GyroArena.Engine.Raylib;
 /// seen to touch and none reaches over a wall it stands against. The new look swaps
 /// flat blades for swept wedges and adds a white edge ring. Teams differ in body colour (the
 /// Okabe–Ito blue and orange, apart for colour-blind players and in greyscale) and in shape:
-/// player spinners wear a round dome and a white ring at the foot, enemies a pointed spike cap
-/// and a ring of outward spikes. Spinner and chest origins are the unit's centre, 2.35 above the ground.
+/// player spinners wear a round dome and white rings at the foot and on the ground, enemies a
+/// pointed spike cap, a ring of outward spikes and a dark saw-toothed ring on the ground. Spinner and chest origins are the unit's centre, 2.35 above the ground.
 /// </summary>
 internal static class ModelDesigns
 {
@@ -162,6 +162,22 @@ internal static class ModelDesigns
         // Cap: the team's silhouette.
         float top = 1.5f + 0.5f * tiers;
         var capColor = spec.Special ? EColor.Rgb(150, 60, 255) : Shade(blade, 0.95f);
+        // The team's mark on the ground, under the blades, where it shows from above whatever the
+        // blade colour: a white ring for the player, a dark saw-toothed ring for the enemy, the
+        // opposite of the body's shade in greyscale either way.
+        float markOuter = OuterRadius(k, spec.Special) / s;
+        if (enemy)
+        {
+            var saw = EColor.Rgb(35, 30, 35);
+            b.With(saw, root).Lathe(new Vector2[] { new(markOuter - 0.35f, 0.05f), new(r * 0.95f, 0.05f) }, 28);
+            int teeth = 10;
+            for (int i = 0; i < teeth; i++)
+                b.With(saw, RZ(-90f) * T(markOuter - 0.4f, 0f, 0f) * RY(360f * i / teeth) * T(0f, 0.06f, 0f) * root)
+                    .Lathe(new Vector2[] { new(0.26f, 0f), new(0f, 0.4f) }, 4);
+        }
+        else
+            b.With(EColor.White, root).Lathe(new Vector2[] { new(markOuter, 0.05f), new(r * 0.95f, 0.05f) }, 32);
+
         if (enemy)
         {
             b.With(EColor.Rgb(60, 55, 60), root).Lathe(new Vector2[] { new(0.75f, top - 0.05f), new(0.7f, top + 0.15f), new(0f, top + 1.25f) }, 8);

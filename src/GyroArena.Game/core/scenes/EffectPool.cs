@@ -80,6 +80,14 @@ public sealed class EffectPool : GameBehaviour
             made.Transform.LocalRotation = rotation;
         }
         Arm(made, effect, maxSeconds);
+        // A fresh copy burst as it was made, before its style was set for reduced motion: burst again.
+        if (Game.PlayerSettings.ReduceMotion && made.GetComponent<ParticleEmitter>() is { PlayOnEnable: true } emitter)
+        {
+            bool streaming = emitter.Emitting;
+            emitter.Stop(clear: true);
+            emitter.Emitting = streaming;
+            emitter.Play();
+        }
         return made;
     }
 
@@ -89,13 +97,14 @@ public sealed class EffectPool : GameBehaviour
         life.Pool = this;
         life.Template = effect;
         life.Remaining = maxSeconds;
-        // Reduced motion: a third of the particles, set at every play so a switch takes effect at once.
+        // Reduced motion: no hit sparks at all and a third of the other particles, set at every
+        // play so a switch takes effect at once.
         if (obj.GetComponent<ParticleEmitter>() is { } emitter)
         {
             var style = life.FullStyle ??= emitter.Style;
-            emitter.Style = Game.PlayerSettings.ReduceMotion
-                ? style with { BurstCount = Math.Max(1, style.BurstCount / 3), RatePerSecond = style.RatePerSecond / 3f }
-                : style;
+            emitter.Style = !Game.PlayerSettings.ReduceMotion ? style
+                : style.Shape == ParticleShape.Spark ? style with { BurstCount = 0, RatePerSecond = 0f }
+                : style with { BurstCount = Math.Max(1, style.BurstCount / 3), RatePerSecond = style.RatePerSecond / 3f };
         }
     }
 

@@ -27,6 +27,9 @@ public static class EffectStyles
     private static readonly ParticleStyle EnemyHit = ParticleStyle.Sparks with { StartColor = new Color(1f, 0.9f, 0.6f), EndColor = new Color(1f, 0.4f, 0.05f, 0f) };
     private static readonly ParticleStyle GoldHit = ParticleStyle.Sparks with { BurstCount = 26, StartColor = new Color(1f, 0.95f, 0.5f), EndColor = new Color(0.7f, 0.3f, 1f, 0f) };
 
+    /// <summary>Every hit of a player spinner: sparks large enough to catch the eye at the battle view's distance.</summary>
+    private static readonly ParticleStyle AttackHit = ParticleStyle.Sparks with { BurstCount = 24, SpeedMax = 24f, StartSize = 0.55f, EndSize = 0.08f };
+
     private static readonly ParticleStyle Thunder = ParticleStyle.Sparks with
     {
         BurstCount = 40,
@@ -38,12 +41,17 @@ public static class EffectStyles
         EndColor = new Color(0.4f, 0.5f, 1f, 0f),
     };
 
+    /// <summary>A hit that takes a quarter of a spinner's health or finishes it: the thunder's wide burst, bigger and hot, seen from across the arena.</summary>
+    private static readonly ParticleStyle BigHit = Thunder with { StartSize = 0.8f, StartColor = new Color(1f, 1f, 0.85f), EndColor = new Color(1f, 0.5f, 0.1f, 0f) };
+
     private static readonly ParticleStyle GoldSmoke = ParticleStyle.Smoke with
     {
         BurstCount = 24,
         StartColor = new Color(1f, 0.85f, 0.4f, 0.8f),
         EndColor = new Color(1f, 0.7f, 0.2f, 0f),
     };
+
+    public const string BigHitEffect = "BigHit";
 
     public static ParticleStyle For(string name) => name switch
     {
@@ -52,11 +60,12 @@ public static class EffectStyles
         "Destroy" => Destroy,
         "DirectionalCoins" => ParticleStyle.CoinBurst,
         "Thunder" => Thunder,
+        BigHitEffect => BigHit,
         "SpecialSpinnerSpawn" => GoldSmoke,
         "SpecialSparks" or "hit_thor" => GoldHit,
         "hit_hero" => HeroHit,
         "hit_enemy" => EnemyHit,
-        _ when name.StartsWith("AttackHit", StringComparison.Ordinal) => ParticleStyle.Sparks,
+        _ when name.StartsWith("AttackHit", StringComparison.Ordinal) => AttackHit,
         _ => ParticleStyle.Burst,
     };
 }

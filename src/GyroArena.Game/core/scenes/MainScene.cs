@@ -56,7 +56,7 @@ public static class MainScene
         boosterView.Transform.Rotation = BoosterView.Rotation;
 
         BuildArena(out var grid, out var walls);
-        new GameObject("UnitBars").AddComponent<UnitBarsCanvas>();
+        new GameObject("UnitBars").AddComponent<UnitBarsCanvas>().BigHitEffect = content.Effect(EffectStyles.BigHitEffect);
         new GameObject("PropModels").AddComponent<PropModels>();
         game.Features.BuildMainScene(MainScenePlace.Arena, build);
 

@@ -17,8 +17,11 @@ public sealed class UnitVisuals : GameBehaviour
     public const float MarkSize = 24f;
     public static readonly Vector2 BadgeSize = new(46f, 46f);
 
-    /// <summary>Height of the bar over the unit's centre; taken from the unit, not the tumbling bar object.</summary>
-    public const float BarHeight = 4f;
+    /// <summary>
+    /// Height of the bar's centre over the unit's centre; taken from the unit, not the tumbling bar
+    /// object. Under the battle view's tilt this puts the bar clear above the model's far rim.
+    /// </summary>
+    public const float BarHeight = 6f;
 
     /// <summary>The badge's place: beside the unit, low, so it covers neither the model nor its neighbours.</summary>
     public static readonly Vector3 BadgeOffset = new(2.4f, 0.5f, -2.4f);
@@ -146,6 +149,8 @@ public sealed class UnitVisuals : GameBehaviour
         {
             _renderer?.Flash(enemy ? EnemyFlash : PlayerFlash, FlashSeconds);
             if (!Game.PlayerSettings.ReduceMotion) _popLeft = PopSeconds;
+            if (IsBigHit(_lastHealth - health, health, _stats.HealthOnStart) && Game.UnitBars?.BigHitEffect is { } sparks)
+                EffectPool.Of(Game).Play(sparks, Transform.Position, Quaternion.Identity, 1f);
         }
         _lastHealth = health;
         if (_renderer is not null)
@@ -173,6 +178,12 @@ public sealed class UnitVisuals : GameBehaviour
         if (_badgeText is not null) _badgeText.Color = enemy ? EnemyBarOutline : Color.White;
         _badge.GetComponent<WorldFollower>()!.Follow();
     }
+
+    /// <summary>A hit that takes at least this share of a spinner's starting health bursts into big sparks.</summary>
+    public const float BigHitShare = 0.25f;
+
+    /// <summary>Whether a hit is worth the big sparks: a quarter of the spinner's health, or its last.</summary>
+    public static bool IsBigHit(int lost, int left, int startHealth) => lost > 0 && (left <= 0 || lost >= BigHitShare * startHealth);
 
     /// <summary>Whether a unit at this point is still drawn: inside the walls (with a margin), and a knocked-out one not flown over the screen.</summary>
     public static bool InArena(Vector3 p, bool dead) =>
@@ -214,6 +225,9 @@ public sealed class UnitBarsCanvas : GameBehaviour
         var canvas = GetComponent<Canvas>() ?? GameObject.AddComponent<Canvas>();
         canvas.SortOrder = -10;
     }
+
+    /// <summary>The burst of a big hit (<see cref="UnitVisuals.IsBigHit"/>).</summary>
+    public Template? BigHitEffect { get; set; }
 
     internal void Add(UnitVisuals unit) => _units.Add(unit);
 
