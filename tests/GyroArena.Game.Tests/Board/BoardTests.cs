@@ -149,7 +149,7 @@ public class BoardTests
     }
 
     [Fact]
-    public void A_damaged_board_is_rebuilt_up_to_the_shortest_array_skipping_bad_cells()
+    public void A_damaged_board_is_rebuilt_up_to_the_shortest_array_with_spinners_on_bad_cells_moved_to_free_ones()
     {
         using var f = new BoardFixture(seed: BoardFixture.WithRecord(d =>
         {
@@ -157,6 +157,7 @@ public class BoardTests
             d.chess_XBoard = [0, 0, 9, 3, 4];
             d.chess_YBoard = [0, 0, 0, 1];
         }));
-        Assert.Equal(".....\n.....\n1....", f.Grid());
+        // The second in (0, 0) and the one off the grid go to the free cells the buy button would use; an unknown name is skipped.
+        Assert.Equal("23...\n.....\n1....", f.Grid());
     }
 }

@@ -156,6 +156,68 @@ public class SessionTests
         }
     }
 
+    // A stored board whose spinners cannot all stand where it says: each such spinner goes to a
+    // free cell (the buy button's order: back row first, left to right), the stored text is kept
+    // aside first, and one line says so. Grids show row 2 on top.
+    [Theory]
+    [InlineData("off the board", new[] { 99, -1, 2 }, new[] { -7, 1000, 0 }, "32...\n.....\n..1..")]
+    [InlineData("on a taken cell", new[] { 2, 2, 2 }, new[] { 0, 0, 0 }, "32...\n.....\n..1..")]
+    [InlineData("in the enemy half, as before", new[] { 3, 1, 2 }, new[] { 5, 6, 0 }, ".....\n.....\n..1..")]
+    public void Spinners_the_stored_board_cannot_place_where_it_says_are_moved_not_lost(string how, int[] xs, int[] ys, string grid)
+    {
+        var store = new MemoryPreferenceStore();
+        string[] names = ["HLevel1", "HLevel3", "HLevel2"];
+        // Stored in this order, so the first placed is the one whose cell is good.
+        var seed = BoardFixture.WithBoard((names[0], xs[2], ys[2]), (names[1], xs[0], ys[0]), (names[2], xs[1], ys[1]));
+        seed(store);
+        store.TryGetString(PreferenceKeys.UserData, out var stored);
+        using (var f = new BoardFixture(store))
+        {
+            Assert.Equal(grid, f.Grid());
+            bool moved = how != "in the enemy half, as before";
+            var backups = Directory.GetFiles(f.DataFolder, GameUtils.DamagedRecordBackupPrefix + "*");
+            Assert.Equal(moved ? [stored] : [], backups.Select(File.ReadAllText));
+            Assert.Equal(moved ? 1 : 0, f.Logged.Count(l => l.Contains("Player record") && l.Contains("off the board or on a taken cell")));
+            var saved = f.Stored();
+            Assert.Equal(3, saved.chessNames.Length);
+            Assert.Equal(names.Order(), saved.chessNames.Order());
+        }
+        // The next start finds a sound board: nothing to move, keep or say.
+        using var g = new BoardFixture(store);
+        Assert.Equal(grid, g.Grid());
+        Assert.DoesNotContain(g.Logged, l => l.Contains("Player record"));
+    }
+
+    [Fact]
+    public void A_spinner_with_no_free_cell_stays_in_the_record_until_a_level_has_room()
+    {
+        var units = new List<(string, int, int)>();
+        for (int y = 0; y < MatchManager.PlayerRows; y++)
+            for (int x = 0; x < MatchManager.Columns; x++)
+                units.Add(("HLevel1", x, y));
+        units.Add(("HLevel5", 99, -7));
+        var store = new MemoryPreferenceStore();
+        using (var f = new BoardFixture(store, BoardFixture.WithBoard([.. units])))
+        {
+            Assert.Equal("11111\n11111\n11111", f.Grid());
+            Assert.DoesNotContain(f.Logged, l => l.Contains("Player record"));
+            var saved = f.Stored();
+            Assert.Equal(16, saved.chessNames.Length);
+            Assert.Equal(("HLevel5", 99, -7), (saved.chessNames[^1], saved.chess_XBoard[^1], saved.chess_YBoard[^1]));
+
+            f.Board.UnitAt(4, 2)!.CharacterStats.DestroyMe();
+            f.Frames(2);
+            saved = f.Stored();
+            Assert.Equal(15, saved.chessNames.Length);
+            Assert.Equal("HLevel5", saved.chessNames[^1]);
+        }
+        using var g = new BoardFixture(store);
+        Assert.Equal("11115\n11111\n11111", g.Grid());
+        Assert.Equal(15, g.Stored().chessNames.Length);
+        // Kept aside once: when it moved, not while it waited as stored.
+        Assert.Single(g.Logged, l => l.Contains("Player record") && l.Contains("1 spinner off the board"));
+    }
+
     [Fact]
     public void Saving_an_empty_board_stores_three_empty_arrays()
     {

@@ -74,29 +74,42 @@ public sealed partial class MatchManager
     }
 
     /// <summary>
-    /// Places the saved units. A damaged record must not stop the level: the arrays are read up to
-    /// the shortest one, cells off the grid and a second unit in one cell are skipped, and what is
-    /// skipped drops out of the record at the next save.
+    /// Places the saved units. A damaged record must not stop the level nor lose a spinner: the
+    /// arrays are read up to the shortest one, and a spinner whose cell is off the grid or taken
+    /// by an earlier one is put on a free cell of the player's half; with none free it stays in
+    /// the record as stored (<see cref="GameManager.HeldSpinners"/>) until a later level has room.
     /// </summary>
     private void RebuildBoard(UserData data)
     {
         var catalogue = Game.SpinnerCatalogue;
         int n = Math.Min(data.chessNames.Length, Math.Min(data.chess_XBoard.Length, data.chess_YBoard.Length));
         long power = 0;
+        List<int>? strays = null;
         for (int i = 0; i < n; i++)
         {
-            string name = data.chessNames[i];
             int x = data.chess_XBoard[i], y = data.chess_YBoard[i];
-            if (!IsOnGrid(x, y) || UnitAt(x, y) is not null) continue;
+            if (!IsOnGrid(x, y) || UnitAt(x, y) is not null) (strays ??= new()).Add(i);
+            else Place(data.chessNames[i], x, y);
+        }
+        List<HeldSpinner>? held = null;
+        foreach (int i in strays ?? [])
+        {
+            if (TryFindBuyCell(out int x, out int y)) Place(data.chessNames[i], x, y);
+            else (held ??= new()).Add(new HeldSpinner(data.chessNames[i], data.chess_XBoard[i], data.chess_YBoard[i]));
+        }
+        if (Game.GameManager is { } gm) gm.HeldSpinners = held ?? [];
+        TotalPlayerPower = (int)Math.Clamp(power, 0, int.MaxValue);
+
+        void Place(string name, int x, int y)
+        {
             var unit = CreateChar(name, x, y);
-            if (unit is null) continue;
+            if (unit is null) return;
             unit.GameObject.Layer = PlayerLayer;
             unit.GameObject.Tag = PlayerTag;
             var special = unit.CharacterStats.SpecialType;
             if (catalogue is not null && special is SpecialSpinnerType.none or SpecialSpinnerType.Thor)
                 power += catalogue.NameToPower(name);
         }
-        TotalPlayerPower = (int)Math.Clamp(power, 0, int.MaxValue);
     }
 
     /// <summary>

@@ -256,10 +256,13 @@ public sealed partial class GameManager : GameBehaviour
 
     // ---- board ----
 
+    /// <summary>Spinners of the stored board that found no free cell at the level start; saved after the board's units, as they were stored.</summary>
+    public IReadOnlyList<HeldSpinner> HeldSpinners { get; set; } = [];
+
     public void SavePlayerChess()
     {
         var units = Game.MatchManager?.HeroesInMatch;
-        int n = 0;
+        int n = HeldSpinners.Count;
         if (units is not null)
             foreach (var u in units)
                 if (IsKept(u)) n++;
@@ -276,6 +279,13 @@ public sealed partial class GameManager : GameBehaviour
                 ys[i] = u.BoardY;
                 i++;
             }
+        foreach (var h in HeldSpinners)
+        {
+            names[i] = h.Name;
+            xs[i] = h.X;
+            ys[i] = h.Y;
+            i++;
+        }
         Data.chessNames = names;
         Data.chess_XBoard = xs;
         Data.chess_YBoard = ys;

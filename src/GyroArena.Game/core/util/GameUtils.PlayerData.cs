@@ -106,8 +106,9 @@ public static partial class GameUtils
     /// record is read key by key, numbers leniently (a numeric text or a whole-valued real is that
     /// number); unknown keys are ignored. Whenever anything stored had to give way — text that is
     /// not a JSON object at all, a field that could not be read and keeps its default, a number cut
-    /// to fit — the stored text is first copied to a backup file, so the record saved at the next
-    /// change never destroys the only copy of the player's progress.
+    /// to fit, a spinner of the board whose cell is off the grid or already taken — the stored
+    /// text is first copied to a backup file, so the record saved at the next change never
+    /// destroys the only copy of the player's progress.
     /// </summary>
     public static UserData LoadPlayerData(GameSystems game)
     {
@@ -133,10 +134,36 @@ public static partial class GameUtils
             }
             var changed = new List<string>();
             ReadFields(doc.RootElement, data, changed);
+            if (SpinnersToMove(data) is var moved and > 0)
+                changed.Add($"chess_XBoard, chess_YBoard: {moved} spinner{(moved == 1 ? "" : "s")} off the board or on a taken cell, put on free cells");
             if (changed.Count > 0)
                 BackUpDamagedRecord(game, text, "had fields that could not be kept as stored (" + string.Join(", ", changed) + ")", "read the rest");
         }
         return data;
+    }
+
+    /// <summary>
+    /// How many spinners of the stored board the board's rebuild will move: those whose cell is
+    /// off the grid or taken by an earlier one, as far as the player's half has free cells for
+    /// them. The rest stay in the record as stored, so nothing stored changes for them.
+    /// </summary>
+    private static int SpinnersToMove(UserData d)
+    {
+        int n = Math.Min(d.chessNames.Length, Math.Min(d.chess_XBoard.Length, d.chess_YBoard.Length));
+        var taken = new bool[MatchManager.Columns, MatchManager.Rows];
+        int strays = 0, free = MatchManager.Columns * MatchManager.PlayerRows;
+        for (int i = 0; i < n; i++)
+        {
+            int x = d.chess_XBoard[i], y = d.chess_YBoard[i];
+            if (!MatchManager.IsOnGrid(x, y) || taken[x, y])
+            {
+                strays++;
+                continue;
+            }
+            taken[x, y] = true;
+            if (MatchManager.IsPlayerCell(x, y)) free--;
+        }
+        return Math.Min(strays, free);
     }
 
     private static void ReadFields(JsonElement o, UserData d, List<string> changed)
