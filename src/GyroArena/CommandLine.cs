@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace GyroArena;
 
@@ -7,24 +9,24 @@ public static class CommandLine
 {
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for progress, settings and logs (default: the per-user data folder)", HelpName = "DIR" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window or sound, on a simulated clock as fast as the machine goes" };
-    private static readonly Option<int?> Autoplay = new("--autoplay") { Description = "A built-in player plays N levels, prints one line per level and a summary, then exits", HelpName = "N" };
-    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed for all randomness", HelpName = "S" };
+    private static readonly Option<int?> Autoplay = new("--autoplay") { CustomParser = WholeNumber, Description = "A built-in player plays N levels, prints one line per level and a summary, then exits", HelpName = "N" };
+    private static readonly Option<int?> Seed = new("--seed") { CustomParser = WholeNumber, Description = "Seed for all randomness", HelpName = "S" };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the screen as PNG to FILE after the last frame, then exit", HelpName = "FILE" };
     private static readonly Option<string?> Screenshots = new("--screenshots") { Description = "With --autoplay in a window: save a PNG of each screen passed through (arranging, battle, victory, defeat) per level into DIR, then exit", HelpName = "DIR" };
-    private static readonly Option<int?> Frames = new("--frames") { Description = "Run N frames, then exit", HelpName = "N" };
+    private static readonly Option<int?> Frames = new("--frames") { CustomParser = WholeNumber, Description = "Run N frames, then exit", HelpName = "N" };
     private static readonly Option<string?> RemoteConfig = new("--remote-config") { Description = "Remote configuration document (http, https or file URL); default: the document shipped with the game", HelpName = "URL" };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Behave as if there were no network: the remote configuration is not fetched, pinned or built-in values are used" };
     private static readonly Option<bool> Dev = new("--dev") { Description = "Developer buttons (free coins)" };
-    private static readonly Option<int?> Events = new("--events") { Description = "Print the last N analytics events of the data folder as a table and exit (all when N is left out)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne };
+    private static readonly Option<int?> Events = new("--events") { CustomParser = WholeNumber, Description = "Print the last N analytics events of the data folder as a table and exit (all when N is left out)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne };
     private static readonly Option<bool> Notifications = new("--notifications") { Description = "Print the reminders scheduled in the data folder and exit" };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Also write debug lines (the ad placeholders' banner calls) to the log" };
     private static readonly Option<string> Ads = new("--ads") { Description = "Ad networks: standin (the desktop stand-ins, overlays you see and close) or stub (answers at once, shows nothing)", HelpName = "standin|stub", DefaultValueFactory = _ => "standin" };
-    private static readonly Option<double?> AdFill = new("--ad-fill") { Description = "Chance (0-1) that an ad load of the stand-in networks brings an ad (default 0.8)", HelpName = "P" };
-    private static readonly Option<double?> AdFailRate = new("--ad-fail-rate") { Description = "Chance (0-1) that a full-screen ad of the stand-in networks fails to display (default 0)", HelpName = "P" };
-    private static readonly Option<double?> AdChaos = new("--ad-chaos") { Description = "Chance (0-1) of a network fault: an answer that never comes, a call that throws, an invalid paid value (for soaks)", HelpName = "P" };
-    private static readonly Option<int?> TextSize = new("--text-size") { Description = "Set the settings' text size (100 or 125 %) before the game starts, as the switch would (kept in the data folder)", HelpName = "100|125" };
+    private static readonly Option<double?> AdFill = new("--ad-fill") { CustomParser = Chance, Description = "Chance (0-1) that an ad load of the stand-in networks brings an ad (default 0.8)", HelpName = "P" };
+    private static readonly Option<double?> AdFailRate = new("--ad-fail-rate") { CustomParser = Chance, Description = "Chance (0-1) that a full-screen ad of the stand-in networks fails to display (default 0)", HelpName = "P" };
+    private static readonly Option<double?> AdChaos = new("--ad-chaos") { CustomParser = Chance, Description = "Chance (0-1) of a network fault: an answer that never comes, a call that throws, an invalid paid value (for soaks)", HelpName = "P" };
+    private static readonly Option<int?> TextSize = new("--text-size") { CustomParser = WholeNumber, Description = "Set the settings' text size (100 or 125 %) before the game starts, as the switch would (kept in the data folder)", HelpName = "100|125" };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
-    private static readonly Option<int?> Balance = new("--balance") { Description = "Balance lab: the built-in player plays levels 1-N headless on every seed of --seeds at once, then writes a CSV of attempts, plots and a summary into --out", HelpName = "N" };
+    private static readonly Option<int?> Balance = new("--balance") { CustomParser = WholeNumber, Description = "Balance lab: the built-in player plays levels 1-N headless on every seed of --seeds at once, then writes a CSV of attempts, plots and a summary into --out", HelpName = "N" };
     private static readonly Option<string?> Seeds = new("--seeds") { Description = "With --balance: the seeds, one (5) or a range (1-16); default 1-16", HelpName = "A-B" };
     private static readonly Option<string?> Out = new("--out") { Description = "With --balance or --balance-merge: the folder to write into (default: a new balance-<date-time> folder here)", HelpName = "DIR" };
     private static readonly Option<string?> Sweep = new("--sweep") { Description = "With --balance: a sweep document naming variants (overrides of content and remote values), each played on the same seeds and compared with the baseline", HelpName = "FILE" };
@@ -67,7 +69,18 @@ public static class CommandLine
             if (r.GetValueOrDefault<string?>() is { } url && RemoteConfigUrl(url) == null)
                 r.AddError("--remote-config must be an absolute http, https or file URL");
         });
-        Ads.AcceptOnlyFromAmong("standin", "stub");
+        Ads.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && r.Tokens[0].Value is not ("standin" or "stub")) r.AddError($"--ads expects standin or stub, got '{r.Tokens[0].Value}'");
+        });
+        // An empty path would otherwise mean the working folder, or for the data folder the player's own.
+        foreach (var (path, what) in new[] { (DataDir, "a folder"), (Screenshot, "a file"), (Screenshots, "a folder"), (Out, "a folder") })
+        {
+            path.Validators.Add(r =>
+            {
+                if (r.Tokens.Count == 1 && string.IsNullOrWhiteSpace(r.Tokens[0].Value)) r.AddError($"{path.Name} expects {what}, got '{r.Tokens[0].Value}'");
+            });
+        }
         foreach (var rate in new[] { AdFill, AdFailRate, AdChaos })
         {
             rate.Validators.Add(r =>
@@ -79,12 +92,62 @@ public static class CommandLine
         return root;
     }
 
-    // Reading the value of a token that failed to convert throws; the parser reports that token itself.
-    private static int? Given(System.CommandLine.Parsing.OptionResult r) =>
-        r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : null;
+    /// <summary>
+    /// Parses the command line and runs the game; a command line that cannot be used gets one
+    /// plain line on <paramref name="error"/> (what was wrong and where to look) and exit code 1.
+    /// </summary>
+    public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter? error = null)
+    {
+        var parse = Build(run).Parse(args);
+        if (parse.Errors.Count == 0) return parse.Invoke();
+        (error ?? Console.Error).WriteLine($"GyroArena: {FirstProblem(parse)} (GyroArena --help lists the options)");
+        return 1;
+    }
 
-    private static double? GivenRate(System.CommandLine.Parsing.OptionResult r) =>
-        r.Tokens.Count == 1 && double.TryParse(r.Tokens[0].Value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double p) ? p : null;
+    /// <summary>The first thing wrong with a command line, in a player's words.</summary>
+    public static string FirstProblem(ParseResult parse)
+    {
+        if (parse.UnmatchedTokens.Count > 0)
+        {
+            string token = parse.UnmatchedTokens[0];
+            return token.StartsWith('-') ? $"unknown option '{token}'" : $"unexpected argument '{token}'";
+        }
+        var first = parse.Errors[0];
+        if (first.SymbolResult is OptionResult { Tokens.Count: 0 } missing)
+            return $"{missing.Option.Name} expects a value";
+        return first.Message;
+    }
+
+    private static string OptionName(ArgumentResult r) =>
+        r.Parent is OptionResult o ? o.Option.Name : r.Argument.Name;
+
+    private static int? WholeNumber(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) return null;
+        string text = r.Tokens[0].Value;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return n;
+        bool digits = text.TrimStart('-', '+') is { Length: > 0 } unsigned && unsigned.All(char.IsAsciiDigit);
+        r.AddError(digits
+            ? $"{OptionName(r)} expects a whole number from {int.MinValue} to {int.MaxValue}, got '{text}'"
+            : $"{OptionName(r)} expects a whole number, got '{text}'");
+        return null;
+    }
+
+    private static double? Chance(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) return null;
+        string text = r.Tokens[0].Value;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double p)) return p;
+        r.AddError($"{OptionName(r)} expects a number from 0 to 1, got '{text}'");
+        return null;
+    }
+
+    // Reading the value of a token that failed to convert throws; the parser reports that token itself.
+    private static int? Given(OptionResult r) =>
+        r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : null;
+
+    private static double? GivenRate(OptionResult r) =>
+        r.Tokens.Count == 1 && double.TryParse(r.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double p) ? p : null;
 
     public static LaunchOptions ToOptions(ParseResult parse) => new()
     {

@@ -32,7 +32,7 @@ public static class Launcher
     public static int Run(string[] args)
     {
         var work = new StartUpWork();
-        return CommandLine.Build(options => Start(options, work)).Parse(args).Invoke();
+        return CommandLine.Run(args, options => Start(options, work));
     }
 
     public static int Start(LaunchOptions options) => Start(options, null);

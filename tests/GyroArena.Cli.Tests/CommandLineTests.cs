@@ -1,3 +1,5 @@
+using GyroArena.Engine;
+
 namespace GyroArena.Cli.Tests;
 
 public class CommandLineTests
@@ -41,8 +43,8 @@ public class CommandLineTests
         Assert.Equal(accepted, rc == 0);
     }
 
-    // Every numeric option, with each way a number can be wrong: the run is refused with the
-    // parser's one-line message and exit 1, never an exception out of a validator.
+    // Every numeric option, with each way a number can be wrong: the run is refused with one
+    // plain line and exit 1, never an exception out of a validator.
     public static TheoryData<string, string> BadNumbers()
     {
         var rows = new TheoryData<string, string>();
@@ -57,16 +59,41 @@ public class CommandLineTests
 
     [Theory]
     [MemberData(nameof(BadNumbers))]
-    public void A_bad_number_is_refused_with_a_message_and_exit_1(string option, string value)
+    public void A_bad_number_is_refused_with_a_message_and_exit_1(string option, string value) =>
+        Assert.Contains(option, Refused(option, value, "--headless"));
+
+    // What a player sees for a command line that cannot be used: one line saying what is wrong in
+    // plain words and where to look, and no run.
+    [Theory]
+    [InlineData("--frames expects a whole number, got 'abc'", "--frames", "abc")]
+    [InlineData("--frames expects a whole number from -2147483648 to 2147483647, got '99999999999'", "--frames", "99999999999")]
+    [InlineData("--ad-fill expects a number from 0 to 1, got 'lots'", "--ad-fill", "lots")]
+    [InlineData("--ads expects standin or stub, got 'real'", "--ads", "real")]
+    [InlineData("--frames expects a value", "--frames")]
+    [InlineData("unknown option '--no-such-option'", "--no-such-option")]
+    [InlineData("unexpected argument 'abc'", "--frames", "5", "abc")]
+    [InlineData("--data-dir expects a folder, got ''", "--data-dir", "")]
+    [InlineData("--data-dir expects a folder, got '  '", "--data-dir", "  ")]
+    [InlineData("--screenshots expects a folder, got ''", "--screenshots", "")]
+    [InlineData("--out expects a folder, got ''", "--balance", "5", "--out", "")]
+    public void A_command_line_that_cannot_be_used_gets_one_plain_line_and_a_pointer_to_help(string expected, params string[] args) =>
+        Assert.Equal($"GyroArena: {expected} (GyroArena --help lists the options)", Refused(args));
+
+    private static string Refused(params string[] args)
     {
         bool ran = false;
         var error = new StringWriter();
-        int rc = CommandLine.Build(_ => { ran = true; return 0; }).Parse([option, value, "--headless"])
-            .Invoke(new System.CommandLine.InvocationConfiguration { Error = error, Output = new StringWriter() });
-        Assert.Equal(1, rc);
+        Assert.Equal(1, CommandLine.Run(args, _ => { ran = true; return 0; }, error));
         Assert.False(ran);
-        Assert.Contains(option, error.ToString());
+        var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.DoesNotContain("System.", lines[0]);
+        return lines[0].TrimEnd('\r');
     }
+
+    [Fact]
+    public void An_empty_data_folder_is_refused_not_taken_for_the_default_one() =>
+        Assert.Throws<ArgumentException>(() => DataFolder.Resolve(" "));
 
     [Fact]
     public void The_balance_lab_takes_its_levels_seeds_and_folder()

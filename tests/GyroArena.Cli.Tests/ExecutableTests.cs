@@ -28,11 +28,15 @@ public class ExecutableTests
     [InlineData("--frames", "0")]
     [InlineData("--autoplay", "-1")]
     [InlineData("--no-such-option")]
-    public void Bad_options_are_refused_with_a_nonzero_exit(params string[] args)
+    [InlineData("--frames", "abc")]
+    public void Bad_options_are_refused_with_one_line_on_stderr_and_nothing_on_stdout(params string[] args)
     {
         using var data = new TempFolder();
         var r = GameProcess.Run(false, Generous, args.Concat(new[] { "--data-dir", data.Path, "--headless" }).ToArray());
-        Assert.NotEqual(0, r.ExitCode);
+        Assert.Equal(1, r.ExitCode);
+        Assert.Equal("", r.Stdout);
+        Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--help", r.Stderr);
     }
 
     [Fact]

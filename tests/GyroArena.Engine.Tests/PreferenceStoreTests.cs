@@ -79,6 +79,30 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Throws<DataFolderInUseException>(() => DataFolderLock.Acquire(_folder));
     }
 
+    [SmallDiskFact]
+    public void A_read_only_folder_without_a_lock_file_still_lets_only_one_copy_in()
+    {
+        using var disk = SmallDisk.Mount(256);
+        disk.MakeReadOnly();
+        try
+        {
+            using (var first = DataFolderLock.Acquire(disk.Folder))
+            {
+                Assert.True(first.Held);
+                Assert.False(File.Exists(Path.Combine(disk.Folder, DataFolderLock.FileName)));
+                Assert.Throws<DataFolderInUseException>(() => DataFolderLock.Acquire(disk.Folder));
+                Assert.Throws<DataFolderInUseException>(() => new SqlitePreferenceStore(disk.Folder));
+            }
+            using var next = DataFolderLock.Acquire(disk.Folder);
+            Assert.True(next.Held);
+            Assert.Empty(_warnings);
+        }
+        finally
+        {
+            File.Delete(DataFolderLock.StandInPath(disk.Folder));
+        }
+    }
+
     [Fact]
     public void A_store_handed_the_folder_lock_opens_under_it()
     {

@@ -51,6 +51,12 @@ public sealed class SmallDisk : IDisposable
 
     public void Free(string name = "filler") => File.Delete(Path.Combine(Folder, name));
 
+    /// <summary>Mounts the disk again read-only: nothing can be created or written on it, not even by root.</summary>
+    public void MakeReadOnly()
+    {
+        if (Run("mount", "-o", "remount,ro", Folder) != 0) throw new InvalidOperationException("remount failed");
+    }
+
     public void Dispose()
     {
         Run("umount", Folder);

@@ -8,11 +8,16 @@ public static class DataFolder
     /// <summary>
     /// The folder given on the command line, else the per-user data folder of the platform
     /// (XDG_DATA_HOME or ~/.local/share on Linux); created if missing; never the working folder.
+    /// A folder given as an empty text is refused rather than taken to mean the default one.
     /// </summary>
     public static string Resolve(string? explicitFolder)
     {
         string path;
-        if (!string.IsNullOrWhiteSpace(explicitFolder)) path = Path.GetFullPath(explicitFolder);
+        if (explicitFolder != null)
+        {
+            if (string.IsNullOrWhiteSpace(explicitFolder)) throw new ArgumentException("the folder given is empty", nameof(explicitFolder));
+            path = Path.GetFullPath(explicitFolder);
+        }
         else path = Path.Combine(UserDataRoot(), AppFolderName);
         Directory.CreateDirectory(path);
         return path;

@@ -19,7 +19,7 @@ public sealed class DataFolderLock : IDisposable
 
     public string Folder { get; }
 
-    /// <summary>False when the folder allowed no lock file at all (read-only and none there yet); nothing can be saved there then either.</summary>
+    /// <summary>False when no lock could be taken at all: the folder allows no lock file (read-only and none there yet) and the temporary folder none either.</summary>
     public bool Held => _file != null;
 
     /// <summary>Takes the folder's lock; throws <see cref="DataFolderInUseException"/> while another holder has it.</summary>
@@ -49,9 +49,34 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"data folder {DataFolder.ForDisplay(folder)} allows no lock file ({e.GetType().Name}); another copy of the game could use it at the same time");
-            return new DataFolderLock(folder, null);
+            // A folder that cannot be written and has no lock file yet: the lock is held in the
+            // temporary folder instead, under a name made from this folder's path, so a second
+            // copy started on the same folder finds it there.
+            string standIn = StandInPath(folder);
+            try
+            {
+                var file = new FileStream(standIn, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                Log.Info($"data folder {DataFolder.ForDisplay(folder)} allows no lock file ({e.GetType().Name}); holding its lock as {DataFolder.ForDisplay(standIn)}");
+                return new DataFolderLock(folder, file);
+            }
+            catch (IOException held) when (IsHeldElsewhere(held))
+            {
+                throw new DataFolderInUseException(folder, held);
+            }
+            catch (Exception other) when (other is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"data folder {DataFolder.ForDisplay(folder)} allows no lock file ({e.GetType().Name}), nor does the temporary folder ({other.GetType().Name}); another copy of the game could use it at the same time");
+                return new DataFolderLock(folder, null);
+            }
         }
+    }
+
+    /// <summary>Where the lock of a folder that allows no lock file is held: the temporary folder, named by the folder's full path.</summary>
+    public static string StandInPath(string folder)
+    {
+        var path = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar);
+        var hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(path));
+        return Path.Combine(Path.GetTempPath(), $"gyroarena-{Convert.ToHexStringLower(hash.AsSpan(0, 8))}.lock");
     }
 
     // Unix reports a held lock as EWOULDBLOCK (11); Windows as a sharing or lock violation.
