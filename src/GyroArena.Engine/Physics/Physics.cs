@@ -32,6 +32,9 @@ public static class Physics
 
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => S.IgnoreLayerCollision(layer1, layer2, ignore);
 
+    /// <inheritdoc cref="PhysicsSystem.ReportContacts"/>
+    public static void ReportContacts(int layer1, int layer2, bool report) => S.ReportContacts(layer1, layer2, report);
+
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => S.GetIgnoreLayerCollision(layer1, layer2);
 
     /// <summary>The nearest collider on the ray within <paramref name="maxDistance"/> on a layer of <paramref name="layerMask"/>.</summary>

@@ -7,6 +7,7 @@ namespace GyroArena.Engine;
 public sealed class PhysicsSystem : RuntimeSystem
 {
     private readonly uint[] _ignore = new uint[32];
+    private readonly uint[] _unreported = new uint[32];
     private readonly List<PhysicsWorld> _worlds = new();
     private readonly List<Collider> _overlapScratch = new();
 
@@ -77,6 +78,22 @@ public sealed class PhysicsSystem : RuntimeSystem
     }
 
     public bool LayersCollide(int a, int b) => (_ignore[a] & (1u << b)) == 0;
+
+    /// <summary>Whether touches between the two layers are delivered as contact callbacks (they are unless <see cref="ReportContacts"/> said otherwise).</summary>
+    public bool LayersReportContacts(int a, int b) => (_unreported[a] & (1u << b)) == 0;
+
+    /// <summary>
+    /// Whether bodies of the two layers that collide are told of it. Pairs nobody listens to (a
+    /// unit on the floor, two units of one side) still push each other; they only skip the
+    /// bookkeeping and the callbacks of every step they touch.
+    /// </summary>
+    public void ReportContacts(int a, int b, bool report)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (!report) { _unreported[a] |= 1u << b; _unreported[b] |= 1u << a; }
+        else { _unreported[a] &= ~(1u << b); _unreported[b] &= ~(1u << a); }
+    }
 
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {

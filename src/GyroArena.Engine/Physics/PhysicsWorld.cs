@@ -368,7 +368,7 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter, IBroadPhaseFilt
         if (ca == null || cb == null) return true;
         if (ca.IsTrigger || cb.IsTrigger) return false;
         // Predicted contacts of bodies that are still apart push nothing yet and report nothing.
-        if (penetration >= -TouchSlop)
+        if (penetration >= -TouchSlop && System.LayersReportContacts(ba.Layer, bb.Layer))
             RecordTouch(ca, cb, PhysicsConvert.ToV(pointA), PhysicsConvert.ToV(pointB), PhysicsConvert.ToV(normal),
                 PhysicsConvert.ToV(shapeB.RigidBody.Velocity) - PhysicsConvert.ToV(shapeA.RigidBody.Velocity));
         return true;

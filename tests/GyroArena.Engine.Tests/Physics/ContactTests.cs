@@ -28,6 +28,20 @@ public class ContactTests
         Assert.Equal(passes ? 0 : 1, a.GetComponent<ContactLog>()!.Count("Enter:b"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Layers_that_report_no_contacts_still_push_each_other(bool report)
+    {
+        using var f = new PhysicsFixture(gravity: false);
+        f.System.ReportContacts(8, 9, report);
+        var (a, b) = HeadOn(f, 8, 9);
+        f.Steps(40);
+        Assert.True(a.Transform.Position.X < b.Transform.Position.X, "they met and did not pass through");
+        Assert.Equal(report ? 1 : 0, a.GetComponent<ContactLog>()!.Count("Enter:b"));
+        Assert.Equal(report ? 1 : 0, b.GetComponent<ContactLog>()!.Count("Enter:a"));
+    }
+
     [Fact]
     public void Head_on_bounce_reports_one_begin_and_one_end_to_both_sides_with_the_normal_towards_the_receiver()
     {
