@@ -12,6 +12,29 @@ public class FrameLoopTests
     }
 
     [Theory]
+    [InlineData(0)]    // done before the frame ends
+    [InlineData(150)]  // still running when the next frame begins: that frame waits for it
+    public void Background_work_of_a_replayed_run_lands_on_the_frame_after_it_was_handed_over(int workMs)
+    {
+        using var f = new EngineFixture();
+        f.Runtime.WaitsForBackgroundWork = true;
+        f.Runtime.Tick(0.02f);
+        var landed = new List<(string Work, int Frame)>();
+        var slow = workMs == 0 ? Task.CompletedTask : Task.Run(() => Thread.Sleep(workMs));
+        f.Runtime.PostWhenDone(slow, () =>
+        {
+            landed.Add(("slow", Time.FrameCount));
+            // Handed over while landing: the frame after this one.
+            f.Runtime.PostWhenDone(Task.CompletedTask, () => landed.Add(("next", Time.FrameCount)));
+        });
+        f.Runtime.PostWhenDone(Task.CompletedTask, () => landed.Add(("quick", Time.FrameCount)));
+        Assert.Empty(landed);
+        f.Runtime.Tick(0.02f);
+        f.Runtime.Tick(0.02f);
+        Assert.Equal([("slow", 2), ("quick", 2), ("next", 3)], landed);
+    }
+
+    [Theory]
     [InlineData(1.0f, 1f, 5)]    // a 1 s hitch is clamped to 0.1 s: five steps, not fifty
     [InlineData(0.02f, 1f, 1)]
     [InlineData(0.05f, 1f, 2)]   // the remaining 0.01 s waits for the next frame

@@ -147,6 +147,46 @@ public sealed class GameRuntime
     /// <summary>Queues work from another thread to run on the main thread at the start of the next frame.</summary>
     public void Post(Action action) => _posted.Enqueue(action);
 
+    private readonly List<(Task Task, Action Then, int Frame)> _awaited = new();
+
+    /// <summary>
+    /// Whether background work handed to <see cref="PostWhenDone"/> lands on a fixed frame: the
+    /// one after it was handed over, waited for there if it is not done yet. Off, it lands at the
+    /// start of the frame after it ends, which depends on how fast the machine is: a run that
+    /// must replay frame for frame (the built-in player, in a window or not) turns it on.
+    /// </summary>
+    public bool WaitsForBackgroundWork { get; set; }
+
+    /// <summary>Runs <paramref name="then"/> on the main thread once <paramref name="task"/> has ended (see <see cref="WaitsForBackgroundWork"/>).</summary>
+    public void PostWhenDone(Task task, Action then)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        ArgumentNullException.ThrowIfNull(then);
+        if (WaitsForBackgroundWork)
+        {
+            _awaited.Add((task, then, TimeState.FrameCount));
+            return;
+        }
+        task.ContinueWith(_ => Post(then), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    // Work handed over in an earlier frame, in the order it was handed over; what it hands over in turn waits for the next frame.
+    private void LandAwaitedWork()
+    {
+        if (_awaited.Count == 0) return;
+        int frame = TimeState.FrameCount;
+        int due = 0;
+        while (due < _awaited.Count && _awaited[due].Frame < frame) due++;
+        if (due == 0) return;
+        var landing = _awaited.GetRange(0, due);
+        _awaited.RemoveRange(0, due);
+        foreach (var (task, then, _) in landing)
+        {
+            ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+            Guard(then);
+        }
+    }
+
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time.</summary>
@@ -162,6 +202,7 @@ public sealed class GameRuntime
         t.GameTime += t.DeltaTime;
 
         while (_posted.TryDequeue(out var action)) Guard(action);
+        LandAwaitedWork();
         for (int i = 0; i < _systems.Count; i++) _systems[i].BeginFrame();
 
         t.FixedAccumulator += t.DeltaTime;

@@ -90,6 +90,8 @@ public sealed class AutoPlayer
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(output);
         game.Runtime.MakeCurrent();
+        // The same seed plays the same frames however fast the machine reads files or the window draws.
+        game.Runtime.WaitsForBackgroundWork = true;
         game.Runtime.LoadSceneNow(GameScenes.Startup);
         return new AutoPlayer(game, output, levels, game.Options.Seed ?? 1);
     }
