@@ -30,6 +30,8 @@ public sealed class TutorialTests
         Assert.True(Hud(f).Tutorial.BuySpinnerHand!.ActiveSelf);
         Assert.False(Hud(f).GameStartUIHandler!.FightButton!.ActiveSelf);
         Assert.False(Hud(f).SettingsButton!.ActiveSelf);
+        // Each step says what to do; the words change with the step and go with the tutorial.
+        var captions = new List<string> { Hud(f).Tutorial.Caption!.Text };
 
         // The board lies under the mask: a drag there moves nothing.
         f.DragCell(2, 0, 4, 2);
@@ -41,6 +43,7 @@ public sealed class TutorialTests
         Assert.False(Hud(f).Tutorial.CutOutOne!.ActiveInHierarchy);
         Assert.True(Hud(f).Tutorial.CutOutTwo!.ActiveSelf);
         Assert.True(Hud(f).Tutorial.MergeSpinnerHand!.ActiveSelf);
+        captions.Add(Hud(f).Tutorial.Caption!.Text);
         // Only the one purchase the tutorial asks for.
         Buy(f);
         Assert.Equal(2, f.Board.HeroesInMatch.Count);
@@ -51,10 +54,16 @@ public sealed class TutorialTests
         Assert.False(Hud(f).Tutorial.CutOutTwo!.ActiveSelf);
         Assert.True(Hud(f).Tutorial.CutOutThree!.ActiveInHierarchy);
         Assert.True(Hud(f).Tutorial.HandOnBattle!.ActiveSelf);
+        captions.Add(Hud(f).Tutorial.Caption!.Text);
+        Assert.Equal(3, captions.Distinct().Count());
+        Assert.Contains("costs more", captions[0], StringComparison.Ordinal);
+        Assert.Contains("badge", captions[1], StringComparison.Ordinal);
+        Assert.Contains("FIGHT", captions[2], StringComparison.Ordinal);
 
         Tap(f, CentreOf(Hud(f).GameStartUIHandler!.FightButton));
         Assert.True(f.Gm.IsStarted);
         Assert.False(Hud(f).Tutorial.Mask!.ActiveSelf);
+        Assert.False(Hud(f).Tutorial.Caption!.GameObject.ActiveSelf);
         Assert.Equal(GameStates.Simple, f.Game.GameState);
         Assert.True(f.Gm.HasCompletedTutorial);
     }

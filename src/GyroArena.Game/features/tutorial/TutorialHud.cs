@@ -32,6 +32,9 @@ public sealed class TutorialHud : HudPart
         var merge = UiFactory.Hand(canvas, "MergeSpinnerHand", default, default);
         controller.Tutorial.MergeSpinnerHand = merge.GameObject;
         controller.Tutorial.MergeHandPointer = merge;
+        // Above the board, clear of the cut-outs: the words for the step the hand shows.
+        controller.Tutorial.Caption = UiFactory.Text(canvas, "TutorialCaption", TopCentre, new Vector2(1000f, 220f), new Vector2(0f, 330f), "", 50f);
+        controller.Tutorial.Caption.GameObject.SetActive(false);
         controller.Tutorial.HandOnBattle = UiFactory.Hand(canvas, "HandOnBattle", UIPoint.At(UiFactory.RectOf(fight), new Vector2(-60f, -20f)), null).GameObject;
 
         foreach (var go in new[] { maskRect.GameObject, one.GameObject, two.GameObject, three.GameObject })

@@ -31,6 +31,17 @@ public sealed class TutorialScreens
     public UIHandPointer? MergeHandPointer { get; set; }
     public GameObject? HandOnBattle { get; set; }
 
+    /// <summary>The step's words beside the hand.</summary>
+    public UIText? Caption { get; set; }
+
+    /// <summary>What each step says: what to do, and once each what the badge and the price mean.</summary>
+    public static string CaptionOf(TutorialStates step) => step switch
+    {
+        TutorialStates.State1 => "Tap BUY to get a spinner.\nEach spinner you buy costs more than the last.",
+        TutorialStates.State2 => "Drag a spinner onto the same one to merge them.\nThe badge shows its level: two of a level make one of the next.",
+        _ => "Tap FIGHT! Your spinners battle the enemy's.\nBeat them all to win the level.",
+    };
+
     /// <summary>The step under way, or null when no tutorial runs.</summary>
     public TutorialStates? Step { get; private set; }
 
@@ -119,6 +130,7 @@ public sealed class TutorialScreens
         CutOutThree?.SetActive(false);
         Mask?.SetActive(false);
         HandOnBattle?.SetActive(false);
+        Caption?.GameObject.SetActive(false);
         _hud.SettingsButton?.SetActive(true);
         _hud.GameStartUIHandler?.SetFightBtn(true);
         _hud.GameStartUIHandler?.SetBuyMeleeBtn(false);
@@ -170,7 +182,13 @@ public sealed class TutorialScreens
         }
     }
 
-    private void EnterStep(TutorialStates step) => Step = step;
+    private void EnterStep(TutorialStates step)
+    {
+        Step = step;
+        if (Caption == null) return;
+        Caption.Text = CaptionOf(step);
+        Caption.GameObject.SetActive(true);
+    }
 
     // The cut-out spans both cells as the camera sees them, so both spinners and the way between lie open.
     private void PlaceMergeCutOut(Vector3 a, Vector3 b)
