@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GyroArena.Game.Core;
 
 /// <summary>
@@ -67,6 +69,19 @@ public static class EnemyWave
         return result;
     }
 
+    /// <summary>
+    /// The wave of a retry after a loss: the lost attempt's enemy count instead of a new draw and a
+    /// budget no larger than the lost one's, so the lowered factor is what the player meets. A new
+    /// draw of the count could turn one strong enemy into many weak ones and back, and the board
+    /// bought since the loss raises the budget; either could make the retry harder than the wave
+    /// that won.
+    /// </summary>
+    public static List<int> RetryWave(int power, IReadOnlyList<int> heroHealth, LostWave lost)
+    {
+        ArgumentNullException.ThrowIfNull(lost);
+        return SplitPower(Math.Min(power, lost.Power), heroHealth, lost.Count);
+    }
+
     /// <summary>The next placement cell: along a row from column 4 down to 0, then one row nearer.</summary>
     public static void Advance(ref int x, ref int y)
     {
@@ -101,4 +116,26 @@ public static class EnemyWave
     }
 
     public static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+}
+
+/// <summary>
+/// A generated wave that beat the player: its level, the enemy count drawn for it and its budget.
+/// Kept in the preference store until a level is won, so a retry after a restart of the game
+/// meets the same rule.
+/// </summary>
+public sealed record LostWave(int Level, int Count, int Power)
+{
+    /// <summary>"level;count;power" in invariant digits.</summary>
+    public string ToText() => string.Create(CultureInfo.InvariantCulture, $"{Level};{Count};{Power}");
+
+    /// <summary>The wave written by <see cref="ToText"/>; null for an empty or damaged text, which then counts as no lost wave.</summary>
+    public static LostWave? Parse(string? text)
+    {
+        var parts = (text ?? "").Split(';');
+        if (parts.Length != 3 || !Number(parts[0], out int level) || !Number(parts[1], out int count) || !Number(parts[2], out int power) || count < 1) return null;
+        return new LostWave(level, count, power);
+    }
+
+    private static bool Number(string text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 }

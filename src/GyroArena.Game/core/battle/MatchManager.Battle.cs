@@ -92,19 +92,48 @@ public sealed partial class MatchManager
         {
             // Authored levels without a layout fall back to the generator rather than to an empty arena.
             int power = EnemyWave.WavePower(Game.GlobalPrefs.DifficultyFactor, totalPlayerpower, configs.difficulty);
-            placed = CreateEnemySpinners(RandomSpawnEnemySpinners(power));
+            List<int> wave;
+            int count;
+            if (LostWave.Parse(Game.GlobalPrefs.LostWaveText) is { } lost && lost.Level == level)
+            {
+                count = lost.Count;
+                power = Math.Min(power, lost.Power);
+                wave = EnemyWave.RetryWave(power, GetHeroHealth(), lost);
+            }
+            else
+            {
+                count = DrawEnemyCount();
+                wave = EnemyWave.SplitPower(power, GetHeroHealth(), count);
+            }
+            _wave = new LostWave(level, count, power);
+            placed = CreateEnemySpinners(wave);
         }
         if (placed == 0) PlaceFallbackEnemy(userData);
     }
 
     /// <summary>The powers of a generated wave for this budget.</summary>
-    public List<int> RandomSpawnEnemySpinners(int playerPower)
+    public List<int> RandomSpawnEnemySpinners(int playerPower) => EnemyWave.SplitPower(playerPower, GetHeroHealth(), DrawEnemyCount());
+
+    // The enemy count of a new wave, drawn against the melee heroes on the player's half.
+    private int DrawEnemyCount()
     {
         int melee = 0;
         for (int y = 0; y <= 2; y++)
             for (int x = 0; x < Columns; x++)
                 if (_boardUnits[x, y]?.CharacterStats is { CharacterType: CharacterType.Hero, CombatType: CombatType.Melee }) melee++;
-        return EnemyWave.SplitPower(playerPower, GetHeroHealth(), EnemyWave.EnemyCount(Game.Random, melee));
+        return EnemyWave.EnemyCount(Game.Random, melee);
+    }
+
+    // This attempt's generated wave, kept for the retry should it win.
+    private LostWave? _wave;
+
+    // A lost generated level keeps its wave for the retry; a won one forgets it.
+    private void KeepWaveFor(bool playerWon)
+    {
+        if (Game.GameManager is { IsBonusLevel: true }) return;
+        var prefs = Game.GlobalPrefs;
+        if (!playerWon && _wave != null) prefs.LostWaveText = _wave.ToText();
+        else if (playerWon && prefs.LostWaveText.Length > 0) prefs.LostWaveText = "";
     }
 
     /// <summary>Places the wave from the far corner; stops at the first power the catalogue has no monster for.</summary>
@@ -294,6 +323,7 @@ public sealed partial class MatchManager
         // A bonus level is not a measure of the player's strength, so it leaves the factor alone.
         if (level >= configs.algoStartLevel && !gm.IsBonusLevel)
             Game.GlobalPrefs.DifficultyFactor = EnemyWave.FactorAfter(Game.GlobalPrefs.DifficultyFactor, status, level, configs);
+        KeepWaveFor(status);
         gm.PlayerIsWinner = status;
         gm.MatchEnded = true;
         if (status && !gm.IsBonusLevel) gm.GameIndex = GameManager.NextLevel(level);
@@ -372,6 +402,7 @@ public sealed partial class MatchManager
         if (gm == null || gm.MatchEnded) return;
         FirstThor()?.DestroyMe();
         Game.GlobalPrefs.SpecialSpinnerSpawned = 0;
+        KeepWaveFor(false);
         gm.MatchEnded = true;
         gm.PlayerIsWinner = false;
         HoldArena();

@@ -24,6 +24,7 @@ public sealed class GlobalPrefs
     private const string frenzyBoosterReactivationState = "Frenzy Booster Reactivation State";
     private const string keyDifficultyFactor = "DifficultyFactorKey";
     private const string specialSpinnersKey = "SpecialSpinnersKey";
+    private const string lostWaveKey = "LostWaveKey";
 
     private const float FullCharge = 1f;
 
@@ -138,6 +139,13 @@ public sealed class GlobalPrefs
     {
         get => PlayerPrefs.GetFloat(keyDifficultyFactor, 1f);
         set => PlayerPrefs.SetFloat(keyDifficultyFactor, value);
+    }
+
+    /// <summary>The generated wave that last beat the player, as <see cref="LostWave.ToText"/> writes it; empty once a level is won.</summary>
+    public string LostWaveText
+    {
+        get => PlayerPrefs.GetString(lostWaveKey, "");
+        set => PlayerPrefs.SetString(lostWaveKey, value);
     }
 
     public int SpecialSpinnerSpawned
