@@ -18,6 +18,11 @@ public sealed class CameraShake : GameBehaviour
     /// <summary>The run's tuning asset; the asset's own start values serve when none is wired.</summary>
     public GameplayConfigs? GameplayConfigs { get; set; }
 
+    // The shake's own draws: taken from the game's sequence, they would make the battles differ
+    // with "Reduce motion", which skips the shake, and the battles must not follow a display setting.
+    private readonly Random _random = new(ShakeSeed);
+    private const int ShakeSeed = 90210;
+
     private bool _shaking;
     private Vector3 _applied;
     private Vector3 _unshaken;
@@ -108,7 +113,7 @@ public sealed class CameraShake : GameBehaviour
     private Vector3 NextDirection()
     {
         Vector3 dir;
-        do dir = Game.Random.InsideUnitSphere(); while (dir.LengthSquared() < 1e-4f);
+        do dir = _random.InsideUnitSphere(); while (dir.LengthSquared() < 1e-4f);
         dir = Vector3.Normalize(dir);
         // With 90 degrees of randomness the next offset stays on the far side of the last one.
         if (_lastDir != Vector3.Zero && Vector3.Dot(dir, -_lastDir) < MathF.Cos(Randomness * MathUtil.Deg2Rad)) dir = -dir;
