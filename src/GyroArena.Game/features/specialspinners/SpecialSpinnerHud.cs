@@ -12,6 +12,8 @@ public sealed class SpecialSpinnerHud : HudPart
     public override void BuildBattleControls(HudFrame hud)
     {
         _duringBattle = UiFactory.Button(hud.Canvas, "SpecialSpinnerBattle", BottomRight, new Vector2(260f, 190f), new Vector2(-30f, -30f - HudBuilder.BannerReserve), "CALL\nSPECIAL", Color.Rgb(150, 90, 230), fontSize: 44f);
+        // Every press plays a rewarded ad, so the button carries the ad mark.
+        UiFactory.AdMark(_duringBattle.GameObject, "Ad", TopRight, new Vector2(54f, 54f), new Vector2(-8f, -8f));
         _duringBattle.GameObject.SetActive(false);
         hud.StartPanel.SpecialSpinnerBattle = _duringBattle.GameObject;
     }

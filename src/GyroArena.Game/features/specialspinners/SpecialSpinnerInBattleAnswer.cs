@@ -22,7 +22,8 @@ public sealed class SpecialSpinnerInBattleAnswer : IAutoPlayAnswer
 
     private static IEnumerator<string?> Press(AutoPlayContext context, Engine.UIButton button)
     {
-        yield return null;
+        // The button pops in; the picture and the press wait until it stands at its full size.
+        for (int frame = 0; frame < 90 && button.GameObject.Transform.LocalScale.X < 0.99f; frame++) yield return null;
         yield return Screen;
         button.Click();
         context.Count("special spinner called into battle");
