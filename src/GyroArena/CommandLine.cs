@@ -25,6 +25,8 @@ public static class CommandLine
     private static readonly Option<double?> AdFailRate = new("--ad-fail-rate") { CustomParser = Chance, Description = "Chance (0-1) that a full-screen ad of the stand-in networks fails to display (default 0)", HelpName = "P" };
     private static readonly Option<double?> AdChaos = new("--ad-chaos") { CustomParser = Chance, Description = "Chance (0-1) of a network fault: an answer that never comes, a call that throws, an invalid paid value (for soaks)", HelpName = "P" };
     private static readonly Option<int?> TextSize = new("--text-size") { CustomParser = WholeNumber, Description = "Set the settings' text size (100 or 125 %) before the game starts, as the switch would (kept in the data folder)", HelpName = "100|125" };
+    private static readonly Option<string?> ExportSave = new("--export-save") { Description = "Write the saved game of the data folder to FILE (readable JSON with a version and a checksum) and exit", HelpName = "FILE" };
+    private static readonly Option<string?> ImportSave = new("--import-save") { Description = "Replace the saved game of the data folder with FILE (written by --export-save, or a backup), after checking it and backing the current one up, and exit", HelpName = "FILE" };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
     private static readonly Option<int?> Balance = new("--balance") { CustomParser = WholeNumber, Description = "Balance lab: the built-in player plays levels 1-N headless on every seed of --seeds at once, then writes a CSV of attempts, plots and a summary into --out", HelpName = "N" };
     private static readonly Option<string?> Seeds = new("--seeds") { Description = "With --balance: the seeds, one (5) or a range (1-16); default 1-16", HelpName = "A-B" };
@@ -36,7 +38,7 @@ public static class CommandLine
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("GyroArena: buy, merge and battle spinning tops.");
-        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TextSize, TestMarker, Balance, Seeds, Out, Sweep, Shard, BalanceMerge })
+        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TextSize, ExportSave, ImportSave, TestMarker, Balance, Seeds, Out, Sweep, Shard, BalanceMerge })
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
@@ -55,6 +57,7 @@ public static class CommandLine
             foreach (var lab in new Option[] { Sweep, Shard, Seeds })
                 if (r.GetResult(lab) != null && r.GetResult(Balance) == null) r.AddError($"{lab.Name} goes with --balance");
             if (r.GetResult(Balance) != null && r.GetResult(BalanceMerge) != null) r.AddError("--balance-merge merges parts written earlier; it is not given with --balance");
+            if (r.GetResult(ExportSave) != null && r.GetResult(ImportSave) != null) r.AddError("--export-save and --import-save are given one at a time");
         });
         TextSize.Validators.Add(r =>
         {
@@ -169,6 +172,8 @@ public static class CommandLine
         AdFailRate = parse.GetValue(AdFailRate),
         AdChaos = parse.GetValue(AdChaos),
         TextSize = parse.GetValue(TextSize),
+        ExportSave = parse.GetValue(ExportSave),
+        ImportSave = parse.GetValue(ImportSave),
         TestMarker = parse.GetValue(TestMarker),
         Balance = parse.GetValue(Balance),
         Seeds = parse.GetValue(Seeds),

@@ -35,6 +35,12 @@ public sealed record LaunchOptions
     /// <summary>The settings' text size to set before the start, in percent (100 or 125); null leaves the stored one.</summary>
     public int? TextSize { get; init; }
 
+    /// <summary>Write the data folder's saved game to this file and exit.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>Replace the data folder's saved game with this file and exit.</summary>
+    public string? ImportSave { get; init; }
+
     /// <summary>Adds a bright marker at world (+10, 0, 0) so window tests can check the drawn orientation.</summary>
     public bool TestMarker { get; init; }
 

@@ -40,7 +40,17 @@ public static class Launcher
     /// <param name="work">Start-up work already begun; begun here when null.</param>
     public static int Start(LaunchOptions options, StartUpWork? work)
     {
-        if (NativeLibraries.Check(Console.Error, window: !options.Headless) is var missing and not 0) return missing;
+        bool saveCommand = options.ExportSave != null || options.ImportSave != null;
+        if (NativeLibraries.Check(Console.Error, window: !options.Headless && !saveCommand) is var missing and not 0) return missing;
+        // Moving a saved game in or out needs neither a window nor the game.
+        if (saveCommand)
+        {
+            if (ResolveDataFolder(options) is not { } folder) return 1;
+            Log.ToConsole = false; // stdout and stderr carry the command's own lines
+            return options.ExportSave is { } export
+                ? SaveTransfer.Export(folder, export, Console.Out, Console.Error)
+                : SaveTransfer.Import(folder, options.ImportSave!, Console.Out, Console.Error);
+        }
         // Reading the event log needs neither a window nor the game.
         if (options.Events is { } count)
         {
@@ -74,6 +84,10 @@ public static class Launcher
         try
         {
             using var store = new SqlitePreferenceStore(dataFolder, folderLock);
+            // Before the first frame, so no frame waits for them.
+            var backups = new SaveBackups(dataFolder, TimeProvider.System, Application.Version);
+            RecordUpgrade.Apply(store, backups);
+            backups.TakeDaily(store);
             using var analytics = AnalyticsStandIns.ToFile(dataFolder, byteBrewDelay: options.Autoplay != null ? TimeSpan.Zero : null);
             if (options.Screenshots != null && (options.Headless || options.Autoplay == null))
                 Console.Error.WriteLine("GyroArena: --screenshots needs --autoplay in a window; ignored");
@@ -81,12 +95,12 @@ public static class Launcher
             if (options.Headless) game.Runtime.AddSystem(new SaveProblemReporter(store, dataFolder));
             if (options.Autoplay is { } levels)
             {
-                return Saved(store, dataFolder, options.Headless, options.Headless
+                return Saved(store, backups, dataFolder, options.Headless, options.Headless
                     ? RunAutoplay(game, levels)
                     : RunWindowedAutoplay(game, levels, options.Screenshots, dataFolder));
             }
             game.Runtime.LoadSceneNow(GameScenes.Startup);
-            return Saved(store, dataFolder, options.Headless, options.Headless ? RunHeadless(game.Runtime, options) : RunWindowed(game.Runtime, options, dataFolder));
+            return Saved(store, backups, dataFolder, options.Headless, options.Headless ? RunHeadless(game.Runtime, options) : RunWindowed(game.Runtime, options, dataFolder));
         }
         catch (ContentException e)
         {
@@ -120,10 +134,14 @@ public static class Launcher
         return AlreadyRunningExitCode;
     }
 
-    /// <summary>The run's exit code, after a last try at saving; a headless run whose progress stayed unsaved fails.</summary>
-    private static int Saved(SqlitePreferenceStore store, string dataFolder, bool headless, int code)
+    /// <summary>The run's exit code, after a last try at saving (and today's backup of what was saved); a headless run whose progress stayed unsaved fails.</summary>
+    private static int Saved(SqlitePreferenceStore store, SaveBackups backups, string dataFolder, bool headless, int code)
     {
-        if (store.SaveNow()) return code;
+        if (store.SaveNow())
+        {
+            backups.TakeDaily(store); // today's copy holds how the day's play ended
+            return code;
+        }
         Console.Error.WriteLine($"GyroArena: {SaveNotice.Prefix}{store.SaveProblem} ({DataFolder.ForDisplay(dataFolder)}); this run's progress is lost");
         return headless && code == 0 ? UnsavedProgressExitCode : code;
     }

@@ -46,6 +46,24 @@ public class MemoryPreferenceStore : IPreferenceStore
         foreach (var k in Values.Keys.ToList()) DeleteKey(k);
     }
 
+    /// <summary>Every key with its value as it stands now; later writes do not change the list.</summary>
+    public List<KeyValuePair<string, PrefValue>> Snapshot() => [.. Values];
+
+    /// <summary>
+    /// Makes the store hold exactly <paramref name="entries"/>: every other key is deleted and every
+    /// entry written, all as changes of one commit, so a store on disk takes the lot or none of it.
+    /// </summary>
+    public void ReplaceAll(IReadOnlyCollection<KeyValuePair<string, PrefValue>> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        var keep = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (key, _) in entries) keep.Add(key);
+        foreach (var key in Values.Keys.ToList())
+            if (!keep.Contains(key)) DeleteKey(key);
+        foreach (var (key, value) in entries)
+            Put(key, value.Kind == PrefKind.String ? value with { Text = value.Text ?? "" } : value);
+    }
+
     public void Commit()
     {
         if (!IsDirty) return;
