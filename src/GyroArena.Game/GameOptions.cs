@@ -14,6 +14,9 @@ public sealed class GameOptions
     /// <summary>The pointer and keyboard source; a hand-driven one when null.</summary>
     public IInputSource? Input { get; init; }
 
+    /// <summary>The gamepad; without one a stand-in nobody presses.</summary>
+    public IGamepadSource? Gamepad { get; init; }
+
     /// <summary>The seed of the game's randomness; an unpredictable one when null.</summary>
     public int? Seed { get; init; }
 

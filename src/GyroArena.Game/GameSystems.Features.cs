@@ -26,6 +26,7 @@ public sealed partial class GameSystems
         new BonusLevelFeature(),
         new CollectionFeature(),
         new GiftBoxesFeature(),
+        new GamepadFeature(),
     ];
 
     // What the features registered: factories and rows only, never changed after the list is

@@ -96,7 +96,7 @@ public sealed partial class GameSystems
         Application.PersistentDataPath = options.DataFolder ?? Path.GetTempPath();
         AudioOutput.Current = options.Audio ?? new SilentAudioOutput();
 
-        runtime.AddSystem(new InputSystem(options.Input));
+        runtime.AddSystem(new InputSystem(options.Input, options.Gamepad));
         runtime.AddSystem(new UIEventSystem(runtime));
         runtime.AddSystem(new PhysicsSystem());
         runtime.AddSystem(new TweenSystem());

@@ -9,6 +9,7 @@ global using GyroArena.Game.Features.Analytics;
 global using GyroArena.Game.Features.BonusLevel;
 global using GyroArena.Game.Features.Boosters;
 global using GyroArena.Game.Features.Collection;
+global using GyroArena.Game.Features.Gamepad;
 global using GyroArena.Game.Features.GiftBoxes;
 global using GyroArena.Game.Features.LevelEnd;
 global using GyroArena.Game.Features.Missions;

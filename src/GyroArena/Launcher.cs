@@ -190,6 +190,7 @@ public static class Launcher
             Store = store,
             Content = content,
             Input = options.Headless ? null : new RaylibInputSource(),
+            Gamepad = options.Headless ? null : new RaylibGamepadSource(),
             Seed = RunSeed(options),
             DevTools = options.Dev,
             Offline = options.Offline,

@@ -2,7 +2,7 @@ namespace GyroArena.Engine;
 
 /// <summary>
 /// The frame's input as the game reads it: the touch list (the left mouse button is touch 0,
-/// a held right button adds touch 1), keys, and the mouse. Without an <see cref="InputSystem"/>
+/// a held right button adds touch 1), keys, the mouse and the gamepad. Without an <see cref="InputSystem"/>
 /// the runtime sees no input.
 /// </summary>
 public static class Input
@@ -29,6 +29,15 @@ public static class Input
     public static bool GetKey(Key key) => S?.GetKey(key) ?? false;
     public static bool GetKeyDown(Key key) => S?.GetKeyDown(key) ?? false;
     public static bool GetKeyUp(Key key) => S?.GetKeyUp(key) ?? false;
+
+    public static bool GetButton(PadButton button) => S?.GetButton(button) ?? false;
+    public static bool GetButtonDown(PadButton button) => S?.GetButtonDown(button) ?? false;
+
+    /// <summary>The gamepad's left stick, its dead zone taken out; y is up.</summary>
+    public static Vector2 LeftStick => S?.LeftStick ?? Vector2.Zero;
+
+    /// <summary>The device the player used last (the pointer when there is no input at all).</summary>
+    public static InputDevice LastDevice => S?.LastDevice ?? InputDevice.Pointer;
 
     /// <summary>Pointer position in design-canvas pixels.</summary>
     public static Vector2 MousePosition => S?.MousePosition ?? Vector2.Zero;

@@ -8,10 +8,7 @@ namespace GyroArena.Engine;
 public sealed class ManualInputSource : IInputSource
 {
     private readonly List<(int id, Vector2 pos, PointerState state)> _pointers = new();
-    private readonly HashSet<Key> _down = new();
-    private readonly HashSet<Key> _releaseAfterPoll = new();
-    private readonly List<Key> _releaseNow = new();
-    private readonly HashSet<Key> _pressedSincePoll = new();
+    private readonly HeldSet<Key> _keys = new();
     private Vector2 _scroll;
     private Vector2 _reportedScroll;
 
@@ -48,35 +45,21 @@ public sealed class ManualInputSource : IInputSource
         if (i >= 0) _pointers[i] = (id, _pointers[i].pos, PointerState.Canceled);
     }
 
-    public void KeyDown(Key key)
-    {
-        _down.Add(key);
-        _pressedSincePoll.Add(key);
-        _releaseAfterPoll.Remove(key);
-    }
+    public void KeyDown(Key key) => _keys.Press(key);
 
-    public void KeyUp(Key key)
-    {
-        // A key pressed and released between two frames still shows as held for one frame.
-        if (_pressedSincePoll.Contains(key)) _releaseAfterPoll.Add(key);
-        else _down.Remove(key);
-    }
+    /// <summary>A key pressed and released between two frames still shows as held for one frame.</summary>
+    public void KeyUp(Key key) => _keys.Release(key);
 
     public void Scroll(float dy, float dx = 0f) => _scroll += new Vector2(dx, dy);
 
-    public bool IsKeyDown(Key key) => _down.Contains(key);
+    public bool IsKeyDown(Key key) => _keys.IsDown(key);
 
     public void Poll(List<PointerSample> pointers)
     {
-        // Keys released early leave the held set one poll after they were seen held.
-        foreach (var k in _releaseNow) _down.Remove(k);
-        _releaseNow.Clear();
-        _releaseNow.AddRange(_releaseAfterPoll);
-        _releaseAfterPoll.Clear();
+        _keys.Poll();
         for (int i = 0; i < _pointers.Count; i++)
             pointers.Add(new PointerSample(_pointers[i].id, _pointers[i].pos, _pointers[i].state));
         _pointers.RemoveAll(static p => p.state != PointerState.Down);
-        _pressedSincePoll.Clear();
         _reportedScroll = _scroll;
         _scroll = Vector2.Zero;
     }

@@ -22,14 +22,7 @@ public sealed class HudShortcuts : GameBehaviour
 
     protected override void Update()
     {
-        // A full-screen ad takes the keyboard too; only its close button ends it.
-        if (Game.Ads.IsFullScreenAdShowing) return;
-        // The hand on the mission button blocks every other button for the pointer; Tab is the key for the one it points at.
-        if (Missions?.TargetRaycastBlocker is { ActiveInHierarchy: true })
-        {
-            if (Input.GetKeyDown(Key.Tab)) Missions.OnMissionButtonClick();
-            return;
-        }
+        if (!TakesInput(Input.GetKeyDown(Key.Tab))) return;
         bool alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
         // Keys act on what is on top: under a panel only its own keys (Enter, Esc, Tab for the mission panel) do anything.
         var top = Game.Panels?.Top;
@@ -39,14 +32,14 @@ public sealed class HudShortcuts : GameBehaviour
         // Space is the cursor's key while the cursor shows, and Fight otherwise; F always fights.
         bool enter = Input.GetKeyDown(Key.Enter) && !alt;
         bool space = Input.GetKeyDown(Key.Space);
-        if (enter && !DefaultButton.PressTop()) cursor?.PickOrDrop();
+        if (enter) Confirm();
         else if (board && space && !(cursor is { IsShown: true } && cursor.PickOrDrop())) Fight();
-        if (board && Input.GetKeyDown(Key.F)) Fight();
-        if (board && Input.GetKeyDown(Key.B) && BuyButton != null && BuyButton.GameObject.ActiveInHierarchy) BuyButton.Click();
+        if (Input.GetKeyDown(Key.F)) Fight();
+        if (Input.GetKeyDown(Key.B)) Buy();
         if (Input.GetKeyDown(Key.Tab) && Missions != null && (board || ReferenceEquals(top, Missions.MissionsUI))) Missions.ToggleMission();
-        if (Input.GetKeyDown(Key.Escape) && cursor?.CancelHold() != true && Hud != null && !Hud.CloseTopPanel() && CanOpenSettings()) Hud.SettingUiOpen();
-        for (int i = 0; board && i < BoosterButtons.Length && i < BoosterKeys.Length; i++)
-            if (Input.GetKeyDown(BoosterKeys[i]) && BoosterButtons[i] is { } b && b.GameObject.ActiveInHierarchy && b.Interactable) b.Click();
+        if (Input.GetKeyDown(Key.Escape) && !Back() && board && CanOpenSettings()) Hud!.SettingUiOpen();
+        for (int i = 0; i < BoosterKeys.Length; i++)
+            if (Input.GetKeyDown(BoosterKeys[i])) FireBooster(i);
         if (Input.GetKeyDown(Key.M))
         {
             if (SoundController != null) SoundController.OnClick();
@@ -55,11 +48,60 @@ public sealed class HudShortcuts : GameBehaviour
         if (Input.GetKeyDown(Key.F11) || (alt && Input.GetKeyDown(Key.Enter))) Screen.FullScreen = !Screen.FullScreen;
     }
 
-    private void Fight()
+    /// <summary>
+    /// Whether keys and the pad may act this frame: a full-screen ad takes them too (only its close
+    /// button ends it), and the hand on the mission button blocks every other button, as it does
+    /// for the pointer; then <paramref name="pressPointed"/> presses the one it points at.
+    /// </summary>
+    public bool TakesInput(bool pressPointed)
     {
-        if (FightButton != null && FightButton.GameObject.ActiveInHierarchy) FightButton.Click();
+        if (Game.Ads.IsFullScreenAdShowing) return false;
+        if (Missions?.TargetRaycastBlocker is { ActiveInHierarchy: true })
+        {
+            if (pressPointed) Missions.OnMissionButtonClick();
+            return false;
+        }
+        return true;
     }
 
-    /// <summary>Settings open from the keyboard only where the settings button itself is visible.</summary>
-    private bool CanOpenSettings() => Hud?.SettingsButton is { } b && b.ActiveInHierarchy;
+    /// <summary>Enter: presses the main button of the panel on top; with no panel, picks up or puts down at the board cursor.</summary>
+    public void Confirm()
+    {
+        if (!DefaultButton.PressTop() && Game.Panels?.Top == null) Game.MatchManager?.Cursor?.PickOrDrop();
+    }
+
+    /// <summary>Esc: puts a spinner held by the cursor back, else closes the panel on top; false when there was neither.</summary>
+    public bool Back()
+    {
+        if (Game.Panels?.Top == null && Game.MatchManager?.Cursor?.CancelHold() == true) return true;
+        return Hud != null && Hud.CloseTopPanel();
+    }
+
+    /// <summary>Opens the settings from a free board, or closes them when they are the panel on top.</summary>
+    public void ToggleSettings()
+    {
+        var top = Game.Panels?.Top;
+        if (top != null ? ReferenceEquals(top, Hud?.SettingUIHandler?.GameObject) : CanOpenSettings()) Hud!.SettingUiOpen();
+    }
+
+    /// <summary>Fight, from a free board and while its button shows.</summary>
+    public void Fight()
+    {
+        if (Game.Panels?.Top == null && FightButton != null && FightButton.GameObject.ActiveInHierarchy) FightButton.Click();
+    }
+
+    /// <summary>The buy button, from a free board and while it shows.</summary>
+    public void Buy()
+    {
+        if (Game.Panels?.Top == null && BuyButton != null && BuyButton.GameObject.ActiveInHierarchy) BuyButton.Click();
+    }
+
+    /// <summary>Booster <paramref name="index"/> (Freeze, Heal, Frenzy), while its button shows and is live.</summary>
+    public void FireBooster(int index)
+    {
+        if (Game.Panels?.Top == null && (uint)index < (uint)BoosterButtons.Length && BoosterButtons[index] is { } b && b.GameObject.ActiveInHierarchy && b.Interactable) b.Click();
+    }
+
+    /// <summary>Settings open from the keyboard or pad only where the settings button itself is visible.</summary>
+    public bool CanOpenSettings() => Hud?.SettingsButton is { } b && b.ActiveInHierarchy;
 }

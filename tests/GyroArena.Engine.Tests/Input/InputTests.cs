@@ -88,4 +88,62 @@ public class InputTests
         f.Frames(1);
         Assert.True(GyroArena.Engine.Input.GetKeyUp(Key.Space));
     }
+
+    [Fact]
+    public void A_quick_pad_press_is_seen_once_and_the_stick_reads_zero_inside_its_dead_zone()
+    {
+        var (f, _) = Make();
+        using var __ = f;
+        var pad = f.Runtime.GetSystem<InputSystem>()!.ManualGamepad!;
+        pad.ButtonDown(PadButton.A);
+        pad.ButtonUp(PadButton.A);
+        f.Frames(1);
+        Assert.True(GyroArena.Engine.Input.GetButtonDown(PadButton.A));
+        f.Frames(1);
+        Assert.False(GyroArena.Engine.Input.GetButton(PadButton.A));
+
+        pad.LeftStick = new Vector2(0.2f, -0.1f);
+        f.Frames(1);
+        Assert.Equal(Vector2.Zero, GyroArena.Engine.Input.LeftStick);
+        pad.LeftStick = new Vector2(0f, -1f);
+        f.Frames(1);
+        Assert.Equal(new Vector2(0f, -1f), GyroArena.Engine.Input.LeftStick);
+        pad.LeftStick = new Vector2(0f, 0.5f);
+        f.Frames(1);
+        Assert.Equal((0.5f - InputSystem.StickDeadZone) / (1f - InputSystem.StickDeadZone), GyroArena.Engine.Input.LeftStick.Y, 4);
+    }
+
+    // Each step is one frame's input; the last device used is what the hints follow.
+    [Theory]
+    [InlineData("key", InputDevice.Keyboard)]
+    [InlineData("pad", InputDevice.Gamepad)]
+    [InlineData("stick", InputDevice.Gamepad)]
+    [InlineData("pad key", InputDevice.Keyboard)]
+    [InlineData("pad move", InputDevice.Pointer)]
+    [InlineData("pad wheel", InputDevice.Pointer)]
+    [InlineData("key tap", InputDevice.Pointer)]
+    [InlineData("stick key held-stick", InputDevice.Keyboard)] // a stick left leaning takes nothing back
+    [InlineData("key held-key pad", InputDevice.Gamepad)]
+    public void The_last_device_used_is_the_last_one_pressed_moved_or_leaned(string steps, InputDevice expected)
+    {
+        var (f, src) = Make();
+        using var _ = f;
+        var pad = f.Runtime.GetSystem<InputSystem>()!.ManualGamepad!;
+        f.Frames(1);
+        Assert.Equal(InputDevice.Pointer, GyroArena.Engine.Input.LastDevice);
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "key": src.KeyDown(Key.Enter); break;
+                case "pad": pad.ButtonDown(PadButton.B); break;
+                case "stick": pad.LeftStick = new Vector2(0.9f, 0f); break;
+                case "move": src.MousePosition += new Vector2(5f, 0f); break;
+                case "wheel": src.Scroll(1f); break;
+                case "tap": src.PointerDown(10f, 10f); src.PointerUp(); break;
+            }
+            f.Frames(1);
+        }
+        Assert.Equal(expected, GyroArena.Engine.Input.LastDevice);
+    }
 }

@@ -4,7 +4,7 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Core;
 
 /// <summary>
-/// Keyboard play on the player's half of the board: the arrow keys move a cell cursor, the
+/// Keyboard and pad play on the player's half of the board: the arrow keys (or the pad) move a cell cursor, the
 /// pick-up key lifts the spinner under it and a second press puts it down on the cursor's cell
 /// under the rules of a drag (onto its twin merges, onto another spinner swaps, onto an empty
 /// cell moves; back on its own cell puts it back). The pointer takes over at its first press.
@@ -41,18 +41,33 @@ public sealed class BoardCursor : GameBehaviour
         int dx = (Input.GetKeyDown(Key.RightArrow) ? 1 : 0) - (Input.GetKeyDown(Key.LeftArrow) ? 1 : 0);
         // Up is away from the player: the far rows of the player's half.
         int dy = (Input.GetKeyDown(Key.UpArrow) ? 1 : 0) - (Input.GetKeyDown(Key.DownArrow) ? 1 : 0);
-        if (dx != 0 || dy != 0)
-        {
-            if (IsShown)
-            {
-                X = Math.Clamp(X + dx, 0, MatchManager.Columns - 1);
-                Y = Math.Clamp(Y + dy, 0, MatchManager.PlayerRows - 1);
-            }
-            IsShown = true;
-        }
+        // Under a panel the arrows are the panel's: the cursor waits where it is.
+        if ((dx != 0 || dy != 0) && !UnderPanel) Step(dx, dy);
         // A spinner picked up that a merge or the pointer has since moved is no longer held.
         if (Held is { } h && board.UnitAt(h.X, h.Y) is null) Held = null;
         Place();
+    }
+
+    /// <summary>
+    /// Moves the cursor a cell (dy = 1 is away from the player), or only shows it if it was hidden;
+    /// false when the board takes no moves now (a battle, a panel over it, the pointer held).
+    /// </summary>
+    public bool Move(int dx, int dy)
+    {
+        if (Game.MatchManager is not { TakesInput: true } || Input.TouchCount > 0 || UnderPanel) return false;
+        Step(dx, dy);
+        Place();
+        return true;
+    }
+
+    private void Step(int dx, int dy)
+    {
+        if (IsShown)
+        {
+            X = Math.Clamp(X + dx, 0, MatchManager.Columns - 1);
+            Y = Math.Clamp(Y + dy, 0, MatchManager.PlayerRows - 1);
+        }
+        IsShown = true;
     }
 
     /// <summary>
@@ -96,6 +111,8 @@ public sealed class BoardCursor : GameBehaviour
         Place();
         return true;
     }
+
+    private bool UnderPanel => Game.Panels?.AnyOpen == true;
 
     private void Hide()
     {
