@@ -36,17 +36,19 @@ public sealed class BattleFramingTests
 
     [Theory]
     [MemberData(nameof(Views))]
-    public void A_unit_body_anywhere_inside_the_walls_is_at_least_a_ninth_of_the_screen_wide(string name)
+    public void The_smallest_spinner_anywhere_inside_the_walls_is_at_least_a_ninth_of_the_screen_wide(string name)
     {
         var pose = View(name).Pose;
         const float w = Screen.DesignWidth, h = Screen.DesignHeight;
+        // A level-1 spinner's blade tips, as the window draws it: a little inside the unit's body.
+        const float smallest = 2.28f;
         float reachX = MainScene.ArenaHalfWidth - CharController.UnitRadius, reachZ = MainScene.ArenaHalfDepth - CharController.UnitRadius;
         foreach (float x in new[] { -reachX, 0f, reachX })
             foreach (float z in new[] { -reachZ, 0f, reachZ })
             {
                 var centre = new Vector3(x, MainScene.GroundTop + CharController.UnitRadius, z);
-                float wide = pose.ToScreen(centre + new Vector3(CharController.UnitRadius, 0f, 0f), w, h).X
-                    - pose.ToScreen(centre - new Vector3(CharController.UnitRadius, 0f, 0f), w, h).X;
+                float wide = pose.ToScreen(centre + new Vector3(smallest, 0f, 0f), w, h).X
+                    - pose.ToScreen(centre - new Vector3(smallest, 0f, 0f), w, h).X;
                 // 60 pixels of a 540-pixel-wide window.
                 Assert.True(wide >= w / 9f, $"a unit at ({x}, {z}) is {wide:0} of {w} design pixels wide");
             }

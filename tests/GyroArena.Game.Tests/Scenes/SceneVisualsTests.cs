@@ -47,6 +47,9 @@ public sealed class SceneVisualsTests
         Assert.InRange(Vector3.Distance(view.Position, cam.Transform.Position), 0f, f.Gm.GameplayConfigs.Shake_Magnitude + 1e-3f);
         Assert.True(Quaternion.Dot(view.Rotation, cam.Transform.Rotation) > 0.9999f);
         Assert.Equal(BattleFraming.FieldOfView, cam.FieldOfView, 3);
+        // From that far back the near plane moves out (a fine depth buffer), yet stays short of the near wall.
+        float nearWall = cam.WorldToScreenPoint(new Vector3(0f, BattleFraming.RimTop, -BattleFraming.OuterHalfDepth)).Z;
+        Assert.InRange(cam.NearClip, 0.25f * nearWall, 0.75f * nearWall);
     }
 
     [Fact]

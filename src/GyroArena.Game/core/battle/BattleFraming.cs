@@ -6,6 +6,12 @@ namespace GyroArena.Game.Core;
 /// <summary>Where a camera stands, where it looks and how wide it sees.</summary>
 public readonly record struct CameraPose(Vector3 Position, Quaternion Rotation, float FieldOfView)
 {
+    /// <summary>
+    /// A near clip plane half way to the nearest wall: from this far back, the default one would
+    /// leave the depth buffer too coarse to keep the arena floor over the ground beneath it.
+    /// </summary>
+    public float NearClip => 0.5f * Vector3.Dot(new Vector3(0f, BattleFraming.RimTop, -BattleFraming.OuterHalfDepth) - Position, Vector3.Transform(Vector3.UnitZ, Rotation));
+
     /// <summary>Where a world point lands on a screen of the given size (x right, y down, in its pixels).</summary>
     public Vector2 ToScreen(Vector3 world, float width, float height)
     {
@@ -29,7 +35,8 @@ public static class BattleFraming
     /// <summary>Degrees below the horizon.</summary>
     public const float Pitch = 50f;
 
-    public const float FieldOfView = 15f;
+    /// <summary>Narrow enough that a spinner against the far wall is drawn within a tenth of the size of one against the near wall.</summary>
+    public const float FieldOfView = 10f;
 
     /// <summary>Design pixels left free at each side of the walls.</summary>
     public const float SideMargin = 8f;

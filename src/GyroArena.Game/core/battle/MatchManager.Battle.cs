@@ -30,6 +30,9 @@ public sealed partial class MatchManager
 
     /// <summary>The lens of the battle views (degrees); 0 keeps the board's.</summary>
     public float BattleFieldOfView { get; set; }
+
+    /// <summary>The near clip plane of the battle views, set once the camera is there; 0 keeps the board's.</summary>
+    public float BattleNearClip { get; set; }
     public List<int> TempHeroesHealths { get; set; } = new();
     public int EnemySpinnersTotalHealth { get; set; }
     private int _heroSpinnersTotalHealth;
@@ -215,11 +218,16 @@ public sealed partial class MatchManager
         var fromRotation = camera.Transform.Rotation;
         var toRotation = target.Rotation;
         float fromFov = camera.FieldOfView, toFov = BattleFieldOfView > 0f ? BattleFieldOfView : fromFov;
+        float nearClip = BattleNearClip;
         Tween.To(camera, static _ => 0f, (c, k) =>
         {
             c.Transform.Rotation = Quaternion.Slerp(fromRotation, toRotation, k);
             c.FieldOfView = fromFov + (toFov - fromFov) * k;
-        }, 1f, Configs.Pan_Dur);
+        }, 1f, Configs.Pan_Dur).OnComplete(() =>
+        {
+            // Only once there: on the way the camera passes nearer the arena than this.
+            if (camera && nearClip > camera.NearClip) camera.NearClip = nearClip;
+        });
     }
 
     public void EnableWalls()

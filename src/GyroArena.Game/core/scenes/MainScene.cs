@@ -94,6 +94,7 @@ public static class MainScene
         board.CameraEndPosWithoutBooster = battleView.Transform;
         board.CameraEndPosWithBooster = boosterView.Transform;
         board.BattleFieldOfView = BattleFraming.FieldOfView;
+        board.BattleNearClip = MathF.Min(BattleView.NearClip, BoosterView.NearClip);
 
         // The buying rule sits on the start panel's buy button and drives its two faces.
         var buy = hud.BuyButton.GameObject;
