@@ -5,7 +5,10 @@ public sealed record AutoPlayAttempt
 {
     public int Level { get; init; }
 
-    /// <summary>1 for the first attempt at the level, 2 for the first retry, and so on.</summary>
+    /// <summary>
+    /// 1 for the level's first battle, 2 for the first retry, and so on; 0 for a bonus chest level
+    /// played before them, which is no measure of the level's wave.
+    /// </summary>
     public int Try { get; init; }
     public bool Won { get; init; }
 

@@ -136,6 +136,9 @@ public sealed class AutoPlayer
 
     private int _attempt;
 
+    // The level's own battles so far (a bonus chest level played before them is none of them).
+    private int _tries, _triesLevel;
+
     // The loop itself: arrange, fight, answer the level end; the answers take what shows up in between.
     private IEnumerator<string?> Play()
     {
@@ -214,6 +217,9 @@ public sealed class AutoPlayer
             double seconds = Time.GameTimeAsDouble - start;
             bool win = gm.PlayerIsWinner;
             if (win) won++; else lost++;
+            if (_triesLevel != level) (_triesLevel, _tries) = (level, 0);
+            bool bonus = gm.IsBonusLevel;
+            if (!bonus) _tries++;
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"level {level}: {(win ? "won" : "lost")}, {seconds:F2} s, coins {gm.PlayerMoney} ({gm.PlayerMoney - coinsBefore:+#;-#;0}), factor {_context.Game.GlobalPrefs.DifficultyFactor:F3}, units {heroes} v {enemies}{(gm.IsBonusLevel ? ", bonus" : "")}"));
             _context.Phase = AutoPlayPhase.LevelEnd;
@@ -233,7 +239,7 @@ public sealed class AutoPlayer
             OnAttempt?.Invoke(new AutoPlayAttempt
             {
                 Level = level,
-                Try = _attempt,
+                Try = bonus ? 0 : _tries,
                 Won = win,
                 Seconds = seconds,
                 CoinsBefore = coinsBefore,

@@ -24,7 +24,14 @@ public sealed record BalanceLevel(
 /// </summary>
 public sealed class BalanceReport
 {
-    public const int EarlyLevels = 7;
+    /// <summary>The first levels, which a new player should win at once (90-100 % first try).</summary>
+    public const int EarlyLevels = 4;
+
+    /// <summary>The levels about level 15, by which the first-try win rate should have fallen to about 65 %.</summary>
+    public const int CurveFrom = 13, CurveTo = 17;
+
+    /// <summary>No level after the first ones may be won first try by fewer than this share of the seeds.</summary>
+    public const double LevelFloor = 0.40;
 
     private BalanceReport(IReadOnlyList<BalanceLevel> levels, IReadOnlyList<BalanceTarget> targets)
     {
@@ -65,7 +72,8 @@ public sealed class BalanceReport
             double mean = rates.Average();
             double spread = Math.Sqrt(rates.Average(x => (x - mean) * (x - mean)));
             int price = BuyWarriorButton.LevelStartPrice(configs, level.Key);
-            var firsts = perSeed.Select(s => s[0].Attempt).ToList();
+            var firsts = perSeed.Select(s => s.Find(r => r.Attempt.Try == 1)?.Attempt).OfType<AutoPlayAttempt>().ToList();
+            if (firsts.Count == 0) firsts = perSeed.Select(s => s[0].Attempt).ToList();
             rows.Add(new BalanceLevel(
                 level.Key,
                 perSeed.Count,
@@ -91,7 +99,9 @@ public sealed class BalanceReport
             return list.Count == 0 ? double.NaN : list.Count(a => a.Won) / (double)list.Count;
         }
         double early = Rate(firstTries.Where(a => a.Level <= EarlyLevels));
-        double later = Rate(firstTries.Where(a => a.Level > EarlyLevels));
+        double curve = Rate(firstTries.Where(a => a.Level is >= CurveFrom and <= CurveTo));
+        var lowest = levels.Where(l => l.Level > EarlyLevels).MinBy(l => l.FirstTryWinRate);
+        var (retries, stronger) = RetriesAgainstStrongerWaves(runs, last);
         double worstAttempts = levels.Count == 0 ? 0 : levels.Max(l => l.AttemptsMean);
         var seconds = attempts.Select(a => a.Seconds).Order().ToArray();
         double inSeconds = seconds.Length == 0 ? double.NaN : seconds.Count(s => s is >= 6 and <= 20) / (double)seconds.Length;
@@ -102,13 +112,38 @@ public sealed class BalanceReport
         int reached = runs.Count == 0 ? 0 : runs.Min(r => r.FinalLevel);
         return
         [
-            new("First-try win rate, levels 1-7", Pct(early), "85-100 %", early >= 0.85),
-            new($"First-try win rate, levels 8-{last}", Pct(later), "55-80 %", later is >= 0.55 and <= 0.80),
+            new($"First-try win rate, levels 1-{EarlyLevels}", Pct(early), "90-100 %", early >= 0.90),
+            new($"First-try win rate about level 15 (levels {CurveFrom}-{CurveTo})", Pct(curve), "about 65 % (55-75 %)", curve is >= 0.55 and <= 0.75),
+            new($"Lowest first-try win rate of a level, {EarlyLevels + 1}-{last}", lowest == null ? "n/a" : string.Create(CultureInfo.InvariantCulture, $"{Pct(lowest.FirstTryWinRate)} (level {lowest.Level})"), $"at least {Pct(LevelFloor)}", lowest != null && lowest.FirstTryWinRate >= LevelFloor),
+            new("Retries against a stronger wave than the one that won", string.Create(CultureInfo.InvariantCulture, $"{stronger} of {retries}"), "none", stronger == 0),
             new("Most attempts a level needs (mean over seeds)", F(worstAttempts), "at most 8", worstAttempts <= 8),
             new("Battle length (median, 10th-90th percentile)", $"{F(medianSeconds)} s ({F(Pct(seconds, 0.1))}-{F(Pct(seconds, 0.9))} s), {Pct(inSeconds)} within", "6-20 s (median, 80 % within)", medianSeconds is >= 6 and <= 20 && inSeconds >= 0.8),
             new("Spinners the coins at a level start buy (median, 10th-90th)", $"{F(medianAfford)} ({F(Pct(afford, 0.1))}-{F(Pct(afford, 0.9))}), {Pct(inAfford)} within", "1-6 (median, 80 % within)", medianAfford is >= 1 and <= 6 && inAfford >= 0.8),
             new("Lowest level every seed reached", reached.ToString(CultureInfo.InvariantCulture), $"past {last}", reached > last),
         ];
+    }
+
+    /// <summary>
+    /// Retries after a lost battle (a bonus chest level between them aside), and how many of them met
+    /// a wave of more power than the battle lost just before at that level.
+    /// </summary>
+    public static (int Retries, int Stronger) RetriesAgainstStrongerWaves(IEnumerable<BalanceSeedRun> runs, int last)
+    {
+        int retries = 0, stronger = 0;
+        foreach (var run in runs)
+        {
+            AutoPlayAttempt? before = null;
+            foreach (var a in run.Rows.Select(r => r.Attempt).Where(a => a.Try > 0 && a.Level <= last))
+            {
+                if (before is { Won: false } lost && lost.Level == a.Level)
+                {
+                    retries++;
+                    if (a.EnemyPower > lost.EnemyPower) stronger++;
+                }
+                before = a;
+            }
+        }
+        return (retries, stronger);
     }
 
     private static double Pct(double[] sorted, double q) =>

@@ -32,10 +32,15 @@ public sealed partial class BalanceLabTests
         var lines = new StringWriter();
         AutoPlayer.Run(game, run.Rows.Count, lines);
         game.Runtime.Shutdown();
-        var played = lines.ToString().Split('\n').Select(l => LevelLine().Match(l)).Where(m => m.Success)
+        var levelLines = lines.ToString().Split('\n').Where(l => LevelLine().IsMatch(l)).ToArray();
+        var played = levelLines.Select(l => LevelLine().Match(l))
             .Select(m => (int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), m.Groups[2].Value == "won")).ToArray();
         Assert.Equal(played, run.Rows.Select(r => (r.Attempt.Level, r.Attempt.Won)).ToArray());
-        Assert.All(run.Rows.Zip(run.Rows.Skip(1)), p => Assert.Equal(p.First.Attempt.Level == p.Second.Attempt.Level ? p.First.Attempt.Try + 1 : 1, p.Second.Attempt.Try));
+        // Tries count the level's own battles; a bonus chest level played before them is try 0.
+        var tries = new Dictionary<int, int>();
+        var expected = run.Rows.Select((r, i) => levelLines[i].TrimEnd().EndsWith(", bonus", StringComparison.Ordinal) ? 0 : tries[r.Attempt.Level] = tries.GetValueOrDefault(r.Attempt.Level) + 1).ToArray();
+        Assert.Equal(expected, run.Rows.Select(r => r.Attempt.Try).ToArray());
+        Assert.Contains(0, expected);
         Assert.Equal(BalanceLab.CsvHeader.Split(',').Length, Csv(first).Split('\n')[1].Split(',').Length);
     }
 

@@ -4,8 +4,8 @@ using GyroArena.Engine;
 namespace GyroArena.Game.Features.GiftBoxes;
 
 /// <summary>
-/// Gift boxes on the board while arranging: the player taps every simple box and, now and then,
-/// the premium one (which costs an ad), through the same tap on the box a player makes.
+/// Gift boxes on the board while arranging: the player taps every simple box and the premium one
+/// (which costs an ad), through the same tap on the box a player makes.
 /// </summary>
 public sealed class GiftBoxAnswer : IAutoPlayAnswer
 {
@@ -15,7 +15,6 @@ public sealed class GiftBoxAnswer : IAutoPlayAnswer
     /// <summary>How long a box may take to open (its ad included) before the player gives up on it.</summary>
     public const int OpenFrames = 600;
 
-    public const double PremiumChance = 0.5;
     public const float GrownIn = 0.5f;
 
     // Each box is answered once: a tap that reached nothing, or a premium box let go, is not tried
@@ -39,8 +38,7 @@ public sealed class GiftBoxAnswer : IAutoPlayAnswer
             {
                 // Looked at once it has grown in, so the gallery shows it whole.
                 if (!p || p.IsOpening || p.AdPending || p.TimeInterval < GrownIn || _answered.TryGetValue(p, out _)) continue;
-                _answered.AddOrUpdate(p, null);
-                if (context.Random.NextDouble() < PremiumChance) box = p;
+                box = p;
                 break;
             }
         if (box is null) return null;

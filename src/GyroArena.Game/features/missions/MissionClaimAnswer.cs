@@ -1,6 +1,6 @@
 namespace GyroArena.Game.Features.Missions;
 
-/// <summary>A mission's claim pop-up: the player claims it, now and then twice over for an ad.</summary>
+/// <summary>A mission's claim pop-up: the player claims it twice over for an ad whenever one is ready, once otherwise.</summary>
 public sealed class MissionClaimAnswer : IAutoPlayAnswer
 {
     public const string Screen = "mission-claim";
@@ -23,7 +23,7 @@ public sealed class MissionClaimAnswer : IAutoPlayAnswer
     {
         for (int i = 0; i < OpenFrames; i++) yield return null;
         yield return Screen;
-        bool twice = context.Random.Next(3) == 0;
+        bool twice = context.Game.Ads.IsRewardedAdLoaded();
         if (!twice)
         {
             dialogue.ClaimButton?.Click();
