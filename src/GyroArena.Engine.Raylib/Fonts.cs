@@ -61,11 +61,12 @@ internal sealed class Fonts : IDisposable
                 if (glyphs == null) return new RasterisedFace(path, null, default);
                 Rectangle* recs = null;
                 var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
-                // Each glyph keeps its own image cut from the atlas, as raylib's loader leaves it for image text drawing.
+                // Text is drawn from the atlas texture alone; a glyph's own image is only for drawing
+                // text into images, which the game never does, so none is kept (some megabytes a face).
                 for (int i = 0; i < codepoints.Length; i++)
                 {
                     UnloadImage(glyphs[i].Image);
-                    glyphs[i].Image = ImageFromImage(atlas, recs[i]);
+                    glyphs[i].Image = default;
                 }
                 var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
                 return new RasterisedFace(path, font, atlas);

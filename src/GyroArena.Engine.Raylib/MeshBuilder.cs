@@ -136,7 +136,11 @@ internal sealed class MeshBuilder
 
     private static Vector3 SafeNormal(Vector3 v) => v.LengthSquared() > 1e-14f ? Vector3.Normalize(v) : Vector3.UnitY;
 
-    public unsafe Mesh Upload()
+    /// <summary>
+    /// Uploads the mesh. Unless <paramref name="keepVertices"/>, the vertex data is let go of once the
+    /// GPU has it (drawing needs only the indices, which tell raylib to draw indexed).
+    /// </summary>
+    public unsafe Mesh Upload(bool keepVertices = false)
     {
         if (_pos.Count > ushort.MaxValue) throw new InvalidOperationException("mesh too large for 16-bit indices");
         var mesh = new Mesh { VertexCount = _pos.Count, TriangleCount = _idx.Count / 3 };
@@ -160,6 +164,15 @@ internal sealed class MeshBuilder
         }
         for (int i = 0; i < _idx.Count; i++) mesh.Indices[i] = _idx[i];
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
+        if (!keepVertices)
+        {
+            Raylib_cs.Raylib.MemFree(mesh.Vertices);
+            Raylib_cs.Raylib.MemFree(mesh.Normals);
+            Raylib_cs.Raylib.MemFree(mesh.Colors);
+            mesh.Vertices = null;
+            mesh.Normals = null;
+            mesh.Colors = null;
+        }
         return mesh;
     }
 

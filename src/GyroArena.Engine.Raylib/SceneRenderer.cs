@@ -87,7 +87,8 @@ void main() {
         _locUnlit = GetShaderLocation(_shader, "unlit");
         // Walked inwards so the disc faces up, towards the camera: back faces are culled.
         _disc = new MeshBuilder().Lathe(new Vector2[] { new(1f, 0f), new(0.6f, 0f), new(0f, 0f) }, 24).Upload();
-        _cube = new MeshBuilder().Box(new Vector3(-0.5f), new Vector3(0.5f)).Upload();
+        // Particles are put into raylib's batch from these two meshes' own vertices.
+        _cube = new MeshBuilder().Box(new Vector3(-0.5f), new Vector3(0.5f)).Upload(keepVertices: true);
         var sb = new MeshBuilder();
         var prof = new Vector2[7];
         for (int i = 0; i < prof.Length; i++)
@@ -95,7 +96,7 @@ void main() {
             float a = -MathF.PI / 2 + i / 6f * MathF.PI;
             prof[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
         }
-        _sphere = sb.Lathe(prof, 10).Upload();
+        _sphere = sb.Lathe(prof, 10).Upload(keepVertices: true);
     }
 
     public int MeshCount => _meshes.Count;
