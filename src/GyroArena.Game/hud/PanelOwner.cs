@@ -34,6 +34,7 @@ public sealed class PanelOwner : GameBehaviour
     private readonly List<Entry> _open = new();
     private readonly List<(string Name, Action Open)> _queue = new();
     private readonly List<UIAnimator> _held = new();
+    private readonly AdClearance _clearance = new();
     private double _quietUntil;
     private bool _wasStarted;
 
@@ -142,7 +143,7 @@ public sealed class PanelOwner : GameBehaviour
             pacing.InterstitialsAtFight = Game.Ads.InterstitialsShown;
         }
         _wasStarted = started;
-        HoldIdleAnimations(_open.Count > 0);
+        KeepClearOfAds(_open.Count > 0);
         if (_queue.Count == 0 || Time.UnscaledTimeAsDouble < _quietUntil || !BoardFree) return;
         // An interstitial between the fights was this gap's interruption already.
         if (Game.ScreenLinks.Session.GameIndex <= PacedLevels && pacing.ShownSinceFight + Game.Ads.InterstitialsShown - pacing.InterstitialsAtFight >= 1) return;
@@ -180,6 +181,27 @@ public sealed class PanelOwner : GameBehaviour
                 _quietUntil = Math.Max(_quietUntil, Time.UnscaledTimeAsDouble + Gap);
                 if (_open.Count == 0) _quietUntil = Time.UnscaledTimeAsDouble + Gap;
             }
+        }
+    }
+
+    /// <summary>Buttons of the HUD hidden now because a medium rectangle stands over them.</summary>
+    public int ButtonsUnderAd => _clearance.Hidden;
+
+    // No button shows under a medium rectangle (the panel that asked for it dims them anyway). An
+    // idle animation puts a button's look back when it stops, so the animations are held before
+    // the buttons are hidden and let go only after they show again.
+    private void KeepClearOfAds(bool panelOpen)
+    {
+        var layer = StartPanel?.Transform.Parent?.GameObject;
+        if (Game.Ads.Mrec is { } ad)
+        {
+            HoldIdleAnimations(true);
+            _clearance.Keep(layer, new Rect(ad.Bounds.X, ad.Bounds.Y, ad.Bounds.Width, ad.Bounds.Height));
+        }
+        else
+        {
+            _clearance.Keep(layer, null);
+            HoldIdleAnimations(panelOpen);
         }
     }
 

@@ -86,4 +86,44 @@ public sealed class PanelOwnerTests
         Press(Key.B);
         Assert.True(f.Gm.PlayerMoney < coins);
     }
+
+    // How a button is drawn: its own alpha and every group's above it.
+    private static float DrawnAlpha(UIButton button)
+    {
+        float alpha = 1f;
+        for (Transform? t = button.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { } g) alpha *= g.Alpha;
+        return alpha;
+    }
+
+    [Theory]
+    [InlineData("under the free upgrade", true)]
+    [InlineData("alone, as between levels", false)]
+    public void No_button_of_the_hud_shows_under_a_medium_rectangle_and_each_comes_back_after(string why, bool panel)
+    {
+        using var f = Board();
+        var hud = f.Game.GamePlayUI!;
+        var layer = hud.GameStartUIHandler!.Transform.Parent!.GameObject;
+        // Fight's pulse puts the button's look back when it stops: it must not undo the hiding.
+        hud.GameStartUIHandler.BattleAnimator!.Enabled = true;
+        f.Frames(2);
+        var upgrade = EngineObject.FindObjectOfType<UpgradeSpinner>()!;
+        if (panel) upgrade.OpenUpgradeSpinner();
+        // What the network puts on screen when the panel asks for its medium rectangle.
+        var ad = AdPlaceholder.BottomCentre(AdScreenBuilder.MrecSize.X, AdScreenBuilder.MrecSize.Y);
+        f.Game.Ads.Mrec = new AdPlaceholder(AdFormat.MREC, UpgradeBaseSpinnerPanel.MRecPlacement, ad, "test");
+        f.Frames(2);
+        var area = new Rect(ad.X, ad.Y, ad.Width, ad.Height);
+        var under = layer.GetComponentsInChildren<UIButton>().Where(b => b.GetComponent<RectTransform>()!.WorldRect is var r
+            && r.X < area.XMax && area.X < r.XMax && r.Y < area.YMax && area.Y < r.YMax).ToList();
+        Assert.Contains(under, b => b.GameObject == hud.GameStartUIHandler.FightButton);
+        Assert.Contains(under, b => b.GameObject == hud.GameStartUIHandler.BuyMeleeButton);
+        Assert.All(under, b => Assert.Equal(0f, DrawnAlpha(b)));
+
+        if (panel) upgrade.DeclineUpgradeSpinner();
+        f.Game.Ads.Mrec = null;
+        f.Seconds(3f);
+        Assert.All(under, b => Assert.True(DrawnAlpha(b) == 1f, why));
+        Assert.Equal(0, f.Game.Panels!.ButtonsUnderAd);
+    }
 }
