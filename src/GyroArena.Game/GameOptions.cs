@@ -74,4 +74,7 @@ public sealed class GameOptions
 
     /// <summary>The store's review service for the rate-us flow; null = none (nothing opens).</summary>
     public IStoreReview? StoreReview { get; init; }
+
+    /// <summary>Shows the backups folder in the file manager; a stand-in that only records the call when null (headless, the built-in player, tests).</summary>
+    public IFolderOpener? FolderOpener { get; init; }
 }

@@ -23,6 +23,7 @@ public sealed partial class GameSystems
             : options.Reachability ?? new NetworkReachability(static () => true, TimeSpan.FromDays(1), schedule: static work => work());
         Haptics = options.Haptics ?? new NoHaptics();
         StoreReview = options.StoreReview ?? new NoStoreReview();
+        FolderOpener = options.FolderOpener ?? new RecordingFolderOpener();
         Startup = new StartupState(options.RemoteConfig, options.RemoteOverrides);
         Analytics = new AnalyticsDispatcher(options.Analytics ?? new AnalyticsServices(), Clock, () => GameManager?.GameIndex ?? 1, UserInfo, Remote);
         Ads = new AdsState(Log, runtime);
@@ -50,6 +51,9 @@ public sealed partial class GameSystems
 
     /// <summary>The store's review service the rate-us flow opens.</summary>
     public IStoreReview StoreReview { get; }
+
+    /// <summary>What the settings' "Back up / Restore" opens the backups folder with.</summary>
+    public IFolderOpener FolderOpener { get; }
 
     /// <summary>This game's analytics dispatcher, on the endpoints of <see cref="GameOptions.Analytics"/>.</summary>
     public AnalyticsDispatcher Analytics { get; }

@@ -2,6 +2,7 @@ using GyroArena.Engine;
 using GyroArena.Engine.Raylib;
 using GyroArena.Platform.Ads;
 using GyroArena.Platform.Analytics;
+using GyroArena.Platform.Files;
 using GyroArena.Platform.Haptics;
 using GyroArena.Platform.Memory;
 using GyroArena.Platform.Network;
@@ -198,6 +199,8 @@ public static class Launcher
             Reachability = DesktopReachability.Create(),
             Haptics = new DesktopHaptics(),
             StoreReview = new DesktopStoreReview(),
+            // Only a player at the window gets a file manager; the built-in player presses the stand-in.
+            FolderOpener = options.Headless || options.Autoplay != null ? null : new DesktopFolderOpener(),
             MemoryReport = MemoryReport.Read,
             RemoteConfig = RemoteConfigSource(options),
             Notifications = new JsonFileNotifications(dataFolder),

@@ -12,9 +12,9 @@ public sealed class ScreenFixture : IDisposable
 {
     private readonly GameFixture _game;
 
-    public ScreenFixture(IInputSource? input = null, Action<RemoteConfig>? remote = null)
+    public ScreenFixture(IInputSource? input = null, Action<RemoteConfig>? remote = null, string? dataFolder = null)
     {
-        _game = new GameFixture(input: input, haptics: Haptics, remote: remote, screenLinks: new ScreenLinks(Session, Board, Services));
+        _game = new GameFixture(input: input, haptics: Haptics, remote: remote, screenLinks: new ScreenLinks(Session, Board, Services), dataFolder: dataFolder);
         Session.Events = Board.Events = _game.Game.Events;
         Audio = new SilentAudioOutput(() => Time.UnscaledTime);
         AudioOutput.Current = Audio;

@@ -89,4 +89,30 @@ public sealed class SettingsPanelTests : IDisposable
         _f.Game.PlayerSettings.MasterVolume = float.NaN;
         Assert.Equal(1f, _f.Game.PlayerSettings.MasterVolume);
     }
+
+    [Fact]
+    public void Back_up_and_restore_copies_the_saved_game_and_opens_the_backups_folder_on_the_stand_in()
+    {
+        string data = Directory.CreateTempSubdirectory("gyroarena-settings-").FullName;
+        try
+        {
+            using var f = new ScreenFixture(dataFolder: data);
+            var hud = f.Hud();
+            hud.Controller.SettingUiOpen();
+            f.Seconds(0.5f);
+            PlayerPrefs.SetInt("Level", 7);
+            var entry = hud.Part<SettingsHud>().Panel!.GetComponentInChildren<SaveFolderButton>()!;
+            entry.GetComponent<UIButton>()!.Click();
+
+            string backups = Path.Combine(data, SaveBackups.FolderName);
+            Assert.Equal([backups], ((RecordingFolderOpener)f.Game.FolderOpener).Opened);
+            var copy = SaveDocument.Read(File.ReadAllBytes(Assert.Single(Directory.GetFiles(backups))));
+            Assert.Equal(7, copy.Entries.Single(e => e.Key == "Level").Value.Int);
+            Assert.Equal("Backed up", EngineObject.FindObjectOfType<SettingsNotice>()!.Text!.Text);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

@@ -5,7 +5,7 @@ namespace GyroArena.Game.Features.Settings;
 /// <summary>
 /// Opens the settings panel once, on the first level's board, as a player looking around would:
 /// presses the gear, lets the panel settle (the game stands still meanwhile), shows it to the
-/// gallery as "settings" and closes it again.
+/// gallery as "settings", presses "Back up / Restore" and closes the panel again.
 /// </summary>
 public sealed class SettingsAnswer : IAutoPlayAnswer
 {
@@ -30,6 +30,8 @@ public sealed class SettingsAnswer : IAutoPlayAnswer
         else hud.SettingUiOpen();
         for (int i = 0; i < SettleFrames; i++) yield return null;
         yield return Screen;
+        // Once, on the stand-in opener: a backup is taken and the folder a player would see is named.
+        panel.GetComponentInChildren<SaveFolderButton>()?.GetComponent<UIButton>()?.Click();
         if (panel.IsOpen) hud.SettingUiOpen();
         for (int i = 0; i < SettleFrames; i++) yield return null;
     }

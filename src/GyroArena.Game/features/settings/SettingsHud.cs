@@ -33,7 +33,7 @@ public sealed class SettingsHud : HudPart
         UiFactory.Image(root, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.5f)).Rect.Stretch();
         // A desktop has no vibration motor: its switch is left out there.
         bool haptics = HapticsController.HapticsSupported(game);
-        int rows = haptics ? 6 : 5;
+        int rows = haptics ? 7 : 6;
         var panel = UiFactory.Panel(root, "Panel", Centre, new Vector2(860f, 200f + rows * SettingsRow + 190f));
         var handler = root.AddComponent<SettingUIHandler>();
         handler.CanvasGroup = UiFactory.Group(root);
@@ -53,6 +53,7 @@ public sealed class SettingsHud : HudPart
             RenderSettings.TextScale = settings.TextScale;
         }, "100 %", "125 %");
         Switch(panel.GameObject, "Level badges", y += SettingsRow, () => settings.LevelBadges, v => settings.LevelBadges = v);
+        SaveFolder(panel.GameObject, y += SettingsRow);
         RenderSettings.TextScale = settings.TextScale;
 
         var close = DefaultButton.Mark(UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -50f), "CLOSE", UiPalette.SecondaryColor, fontSize: 56f));
@@ -101,6 +102,14 @@ public sealed class SettingsHud : HudPart
         toggle.Read = read;
         toggle.Write = write;
         button.AddListener(toggle.OnClick);
+    }
+
+    // Copies the saved game now and shows the folder of copies; a copy goes back with --import-save.
+    private static void SaveFolder(GameObject panel, float y)
+    {
+        var row = Row(panel, SaveFolderButton.Label, y);
+        var button = UiFactory.Button(row, "SaveFolderButton", new Vector2(1f, 0.5f), new Vector2(220f, 110f), Vector2.Zero, "OPEN", UiPalette.SecondaryColor);
+        button.AddListener(button.GameObject.AddComponent<SaveFolderButton>().Press);
     }
 
     private static void Volume(GameObject panel, float y, PlayerSettings settings)
