@@ -39,6 +39,28 @@ public sealed class HealthBarController : GameBehaviour
         UpdateHealthUI();
     }
 
+    /// <summary>Sets the bar to the health its side has left: down as a hit does, up at once after a heal.</summary>
+    public void Follow(long remaining)
+    {
+        float health = Math.Clamp(remaining, 0, Math.Max(_maxHealth, 0f));
+        if (health == _health) return;
+        bool up = health > _health;
+        _health = health;
+        if (!up)
+        {
+            UpdateHealthUI();
+            return;
+        }
+        float ratio = _maxHealth > 0f ? _health / _maxHealth : 0f;
+        ShowLabel(ratio);
+        if (FrontHealthFillBar is not null) FrontHealthFillBar.FillAmount = ratio;
+        if (BackHealthDamageBar?.Transform is { } back)
+        {
+            back.DoKill();
+            back.LocalScale = new Vector3(MathF.Max(ratio, back.LocalScale.X), back.LocalScale.Y, back.LocalScale.Z);
+        }
+    }
+
     private void UpdateHealthUI()
     {
         float ratio = _maxHealth > 0f ? _health / _maxHealth : 0f;

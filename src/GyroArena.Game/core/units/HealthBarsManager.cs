@@ -26,4 +26,22 @@ public sealed class HealthBarsManager : GameBehaviour
     }
 
     public void DoDamage(HealthBarType type, int Damage) => Bar(type)?.TakeDamage(Damage);
+
+    // The bars count down the damage each side takes, but a heal or a spinner joining mid-battle
+    // adds health no damage took away: once a frame each bar is set to what its side really has
+    // left, so a side with spinners standing never reads as spent, nor a healed one as weaker.
+    protected override void LateUpdate()
+    {
+        if (Game.MatchManager is not { } board || Game.GameManager is not { IsStarted: true }) return;
+        if (PlayerHealthBar is { } player && player.GameObject.ActiveSelf) player.Follow(Remaining(board.HeroesInMatch));
+        if (EnemyHealthBar is { } enemy && enemy.GameObject.ActiveSelf) enemy.Follow(Remaining(board.MonstersInMatch));
+    }
+
+    private static long Remaining(List<CharacterStats> side)
+    {
+        long left = 0;
+        foreach (var unit in side)
+            if (unit && !unit.IsDead && unit.ChestType != ChestType.Chest) left += Math.Max(0, unit.Health);
+        return left;
+    }
 }
