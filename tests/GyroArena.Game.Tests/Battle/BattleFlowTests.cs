@@ -12,7 +12,7 @@ public sealed class BattleFlowTests : IDisposable
     public void Level_seven_is_authored_and_level_eight_generated()
     {
         var mm = _f.Load(7, ("HLevel3", 2, 0));
-        Assert.Equal(["EnemyLevel4", "EnemyLevel3", "EnemyLevel2"], mm.MonstersInMatch.Select(m => m.CharacterName));
+        Assert.Equal(["EnemyLevel5", "EnemyLevel4", "EnemyLevel3"], mm.MonstersInMatch.Select(m => m.CharacterName));
         Assert.Equal((2, 4), (mm.MonstersInMatch[0].BoardX, mm.MonstersInMatch[0].BoardY));
     }
 

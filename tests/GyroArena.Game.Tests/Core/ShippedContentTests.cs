@@ -49,9 +49,9 @@ public class ShippedContentTests
     [InlineData(2, 200)]
     [InlineData(3, 230)]
     [InlineData(4, 260)]
-    [InlineData(5, 405)]
-    [InlineData(6, 480)]
-    [InlineData(7, 535)]
+    [InlineData(5, 535)]
+    [InlineData(6, 635)]
+    [InlineData(7, 705)]
     public void Both_layout_tables_field_the_planned_enemy_health(int level, int totalHealth)
     {
         foreach (var table in new[] { Levels.LevelsData, Levels.NewLevelsData })

@@ -114,7 +114,7 @@ public sealed class MissionTests
         claim.Click();
         Slot(f, 0).OnClaimBtn(); // a stale second press (keyboard, same frame)
 
-        Assert.Equal(before + 60000, f.Gm.PlayerMoney);
+        Assert.Equal(before + 24000, f.Gm.PlayerMoney);
         Assert.Equal(3, Slot(f, 0).MissionId);
         Assert.Equal(3, PlayerPrefs.GetInt(PreferenceKeys.CurrentMission(0)));
         Assert.Equal(MissionType.KillSpinner, Slot(f, 0).MissionType);
