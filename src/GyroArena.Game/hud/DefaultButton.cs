@@ -12,16 +12,29 @@ public sealed class DefaultButton : Component
     /// <summary>Presses the main button of the panel on top; false when no panel offers one.</summary>
     public static bool PressTop()
     {
-        if (UIEventSystem.Current is not { } ui) return false;
+        if (Top() is not { } button) return false;
+        button.Click();
+        return true;
+    }
+
+    /// <summary>The main button of the panel on top, the one Enter would press now; null when no panel offers one.</summary>
+    public static UIButton? Top()
+    {
         foreach (var marker in EngineObject.FindObjectsOfType<DefaultButton>())
-        {
-            if (marker.GetComponent<UIButton>() is not { } button || !button.GameObject.ActiveInHierarchy || !button.IsInteractableInHierarchy) continue;
-            if (button.GetComponent<RectTransform>() is not { } rect) continue;
-            if (ui.HitTest(rect.WorldRect.Center)?.GetComponentInParent<UIButton>() != button) continue;
-            button.Click();
-            return true;
-        }
-        return false;
+            if (marker.GetComponent<UIButton>() is { } button && CanPress(button, requireLive: true)) return button;
+        return null;
+    }
+
+    /// <summary>
+    /// Whether the pointer could press <paramref name="button"/> now: shown (and live, when
+    /// <paramref name="requireLive"/>) and the top-most element at its middle.
+    /// </summary>
+    public static bool CanPress(UIButton button, bool requireLive)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (UIEventSystem.Current is not { } ui || !button.GameObject.ActiveInHierarchy || (requireLive && !button.IsInteractableInHierarchy)) return false;
+        if (button.GetComponent<RectTransform>() is not { } rect) return false;
+        return ui.HitTest(rect.WorldRect.Center)?.GetComponentInParent<UIButton>() == button;
     }
 
     /// <summary>Makes <paramref name="button"/> its panel's main button.</summary>

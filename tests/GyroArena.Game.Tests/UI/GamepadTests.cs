@@ -124,4 +124,31 @@ public sealed class GamepadTests : IDisposable
         _f.Seconds(PadControls.RepeatDelay - 0.1f);
         Assert.Equal("3,0", Probe("cursor"));
     }
+
+    [Fact]
+    public void Hints_show_on_what_the_pad_would_press_while_it_was_the_last_device_used()
+    {
+        var hints = EngineObject.FindObjectOfType<PadHints>()!;
+        var keys = _f.Runtime.GetSystem<InputSystem>()!.Manual!;
+        string Shown() => string.Join(" ", hints.Hints.Where(h => h.On != null && h.Badge.GameObject.ActiveSelf).Select(h => h.Button));
+        Assert.Equal("", Shown());
+
+        Play("Right");
+        Assert.Equal("X Y Start", Shown());
+        // Under the settings only their CLOSE answers the pad: A presses it as the main button, B as the way out.
+        Play("Start");
+        Assert.Equal("A B", Shown());
+        Play("B wait");
+        keys.KeyDown(Key.M);
+        _f.Game.Frames(1);
+        keys.KeyUp(Key.M);
+        _f.Game.Frames(1);
+        Assert.Equal("", Shown());
+
+        Play("Y wait");
+        Assert.Equal("LeftShoulder RightShoulder RightTrigger Start", Shown());
+        keys.MousePosition += new Vector2(4f, 0f);
+        _f.Game.Frames(1);
+        Assert.Equal("", Shown());
+    }
 }
