@@ -40,6 +40,33 @@ public sealed class AutoPlayContext
     /// </summary>
     public Random Random { get; }
 
+    private string? _namedFrame;
+
+    /// <summary>The last name <see cref="NameThisFrame"/> gave that the gallery was told.</summary>
+    public string? LastNamedFrame { get; private set; }
+
+    /// <summary>Whether a name given by <see cref="NameThisFrame"/> waits for the loop's frame.</summary>
+    public bool NamedFrameWaiting => _namedFrame != null;
+
+    /// <summary>
+    /// Names the frame just drawn as a screen without a frame of the answer's own: the loop's next
+    /// frame carries the name, so the run plays exactly as it would without the picture. The name
+    /// is dropped when that frame names a screen itself or another answer plays frames first
+    /// (<see cref="NamedFrameWaiting"/> turns false; the answer may name a later frame).
+    /// </summary>
+    public void NameThisFrame(string screen) => _namedFrame = screen;
+
+    internal void DropNamedFrame() => _namedFrame = null;
+
+    /// <summary>The name waiting, when the loop's frame is <paramref name="free"/> to carry it; dropped either way.</summary>
+    internal string? TakeNamedFrame(bool free)
+    {
+        var name = free ? _namedFrame : null;
+        _namedFrame = null;
+        if (name != null) LastNamedFrame = name;
+        return name;
+    }
+
     /// <summary>Counts something the summary reports ("missions claimed 4").</summary>
     public void Count(string counter, int by = 1) =>
         _counters[counter] = _counters.GetValueOrDefault(counter) + by;

@@ -125,12 +125,19 @@ public sealed class AutoPlayer
                 if (_context.Phase == AutoPlayPhase.StartUp && _game.MatchManager != null && _game.GameManager is { } session) ScreenLevel = session.GameIndex;
                 using var steps = answer.Answer(_context);
                 if (steps == null) continue;
+                // A name given to the frame the answers looked at no longer fits once frames of this answer come first.
+                _context.DropNamedFrame();
                 ScreenAttempt = 0;
                 while (steps.MoveNext()) yield return steps.Current;
             }
             if (!core.MoveNext()) yield break;
             ScreenAttempt = _attempt;
-            yield return core.Current;
+            if (_context.TakeNamedFrame(free: core.Current == null) is { } named)
+            {
+                ScreenAttempt = 0;
+                yield return named;
+            }
+            else yield return core.Current;
         }
     }
 
