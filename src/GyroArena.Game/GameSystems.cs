@@ -16,7 +16,7 @@ public sealed partial class GameSystems
         Runtime = runtime;
         Options = options;
         Clock = options.Clock ?? TimeProvider.System;
-        Random = new Random(options.Seed ?? System.Random.Shared.Next());
+        Random = new GameRandom(options.Seed ?? System.Random.Shared.Next());
         // Offline answers at once and never probes the system.
         Reachability = options.Offline
             ? new NetworkReachability(static () => false, TimeSpan.FromDays(1), schedule: static work => work())
