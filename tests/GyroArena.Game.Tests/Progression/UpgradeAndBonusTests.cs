@@ -15,6 +15,7 @@ public sealed class UpgradeAndBonusTests
 
     [Theory]
     [InlineData("the win that leads to level 6 offers level 2", 6, 1, true)]
+    [InlineData("an offer said no to comes again five levels on", 11, 1, true)]
     [InlineData("ad upgrades ahead of the schedule skip the offer", 11, 3, false)]
     [InlineData("at the top of the chain there is nothing to offer", 121, 23, false)]
     [InlineData("a stored base level below 1 is read as 1", 6, -4, true)]
@@ -29,6 +30,27 @@ public sealed class UpgradeAndBonusTests
         Assert.False(p.F.Gm.CanShowUpgradeSpinner);
         // The flag is spent by the bonus level the same load starts (level 6 plays it at once).
         Assert.True(p.F.Gm.CanShowBonusLevel || p.F.Gm.IsBonusLevel);
+    }
+
+    [Fact]
+    public void Not_now_keeps_the_board_and_the_base_level_and_says_when_the_offer_comes_again()
+    {
+        using var p = new ProgressionFixture(d =>
+        {
+            d.gameIndex = 6;
+            d.baseSpinner = 1;
+            d.chessNames = ["HLevel1", "HLevel1"];
+            d.chess_XBoard = [0, 1];
+            d.chess_YBoard = [0, 0];
+        }, AfterFifthLevelWin, premium: false, simple: false);
+        var panel = Panel();
+        Assert.True(panel.IsOpen);
+        Assert.Equal("Not now keeps your spinners as they are.\nThe upgrade is offered again at level 11.", panel.LaterNote!.Text);
+        panel.LaterButton!.Click();
+        p.F.Seconds(2f);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(1, p.F.Gm.BaseSpinner);
+        Assert.Equal(".....\n.....\n11...", p.F.Grid());
     }
 
     [Fact]

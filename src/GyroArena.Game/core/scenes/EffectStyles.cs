@@ -51,11 +51,30 @@ public static class EffectStyles
         EndColor = new Color(1f, 0.7f, 0.2f, 0f),
     };
 
+    /// <summary>
+    /// A new spinner's puff: a quick, faint ring of dust thrown out from its foot, so the spinner
+    /// reads solid at once instead of standing in a cloud like a ghost for a second.
+    /// </summary>
+    private static readonly ParticleStyle SpawnDust = ParticleStyle.Smoke with
+    {
+        BurstCount = 12,
+        LifetimeMin = 0.3f,
+        LifetimeMax = 0.55f,
+        SpeedMin = 5f,
+        SpeedMax = 8f,
+        ConeAngle = 80f,
+        Gravity = -4f,
+        Drag = 3f,
+        StartSize = 0.8f,
+        EndSize = 1.8f,
+        StartColor = new Color(0.85f, 0.85f, 0.88f, 0.45f),
+    };
+
     public const string BigHitEffect = "BigHit";
 
     public static ParticleStyle For(string name) => name switch
     {
-        "Smoke" => ParticleStyle.Smoke,
+        "Smoke" => SpawnDust,
         "Merge" => Merge,
         "Destroy" => Destroy,
         "DirectionalCoins" => ParticleStyle.CoinBurst,

@@ -6,6 +6,9 @@ namespace GyroArena.Game.Features.Tutorial;
 
 public sealed class TutorialHud : HudPart
 {
+    /// <summary>The caption's box: 80 canvas pixels clear of either edge.</summary>
+    public const float CaptionWidth = 920f;
+
     public override void BuildExtras(HudFrame hud) => BuildTutorial(hud.Controller, hud.BuyButton, hud.FightButton);
 
     /// <summary>The first-run tutorial's mask, cut-outs and hands, wired into the screen controller.</summary>
@@ -32,8 +35,10 @@ public sealed class TutorialHud : HudPart
         var merge = UiFactory.Hand(canvas, "MergeSpinnerHand", default, default);
         controller.Tutorial.MergeSpinnerHand = merge.GameObject;
         controller.Tutorial.MergeHandPointer = merge;
-        // Above the board, clear of the cut-outs: the words for the step the hand shows.
-        controller.Tutorial.Caption = UiFactory.Text(canvas, "TutorialCaption", TopCentre, new Vector2(1000f, 220f), new Vector2(0f, 330f), "", 50f);
+        // Over the board's empty middle rows, clear of the cut-outs and of the enemy's spinner: the
+        // words for the step the hand shows. Short lines in a box well inside the screen's edges,
+        // so a larger text size grows them rather than shrinks them back to the edge.
+        controller.Tutorial.Caption = UiFactory.Text(canvas, "TutorialCaption", TopCentre, new Vector2(CaptionWidth, 320f), new Vector2(0f, 700f), "", 50f);
         controller.Tutorial.Caption.GameObject.SetActive(false);
         controller.Tutorial.HandOnBattle = UiFactory.Hand(canvas, "HandOnBattle", UIPoint.At(UiFactory.RectOf(fight), new Vector2(-60f, -20f)), null).GameObject;
 

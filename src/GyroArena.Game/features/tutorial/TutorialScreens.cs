@@ -37,9 +37,9 @@ public sealed class TutorialScreens
     /// <summary>What each step says: what to do, and once each what the badge and the price mean.</summary>
     public static string CaptionOf(TutorialStates step) => step switch
     {
-        TutorialStates.State1 => "Tap BUY to get a spinner.\nEach spinner you buy costs more than the last.",
-        TutorialStates.State2 => "Drag a spinner onto the same one to merge them.\nThe badge shows its level: two of a level make one of the next.",
-        _ => "Tap FIGHT! Your spinners battle the enemy's.\nBeat them all to win the level.",
+        TutorialStates.State1 => "Tap BUY to get a spinner.\nEach spinner you buy\ncosts more than the last.",
+        TutorialStates.State2 => "Drag a spinner onto the same one\nto merge them. The badge shows\nits level: two of a level\nmake one of the next.",
+        _ => "Tap FIGHT! Your spinners\nbattle the enemy's.\nBeat them all to win the level.",
     };
 
     /// <summary>The step under way, or null when no tutorial runs.</summary>

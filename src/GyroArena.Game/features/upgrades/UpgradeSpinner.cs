@@ -23,6 +23,14 @@ public sealed class UpgradeSpinner : GameBehaviour
     public UpgradeBaseSpinner? BaseSpinner { get; set; }
     public UIText? DescriptionText { get; set; }
 
+    /// <summary>Declines the free offer; with <see cref="LaterNote"/>, which says what that keeps and when the offer comes again.</summary>
+    public UIButton? LaterButton { get; set; }
+    public UIText? LaterNote { get; set; }
+
+    /// <summary>What "Not now" keeps: the next fifth level offers the upgrade again, the base level being still behind its schedule.</summary>
+    public const string LaterText = "Not now keeps your spinners as they are.\nThe upgrade is offered again at level {0}.";
+    private static readonly System.Text.CompositeFormat LaterFormat = System.Text.CompositeFormat.Parse(LaterText);
+
     /// <summary>The model shown for each base level (index = the level it becomes); the panel shows <c>spinnerModelTemplates[BaseSpinner]</c>.</summary>
     private ModelSpec[] _spinnerModelTemplates = [];
     public UIModelView? SpawnedSpinner { get; set; }
@@ -64,8 +72,23 @@ public sealed class UpgradeSpinner : GameBehaviour
             UpgradeSpinnerPanelButton.GameObject.SetActive(true);
             UpgradeSpinnerPanelButton.Interactable = true;
         }
+        ShowLater(true);
         _applying = false;
         UpgradeSpinnersPanel?.SetActive(true);
+    }
+
+    // The ad button's upgrade applies itself: there is nothing to say no to.
+    private void ShowLater(bool shown)
+    {
+        if (LaterButton != null)
+        {
+            LaterButton.GameObject.SetActive(shown);
+            LaterButton.Interactable = shown;
+        }
+        if (LaterNote == null) return;
+        LaterNote.GameObject.SetActive(shown);
+        int next = (Game.GameManager?.GameIndex ?? 1) + 5;
+        LaterNote.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LaterFormat, next);
     }
 
     private void Fill()
@@ -107,6 +130,7 @@ public sealed class UpgradeSpinner : GameBehaviour
         if (_applying) return;
         _applying = true;
         if (UpgradeSpinnerPanelButton != null) UpgradeSpinnerPanelButton.Interactable = false;
+        if (LaterButton != null) LaterButton.Interactable = false;
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
         CloseUpgradeSpinner();
         var gm = Game.GameManager;
@@ -142,6 +166,7 @@ public sealed class UpgradeSpinner : GameBehaviour
     {
         Fill();
         UpgradeSpinnerPanelButton?.GameObject.SetActive(false);
+        ShowLater(false);
         _applying = false;
         UpgradeSpinnersPanel?.SetActive(true);
         if (SpawnedSpinner != null)
@@ -160,7 +185,7 @@ public sealed class UpgradeSpinner : GameBehaviour
 
     public void CloseUpgradeSpinner() => UpgradeSpinnersPanel?.SetActive(false);
 
-    /// <summary>The close button: the offer is declined and nothing changes.</summary>
+    /// <summary>"Not now" (and Esc): the offer is declined and nothing changes; the panel has said when it comes again.</summary>
     public void DeclineUpgradeSpinner()
     {
         Game.SoundManager?.PlaySFXByPublicSource(GameConfigs.CLICK_KEY, 0.7f, 1f);
