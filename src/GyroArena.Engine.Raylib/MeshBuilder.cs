@@ -34,7 +34,18 @@ internal sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// The share of a round surface's segments built (1 = all of them): a model seen small needs
+    /// fewer to look as round, and a software rasteriser pays for every small triangle it sets up.
+    /// </summary>
+    public float Detail { get; init; } = 1f;
+
     public int VertexCount => _pos.Count;
+
+    public int TriangleCount => _idx.Count / 3;
+
+    /// <summary>The vertices added so far, transformed.</summary>
+    public IReadOnlyList<Vector3> Positions => _pos;
 
     public int Vertex(Vector3 p, Vector3 n)
     {
@@ -73,6 +84,7 @@ internal sealed class MeshBuilder
     /// </summary>
     public MeshBuilder Lathe(ReadOnlySpan<Vector2> profile, int segments, float smoothAngleDegrees = 0f)
     {
+        segments = SegmentsAtDetail(segments);
         for (int s = 0; s + 1 < profile.Length; s++)
         {
             var a = profile[s];
@@ -100,6 +112,12 @@ internal sealed class MeshBuilder
         }
         return this;
     }
+
+    // Eight segments or fewer make a shape (a cone, a gem, a spike), not a circle: kept whole. A
+    // multiple of four keeps a vertex at each quarter turn, so the surface reaches as far along
+    // each axis as with all its segments.
+    private int SegmentsAtDetail(int segments) =>
+        Detail >= 1f || segments <= 8 ? segments : Math.Max(8, (int)MathF.Ceiling(segments * Detail / 4f) * 4);
 
     public MeshBuilder Box(Vector3 min, Vector3 max)
     {

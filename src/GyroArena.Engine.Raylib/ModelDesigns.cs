@@ -145,12 +145,12 @@ internal static class ModelDesigns
             }
         }
         if (spec.NewLook)
-            b.With(EColor.White, root).Lathe(Ring(r + 0.05f, 1.66f, 0.12f), 32);
+            b.With(EColor.White, root).Lathe(Ring(b, r + 0.05f, 1.66f, 0.12f), 32);
 
         // Trim that marks the high levels.
         float outer = r * 0.78f + bladeLen;
-        if (Band(k) >= 1 || spec.Special) b.With(EColor.Rgb(210, 215, 230), root).Lathe(Ring(outer + 0.1f, 1.72f, 0.16f), 40);
-        if (Band(k) >= 2 || spec.Special) b.With(EColor.Gold, root).Lathe(Ring(r * 0.9f, 1.5f + 0.5f * tiers, 0.14f), 32);
+        if (Band(k) >= 1 || spec.Special) b.With(EColor.Rgb(210, 215, 230), root).Lathe(Ring(b, outer + 0.1f, 1.72f, 0.16f), 40);
+        if (Band(k) >= 2 || spec.Special) b.With(EColor.Gold, root).Lathe(Ring(b, r * 0.9f, 1.5f + 0.5f * tiers, 0.14f), 32);
         if (Band(k) >= 3 || spec.Special)
         {
             int gems = 6;
@@ -189,7 +189,7 @@ internal static class ModelDesigns
         else
         {
             // The player's mark at the foot: a white ring that reads against both ground colours.
-            b.With(EColor.White, root).Lathe(Ring(r * 1.05f, 0.95f, 0.13f), 32);
+            b.With(EColor.White, root).Lathe(Ring(b, r * 1.05f, 0.95f, 0.13f), 32);
             var dome = new Vector2[7];
             for (int i = 0; i < dome.Length; i++)
             {
@@ -205,9 +205,11 @@ internal static class ModelDesigns
         }
     }
 
-    private static Vector2[] Ring(float radius, float y, float thick)
+    private static Vector2[] Ring(MeshBuilder b, float radius, float y, float thick)
     {
-        var p = new Vector2[9];
+        // A tube seen small (a pixel or two thick) is as round with four sides as with eight, and
+        // keeps its reach outwards, inwards, up and down.
+        var p = new Vector2[b.Detail < 1f ? 5 : 9];
         for (int i = 0; i < p.Length; i++)
         {
             float a = i / (float)(p.Length - 1) * MathF.Tau - MathF.PI * 0.5f;
@@ -251,8 +253,8 @@ internal static class ModelDesigns
         b.With(Shade(paper, 1.2f), root).Box(new Vector3(-1.1f, 0.8f, -1.1f), new Vector3(1.1f, 1.15f, 1.1f));
         b.With(ribbon, root).Box(new Vector3(-0.2f, -1.02f, -1.12f), new Vector3(0.2f, 1.17f, 1.12f));
         b.With(ribbon, root).Box(new Vector3(-1.12f, -1.02f, -0.2f), new Vector3(1.12f, 1.17f, 0.2f));
-        b.With(ribbon, RZ(35f) * T(-0.35f, 1.45f, 0f) * root).Lathe(Ring(0.32f, 0f, 0.1f), 16);
-        b.With(ribbon, RZ(-35f) * T(0.35f, 1.45f, 0f) * root).Lathe(Ring(0.32f, 0f, 0.1f), 16);
+        b.With(ribbon, RZ(35f) * T(-0.35f, 1.45f, 0f) * root).Lathe(Ring(b, 0.32f, 0f, 0.1f), 16);
+        b.With(ribbon, RZ(-35f) * T(0.35f, 1.45f, 0f) * root).Lathe(Ring(b, 0.32f, 0f, 0.1f), 16);
         if (scale > 1f) b.With(EColor.White, S(0.3f, 0.3f, 0.3f) * T(0f, 1.7f, 0f) * root).Lathe(new Vector2[] { new(0f, -1f), new(1f, 0f), new(0f, 1f) }, 4);
     }
 

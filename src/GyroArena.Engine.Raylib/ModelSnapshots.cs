@@ -9,10 +9,10 @@ namespace GyroArena.Engine.Raylib;
 
 /// <summary>
 /// Pictures of generated models for the UI: the turning model of every <see cref="UIModelView"/>
-/// (redrawn each frame into its own texture) and icons made from the spinner models (drawn once,
-/// on first use, and kept). Raylib cannot draw into a texture while the canvas is being drawn, so
-/// both are drawn before the canvas pass; an icon asked for the first time shows its flat
-/// stand-in for that one frame.
+/// (drawn into its own texture at the pixel size it is shown at, again only when its model, turn
+/// or size changed) and icons made from the spinner models (drawn once, on first use, and kept).
+/// Raylib cannot draw into a texture while the canvas is being drawn, so both are drawn before
+/// the canvas pass; an icon asked for the first time shows its flat stand-in for that one frame.
 /// </summary>
 internal sealed class ModelSnapshots : IDisposable
 {
@@ -25,15 +25,19 @@ internal sealed class ModelSnapshots : IDisposable
     private readonly Dictionary<string, Texture2D> _icons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ModelSpec?> _iconSpecs = new(StringComparer.Ordinal);
     private readonly HashSet<string> _wanted = new(StringComparer.Ordinal);
-    private readonly Dictionary<UIModelView, RenderTexture2D> _views = new();
+    private readonly Dictionary<UIModelView, ViewPicture> _views = new();
     private readonly List<UIModelView> _gone = new();
     private readonly RenderState _look = new();
     private RenderTexture2D _stage;
 
     public ModelSnapshots(SceneRenderer scene) => _scene = scene;
 
-    /// <summary>Draws what the coming canvas pass will show; call outside any texture or drawing mode.</summary>
-    public void Render(GameRuntime runtime)
+    /// <summary>
+    /// Draws what the coming canvas pass will show, the views at <paramref name="scale"/> pixels
+    /// per design unit (the window's scale, or 1 for a design-size screenshot); call outside any
+    /// texture or drawing mode.
+    /// </summary>
+    public void Render(GameRuntime runtime, float scale)
     {
         foreach (var name in _wanted)
             if (!_icons.ContainsKey(name) && SpecOf(name) is { } spec) _icons[name] = ShootIcon(spec);
@@ -44,25 +48,40 @@ internal sealed class ModelSnapshots : IDisposable
         {
             var v = views[i];
             if (!v.HasModel || !v.GameObject.ActiveInHierarchy || v.RectOrNull is not { } rt) continue;
-            var size = rt.Size;
+            // Drawn at the pixels it covers: a software rasteriser pays for every pixel of a
+            // design-size picture that is then scaled down.
+            var size = rt.Size * scale;
             int w = Math.Clamp((int)size.X, 8, MaxViewSize), h = Math.Clamp((int)size.Y, 8, MaxViewSize);
-            if (_views.TryGetValue(v, out var tex) && (tex.Texture.Width != w || tex.Texture.Height != h))
+            if (_views.TryGetValue(v, out var pic) && (pic.Texture.Texture.Width != w || pic.Texture.Texture.Height != h))
             {
-                UnloadRenderTexture(tex);
+                UnloadRenderTexture(pic.Texture);
                 _views.Remove(v);
             }
-            if (!_views.TryGetValue(v, out tex))
+            if (!_views.TryGetValue(v, out pic))
             {
-                tex = LoadRenderTexture(w, h);
+                var tex = LoadRenderTexture(w, h);
                 SetTextureFilter(tex.Texture, TextureFilter.Bilinear);
-                _views[v] = tex;
+                pic = new ViewPicture { Texture = tex, Angle = float.NaN };
+                _views[v] = pic;
             }
-            Shoot(tex, v.Model, v.Angle, v.Pitch);
+            if (pic.Angle == v.Angle && pic.Pitch == v.Pitch && pic.Model == v.Model) continue;
+            Shoot(pic.Texture, v.Model, v.Angle, v.Pitch);
+            pic.Angle = v.Angle;
+            pic.Pitch = v.Pitch;
+            pic.Model = v.Model;
         }
-        foreach (var (view, tex) in _views)
-            if (view.IsDestroyed) { UnloadRenderTexture(tex); _gone.Add(view); }
+        foreach (var (view, pic) in _views)
+            if (view.IsDestroyed) { UnloadRenderTexture(pic.Texture); _gone.Add(view); }
         foreach (var view in _gone) _views.Remove(view);
         _gone.Clear();
+    }
+
+    // A view's texture and what was last drawn into it.
+    private sealed class ViewPicture
+    {
+        public RenderTexture2D Texture;
+        public float Angle, Pitch;
+        public ModelSpec Model;
     }
 
     // An icon is drawn once on a shared stage with a depth buffer, then kept as a plain texture:
@@ -81,8 +100,8 @@ internal sealed class ModelSnapshots : IDisposable
     /// <summary>Draws the view's picture into its rectangle; false when it has none yet.</summary>
     public bool DrawView(UIModelView view, Rectangle dest, EColor tint, float alpha)
     {
-        if (!view.HasModel || !_views.TryGetValue(view, out var tex)) return false;
-        Blit(tex.Texture, dest, tint, alpha);
+        if (!view.HasModel || !_views.TryGetValue(view, out var pic)) return false;
+        Blit(pic.Texture.Texture, dest, tint, alpha);
         return true;
     }
 
@@ -163,7 +182,7 @@ internal sealed class ModelSnapshots : IDisposable
     {
         foreach (var t in _icons.Values) UnloadTexture(t);
         if (_stage.Id != 0) UnloadRenderTexture(_stage);
-        foreach (var t in _views.Values) UnloadRenderTexture(t);
+        foreach (var p in _views.Values) UnloadRenderTexture(p.Texture);
         _icons.Clear();
         _views.Clear();
     }

@@ -139,6 +139,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
             _shot = LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
             _shotLoaded = true;
         }
+        _snapshots?.Render(_runtime!, 1f);
         BeginTextureMode(_shot);
         DrawGame(1f);
         EndTextureMode();
@@ -152,11 +153,11 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     public override void Draw()
     {
         if (!_open || _runtime == null) return;
-        _snapshots?.Render(_runtime);
         var lb = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         Letterbox = lb;
         int w = Math.Max(1, (int)MathF.Round(lb.Width)), h = Math.Max(1, (int)MathF.Round(lb.Height));
         float scale = w / (float)Screen.DesignWidth;
+        _snapshots?.Render(_runtime, scale);
         // A window of the canvas's own shape is drawn into directly; one with bars gets the
         // canvas as a texture of the letterbox's pixels, copied one to one between the bars.
         bool direct = w == GetScreenWidth() && h == GetScreenHeight();
@@ -182,7 +183,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     // The scene, then the UI in design coordinates scaled to the target's pixels.
     private void DrawGame(float scale)
     {
-        _scene!.Draw(_runtime!, Camera.MainOf(_runtime!));
+        _scene!.Draw(_runtime!, Camera.MainOf(_runtime!), (int)MathF.Round(Screen.DesignHeight * scale));
         BeginMode2D(new Camera2D { Zoom = scale });
         _ui!.Draw(_runtime!);
         EndMode2D();

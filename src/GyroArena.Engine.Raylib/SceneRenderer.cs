@@ -63,12 +63,20 @@ void main() {
     finalColor = vec4(c, base.a);
 }";
 
-    private readonly Dictionary<ModelSpec, Mesh> _meshes = new();
+    // A model under this many pixels in radius on screen is drawn from a mesh with fewer segments
+    // (MeshBuilder.Detail): below it, every circle of the coarser mesh strays less than half a
+    // pixel from the full mesh's. A battle's spinners are about 32 px in a 540 × 960 window.
+    private const float LowDetailBelowPixels = 40f;
+    private const float LowDetail = 0.6f;
+
+    private readonly Dictionary<(ModelSpec Spec, bool Low), Mesh> _meshes = new();
     private readonly Shader _shader;
     private Material _material;
     private readonly Mesh _disc, _cube, _sphere;
     private Vector4 _lastFlash;
     private int _lastUnlit = -1;
+    private Vector3 _eye;
+    private float _pixelsPerUnitAtOne;
     private readonly int _locLightDir, _locLightColor, _locAmbient, _locViewPos, _locFogOn, _locFogColor, _locFogRange, _locFlash, _locUnlit;
 
     public SceneRenderer()
@@ -104,7 +112,8 @@ void main() {
     /// <summary>Draw calls the last frame issued (each mesh drawn is one).</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(GameRuntime runtime, Camera? camera)
+    /// <param name="pixelHeight">The target's height in pixels, which says how large a model is seen.</param>
+    public void Draw(GameRuntime runtime, Camera? camera, int pixelHeight)
     {
         var look = runtime.Render;
         DrawCalls = 0;
@@ -120,6 +129,8 @@ void main() {
             Projection = CameraProjection.Perspective,
         };
         SetUniforms(look, cam.Position);
+        _eye = ct.Position;
+        _pixelsPerUnitAtOne = pixelHeight * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
         // raylib's default near plane (0.01) leaves too little depth precision for tiles 0.05 apart at 100 units.
         Rlgl.SetClipPlanes(MathF.Max(0.05f, camera.NearClip), MathF.Max(camera.NearClip + 1f, camera.FarClip));
         BeginMode3D(cam);
@@ -177,11 +188,12 @@ void main() {
 
     private void DrawModel(ModelRenderer m)
     {
-        var mesh = MeshFor(m.Spec);
         var t = m.Transform;
         var rot = t.Rotation;
         if (m.SpinAngle != 0f) rot *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, m.SpinAngle * MathF.PI / 180f);
-        var matrix = Coords.Model(t.Position, rot, t.LossyScale * m.ModelScale);
+        var scale = t.LossyScale * m.ModelScale;
+        var mesh = MeshFor(m.Spec, SeenSmall(m.Spec, t.Position, scale));
+        var matrix = Coords.Model(t.Position, rot, scale);
         SetColor(m.Tint);
         var flash = m.FlashAmount;
         var fc = m.FlashColor;
@@ -191,13 +203,24 @@ void main() {
         DrawCalls++;
     }
 
-    private Mesh MeshFor(ModelSpec spec)
+    // Spinners and coins only: they are the many models of a battle, and their coarser meshes
+    // keep the full ones' reach (a gift's tilted bows would lose some of theirs).
+    private bool SeenSmall(ModelSpec spec, Vector3 position, Vector3 scale)
     {
-        if (_meshes.TryGetValue(spec, out var mesh)) return mesh;
-        var b = new MeshBuilder();
+        if (spec.Kind is not (ModelKind.Spinner or ModelKind.Coin)) return false;
+        float radius = ModelDesigns.ShadowRadius(spec) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+        if (radius <= 0f) return false;
+        float distance = Vector3.Distance(position, _eye);
+        return radius * _pixelsPerUnitAtOne < LowDetailBelowPixels * distance;
+    }
+
+    private Mesh MeshFor(ModelSpec spec, bool low = false)
+    {
+        if (_meshes.TryGetValue((spec, low), out var mesh)) return mesh;
+        var b = new MeshBuilder { Detail = low ? LowDetail : 1f };
         ModelDesigns.Build(b, spec);
         mesh = b.Upload();
-        _meshes[spec] = mesh;
+        _meshes[(spec, low)] = mesh;
         return mesh;
     }
 
