@@ -102,7 +102,22 @@ public static class UiFactory
         var image = Image(button, name, anchor, size, position, Color.White, "play");
         image.RaycastTarget = false;
         image.GameObject.AddComponent<Hud.AdMark>();
+        // A mark at the left edge takes that part of the button from its label, so a larger text
+        // size shrinks the label before it runs into the mark.
+        if (anchor.X == 0f && LabelOf(button) is { } label && button.GetComponent<RectTransform>() is { } face)
+        {
+            float markEnd = position.X + size.X + 8f;
+            label.SizeDelta = new Vector2(face.SizeDelta.X - markEnd - 16f, label.SizeDelta.Y);
+            label.AnchoredPosition = new Vector2(label.AnchoredPosition.X + (markEnd - 16f) * 0.5f, label.AnchoredPosition.Y);
+        }
         return image;
+    }
+
+    private static RectTransform? LabelOf(GameObject button)
+    {
+        foreach (var child in button.Transform.Children)
+            if (child.GameObject.Name == "Label" && child.GameObject.GetComponent<UIText>() != null) return child.GameObject.GetComponent<RectTransform>();
+        return null;
     }
 
     /// <summary>A full-screen dialogue: a dim backdrop that catches every click, and a centred panel.</summary>

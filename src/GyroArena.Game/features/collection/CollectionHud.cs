@@ -37,15 +37,16 @@ public sealed class CollectionHud : HudPart
         preview.AvatarNext = UiFactory.Image(panel, "AvatarNext", TopCentre, new Vector2(190f, 190f), new Vector2(250f, 140f), Color.White, "spinner:2");
         foreach (var img in new[] { preview.LeftShadow, preview.RightShadow, preview.AvatarLeft, preview.AvatarRight, preview.AvatarNext }) img.RaycastTarget = false;
         preview.ModelParent = UiFactory.Rect(panel, "Model", Centre, new Vector2(480f, 300f), new Vector2(0f, -10f));
-        preview.SpinnerName = UiFactory.Text(panel, "Name", Centre, new Vector2(800f, 90f), new Vector2(0f, 175f), "Level 3", 70f, Color.Gold);
-        UiFactory.Image(panel, "HealthIcon", Centre, new Vector2(56f, 56f), new Vector2(-330f, 245f), Color.Rgb(60, 190, 110), "check", 28f).RaycastTarget = false;
-        UiFactory.Text(panel, "HealthLabel", Centre, new Vector2(170f, 60f), new Vector2(-205f, 245f), "Health", 42f, align: TextAlign.Left);
-        preview.HealthText = UiFactory.Text(panel, "Health", Centre, new Vector2(130f, 60f), new Vector2(-45f, 245f), "0", 48f, Color.Rgb(120, 230, 140), TextAlign.Left);
-        UiFactory.Image(panel, "DamageIcon", Centre, new Vector2(56f, 56f), new Vector2(70f, 245f), Color.Rgb(230, 80, 90), "star").RaycastTarget = false;
-        UiFactory.Text(panel, "DamageLabel", Centre, new Vector2(190f, 60f), new Vector2(205f, 245f), "Damage", 42f, align: TextAlign.Left);
-        preview.DamageText = UiFactory.Text(panel, "Damage", Centre, new Vector2(120f, 60f), new Vector2(370f, 245f), "0", 48f, Color.Rgb(255, 140, 140), TextAlign.Left);
-        preview.ClaimButton = DefaultButton.Mark(UiFactory.Button(panel, "Claim", BottomCentre, new Vector2(440f, 120f), new Vector2(0f, -100f), "CLAIM  +5K", UiPalette.ButtonColor, preview.ClaimBtn, 58f));
-        preview.ExitButton = UiFactory.Button(panel, "Exit", BottomCentre, new Vector2(300f, 80f), new Vector2(0f, -15f), "No thanks", new Color(0f, 0f, 0f, 0f), preview.ExitBtn, 42f);
+        preview.SpinnerName = UiFactory.Text(panel, "Name", Centre, new Vector2(800f, 90f), new Vector2(0f, 170f), "Level 3", 70f, Color.Gold);
+        UiFactory.Image(panel, "HealthIcon", Centre, new Vector2(56f, 56f), new Vector2(-330f, 240f), Color.Rgb(60, 190, 110), "check", 28f).RaycastTarget = false;
+        UiFactory.Text(panel, "HealthLabel", Centre, new Vector2(170f, 60f), new Vector2(-205f, 240f), "Health", 42f, align: TextAlign.Left);
+        preview.HealthText = UiFactory.Text(panel, "Health", Centre, new Vector2(130f, 60f), new Vector2(-30f, 240f), "0", 48f, Color.Rgb(120, 230, 140), TextAlign.Left);
+        UiFactory.Image(panel, "DamageIcon", Centre, new Vector2(56f, 56f), new Vector2(70f, 240f), Color.Rgb(230, 80, 90), "star").RaycastTarget = false;
+        UiFactory.Text(panel, "DamageLabel", Centre, new Vector2(190f, 60f), new Vector2(205f, 240f), "Damage", 42f, align: TextAlign.Left);
+        preview.DamageText = UiFactory.Text(panel, "Damage", Centre, new Vector2(120f, 60f), new Vector2(385f, 240f), "0", 48f, Color.Rgb(255, 140, 140), TextAlign.Left);
+        // Claim and No thanks stand apart, so neither reads as part of the other.
+        preview.ClaimButton = DefaultButton.Mark(UiFactory.Button(panel, "Claim", BottomCentre, new Vector2(440f, 120f), new Vector2(0f, -110f), "CLAIM  +5K", UiPalette.ButtonColor, preview.ClaimBtn, 58f));
+        preview.ExitButton = UiFactory.Button(panel, "Exit", BottomCentre, new Vector2(300f, 80f), new Vector2(0f, -8f), "No thanks", new Color(0f, 0f, 0f, 0f), preview.ExitBtn, 42f);
         return preview;
     }
 

@@ -28,20 +28,20 @@ public sealed class UpgradeHud : HudPart
         root.AddComponent<UpgradeBaseSpinnerPanel>();
         up.UpgradeSpinnersPanel = root;
         UiFactory.Text(panel, "Title", TopCentre, new Vector2(820f, 110f), new Vector2(0f, 40f), "UPGRADE!", 92f, Color.Gold);
-        up.CurrentSpinner = UiFactory.ModelView(panel, "CurrentSpinner", new Vector2(260f, 260f), new Vector2(-220f, -180f));
+        up.CurrentSpinner = UiFactory.ModelView(panel, "CurrentSpinner", new Vector2(260f, 260f), new Vector2(-220f, -195f));
         up.CurrentSpinner.Model = ModelSpec.Spinner(1, Team.Player, game.Remote.enable_new_spinners);
-        UiFactory.Image(panel, "Arrow", Centre, new Vector2(100f, 100f), new Vector2(0f, -180f), Color.White, "play").RaycastTarget = false;
-        up.NextSpinner = UiFactory.ModelView(panel, "NextSpinner", new Vector2(300f, 300f), new Vector2(220f, -180f));
+        UiFactory.Image(panel, "Arrow", Centre, new Vector2(100f, 100f), new Vector2(0f, -195f), Color.White, "play").RaycastTarget = false;
+        up.NextSpinner = UiFactory.ModelView(panel, "NextSpinner", new Vector2(300f, 300f), new Vector2(220f, -195f));
         up.SpawnedSpinner = up.NextSpinner;
         up.Container = up.NextSpinner.Rect;
-        up.CurrentSpinnerLevelText = UiFactory.Text(panel, "CurrentSpinnerIndex", Centre, new Vector2(300f, 60f), new Vector2(-220f, 10f), "Level1", 50f);
-        up.NextSpinnerLevelText = UiFactory.Text(panel, "NextSpinnerIndex", Centre, new Vector2(300f, 60f), new Vector2(220f, 10f), "Level2", 50f, Color.Gold);
-        up.DescriptionText = UiFactory.Text(panel, "Description", Centre, new Vector2(800f, 80f), new Vector2(0f, 95f), "", 50f);
-        up.UpgradeSpinnerPanelButton = DefaultButton.Mark(UiFactory.Button(panel, "UpgradeBtn", BottomCentre, new Vector2(460f, 140f), new Vector2(0f, -215f), "UPGRADE", UiPalette.ButtonColor, up.UpgradeCurrentSpinner, 68f));
+        up.CurrentSpinnerLevelText = UiFactory.Text(panel, "CurrentSpinnerIndex", Centre, new Vector2(300f, 60f), new Vector2(-220f, -5f), "Level1", 50f);
+        up.NextSpinnerLevelText = UiFactory.Text(panel, "NextSpinnerIndex", Centre, new Vector2(300f, 60f), new Vector2(220f, -5f), "Level2", 50f, Color.Gold);
+        up.DescriptionText = UiFactory.Text(panel, "Description", Centre, new Vector2(800f, 80f), new Vector2(0f, 80f), "", 50f);
+        up.UpgradeSpinnerPanelButton = DefaultButton.Mark(UiFactory.Button(panel, "UpgradeBtn", BottomCentre, new Vector2(500f, 130f), new Vector2(0f, -235f), "UPGRADE", UiPalette.ButtonColor, up.UpgradeCurrentSpinner, 68f));
         // Saying no is a choice (the upgrade clears the weaker spinners off the board), so it is a
         // worded button, and the panel says what saying no keeps and when the offer comes again.
-        up.LaterNote = UiFactory.Text(panel, "LaterNote", BottomCentre, new Vector2(820f, 90f), new Vector2(0f, -115f), "", 36f, Color.Rgb(200, 205, 220));
-        up.LaterButton = UiFactory.Button(panel, "NotNow", BottomCentre, new Vector2(360f, 80f), new Vector2(0f, -30f), "Not now", UiPalette.SecondaryColor, up.DeclineUpgradeSpinner, 44f);
+        up.LaterNote = UiFactory.Text(panel, "LaterNote", BottomCentre, new Vector2(820f, 96f), new Vector2(0f, -125f), "", 34f, Color.Rgb(200, 205, 220));
+        up.LaterButton = UiFactory.Button(panel, "NotNow", BottomCentre, new Vector2(360f, 80f), new Vector2(0f, -25f), "Not now", UiPalette.SecondaryColor, up.DeclineUpgradeSpinner, 44f);
         return up;
     }
 
