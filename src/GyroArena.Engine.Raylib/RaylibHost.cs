@@ -27,6 +27,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     private bool _open;
     private bool _everFocused;
     private bool _focused = true;
+    private bool _skipDraw;
 
     public RaylibHost(WindowOptions options) => _options = options;
 
@@ -116,12 +117,37 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
             if (IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
             ReadFocus(runtime);
             ApplyFullScreen(runtime);
-            runtime.Tick(_options.FixedFrameSeconds > 0f ? _options.FixedFrameSeconds : frames == 0 ? 1f / 60f : GetFrameTime());
+            if (_options.Pacer is { } pacer) RunPaced(runtime, pacer);
+            else runtime.Tick(_options.FixedFrameSeconds > 0f ? _options.FixedFrameSeconds : frames == 0 ? 1f / 60f : GetFrameTime());
             frames++;
             if (_options.Frames > 0 && frames >= _options.Frames) break;
         }
         if (_options.ScreenshotPath != null) SaveCanvas(_options.ScreenshotPath);
         return frames;
+    }
+
+    // Several game frames in one window frame are drawn once, after the last; none draws the picture as it stands.
+    private void RunPaced(GameRuntime runtime, IFramePacer pacer)
+    {
+        int n = pacer.FramesNow();
+        if (n <= 0)
+        {
+            Draw();
+            return;
+        }
+        for (int i = 0; i < n && !runtime.QuitRequested; i++)
+        {
+            _skipDraw = i < n - 1;
+            try
+            {
+                runtime.Tick(pacer.NextFrameSeconds);
+                pacer.AfterFrame();
+            }
+            finally
+            {
+                _skipDraw = false;
+            }
+        }
     }
 
     /// <summary>
@@ -152,7 +178,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
 
     public override void Draw()
     {
-        if (!_open || _runtime == null) return;
+        if (!_open || _runtime == null || _skipDraw) return;
         var lb = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         Letterbox = lb;
         int w = Math.Max(1, (int)MathF.Round(lb.Width)), h = Math.Max(1, (int)MathF.Round(lb.Height));
@@ -186,7 +212,19 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         _scene!.Draw(_runtime!, Camera.MainOf(_runtime!), (int)MathF.Round(Screen.DesignHeight * scale));
         BeginMode2D(new Camera2D { Zoom = scale });
         _ui!.Draw(_runtime!);
+        if (_options.Pacer?.Caption is { } caption) DrawCaption(caption);
         EndMode2D();
+    }
+
+    // A dark bar along the bottom edge of the design canvas (where a banner would stand) with the line centred in it.
+    private void DrawCaption(string caption)
+    {
+        const float Size = 36f, Bar = 72f;
+        float top = Screen.DesignHeight - Bar;
+        DrawRectangle(0, (int)top, Screen.DesignWidth, (int)Bar, new Raylib_cs.Color(10, 12, 18, 225));
+        var font = _fonts!.Bold;
+        var extent = MeasureTextEx(font, caption, Size, 0f);
+        DrawTextEx(font, caption, new Vector2(MathF.Round((Screen.DesignWidth - extent.X) / 2f), MathF.Round(top + (Bar - extent.Y) / 2f)), Size, 0f, Raylib_cs.Color.White);
     }
 
     private void FitCanvas(int w, int h)

@@ -23,4 +23,7 @@ public sealed record WindowOptions
     /// paced to the clock: a run that must repeat (the built-in player) is the same on any machine.
     /// </summary>
     public float FixedFrameSeconds { get; init; }
+
+    /// <summary>Decides the frames in place of the clock (a replay); paced to the screen at 60 frames a second.</summary>
+    public IFramePacer? Pacer { get; init; }
 }

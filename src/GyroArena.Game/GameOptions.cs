@@ -32,6 +32,12 @@ public sealed class GameOptions
     /// <summary>The wall clock the game reads dates from; the system's when null.</summary>
     public TimeProvider? Clock { get; init; }
 
+    /// <summary>Keeps each battle (its start, the presses, every frame's length) in the data folder's replays, the last ones only.</summary>
+    public bool KeepReplays { get; init; }
+
+    /// <summary>A kept battle to play again instead of the player's own level; the game then keeps and reports nothing.</summary>
+    public BattleRecord? Replay { get; init; }
+
     /// <summary>Shows the developer buttons.</summary>
     public bool DevTools { get; init; }
 

@@ -27,6 +27,7 @@ public sealed partial class GameSystems
         new CollectionFeature(),
         new GiftBoxesFeature(),
         new GamepadFeature(),
+        new ReplaysFeature(),
     ];
 
     // What the features registered: factories and rows only, never changed after the list is

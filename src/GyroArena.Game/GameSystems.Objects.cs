@@ -14,6 +14,9 @@ public sealed partial class GameSystems
     public SoundManager? SoundManager { get; internal set; }
     public TutorialManager? TutorialManager { get; internal set; }
     public BoosterController? BoosterController { get; internal set; }
+
+    /// <summary>The replay's driver while a kept battle plays again.</summary>
+    public BattleReplayer? Replayer { get; internal set; }
     public GamePlayUIController? GamePlayUI { get; internal set; }
     public CurrentLevelProgress? CurrentLevelProgress { get; internal set; }
     public PreviewNewSpinnerUnlocked? PreviewNewSpinner { get; internal set; }

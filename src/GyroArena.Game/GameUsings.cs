@@ -15,6 +15,7 @@ global using GyroArena.Game.Features.LevelEnd;
 global using GyroArena.Game.Features.Missions;
 global using GyroArena.Game.Features.Nudges;
 global using GyroArena.Game.Features.RateUs;
+global using GyroArena.Game.Features.Replays;
 global using GyroArena.Game.Features.Revive;
 global using GyroArena.Game.Features.Saving;
 global using GyroArena.Game.Features.Settings;

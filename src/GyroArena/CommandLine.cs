@@ -27,6 +27,7 @@ public static class CommandLine
     private static readonly Option<int?> TextSize = new("--text-size") { CustomParser = WholeNumber, Description = "Set the settings' text size (100 or 125 %) before the game starts, as the switch would (kept in the data folder)", HelpName = "100|125" };
     private static readonly Option<string?> ExportSave = new("--export-save") { Description = "Write the saved game of the data folder to FILE (readable JSON with a version and a checksum) and exit", HelpName = "FILE" };
     private static readonly Option<string?> ImportSave = new("--import-save") { Description = "Replace the saved game of the data folder with FILE (written by --export-save, or a backup), after checking it and backing the current one up, and exit", HelpName = "FILE" };
+    private static readonly Option<int?> Replay = new("--replay") { CustomParser = WholeNumber, Description = "Watch kept battle N again in the window (1 = the latest of the last 20; P or Space pauses, S or Tab plays at 2x, Esc leaves); with --screenshots DIR a picture of it goes there", HelpName = "N" };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
     private static readonly Option<int?> Balance = new("--balance") { CustomParser = WholeNumber, Description = "Balance lab: the built-in player plays levels 1-N headless on every seed of --seeds at once, then writes a CSV of attempts, plots and a summary into --out", HelpName = "N" };
     private static readonly Option<string?> Seeds = new("--seeds") { Description = "With --balance: the seeds, one (5) or a range (1-16); default 1-16", HelpName = "A-B" };
@@ -38,7 +39,7 @@ public static class CommandLine
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("GyroArena: buy, merge and battle spinning tops.");
-        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TextSize, ExportSave, ImportSave, TestMarker, Balance, Seeds, Out, Sweep, Shard, BalanceMerge })
+        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TextSize, ExportSave, ImportSave, Replay, TestMarker, Balance, Seeds, Out, Sweep, Shard, BalanceMerge })
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
@@ -58,10 +59,15 @@ public static class CommandLine
                 if (r.GetResult(lab) != null && r.GetResult(Balance) == null) r.AddError($"{lab.Name} goes with --balance");
             if (r.GetResult(Balance) != null && r.GetResult(BalanceMerge) != null) r.AddError("--balance-merge merges parts written earlier; it is not given with --balance");
             if (r.GetResult(ExportSave) != null && r.GetResult(ImportSave) != null) r.AddError("--export-save and --import-save are given one at a time");
+            if (r.GetResult(Replay) != null && r.GetResult(Headless) != null) r.AddError("--replay plays in the window; it does not go with --headless");
         });
         TextSize.Validators.Add(r =>
         {
             if (Given(r) is { } size && size != 100 && size != 125) r.AddError("--text-size must be 100 or 125");
+        });
+        Replay.Validators.Add(r =>
+        {
+            if (Given(r) is < 1) r.AddError("--replay must be at least 1 (1 is the latest battle)");
         });
         Events.Validators.Add(r =>
         {
@@ -174,6 +180,7 @@ public static class CommandLine
         TextSize = parse.GetValue(TextSize),
         ExportSave = parse.GetValue(ExportSave),
         ImportSave = parse.GetValue(ImportSave),
+        Replay = parse.GetValue(Replay),
         TestMarker = parse.GetValue(TestMarker),
         Balance = parse.GetValue(Balance),
         Seeds = parse.GetValue(Seeds),

@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>Replace the data folder's saved game with this file and exit.</summary>
     public string? ImportSave { get; init; }
 
+    /// <summary>The kept battle to watch again, 1 the latest; null when not asked for.</summary>
+    public int? Replay { get; init; }
+
     /// <summary>Adds a bright marker at world (+10, 0, 0) so window tests can check the drawn orientation.</summary>
     public bool TestMarker { get; init; }
 

@@ -74,6 +74,8 @@ public static class Launcher
         }
         var content = (work ?? new StartUpWork()).Content;
         if (ResolveDataFolder(options) is not { } dataFolder) return 1;
+        // A battle watched again reads its file and nothing else of the data folder: no lock, no log, no store.
+        if (options.Replay is { } replay) return ReplayWindow.Run(options, dataFolder, replay, content);
         // Taken before the log opens: a second copy must not even write the first one's log.
         using var folderLock = LockDataFolder(dataFolder);
         if (folderLock == null) return AlreadyRunning(options, dataFolder);
@@ -201,6 +203,7 @@ public static class Launcher
             StoreReview = new DesktopStoreReview(),
             // Only a player at the window gets a file manager; the built-in player presses the stand-in.
             FolderOpener = options.Headless || options.Autoplay != null ? null : new DesktopFolderOpener(),
+            KeepReplays = true,
             MemoryReport = MemoryReport.Read,
             RemoteConfig = RemoteConfigSource(options),
             Notifications = new JsonFileNotifications(dataFolder),

@@ -189,6 +189,19 @@ public sealed class GameRuntime
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
+    /// <summary>The clocks now: game and real time, the fixed steps' accumulator and the time scale.</summary>
+    public TimeMoment SaveTime() => new(TimeState.GameTime, TimeState.UnscaledTime, TimeState.FixedAccumulator, TimeState.TimeScale);
+
+    /// <summary>Sets the clocks to a moment of <see cref="SaveTime"/> (this frame's deltas stay as they are).</summary>
+    public void RestoreTime(TimeMoment moment)
+    {
+        var t = TimeState;
+        t.GameTime = moment.GameTime;
+        t.UnscaledTime = moment.UnscaledTime;
+        t.FixedAccumulator = moment.FixedAccumulator;
+        t.TimeScale = moment.TimeScale >= 0f && float.IsFinite(moment.TimeScale) ? moment.TimeScale : 1f;
+    }
+
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time.</summary>
     public void Tick(float realSeconds)
     {
@@ -200,12 +213,14 @@ public sealed class GameRuntime
         t.UnscaledTime += real;
         t.DeltaTime = real * t.TimeScale;
         t.GameTime += t.DeltaTime;
+        t.Phase = FramePhase.Start;
 
         while (_posted.TryDequeue(out var action)) Guard(action);
         LandAwaitedWork();
         for (int i = 0; i < _systems.Count; i++) _systems[i].BeginFrame();
 
         t.FixedAccumulator += t.DeltaTime;
+        t.Phase = FramePhase.FixedSteps;
         int steps = 0;
         while (t.FixedAccumulator >= Time.FixedDeltaTime - 1e-7 && steps < 8)
         {
@@ -226,8 +241,10 @@ public sealed class GameRuntime
         }
         if (t.FixedAccumulator > Time.FixedDeltaTime) t.FixedAccumulator = 0; // never carry a backlog
 
+        t.Phase = FramePhase.Update;
         Lifecycle.StartPending();
         Lifecycle.Update();
+        t.Phase = FramePhase.AfterUpdate;
         Routines.ResumeFrame();
         for (int i = 0; i < _systems.Count; i++) _systems[i].Animate(t.DeltaTime, real);
         Lifecycle.LateUpdate();
@@ -238,6 +255,7 @@ public sealed class GameRuntime
         FlushDestroy();
         Scenes.ProcessPending();
         for (int i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
+        t.Phase = FramePhase.BetweenFrames;
     }
 
     /// <summary>Runs frames of <paramref name="frameSeconds"/> until <paramref name="seconds"/> of real time passed.</summary>

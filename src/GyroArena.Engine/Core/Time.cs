@@ -35,6 +35,27 @@ public static class Time
     public static int FrameCount => S.FrameCount;
 
     public static bool InFixedStep => S.InFixedStep;
+
+    /// <summary>Where in the frame loop the runtime is now.</summary>
+    public static FramePhase Phase => S.Phase;
+}
+
+/// <summary>The parts of one frame that a recorded press can come in, in their order.</summary>
+public enum FramePhase
+{
+    /// <summary>Between two frames: the host's own code, a test, the built-in player.</summary>
+    BetweenFrames,
+
+    /// <summary>The frame's start: posted callbacks and the systems' input (a button's click), before the physics steps.</summary>
+    Start,
+
+    FixedSteps,
+
+    /// <summary>The components' per-frame updates (a key read by a component).</summary>
+    Update,
+
+    /// <summary>After the updates: routines, tweens, late updates, drawing, the end of the frame.</summary>
+    AfterUpdate,
 }
 
 internal sealed class TimeState
@@ -47,4 +68,8 @@ internal sealed class TimeState
     public float TimeScale = 1f;
     public int FrameCount;
     public bool InFixedStep;
+    public FramePhase Phase;
 }
+
+/// <summary>The clocks of a runtime at one moment, so a recorded stretch of play can be run again from exactly there.</summary>
+public readonly record struct TimeMoment(double GameTime, double UnscaledTime, double FixedAccumulator, float TimeScale);

@@ -1,5 +1,8 @@
 namespace GyroArena.Game.Core;
 
+/// <summary>The fight was pressed and the battle is about to start: the board stands as it will fight.</summary>
+public readonly record struct BattleStarting;
+
 /// <summary>The battle started.</summary>
 public readonly record struct BattleStarted;
 

@@ -59,6 +59,12 @@ public sealed partial class MatchManager
         _userData = gm.UserData;
         gm.IsBonusLevel = false;
         TotalPlayerPower = 0;
+        // A battle watched again stands both halves as they fought; nothing is generated or granted.
+        if (Game.Options.Replay is { } replay)
+        {
+            BattleReplayer.PlaceUnits(this, replay);
+            return;
+        }
         RebuildBoard(_userData);
         GrantSpinnerToEmptyBoard(gm);
 

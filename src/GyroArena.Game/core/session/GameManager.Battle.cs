@@ -8,6 +8,7 @@ public sealed partial class GameManager
         if (IsStarted) return;
         var mm = Game.MatchManager;
         if (mm == null) return;
+        Game.Events.Raise(new BattleStarting());
         mm.OnBattleStarted();
         Game.Events.Raise(new TutorialStepEnded(4));
         Game.Events.Raise(new BattleStarted());

@@ -80,12 +80,19 @@ public sealed class SpecialSpinnersController : GameBehaviour
         {
             _adInFlight = false;
             Game.GamePlayUI?.GameStartUIHandler?.HideSpecialSpinnerInBattleButton();
-            if (outcome != RewardedAdOutcome.Rewarded || Game.GameManager is not { MatchEnded: false } gm) return;
-            gm.SlowDownGameSpeed();
-            bool noneStood = Game.MatchManager is not { SpecialSpinners.Count: > 0 };
-            SpawnSpecialSpinner(true);
-            StartRoutine(JoinTheFight(noneStood ? JoinWait : JoinWaitWithSpecial));
+            if (outcome == RewardedAdOutcome.Rewarded) CallInDuringBattle();
         });
+    }
+
+    /// <summary>What the in-battle button's ad pays: the game slows down, the spinner drops and then joins the fight.</summary>
+    internal void CallInDuringBattle()
+    {
+        if (Game.GameManager is not { MatchEnded: false } gm) return;
+        Game.Events.Raise(new SpecialSpinnerCalledIn());
+        gm.SlowDownGameSpeed();
+        bool noneStood = Game.MatchManager is not { SpecialSpinners.Count: > 0 };
+        SpawnSpecialSpinner(true);
+        StartRoutine(JoinTheFight(noneStood ? JoinWait : JoinWaitWithSpecial));
     }
 
     private IEnumerator JoinTheFight(float wait)
