@@ -180,8 +180,8 @@ internal static class PhysicsBench
         return sw.Elapsed.TotalMilliseconds * 1000.0 / steps;
     }
 
-    /// <summary>The same arena as a bare Jitter2 world, stepped once.</summary>
-    internal static (World world, List<(RigidBody body, bool player)> bodies) BuildBare()
+    /// <summary>The same arena as a bare Jitter2 world, stepped once; with counts, only the first units of each side.</summary>
+    internal static (World world, List<(RigidBody body, bool player)> bodies) BuildBare(int players = int.MaxValue, int enemies = int.MaxValue)
     {
         var world = new World { SolveMode = SolveMode.Deterministic, AllowDeactivation = false, Gravity = new JVector(0, -9.81f, 0) };
         foreach (var (c, size, _) in Statics())
@@ -195,6 +195,7 @@ internal static class PhysicsBench
         var bodies = new List<(RigidBody body, bool player)>();
         foreach (var (pos, player) in Units())
         {
+            if (player ? players-- <= 0 : enemies-- <= 0) continue;
             var b = world.CreateRigidBody();
             b.Position = new JVector(pos.X, pos.Y, pos.Z);
             b.AddShape(new SphereShape(Radius));

@@ -11,6 +11,7 @@ public static class Program
         ["whole"] = ("whole-run figures beside their references, as one table: headless run against the bare physics floor, games in parallel, start-up, peak RSS, window FPS", WholeRun.Run),
         ["floor"] = ("bare Jitter2's world settings (sleeping, solver iterations, contact points, tree optimisation, threads) on the bodies of a recorded run, each against the game's", FloorSettingsBench.Run),
         ["headless"] = ("the headless rows of \"whole\" alone: the built-in player warm and as a cold process against the bare physics floor, games in parallel", WholeRun.Headless),
+        ["sixfloor"] = ("the executable's headless run, launch to exit, against bare Jitter2 stepping six spheres in the arena for the run's battle seconds, in turn: [levels=100] [pairs=3] [executable]", WholeRun.SixFloor),
         ["micro"] = ("BenchmarkDotNet micro-benchmarks (physics step, tween pass, store commit, battle frame, UI frame); BenchmarkDotNet's own options follow, e.g. --filter '*Physics*'", args => BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args.Length == 0 ? ["--filter", "*"] : args).Any() ? 0 : 1),
         ["fullboard"] = ("writes a data folder holding level 12 with a full board: GyroArena --data-dir DIR shows the window figures' battle", WholeRun.FullBoard),
         ["store"] = ("end-of-frame commits of the SQLite preference store, also of a frame that wrote the player record", _ => Done(() => StoreBench.Run())),

@@ -35,6 +35,42 @@ internal static partial class WholeRun
         return 0;
     }
 
+    /// <summary>The "sixfloor" command: the executable's headless run against the six-sphere floor alone ([levels=100] [pairs=3] [executable]).</summary>
+    public static int SixFloor(string[] args)
+    {
+        Log.ToConsole = false;
+        var exe = Path.GetFullPath(args.Length > 2 ? args[2] : DefaultExecutable);
+        if (!File.Exists(exe))
+        {
+            Console.Error.WriteLine($"no executable at {exe} (dotnet build -c Release GyroArena.slnx)");
+            return 2;
+        }
+        var rows = new List<Row>();
+        SixSphereFigures(ArgOr(args, 0, 100), ArgOr(args, 1, 3), exe, rows);
+        Print(rows);
+        return 0;
+    }
+
+    /// <summary>
+    /// The whole process (launch to exit, everything it does) against the six-sphere floor stepped
+    /// for the battle seconds of that same run, <paramref name="pairs"/> pairs in turn.
+    /// </summary>
+    private static void SixSphereFigures(int levels, int pairs, string exe, List<Row> rows)
+    {
+        SixSphereFloor.Run(60); // the floor's warm-up
+        var taken = new List<(double process, double floor, double seconds)>();
+        for (int i = 0; i < pairs; i++)
+        {
+            var run = Launch(exe, true, "--headless", "--autoplay", levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1");
+            double seconds = SixSphereFloor.BattleSeconds(run.stdout);
+            taken.Add((run.wall, SixSphereFloor.Run(seconds), seconds));
+        }
+        var mid = taken.OrderBy(t => t.process / t.floor).ElementAt(pairs / 2);
+        rows.Add(new Row($"headless --autoplay {levels} --seed 1, process / six-sphere floor", "≤ 1.0×",
+            F($"bare Jitter2, {SixSphereFloor.Spheres} spheres in the arena, {mid.seconds:F0} battle s: {mid.floor:F2} s"),
+            F($"{mid.process / mid.floor:F2}× ({Spread(taken.Select(t => t.process / t.floor))}, {pairs} pairs; the process {mid.process:F2} s)")));
+    }
+
     private static void HeadlessFigures(int levels, int games, int parallelLevels, string exe, List<Row> rows)
     {
         var floor = Record(levels); // also the warm-up run of the game
@@ -63,10 +99,14 @@ internal static partial class WholeRun
             for (int i = 0; i < HeadlessRounds; i++)
                 cold.Add((Launch(exe, true, "--headless", "--autoplay", levels.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1").wall, floor.Replay()));
             var mid = cold.OrderBy(c => c.wall / c.bare).ElementAt(HeadlessRounds / 2);
-            rows.Add(new Row($"headless --autoplay {levels} --seed 1, cold process", "—", "—",
+            // The process plays the shipped remote document (its rewarded offers fill, so armies
+            // grow), the warm games the built-in values offline: other battles than the floor
+            // replays. The six-sphere row below holds the process against its own battle seconds.
+            rows.Add(new Row($"headless --autoplay {levels} --seed 1, cold process (the shipped remote document)", "—", "—",
                 F($"{warm.sim / mid.wall:F0} sim s / wall s ({mid.wall:F2} s from launch to exit)")));
             rows.Add(new Row("  cold process / warm bare floor", "—", "bare as above",
-                F($"{mid.wall / mid.bare:F2}× ({Spread(cold.Select(c => c.wall / c.bare))}, {HeadlessRounds} pairs)")));
+                F($"{mid.wall / mid.bare:F2}× ({Spread(cold.Select(c => c.wall / c.bare))}, {HeadlessRounds} pairs; other battles: see above)")));
+            SixSphereFigures(levels, HeadlessRounds, exe, rows);
         }
 
         // Many games at once against the same games one at a time, in turn.

@@ -74,10 +74,17 @@ public class MultiplierSpinnerView : GameBehaviour
 
     protected virtual string OfferText(int offer) => "+" + offer.ToString(CultureInfo.InvariantCulture);
 
-    // After the tweens of the frame, so the offer matches the needle the player sees.
+    // The offer whose text stands in which text (none yet).
+    private int _offerShown;
+    private UIText? _offerShownIn;
+
+    // After the tweens of the frame, so the offer matches the needle the player sees. The text is
+    // made only when the needle crosses into another zone, not twice a frame while the wheel turns.
     protected override void LateUpdate()
     {
         UpdatedCoins = CurrentOffer();
-        if (RewardText != null) RewardText.Text = OfferText(UpdatedCoins);
+        if (RewardText == null || (_offerShownIn == RewardText && _offerShown == UpdatedCoins)) return;
+        RewardText.Text = OfferText(UpdatedCoins);
+        (_offerShown, _offerShownIn) = (UpdatedCoins, RewardText);
     }
 }
