@@ -5,8 +5,9 @@ using static Raylib_cs.Raylib;
 namespace GyroArena.Engine.Raylib;
 
 /// <summary>
-/// The window: opens it, runs the frame loop of a runtime, draws the design canvas letterboxed
-/// into whatever shape the window has, reports focus changes as pause, and closes cleanly. Only
+/// The window: opens it, runs the frame loop of a runtime, gives the game the design canvas the
+/// window's shape asks for (portrait, or landscape as wide as the window) and draws it letterboxed
+/// into the window, reports focus changes as pause, and closes cleanly. Only
 /// call this where a display exists. The canvas is drawn at the letterbox's own pixel size, with
 /// the UI scaled from design coordinates on the way: software rendering pays per pixel, and a
 /// design-size canvas scaled down into a 540 × 960 window would draw four times the pixels.
@@ -68,9 +69,8 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         SetWindowMinSize(180, 240);
         SetTargetFPS(_options.FixedFrameSeconds > 0f ? 0 : runtime.App.TargetFrameRate);
         runtime.App.HasWindow = true;
-        // The game sees the design canvas, whatever shape the window has; the letterbox maps between them.
-        runtime.ScreenState.Width = Screen.DesignWidth;
-        runtime.ScreenState.Height = Screen.DesignHeight;
+        // The game sees the design canvas, portrait or landscape by the window's shape; the letterbox maps between them.
+        FollowWindowShape(runtime);
 
         _fonts = new Fonts(glyphs);
         _scene = new SceneRenderer();
@@ -117,6 +117,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
             if (IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
             ReadFocus(runtime);
             ApplyFullScreen(runtime);
+            FollowWindowShape(runtime);
             if (_options.Pacer is { } pacer) RunPaced(runtime, pacer);
             else runtime.Tick(_options.FixedFrameSeconds > 0f ? _options.FixedFrameSeconds : frames == 0 ? 1f / 60f : GetFrameTime());
             frames++;
@@ -151,18 +152,23 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     }
 
     /// <summary>
-    /// Writes the game as PNG at the full design size (1080 × 1920), whatever the window's size:
-    /// the scene and UI are drawn once more into a design-size texture. Callable from any phase
-    /// after the frame's draw.
+    /// Writes the game as PNG at the full design size (1080 × 1920, or the landscape canvas's),
+    /// whatever the window's size: the scene and UI are drawn once more into a design-size texture.
+    /// Callable from any phase after the frame's draw.
     /// </summary>
     public void SaveCanvas(string path)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (_shotLoaded && (_shot.Texture.Width != Screen.Width || _shot.Texture.Height != Screen.Height))
+        {
+            UnloadRenderTexture(_shot);
+            _shotLoaded = false;
+        }
         if (!_shotLoaded)
         {
-            _shot = LoadRenderTexture(Screen.DesignWidth, Screen.DesignHeight);
+            _shot = LoadRenderTexture(Screen.Width, Screen.Height);
             _shotLoaded = true;
         }
         _snapshots?.Render(_runtime!, 1f);
@@ -179,10 +185,10 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     public override void Draw()
     {
         if (!_open || _runtime == null || _skipDraw) return;
-        var lb = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        var lb = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), Screen.Width, Screen.Height);
         Letterbox = lb;
         int w = Math.Max(1, (int)MathF.Round(lb.Width)), h = Math.Max(1, (int)MathF.Round(lb.Height));
-        float scale = w / (float)Screen.DesignWidth;
+        float scale = w / (float)Screen.Width;
         _snapshots?.Render(_runtime, scale);
         // A window of the canvas's own shape is drawn into directly; one with bars gets the
         // canvas as a texture of the letterbox's pixels, copied one to one between the bars.
@@ -209,7 +215,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     // The scene, then the UI in design coordinates scaled to the target's pixels.
     private void DrawGame(float scale)
     {
-        _scene!.Draw(_runtime!, Camera.MainOf(_runtime!), (int)MathF.Round(Screen.DesignHeight * scale));
+        _scene!.Draw(_runtime!, Camera.MainOf(_runtime!), (int)MathF.Round(Screen.Height * scale));
         BeginMode2D(new Camera2D { Zoom = scale });
         _ui!.Draw(_runtime!);
         if (_options.Pacer?.Caption is { } caption) DrawCaption(caption);
@@ -220,11 +226,18 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     private void DrawCaption(string caption)
     {
         const float Size = 36f, Bar = 72f;
-        float top = Screen.DesignHeight - Bar;
-        DrawRectangle(0, (int)top, Screen.DesignWidth, (int)Bar, new Raylib_cs.Color(10, 12, 18, 225));
+        float top = Screen.Height - Bar;
+        DrawRectangle(0, (int)top, Screen.Width, (int)Bar, new Raylib_cs.Color(10, 12, 18, 225));
         var font = _fonts!.Bold;
         var extent = MeasureTextEx(font, caption, Size, 0f);
-        DrawTextEx(font, caption, new Vector2(MathF.Round((Screen.DesignWidth - extent.X) / 2f), MathF.Round(top + (Bar - extent.Y) / 2f)), Size, 0f, Raylib_cs.Color.White);
+        DrawTextEx(font, caption, new Vector2(MathF.Round((Screen.Width - extent.X) / 2f), MathF.Round(top + (Bar - extent.Y) / 2f)), Size, 0f, Raylib_cs.Color.White);
+    }
+
+    /// <summary>The window's shape chooses the canvas; a change lays the UI out again before the frame runs.</summary>
+    private static void FollowWindowShape(GameRuntime runtime)
+    {
+        var (width, height) = Screen.CanvasFor(GetScreenWidth(), GetScreenHeight());
+        runtime.ResizeCanvas(width, height);
     }
 
     private void FitCanvas(int w, int h)

@@ -18,7 +18,7 @@ public sealed class RaylibInputSource : IInputSource
 
     public void Poll(List<PointerSample> pointers)
     {
-        var lb = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        var lb = Letterbox.Fit(GetScreenWidth(), GetScreenHeight(), Screen.Width, Screen.Height);
         MousePosition = lb.WindowToDesign(GetMousePosition());
         ScrollDelta = GetMouseWheelMoveV();
         Sample(pointers, 0, MouseButton.Left);

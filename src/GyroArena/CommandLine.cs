@@ -28,6 +28,7 @@ public static class CommandLine
     private static readonly Option<string?> ExportSave = new("--export-save") { Description = "Write the saved game of the data folder to FILE (readable JSON with a version and a checksum) and exit", HelpName = "FILE" };
     private static readonly Option<string?> ImportSave = new("--import-save") { Description = "Replace the saved game of the data folder with FILE (written by --export-save, or a backup), after checking it and backing the current one up, and exit", HelpName = "FILE" };
     private static readonly Option<int?> Replay = new("--replay") { CustomParser = WholeNumber, Description = "Watch kept battle N again in the window (1 = the latest of the last 20; P or Space pauses, S or Tab plays at 2x, Esc leaves); with --screenshots DIR a picture of it goes there", HelpName = "N" };
+    private static readonly Option<(int Width, int Height)?> Window = new("--window") { CustomParser = WindowSize, Description = "Open the window at this size in pixels, e.g. 1600x900 (a wide window gets the landscape layout); default 540x960", HelpName = "WxH" };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
     private static readonly Option<int?> Balance = new("--balance") { CustomParser = WholeNumber, Description = "Balance lab: the built-in player plays levels 1-N headless on every seed of --seeds at once, then writes a CSV of attempts, plots and a summary into --out", HelpName = "N" };
     private static readonly Option<string?> Seeds = new("--seeds") { Description = "With --balance: the seeds, one (5) or a range (1-16); default 1-16", HelpName = "A-B" };
@@ -39,7 +40,7 @@ public static class CommandLine
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("GyroArena: buy, merge and battle spinning tops.");
-        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TextSize, ExportSave, ImportSave, Replay, TestMarker, Balance, Seeds, Out, Sweep, Shard, BalanceMerge })
+        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TextSize, Window, ExportSave, ImportSave, Replay, TestMarker, Balance, Seeds, Out, Sweep, Shard, BalanceMerge })
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
@@ -142,6 +143,21 @@ public static class CommandLine
         return null;
     }
 
+    private static (int, int)? WindowSize(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) return null;
+        string text = r.Tokens[0].Value;
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
+            if (w is >= 180 and <= 7680 && h is >= 240 and <= 4320) return (w, h);
+            r.AddError($"--window must be from 180x240 to 7680x4320, got '{text}'");
+            return null;
+        }
+        r.AddError($"--window expects WIDTHxHEIGHT in pixels (1600x900), got '{text}'");
+        return null;
+    }
+
     private static double? Chance(ArgumentResult r)
     {
         if (r.Tokens.Count == 0) return null;
@@ -178,6 +194,7 @@ public static class CommandLine
         AdFailRate = parse.GetValue(AdFailRate),
         AdChaos = parse.GetValue(AdChaos),
         TextSize = parse.GetValue(TextSize),
+        Window = parse.GetValue(Window),
         ExportSave = parse.GetValue(ExportSave),
         ImportSave = parse.GetValue(ImportSave),
         Replay = parse.GetValue(Replay),

@@ -35,6 +35,9 @@ public sealed record LaunchOptions
     /// <summary>The settings' text size to set before the start, in percent (100 or 125); null leaves the stored one.</summary>
     public int? TextSize { get; init; }
 
+    /// <summary>The window's size in pixels at the start; null opens the default portrait one.</summary>
+    public (int Width, int Height)? Window { get; init; }
+
     /// <summary>Write the data folder's saved game to this file and exit.</summary>
     public string? ExportSave { get; init; }
 

@@ -100,7 +100,7 @@ public static class Launcher
             {
                 return Saved(store, backups, dataFolder, options.Headless, options.Headless
                     ? RunAutoplay(game, levels)
-                    : RunWindowedAutoplay(game, levels, options.Screenshots, dataFolder));
+                    : RunWindowedAutoplay(game, levels, options, dataFolder));
             }
             game.Runtime.LoadSceneNow(GameScenes.Startup);
             return Saved(store, backups, dataFolder, options.Headless, options.Headless ? RunHeadless(game.Runtime, options) : RunWindowed(game.Runtime, options, dataFolder));
@@ -252,11 +252,14 @@ public static class Launcher
     /// The built-in player in the window on fixed frame steps (so the same seed gives the same run);
     /// with a folder, each screen it passes through is saved as level-NNN-screen.png.
     /// </summary>
-    private static int RunWindowedAutoplay(GameSystems game, int levels, string? screenshots, string dataFolder)
+    private static int RunWindowedAutoplay(GameSystems game, int levels, LaunchOptions options, string dataFolder)
     {
         var runtime = game.Runtime;
+        string? screenshots = options.Screenshots;
         var window = new WindowOptions
         {
+            Width = options.Window?.Width ?? WindowDefaults.Width,
+            Height = options.Window?.Height ?? WindowDefaults.Height,
             CaptureFolder = Path.Combine(dataFolder, "captures"),
             FixedFrameSeconds = AutoPlayer.Frame,
             Audio = false,
@@ -294,11 +297,15 @@ public static class Launcher
         return runtime.ExceptionCount == 0 ? 0 : 1;
     }
 
+    private static readonly WindowOptions WindowDefaults = new() { CaptureFolder = "" };
+
     private static int RunWindowed(GameRuntime runtime, LaunchOptions options, string dataFolder)
     {
         var window = new WindowOptions
         {
             CaptureFolder = Path.Combine(dataFolder, "captures"),
+            Width = options.Window?.Width ?? WindowDefaults.Width,
+            Height = options.Window?.Height ?? WindowDefaults.Height,
             Frames = options.Frames ?? (options.Screenshot != null ? 30 : 0),
             ScreenshotPath = options.Screenshot,
         };

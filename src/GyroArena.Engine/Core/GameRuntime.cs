@@ -402,6 +402,30 @@ public sealed class GameRuntime
             foreach (var root in s.RootObjects) root.CollectEnabledInChildren(results);
     }
 
+    /// <summary>
+    /// Gives the design canvas a new size and lays every UI element of the loaded scenes out again
+    /// against it: each keeps its anchors and its offset from them, so an element anchored to the
+    /// right edge stays there. Nothing is rebuilt, so a scene, an open panel or a drag goes on.
+    /// </summary>
+    public void ResizeCanvas(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a canvas has a size");
+        if (ScreenState.Width == width && ScreenState.Height == height) return;
+        var placed = new List<(RectTransform Rect, Vector2 Offset)>();
+        foreach (var s in Scenes.Loaded())
+            foreach (var root in s.RootObjects) CollectRects(root.Transform, placed);
+        ScreenState.Width = width;
+        ScreenState.Height = height;
+        // Parents come first in the list, so each child is placed in its parent's new size.
+        foreach (var (rect, offset) in placed) rect.AnchoredPosition = offset;
+    }
+
+    private static void CollectRects(Transform t, List<(RectTransform, Vector2)> placed)
+    {
+        if (t.GameObject.GetComponent<RectTransform>() is { } rect) placed.Add((rect, rect.AnchoredPosition));
+        foreach (var child in t.Children) CollectRects(child, placed);
+    }
+
     // ---- error containment ----
 
     internal void Invoke(Component c, Action<Component> call)

@@ -1,8 +1,9 @@
 namespace GyroArena.Engine;
 
 /// <summary>
-/// Where the design canvas sits in a window of any shape: scaled uniformly to fit, centred, with
-/// bars on the two sides that do not fill. Pure arithmetic, shared by drawing and pointer mapping.
+/// Where the design canvas (of its current size, <see cref="Screen.Width"/> × <see cref="Screen.Height"/>)
+/// sits in a window of any shape: scaled uniformly to fit, centred, with bars on the two sides that
+/// do not fill. Pure arithmetic, shared by drawing and pointer mapping.
 /// </summary>
 public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, float Width, float Height)
 {

@@ -57,6 +57,9 @@ public static class HudBuilder
         public required SoundManager Sounds { get; init; }
         public required HudShortcuts Shortcuts { get; init; }
 
+        /// <summary>Lays the HUD out again when the canvas turns landscape or portrait.</summary>
+        public required HudLayout Layout { get; init; }
+
         /// <summary>The heads-up display's whole layer, which the board hides while a special spinner drops.</summary>
         public required CanvasGroup Interface { get; init; }
 
@@ -142,6 +145,7 @@ public static class HudBuilder
             Sounds = sounds,
             Shortcuts = shortcuts,
             Interface = UiFactory.Group(hudCanvas),
+            Layout = hudCanvas.AddComponent<HudLayout>(),
             Parts = parts,
         };
     }
@@ -329,6 +333,19 @@ public static class HudBuilder
     /// </summary>
     public static readonly Vector2 MoneyLabelSize = new(260f, 80f);
 
+    /// <summary>
+    /// Where a floating money label's centre may go: kept whole on the screen and under the wave
+    /// bar (in landscape, inside the battle's band between the columns), however high over a far unit it rises.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) MoneyLabelBounds()
+    {
+        var half = MoneyLabelSize * 0.5f;
+        if (!Screen.Landscape)
+            return (new Vector2(half.X, BattleFraming.BandTop + half.Y), new Vector2(Screen.DesignWidth - half.X, BattleFraming.BandBottom - half.Y));
+        return (new Vector2(HudLayout.ColumnWidth + half.X, BattleFraming.LandscapeBandTop + half.Y),
+            new Vector2(Screen.Width - HudLayout.ColumnWidth - half.X, BattleFraming.LandscapeBandBottom - half.Y));
+    }
+
     public static readonly Template MoneyTextTemplate = new("MoneyTxt", go =>
     {
         go.AddComponent<Canvas>().SortOrder = HudOrder + 1;
@@ -339,9 +356,7 @@ public static class HudBuilder
         label.Follower = go.AddComponent<WorldFollower>();
         // Up and to the right of the unit, so a rising amount never sits on the unit's health bar.
         label.Follower.ScreenOffset = new Vector2(110f, -60f);
-        // Kept whole on the screen and under the wave bar, however high over a far unit it rises.
-        label.Follower.MinScreen = new Vector2(MoneyLabelSize.X * 0.5f, BattleFraming.BandTop + MoneyLabelSize.Y * 0.5f);
-        label.Follower.MaxScreen = new Vector2(Screen.DesignWidth - MoneyLabelSize.X * 0.5f, BattleFraming.BandBottom - MoneyLabelSize.Y * 0.5f);
+        (label.Follower.MinScreen, label.Follower.MaxScreen) = MoneyLabelBounds();
         var coins = UiFactory.Rect(go, "Coins", Centre, new Vector2(260f, 80f), Vector2.Zero);
         UiFactory.Image(coins.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(10f, 0f), Color.Gold, "coin").RaycastTarget = false;
         label.MoneyText = UiFactory.Text(coins.GameObject, "Amount", new Vector2(1f, 0.5f), new Vector2(190f, 70f), Vector2.Zero, "0", 44f, Color.Gold, TextAlign.Left);

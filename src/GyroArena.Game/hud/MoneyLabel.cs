@@ -113,6 +113,7 @@ public sealed class MoneyLabel : GameBehaviour
         {
             Tween.Kill(f);
             f.WorldPoint = position;
+            (f.MinScreen, f.MaxScreen) = HudBuilder.MoneyLabelBounds();
             f.Follow();
             Tween.To(f, static w => w.WorldPoint.Y, static (w, y) => w.WorldPoint = new Vector3(w.WorldPoint.X, y, w.WorldPoint.Z), position.Y * 1.25f, ScaleUpDuration)
                 .SetEase(Ease.OutSine);

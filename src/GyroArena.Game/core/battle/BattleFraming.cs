@@ -1,5 +1,6 @@
 using System.Numerics;
 using GyroArena.Engine;
+using GyroArena.Game.Hud;
 
 namespace GyroArena.Game.Core;
 
@@ -48,17 +49,50 @@ public static class BattleFraming
     public const float BoosterBandBottom = Screen.DesignHeight - HudBuilder.BannerReserve - 20f - 210f - 10f;
     public const float BandBottom = Screen.DesignHeight - HudBuilder.BannerReserve - 20f;
 
+    /// <summary>
+    /// The free screen of a battle on the landscape canvas: the whole height above the banner, and
+    /// between the HUD's two columns.
+    /// </summary>
+    public const float LandscapeBandTop = 30f;
+    public const float LandscapeBandBottom = Screen.DesignWidth - HudBuilder.BannerReserve - 20f;
+
+    /// <summary>The board's view in portrait; on the landscape canvas the lens narrows so the board fills the middle.</summary>
+    public const float BoardFieldOfView = 60f;
+
+    /// <summary>How much larger than in portrait (against the canvas's height) the board may be drawn in landscape: it still ends above the banner.</summary>
+    private const float LandscapeBoardZoom = 1.45f;
+
+    /// <summary>The board's width on the landscape canvas at the portrait lens, in design pixels of its height.</summary>
+    private const float BoardWidthAtPortraitLens = 980f * Screen.DesignWidth / Screen.DesignHeight;
+
+    /// <summary>The board camera's lens for a canvas: the portrait one, or in landscape the narrower one that fills the middle between the columns.</summary>
+    public static float BoardLens(float width, float height)
+    {
+        if (width <= height) return BoardFieldOfView;
+        float zoom = Math.Clamp((width - 2f * HudLayout.ColumnWidth) / BoardWidthAtPortraitLens, 1f, LandscapeBoardZoom);
+        float tan = MathF.Tan(BoardFieldOfView * MathUtil.Deg2Rad * 0.5f) / zoom;
+        return 2f * MathF.Atan(tan) / MathUtil.Deg2Rad;
+    }
+
+    /// <summary>The battle views for a canvas: in landscape both stand the arena between the columns over the banner (the boosters are in the right column).</summary>
+    public static (CameraPose Battle, CameraPose Booster) Views(float width, float height)
+    {
+        if (width <= height) return (MainScene.BattleView, MainScene.BoosterView);
+        var pose = Fit(LandscapeBandTop, LandscapeBandBottom, width, height, HudLayout.ColumnWidth);
+        return (pose, pose);
+    }
+
     /// <summary>The outer edges of the drawn walls, which the view keeps whole.</summary>
     public static readonly float OuterHalfWidth = MainScene.ArenaHalfWidth + 1f;
     public static readonly float OuterHalfDepth = MainScene.ArenaHalfDepth + 1f;
     public static readonly float RimTop = MainScene.GroundTop + MainScene.WallHeight;
 
     /// <summary>
-    /// The view that fits the walls' width to the screen's and centres the arena between
-    /// <paramref name="top"/> and <paramref name="bottom"/> (design pixels); where the length
-    /// does not fit there, it stands back until it does.
+    /// The view that fits the walls' width to the screen's (less <paramref name="sideMargin"/> at
+    /// each side) and centres the arena between <paramref name="top"/> and <paramref name="bottom"/>
+    /// (design pixels); where the length does not fit there, it stands back until it does.
     /// </summary>
-    public static CameraPose Fit(float top, float bottom, float width = Screen.DesignWidth, float height = Screen.DesignHeight)
+    public static CameraPose Fit(float top, float bottom, float width = Screen.DesignWidth, float height = Screen.DesignHeight, float sideMargin = SideMargin)
     {
         float pitch = Pitch * MathUtil.Deg2Rad;
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
@@ -68,7 +102,7 @@ public static class BattleFraming
         float aspect = width / height;
         // The near rim is the widest thing on screen: its corners set how close the camera may come.
         var nearRim = new Vector3(0f, RimTop, -OuterHalfDepth);
-        float depth = OuterHalfWidth / (tan * aspect * (1f - 2f * SideMargin / width));
+        float depth = OuterHalfWidth / (tan * aspect * (1f - 2f * sideMargin / width));
         CameraPose pose = default;
         for (int i = 0; i < 64; i++, depth *= 1.02f)
         {

@@ -45,7 +45,7 @@ public static class MainScene
         cam.Transform.Position = CameraStartPosition;
         cam.Transform.LookAt(CameraLookAt);
         var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
+        camera.FieldOfView = BattleFraming.BoardFieldOfView;
         // Player hits shake the camera (the battle raises the shake on the event hub).
         cam.AddComponent<CameraShake>().GameplayConfigs = game.GameManager?.GameplayConfigs;
         var battleView = new GameObject("CameraEndPosWithoutBooster");
@@ -96,6 +96,8 @@ public static class MainScene
         board.BattleFieldOfView = BattleFraming.FieldOfView;
         board.BattleNearClip = MathF.Min(BattleView.NearClip, BoosterView.NearClip);
 
+        hud.Layout.Switched = _ => FollowCanvasShape(board, camera, battleView.Transform, boosterView.Transform);
+
         // The buying rule sits on the start panel's buy button and drives its two faces.
         var buy = hud.BuyButton.GameObject;
         var price = hud.BuyView.PriceText!.GameObject.AddComponent<TextLabel>();
@@ -103,6 +105,31 @@ public static class MainScene
         buy.AddComponent(btn);
         hud.BuyButton.AddListener(btn.SellWarrior);
         buy.AddComponent<BuyArcherButton>();
+    }
+
+    /// <summary>
+    /// Frames the board and the battle for the canvas's new shape: the battle's end views move, a
+    /// camera already in the battle view goes to the new one at once, and the board's lens follows.
+    /// </summary>
+    private static void FollowCanvasShape(MatchManager board, Camera camera, Transform battleView, Transform boosterView)
+    {
+        var (battle, booster) = BattleFraming.Views(Screen.Width, Screen.Height);
+        var cam = camera.Transform.Position;
+        bool atBooster = Vector3.DistanceSquared(cam, boosterView.Position) < Vector3.DistanceSquared(cam, battleView.Position);
+        bool inBattle = camera.FieldOfView == BattleFraming.FieldOfView;
+        battleView.Position = battle.Position;
+        battleView.Rotation = battle.Rotation;
+        boosterView.Position = booster.Position;
+        boosterView.Rotation = booster.Rotation;
+        board.BattleNearClip = MathF.Min(battle.NearClip, booster.NearClip);
+        if (inBattle)
+        {
+            var pose = atBooster ? booster : battle;
+            camera.Transform.Position = pose.Position;
+            camera.Transform.Rotation = pose.Rotation;
+            camera.NearClip = MathF.Max(camera.NearClip, board.BattleNearClip);
+        }
+        else camera.FieldOfView = BattleFraming.BoardLens(Screen.Width, Screen.Height);
     }
 
     /// <summary>

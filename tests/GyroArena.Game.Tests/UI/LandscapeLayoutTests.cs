@@ -1,0 +1,108 @@
+using System.Numerics;
+using GyroArena.Engine;
+using GyroArena.Game.Core;
+
+namespace GyroArena.Game.Tests.UI;
+
+/// <summary>The canvas a window's shape chooses, and the HUD's columns on the landscape one.</summary>
+public sealed class LandscapeLayoutTests
+{
+    [Theory]
+    [InlineData(540, 960, 1080, 1920)]   // 9:16, the default window
+    [InlineData(1000, 1000, 1080, 1920)] // square: portrait between bars
+    [InlineData(1250, 1000, 1080, 1920)] // just under 4:3
+    [InlineData(1200, 900, 1920, 1080)]  // 4:3: the 16:9 canvas across the whole width, bars above and below
+    [InlineData(1440, 900, 1920, 1080)]  // 16:10
+    [InlineData(1600, 900, 1920, 1080)]  // 16:9
+    [InlineData(2520, 1080, 2520, 1080)] // 21:9
+    [InlineData(3840, 1080, 2520, 1080)] // wider than 21:9: bars at the sides
+    [InlineData(0, 900, 1080, 1920)]     // a minimised window
+    public void The_window_shape_chooses_the_canvas(int windowWidth, int windowHeight, int width, int height)
+    {
+        Assert.Equal((width, height), Screen.CanvasFor(windowWidth, windowHeight));
+        using var f = new ScreenFixture();
+        var hud = f.Hud();
+        f.Runtime.ResizeCanvas(width, height);
+        f.Frames(1);
+        Assert.Equal(width > height, hud.Layout.IsLandscape);
+        // The canvas fills the window's width wherever it is landscape up to 21:9.
+        if (width > height && windowWidth * 9 <= windowHeight * 21)
+            Assert.True(Letterbox.Fit(windowWidth, windowHeight, width, height).Width >= 0.999f * windowWidth);
+    }
+
+    private static readonly string[] Arranging = { "MoneyPill", "SettingsBtn", "LevelIndex", "LevelsProgression", "MissionBtn", "CardCollectionbtn", "BuyMeleeBtn", "FightBtn", "SpecialSpinnerBtn", "UpgradeSpinnerBtn" };
+    private static readonly string[] Battle = { "MoneyPill", "SettingsBtn", "CurrentLevelProgress", "PlayerHealthBar", "EnemyHealthBar", "FREEZE", "HEAL", "FRENZY", "SpecialSpinnerBattle" };
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2520, 1080)]
+    public void In_landscape_no_HUD_part_overlaps_another_the_banner_or_the_board(int width, int height)
+    {
+        using var f = new ScreenFixture();
+        var hud = f.Hud();
+        GyroArena.Game.Core.SideBars.Build();
+        var all = Canvas.Active(f.Runtime).SelectMany(c => c.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true)).ToList();
+        var portrait = all.Select(r => r.WorldRect).ToList();
+        f.Runtime.ResizeCanvas(width, height);
+        f.Frames(1);
+        var banner = new Rect((width - 960f) / 2f, height - HudBuilder.BannerReserve, 960f, HudBuilder.BannerReserve);
+        foreach (var screen in new[] { Arranging, Battle })
+        {
+            var boxes = screen.Select(name => (name, Box: all.Single(r => r.Name == name).WorldRect)).ToList();
+            for (int i = 0; i < boxes.Count; i++)
+            {
+                var (name, box) = boxes[i];
+                Assert.True(box.X >= 0f && box.Y >= 0f && box.XMax <= width && box.YMax <= height, $"{name} leaves the canvas at {box}");
+                Assert.False(Overlap(box, banner), $"{name} reaches the banner at {box}");
+                Assert.True(box.XMax <= HudLayout.ColumnWidth || box.X >= width - HudLayout.ColumnWidth, $"{name} stands in the board's middle at {box}");
+                for (int j = i + 1; j < boxes.Count; j++)
+                    Assert.False(Overlap(box, boxes[j].Box), $"{name} overlaps {boxes[j].name}");
+            }
+        }
+
+        // Back to portrait: every element shown is where it was built.
+        f.Runtime.ResizeCanvas(Screen.DesignWidth, Screen.DesignHeight);
+        f.Frames(1);
+        Assert.False(hud.Layout.IsLandscape);
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (!all[i].GameObject.ActiveInHierarchy) continue;
+            Rect was = portrait[i], now = all[i].WorldRect;
+            Assert.True(MathF.Abs(was.X - now.X) + MathF.Abs(was.Y - now.Y) + MathF.Abs(was.Width - now.Width) + MathF.Abs(was.Height - now.Height) < 0.01f, $"{all[i].Name} is at {now}, built at {was}");
+        }
+    }
+
+    [Fact]
+    public void A_drag_goes_on_across_a_switch_and_the_board_and_arena_fill_the_middle()
+    {
+        using var f = new Board.BoardFixture(seed: Board.BoardFixture.WithBoard(("HLevel1", 0, 0), ("HLevel1", 3, 1)));
+        float portraitWidth = f.ScreenOfCell(MatchManager.Columns - 1, 0).X - f.ScreenOfCell(0, 0).X;
+        var from = f.ScreenOfCell(0, 0);
+        f.Touches.PointerDown(from.X, from.Y);
+        f.Frames();
+        f.Runtime.ResizeCanvas(1920, 1080);
+        f.Frames();
+        // The board is drawn larger against the canvas's height, in the middle, with the same room at both sides.
+        Vector2 nearLeft = f.ScreenOfCell(0, 0), nearRight = f.ScreenOfCell(MatchManager.Columns - 1, 0);
+        Assert.True((nearRight.X - nearLeft.X) / 1080f > 1.3f * portraitWidth / Screen.DesignHeight, $"the board is {nearRight.X - nearLeft.X} px wide");
+        Assert.True(nearLeft.X > HudLayout.ColumnWidth && nearRight.X < 1920 - HudLayout.ColumnWidth);
+        Assert.Equal(1920f - nearRight.X, nearLeft.X, 1f);
+        var to = f.ScreenOfCell(3, 1);
+        f.Touches.PointerMove(to.X, to.Y);
+        f.Frames();
+        f.Touches.PointerUp();
+        f.Frames(3);
+        Assert.Equal(".....\n...2.\n.....", f.Grid());
+
+        // The arena's walls stand whole between the columns and above the banner.
+        var (battle, _) = BattleFraming.Views(1920, 1080);
+        var (far, near) = BattleFraming.Extent(battle, 1920, 1080);
+        Assert.InRange(far, BattleFraming.LandscapeBandTop - 1f, 1080f);
+        Assert.InRange(near, 0f, BattleFraming.LandscapeBandBottom + 1f);
+        var nearCorner = battle.ToScreen(new Vector3(BattleFraming.OuterHalfWidth, BattleFraming.RimTop, -BattleFraming.OuterHalfDepth), 1920, 1080);
+        Assert.InRange(nearCorner.X, 1920f / 2f, 1920f - HudLayout.ColumnWidth);
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+}
