@@ -177,7 +177,7 @@ public static class HudBuilder
         var icon = UiFactory.Image(pill.GameObject, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(8f, 0f), Color.Gold, "coin");
         icon.RaycastTarget = false;
         // Clear of the icon, so a long amount at the larger text size shrinks instead of running into it.
-        var text = UiFactory.Text(pill.GameObject, "MoneyTxt", new Vector2(1f, 0.5f), new Vector2(246f, 90f), new Vector2(-20f, 0f), "0", 64f, Color.Gold, TextAlign.Right);
+        var text = UiFactory.Text(pill.GameObject, "MoneyTxt", new Vector2(1f, 0.5f), new Vector2(232f, 90f), new Vector2(-20f, 0f), "0", 64f, Color.Gold, TextAlign.Right);
         return (text, icon);
     }
 

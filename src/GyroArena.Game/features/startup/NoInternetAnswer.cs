@@ -21,9 +21,9 @@ public sealed class NoInternetAnswer : IAutoPlayAnswer
         if (EngineObject.FindObjectOfType<CheckInternet>() is not { } check) return null;
         if (check.IsOpen) return Retry(check, context);
         var game = context.Game;
-        // Brought up on a board with nothing over it, so the gallery's picture shows it alone.
+        // Brought up on a board with nothing over it (no panel, no ad), so the gallery's picture shows it alone.
         if (_toured || context.Phase != AutoPlayPhase.Arranging || context.Level < CheckInternet.FirstLevel
-            || game.Startup.Service == null || game.Options.Offline || game.Panels is { AnyOpen: true }) return null;
+            || game.Startup.Service == null || game.Options.Offline || game.Panels is { BoardFree: false }) return null;
         _toured = true;
         return Tour(check, context);
     }
