@@ -17,6 +17,9 @@ internal sealed class PhysicsBody
     public RigidBody? J;
     public Rigidbody? Rb;
     public int Layer;
+
+    /// <summary>The order the body was registered in, within its world: queries answer in it, not in the tree's.</summary>
+    public long Sequence;
     public int SyncedVersion = -1;
     public Vector3 SyncedScale = Vector3.One;
     public bool Dirty;

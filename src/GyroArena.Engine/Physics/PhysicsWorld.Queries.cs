@@ -49,6 +49,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>Adds the colliders overlapping the sphere to <paramref name="results"/>, in the tree's (deterministic) order.</summary>
     public void OverlapSphere(Vector3 center, float radius, int layerMask, bool triggers, List<Collider> results)
     {
+        int first = results.Count;
         Sync();
         _queryMask = layerMask;
         _queryTriggers = triggers;
@@ -76,5 +77,8 @@ internal sealed partial class PhysicsWorld
             else if (NarrowPhase.Overlap(sphere, shape, identity, j.Orientation, c, j.Position)) results.Add(collider);
         }
         _candidates.Clear();
+        if (results.Count - first > 1) results.Sort(first, results.Count - first, BySequence);
     }
+
+    private static readonly Comparer<Collider> BySequence = Comparer<Collider>.Create(static (a, b) => (a.Body?.Sequence ?? 0).CompareTo(b.Body?.Sequence ?? 0));
 }

@@ -24,6 +24,7 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter, IBroadPhaseFilt
     private readonly List<Collider> _scratchColliders = new();
     private readonly Action<Arbiter> _onBeginCollide;
     private float _dt = Time.FixedDeltaTime;
+    private long _sequence;
 
     public PhysicsWorld(Scene scene, PhysicsSystem system)
     {
@@ -71,7 +72,7 @@ internal sealed partial class PhysicsWorld : INarrowPhaseFilter, IBroadPhaseFilt
         var world = PhysicsSystem.For(go.Runtime).WorldFor(scene);
         if (!world._byObject.TryGetValue(go, out var body))
         {
-            body = new PhysicsBody(go, world);
+            body = new PhysicsBody(go, world) { Sequence = ++world._sequence };
             world._byObject.Add(go, body);
             world._bodies.Add(body);
         }

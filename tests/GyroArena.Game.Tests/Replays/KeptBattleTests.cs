@@ -24,11 +24,11 @@ public sealed class KeptBattleTests : IDisposable
     [Fact]
     public void AKeptBattlePlaysAgainToItsOutcomeAndLastPositionsAndKeepingChangesNoPlay()
     {
-        var kept = Play(4, 3, _folder.FullName, keep: true);
+        var kept = Play(8, 3, _folder.FullName, keep: true);
         var other = Directory.CreateTempSubdirectory("gyroarena-unkept-");
         try
         {
-            Assert.Equal(Play(4, 3, other.FullName, keep: false), kept);
+            Assert.Equal(Play(8, 3, other.FullName, keep: false), kept);
         }
         finally
         {
