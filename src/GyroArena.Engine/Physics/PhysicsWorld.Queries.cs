@@ -46,7 +46,7 @@ internal sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>Adds the colliders overlapping the sphere to <paramref name="results"/>, in the tree's (deterministic) order.</summary>
+    /// <summary>Adds the colliders overlapping the sphere to <paramref name="results"/>, in the order their bodies were made (a rebuilt world answers alike).</summary>
     public void OverlapSphere(Vector3 center, float radius, int layerMask, bool triggers, List<Collider> results)
     {
         int first = results.Count;
