@@ -8,7 +8,7 @@ public sealed class RateUsAutoPlayTests
     public void The_rating_question_comes_once_on_the_board_after_its_level_alone_on_screen()
     {
         using var f = new BattleFixture(1);
-        var player = AutoPlayer.Prepare(f.Game.Game, 16, new StringWriter());
+        var player = AutoPlayer.Prepare(f.Game.Game, 24, new StringWriter());
         var runtime = f.Game.Game.Runtime;
         var seen = new List<(int Level, bool LevelEnd, string? Top)>();
         runtime.Tick(AutoPlayer.Frame);
