@@ -21,7 +21,8 @@ public struct Particle
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
-    // Made at the first emission: many emitters of a scene never emit before it is unloaded.
+    // Made at the first emission (many emitters of a scene never emit before it is unloaded), as
+    // large as that emission needs, and grown up to the capacity only when more are alive at once.
     private Particle[] _pool = [];
     private int _capacity = 64;
     private int _alive;
@@ -46,7 +47,7 @@ public sealed class ParticleEmitter : Component
         {
             if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), "an emitter needs room for at least one particle");
             _capacity = value;
-            if (_pool.Length > 0) Array.Resize(ref _pool, value);
+            if (_pool.Length > value) Array.Resize(ref _pool, value);
             _alive = Math.Min(_alive, value);
         }
     }
@@ -74,7 +75,8 @@ public sealed class ParticleEmitter : Component
     public void Emit(int count)
     {
         if (count <= 0) return;
-        if (_pool.Length == 0) _pool = new Particle[_capacity];
+        int wanted = Math.Min(_capacity, _alive + count);
+        if (wanted > _pool.Length) Array.Resize(ref _pool, Math.Min(_capacity, Math.Max(wanted, _pool.Length * 2)));
         var s = Style;
         var origin = Transform.Position;
         var rot = Transform.Rotation;

@@ -44,6 +44,34 @@ public class ParticleAndModelTests
         foreach (var p in e.Particles) Assert.True(p.Velocity.Y < 0f, "after half a second coins fall");
     }
 
+    // The pool is made as large as the first emission needs and grows with later ones: the
+    // particles alive never pass the capacity however the bursts come, and none alive is lost.
+    [Theory]
+    [InlineData(new[] { 5, 20, 100 }, new[] { 5, 25, 64 })]
+    [InlineData(new[] { 1, 1, 1, 70 }, new[] { 1, 2, 3, 64 })]
+    [InlineData(new[] { 64, 1 }, new[] { 64, 64 })]
+    public void Bursts_fill_the_pool_up_to_its_capacity(int[] bursts, int[] alive)
+    {
+        using var f = new EngineFixture();
+        var go = new GameObject("fx");
+        go.SetActive(false);
+        var e = go.AddComponent<ParticleEmitter>();
+        e.PlayOnEnable = false;
+        go.SetActive(true);
+        e.Style = ParticleStyle.CoinBurst with { LifetimeMin = 10f, LifetimeMax = 10f };
+        for (int i = 0; i < bursts.Length; i++)
+        {
+            e.Emit(bursts[i]);
+            Assert.Equal(alive[i], e.AliveCount);
+            Assert.All(e.Particles.ToArray(), p => Assert.Equal(10f, p.Lifetime));
+        }
+        e.Capacity = 3;
+        Assert.Equal(3, e.AliveCount);
+        e.Capacity = 8;
+        e.Emit(10);
+        Assert.Equal(8, e.AliveCount);
+    }
+
     [Fact]
     public void Same_seed_same_particles()
     {
