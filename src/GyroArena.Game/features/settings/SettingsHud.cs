@@ -126,11 +126,11 @@ public sealed class SettingsHud : HudPart
         slider.AddListener(v => settings.MasterVolume = v);
     }
 
-    // The line that says what the M key or a switch just did, over the top of the screen.
+    // The line that says what the M key or a switch just did, under the level strip, over the far rows of the board.
     private static void BuildNotice()
     {
         var canvas = UiFactory.Canvas("NoticeCanvas", HudBuilder.CoinOrder + 1);
-        var pill = UiFactory.Image(canvas, "Notice", TopCentre, new Vector2(520f, 110f), new Vector2(0f, 330f), new Color(0f, 0f, 0f, 0.7f), corner: 54f);
+        var pill = UiFactory.Image(canvas, "Notice", TopCentre, new Vector2(520f, 110f), new Vector2(0f, 450f), new Color(0f, 0f, 0f, 0.7f), corner: 54f);
         pill.RaycastTarget = false;
         var notice = canvas.AddComponent<SettingsNotice>();
         notice.Group = UiFactory.Group(pill.GameObject);
