@@ -106,6 +106,7 @@ public sealed partial class GameSystems
         runtime.AddSystem(new TweenSystem());
         runtime.AddSystem(new PlayerRecordFlushSystem(game));
         runtime.AddSystem(new PreferenceCommitSystem());
+        runtime.AddSystem(new PanelFit());
 
         if (options.Scenes) GameScenes.Register(game, options.Content?.GetAwaiter().GetResult() ?? GameScenes.ReadContent(options.ContentFolder));
         return game;

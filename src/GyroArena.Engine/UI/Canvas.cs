@@ -1,7 +1,7 @@
 namespace GyroArena.Engine;
 
 /// <summary>
-/// The root of a UI tree on the 1080 × 1920 design canvas. Canvases draw in <see cref="SortOrder"/>
+/// The root of a UI tree on the design canvas (1080 × 1920, or 1080 high in landscape). Canvases draw in <see cref="SortOrder"/>
 /// (then in the order they were enabled); inside one, parents draw before their children and
 /// siblings in child order, so later elements are on top. UI space is the screen's: pixels, origin
 /// at the top left, y down; a positive z rotation turns an element clockwise.

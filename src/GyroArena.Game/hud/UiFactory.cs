@@ -94,6 +94,8 @@ public static class UiFactory
         var rect = panel.GetComponent<RectTransform>()!;
         float bottom = Screen.DesignHeight - AdScreenBuilder.MrecSize.Y - 20f;
         rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, bottom - rect.SizeDelta.Y * 0.5f - Screen.DesignHeight * 0.5f);
+        // On the landscape canvas the rectangle stands in the right half and the panel beside it.
+        panel.AddComponent<BesideMediumRectangle>().PortraitOffset = rect.AnchoredPosition;
     }
 
     /// <summary>The ad mark on a button that starts an ad: the play sign, and the mark the ad subsystem checks a press for.</summary>

@@ -141,7 +141,7 @@ public class StandInAdSdk : GameBehaviour, IAdSdk, IAdSdkControls
     {
         if (!_ready.Contains(format)) return;
         var size = format == AdFormat.MREC ? MrecSize : BannerSize;
-        var placeholder = new AdPlaceholder(format, placement ?? "", AdPlaceholder.BottomCentre(size.Width, size.Height), NetworkName);
+        var placeholder = new AdPlaceholder(format, placement ?? "", AdPlaceholder.Standard(format, size.Width, size.Height), NetworkName);
         if (format == AdFormat.MREC)
         {
             if (Game.Ads.Mrec?.Network == NetworkName) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GyroArena.Engine;
 using GyroArena.Game.Core;
+using GyroArena.Game.Features.Ads;
 
 namespace GyroArena.Game.Tests.UI;
 
@@ -70,6 +71,41 @@ public sealed class LandscapeLayoutTests
             Rect was = portrait[i], now = all[i].WorldRect;
             Assert.True(MathF.Abs(was.X - now.X) + MathF.Abs(was.Y - now.Y) + MathF.Abs(was.Width - now.Width) + MathF.Abs(was.Height - now.Height) < 0.01f, $"{all[i].Name} is at {now}, built at {was}");
         }
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2520, 1080)]
+    public void In_landscape_every_panel_is_whole_above_the_banner_over_a_dimmed_whole_canvas_and_beside_the_medium_rectangle(int width, int height)
+    {
+        using var f = new ScreenFixture();
+        f.Hud();
+        var roots = Canvas.Active(f.Runtime).Where(c => c.GetComponent<HudLayout>() == null)
+            .SelectMany(c => c.Transform.Children.Select(t => t.GameObject.GetComponent<RectTransform>()))
+            .Where(r => r is { AnchorMin: { X: 0f, Y: 0f }, AnchorMax: { X: 1f, Y: 1f } }).ToList();
+        var built = roots.Select(r => r!.WorldRect).ToList();
+        f.Runtime.ResizeCanvas(width, height);
+        f.Frames(1);
+        var mrec = AdPlaceholder.Standard(AdFormat.MREC, AdScreenBuilder.MrecSize.X, AdScreenBuilder.MrecSize.Y);
+        int fitted = 0;
+        foreach (var root in roots)
+        {
+            var cover = root!.WorldRect;
+            Assert.True(cover.X <= 0.5f && cover.Y <= 0.5f && cover.XMax >= width - 0.5f && cover.YMax >= height - 0.5f, $"{root.Name} leaves part of the canvas uncovered at {cover}");
+            if (root.Transform.LocalScale.X < 1f) fitted++;
+            foreach (var t in root.Transform.Children)
+            {
+                if (t.GameObject.GetComponent<RectTransform>() is not { AnchorMin: { X: 0.5f, Y: 0.5f } } card) continue;
+                var r = card.WorldRect;
+                Assert.True(r.X >= 0f && r.Y >= 0f && r.XMax <= width && r.YMax <= height - HudBuilder.BannerReserve, $"{card.Name} of {root.Name} leaves the room above the banner at {r}");
+                if (card.GetComponent<BesideMediumRectangle>() != null)
+                    Assert.True(r.XMax <= mrec.X, $"{card.Name} of {root.Name} reaches the medium rectangle");
+            }
+        }
+        Assert.True(fitted >= 3, $"only {fitted} panels were made smaller");
+        f.Runtime.ResizeCanvas(Screen.DesignWidth, Screen.DesignHeight);
+        f.Frames(1);
+        Assert.Equal(built, roots.Select(r => r!.WorldRect).ToList());
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class AdScreen : GameBehaviour
     private int _shownSeconds = -1;
     private bool _shownClosable;
     private AdPlaceholder? _banner, _mrec;
+    private (int, int) _canvas = (Screen.DesignWidth, Screen.DesignHeight);
 
     /// <summary>The close button, as the player presses it.</summary>
     public void OnClose() => Game.Ads.Overlay?.Close();
@@ -40,6 +41,19 @@ public sealed class AdScreen : GameBehaviour
         SyncOverlay(Game.Ads.Overlay);
         SyncPlaceholder(Game.Ads.Banner, ref _banner, Banner, BannerLabel);
         SyncPlaceholder(Game.Ads.Mrec, ref _mrec, Mrec, MrecLabel);
+        var canvas = (Screen.Width, Screen.Height);
+        if (canvas == _canvas) return;
+        // The canvas turned (the window was resized): a view up stands where the network puts it on the new one.
+        _canvas = canvas;
+        Replace(_banner, Banner);
+        Replace(_mrec, Mrec);
+    }
+
+    private static void Replace(AdPlaceholder? shown, GameObject? view)
+    {
+        if (shown is null || view is null) return;
+        var at = AdPlaceholder.Standard(shown.Kind, shown.Bounds.Width, shown.Bounds.Height);
+        view.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(at.Width, at.Height), new Vector2(at.X, at.Y));
     }
 
     private void SyncOverlay(AdOverlay? overlay)

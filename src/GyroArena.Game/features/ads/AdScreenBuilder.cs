@@ -24,7 +24,7 @@ public static class AdScreenBuilder
         (screen.Mrec, screen.MrecLabel) = Placeholder(canvas, "MrecAd", MrecSize, 48f);
 
         // The whole canvas: nothing beneath takes a touch while a full-screen ad is up.
-        var full = UiFactory.Rect(canvas, "FullScreenAd", Centre, new Vector2(Screen.DesignWidth, Screen.DesignHeight));
+        var full = UiFactory.Rect(canvas, "FullScreenAd", Centre, Vector2.Zero).Stretch();
         full.GameObject.AddComponent<UIImage>().Color = new Color(0.02f, 0.02f, 0.05f, 1f);
         var card = UiFactory.Panel(full.GameObject, "Card", Centre, new Vector2(940f, 1300f), Vector2.Zero, Color.Rgb(245, 245, 240));
         screen.Title = UiFactory.Text(card.GameObject, "Title", new Vector2(0.5f, 0f), new Vector2(860f, 120f), new Vector2(0f, 70f), "Advertisement", 80f);
