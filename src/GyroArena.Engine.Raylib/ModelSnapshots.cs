@@ -10,25 +10,28 @@ namespace GyroArena.Engine.Raylib;
 /// <summary>
 /// Pictures of generated models for the UI: the turning model of every <see cref="UIModelView"/>
 /// (drawn into its own texture at the pixel size it is shown at, again only when its model, turn
-/// or size changed) and icons made from the spinner models (drawn once, on first use, and kept).
+/// or size changed) and icons made from the spinner models (drawn once for each size they are
+/// needed at, on first use, and kept).
 /// Raylib cannot draw into a texture while the canvas is being drawn, so both are drawn before
 /// the canvas pass; an icon asked for the first time shows its flat stand-in for that one frame.
 /// </summary>
 internal sealed class ModelSnapshots : IDisposable
 {
+    /// <summary>An icon's side at the design size; the window's icons are drawn at its own scale.</summary>
     public const int IconSize = 256;
     public const int MaxViewSize = 640;
 
     private static readonly EColor Clear = new(0f, 0f, 0f, 0f);
 
     private readonly SceneRenderer _scene;
-    private readonly Dictionary<string, Texture2D> _icons = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Name, int Size), Texture2D> _icons = new();
     private readonly Dictionary<string, ModelSpec?> _iconSpecs = new(StringComparer.Ordinal);
     private readonly HashSet<string> _wanted = new(StringComparer.Ordinal);
     private readonly Dictionary<UIModelView, ViewPicture> _views = new();
     private readonly List<UIModelView> _gone = new();
     private readonly RenderState _look = new();
     private RenderTexture2D _stage;
+    private int _iconSize = IconSize;
 
     public ModelSnapshots(SceneRenderer scene) => _scene = scene;
 
@@ -39,8 +42,11 @@ internal sealed class ModelSnapshots : IDisposable
     /// </summary>
     public void Render(GameRuntime runtime, float scale)
     {
+        // Icons too are drawn at the pixels they cover: a 256-pixel picture shown at 60 pixels
+        // keeps some sixteen times the memory it needs.
+        _iconSize = Math.Clamp((int)MathF.Ceiling(IconSize * scale / 32f) * 32, 64, IconSize);
         foreach (var name in _wanted)
-            if (!_icons.ContainsKey(name) && SpecOf(name) is { } spec) _icons[name] = ShootIcon(spec);
+            if (!_icons.ContainsKey((name, _iconSize)) && SpecOf(name) is { } spec) _icons[(name, _iconSize)] = ShootIcon(spec);
         _wanted.Clear();
 
         var views = UIModelView.Active(runtime);
@@ -88,7 +94,12 @@ internal sealed class ModelSnapshots : IDisposable
     // a render texture per icon would keep a depth buffer per icon as well, for pictures that never change.
     private Texture2D ShootIcon(ModelSpec spec)
     {
-        if (_stage.Id == 0) _stage = LoadRenderTexture(IconSize, IconSize);
+        if (_stage.Id != 0 && _stage.Texture.Width != _iconSize)
+        {
+            UnloadRenderTexture(_stage);
+            _stage = default;
+        }
+        if (_stage.Id == 0) _stage = LoadRenderTexture(_iconSize, _iconSize);
         Shoot(_stage, spec, 30f, 28f);
         var image = LoadImageFromTexture(_stage.Texture);
         var icon = LoadTextureFromImage(image);
@@ -108,7 +119,7 @@ internal sealed class ModelSnapshots : IDisposable
     /// <summary>Draws an icon made from a model (names such as "icon_hero_5", "spinner:5:new"); false when the name is no model's or the picture comes next frame.</summary>
     public bool DrawIcon(string name, Rectangle dest, EColor tint, float alpha)
     {
-        if (_icons.TryGetValue(name, out var tex))
+        if (_icons.TryGetValue((name, _iconSize), out var tex))
         {
             Blit(tex, dest, tint, alpha);
             return true;
@@ -116,6 +127,9 @@ internal sealed class ModelSnapshots : IDisposable
         if (SpecOf(name) is not null) _wanted.Add(name);
         return false;
     }
+
+    /// <summary>True when the last pass asked for icons not drawn yet (they come with the next <see cref="Render"/>).</summary>
+    public bool WantsIcons => _wanted.Count > 0;
 
     private static void Blit(Texture2D tex, Rectangle dest, EColor tint, float alpha)
     {

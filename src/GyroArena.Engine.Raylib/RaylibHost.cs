@@ -175,6 +175,15 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         BeginTextureMode(_shot);
         DrawGame(1f);
         EndTextureMode();
+        // Icons first asked for at the design size are drawn before the pass after; the picture
+        // is drawn once more with them rather than with their flat stand-ins.
+        if (_snapshots is { WantsIcons: true })
+        {
+            _snapshots.Render(_runtime!, 1f);
+            BeginTextureMode(_shot);
+            DrawGame(1f);
+            EndTextureMode();
+        }
         var image = LoadImageFromTexture(_shot.Texture);
         ImageFlipVertical(ref image);
         bool ok = ExportImage(image, full);
