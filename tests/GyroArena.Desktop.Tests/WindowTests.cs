@@ -63,6 +63,18 @@ public class WindowTests
     }
 
     [DisplayFact]
+    public void A_wide_window_gets_the_landscape_canvas()
+    {
+        using var data = new TempFolder();
+        var shot = System.IO.Path.Combine(data.Path, "wide.png");
+        var r = GameProcess.Run(true, Generous, "--data-dir", data.Path, "--window", "1600x900", "--screenshot", shot, "--frames", "120", "--remote-config", WithoutMissions(data));
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        var img = PngImage.Load(shot);
+        // The canvas the window's shape chose, which fills the 16:9 window edge to edge.
+        Assert.Equal((1920, 1080), (img.Width, img.Height));
+    }
+
+    [DisplayFact]
     public void The_working_folder_gets_no_files()
     {
         using var data = new TempFolder();
