@@ -38,7 +38,9 @@ public sealed class ReplayWindow : IFramePacer
         Log.ToConsole = false;
         var game = BattleReplayer.Compose(record, content);
         var pacer = new ReplayWindow(game, record.Level);
-        using var host = new RaylibHost(new WindowOptions { CaptureFolder = Path.GetTempPath(), Pacer = pacer, Audio = options.Screenshots == null });
+        var window = new WindowOptions { CaptureFolder = Path.GetTempPath(), Pacer = pacer, Audio = options.Screenshots == null };
+        if (options.Window is { } size) window = window with { Width = size.Width, Height = size.Height };
+        using var host = new RaylibHost(window);
         host.Open(game.Runtime);
         string? folder = options.Screenshots == null ? null : Path.GetFullPath(options.Screenshots);
         if (folder != null) Directory.CreateDirectory(folder);
