@@ -136,6 +136,14 @@ public sealed class GameObject : EngineObject
         return list;
     }
 
+    /// <summary>Fills <paramref name="results"/> (emptied first) with what the other overload returns, for callers that look every frame.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;

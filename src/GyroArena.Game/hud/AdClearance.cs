@@ -25,17 +25,23 @@ public sealed class AdClearance
             return;
         }
         // Looked at every frame the ad stands: a chip that pops in under it is hidden too.
-        _scratch.Clear();
-        _scratch.AddRange(layer.GetComponentsInChildren<UIButton>());
+        layer.GetComponentsInChildren(_scratch);
         foreach (var button in _scratch)
         {
             if (button.GameObject.GetComponent<RectTransform>() is not { } rt || !Overlaps(rt.WorldRect, area)) continue;
             var group = button.GameObject.GetComponent<CanvasGroup>() ?? button.GameObject.AddComponent<CanvasGroup>();
-            if (_hidden.Exists(h => ReferenceEquals(h.Group, group))) continue;
+            if (IsHidden(group)) continue;
             _hidden.Add((group, group.Alpha, group.BlocksRaycasts));
             group.Alpha = 0f;
             group.BlocksRaycasts = false;
         }
+    }
+
+    private bool IsHidden(CanvasGroup group)
+    {
+        foreach (var hidden in _hidden)
+            if (ReferenceEquals(hidden.Group, group)) return true;
+        return false;
     }
 
     private void Restore()

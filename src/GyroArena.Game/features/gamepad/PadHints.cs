@@ -18,6 +18,7 @@ public sealed class PadHints : GameBehaviour
     public const float Overlap = 22f;
 
     private readonly List<Hint> _hints = new();
+    private readonly List<UIButton> _buttons = new();
 
     public HudShortcuts? Shortcuts { get; set; }
 
@@ -97,10 +98,11 @@ public sealed class PadHints : GameBehaviour
     }
 
     /// <summary>The close button of the panel on top: its own one, named so by every panel that has one.</summary>
-    private static UIButton? CloseButton(HudShortcuts keys)
+    private UIButton? CloseButton(HudShortcuts keys)
     {
         if (keys.Game.Panels?.Top is not { } top) return null;
-        foreach (var button in top.GetComponentsInChildren<UIButton>())
+        top.GetComponentsInChildren(_buttons);
+        foreach (var button in _buttons)
             if (button.GameObject.Name is "Close" or "CloseBtn" && DefaultButton.CanPress(button, requireLive: true)) return button;
         return null;
     }
