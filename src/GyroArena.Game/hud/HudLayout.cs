@@ -60,8 +60,12 @@ public sealed class HudLayout : GameBehaviour
     /// <summary>The landscape places, by path from a canvas (the canvas's name first).</summary>
     public static readonly IReadOnlyList<(string Path, RectPlace Place)> Landscape = BuildLandscape();
 
+    private const string UpgradeChipPath = "HUD/GameStartPanel/UpgradeBaseSpinner/UpgradeSpinnerBtn", SpecialChipPath = "HUD/GameStartPanel/SpecialSpinnerBtn";
+
     private readonly Dictionary<string, RectPlace> _portrait = new();
     private (int Width, int Height) _canvas = (Screen.DesignWidth, Screen.DesignHeight);
+    private RectTransform? _upgradeChip, _specialChip;
+    private bool? _specialOverBuy;
 
     /// <summary>Called after every switch (and at the first frame of a landscape canvas): the cameras follow.</summary>
     public Action<bool>? Switched { get; set; }
@@ -74,12 +78,17 @@ public sealed class HudLayout : GameBehaviour
     public void Follow()
     {
         var canvas = (Screen.Width, Screen.Height);
-        if (canvas == _canvas) return;
+        if (canvas == _canvas)
+        {
+            if (IsLandscape) StackChips();
+            return;
+        }
         _canvas = canvas;
         bool landscape = Screen.Landscape;
         if (landscape != IsLandscape)
         {
             IsLandscape = landscape;
+            _specialOverBuy = landscape ? false : null;
             foreach (var (path, place) in Landscape)
             {
                 if (Find(path) is not { } rect) continue;
@@ -90,6 +99,7 @@ public sealed class HudLayout : GameBehaviour
                 }
                 else if (_portrait.TryGetValue(path, out var back)) back.ApplyTo(rect);
             }
+            if (landscape) StackChips();
         }
         Switched?.Invoke(landscape);
     }
@@ -118,9 +128,7 @@ public sealed class HudLayout : GameBehaviour
     {
         const float left = 30f, right = -30f;
         float buttonX = right - ButtonSize.X * ButtonScale * 0.5f;
-        float fightY = -40f - ButtonSize.Y * ButtonScale * 0.5f;
-        float buyY = fightY - ButtonSize.Y * ButtonScale - 30f;
-        float chipY = buyY - ButtonSize.Y * ButtonScale * 0.5f - 35f - HudBuilder.ChipRowHeight * 0.5f;
+        float fightY = FightY, buyY = BuyY, chipY = ChipY;
         var topLeft = TopLeft;
         RectPlace LeftTop(Vector2 size, float y, float scale = 1f) => new(topLeft, topLeft, topLeft, size, new Vector2(left, y), scale);
         return new List<(string, RectPlace)>
@@ -137,17 +145,45 @@ public sealed class HudLayout : GameBehaviour
             ("HealthBars/EnemyHealthBar", LeftTop(SideBarSize, 238f)),
             ("HUD/GameStartPanel/FightBtn", RectPlace.At(BottomRight, ButtonSize, new Vector2(buttonX, fightY), ButtonScale)),
             ("HUD/GameStartPanel/BuyMeleeBtn", RectPlace.At(BottomRight, ButtonSize, new Vector2(buttonX, buyY), ButtonScale)),
-            ("HUD/GameStartPanel/UpgradeBaseSpinner/UpgradeSpinnerBtn", RectPlace.At(BottomRight, new Vector2(300f, HudBuilder.ChipRowHeight), new Vector2(right - 150f, chipY))),
-            ("HUD/GameStartPanel/SpecialSpinnerBtn", RectPlace.At(BottomRight, new Vector2(260f, HudBuilder.ChipRowHeight), new Vector2(right - 130f, chipY - HudBuilder.ChipRowHeight - 25f))),
+            (UpgradeChipPath, RectPlace.At(BottomRight, new Vector2(300f, HudBuilder.ChipRowHeight), new Vector2(right - 150f, chipY))),
+            (SpecialChipPath, SpecialChip(overBuy: false)),
             // The booster bar stands upright at the foot of the column, the special spinner's button over it.
             ("HUD/BoosterBar", new RectPlace(BottomRight, BottomRight, BottomRight, new Vector2(220f, 690f), new Vector2(right, -40f), BoosterScale)),
             ("HUD/SpecialSpinnerBattle", new RectPlace(BottomRight, BottomRight, BottomRight, new Vector2(260f, 190f), new Vector2(right, -40f - 690f * BoosterScale - 25f))),
             ("HUD/BoosterBar/FREEZE", RectPlace.At(Centre, new Vector2(220f, 210f), new Vector2(0f, -240f))),
             ("HUD/BoosterBar/HEAL", RectPlace.At(Centre, new Vector2(220f, 210f), Vector2.Zero)),
             ("HUD/BoosterBar/FRENZY", RectPlace.At(Centre, new Vector2(220f, 210f), new Vector2(0f, 240f))),
+            // The tutorial's words stand in the left column, which the tutorial leaves empty, clear of the hand and the board.
+            ("TutorialCanvas/TutorialCaption", LeftTop(new Vector2(ColumnWidth - 2f * left, 560f), 350f)),
             ("NoticeCanvas/Notice", new RectPlace(TopCentre, TopCentre, TopCentre, new Vector2(520f, 110f), new Vector2(0f, 40f))),
         };
     }
+
+    /// <summary>
+    /// The special spinner's chip: over the upgrade chip, or in its place right over Buy while no
+    /// upgrade is offered, so it never floats apart from the button it belongs with.
+    /// </summary>
+    public static RectPlace SpecialChip(bool overBuy)
+    {
+        return RectPlace.At(BottomRight, new Vector2(260f, HudBuilder.ChipRowHeight), new Vector2(-30f - 130f, overBuy ? ChipY : ChipY - HudBuilder.ChipRowHeight - 25f));
+    }
+
+    // In landscape the special chip follows whether the upgrade chip stands under it.
+    private void StackChips()
+    {
+        _upgradeChip ??= Find(UpgradeChipPath);
+        _specialChip ??= Find(SpecialChipPath);
+        if (_specialChip == null) return;
+        bool overBuy = _upgradeChip is not { GameObject.ActiveInHierarchy: true };
+        if (overBuy == _specialOverBuy) return;
+        _specialOverBuy = overBuy;
+        SpecialChip(overBuy).ApplyTo(_specialChip);
+    }
+
+    // The right column from the foot up: Fight, Buy, then the chip row.
+    private static float FightY => -40f - ButtonSize.Y * ButtonScale * 0.5f;
+    private static float BuyY => FightY - ButtonSize.Y * ButtonScale - 30f;
+    private static float ChipY => BuyY - ButtonSize.Y * ButtonScale * 0.5f - 35f - HudBuilder.ChipRowHeight * 0.5f;
 
     private static Vector2 SideBarSize => Core.SideBars.Size;
 }

@@ -23,10 +23,11 @@ public sealed class PanelOwner : GameBehaviour
     /// <summary>Levels up to which at most one queued pop-up is shown between two fights.</summary>
     public const int PacedLevels = 10;
 
-    private sealed class Entry(GameObject root, Action? close)
+    private sealed class Entry(GameObject root, Action? close, bool picture = false)
     {
         public GameObject Root { get; } = root;
         public Action? Close { get; } = close;
+        public bool Picture { get; } = picture;
         public bool Open { get; set; }
     }
 
@@ -55,6 +56,17 @@ public sealed class PanelOwner : GameBehaviour
     {
         ArgumentNullException.ThrowIfNull(root);
         if (!Knows(root)) _panels.Add(new Entry(root, close));
+    }
+
+    /// <summary>
+    /// Makes a picture the gallery shows over the board known as a panel without a way out: nothing
+    /// opens over it while it stands, and its going starts no gap before the next pop-up, so a run
+    /// plays the same frames with the gallery's pictures or without them.
+    /// </summary>
+    public void AddPicture(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (!Knows(root)) _panels.Add(new Entry(root, null, picture: true));
     }
 
     /// <summary>Whether the panel is known already.</summary>
@@ -178,6 +190,7 @@ public sealed class PanelOwner : GameBehaviour
             else
             {
                 _open.Remove(e);
+                if (e.Picture) continue;
                 _quietUntil = Math.Max(_quietUntil, Time.UnscaledTimeAsDouble + Gap);
                 if (_open.Count == 0) _quietUntil = Time.UnscaledTimeAsDouble + Gap;
             }

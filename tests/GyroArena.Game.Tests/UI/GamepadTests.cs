@@ -135,6 +135,13 @@ public sealed class GamepadTests : IDisposable
 
         Play("Right");
         Assert.Equal("X Y Start", Shown());
+        // In landscape the gear stands at the canvas's left edge, and its badge still shows whole.
+        _f.Runtime.ResizeCanvas(1920, 1080);
+        _f.Game.Frames(1);
+        Assert.Equal("X Y Start", Shown());
+        Assert.All(hints.Hints.Where(h => h.On != null), h => Assert.True(h.Badge.Rect.WorldRect is { X: >= 0f, XMax: <= 1920f }, $"{h.Button} at {h.Badge.Rect.WorldRect}"));
+        _f.Runtime.ResizeCanvas(Screen.DesignWidth, Screen.DesignHeight);
+        _f.Game.Frames(1);
         // Under the settings only their CLOSE answers the pad: A presses it as the main button, B as the way out.
         Play("Start");
         Assert.Equal("A B", Shown());

@@ -44,6 +44,8 @@ public sealed class LandscapeLayoutTests
         GyroArena.Game.Core.SideBars.Build();
         var all = Canvas.Active(f.Runtime).SelectMany(c => c.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true)).ToList();
         var portrait = all.Select(r => r.WorldRect).ToList();
+        // Both chips offered: the special one stands over the upgrade one.
+        all.Single(r => r.Name == "UpgradeSpinnerBtn").GameObject.SetActive(true);
         f.Runtime.ResizeCanvas(width, height);
         f.Frames(1);
         var banner = new Rect((width - 960f) / 2f, height - HudBuilder.BannerReserve, 960f, HudBuilder.BannerReserve);
@@ -71,6 +73,29 @@ public sealed class LandscapeLayoutTests
             Rect was = portrait[i], now = all[i].WorldRect;
             Assert.True(MathF.Abs(was.X - now.X) + MathF.Abs(was.Y - now.Y) + MathF.Abs(was.Width - now.Width) + MathF.Abs(was.Height - now.Height) < 0.01f, $"{all[i].Name} is at {now}, built at {was}");
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_landscape_the_special_chip_stands_right_over_the_chip_under_it_or_over_buy(bool upgradeOffered)
+    {
+        using var f = new ScreenFixture();
+        f.Hud();
+        RectTransform Rect(string name) => Canvas.Active(f.Runtime).SelectMany(c => c.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true)).Single(r => r.Name == name);
+        var upgrade = Rect("UpgradeSpinnerBtn");
+        var special = Rect("SpecialSpinnerBtn");
+        upgrade.GameObject.SetActive(!upgradeOffered);
+        f.Runtime.ResizeCanvas(1920, 1080);
+        f.Frames(1);
+        // Offered or taken while the board stands: the chip follows.
+        upgrade.GameObject.SetActive(upgradeOffered);
+        special.GameObject.SetActive(true);
+        f.Frames(1);
+        var under = upgradeOffered ? upgrade.WorldRect : Rect("BuyMeleeBtn").WorldRect;
+        var chip = special.WorldRect;
+        Assert.InRange(under.Y - chip.YMax, 20f, 40f);
+        Assert.True(chip.Center.X >= under.X && chip.Center.X <= under.XMax, $"the chip at {chip} is not over {under}");
     }
 
     [Theory]

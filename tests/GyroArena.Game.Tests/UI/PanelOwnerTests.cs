@@ -126,4 +126,37 @@ public sealed class PanelOwnerTests
         Assert.All(under, b => Assert.True(DrawnAlpha(b) == 1f, why));
         Assert.Equal(0, f.Game.Panels!.ButtonsUnderAd);
     }
+
+    [Fact]
+    public void The_gallery_sheet_of_heroes_waits_for_a_booster_card_and_stands_alone_as_a_panel()
+    {
+        // A booster new at the first board after the tutorial: its card opens by itself as the board comes up.
+        using var f = new BattleFixture(1, remote: static r =>
+        {
+            r.enable_booster = true;
+            r.enable_booster_freeze = 2;
+        });
+        var game = f.Game.Game;
+        var player = AutoPlayer.Prepare(game, 2, new StringWriter());
+        string? top = null;
+        bool cardUp = false;
+        game.Runtime.Tick(AutoPlayer.Frame);
+        using (var steps = player.Steps())
+        {
+            while (steps.MoveNext())
+            {
+                if (steps.Current == HeroesSheetAnswer.Screen)
+                {
+                    top = game.Panels?.Top?.Name;
+                    cardUp = game.BoosterController!.BoosterButtons.Any(b => b.AbilityActivationPanel is { ActiveInHierarchy: true });
+                }
+                game.Runtime.Tick(AutoPlayer.Frame);
+            }
+        }
+        Assert.Equal(0, player.ExitCode);
+        Assert.Equal(1, game.GlobalPrefs.GetAbilityActivationStatus(BoosterType.Freeze));
+        Assert.Equal("HeroesSheetLabels", top);
+        Assert.False(cardUp);
+        Assert.Equal(0, game.PanelRecord.OpenedOverAnother);
+    }
 }

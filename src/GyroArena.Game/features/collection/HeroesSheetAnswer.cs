@@ -13,8 +13,11 @@ public sealed class HeroesSheetAnswer : IAutoPlayAnswer
 {
     public const string Screen = "heroes";
 
-    /// <summary>Where the sheet is laid out: far enough along x that the arena is out of view.</summary>
-    public static readonly Vector3 SheetOffset = new(400f, 0f, 0f);
+    /// <summary>
+    /// Where the sheet is laid out: far enough along x that the arena is out of view, and far
+    /// enough inside the ground that a 21:9 view of it ends on ground at both sides.
+    /// </summary>
+    public static readonly Vector3 SheetOffset = new(200f, 0f, 0f);
 
     public const int Columns = 6;
     public const float Spacing = 6.4f;
@@ -23,17 +26,21 @@ public sealed class HeroesSheetAnswer : IAutoPlayAnswer
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
-        // After the first-run tutorial, whose mask would dim the sheet.
+        // After the first-run tutorial, whose mask would dim the sheet, and on a free board: the
+        // sheet is a panel of the owner's, so nothing opens over it and it opens over nothing.
         if (_seen || context.Phase != AutoPlayPhase.Arranging || Camera.Main is not { } camera
-            || context.Game.GameManager is not { HasCompletedTutorial: true } || context.Game.GameState == GameStates.Tutorial) return null;
+            || context.Game.GameManager is not { HasCompletedTutorial: true } || context.Game.GameState == GameStates.Tutorial
+            || context.Game.Panels is { BoardFree: false }) return null;
         _seen = true;
-        return Steps(camera);
+        return Steps(camera, context.Game.Panels);
     }
 
-    private static IEnumerator<string?> Steps(Camera camera)
+    private static IEnumerator<string?> Steps(Camera camera, PanelOwner? panels)
     {
         var sheet = new GameObject("HeroesSheet");
         var labels = UiFactory.Canvas("HeroesSheetLabels", HudBuilder.CoinOrder - 1);
+        // It has no way out of its own: it goes when its picture is taken.
+        panels?.AddPicture(labels);
         for (int level = 1; level <= ModelSpec.MaxLevel; level++)
         {
             int column = (level - 1) % Columns, row = (level - 1) / Columns;

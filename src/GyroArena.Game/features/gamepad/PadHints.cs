@@ -25,7 +25,7 @@ public sealed class PadHints : GameBehaviour
     /// <summary>Whether any badge is on screen.</summary>
     public bool AnyShown { get; private set; }
 
-    /// <summary>Where a badge sits on its button: on a top corner, or beside its left edge (a wide one, clear of a small button's face).</summary>
+    /// <summary>Where a badge sits on its button: on a top corner, or beside it (a wide one, clear of a small button's face).</summary>
     public enum Place { TopLeft, TopRight, Left }
 
     /// <summary>The badge of one pad button and where it sits.</summary>
@@ -91,10 +91,17 @@ public sealed class PadHints : GameBehaviour
             {
                 Place.TopLeft => new Vector2(r.X + Overlap, r.Y + Overlap),
                 Place.TopRight => new Vector2(r.XMax - Overlap, r.Y + Overlap),
-                _ => new Vector2(r.X - hint.Badge.Rect.SizeDelta.X * 0.5f - 8f, r.Center.Y),
+                _ => Beside(r, hint.Badge.Rect.SizeDelta.X),
             };
             hint.Badge.Transform.Position = new Vector3(at.X, at.Y, hint.Badge.Transform.Position.Z);
         }
+    }
+
+    // Beside the button's left edge, or its right one where the button stands at the canvas's left edge (the gear in landscape).
+    private static Vector2 Beside(Rect button, float width)
+    {
+        float left = button.X - width * 0.5f - 8f;
+        return new Vector2(left - width * 0.5f >= 0f ? left : button.XMax + width * 0.5f + 8f, button.Center.Y);
     }
 
     /// <summary>The close button of the panel on top: its own one, named so by every panel that has one.</summary>
