@@ -23,6 +23,12 @@ public sealed class GameOptions
     /// <summary>The content folder; the shipped one when null.</summary>
     public string? ContentFolder { get; init; }
 
+    /// <summary>The language the system asks for (<see cref="Languages.FromSystem"/>), taken on the first start; English when null.</summary>
+    public string? SystemLanguage { get; init; }
+
+    /// <summary>A language for this run only, over the player's saved choice (<c>--language</c>).</summary>
+    public string? Language { get; init; }
+
     /// <summary>Content already read and checked (see <see cref="GameScenes.ReadContent"/>); read from <see cref="ContentFolder"/> when null.</summary>
     public Task<SceneContent>? Content { get; init; }
 

@@ -31,6 +31,7 @@ public sealed partial class GameSystems
         Kit = new KitState(options.Notifications ?? new MemoryNotifications());
         ScreenLinks = options.ScreenLinks ?? new ScreenLinks(new GameSessionLink(this), new MatchBoardLink(this), new GameServicesLink(Analytics, Ads));
         BattleScreens = new BattleScreensLink(this);
+        Strings = new StringCatalog(options.ContentFolder ?? ContentLoader.DefaultFolder, static line => Engine.Log.Warning(GameLog.Tag + line));
     }
 
     public GameRuntime Runtime { get; }
@@ -73,6 +74,9 @@ public sealed partial class GameSystems
     /// <summary>What the screens read of the session, the board and the services.</summary>
     public IScreenLinks ScreenLinks { get; }
 
+    /// <summary>The texts a player reads, in the player's language, and its number formats.</summary>
+    public StringCatalog Strings { get; }
+
     /// <summary>What the battle asks of the screens.</summary>
     public IBattleScreens BattleScreens { get; set; }
 
@@ -99,6 +103,7 @@ public sealed partial class GameSystems
         PlayerPrefs.Store = options.Store ?? new MemoryPreferenceStore();
         Application.PersistentDataPath = options.DataFolder ?? Path.GetTempPath();
         AudioOutput.Current = options.Audio ?? new SilentAudioOutput();
+        ChooseLanguage(game, options);
 
         runtime.AddSystem(new InputSystem(options.Input, options.Gamepad));
         runtime.AddSystem(new UIEventSystem(runtime));
@@ -110,5 +115,15 @@ public sealed partial class GameSystems
 
         if (options.Scenes) GameScenes.Register(game, options.Content?.GetAwaiter().GetResult() ?? GameScenes.ReadContent(options.ContentFolder));
         return game;
+    }
+
+    // The first start takes the system's language and keeps it as the player's choice; a later
+    // start takes that choice, whatever the system says then. A run's override is not kept.
+    private static void ChooseLanguage(GameSystems game, GameOptions options)
+    {
+        var settings = game.PlayerSettings;
+        string saved = settings.Language;
+        if (Languages.Shipped(saved) == null) settings.Language = saved = Languages.Choose(null, null, options.SystemLanguage);
+        game.Strings.Use(Languages.Choose(options.Language, saved, null));
     }
 }

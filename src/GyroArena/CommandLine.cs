@@ -28,6 +28,7 @@ public static class CommandLine
     private static readonly Option<string?> ExportSave = new("--export-save") { Description = "Write the saved game of the data folder to FILE (readable JSON with a version and a checksum) and exit", HelpName = "FILE" };
     private static readonly Option<string?> ImportSave = new("--import-save") { Description = "Replace the saved game of the data folder with FILE (written by --export-save, or a backup), after checking it and backing the current one up, and exit", HelpName = "FILE" };
     private static readonly Option<int?> Replay = new("--replay") { CustomParser = WholeNumber, Description = "Watch kept battle N again in the window (1 = the latest of the last 20; P or Space pauses, S or Tab plays at 2x, Esc leaves); with --screenshots DIR a picture of it goes there", HelpName = "N" };
+    private static readonly Option<string?> Language = new("--language") { Description = "Show the game in this language for this run, over the one chosen in settings: en, de, es, fr or pt-BR", HelpName = "CODE" };
     private static readonly Option<(int Width, int Height)?> Window = new("--window") { CustomParser = WindowSize, Description = "Open the window at this size in pixels, e.g. 1600x900 (a wide window gets the landscape layout); default 540x960", HelpName = "WxH" };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
     private static readonly Option<int?> Balance = new("--balance") { CustomParser = WholeNumber, Description = "Balance lab: the built-in player plays levels 1-N headless on every seed of --seeds at once, then writes a CSV of attempts, plots and a summary into --out", HelpName = "N" };
@@ -40,11 +41,15 @@ public static class CommandLine
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("GyroArena: buy, merge and battle spinning tops.");
-        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TextSize, Window, ExportSave, ImportSave, Replay, TestMarker, Balance, Seeds, Out, Sweep, Shard, BalanceMerge })
+        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TextSize, Language, Window, ExportSave, ImportSave, Replay, TestMarker, Balance, Seeds, Out, Sweep, Shard, BalanceMerge })
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
             if (Given(r) is < 1) r.AddError("--frames must be at least 1");
+        });
+        Language.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && Languages.Shipped(r.Tokens[0].Value) == null) r.AddError($"--language must be one of {string.Join(", ", Languages.Codes)}");
         });
         Autoplay.Validators.Add(r =>
         {
@@ -194,6 +199,7 @@ public static class CommandLine
         AdFailRate = parse.GetValue(AdFailRate),
         AdChaos = parse.GetValue(AdChaos),
         TextSize = parse.GetValue(TextSize),
+        Language = parse.GetValue(Language),
         Window = parse.GetValue(Window),
         ExportSave = parse.GetValue(ExportSave),
         ImportSave = parse.GetValue(ImportSave),

@@ -38,6 +38,9 @@ public sealed record LaunchOptions
     /// <summary>The window's size in pixels at the start; null opens the default portrait one.</summary>
     public (int Width, int Height)? Window { get; init; }
 
+    /// <summary>The language of this run (a shipped code), over the player's saved choice; null keeps that choice.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Write the data folder's saved game to this file and exit.</summary>
     public string? ExportSave { get; init; }
 

@@ -192,6 +192,8 @@ public static class Launcher
             DataFolder = dataFolder,
             Store = store,
             Content = content,
+            SystemLanguage = Languages.FromSystem(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows()),
+            Language = options.Language,
             Input = options.Headless ? null : new RaylibInputSource(),
             Gamepad = options.Headless ? null : new RaylibGamepadSource(),
             Seed = RunSeed(options),

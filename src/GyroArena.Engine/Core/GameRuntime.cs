@@ -403,6 +403,22 @@ public sealed class GameRuntime
     }
 
     /// <summary>
+    /// Adds every component of the type in the loaded scenes to <paramref name="results"/>, those
+    /// on inactive objects too (a hidden panel's texts), in tree order.
+    /// </summary>
+    public void FindObjectsInLoadedScenes<T>(List<T> results) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        var found = new List<T>();
+        foreach (var s in Scenes.Loaded())
+            foreach (var root in s.RootObjects)
+            {
+                root.GetComponentsInChildren(found, includeInactive: true);
+                results.AddRange(found);
+            }
+    }
+
+    /// <summary>
     /// Gives the design canvas a new size and lays every UI element of the loaded scenes out again
     /// against it: each keeps its anchors and its offset from them, so an element anchored to the
     /// right edge stays there. Nothing is rebuilt, so a scene, an open panel or a drag goes on.

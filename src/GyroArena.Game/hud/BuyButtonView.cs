@@ -17,7 +17,7 @@ public sealed class BuyButtonView : GameBehaviour
     {
         CoinFace?.SetActive(true);
         AdFace?.SetActive(false);
-        if (PriceText != null) PriceText.Text = GameUtility.SimpleMoneyText(price);
+        if (PriceText != null) PriceText.Text = Game.Strings.Money(price);
     }
 
     public void ShowAdFace()

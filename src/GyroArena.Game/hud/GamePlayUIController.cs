@@ -87,7 +87,7 @@ public sealed partial class GamePlayUIController : GameBehaviour
 
     public void OnMoneyChange(int newMoneyValue)
     {
-        if (MoneyText != null) MoneyText.Text = GameUtility.SimpleMoneyText(newMoneyValue);
+        if (MoneyText != null) MoneyText.Text = Game.Strings.Money(newMoneyValue);
     }
 
     private void Trace(string text) => Game.ScreenLinks.Services.LogStringEvent(text);

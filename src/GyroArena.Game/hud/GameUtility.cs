@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace GyroArena.Game.Hud;
 
 public static class GameUtility
@@ -8,13 +6,14 @@ public static class GameUtility
 
     /// <summary>
     /// The one short money format of the game. Each step truncates to tenths of the next unit,
-    /// so a shown amount never rounds up (999 reads "0.9K": the cut-off is 999, not 1000).
+    /// so a shown amount never rounds up (999 reads "0.9K": the cut-off is 999, not 1000). A screen
+    /// shows an amount through <c>Game.Strings.Money</c>, in the player's language.
     /// </summary>
-    public static string SimpleMoneyText(int money)
+    public static string SimpleMoneyText(int money, IFormatProvider culture)
     {
         // Below the cut-off (and every negative amount) the plain integer is shown; formatting
         // the float would switch to exponent notation for large negative sums.
-        if (money < 999) return money.ToString(CultureInfo.CurrentCulture);
+        if (money < 999) return money.ToString(culture);
 
         float x = money;
         int step = 0;
@@ -26,8 +25,8 @@ public static class GameUtility
         while (step < Suffixes.Length - 1 && x >= 999f);
 
         string number = x != MathF.Floor(x)
-            ? x.ToString("0.0", CultureInfo.CurrentCulture)
-            : x.ToString(CultureInfo.CurrentCulture);
+            ? x.ToString("0.0", culture)
+            : x.ToString(culture);
         return number + Suffixes[step];
     }
 }

@@ -101,7 +101,7 @@ public sealed class MoneyLabel : GameBehaviour
         int amount = Truncate(numCoin);
         _anchor = position;
         _lastAmountAt = Time.GameTimeAsDouble;
-        if (MoneyText != null) MoneyText.Text = Game.MoneyTexts.Get(amount);
+        if (MoneyText != null) MoneyText.Text = Game.MoneyTexts.Get(amount, Game.Strings);
         if (CanvasGroup != null) CanvasGroup.Alpha = 1f;
         if (Coins != null)
         {
@@ -149,7 +149,7 @@ public sealed class MoneyLabel : GameBehaviour
 
     /// <summary>
     /// A battle shows the same few amounts over and over: each is formatted once, while the
-    /// culture stays the same; the cache is kept small since it only needs the amounts of the
+    /// language stays the same; the cache is kept small since it only needs the amounts of the
     /// current game. It also holds the list the rising labels are gathered into for each amount.
     /// </summary>
     public sealed class TextCache
@@ -160,15 +160,16 @@ public sealed class MoneyLabel : GameBehaviour
         private readonly Dictionary<int, string> _texts = new();
         private CultureInfo? _culture;
 
-        public string Get(int amount)
+        public string Get(int amount, StringCatalog strings)
         {
-            var culture = CultureInfo.CurrentCulture;
+            ArgumentNullException.ThrowIfNull(strings);
+            var culture = strings.Culture;
             if (!ReferenceEquals(culture, _culture) || _texts.Count >= CachedTexts)
             {
                 _texts.Clear();
                 _culture = culture;
             }
-            if (!_texts.TryGetValue(amount, out var text)) _texts[amount] = text = GameUtility.SimpleMoneyText(amount);
+            if (!_texts.TryGetValue(amount, out var text)) _texts[amount] = text = GameUtility.SimpleMoneyText(amount, culture);
             return text;
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GyroArena.Engine;
 
 namespace GyroArena.Game.Tests.UI;
@@ -26,7 +27,7 @@ public sealed class GameSceneScreensTests
         {
             var hud = f.Game.GamePlayUI!;
             Assert.Equal("Level : 1", hud.GameStartUIHandler!.LevelIndexText!.Text);
-            Assert.Equal(GameUtility.SimpleMoneyText(f.Gm.PlayerMoney), hud.MoneyText!.Text);
+            Assert.Equal(GameUtility.SimpleMoneyText(f.Gm.PlayerMoney, CultureInfo.InvariantCulture), hud.MoneyText!.Text);
 
             hud.GameStartUIHandler.FightButton!.GetComponent<UIButton>()!.Click();
             Assert.True(f.Gm.IsStarted);

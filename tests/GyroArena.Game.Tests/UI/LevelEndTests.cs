@@ -1,3 +1,4 @@
+using System.Globalization;
 using GyroArena.Engine;
 
 namespace GyroArena.Game.Tests.UI;
@@ -171,7 +172,7 @@ public sealed class LevelEndTests : IDisposable
         for (int i = 0; i < 400; i++)
         {
             _f.Frames(1);
-            Assert.Equal(GameUtility.SimpleMoneyText(wheel.CurrentMultiplier * 950), wheel.RewardText!.Text);
+            Assert.Equal(GameUtility.SimpleMoneyText(wheel.CurrentMultiplier * 950, CultureInfo.InvariantCulture), wheel.RewardText!.Text);
         }
         Assert.Contains(3, wheel.Multipliers);
     }
@@ -195,7 +196,7 @@ public sealed class LevelEndTests : IDisposable
         _f.Seconds(view.SpinDuration / 4f);
         Assert.Equal(multiplier, view.CurrentMultiplier);
         Assert.Equal(multiplier * (wheel ? 950 : 500), view.UpdatedCoins);
-        Assert.Equal(text ?? GameUtility.SimpleMoneyText(multiplier * 950), view.RewardText.Text);
+        Assert.Equal(text ?? GameUtility.SimpleMoneyText(multiplier * 950, CultureInfo.InvariantCulture), view.RewardText.Text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using GyroArena.Engine;
 
@@ -21,7 +22,7 @@ public sealed class MoneyPopupTests
         game.Frames(6);
         MoneyLabel.Show(game.Game, at + new Vector3(1f, 0f, 0f), 12000f, Take);
         Assert.Single(made);
-        Assert.Equal(GameUtility.SimpleMoneyText(16000), made[0].GetComponent<MoneyLabel>()!.MoneyText!.Text);
+        Assert.Equal(GameUtility.SimpleMoneyText(16000, CultureInfo.InvariantCulture), made[0].GetComponent<MoneyLabel>()!.MoneyText!.Text);
 
         // Past the merge window the first label is still rising: a new amount gets its own, above it.
         game.Frames(30);

@@ -18,34 +18,8 @@ public sealed class ScreenMathTests
     [InlineData(int.MaxValue, "2.1B")]
     [InlineData(-5000, "-5000")]
     [InlineData(int.MinValue, "-2147483648")]
-    public void Money_text_truncates_each_step(int money, string expected)
-    {
-        var saved = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        try
-        {
-            Assert.Equal(expected, GameUtility.SimpleMoneyText(money));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = saved;
-        }
-    }
-
-    [Fact]
-    public void Money_text_uses_the_players_decimal_separator()
-    {
-        var saved = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-        try
-        {
-            Assert.Equal("1,1K", GameUtility.SimpleMoneyText(1100));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = saved;
-        }
-    }
+    public void Money_text_truncates_each_step(int money, string expected) =>
+        Assert.Equal(expected, GameUtility.SimpleMoneyText(money, CultureInfo.InvariantCulture));
 
     [Theory]
     [InlineData(0f, 100f, 0.95f, 95)]
@@ -136,10 +110,10 @@ public sealed class ScreenMathTests
     {
         int earned = SpinZoneMath.EarnedFrom(950.5f);
         Assert.Equal(950, earned);
-        Assert.Equal("950", GameUtility.SimpleMoneyText(earned));
+        Assert.Equal("950", GameUtility.SimpleMoneyText(earned, CultureInfo.InvariantCulture));
         int offer = SpinZoneMath.Offer(3, earned);
         Assert.Equal(2850, offer);
-        Assert.Equal("2.8K", GameUtility.SimpleMoneyText(offer));
+        Assert.Equal("2.8K", GameUtility.SimpleMoneyText(offer, CultureInfo.InvariantCulture));
     }
 
     [Theory]

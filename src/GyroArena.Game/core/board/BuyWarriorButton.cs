@@ -54,7 +54,7 @@ public sealed class BuyWarriorButton : GameBehaviour
     public void UpdateText(int value)
     {
         Price = Math.Max(value, MinimumPrice);
-        if (PriceText is not null) PriceText.Text = GameUtility.SimpleMoneyText(Price);
+        if (PriceText is not null) PriceText.Text = Game.Strings.Money(Price);
         ShowFace();
     }
 

@@ -4,7 +4,7 @@ namespace GyroArena.Game.Core;
 
 /// <summary>
 /// The comfort settings of the settings panel, kept in the preference store beside the sound and
-/// vibration switches: master volume, reduced motion, the text size and the board's level badges.
+/// vibration switches: master volume, reduced motion, the text size, the board's level badges and the language.
 /// Read straight from the store, so every screen sees the same value. One per game (<c>Game.PlayerSettings</c>).
 /// </summary>
 public sealed class PlayerSettings
@@ -13,6 +13,7 @@ public sealed class PlayerSettings
     public const string ReduceMotionKey = "ReduceMotion";
     public const string LargeTextKey = "LargeText";
     public const string LevelBadgesKey = "LevelBadges";
+    public const string LanguageKey = "Language";
 
     /// <summary>The larger of the two text sizes, as a factor of the normal one.</summary>
     public const float LargeTextScale = 1.25f;
@@ -50,6 +51,13 @@ public sealed class PlayerSettings
     {
         get => PlayerPrefs.GetInt(LevelBadgesKey, 1) != 0;
         set => PlayerPrefs.SetInt(LevelBadgesKey, value ? 1 : 0);
+    }
+
+    /// <summary>The language the player chose (a code of <see cref="Languages.Codes"/>), empty before the first start chose one.</summary>
+    public string Language
+    {
+        get => PlayerPrefs.GetString(LanguageKey, "");
+        set => PlayerPrefs.SetString(LanguageKey, value ?? "");
     }
 
     private static float Finite(float v) => float.IsFinite(v) ? v : 1f;

@@ -33,7 +33,7 @@ public sealed class SpinWheel : MultiplierSpinnerView
         _adInFlight = false;
         NoThanksButton?.SetActive(false);
         _earnedCurrency = SpinZoneMath.EarnedFrom(Game.ScreenLinks.Session.CurrentLevelEarnedCoins);
-        string money = GameUtility.SimpleMoneyText(_earnedCurrency);
+        string money = Game.Strings.Money(_earnedCurrency);
         if (EarnedCoinsText != null) EarnedCoinsText.Text = "+" + money + "  <sprite=0>";
         if (RewardedCoinsText != null) RewardedCoinsText.Text = money;
         Run(_earnedCurrency);
@@ -52,7 +52,7 @@ public sealed class SpinWheel : MultiplierSpinnerView
 
     public void SetSpinReward() => Run(_earnedCurrency);
 
-    protected override string OfferText(int offer) => GameUtility.SimpleMoneyText(offer);
+    protected override string OfferText(int offer) => Game.Strings.Money(offer);
 
     public void ClaimReward()
     {

@@ -63,7 +63,7 @@ public sealed class MissionClaimDialogue : GameBehaviour
         if (MissionTitleText != null) MissionTitleText.Text = missionTitle;
         if (MissionCompletedCountText != null)
             MissionCompletedCountText.Text = string.Format(CultureInfo.InvariantCulture, "MISSION {0} COMPLETED", missionid + 1);
-        if (CurrencyText != null) CurrencyText.Text = GameUtility.SimpleMoneyText(currency);
+        if (CurrencyText != null) CurrencyText.Text = Game.Strings.Money(currency);
         _reward = currency;
         _missionId = missionid;
         _slot = slot;

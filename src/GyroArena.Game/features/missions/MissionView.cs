@@ -26,7 +26,7 @@ public sealed class MissionView : GameBehaviour
 
     public void ShowBalance()
     {
-        if (PlayerMoneyText != null) PlayerMoneyText.Text = GameUtility.SimpleMoneyText(Game.ScreenLinks.Session.PlayerMoney);
+        if (PlayerMoneyText != null) PlayerMoneyText.Text = Game.Strings.Money(Game.ScreenLinks.Session.PlayerMoney);
     }
 
     public void SetMissionTitle(string title)
@@ -36,7 +36,7 @@ public sealed class MissionView : GameBehaviour
 
     public void SetRewardCurrency(int reward)
     {
-        if (RewardText != null) RewardText.Text = GameUtility.SimpleMoneyText(reward);
+        if (RewardText != null) RewardText.Text = Game.Strings.Money(reward);
     }
 
     /// <summary>Shows a ratio of the target: at 1 or more the completed look, below it the in-progress look.</summary>
@@ -52,12 +52,12 @@ public sealed class MissionView : GameBehaviour
     {
         if (ProgressText == null) return;
         float shown = Math.Min(Math.Max(progress, 0f), target);
-        ProgressText.Text = Format(type, shown) + " / " + Format(type, target);
+        ProgressText.Text = Format(Game.Strings, type, shown) + " / " + Format(Game.Strings, type, target);
     }
 
-    public static string Format(MissionType type, float value) => type switch
+    public static string Format(StringCatalog strings, MissionType type, float value) => type switch
     {
-        MissionType.EarnMoney or MissionType.SpendMoney => GameUtility.SimpleMoneyText((int)Math.Min(value, int.MaxValue)),
+        MissionType.EarnMoney or MissionType.SpendMoney => strings.Money((int)Math.Min(value, int.MaxValue)),
         // Play time is counted in seconds and read in minutes.
         MissionType.PlayForMinutes => string.Create(CultureInfo.InvariantCulture, $"{(int)value / 60}:{(int)value % 60:00}"),
         _ => ((int)value).ToString(CultureInfo.InvariantCulture),

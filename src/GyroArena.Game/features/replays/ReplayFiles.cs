@@ -95,7 +95,10 @@ public static class ReplayFiles
             Array.Sort(files, StringComparer.Ordinal);
             foreach (var file in files)
             {
-                hash.AppendData(Encoding.UTF8.GetBytes(Path.GetRelativePath(contentFolder, file).Replace('\\', '/')));
+                string name = Path.GetRelativePath(contentFolder, file).Replace('\\', '/');
+                // The string tables say how the screens read, not how a battle goes: a better translation keeps the kept battles.
+                if (name.StartsWith(StringTable.Folder + "/", StringComparison.Ordinal)) continue;
+                hash.AppendData(Encoding.UTF8.GetBytes(name));
                 hash.AppendData(File.ReadAllBytes(file));
             }
         }

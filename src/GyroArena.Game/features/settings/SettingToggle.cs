@@ -43,9 +43,10 @@ public sealed class SettingsNotice : GameBehaviour
         if (EngineObject.FindObjectOfType<SettingsNotice>() is { } notice) notice.Show(line);
     }
 
+    /// <summary>Shows <paramref name="line"/>, an English text of the tables or one already made in the player's language.</summary>
     public void Show(string line)
     {
-        if (Text != null) Text.Text = line;
+        if (Text != null) Text.Text = Game.Strings.Get(line);
         _left = ShowSeconds;
         if (Group != null) Group.Alpha = 1f;
     }

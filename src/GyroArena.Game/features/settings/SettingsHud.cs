@@ -38,25 +38,26 @@ public sealed class SettingsHud : HudPart
         var handler = root.AddComponent<SettingUIHandler>();
         handler.CanvasGroup = UiFactory.Group(root);
         handler.RectTransform = panel.Rect;
-        UiFactory.Text(panel.GameObject, "Title", TopCentre, new Vector2(700f, 110f), new Vector2(0f, 40f), "SETTINGS", 84f);
+        UiFactory.Text(panel.GameObject, "Title", TopCentre, new Vector2(700f, 110f), new Vector2(0f, 40f), game.Strings.Get("SETTINGS"), 84f);
 
         float y = 170f;
-        var soundCtl = Toggle(panel.GameObject, "Sound", "sound", y, SwitchedSetting.Sound);
+        var strings = game.Strings;
+        var soundCtl = Toggle(panel.GameObject, "Sound", "sound", y, SwitchedSetting.Sound, strings);
         var settings = game.PlayerSettings;
-        Volume(panel.GameObject, y += SettingsRow, settings);
-        var vibrateCtl = Toggle(panel.GameObject, "Vibration", "vibrate", haptics ? y += SettingsRow : y, SwitchedSetting.Vibration);
+        Volume(panel.GameObject, y += SettingsRow, settings, strings);
+        var vibrateCtl = Toggle(panel.GameObject, "Vibration", "vibrate", haptics ? y += SettingsRow : y, SwitchedSetting.Vibration, strings);
         vibrateCtl.GameObject.Transform.Parent!.GameObject.SetActive(haptics);
-        Switch(panel.GameObject, "Reduce motion", y += SettingsRow, () => settings.ReduceMotion, v => settings.ReduceMotion = v);
+        Switch(panel.GameObject, "Reduce motion", y += SettingsRow, () => settings.ReduceMotion, v => settings.ReduceMotion = v, strings);
         Switch(panel.GameObject, "Text size", y += SettingsRow, () => settings.LargeText, v =>
         {
             settings.LargeText = v;
             RenderSettings.TextScale = settings.TextScale;
-        }, "100 %", "125 %");
-        Switch(panel.GameObject, "Level badges", y += SettingsRow, () => settings.LevelBadges, v => settings.LevelBadges = v);
-        SaveFolder(panel.GameObject, y += SettingsRow);
+        }, strings, "100 %", "125 %");
+        Switch(panel.GameObject, "Level badges", y += SettingsRow, () => settings.LevelBadges, v => settings.LevelBadges = v, strings);
+        SaveFolder(panel.GameObject, y += SettingsRow, strings);
         RenderSettings.TextScale = settings.TextScale;
 
-        var close = DefaultButton.Mark(UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -50f), "CLOSE", UiPalette.SecondaryColor, fontSize: 56f));
+        var close = DefaultButton.Mark(UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -50f), strings.Get("CLOSE"), UiPalette.SecondaryColor, fontSize: 56f));
         close.AddListener(() =>
         {
             if (handler.Game.GamePlayUI is { } hud) hud.SettingUiOpen();
@@ -68,22 +69,22 @@ public sealed class SettingsHud : HudPart
         return (handler, soundCtl, vibrateCtl);
     }
 
-    private static GameObject Row(GameObject panel, string label, float y)
+    private static GameObject Row(GameObject panel, string label, float y, StringCatalog strings)
     {
         var row = UiFactory.Rect(panel, label + "Row", TopCentre, new Vector2(740f, 120f), new Vector2(0f, y)).GameObject;
         // Between the icon and the switch (or slider) on the right, so a long label shrinks rather than run under it.
-        UiFactory.Text(row, "Label", new Vector2(0f, 0.5f), new Vector2(370f, 90f), new Vector2(120f, 0f), label, 52f, align: TextAlign.Left).ShrinkToFit = true;
+        UiFactory.Text(row, "Label", new Vector2(0f, 0.5f), new Vector2(370f, 90f), new Vector2(120f, 0f), strings.Get(label), 52f, align: TextAlign.Left).ShrinkToFit = true;
         return row;
     }
 
-    private static SoundController Toggle(GameObject panel, string label, string icon, float y, SwitchedSetting setting)
+    private static SoundController Toggle(GameObject panel, string label, string icon, float y, SwitchedSetting setting, StringCatalog strings)
     {
-        var row = Row(panel, label, y);
+        var row = Row(panel, label, y, strings);
         var image = UiFactory.Image(row, "Icon", new Vector2(0f, 0.5f), new Vector2(100f, 100f), new Vector2(10f, 0f), Color.White, icon);
         image.RaycastTarget = false;
         var button = UiFactory.Button(row, label + "Toggle", new Vector2(1f, 0.5f), new Vector2(220f, 110f), Vector2.Zero, "", new Color(0f, 0f, 0f, 0f));
-        var off = Face(button.GameObject, "Off", "OFF", UiPalette.DisabledColor);
-        var on = Face(button.GameObject, "On", "ON", Color.Rgb(60, 190, 110));
+        var off = Face(button.GameObject, "Off", strings.Get("OFF"), UiPalette.DisabledColor);
+        var on = Face(button.GameObject, "On", strings.Get("ON"), Color.Rgb(60, 190, 110));
         var toggle = button.GameObject.AddComponent<SoundController>();
         toggle.Icon = setting == SwitchedSetting.Sound ? image : null;
         toggle.Setting = setting;
@@ -92,29 +93,29 @@ public sealed class SettingsHud : HudPart
         return toggle;
     }
 
-    private static void Switch(GameObject panel, string label, float y, Func<bool> read, Action<bool> write, string offLabel = "OFF", string onLabel = "ON")
+    private static void Switch(GameObject panel, string label, float y, Func<bool> read, Action<bool> write, StringCatalog strings, string offLabel = "OFF", string onLabel = "ON")
     {
-        var row = Row(panel, label, y);
+        var row = Row(panel, label, y, strings);
         var button = UiFactory.Button(row, label + "Toggle", new Vector2(1f, 0.5f), new Vector2(220f, 110f), Vector2.Zero, "", new Color(0f, 0f, 0f, 0f));
         var toggle = button.GameObject.AddComponent<SettingToggle>();
-        toggle.OffFace = Face(button.GameObject, "Off", offLabel, offLabel == "OFF" ? UiPalette.DisabledColor : UiPalette.SecondaryColor);
-        toggle.OnFace = Face(button.GameObject, "On", onLabel, Color.Rgb(60, 190, 110));
+        toggle.OffFace = Face(button.GameObject, "Off", strings.Get(offLabel), offLabel == "OFF" ? UiPalette.DisabledColor : UiPalette.SecondaryColor);
+        toggle.OnFace = Face(button.GameObject, "On", strings.Get(onLabel), Color.Rgb(60, 190, 110));
         toggle.Read = read;
         toggle.Write = write;
         button.AddListener(toggle.OnClick);
     }
 
     // Copies the saved game now and shows the folder of copies; a copy goes back with --import-save.
-    private static void SaveFolder(GameObject panel, float y)
+    private static void SaveFolder(GameObject panel, float y, StringCatalog strings)
     {
-        var row = Row(panel, SaveFolderButton.Label, y);
-        var button = UiFactory.Button(row, "SaveFolderButton", new Vector2(1f, 0.5f), new Vector2(220f, 110f), Vector2.Zero, "OPEN", UiPalette.SecondaryColor);
+        var row = Row(panel, SaveFolderButton.Label, y, strings);
+        var button = UiFactory.Button(row, "SaveFolderButton", new Vector2(1f, 0.5f), new Vector2(220f, 110f), Vector2.Zero, strings.Get("OPEN"), UiPalette.SecondaryColor);
         button.AddListener(button.GameObject.AddComponent<SaveFolderButton>().Press);
     }
 
-    private static void Volume(GameObject panel, float y, PlayerSettings settings)
+    private static void Volume(GameObject panel, float y, PlayerSettings settings, StringCatalog strings)
     {
-        var row = Row(panel, "Volume", y);
+        var row = Row(panel, "Volume", y, strings);
         var bar = UiFactory.Rect(row, "VolumeSlider", new Vector2(1f, 0.5f), new Vector2(300f, 44f), Vector2.Zero);
         var slider = bar.GameObject.AddComponent<UISlider>();
         slider.Interactable = true;
