@@ -117,13 +117,25 @@ public sealed partial class GameSystems
         return game;
     }
 
-    // The first start takes the system's language and keeps it as the player's choice; a later
-    // start takes that choice, whatever the system says then. A run's override is not kept.
+    // The first start takes the system's language and keeps it as the player's choice (written
+    // with the first scene, so a game that only reads its store writes nothing); a later start
+    // takes that choice, whatever the system says then. A run's override is not kept.
     private static void ChooseLanguage(GameSystems game, GameOptions options)
     {
         var settings = game.PlayerSettings;
-        string saved = settings.Language;
-        if (Languages.Shipped(saved) == null) settings.Language = saved = Languages.Choose(null, null, options.SystemLanguage);
+        string? saved = Languages.Shipped(settings.Language);
+        if (saved == null)
+        {
+            string system = Languages.Choose(null, null, options.SystemLanguage);
+            Action<Scene>? keep = null;
+            keep = _ =>
+            {
+                game.Runtime.SceneLoaded -= keep;
+                if (Languages.Shipped(settings.Language) == null) settings.Language = system;
+            };
+            game.Runtime.SceneLoaded += keep;
+            saved = system;
+        }
         game.Strings.Use(Languages.Choose(options.Language, saved, null));
     }
 }
