@@ -94,12 +94,14 @@ internal sealed class Fonts : IDisposable
         return font;
     }
 
-    private static int[] Codepoints()
+    // ASCII and Latin-1 carry most of the shipped languages; beyond them only the few characters
+    // the string tables use (French œ, German low quotes), so the atlas stays small.
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        foreach (char c in "×…•→←↑↓★✓✔✗€—–‘’“”°") list.Add(c);
+        foreach (char c in "×…•→←↑↓★✓✔✗€—–‘’“”°œŒ„‚") list.Add(c);
         return list.ToArray();
     }
 

@@ -33,7 +33,7 @@ public sealed class SettingsHud : HudPart
         UiFactory.Image(root, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.5f)).Rect.Stretch();
         // A desktop has no vibration motor: its switch is left out there.
         bool haptics = HapticsController.HapticsSupported(game);
-        int rows = haptics ? 7 : 6;
+        int rows = haptics ? 8 : 7;
         var panel = UiFactory.Panel(root, "Panel", Centre, new Vector2(860f, 200f + rows * SettingsRow + 190f));
         var handler = root.AddComponent<SettingUIHandler>();
         handler.CanvasGroup = UiFactory.Group(root);
@@ -55,6 +55,7 @@ public sealed class SettingsHud : HudPart
         }, strings, "100 %", "125 %");
         Switch(panel.GameObject, "Level badges", y += SettingsRow, () => settings.LevelBadges, v => settings.LevelBadges = v, strings);
         SaveFolder(panel.GameObject, y += SettingsRow, strings);
+        LanguageRow(panel.GameObject, y += SettingsRow, game);
         RenderSettings.TextScale = settings.TextScale;
 
         var close = DefaultButton.Mark(UiFactory.Button(panel.GameObject, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -50f), strings.Get("CLOSE"), UiPalette.SecondaryColor, fontSize: 56f));
@@ -69,11 +70,11 @@ public sealed class SettingsHud : HudPart
         return (handler, soundCtl, vibrateCtl);
     }
 
-    private static GameObject Row(GameObject panel, string label, float y, StringCatalog strings)
+    private static GameObject Row(GameObject panel, string label, float y, StringCatalog strings, float labelWidth = 370f)
     {
         var row = UiFactory.Rect(panel, label + "Row", TopCentre, new Vector2(740f, 120f), new Vector2(0f, y)).GameObject;
         // Between the icon and the switch (or slider) on the right, so a long label shrinks rather than run under it.
-        UiFactory.Text(row, "Label", new Vector2(0f, 0.5f), new Vector2(370f, 90f), new Vector2(120f, 0f), strings.Get(label), 52f, align: TextAlign.Left).ShrinkToFit = true;
+        UiFactory.Text(row, "Label", new Vector2(0f, 0.5f), new Vector2(labelWidth, 90f), new Vector2(120f, 0f), strings.Get(label), 52f, align: TextAlign.Left).ShrinkToFit = true;
         return row;
     }
 
@@ -111,6 +112,20 @@ public sealed class SettingsHud : HudPart
         var row = Row(panel, SaveFolderButton.Label, y, strings);
         var button = UiFactory.Button(row, "SaveFolderButton", new Vector2(1f, 0.5f), new Vector2(220f, 110f), Vector2.Zero, strings.Get("OPEN"), UiPalette.SecondaryColor);
         button.AddListener(button.GameObject.AddComponent<SaveFolderButton>().Press);
+    }
+
+    // The language by its own name; a press switches every text on screen to the next one at once.
+    private static void LanguageRow(GameObject panel, float y, GameSystems game)
+    {
+        var row = Row(panel, "Language", y, game.Strings, labelWidth: 240f);
+        var button = UiFactory.Button(row, "LanguageButton", new Vector2(1f, 0.5f), new Vector2(360f, 110f), Vector2.Zero,
+            Languages.NativeName(game.Strings.Language), UiPalette.SecondaryColor, fontSize: 44f);
+        var face = button.GameObject.GetComponentInChildren<UIText>();
+        button.AddListener(() =>
+        {
+            LanguageSwitch.To(game, Languages.Next(game.Strings.Language));
+            if (face != null) face.Text = Languages.NativeName(game.Strings.Language);
+        });
     }
 
     private static void Volume(GameObject panel, float y, PlayerSettings settings, StringCatalog strings)
