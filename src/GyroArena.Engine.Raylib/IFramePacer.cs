@@ -2,7 +2,7 @@ namespace GyroArena.Engine.Raylib;
 
 /// <summary>
 /// A run that decides its own frames (a battle watched again): how many game frames each window
-/// frame runs, each of what length, and a line shown over the top of the picture.
+/// frame runs, each of what length, and a line shown along the foot of the picture.
 /// </summary>
 public interface IFramePacer
 {
@@ -15,6 +15,6 @@ public interface IFramePacer
     /// <summary>The length of the next game frame.</summary>
     float NextFrameSeconds { get; }
 
-    /// <summary>The line drawn in a bar across the top of the picture; none when null.</summary>
+    /// <summary>The line (or lines, split at a line break) drawn in a bar along the foot of the picture; none when null.</summary>
     string? Caption { get; }
 }

@@ -117,6 +117,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
             if (IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
             ReadFocus(runtime);
             ApplyFullScreen(runtime);
+            ApplyWindowRequest(runtime);
             FollowWindowShape(runtime);
             if (_options.Pacer is { } pacer) RunPaced(runtime, pacer);
             else runtime.Tick(_options.FixedFrameSeconds > 0f ? _options.FixedFrameSeconds : frames == 0 ? 1f / 60f : GetFrameTime());
@@ -231,22 +232,39 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         EndMode2D();
     }
 
-    // A dark bar along the bottom edge of the design canvas (where a banner would stand) with the line centred in it.
+    // A dark bar along the bottom edge of the design canvas (where a banner would stand) with the lines centred in it:
+    // across a portrait canvas, and on a landscape one only as wide as its lines, clear of the HUD's columns at the sides.
     private void DrawCaption(string caption)
     {
-        const float Size = 36f, Bar = 72f;
-        float top = Screen.Height - Bar;
-        DrawRectangle(0, (int)top, Screen.Width, (int)Bar, new Raylib_cs.Color(10, 12, 18, 225));
+        const float Size = 36f, Line = 44f, Padding = 14f, Side = 28f;
         var font = _fonts!.Bold;
-        var extent = MeasureTextEx(font, caption, Size, 0f);
-        DrawTextEx(font, caption, new Vector2(MathF.Round((Screen.Width - extent.X) / 2f), MathF.Round(top + (Bar - extent.Y) / 2f)), Size, 0f, Raylib_cs.Color.White);
+        var lines = caption.Split('\n');
+        float widest = 0f;
+        foreach (var line in lines) widest = MathF.Max(widest, MeasureTextEx(font, line, Size, 0f).X);
+        float bar = lines.Length * Line + 2f * Padding, top = Screen.Height - bar;
+        float width = Screen.Landscape ? MathF.Min(Screen.Width, MathF.Round(widest + 2f * Side)) : Screen.Width;
+        DrawRectangle((int)((Screen.Width - width) / 2f), (int)top, (int)width, (int)bar, new Raylib_cs.Color(10, 12, 18, 225));
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var extent = MeasureTextEx(font, lines[i], Size, 0f);
+            DrawTextEx(font, lines[i], new Vector2(MathF.Round((Screen.Width - extent.X) / 2f), MathF.Round(top + Padding + i * Line + (Line - extent.Y) / 2f)), Size, 0f, Raylib_cs.Color.White);
+        }
     }
 
     /// <summary>The window's shape chooses the canvas; a change lays the UI out again before the frame runs.</summary>
     private static void FollowWindowShape(GameRuntime runtime)
     {
+        runtime.ScreenState.Window = (GetScreenWidth(), GetScreenHeight());
         var (width, height) = Screen.CanvasFor(GetScreenWidth(), GetScreenHeight());
         runtime.ResizeCanvas(width, height);
+    }
+
+    // A size the game asked for is set as a player dragging the window's edge would leave it.
+    private static void ApplyWindowRequest(GameRuntime runtime)
+    {
+        if (runtime.ScreenState.WindowRequest is not { } size) return;
+        runtime.ScreenState.WindowRequest = null;
+        SetWindowSize(size.Width, size.Height);
     }
 
     private void FitCanvas(int w, int h)

@@ -44,6 +44,12 @@ public sealed class GameOptions
     /// <summary>A kept battle to play again instead of the player's own level; the game then keeps and reports nothing.</summary>
     public BattleRecord? Replay { get; init; }
 
+    /// <summary>
+    /// A window size the built-in player turns the window to in the middle of a level, and back
+    /// (a check in the window that the layout switches live); none when null.
+    /// </summary>
+    public (int Width, int Height)? WindowSwitch { get; init; }
+
     /// <summary>Shows the developer buttons.</summary>
     public bool DevTools { get; init; }
 

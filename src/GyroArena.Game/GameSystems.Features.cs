@@ -28,6 +28,7 @@ public sealed partial class GameSystems
         new GiftBoxesFeature(),
         new GamepadFeature(),
         new ReplaysFeature(),
+        new WindowSwitchFeature(),
     ];
 
     // What the features registered: factories and rows only, never changed after the list is

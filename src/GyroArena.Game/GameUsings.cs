@@ -23,4 +23,5 @@ global using GyroArena.Game.Features.SpecialSpinners;
 global using GyroArena.Game.Features.Startup;
 global using GyroArena.Game.Features.Tutorial;
 global using GyroArena.Game.Features.Upgrades;
+global using GyroArena.Game.Features.WindowSwitch;
 global using GyroArena.Game.Hud;

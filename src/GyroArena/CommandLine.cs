@@ -30,6 +30,7 @@ public static class CommandLine
     private static readonly Option<int?> Replay = new("--replay") { CustomParser = WholeNumber, Description = "Watch kept battle N again in the window (1 = the latest of the last 20; P or Space pauses, S or Tab plays at 2x, Esc leaves); with --screenshots DIR a picture of it goes there", HelpName = "N" };
     private static readonly Option<string?> Language = new("--language") { Description = "Show the game in this language for this run, over the one chosen in settings: en, de, es, fr or pt-BR", HelpName = "CODE" };
     private static readonly Option<(int Width, int Height)?> Window = new("--window") { CustomParser = WindowSize, Description = "Open the window at this size in pixels, e.g. 1600x900 (a wide window gets the landscape layout); default 540x960", HelpName = "WxH" };
+    private static readonly Option<(int Width, int Height)?> SwitchWindow = new("--switch-window") { CustomParser = WindowSize, Description = "With --autoplay in a window: on the first board after the tutorial, turn the window to this size and back, once holding a spinner in a drag and once with the settings open, and report whether both carried on", HelpName = "WxH" };
     private static readonly Option<bool> TestMarker = new("--test-marker") { Hidden = true };
     private static readonly Option<int?> Balance = new("--balance") { CustomParser = WholeNumber, Description = "Balance lab: the built-in player plays levels 1-N headless on every seed of --seeds at once, then writes a CSV of attempts, plots and a summary into --out", HelpName = "N" };
     private static readonly Option<string?> Seeds = new("--seeds") { Description = "With --balance: the seeds, one (5) or a range (1-16); default 1-16", HelpName = "A-B" };
@@ -41,7 +42,7 @@ public static class CommandLine
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("GyroArena: buy, merge and battle spinning tops.");
-        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TextSize, Language, Window, ExportSave, ImportSave, Replay, TestMarker, Balance, Seeds, Out, Sweep, Shard, BalanceMerge })
+        foreach (var o in new Option[] { DataDir, Headless, Autoplay, Seed, Screenshot, Screenshots, Frames, RemoteConfig, Offline, Dev, Events, Notifications, Verbose, Ads, AdFill, AdFailRate, AdChaos, TextSize, Language, Window, SwitchWindow, ExportSave, ImportSave, Replay, TestMarker, Balance, Seeds, Out, Sweep, Shard, BalanceMerge })
             root.Options.Add(o);
         Frames.Validators.Add(r =>
         {
@@ -66,6 +67,7 @@ public static class CommandLine
             if (r.GetResult(Balance) != null && r.GetResult(BalanceMerge) != null) r.AddError("--balance-merge merges parts written earlier; it is not given with --balance");
             if (r.GetResult(ExportSave) != null && r.GetResult(ImportSave) != null) r.AddError("--export-save and --import-save are given one at a time");
             if (r.GetResult(Replay) != null && r.GetResult(Headless) != null) r.AddError("--replay plays in the window; it does not go with --headless");
+            if (r.GetResult(SwitchWindow) != null && (r.GetResult(Autoplay) == null || r.GetResult(Headless) != null)) r.AddError("--switch-window goes with --autoplay in the window, not with --headless");
         });
         TextSize.Validators.Add(r =>
         {
@@ -156,10 +158,10 @@ public static class CommandLine
         if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
         {
             if (w is >= 180 and <= 7680 && h is >= 240 and <= 4320) return (w, h);
-            r.AddError($"--window must be from 180x240 to 7680x4320, got '{text}'");
+            r.AddError($"{OptionName(r)} must be from 180x240 to 7680x4320, got '{text}'");
             return null;
         }
-        r.AddError($"--window expects WIDTHxHEIGHT in pixels (1600x900), got '{text}'");
+        r.AddError($"{OptionName(r)} expects WIDTHxHEIGHT in pixels (1600x900), got '{text}'");
         return null;
     }
 
@@ -201,6 +203,7 @@ public static class CommandLine
         TextSize = parse.GetValue(TextSize),
         Language = parse.GetValue(Language),
         Window = parse.GetValue(Window),
+        SwitchWindow = parse.GetValue(SwitchWindow),
         ExportSave = parse.GetValue(ExportSave),
         ImportSave = parse.GetValue(ImportSave),
         Replay = parse.GetValue(Replay),

@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>The language of this run (a shipped code), over the player's saved choice; null keeps that choice.</summary>
     public string? Language { get; init; }
 
+    /// <summary>With the built-in player in the window: the size it turns the window to mid-level and back, a drag and a panel in progress.</summary>
+    public (int Width, int Height)? SwitchWindow { get; init; }
+
     /// <summary>Write the data folder's saved game to this file and exit.</summary>
     public string? ExportSave { get; init; }
 

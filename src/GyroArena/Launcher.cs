@@ -198,6 +198,7 @@ public static class Launcher
             Gamepad = options.Headless ? null : new RaylibGamepadSource(),
             Seed = RunSeed(options),
             DevTools = options.Dev,
+            WindowSwitch = options.Headless ? null : options.SwitchWindow,
             Offline = options.Offline,
             Analytics = analytics,
             Reachability = DesktopReachability.Create(),

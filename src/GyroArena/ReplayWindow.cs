@@ -91,7 +91,8 @@ public sealed class ReplayWindow : IFramePacer
         {
             var r = _game.Replayer;
             string state = r is { Ended: true } ? "ended" : _paused ? "paused" : _fast ? "2x speed" : "playing";
-            return $"REPLAY  |  Level {_level}  |  {state}  |  P pause   S 2x   Esc leave";
+            // On a landscape canvas the keys take a second line, so the bar stays narrow enough for the middle, between the HUD's columns.
+            return $"REPLAY  |  Level {_level}  |  {state}{(Screen.Landscape ? "\n" : "  |  ")}P pause   S 2x   Esc leave";
         }
     }
 

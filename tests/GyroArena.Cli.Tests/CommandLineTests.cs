@@ -76,6 +76,9 @@ public class CommandLineTests
     [InlineData("--data-dir expects a folder, got '  '", "--data-dir", "  ")]
     [InlineData("--screenshots expects a folder, got ''", "--screenshots", "")]
     [InlineData("--out expects a folder, got ''", "--balance", "5", "--out", "")]
+    [InlineData("--switch-window expects WIDTHxHEIGHT in pixels (1600x900), got 'wide'", "--autoplay", "3", "--switch-window", "wide")]
+    [InlineData("--switch-window goes with --autoplay in the window, not with --headless", "--switch-window", "1600x900")]
+    [InlineData("--switch-window goes with --autoplay in the window, not with --headless", "--headless", "--autoplay", "3", "--switch-window", "1600x900")]
     public void A_command_line_that_cannot_be_used_gets_one_plain_line_and_a_pointer_to_help(string expected, params string[] args) =>
         Assert.Equal($"GyroArena: {expected} (GyroArena --help lists the options)", Refused(args));
 

@@ -41,6 +41,12 @@ public static class Screen
 
     /// <summary>Whether the game asks for a full-screen window; the window backend applies changes.</summary>
     public static bool FullScreen { get => Read.FullScreen; set => Write.FullScreen = value; }
+
+    /// <summary>The window's size in pixels as the window backend last read it; (0, 0) without a window.</summary>
+    public static (int Width, int Height) Window { get => Read.Window; set => Write.Window = value; }
+
+    /// <summary>A window size the game asks for (a check of the live layout switch); the window backend applies it once and clears it.</summary>
+    public static (int Width, int Height)? WindowRequest { get => Read.WindowRequest; set => Write.WindowRequest = value; }
 }
 
 /// <summary>The screen of one runtime.</summary>
@@ -52,4 +58,6 @@ internal sealed class ScreenState
     public int Width = Screen.DesignWidth;
     public int Height = Screen.DesignHeight;
     public bool FullScreen;
+    public (int Width, int Height) Window;
+    public (int Width, int Height)? WindowRequest;
 }

@@ -164,6 +164,30 @@ public sealed class LandscapeLayoutTests
         Assert.InRange(nearCorner.X, 1920f / 2f, 1920f - HudLayout.ColumnWidth);
     }
 
+    [Fact]
+    public void A_switch_keeps_the_level_and_the_open_panel_and_fits_the_panel_each_way()
+    {
+        using var f = new Board.BoardFixture(seed: Board.BoardFixture.WithBoard(("HLevel1", 0, 0)));
+        var scene = f.Game.MatchManager!.GameObject.Scene;
+        var unit = f.Game.MatchManager.UnitAt(0, 0);
+        var hud = f.Game.GamePlayUI!;
+        hud.SettingUiOpen();
+        f.Frames(30);
+        var card = hud.SettingUIHandler!.GetComponentsInChildren<RectTransform>().First(r => r.AnchorMin == new Vector2(0.5f) && r.Transform.Parent?.GameObject == hud.SettingUIHandler.GameObject);
+        var built = card.WorldRect;
+        foreach (var (width, height) in new[] { (1920, 1080), (2520, 1080), (Screen.DesignWidth, Screen.DesignHeight) })
+        {
+            f.Runtime.ResizeCanvas(width, height);
+            f.Frames(2);
+            Assert.Same(scene, f.Game.MatchManager!.GameObject.Scene);
+            Assert.Same(unit, f.Game.MatchManager.UnitAt(0, 0));
+            Assert.True(hud.SettingUIHandler.IsOpen && f.Game.Panels!.IsTop(hud.SettingUIHandler.GameObject), $"the settings closed at {width}x{height}");
+            var r = card.WorldRect;
+            Assert.True(r.X >= 0f && r.Y >= 0f && r.XMax <= width && r.YMax <= height - (width > height ? HudBuilder.BannerReserve : 0f), $"the settings' card is at {r} on {width}x{height}");
+        }
+        Assert.Equal(built, card.WorldRect);
+    }
+
     private static bool Overlap(Rect a, Rect b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }
