@@ -22,6 +22,12 @@ public sealed record AutoPlayAttempt
     /// <summary>Coins spent on the buy button while arranging.</summary>
     public int PricePaid { get; init; }
 
+    /// <summary>Coins paid from Fight to the decision: hits taken, and a bonus level's chest and coins.</summary>
+    public int BattleCoins { get; init; }
+
+    /// <summary>Coins paid on the level-end screen (the wheel).</summary>
+    public int LevelEndCoins { get; init; }
+
     /// <summary>The difficulty factor the wave was built with.</summary>
     public float Factor { get; init; }
 

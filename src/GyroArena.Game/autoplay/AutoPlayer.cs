@@ -205,6 +205,7 @@ public sealed class AutoPlayer
                     yield return null;
                 }
             else gm.MatchStarted();
+            int coinsAtFight = gm.PlayerMoney;
             double start = Time.GameTimeAsDouble;
             while (!gm.MatchEnded && Time.GameTimeAsDouble - start < BattleLimit)
             {
@@ -230,6 +231,7 @@ public sealed class AutoPlayer
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"level {level}: {(win ? "won" : "lost")}, {seconds:F2} s, coins {gm.PlayerMoney} ({gm.PlayerMoney - coinsBefore:+#;-#;0}), factor {_context.Game.GlobalPrefs.DifficultyFactor:F3}, units {heroes} v {enemies}{(gm.IsBonusLevel ? ", bonus" : "")}"));
             _context.Phase = AutoPlayPhase.LevelEnd;
+            int coinsAtDecision = gm.PlayerMoney;
             using (var answer = AnswerLevelEnd(gm, win))
                 while (answer.MoveNext()) yield return answer.Current;
             // The finished level is let go of before the next one loads: held over the scene change,
@@ -252,6 +254,8 @@ public sealed class AutoPlayer
                 CoinsBefore = coinsBefore,
                 CoinsAfter = _game.GameManager?.PlayerMoney ?? coinsAtEnd,
                 PricePaid = spent[0],
+                BattleCoins = coinsAtDecision - coinsAtFight,
+                LevelEndCoins = coinsAtEnd - coinsAtDecision,
                 Factor = factor,
                 PlayerPower = heroPower,
                 EnemyPower = enemyPower,
@@ -289,7 +293,14 @@ public sealed class AutoPlayer
         for (int i = 0; i < LevelEndFrames; i++)
         {
             yield return null;
-            if (win && EngineObject.FindObjectOfType<SpinWheel>() is { } wheel && wheel.NoThanksButton is { } decline && decline.ActiveInHierarchy)
+            // A claimed wheel resets the level itself once its coins have flown; No thanks is not
+            // pressed while the wheel's ad is on its way or on screen, where a player cannot reach it.
+            if (win && EngineObject.FindObjectOfType<SpinWheel>() is { Claimed: true })
+            {
+                yield return AutoPlayScreen.Victory;
+                yield break;
+            }
+            if (win && EngineObject.FindObjectOfType<SpinWheel>() is { AdInFlight: false } wheel && wheel.NoThanksButton is { } decline && decline.ActiveInHierarchy)
             {
                 yield return AutoPlayScreen.Victory;
                 wheel.OnNoThanks();

@@ -64,6 +64,8 @@ public static class BalanceCsv
                     Revives = Int(f[o + 13]),
                     Boosters = Int(f[o + 14]),
                     MissionsClaimed = Int(f[o + 15]),
+                    BattleCoins = Int(f[o + 16]),
+                    LevelEndCoins = Int(f[o + 17]),
                 };
                 rows.Add((variants ? f[0] : BalanceSweep.ShippedName, new BalanceRow(Int(f[o]), attempt)));
             }

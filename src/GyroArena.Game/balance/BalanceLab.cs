@@ -93,7 +93,7 @@ public static class BalanceLab
     }
 
     public const string CsvHeader =
-        "seed,level,try,won,game_seconds,coins_before,coins_after,price_paid,difficulty_factor,player_power,enemy_power,player_units,enemy_units,revives,boosters,missions_claimed";
+        "seed,level,try,won,game_seconds,coins_before,coins_after,price_paid,difficulty_factor,player_power,enemy_power,player_units,enemy_units,revives,boosters,missions_claimed,battle_coins,level_end_coins";
 
     /// <summary>One header line, then one line per attempt in the order given.</summary>
     public static void WriteCsv(TextWriter output, IEnumerable<BalanceRow> rows)
@@ -107,7 +107,7 @@ public static class BalanceLab
     {
         var (seed, a) = row;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{seed},{a.Level},{a.Try},{(a.Won ? 1 : 0)},{a.Seconds:F2},{a.CoinsBefore},{a.CoinsAfter},{a.PricePaid},{a.Factor:F3},{a.PlayerPower},{a.EnemyPower},{a.PlayerUnits},{a.EnemyUnits},{a.Revives},{a.Boosters},{a.MissionsClaimed}");
+            $"{seed},{a.Level},{a.Try},{(a.Won ? 1 : 0)},{a.Seconds:F2},{a.CoinsBefore},{a.CoinsAfter},{a.PricePaid},{a.Factor:F3},{a.PlayerPower},{a.EnemyPower},{a.PlayerUnits},{a.EnemyUnits},{a.Revives},{a.Boosters},{a.MissionsClaimed},{a.BattleCoins},{a.LevelEndCoins}");
     }
 
     /// <summary>"3-7" is seeds 3 to 7, "5" is seed 5 alone; null when the text is neither or runs backwards.</summary>

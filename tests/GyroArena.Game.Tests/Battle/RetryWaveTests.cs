@@ -1,6 +1,6 @@
 namespace GyroArena.Game.Tests.Battle;
 
-/// <summary>A lost generated level is retried against a wave no stronger than the one that won.</summary>
+/// <summary>A lost generated level is retried against a wave no stronger than the one that won, and weaker as the factor falls.</summary>
 public sealed class RetryWaveTests
 {
     private static readonly (string, int, int)[] Lost =
@@ -23,6 +23,7 @@ public sealed class RetryWaveTests
         f.Game.Game.GlobalPrefs.DifficultyFactor = factor;
         var mm = Attempt(f, level, Lost);
         var (lostCount, lostPower) = (mm.MonstersInMatch.Count, mm.MonstersInMatch.Sum(m => (long)m.Health));
+        long firstPower = lostPower;
         Assert.True(lostCount > 0);
         mm.CheckMatchWinStatus(false);
 
@@ -35,12 +36,23 @@ public sealed class RetryWaveTests
             (lostCount, lostPower) = (count, power);
             mm.CheckMatchWinStatus(false);
         }
+        // The board doubled since the first loss, yet three losses' fall of the factor is felt.
+        Assert.True(lostPower < firstPower, $"after three losses the wave still holds {lostPower} of the first {firstPower}");
 
         // A win forgets the wave: the next level's is drawn afresh.
         mm = Attempt(f, level, Retried);
         mm.CheckMatchWinStatus(true);
         Assert.Equal("", f.Game.Game.GlobalPrefs.LostWaveText);
     }
+
+    [Theory]
+    [InlineData(10000, 1.45f, 1.15f, 7931)] // the factor's own fall
+    [InlineData(10000, 0.2f, -0.1f, 7500)] // spent below zero: the wave uses the fallback 0.15
+    [InlineData(10000, -0.1f, -0.4f, 10000)] // both at the fallback: the wave the loss met, no stronger
+    [InlineData(10000, 0.9f, 1.2f, 10000)] // never raised
+    [InlineData(int.MaxValue, 2f, 1.5f, 1610612735)] // no int32 wrap on the largest budget
+    public void The_retry_budget_shrinks_with_the_factor_and_never_grows(int lost, float before, float after, int expected) =>
+        Assert.Equal(expected, EnemyWave.RetryBudget(lost, before, after, 0.15f));
 
     // A new attempt as the level end's reset starts one: the session's flags cleared, the arena rebuilt.
     private static MatchManager Attempt(BattleFixture f, int level, (string, int, int)[] board)

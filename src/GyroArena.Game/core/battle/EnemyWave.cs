@@ -82,6 +82,21 @@ public static class EnemyWave
         return SplitPower(Math.Min(power, lost.Power), heroHealth, lost.Count);
     }
 
+    /// <summary>
+    /// The most a retry's wave may hold after a loss: the lost budget shrunk as the loss lowered the
+    /// factor (each side of the ratio as the wave would use it, the fallback where the factor is
+    /// spent). Capping at the lost budget alone is not enough: a player who rebuys after the loss
+    /// raises the budget back to the cap, meets the same wave again and again, and the lowered
+    /// factor is never felt.
+    /// </summary>
+    public static int RetryBudget(int lostPower, float factorBefore, float factorAfter, float fallbackFactor)
+    {
+        double before = factorBefore > 0f ? factorBefore : fallbackFactor;
+        double after = factorAfter > 0f ? factorAfter : fallbackFactor;
+        if (!(before > 0) || !(after > 0)) return lostPower;
+        return Saturate(lostPower * Math.Min(1.0, after / before));
+    }
+
     /// <summary>The next placement cell: along a row from column 4 down to 0, then one row nearer.</summary>
     public static void Advance(ref int x, ref int y)
     {
@@ -119,7 +134,8 @@ public static class EnemyWave
 }
 
 /// <summary>
-/// A generated wave that beat the player: its level, the enemy count drawn for it and its budget.
+/// A generated wave that beat the player: its level, the enemy count drawn for it and the budget its
+/// retry may have at most (<see cref="EnemyWave.RetryBudget"/>).
 /// Kept in the preference store until a level is won, so a retry after a restart of the game
 /// meets the same rule.
 /// </summary>

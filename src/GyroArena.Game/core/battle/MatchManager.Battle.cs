@@ -109,6 +109,7 @@ public sealed partial class MatchManager
                 wave = EnemyWave.SplitPower(power, GetHeroHealth(), count);
             }
             _wave = new LostWave(level, count, power);
+            _waveFactor = Game.GlobalPrefs.DifficultyFactor;
             placed = CreateEnemySpinners(wave);
         }
         if (placed == 0) PlaceFallbackEnemy(userData);
@@ -127,15 +128,18 @@ public sealed partial class MatchManager
         return EnemyWave.EnemyCount(Game.Random, melee);
     }
 
-    // This attempt's generated wave, kept for the retry should it win.
+    // This attempt's generated wave, kept for the retry should it win, and the factor it was built with.
     private LostWave? _wave;
+    private float _waveFactor;
 
-    // A lost generated level keeps its wave for the retry; a won one forgets it.
+    // A lost generated level keeps its wave for the retry, its budget shrunk by the loss's fall of
+    // the factor (the factor is lowered before this); a won one forgets it.
     private void KeepWaveFor(bool playerWon)
     {
         if (Game.GameManager is { IsBonusLevel: true }) return;
         var prefs = Game.GlobalPrefs;
-        if (!playerWon && _wave != null) prefs.LostWaveText = _wave.ToText();
+        if (!playerWon && _wave != null)
+            prefs.LostWaveText = (_wave with { Power = EnemyWave.RetryBudget(_wave.Power, _waveFactor, prefs.DifficultyFactor, Configs.difficulty) }).ToText();
         else if (playerWon && prefs.LostWaveText.Length > 0) prefs.LostWaveText = "";
     }
 

@@ -27,10 +27,17 @@ public sealed class SpinWheel : MultiplierSpinnerView
 
     public SpinWheel() => SwingEase = Ease.InQuad;
 
+    /// <summary>The watch-ad claim is waiting on its ad.</summary>
+    public bool AdInFlight => _adInFlight;
+
+    /// <summary>The ad was watched and the multiplied coins paid; the coin animation resets the level.</summary>
+    public bool Claimed { get; private set; }
+
     protected override void OnEnable()
     {
         _finished = false;
         _adInFlight = false;
+        Claimed = false;
         NoThanksButton?.SetActive(false);
         _earnedCurrency = SpinZoneMath.EarnedFrom(Game.ScreenLinks.Session.CurrentLevelEarnedCoins);
         string money = Game.Strings.Money(_earnedCurrency);
@@ -82,6 +89,7 @@ public sealed class SpinWheel : MultiplierSpinnerView
             return;
         }
         _finished = true;
+        Claimed = true;
         if (NoThanksButton?.GetComponent<UIButton>() is { } decline) decline.Interactable = false;
         var services = Game.ScreenLinks.Services;
         Game.Missions.AdsWatched += 1f;
