@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -77,8 +78,10 @@ internal sealed partial class PhysicsWorld
             else if (NarrowPhase.Overlap(sphere, shape, identity, j.Orientation, c, j.Position)) results.Add(collider);
         }
         _candidates.Clear();
-        if (results.Count - first > 1) results.Sort(first, results.Count - first, BySequence);
+        // Sorted as a span with a kept comparison: a list's ranged sort wraps its comparer in a new
+        // delegate on every call, a unit's target search a step each. The same sort, so the same order.
+        if (results.Count - first > 1) CollectionsMarshal.AsSpan(results).Slice(first).Sort(BySequence);
     }
 
-    private static readonly Comparer<Collider> BySequence = Comparer<Collider>.Create(static (a, b) => (a.Body?.Sequence ?? 0).CompareTo(b.Body?.Sequence ?? 0));
+    private static readonly Comparison<Collider> BySequence = static (a, b) => (a.Body?.Sequence ?? 0).CompareTo(b.Body?.Sequence ?? 0);
 }

@@ -53,14 +53,22 @@ public static class BalanceLab
     }
 
     /// <summary>
-    /// Runs every seed, as many at once as there are cores (each on its own thread, where its
-    /// runtime is current); the results come back in seed order whatever order they finished in.
-    /// <paramref name="progress"/> hears (seed index, level reached) from the worker threads.
+    /// Seeds played at once when the caller does not say: twice the cores. Seeds differ in length
+    /// by up to 1.7×, so with one seed a core the cores fall idle one by one while the longest seeds
+    /// finish; with two a core the system keeps every core busy until the last round of seeds.
+    /// </summary>
+    public static int DefaultParallelism => 2 * Environment.ProcessorCount;
+
+    /// <summary>
+    /// Runs every seed, <see cref="DefaultParallelism"/> at once unless told (each on its own
+    /// thread, where its runtime is current); the results come back in seed order whatever order
+    /// they finished in. <paramref name="progress"/> hears (seed index, level reached) from the
+    /// worker threads.
     /// </summary>
     public static IReadOnlyList<BalanceSeedRun> Run(int levels, IReadOnlyList<int> seeds, Action<int, int>? progress = null, int? parallelism = null, Func<int, GameOptions>? compose = null)
     {
         var runs = new BalanceSeedRun[seeds.Count];
-        int workers = Math.Clamp(parallelism ?? Environment.ProcessorCount, 1, Math.Max(1, seeds.Count));
+        int workers = Math.Clamp(parallelism ?? DefaultParallelism, 1, Math.Max(1, seeds.Count));
         int next = -1;
         var threads = new Thread[workers];
         Exception? failure = null;

@@ -70,7 +70,13 @@ public sealed class PanelOwner : GameBehaviour
     }
 
     /// <summary>Whether the panel is known already.</summary>
-    public bool Knows(GameObject root) => _panels.Exists(e => ReferenceEquals(e.Root, root));
+    public bool Knows(GameObject root)
+    {
+        // A loop rather than a predicate: asked for every panel added, and a capturing lambda is a new object on each call.
+        for (int i = 0; i < _panels.Count; i++)
+            if (ReferenceEquals(_panels[i].Root, root)) return true;
+        return false;
+    }
 
     /// <summary>Whether a panel stands over the board.</summary>
     public bool AnyOpen

@@ -183,7 +183,7 @@ public static class BalanceCommand
                 {
                     try
                     {
-                        RunGroup(g, Math.Max(1, (int)Math.Ceiling(Environment.ProcessorCount * (double)g.Count() / pairs.Count)));
+                        RunGroup(g, Math.Max(1, (int)Math.Ceiling(BalanceLab.DefaultParallelism * (double)g.Count() / pairs.Count)));
                     }
                     catch (Exception e)
                     {

@@ -83,6 +83,23 @@ public class TriggerAndQueryTests
     }
 
     [Fact]
+    public void Overlap_sphere_answers_in_the_order_the_bodies_were_made_wherever_they_stand()
+    {
+        using var f = new PhysicsFixture(gravity: false);
+        // Made in an order that has nothing to do with where they stand, so the tree's own order differs.
+        var names = new List<string>();
+        for (int i = 0; i < 12; i++)
+        {
+            float angle = i * 2.4f;
+            PhysicsFixture.Sphere($"s{i}", new Vector3(MathF.Cos(angle) * (3 + i % 5 * 4), 0, MathF.Sin(angle) * (3 + i % 5 * 4)));
+            names.Add($"s{i}");
+        }
+        f.Steps(1);
+        var found = GyroArena.Engine.Physics.OverlapSphere(Vector3.Zero, 100f);
+        Assert.Equal(names, found.Select(c => c.Name));
+    }
+
+    [Fact]
     public void Overlap_sphere_finds_colliders_by_mask_and_reuses_the_callers_array()
     {
         using var f = new PhysicsFixture(gravity: false);
