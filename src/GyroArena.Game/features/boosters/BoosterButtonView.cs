@@ -27,7 +27,7 @@ public sealed class BoosterButtonView : GameBehaviour
         if (state == _shown) return;
         _shown = state;
         if (Face != null) Face.Color = state switch { 1 => ReadyColor, 2 => ReadyColor.WithAlpha(0.7f), _ => ChargingColor };
-        if (Status != null) Status.Text = state switch { 2 => "ACTIVE", 1 => "READY", _ => "" };
+        if (Status != null) Status.Text = state switch { 2 => Game.Strings.Get("ACTIVE"), 1 => Game.Strings.Get("READY"), _ => "" };
         if (Pulse != null) Pulse.Enabled = state == 1;
     }
 }

@@ -80,7 +80,7 @@ public sealed class BoosterController : GameBehaviour
             b.BoosterUnlockedButton?.GameObject.SetActive(b.Unlocked);
             b.BoosterLockedButton?.SetActive(!b.Unlocked);
             if (!b.Unlocked && b.LockStatementText != null)
-                b.LockStatementText.Text = string.Format(CultureInfo.InvariantCulture, "Reach Lvl {0}", b.LevelToUnlock);
+                b.LockStatementText.Text = Game.Strings.Format("Reach Lvl {0}", b.LevelToUnlock);
         }
     }
 

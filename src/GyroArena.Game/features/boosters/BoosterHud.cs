@@ -14,7 +14,7 @@ public sealed class BoosterHud : HudPart
 
     public override void BuildBattleControls(HudFrame hud)
     {
-        (Bar, Buttons) = BuildBoosters(hud.Canvas);
+        (Bar, Buttons) = BuildBoosters(hud.Canvas, hud.Game.Strings);
         hud.Controller.BoosterController = Bar;
     }
 
@@ -25,20 +25,21 @@ public sealed class BoosterHud : HudPart
     /// <summary>Active seconds of each booster once fired.</summary>
     public const float FreezeActiveTime = 4f, HealActiveTime = 2f, FrenzyActiveTime = 5f;
 
+    // The description's {0} is the booster's active time.
     private sealed record BoosterLook(BoosterType Type, string Name, Color Color, float ActiveTime, string Key, string Description);
 
     private static readonly BoosterLook[] BoosterLooks =
     [
-        new(BoosterType.Freeze, "FREEZE", Color.Rgb(90, 190, 255), FreezeActiveTime, "1", "Freezes every enemy spinner for 4 s.\nYour spinners take no damage meanwhile."),
+        new(BoosterType.Freeze, "FREEZE", Color.Rgb(90, 190, 255), FreezeActiveTime, "1", "Freezes every enemy spinner for {0} s.\nYour spinners take no damage meanwhile."),
         new(BoosterType.Heal, "HEAL", Color.Rgb(70, 205, 110), HealActiveTime, "2", "Heals each of your spinners\nby half of its starting health."),
-        new(BoosterType.Frenzy, "FRENZY", Color.Rgb(255, 120, 50), FrenzyActiveTime, "3", "For 5 s your spinners hit twice as hard\nand charge twice as fast."),
+        new(BoosterType.Frenzy, "FRENZY", Color.Rgb(255, 120, 50), FrenzyActiveTime, "3", "For {0} s your spinners hit twice as hard\nand charge twice as fast."),
     ];
 
     /// <summary>
     /// The battle's booster strip at the bottom (the battle camera leaves that space when boosters
     /// are on), one button per booster with its charge ring, and the introduction panels.
     /// </summary>
-    private static (GameObject holder, BoosterUI[] boosters) BuildBoosters(GameObject canvas)
+    private static (GameObject holder, BoosterUI[] boosters) BuildBoosters(GameObject canvas, StringCatalog strings)
     {
         var holder = UiFactory.Rect(canvas, "BoosterBar", BottomCentre, new Vector2(720f, 210f), new Vector2(-150f, -20f - HudBuilder.BannerReserve)).GameObject;
         var panels = UiFactory.Canvas("BoosterPanels", BoosterPanelOrder);
@@ -47,15 +48,15 @@ public sealed class BoosterHud : HudPart
         {
             var look = BoosterLooks[i];
             var slot = UiFactory.Rect(holder, look.Name, new Vector2(0.5f), new Vector2(220f, 210f), new Vector2(-240f + 240f * i, 0f)).GameObject;
-            boosters[i] = BuildBooster(slot, look);
-            boosters[i].AbilityActivationPanel = BuildActivationPanel(panels, look, out var ok);
+            boosters[i] = BuildBooster(slot, look, strings);
+            boosters[i].AbilityActivationPanel = BuildActivationPanel(panels, look, strings, out var ok);
             boosters[i].OkButton = ok;
         }
         holder.SetActive(false);
         return (holder, boosters);
     }
 
-    private static BoosterUI BuildBooster(GameObject slot, BoosterLook look)
+    private static BoosterUI BuildBooster(GameObject slot, BoosterLook look, StringCatalog strings)
     {
         var button = UiFactory.Button(slot, "Button", Centre, new Vector2(220f, 210f), Vector2.Zero, "", new Color(0.1f, 0.12f, 0.2f, 0.85f));
         var go = button.GameObject;
@@ -68,7 +69,7 @@ public sealed class BoosterHud : HudPart
         face.RaycastTarget = false;
         var status = UiFactory.Text(face.GameObject, "Status", Centre, new Vector2(120f, 50f), Vector2.Zero, "", 30f);
         status.RaycastTarget = false;
-        UiFactory.Text(go, "Name", BottomCentre, new Vector2(210f, 56f), new Vector2(0f, -8f), look.Name, 42f, look.Color).RaycastTarget = false;
+        UiFactory.Text(go, "Name", BottomCentre, new Vector2(210f, 56f), new Vector2(0f, -8f), strings.Get(look.Name), 42f, look.Color).RaycastTarget = false;
         UiFactory.Text(go, "Key", TopLeft, new Vector2(44f, 44f), new Vector2(8f, 6f), look.Key, 32f, new Color(1f, 1f, 1f, 0.7f)).RaycastTarget = false;
 
         var view = go.AddComponent<BoosterButtonView>();
@@ -99,17 +100,17 @@ public sealed class BoosterHud : HudPart
         return booster;
     }
 
-    private static GameObject BuildActivationPanel(GameObject canvas, BoosterLook look, out UIButton ok)
+    private static GameObject BuildActivationPanel(GameObject canvas, BoosterLook look, StringCatalog strings, out UIButton ok)
     {
         var (root, panel) = UiFactory.Modal(canvas, look.Name + "Activation", new Vector2(860f, 820f));
-        UiFactory.Text(panel, "Title", TopCentre, new Vector2(800f, 100f), new Vector2(0f, 40f), "NEW BOOSTER!", 80f, Color.Gold);
+        UiFactory.Text(panel, "Title", TopCentre, new Vector2(800f, 100f), new Vector2(0f, 40f), strings.Get("NEW BOOSTER!"), 80f, Color.Gold);
         var disc = UiFactory.Image(panel, "Disc", TopCentre, new Vector2(230f, 230f), new Vector2(0f, 165f), look.Color, corner: 115f);
         disc.OutlineColor = Color.White;
         disc.OutlineWidth = 6f;
-        UiFactory.Text(disc.GameObject, "Name", Centre, new Vector2(220f, 70f), Vector2.Zero, look.Name, 48f);
-        UiFactory.Text(panel, "Description", TopCentre, new Vector2(800f, 140f), new Vector2(0f, 420f), look.Description, 42f);
-        UiFactory.Text(panel, "Hint", TopCentre, new Vector2(800f, 60f), new Vector2(0f, 570f), $"Charges as you strike. Key {look.Key} in battle.", 36f, new Color(1f, 1f, 1f, 0.75f));
-        ok = DefaultButton.Mark(UiFactory.Button(panel, "OkBtn", BottomCentre, new Vector2(360f, 130f), new Vector2(0f, -45f), "OK", UiPalette.ButtonColor, fontSize: 64f));
+        UiFactory.Text(disc.GameObject, "Name", Centre, new Vector2(220f, 70f), Vector2.Zero, strings.Get(look.Name), 48f);
+        UiFactory.Text(panel, "Description", TopCentre, new Vector2(800f, 140f), new Vector2(0f, 420f), strings.Format(look.Description, look.ActiveTime), 42f);
+        UiFactory.Text(panel, "Hint", TopCentre, new Vector2(800f, 60f), new Vector2(0f, 570f), strings.Format("Charges as you strike. Key {0} in battle.", look.Key), 36f, new Color(1f, 1f, 1f, 0.75f));
+        ok = DefaultButton.Mark(UiFactory.Button(panel, "OkBtn", BottomCentre, new Vector2(360f, 130f), new Vector2(0f, -45f), strings.Get("OK"), UiPalette.ButtonColor, fontSize: 64f));
         root.SetActive(false);
         return root;
     }

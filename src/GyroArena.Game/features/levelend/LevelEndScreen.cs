@@ -23,6 +23,7 @@ public sealed class LevelEndScreen : GameBehaviour
     public const string BonusSubtitle = "Coins collected in the bonus level";
     public const string DefeatTitle = "DEFEAT";
     public const string DamageLabel = "Enemy health destroyed";
+    public const string PercentText = "{0}%";
 
     /// <summary>The saved hero list holds at most this many entries for a loss to owe a gift box.</summary>
     public const int GiftBoxHeroLimit = 14;
@@ -80,8 +81,8 @@ public sealed class LevelEndScreen : GameBehaviour
         s.CanShowBonusLevel = false;
         // A bonus level is won when its countdown ends: it destroyed no enemy team, it collected coins.
         bool bonus = s.IsBonusLevel;
-        if (WinTitleText != null) WinTitleText.Text = bonus ? BonusTitle : VictoryTitle;
-        if (WinSubtitleText != null) WinSubtitleText.Text = bonus ? BonusSubtitle : VictorySubtitle;
+        if (WinTitleText != null) WinTitleText.Text = Game.Strings.Get(bonus ? BonusTitle : VictoryTitle);
+        if (WinSubtitleText != null) WinSubtitleText.Text = Game.Strings.Get(bonus ? BonusSubtitle : VictorySubtitle);
         LevelCompleteObject?.SetActive(true);
     }
 
@@ -109,7 +110,7 @@ public sealed class LevelEndScreen : GameBehaviour
             Tween.To(() => s.Value, v => s.Value = v, share, 0.5f).SetTarget(s);
         }
         _currentProgress = DamageShare.Percent(share);
-        if (ProgressPercentageText != null) ProgressPercentageText.Text = _currentProgress + "%";
+        if (ProgressPercentageText != null) ProgressPercentageText.Text = Game.Strings.Format(PercentText, _currentProgress);
     }
 
     public void CheckToFirePlayForMinutesEvent()

@@ -13,6 +13,9 @@ public sealed class MissionClaimDialogue : GameBehaviour
 {
     public const string Claim2xPlacement = "mission_reward_multiplier";
 
+    /// <summary>The pop-up's heading, with the mission's number as players count them.</summary>
+    public const string CountTitle = "MISSION {0} COMPLETED";
+
     public UIText? MissionTitleText { get; set; }
     public UIText? MissionCompletedCountText { get; set; }
     public UIText? CurrencyText { get; set; }
@@ -60,9 +63,9 @@ public sealed class MissionClaimDialogue : GameBehaviour
 
     public void SetMissionInfo(string missionTitle, int currency, int missionid, int slot)
     {
-        if (MissionTitleText != null) MissionTitleText.Text = missionTitle;
+        if (MissionTitleText != null) MissionTitleText.Text = MissionTitles.Shown(Game.Strings, missionTitle);
         if (MissionCompletedCountText != null)
-            MissionCompletedCountText.Text = string.Format(CultureInfo.InvariantCulture, "MISSION {0} COMPLETED", missionid + 1);
+            MissionCompletedCountText.Text = Game.Strings.Format(CountTitle, missionid + 1);
         if (CurrencyText != null) CurrencyText.Text = Game.Strings.Money(currency);
         _reward = currency;
         _missionId = missionid;

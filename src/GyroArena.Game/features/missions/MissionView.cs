@@ -31,7 +31,7 @@ public sealed class MissionView : GameBehaviour
 
     public void SetMissionTitle(string title)
     {
-        if (MissionTitle != null) MissionTitle.Text = title;
+        if (MissionTitle != null) MissionTitle.Text = MissionTitles.Shown(Game.Strings, title);
     }
 
     public void SetRewardCurrency(int reward)
@@ -60,7 +60,7 @@ public sealed class MissionView : GameBehaviour
         MissionType.EarnMoney or MissionType.SpendMoney => strings.Money((int)Math.Min(value, int.MaxValue)),
         // Play time is counted in seconds and read in minutes.
         MissionType.PlayForMinutes => string.Create(CultureInfo.InvariantCulture, $"{(int)value / 60}:{(int)value % 60:00}"),
-        _ => ((int)value).ToString(CultureInfo.InvariantCulture),
+        _ => strings.Number((int)value),
     };
 
     public void MarkAsComplete()

@@ -8,7 +8,7 @@ public sealed class MissionsHud : HudPart
 {
     public DailyMissionController? Controller { get; private set; }
 
-    public override void BuildExtras(HudFrame hud) => Controller = BuildMissions(hud.StartPanel, hud.Controller);
+    public override void BuildExtras(HudFrame hud) => Controller = BuildMissions(hud.StartPanel, hud.Controller, hud.Game.Strings);
 
     public override void Wire(HudFrame hud, HudShortcuts shortcuts) => shortcuts.Missions = Controller;
 
@@ -22,7 +22,7 @@ public sealed class MissionsHud : HudPart
     private static readonly Color BadgeColor = Color.Rgb(230, 60, 60);
 
     /// <summary>The mission button on the start panel, the panel with its slots, and one claim pop-up per slot.</summary>
-    private static DailyMissionController BuildMissions(GameStartUIHandler start, GamePlayUIController controller)
+    private static DailyMissionController BuildMissions(GameStartUIHandler start, GamePlayUIController controller, StringCatalog strings)
     {
         var root = new GameObject("DailyMissionController");
         var missions = root.AddComponent<DailyMissionController>();
@@ -30,7 +30,7 @@ public sealed class MissionsHud : HudPart
 
         var button = UiFactory.Button(start.GameObject, "MissionBtn", TopLeft, new Vector2(150f, 150f), new Vector2(30f, 175f), "", Color.Rgb(150, 90, 230));
         UiFactory.Image(button.GameObject, "Icon", TopCentre, new Vector2(84f, 84f), new Vector2(0f, 10f), Color.White, "star").RaycastTarget = false;
-        UiFactory.Text(button.GameObject, "Label", BottomCentre, new Vector2(150f, 50f), new Vector2(0f, -6f), "TASKS", 34f).RaycastTarget = false;
+        UiFactory.Text(button.GameObject, "Label", BottomCentre, new Vector2(150f, 50f), new Vector2(0f, -6f), strings.Get("TASKS"), 34f).RaycastTarget = false;
         button.AddListener(missions.OnMissionButtonClick);
         var badge = UiFactory.Image(button.GameObject, "Notification", TopRight, new Vector2(56f, 56f), new Vector2(14f, -14f), BadgeColor, corner: 28f);
         badge.OutlineColor = Color.White;
@@ -53,18 +53,18 @@ public sealed class MissionsHud : HudPart
         missions.CutOut = cut.GameObject;
         missions.MissionTutorialHand = UiFactory.Hand(tutCanvas, "HandTutOnMission", UIPoint.At(UiFactory.RectOf(button), new Vector2(40f, 30f)), null).GameObject;
 
-        BuildMissionPanel(missions);
-        BuildClaimDialogues(missions, controller);
+        BuildMissionPanel(missions, strings);
+        BuildClaimDialogues(missions, controller, strings);
         return missions;
     }
 
-    private static void BuildMissionPanel(DailyMissionController missions)
+    private static void BuildMissionPanel(DailyMissionController missions, StringCatalog strings)
     {
         var canvas = UiFactory.Canvas("MissionsCanvas", MissionsOrder);
         var ui = UiFactory.Rect(canvas, "MissionsUI", Centre, Vector2.Zero).Stretch().GameObject;
         UiFactory.Image(ui, "Dim", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.6f)).Rect.Stretch();
         var panel = UiFactory.Panel(ui, "Panel", Centre, new Vector2(980f, 1440f)).GameObject;
-        UiFactory.Text(panel, "Title", TopCentre, new Vector2(900f, 110f), new Vector2(0f, 30f), "MISSIONS", 84f);
+        UiFactory.Text(panel, "Title", TopCentre, new Vector2(900f, 110f), new Vector2(0f, 30f), strings.Get("MISSIONS"), 84f);
 
         var balance = UiFactory.Image(panel, "Balance", TopCentre, new Vector2(380f, 90f), new Vector2(0f, 150f), new Color(0f, 0f, 0f, 0.5f), corner: 45f);
         balance.RaycastTarget = false;
@@ -73,19 +73,19 @@ public sealed class MissionsHud : HudPart
         var balanceText = UiFactory.Text(balance.GameObject, "Currency_Text", new Vector2(1f, 0.5f), new Vector2(270f, 80f), new Vector2(-20f, 0f), "0", 56f, Color.Gold, TextAlign.Right);
 
         for (int i = 0; i < MissionSlots; i++)
-            missions.MissionsObjects.Add(Slot(panel, i, balanceText, coin.Transform));
+            missions.MissionsObjects.Add(Slot(panel, i, balanceText, coin.Transform, strings));
 
-        var done = UiFactory.Text(panel, "MissionsCompleted", Centre, new Vector2(860f, 300f), Vector2.Zero, "Every mission is done!\nWell played.", 64f, Color.Gold);
+        var done = UiFactory.Text(panel, "MissionsCompleted", Centre, new Vector2(860f, 300f), Vector2.Zero, strings.Get("Every mission is done!\nWell played."), 64f, Color.Gold);
         done.GameObject.SetActive(false);
         missions.MissionsCompleted = done.GameObject;
 
-        var close = DefaultButton.Mark(UiFactory.Button(panel, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -40f), "CLOSE", UiPalette.SecondaryColor));
+        var close = DefaultButton.Mark(UiFactory.Button(panel, "Close", BottomCentre, new Vector2(360f, 120f), new Vector2(0f, -40f), strings.Get("CLOSE"), UiPalette.SecondaryColor));
         close.AddListener(missions.CloseMission);
         missions.MissionsUI = ui;
         ui.SetActive(false);
     }
 
-    private static Mission Slot(GameObject panel, int index, UIText balance, Transform coinTarget)
+    private static Mission Slot(GameObject panel, int index, UIText balance, Transform coinTarget, StringCatalog strings)
     {
         var card = UiFactory.Image(panel, $"Mission{index}", TopCentre, new Vector2(900f, 300f), new Vector2(0f, 265f + index * 320f), new Color(1f, 1f, 1f, 0.08f), corner: 30f);
         card.OutlineColor = new Color(1f, 1f, 1f, 0.2f);
@@ -109,8 +109,8 @@ public sealed class MissionsHud : HudPart
         var mission = go.AddComponent<Mission>();
         mission.MissionView = view;
         mission.Slot = index;
-        var claim = UiFactory.Button(go, "ClaimBtn", BottomRight, new Vector2(220f, 110f), new Vector2(-30f, -30f), "CLAIM", ClaimColor, mission.OnClaimBtn, 48f);
-        var skip = UiFactory.Button(go, "SkipBtn", BottomRight, new Vector2(220f, 110f), new Vector2(-30f, -30f), "SKIP", UiPalette.SecondaryColor, mission.OnSkipBtn, 44f);
+        var claim = UiFactory.Button(go, "ClaimBtn", BottomRight, new Vector2(220f, 110f), new Vector2(-30f, -30f), strings.Get("CLAIM"), ClaimColor, mission.OnClaimBtn, 48f);
+        var skip = UiFactory.Button(go, "SkipBtn", BottomRight, new Vector2(220f, 110f), new Vector2(-30f, -30f), strings.Get("SKIP"), UiPalette.SecondaryColor, mission.OnSkipBtn, 44f);
         UiFactory.AdMark(skip.GameObject, "Ad", TopRight, new Vector2(46f, 46f), new Vector2(8f, -8f));
         view.ClaimButton = claim.GameObject;
         view.SkipButton = skip.GameObject;
@@ -118,7 +118,7 @@ public sealed class MissionsHud : HudPart
         return mission;
     }
 
-    private static void BuildClaimDialogues(DailyMissionController missions, GamePlayUIController controller)
+    private static void BuildClaimDialogues(DailyMissionController missions, GamePlayUIController controller, StringCatalog strings)
     {
         var canvas = UiFactory.Canvas("MissionClaimCanvas", MissionClaimOrder);
         var blocker = UiFactory.Image(canvas, "blocker", Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.6f));
@@ -130,15 +130,15 @@ public sealed class MissionsHud : HudPart
             var panel = UiFactory.Panel(canvas, $"MissionClaimDialogue{i}", Centre, new Vector2(880f, 760f));
             var go = panel.GameObject;
             var d = go.AddComponent<MissionClaimDialogue>();
-            d.MissionCompletedCountText = UiFactory.Text(go, "Count", TopCentre, new Vector2(820f, 100f), new Vector2(0f, 40f), "MISSION 1 COMPLETED", 60f, Color.Gold);
+            d.MissionCompletedCountText = UiFactory.Text(go, "Count", TopCentre, new Vector2(820f, 100f), new Vector2(0f, 40f), strings.Format(MissionClaimDialogue.CountTitle, 1), 60f, Color.Gold);
             d.MissionTitleText = UiFactory.Text(go, "Title", TopCentre, new Vector2(800f, 90f), new Vector2(0f, 170f), "", 52f);
             var reward = UiFactory.Rect(go, "Reward", TopCentre, new Vector2(420f, 140f), new Vector2(0f, 300f)).GameObject;
             UiFactory.Image(reward, "Coin", new Vector2(0f, 0.5f), new Vector2(120f, 120f), Vector2.Zero, Color.Gold, "coin").RaycastTarget = false;
             d.CurrencyText = UiFactory.Text(reward, "Currency", new Vector2(1f, 0.5f), new Vector2(280f, 130f), Vector2.Zero, "0", 96f, Color.Gold, TextAlign.Left);
             d.StartPosition = reward.Transform;
             d.EndPosition = controller.Target;
-            d.ClaimButton = DefaultButton.Mark(UiFactory.Button(go, "ClaimBtn", BottomLeft, new Vector2(360f, 140f), new Vector2(60f, -60f), "CLAIM", ClaimColor, fontSize: 60f));
-            d.ClaimDoubleButton = UiFactory.Button(go, "Claim2xBtn", BottomRight, new Vector2(360f, 140f), new Vector2(-60f, -60f), "CLAIM 2X", UiPalette.ButtonColor, fontSize: 56f);
+            d.ClaimButton = DefaultButton.Mark(UiFactory.Button(go, "ClaimBtn", BottomLeft, new Vector2(360f, 140f), new Vector2(60f, -60f), strings.Get("CLAIM"), ClaimColor, fontSize: 60f));
+            d.ClaimDoubleButton = UiFactory.Button(go, "Claim2xBtn", BottomRight, new Vector2(360f, 140f), new Vector2(-60f, -60f), strings.Get("CLAIM 2X"), UiPalette.ButtonColor, fontSize: 56f);
             UiFactory.AdMark(d.ClaimDoubleButton.GameObject, "Ad", TopRight, new Vector2(54f, 54f), new Vector2(10f, -10f));
             go.SetActive(false);
             missions.MissionClaimDialogues.Add(d);
