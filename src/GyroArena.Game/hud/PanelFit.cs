@@ -36,8 +36,19 @@ public sealed class PanelFit : RuntimeSystem
         foreach (var canvasRoot in Canvas.Active(GameRuntime.Current))
         {
             if (canvasRoot.GetComponent<HudLayout>() != null) continue;
-            foreach (var t in canvasRoot.Transform.Children)
-                if (t.GameObject.GetComponent<RectTransform>() is { AnchorMin: { X: 0f, Y: 0f }, AnchorMax: { X: 1f, Y: 1f } } root) Fit(root);
+            FitWithin(canvasRoot.Transform);
+        }
+    }
+
+    // The full-screen roots under a canvas, and under a full-screen holder of such roots (a
+    // feature's layer that holds its panel), are fitted; a holder's own size stays as it is.
+    private static void FitWithin(Transform parent)
+    {
+        foreach (var t in parent.Children)
+        {
+            if (t.GameObject.GetComponent<RectTransform>() is not { AnchorMin: { X: 0f, Y: 0f }, AnchorMax: { X: 1f, Y: 1f } } root) continue;
+            if (root.GetComponent<FittedPanel>() != null || HasCentredCard(root)) Fit(root);
+            else FitWithin(root.Transform);
         }
     }
 

@@ -51,6 +51,14 @@ public sealed class PreviewAndCollectionTests
         // Scrolled to the end, the last row is whole above the banner.
         var last = collection.Cards[^1].GetComponent<RectTransform>()!.WorldRect;
         Assert.InRange(last.Y + last.Height, Screen.DesignHeight - HudBuilder.BannerReserve - 200f, Screen.DesignHeight - HudBuilder.BannerReserve);
+        // And on the shorter landscape canvas, where it scrolls further.
+        f.Runtime.ResizeCanvas(1920, 1080);
+        f.Frames(1);
+        collection.SetScroll(1e6f);
+        last = collection.Cards[^1].GetComponent<RectTransform>()!.WorldRect;
+        Assert.InRange(last.Y + last.Height, 1080f - HudBuilder.BannerReserve - 200f, 1080f - HudBuilder.BannerReserve);
+        f.Runtime.ResizeCanvas(Screen.DesignWidth, Screen.DesignHeight);
+        f.Frames(1);
         // Esc closes it as its close button does.
         Assert.True(f.Game.GamePlayUI!.CloseTopPanel());
         Assert.False(collection.IsOpen);

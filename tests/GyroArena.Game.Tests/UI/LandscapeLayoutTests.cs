@@ -105,17 +105,20 @@ public sealed class LandscapeLayoutTests
     {
         using var f = new ScreenFixture();
         f.Hud();
-        var roots = Canvas.Active(f.Runtime).Where(c => c.GetComponent<HudLayout>() == null)
-            .SelectMany(c => c.Transform.Children.Select(t => t.GameObject.GetComponent<RectTransform>()))
-            .Where(r => r is { AnchorMin: { X: 0f, Y: 0f }, AnchorMax: { X: 1f, Y: 1f } }).ToList();
-        var built = roots.Select(r => r!.WorldRect).ToList();
+        var canvases = Canvas.Active(f.Runtime).Where(c => c.GetComponent<HudLayout>() == null).ToList();
+        var roots = canvases.SelectMany(c => c.Transform.Children.Select(t => t.GameObject.GetComponent<RectTransform>()!))
+            .Where(r => r is { AnchorMin: { X: 0f, Y: 0f }, AnchorMax: { X: 1f, Y: 1f } })
+            // The free upgrade's panel stands one layer down, in its feature's full-screen holder.
+            .Append(canvases.SelectMany(c => c.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true)).Single(r => r.Name == "UpgradeSpinnersPanel"))
+            .ToList();
+        var built = roots.Select(r => r.WorldRect).ToList();
         f.Runtime.ResizeCanvas(width, height);
         f.Frames(1);
         var mrec = AdPlaceholder.Standard(AdFormat.MREC, AdScreenBuilder.MrecSize.X, AdScreenBuilder.MrecSize.Y);
         int fitted = 0;
         foreach (var root in roots)
         {
-            var cover = root!.WorldRect;
+            var cover = root.WorldRect;
             Assert.True(cover.X <= 0.5f && cover.Y <= 0.5f && cover.XMax >= width - 0.5f && cover.YMax >= height - 0.5f, $"{root.Name} leaves part of the canvas uncovered at {cover}");
             if (root.Transform.LocalScale.X < 1f) fitted++;
             foreach (var t in root.Transform.Children)
@@ -130,7 +133,7 @@ public sealed class LandscapeLayoutTests
         Assert.True(fitted >= 3, $"only {fitted} panels were made smaller");
         f.Runtime.ResizeCanvas(Screen.DesignWidth, Screen.DesignHeight);
         f.Frames(1);
-        Assert.Equal(built, roots.Select(r => r!.WorldRect).ToList());
+        Assert.Equal(built, roots.Select(r => r.WorldRect).ToList());
     }
 
     [Fact]

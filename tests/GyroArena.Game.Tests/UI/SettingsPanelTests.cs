@@ -108,7 +108,16 @@ public sealed class SettingsPanelTests : IDisposable
             Assert.Equal([backups], ((RecordingFolderOpener)f.Game.FolderOpener).Opened);
             var copy = SaveDocument.Read(File.ReadAllBytes(Assert.Single(Directory.GetFiles(backups))));
             Assert.Equal(7, copy.Entries.Single(e => e.Key == "Level").Value.Int);
-            Assert.Equal("Backed up", EngineObject.FindObjectOfType<SettingsNotice>()!.Text!.Text);
+            var notice = EngineObject.FindObjectOfType<SettingsNotice>()!;
+            Assert.Equal("Backed up", notice.Text!.Text);
+            // It stays over the settings it answered, and makes way for the next panel.
+            f.Seconds(0.5f);
+            Assert.Equal(1f, notice.Alpha, 2);
+            hud.Controller.SettingUiOpen();
+            var next = new GameObject("NextPanel");
+            f.Game.Panels!.Add(next, () => next.SetActive(false));
+            f.Seconds(0.3f);
+            Assert.Equal(0f, notice.Alpha);
         }
         finally
         {

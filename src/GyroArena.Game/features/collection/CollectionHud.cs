@@ -84,11 +84,11 @@ public sealed class CollectionHud : HudPart
         var root = UiFactory.Image(host, "SpinnerCollectionPanel", Centre, Vector2.Zero, Vector2.Zero, new Color(0.06f, 0.08f, 0.15f, 1f));
         root.Rect.Stretch();
         collection.SpinnerCollectionPanel = root.GameObject;
-        collection.SpinnerParent = UiFactory.Rect(root.GameObject, "Grid", TopCentre, new Vector2(1000f, 100f), new Vector2(0f, 240f));
+        collection.SpinnerParent = UiFactory.Rect(root.GameObject, "Grid", TopCentre, new Vector2(1000f, 100f), new Vector2(0f, SpinnerCollectionUI.HeaderHeight));
         int rows = (collection.TotalSpinners + 2) / 3;
-        collection.ScrollRange = MathF.Max(0f, rows * 400f + 280f - (Screen.DesignHeight - 240f));
+        collection.GridHeight = rows * 400f + 280f;
         // Drawn after the grid, so cards scrolled up pass under the header.
-        var header = UiFactory.Image(root.GameObject, "Header", TopCentre, new Vector2(1080f, 240f), Vector2.Zero, new Color(0.1f, 0.13f, 0.24f, 1f));
+        var header = UiFactory.Image(root.GameObject, "Header", TopCentre, new Vector2(1080f, SpinnerCollectionUI.HeaderHeight), Vector2.Zero, new Color(0.1f, 0.13f, 0.24f, 1f));
         UiFactory.Text(header.GameObject, "Title", TopCentre, new Vector2(700f, 100f), new Vector2(0f, 40f), "COLLECTION", 84f, Color.Gold);
         collection.UnlockedCountText = UiFactory.Text(header.GameObject, "TotalUnlocked", TopCentre, new Vector2(400f, 70f), new Vector2(0f, 145f), "1 / 24", 52f);
         var close = DefaultButton.Mark(UiFactory.Button(header.GameObject, "Close", TopRight, new Vector2(110f, 110f), new Vector2(-30f, 40f), "", UiPalette.SecondaryColor, collection.CloseSpinnerCollection));

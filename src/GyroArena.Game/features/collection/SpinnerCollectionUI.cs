@@ -20,8 +20,14 @@ public sealed class SpinnerCollectionUI : GameBehaviour
     /// <summary>The start panel's button; it shows once the tutorial is done, as the gallery opens only then.</summary>
     public GameObject? OpenButton { get; set; }
 
-    /// <summary>How far the grid may move up: its height beyond the visible window.</summary>
-    public float ScrollRange { get; set; }
+    /// <summary>The grid's height with the room kept under its last row for the banner.</summary>
+    public float GridHeight { get; set; }
+
+    /// <summary>How far the grid may move up: its height beyond the window under the header, on the canvas's current shape.</summary>
+    public float ScrollRange => MathF.Max(0f, GridHeight - (Screen.Height - HeaderHeight));
+
+    /// <summary>The header's height, where the grid starts.</summary>
+    public const float HeaderHeight = 240f;
     public float Scroll { get; set; }
 
     public List<SpinnerUI> Cards { get; } = new();

@@ -33,9 +33,12 @@ public sealed class SettingsNotice : GameBehaviour
     /// <summary>Real seconds a notice stays, then fades over a quarter of a second.</summary>
     public const float ShowSeconds = 1.4f;
 
+    private const float FadeSeconds = 0.25f;
+
     public UIText? Text { get; set; }
     public CanvasGroup? Group { get; set; }
     private float _left;
+    private GameObject? _saidUnder;
 
     /// <summary>Shows the line on the game's notice, if the scene has one.</summary>
     public static void Say(string line)
@@ -48,6 +51,7 @@ public sealed class SettingsNotice : GameBehaviour
     {
         if (Text != null) Text.Text = Game.Strings.Get(line);
         _left = ShowSeconds;
+        _saidUnder = Game.Panels?.Top;
         if (Group != null) Group.Alpha = 1f;
     }
 
@@ -58,6 +62,8 @@ public sealed class SettingsNotice : GameBehaviour
         if (_left <= 0f) return;
         // Real time: the notice must also go away while the settings panel holds the game still.
         _left = MathF.Max(0f, _left - Time.UnscaledDeltaTime);
-        if (Group != null) Group.Alpha = Math.Clamp(_left / 0.25f, 0f, 1f);
+        // It answered what was on top when it was said; a panel that comes up after that is not its own, and it makes way.
+        if (Game.Panels?.Top is { } top && top != _saidUnder) _left = MathF.Min(_left, FadeSeconds);
+        if (Group != null) Group.Alpha = Math.Clamp(_left / FadeSeconds, 0f, 1f);
     }
 }
