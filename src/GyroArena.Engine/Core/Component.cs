@@ -31,6 +31,7 @@ public abstract class Component : EngineObject
     internal bool Started;
     internal bool EnabledAndActive;   // OnEnable ran and OnDisable has not
     internal bool InUpdateList;
+    internal bool LateUpdateSkippedWithoutWindow;
     internal bool PendingStart;
     internal bool StartParked;        // pending, but off the list until enabled again
     internal long StartOrder;         // when it first waited for its Start
@@ -155,6 +156,13 @@ public abstract class Component : EngineObject
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void Update() { }
     protected internal virtual void LateUpdate() { }
+
+    /// <summary>
+    /// True for a component whose late update only places or turns what is drawn (a health bar
+    /// turned to the camera, a label kept over a unit): a runtime without a window skips it, as
+    /// nothing the game decides reads what it sets.
+    /// </summary>
+    protected internal virtual bool LateUpdateOnlyForDrawing => false;
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnApplicationPause(bool paused) { }

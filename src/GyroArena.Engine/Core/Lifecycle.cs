@@ -102,7 +102,11 @@ internal sealed class Lifecycle
         if (!_hooksByType.TryGetValue(type, out var hooks)) _hooksByType[type] = hooks = HooksOf(type);
         if ((hooks & Hooks.FixedUpdate) != 0) _fixedUpdate.Add(c);
         if ((hooks & Hooks.Update) != 0) _update.Add(c);
-        if ((hooks & Hooks.LateUpdate) != 0) _lateUpdate.Add(c);
+        if ((hooks & Hooks.LateUpdate) != 0)
+        {
+            c.LateUpdateSkippedWithoutWindow = c.LateUpdateOnlyForDrawing;
+            _lateUpdate.Add(c);
+        }
     }
 
     [Flags]
@@ -177,7 +181,13 @@ internal sealed class Lifecycle
 
     public void Update() => RunEach(_update, static x => x.Update());
 
-    public void LateUpdate() => RunEach(_lateUpdate, static x => x.LateUpdate());
+    // Headless, the bars, labels and billboards that only follow what is drawn are left where they are.
+    public void LateUpdate() => RunEach(_lateUpdate, _runtime.App.HasWindow
+        ? static x => x.LateUpdate()
+        : static x =>
+        {
+            if (!x.LateUpdateSkippedWithoutWindow) x.LateUpdate();
+        });
 
     // The hooks are static lambdas, cached by the compiler: a frame's passes allocate nothing.
     private void RunEach(List<Component> running, Action<Component> hook)

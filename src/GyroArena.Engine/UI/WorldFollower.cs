@@ -26,6 +26,8 @@ public sealed class WorldFollower : Component
 
     protected internal override void LateUpdate() => Follow();
 
+    protected internal override bool LateUpdateOnlyForDrawing => true;
+
     public void Follow()
     {
         var cam = Camera.Main;

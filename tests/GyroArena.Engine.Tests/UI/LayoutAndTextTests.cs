@@ -62,14 +62,18 @@ public class LayoutAndTextTests
     }
 
     [Fact]
-    public void A_world_follower_sits_at_the_projected_point_and_hides_behind_the_camera()
+    public void A_world_follower_sits_at_the_projected_point_and_hides_behind_the_camera_in_a_window_only()
     {
         using var k = new UITestKit();
         var cam = new GameObject("cam") { Tag = "MainCamera" };
         cam.AddComponent<Camera>();
         var rt = k.Element("label").Place(Vector2.Zero, new Vector2(100, 40), Vector2.Zero);
+        var start = rt.Transform.Position;
         var f = rt.GameObject.AddComponent<WorldFollower>();
         f.WorldPoint = new Vector3(0f, 0f, 10f);
+        k.F.Frames(1);
+        Assert.Equal(start, rt.Transform.Position); // headless: nothing is drawn, so nothing follows
+        k.F.Runtime.App.HasWindow = true;
         k.F.Frames(1);
         Assert.Equal(540f, rt.Transform.Position.X, 2);
         Assert.Equal(960f, rt.Transform.Position.Y, 2);

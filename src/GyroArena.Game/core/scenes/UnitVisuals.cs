@@ -233,6 +233,8 @@ public sealed class UnitBarsCanvas : GameBehaviour
 
     internal void Remove(UnitVisuals unit) => _units.Remove(unit);
 
+    protected override bool LateUpdateOnlyForDrawing => true;
+
     protected override void LateUpdate()
     {
         var cam = Camera.Main;

@@ -14,6 +14,8 @@ public sealed class BillBoard : GameBehaviour
 
     protected override void Start() => _cam = Camera.Main;
 
+    protected override bool LateUpdateOnlyForDrawing => true;
+
     protected override void LateUpdate()
     {
         if (_cam is null || _cam.IsDestroyed) return;
