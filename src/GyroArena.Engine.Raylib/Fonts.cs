@@ -1,24 +1,18 @@
-using System.Text;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
-
 namespace GyroArena.Engine.Raylib;
 
 /// <summary>
-/// The shipped DejaVu Sans faces, rasterised once at the largest size the UI draws, with mipmaps
-/// so small text stays smooth, for the characters the game uses. Rasterising is CPU work that needs
-/// no window, so it runs on another thread while the window opens; only the atlas upload waits for
-/// the window's GL context.
+/// The shipped DejaVu Sans faces as distance-field atlases (<see cref="DistanceFieldFace"/>), for
+/// the characters the game uses: one atlas a face serves every size, and outlines cost one pass
+/// more rather than eight. Rasterising is CPU work that needs no window, so it runs on other
+/// threads while the window opens; only the atlas upload waits for the window's GL context.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
+    /// <summary>The size text is measured at for layout (widths are kept at this size).</summary>
     public const int BaseSize = 96;
 
-    // The padding raylib's own TTF loader leaves around each glyph of an atlas, so text is drawn as it draws it.
-    private const int GlyphPadding = 4;
-
-    public Font Regular { get; }
-    public Font Bold { get; }
+    public DistanceFieldFace Regular { get; }
+    public DistanceFieldFace Bold { get; }
 
     public Fonts(string assetsFolder) : this(Rasterise(assetsFolder))
     {
@@ -32,66 +26,32 @@ internal sealed class Fonts : IDisposable
         Bold = Upload(faces.Bold);
     }
 
-    /// <summary>Rasterises both faces' glyphs into atlas images on another thread.</summary>
-    public static Task<RasterisedFaces> Rasterise(string assetsFolder) => Task.Run(() =>
+    /// <summary>Rasterises both faces' glyphs and takes their fields, each face on a thread of its own.</summary>
+    public static Task<RasterisedFaces> Rasterise(string assetsFolder)
     {
         var codepoints = Codepoints();
-        return new RasterisedFaces(
-            Rasterise(Path.Combine(assetsFolder, "fonts", "DejaVuSans.ttf"), codepoints),
-            Rasterise(Path.Combine(assetsFolder, "fonts", "DejaVuSans-Bold.ttf"), codepoints));
-    });
+        var regular = Rasterise(Path.Combine(assetsFolder, "fonts", "DejaVuSans.ttf"), codepoints);
+        var bold = Rasterise(Path.Combine(assetsFolder, "fonts", "DejaVuSans-Bold.ttf"), codepoints);
+        return Task.WhenAll(regular, bold).ContinueWith(_ => new RasterisedFaces(regular.Result, bold.Result), TaskScheduler.Default);
+    }
 
-    /// <summary>A face's glyphs and atlas image, not yet a texture; the font is null when its file cannot be used.</summary>
-    internal readonly record struct RasterisedFace(string Path, Font? Font, Image Atlas);
+    /// <summary>A face not yet uploaded; null when its file cannot be used.</summary>
+    internal readonly record struct RasterisedFace(string Path, DistanceFieldFace? Face);
 
     internal readonly record struct RasterisedFaces(RasterisedFace Regular, RasterisedFace Bold);
 
-    // The steps of raylib's LoadFontEx up to its texture upload, which is the only one that needs the GL context.
-    private static unsafe RasterisedFace Rasterise(string path, int[] codepoints)
-    {
-        if (!File.Exists(path)) return new RasterisedFace(path, null, default);
-        int size = 0;
-        byte* data = LoadFileData(path, ref size);
-        if (data == null) return new RasterisedFace(path, null, default);
-        try
-        {
-            fixed (int* wanted = codepoints)
-            {
-                GlyphInfo* glyphs = LoadFontData(data, size, BaseSize, wanted, codepoints.Length, FontType.Default);
-                if (glyphs == null) return new RasterisedFace(path, null, default);
-                Rectangle* recs = null;
-                var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
-                // Text is drawn from the atlas texture alone; a glyph's own image is only for drawing
-                // text into images, which the game never does, so none is kept (some megabytes a face).
-                for (int i = 0; i < codepoints.Length; i++)
-                {
-                    UnloadImage(glyphs[i].Image);
-                    glyphs[i].Image = default;
-                }
-                var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
-                return new RasterisedFace(path, font, atlas);
-            }
-        }
-        finally
-        {
-            UnloadFileData(data);
-        }
-    }
+    private static Task<RasterisedFace> Rasterise(string path, int[] codepoints) =>
+        Task.Run(() => new RasterisedFace(path, DistanceFieldFace.Load(path, codepoints)));
 
-    private static Font Upload(RasterisedFace face)
+    private static DistanceFieldFace Upload(RasterisedFace face)
     {
-        if (face.Font is not { } font)
+        if (face.Face is not { } loaded)
         {
             Log.Warning($"font missing: {face.Path}; falling back to the built-in font");
-            return GetFontDefault();
+            return DistanceFieldFace.FromDefaultFont();
         }
-        font.Texture = LoadTextureFromImage(face.Atlas);
-        UnloadImage(face.Atlas);
-        var tex = font.Texture;
-        GenTextureMipmaps(ref tex);
-        font.Texture = tex;
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        loaded.Upload();
+        return loaded;
     }
 
     // ASCII and Latin-1 carry most of the shipped languages; beyond them only the few characters
@@ -107,12 +67,12 @@ internal sealed class Fonts : IDisposable
 
     public void Dispose()
     {
-        UnloadFont(Regular);
-        UnloadFont(Bold);
+        Regular.Dispose();
+        Bold.Dispose();
     }
 }
 
-/// <summary>A text's runs as null-terminated UTF-8 with their widths at the base size, rebuilt only when the text changes.</summary>
+/// <summary>A text's runs as glyphs with their widths at the base size, rebuilt only when the text changes.</summary>
 internal sealed class TextLayout
 {
     public int Version = -1;
@@ -126,12 +86,12 @@ internal sealed class TextLayout
 
     public sealed class RunLayout
     {
-        public byte[] Utf8 = Array.Empty<byte>();
+        public int[] Glyphs = Array.Empty<int>();
         public float Width;
         public TextRun Run;
     }
 
-    public static unsafe TextLayout For(UIText text, Fonts fonts)
+    public static TextLayout For(UIText text, Fonts fonts)
     {
         var layout = text.RenderCache as TextLayout ?? new TextLayout();
         text.RenderCache = layout;
@@ -147,9 +107,9 @@ internal sealed class TextLayout
                 if (run.IsSprite) rl.Width = Fonts.BaseSize * 1.05f;
                 else
                 {
-                    rl.Utf8 = Encoding.UTF8.GetBytes(run.Text + "\0");
-                    var font = run.Bold || text.Bold ? fonts.Bold : fonts.Regular;
-                    fixed (byte* p = rl.Utf8) rl.Width = MeasureTextEx(font, (sbyte*)p, Fonts.BaseSize, 0f).X;
+                    var face = run.Bold || text.Bold ? fonts.Bold : fonts.Regular;
+                    rl.Glyphs = face.Glyphs(run.Text);
+                    rl.Width = face.Width(rl.Glyphs) * Fonts.BaseSize;
                 }
                 ll.Width += rl.Width;
                 ll.Runs.Add(rl);

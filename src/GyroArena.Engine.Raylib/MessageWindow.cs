@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -22,15 +21,19 @@ public static class MessageWindow
             SetTargetFPS(30);
             SetExitKey(KeyboardKey.Null);
             using var fonts = new Fonts(Path.Combine(AppContext.BaseDirectory, "assets"));
-            var lines = Wrap(fonts.Regular, message, 26f, width - 60);
+            using var text = new TextPainter();
+            var face = fonts.Regular;
+            var lines = Wrap(face, message, 26f, width - 60);
+            var hint = face.Glyphs("Press any key to close");
             var started = DateTime.UtcNow;
             for (int frame = 0; !WindowShouldClose(); frame++)
             {
                 BeginDrawing();
                 ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
                 for (int i = 0; i < lines.Count; i++)
-                    DrawTextEx(fonts.Regular, lines[i], new Vector2(30, 36 + i * 34), 26f, 0f, Raylib_cs.Color.RayWhite);
-                DrawTextEx(fonts.Regular, "Press any key to close", new Vector2(30, height - 48), 20f, 0f, Raylib_cs.Color.Gray);
+                    text.Draw(face, lines[i], 30, 36 + i * 34, 26f, Raylib_cs.Color.RayWhite);
+                text.Draw(face, hint, 30, height - 48, 20f, Raylib_cs.Color.Gray);
+                text.End();
                 EndDrawing();
                 if (frame == 2 && screenshotPath != null)
                 {
@@ -48,23 +51,23 @@ public static class MessageWindow
         }
     }
 
-    private static List<string> Wrap(Font font, string text, float size, float width)
+    private static List<int[]> Wrap(DistanceFieldFace face, string text, float size, float width)
     {
-        var lines = new List<string>();
+        var lines = new List<int[]>();
         foreach (var paragraph in text.Split('\n'))
         {
             var line = "";
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && MeasureTextEx(font, candidate, size, 0f).X > width)
+                if (line.Length > 0 && face.Width(candidate) * size > width)
                 {
-                    lines.Add(line);
+                    lines.Add(face.Glyphs(line));
                     line = word;
                 }
                 else line = candidate;
             }
-            lines.Add(line);
+            lines.Add(face.Glyphs(line));
         }
         return lines;
     }

@@ -24,6 +24,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     private UIRenderer? _ui;
     private ModelSnapshots? _snapshots;
     private Fonts? _fonts;
+    private TextPainter? _text;
     private RaylibAudioOutput? _audio;
     private bool _open;
     private bool _everFocused;
@@ -73,9 +74,10 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         FollowWindowShape(runtime);
 
         _fonts = new Fonts(glyphs);
+        _text = new TextPainter();
         _scene = new SceneRenderer();
         _snapshots = new ModelSnapshots(_scene);
-        _ui = new UIRenderer(_fonts, _snapshots);
+        _ui = new UIRenderer(_fonts, _text, _snapshots);
         if (_options.Audio)
         {
             _audio = RaylibAudioOutput.TryOpen();
@@ -227,28 +229,30 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     {
         _scene!.Draw(_runtime!, Camera.MainOf(_runtime!), (int)MathF.Round(Screen.Height * scale));
         BeginMode2D(new Camera2D { Zoom = scale });
-        _ui!.Draw(_runtime!);
-        if (_options.Pacer?.Caption is { } caption) DrawCaption(caption);
+        _ui!.Draw(_runtime!, scale);
+        if (_options.Pacer?.Caption is { } caption) DrawCaption(caption, scale);
         EndMode2D();
     }
 
     // A dark bar along the bottom edge of the design canvas (where a banner would stand) with the lines centred in it:
     // across a portrait canvas, and on a landscape one only as wide as its lines, clear of the HUD's columns at the sides.
-    private void DrawCaption(string caption)
+    private void DrawCaption(string caption, float scale)
     {
         const float Size = 36f, Line = 44f, Padding = 14f, Side = 28f;
-        var font = _fonts!.Bold;
+        var face = _fonts!.Bold;
         var lines = caption.Split('\n');
         float widest = 0f;
-        foreach (var line in lines) widest = MathF.Max(widest, MeasureTextEx(font, line, Size, 0f).X);
+        foreach (var line in lines) widest = MathF.Max(widest, face.Width(line) * Size);
         float bar = lines.Length * Line + 2f * Padding, top = Screen.Height - bar;
         float width = Screen.Landscape ? MathF.Min(Screen.Width, MathF.Round(widest + 2f * Side)) : Screen.Width;
         DrawRectangle((int)((Screen.Width - width) / 2f), (int)top, (int)width, (int)bar, new Raylib_cs.Color(10, 12, 18, 225));
+        _text!.PixelsPerUnit = scale;
         for (int i = 0; i < lines.Length; i++)
         {
-            var extent = MeasureTextEx(font, lines[i], Size, 0f);
-            DrawTextEx(font, lines[i], new Vector2(MathF.Round((Screen.Width - extent.X) / 2f), MathF.Round(top + Padding + i * Line + (Line - extent.Y) / 2f)), Size, 0f, Raylib_cs.Color.White);
+            var glyphs = face.Glyphs(lines[i]);
+            _text.Draw(face, glyphs, MathF.Round((Screen.Width - face.Width(glyphs) * Size) / 2f), MathF.Round(top + Padding + i * Line + (Line - Size) / 2f), Size, Raylib_cs.Color.White);
         }
+        _text.End();
     }
 
     /// <summary>The window's shape chooses the canvas; a change lays the UI out again before the frame runs.</summary>
@@ -306,6 +310,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         }
         _snapshots?.Dispose();
         _scene?.Dispose();
+        _text?.Dispose();
         _fonts?.Dispose();
         if (_canvas.Id != 0) UnloadRenderTexture(_canvas);
         if (_shotLoaded) UnloadRenderTexture(_shot);

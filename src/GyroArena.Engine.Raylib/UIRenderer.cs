@@ -6,30 +6,35 @@ using EColor = GyroArena.Engine.Color;
 namespace GyroArena.Engine.Raylib;
 
 /// <summary>Draws the UI draw list onto the design canvas: images, icons, texts with rich runs, sliders, button feedback.</summary>
-internal sealed unsafe class UIRenderer
+internal sealed class UIRenderer
 {
     private readonly Fonts _fonts;
     private readonly ModelSnapshots? _pictures;
     private readonly UIDrawList _list = new();
     private readonly UIMaskRenderer _masks = new();
+    private readonly TextPainter _text;
 
-    public UIRenderer(Fonts fonts, ModelSnapshots? pictures = null)
+    public UIRenderer(Fonts fonts, TextPainter text, ModelSnapshots? pictures = null)
     {
         _fonts = fonts;
+        _text = text;
         _pictures = pictures;
     }
 
     /// <summary>Elements the last frame drew (raylib batches their shapes and glyphs into few calls).</summary>
     public int ItemsDrawn { get; private set; }
 
-    public void Draw(GameRuntime runtime)
+    /// <param name="pixelsPerUnit">The target's pixels per design unit (the UI camera's zoom).</param>
+    public void Draw(GameRuntime runtime, float pixelsPerUnit)
     {
+        _text.PixelsPerUnit = pixelsPerUnit;
         var nodes = _list.Build(runtime);
         ItemsDrawn = 0;
         for (int i = 0; i < nodes.Count; i++)
         {
             var n = nodes[i];
             if (n.Alpha <= 0.003f) continue;
+            if (n.Element is not UIText) _text.End();
             // A turned element (a wiggle, a needle) is drawn turned about its pivot, texts and icons included.
             var t = n.Element.Transform;
             float angle = MathUtil.ToEuler(t.Rotation).Z;
@@ -53,6 +58,7 @@ internal sealed unsafe class UIRenderer
             }
             if (turned) Rlgl.PopMatrix();
         }
+        _text.End();
     }
 
     /// <summary>The element's box on the canvas after its own and its button's feedback scale.</summary>
@@ -206,31 +212,27 @@ internal sealed unsafe class UIRenderer
                 var color = run.Run.Color ?? text.Color;
                 if (run.Run.IsSprite)
                 {
+                    _text.End();
                     float d = fontSize * 0.9f;
                     Icons.Draw("coin", new Rectangle(x + fontSize * 0.08f, y + (fontSize - d) * 0.55f, d, d), EColor.White, alpha, tint, _fonts, _pictures);
                 }
                 else
                 {
-                    var font = run.Run.Bold || text.Bold ? _fonts.Bold : _fonts.Regular;
-                    fixed (byte* p = run.Utf8)
-                    {
-                        if (text.OutlineWidth > 0f && text.OutlineColor.A > 0f)
-                        {
-                            var oc = Col(text.OutlineColor, alpha);
-                            float o = text.OutlineWidth;
-                            for (int i = 0; i < 8; i++)
-                            {
-                                float ang = i * MathF.PI / 4f;
-                                DrawTextEx(font, (sbyte*)p, new Vector2(x + MathF.Cos(ang) * o, y + MathF.Sin(ang) * o), fontSize, 0f, oc);
-                            }
-                        }
-                        DrawTextEx(font, (sbyte*)p, new Vector2(x, y), fontSize, 0f, Col(color, alpha, tint));
-                    }
+                    var face = run.Run.Bold || text.Bold ? _fonts.Bold : _fonts.Regular;
+                    _text.Draw(face, run.Glyphs, x, y, fontSize, Col(color, alpha, tint), text.OutlineWidth, OutlineColor(text.OutlineColor, alpha));
                 }
                 x += run.Width * k;
             }
             y += lineH;
         }
+    }
+
+    // The outline was once eight offset copies, whose overlap made a translucent outline colour
+    // nearly opaque next to the glyphs; one pass draws it as three such copies would overlap.
+    private static Raylib_cs.Color OutlineColor(EColor c, float alpha)
+    {
+        float a = Math.Clamp(c.A * alpha, 0f, 1f);
+        return Col(c with { A = 1f }, 1f - (1f - a) * (1f - a) * (1f - a));
     }
 
     private static bool ShouldPress(UIText t)
