@@ -131,6 +131,7 @@ public sealed class HudLayout : GameBehaviour
         float fightY = FightY, buyY = BuyY, chipY = ChipY;
         var topLeft = TopLeft;
         RectPlace LeftTop(Vector2 size, float y, float scale = 1f) => new(topLeft, topLeft, topLeft, size, new Vector2(left, y), scale);
+        RectPlace LeftHalf(Vector2 size, float y) => new(new Vector2(0.25f, 0f), new Vector2(0.25f, 0f), TopCentre, size, new Vector2(0f, y));
         return new List<(string, RectPlace)>
         {
             ("HUD/SettingsBtn", new RectPlace(BottomLeft, BottomLeft, BottomLeft, new Vector2(120f, 120f), new Vector2(left, -40f))),
@@ -155,6 +156,10 @@ public sealed class HudLayout : GameBehaviour
             ("HUD/BoosterBar/FRENZY", RectPlace.At(Centre, new Vector2(220f, 210f), new Vector2(0f, 240f))),
             // The tutorial's words stand in the left column, which the tutorial leaves empty, clear of the hand and the board.
             ("TutorialCanvas/TutorialCaption", LeftTop(new Vector2(ColumnWidth - 2f * left, 560f), 350f)),
+            // The between-levels screen's words and bar stand in the left half, the medium rectangle in the right.
+            ("TransitionCanvas/TransitionScreen/Title", LeftHalf(new Vector2(900f, 140f), 380f)),
+            ("TransitionCanvas/TransitionScreen/Hint", LeftHalf(new Vector2(900f, 80f), 540f)),
+            ("TransitionCanvas/TransitionScreen/Track", LeftHalf(new Vector2(800f, 56f), 700f)),
             ("NoticeCanvas/Notice", new RectPlace(TopCentre, TopCentre, TopCentre, new Vector2(520f, 110f), new Vector2(0f, 40f))),
         };
     }

@@ -131,6 +131,11 @@ public sealed class LandscapeLayoutTests
             }
         }
         Assert.True(fitted >= 3, $"only {fitted} panels were made smaller");
+        // The between-levels screen's words and bar stand beside its medium rectangle too.
+        var transition = canvases.SelectMany(c => c.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true)).Single(r => r.Name == "TransitionScreen");
+        foreach (var t in transition.Transform.Children)
+            if (t.GameObject.GetComponent<UIText>() != null || t.GameObject.Name == "Track")
+                Assert.True(t.GameObject.GetComponent<RectTransform>()!.WorldRect is var r && r.X >= 0f && r.XMax <= mrec.X, $"{t.GameObject.Name} of the between-levels screen reaches the medium rectangle");
         f.Runtime.ResizeCanvas(Screen.DesignWidth, Screen.DesignHeight);
         f.Frames(1);
         Assert.Equal(built, roots.Select(r => r.WorldRect).ToList());
