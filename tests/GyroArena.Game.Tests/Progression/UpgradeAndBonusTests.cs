@@ -67,8 +67,8 @@ public sealed class UpgradeAndBonusTests
         }, AfterFifthLevelWin, premium: false, simple: false);
         var panel = Panel();
         Assert.True(panel.IsOpen);
-        Assert.Equal("Level1", panel.CurrentSpinnerLevelText!.Text);
-        Assert.Equal("Level2", panel.NextSpinnerLevelText!.Text);
+        Assert.Equal("Level 1", panel.CurrentSpinnerLevelText!.Text);
+        Assert.Equal("Level 2", panel.NextSpinnerLevelText!.Text);
         Assert.Equal("You can now spawn level 2 spinner", panel.DescriptionText!.Text);
         panel.UpgradeSpinnerPanelButton!.Click();
         panel.UpgradeSpinnerPanelButton.Click();

@@ -9,21 +9,21 @@ public sealed class BonusLevelHud : HudPart
 {
     public override void BuildExtras(HudFrame hud)
     {
-        hud.Controller.OpenBonusLevelOfferPanel = BuildBonusOffer(hud.SharedCanvas(HudBuilder.ProgressionCanvas, HudBuilder.ProgressionOrder));
+        hud.Controller.OpenBonusLevelOfferPanel = BuildBonusOffer(hud.SharedCanvas(HudBuilder.ProgressionCanvas, HudBuilder.ProgressionOrder), hud.Game.Strings);
         hud.Controller.BonusLevelTimer = BuildBonusTimer(hud.Canvas);
     }
 
-    private static GameObject BuildBonusOffer(GameObject canvas)
+    private static GameObject BuildBonusOffer(GameObject canvas, StringCatalog strings)
     {
         var (root, panel) = UiFactory.Modal(canvas, "BonusLevelOffer", new Vector2(880f, 900f));
         root.SetActive(false);
         var offer = new BonusLevelOffer();
-        UiFactory.Text(panel, "Title", TopCentre, new Vector2(800f, 110f), new Vector2(0f, 40f), "BONUS LEVEL!", 88f, Color.Gold);
+        UiFactory.Text(panel, "Title", TopCentre, new Vector2(800f, 110f), new Vector2(0f, 40f), strings.Get("BONUS LEVEL!"), 88f, Color.Gold);
         UiFactory.ModelView(panel, "Chest", new Vector2(380f, 340f), new Vector2(0f, -150f)).Model = ModelSpec.Of(ModelKind.Chest);
-        UiFactory.Text(panel, "Hint", Centre, new Vector2(800f, 130f), new Vector2(0f, 70f), "Smash the chest and grab\nthe coins before time runs out!", 46f);
-        offer.PlayButton = DefaultButton.Mark(UiFactory.Button(panel, "Play", BottomCentre, new Vector2(460f, 140f), new Vector2(0f, -140f), "PLAY", UiPalette.AccentColor, fontSize: 68f));
+        UiFactory.Text(panel, "Hint", Centre, new Vector2(800f, 130f), new Vector2(0f, 70f), strings.Get("Smash the chest and grab\nthe coins before time runs out!"), 46f);
+        offer.PlayButton = DefaultButton.Mark(UiFactory.Button(panel, "Play", BottomCentre, new Vector2(460f, 140f), new Vector2(0f, -140f), strings.Get("PLAY"), UiPalette.AccentColor, fontSize: 68f));
         UiFactory.AdMark(offer.PlayButton.GameObject, "Ad", new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(30f, 0f));
-        offer.NoThanksButton = UiFactory.Button(panel, "NoThanks", BottomCentre, new Vector2(360f, 90f), new Vector2(0f, -40f), "No thanks", new Color(0f, 0f, 0f, 0f), fontSize: 44f);
+        offer.NoThanksButton = UiFactory.Button(panel, "NoThanks", BottomCentre, new Vector2(360f, 90f), new Vector2(0f, -40f), strings.Get("No thanks"), new Color(0f, 0f, 0f, 0f), fontSize: 44f);
         root.AddComponent(offer);
         return root;
     }

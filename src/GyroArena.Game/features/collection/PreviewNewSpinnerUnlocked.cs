@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using GyroArena.Engine;
 
 namespace GyroArena.Game.Features.Collection;
@@ -12,6 +11,9 @@ namespace GyroArena.Game.Features.Collection;
 public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
 {
     public const int ClaimCoins = 5000;
+
+    /// <summary>The new spinner's name by its level, and the claim button with its coins.</summary>
+    public const string NameText = "Level {0}", ClaimText = "CLAIM  +{0}";
     public const string MRecPlacement = "ui_preview_new_character_unlocked";
 
     public CanvasGroup? CanvasGroup { get; set; }
@@ -79,9 +81,9 @@ public sealed class PreviewNewSpinnerUnlocked : GameBehaviour
         if (AvatarNext != null) AvatarNext.Icon = nextIcon;
         foreach (var img in new[] { AvatarLeft, AvatarRight, LeftShadow, RightShadow })
             if (img != null) img.Icon = icon;
-        if (SpinnerName != null) SpinnerName.Text = "Level " + next.Level_No.ToString(CultureInfo.InvariantCulture);
-        if (HealthText != null) HealthText.Text = next.health.ToString(CultureInfo.InvariantCulture);
-        if (DamageText != null) DamageText.Text = next.damage.ToString(CultureInfo.InvariantCulture);
+        if (SpinnerName != null) SpinnerName.Text = Game.Strings.Format(NameText, next.Level_No);
+        if (HealthText != null) HealthText.Text = Game.Strings.Number(next.health);
+        if (DamageText != null) DamageText.Text = Game.Strings.Number(next.damage);
         if (ModelParent != null)
         {
             if (_newHero) Destroy(_newHero);

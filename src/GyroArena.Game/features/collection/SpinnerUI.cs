@@ -1,4 +1,3 @@
-using System.Globalization;
 using GyroArena.Engine;
 
 namespace GyroArena.Game.Features.Collection;
@@ -12,6 +11,12 @@ public sealed class SpinnerUI : GameBehaviour
     public GameObject? Unlocked { get; set; }
     public UIText? DamageText { get; set; }
     public UIText? HealthText { get; set; }
+
+    /// <summary>The words beside the stats; the card template is built without the game, so they are put in its language when shown.</summary>
+    public const string HealthWord = "HP", DamageWord = "DMG";
+
+    public UIText? HealthLabel { get; set; }
+    public UIText? DamageLabel { get; set; }
     public UIImage? SpinnerImage { get; set; }
     public UIImage? LockedSpinnerImage { get; set; }
     public int Id { get; set; }
@@ -51,8 +56,10 @@ public sealed class SpinnerUI : GameBehaviour
 
     public void SetStats(SpinnerDefinition so)
     {
-        if (DamageText != null) DamageText.Text = so.damage.ToString(CultureInfo.InvariantCulture);
-        if (HealthText != null) HealthText.Text = so.health.ToString(CultureInfo.InvariantCulture);
+        if (DamageText != null) DamageText.Text = Game.Strings.Number(so.damage);
+        if (HealthText != null) HealthText.Text = Game.Strings.Number(so.health);
+        if (HealthLabel != null) HealthLabel.Text = Game.Strings.Get(HealthWord);
+        if (DamageLabel != null) DamageLabel.Text = Game.Strings.Get(DamageWord);
         if (SpinnerImage != null) SpinnerImage.Icon = so.GetSpinnerIcon(Game.Remote.enable_new_spinners);
     }
 }

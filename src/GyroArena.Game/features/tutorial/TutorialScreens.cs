@@ -186,7 +186,7 @@ public sealed class TutorialScreens
     {
         Step = step;
         if (Caption == null) return;
-        Caption.Text = CaptionOf(step);
+        Caption.Text = Game.Strings.Get(CaptionOf(step));
         Caption.GameObject.SetActive(true);
     }
 

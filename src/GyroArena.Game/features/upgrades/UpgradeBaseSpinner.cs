@@ -8,6 +8,9 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
 {
     public const string Placement = "upgrade_spinner";
 
+    /// <summary>The base level on the ad button, short for the chip.</summary>
+    public const string LevelText = "LV{0}";
+
     public UIButton? SpinnerButton { get; set; }
     public UIText? CurrentLevelText { get; set; }
     public UIText? NextLevelText { get; set; }
@@ -32,8 +35,8 @@ public sealed class UpgradeBaseSpinner : GameBehaviour
     public void UpdateSpinnerText()
     {
         int b = Math.Max(1, Game.GameManager?.BaseSpinner ?? 1);
-        if (CurrentLevelText != null) CurrentLevelText.Text = "LV" + b;
-        if (NextLevelText != null) NextLevelText.Text = "LV" + (b + 1);
+        if (CurrentLevelText != null) CurrentLevelText.Text = Game.Strings.Format(LevelText, b);
+        if (NextLevelText != null) NextLevelText.Text = Game.Strings.Format(LevelText, b + 1);
         if (UpgradeSpinner.AtTopOfChain(Game)) SpinnerButton?.GameObject.SetActive(false);
     }
 

@@ -12,7 +12,9 @@ namespace GyroArena.Game.Features.Upgrades;
 public sealed class UpgradeSpinner : GameBehaviour
 {
     public const string Description = "You can now spawn level {0} spinner";
-    private static readonly System.Text.CompositeFormat DescriptionFormat = System.Text.CompositeFormat.Parse(Description);
+
+    /// <summary>A spinner's level under its model.</summary>
+    public const string LevelText = "Level {0}";
 
     public GameObject? UpgradeSpinnersPanel { get; set; }
     public UIButton? UpgradeSpinnerPanelButton { get; set; }
@@ -29,7 +31,6 @@ public sealed class UpgradeSpinner : GameBehaviour
 
     /// <summary>What "Not now" keeps: the next fifth level offers the upgrade again, the base level being still behind its schedule.</summary>
     public const string LaterText = "Not now keeps your spinners as they are.\nThe upgrade is offered again at level {0}.";
-    private static readonly System.Text.CompositeFormat LaterFormat = System.Text.CompositeFormat.Parse(LaterText);
 
     /// <summary>The model shown for each base level (index = the level it becomes); the panel shows <c>spinnerModelTemplates[BaseSpinner]</c>.</summary>
     private ModelSpec[] _spinnerModelTemplates = [];
@@ -88,7 +89,7 @@ public sealed class UpgradeSpinner : GameBehaviour
         if (LaterNote == null) return;
         LaterNote.GameObject.SetActive(shown);
         int next = (Game.GameManager?.GameIndex ?? 1) + 5;
-        LaterNote.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LaterFormat, next);
+        LaterNote.Text = Game.Strings.Format(LaterText, next);
     }
 
     private void Fill()
@@ -100,9 +101,9 @@ public sealed class UpgradeSpinner : GameBehaviour
         if (current is not null && next is not null)
         {
             if (CurrentSpinner != null) CurrentSpinner.Model = ModelOf(b);
-            if (CurrentSpinnerLevelText != null) CurrentSpinnerLevelText.Text = current.level.ToString();
-            if (NextSpinnerLevelText != null) NextSpinnerLevelText.Text = next.level.ToString();
-            if (DescriptionText != null) DescriptionText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, DescriptionFormat, next.Level_No);
+            if (CurrentSpinnerLevelText != null) CurrentSpinnerLevelText.Text = Game.Strings.Format(LevelText, current.Level_No);
+            if (NextSpinnerLevelText != null) NextSpinnerLevelText.Text = Game.Strings.Format(LevelText, next.Level_No);
+            if (DescriptionText != null) DescriptionText.Text = Game.Strings.Format(Description, next.Level_No);
         }
         SpawnedSpinner ??= NextSpinner;
         if (SpawnedSpinner != null)
