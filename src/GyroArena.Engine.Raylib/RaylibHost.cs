@@ -243,6 +243,9 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         var lines = caption.Split('\n');
         float widest = 0f;
         foreach (var line in lines) widest = MathF.Max(widest, face.Width(line) * Size);
+        // A longer caption (another language, a narrow window) is drawn smaller rather than cut at the edges.
+        float size = widest > Screen.Width - 2f * Side && widest > 0f ? Size * (Screen.Width - 2f * Side) / widest : Size;
+        widest *= size / Size;
         float bar = lines.Length * Line + 2f * Padding, top = Screen.Height - bar;
         float width = Screen.Landscape ? MathF.Min(Screen.Width, MathF.Round(widest + 2f * Side)) : Screen.Width;
         DrawRectangle((int)((Screen.Width - width) / 2f), (int)top, (int)width, (int)bar, new Raylib_cs.Color(10, 12, 18, 225));
@@ -250,7 +253,7 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
         for (int i = 0; i < lines.Length; i++)
         {
             var glyphs = face.Glyphs(lines[i]);
-            _text.Draw(face, glyphs, MathF.Round((Screen.Width - face.Width(glyphs) * Size) / 2f), MathF.Round(top + Padding + i * Line + (Line - Size) / 2f), Size, Raylib_cs.Color.White);
+            _text.Draw(face, glyphs, MathF.Round((Screen.Width - face.Width(glyphs) * size) / 2f), MathF.Round(top + Padding + i * Line + (Line - size) / 2f), size, Raylib_cs.Color.White);
         }
         _text.End();
     }

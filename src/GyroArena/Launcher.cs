@@ -131,9 +131,9 @@ public static class Launcher
 
     private static int AlreadyRunning(LaunchOptions options, string dataFolder)
     {
-        string message = $"GyroArena is already running with this data folder ({DataFolder.ForDisplay(dataFolder)})";
-        Console.Error.WriteLine(message);
-        if (!options.Headless) MessageWindow.Show("GyroArena", message + ".", TimeSpan.FromSeconds(8), options.Screenshot);
+        string folder = DataFolder.ForDisplay(dataFolder);
+        Console.Error.WriteLine($"GyroArena is already running with this data folder ({folder})");
+        if (!options.Headless) MessageWindow.Show("GyroArena", HostTexts.For(options).Format("GyroArena is already running with this data folder ({0})", folder) + ".", TimeSpan.FromSeconds(8), options.Screenshot);
         return AlreadyRunningExitCode;
     }
 
@@ -192,7 +192,7 @@ public static class Launcher
             DataFolder = dataFolder,
             Store = store,
             Content = content,
-            SystemLanguage = Languages.FromSystem(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows()),
+            SystemLanguage = HostTexts.SystemLanguage(),
             Language = options.Language,
             Input = options.Headless ? null : new RaylibInputSource(),
             Gamepad = options.Headless ? null : new RaylibGamepadSource(),

@@ -19,6 +19,8 @@ public sealed class ReplayWindow : IFramePacer
     private readonly int _level;
     private bool _paused, _fast;
     private double _budget;
+    private string? _state, _caption;
+    private bool _landscape;
 
     private ReplayWindow(GameSystems game, int level)
     {
@@ -28,15 +30,19 @@ public sealed class ReplayWindow : IFramePacer
 
     public static int Run(LaunchOptions options, string dataFolder, int number, Task<SceneContent> content)
     {
+        var strings = HostTexts.For(options);
         var files = ReplayFiles.Newest(dataFolder);
         if (number > files.Length)
-            return Refuse(options, files.Length == 0
-                ? $"There is no replay yet: the last {ReplayFiles.Kept} battles are kept in {DataFolder.ForDisplay(ReplayFiles.Folder(dataFolder))}"
-                : $"There is no replay {number}: {files.Length} kept (1 is the latest)");
+        {
+            string kept = DataFolder.ForDisplay(ReplayFiles.Folder(dataFolder));
+            return files.Length == 0
+                ? Refuse(options, strings, "There is no replay yet: the last {0} battles are kept in {1}", ReplayFiles.Kept, kept)
+                : Refuse(options, strings, "There is no replay {0}: {1} kept (1 is the latest)", number, files.Length);
+        }
         var record = ReplayFiles.Read(files[number - 1], ReplayFiles.Fingerprint(ContentLoader.DefaultFolder), out var problem);
-        if (record == null) return Refuse(options, problem ?? ReplayFiles.Damaged);
+        if (record == null) return Refuse(options, strings, problem ?? ReplayFiles.Damaged);
         Log.ToConsole = false;
-        var game = BattleReplayer.Compose(record, content);
+        var game = BattleReplayer.Compose(record, content, language: strings.Language);
         var pacer = new ReplayWindow(game, record.Level);
         var window = new WindowOptions { CaptureFolder = Path.GetTempPath(), Pacer = pacer, Audio = options.Screenshots == null };
         if (options.Window is { } size) window = window with { Width = size.Width, Height = size.Height };
@@ -74,10 +80,11 @@ public sealed class ReplayWindow : IFramePacer
         host.SaveCanvas(path);
     }
 
-    private static int Refuse(LaunchOptions options, string message)
+    // The terminal's line stays English, as the log's do; the window says it in the player's language.
+    private static int Refuse(LaunchOptions options, StringCatalog strings, string template, params object[] args)
     {
-        Console.Error.WriteLine($"GyroArena: {message}");
-        if (!options.Headless && options.Screenshots == null) MessageWindow.Show("GyroArena", message + ".", TimeSpan.FromSeconds(8));
+        Console.Error.WriteLine($"GyroArena: {string.Format(System.Globalization.CultureInfo.InvariantCulture, template, args)}");
+        if (!options.Headless && options.Screenshots == null) MessageWindow.Show("GyroArena", strings.Format(template, args) + ".", TimeSpan.FromSeconds(8));
         return 1;
     }
 
@@ -91,8 +98,16 @@ public sealed class ReplayWindow : IFramePacer
         {
             var r = _game.Replayer;
             string state = r is { Ended: true } ? "ended" : _paused ? "paused" : _fast ? "2x speed" : "playing";
-            // On a landscape canvas the keys take a second line, so the bar stays narrow enough for the middle, between the HUD's columns.
-            return $"REPLAY  |  Level {_level}  |  {state}{(Screen.Landscape ? "\n" : "  |  ")}P pause   S 2x   Esc leave";
+            // Made again only when the state or the canvas's shape changes, not every frame. On a landscape
+            // canvas the keys take a second line, so the bar stays narrow enough for the middle, between the HUD's columns.
+            bool landscape = Screen.Landscape;
+            if (!ReferenceEquals(state, _state) || landscape != _landscape)
+            {
+                var strings = _game.Strings;
+                _caption = strings.Format("REPLAY  |  Level {0}  |  {1}", _level, strings.Get(state)) + (landscape ? "\n" : "  |  ") + strings.Get("P pause   S 2x   Esc leave");
+                (_state, _landscape) = (state, landscape);
+            }
+            return _caption;
         }
     }
 

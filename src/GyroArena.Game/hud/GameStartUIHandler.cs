@@ -71,7 +71,7 @@ public sealed class GameStartUIHandler : GameBehaviour
         if (LevelIndexText == null) return;
         var s = Game.ScreenLinks.Session;
         (_shownBonus, _shownIndex) = (s.IsBonusLevel, s.GameIndex);
-        LevelIndexText.Text = s.IsBonusLevel ? "Bonus Level" : "Level : " + s.GameIndex;
+        LevelIndexText.Text = s.IsBonusLevel ? Game.Strings.Get("Bonus Level") : Game.Strings.Format("Level : {0}", s.GameIndex);
     }
 
     public void UpdateSpinnerOnStart(bool shouldAnimateImage)
@@ -89,7 +89,7 @@ public sealed class GameStartUIHandler : GameBehaviour
             if (!string.IsNullOrEmpty(icon)) BaseSpinnerImage.Icon = icon;
             BaseSpinnerImage.Transform.LocalScale = new System.Numerics.Vector3(level < 4 ? 1.3f : 1f);
         }
-        if (BaseSpinnerLevelText != null) BaseSpinnerLevelText.Text = "LV" + level;
+        if (BaseSpinnerLevelText != null) BaseSpinnerLevelText.Text = Game.Strings.Format("LV{0}", level);
     }
 
     /// <summary>The generated icon of the hero of that level (the renderer draws "spinner:LEVEL" icons); null when the catalogue lacks it.</summary>

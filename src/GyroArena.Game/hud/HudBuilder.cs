@@ -95,7 +95,7 @@ public static class HudBuilder
 
         var strip = BuildLevelStrip(hudCanvas);
         var bar = BuildBattleBar(hudCanvas);
-        var start = BuildStartPanel(hudCanvas, options, out var fight, out var buy, out var buyView);
+        var start = BuildStartPanel(hudCanvas, game, options, out var fight, out var buy, out var buyView);
         panels.StartPanel = start.GameObject;
         var frame = new HudFrame(game, options, hudCanvas, controller, start, buy, fight, panels);
         if (options.DevTools)
@@ -251,13 +251,13 @@ public static class HudBuilder
     /// </summary>
     public const float ChipRowBottom = StartButtonTop + 25f, ChipRowHeight = 90f;
 
-    private static GameStartUIHandler BuildStartPanel(GameObject canvas, Options options, out UIButton fight, out UIButton buy, out BuyButtonView buyView)
+    private static GameStartUIHandler BuildStartPanel(GameObject canvas, GameSystems game, Options options, out UIButton fight, out UIButton buy, out BuyButtonView buyView)
     {
         var root = UiFactory.Rect(canvas, "GameStartPanel", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         var start = root.AddComponent<GameStartUIHandler>();
         start.CanvasGroup = UiFactory.Group(root);
         start.ShowDevMoneyButton = options.DevTools;
-        start.LevelIndexText = UiFactory.Text(root, "LevelIndex", TopCentre, new Vector2(640f, 80f), new Vector2(0f, 170f), "Level : 1", 60f);
+        start.LevelIndexText = UiFactory.Text(root, "LevelIndex", TopCentre, new Vector2(640f, 80f), new Vector2(0f, 170f), game.Strings.Format("Level : {0}", 1), 60f);
 
         buy = UiFactory.Button(root, "BuyMeleeBtn", BottomLeft, new Vector2(470f, StartButtonHeight), new Vector2(40f, -StartButtonBottom), "", Color.Rgb(60, 170, 230));
         UiFactory.PivotAtCentre(UiFactory.RectOf(buy));
@@ -266,7 +266,7 @@ public static class HudBuilder
         var icon = UiFactory.Image(buyGo, "BaseSpinnerImg", new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(30f, -12f), Color.White, "spinner:1");
         icon.RaycastTarget = false;
         start.BaseSpinnerImage = icon;
-        start.BaseSpinnerLevelText = UiFactory.Text(buyGo, "BaseSpinner_level", new Vector2(0f, 1f), new Vector2(170f, 60f), new Vector2(10f, -6f), "LV1", 42f);
+        start.BaseSpinnerLevelText = UiFactory.Text(buyGo, "BaseSpinner_level", new Vector2(0f, 1f), new Vector2(170f, 60f), new Vector2(10f, -6f), game.Strings.Format("LV{0}", 1), 42f);
         start.SpinnerAnimator = icon.GameObject.AddComponent<UIAnimator>();
         start.SpinnerAnimator.Animation = UIAnimation.Bob;
         start.SpinnerAnimator.Amount = 6f;
@@ -279,18 +279,18 @@ public static class HudBuilder
         buyView = buyGo.AddComponent<BuyButtonView>();
         buyView.Button = buy;
         var coinFace = UiFactory.Rect(buyGo, "CoinFace", new Vector2(1f, 0.5f), new Vector2(290f, 200f), new Vector2(-10f, 0f)).GameObject;
-        UiFactory.Text(coinFace, "Buy", TopCentre, new Vector2(280f, 80f), new Vector2(0f, 10f), "BUY", 60f);
+        UiFactory.Text(coinFace, "Buy", TopCentre, new Vector2(280f, 80f), new Vector2(0f, 10f), game.Strings.Get("BUY"), 60f);
         buyView.PriceText = UiFactory.Text(coinFace, "Price", BottomCentre, new Vector2(200f, 80f), new Vector2(-35f, -16f), "15K", 56f, Color.Gold, TextAlign.Right);
         UiFactory.Image(coinFace, "PriceCoin", BottomCentre, new Vector2(64f, 64f), new Vector2(105f, -24f), Color.Gold, "coin").RaycastTarget = false;
         var adFace = UiFactory.Rect(buyGo, "AdFace", new Vector2(1f, 0.5f), new Vector2(290f, 200f), new Vector2(-10f, 0f)).GameObject;
-        UiFactory.Text(adFace, "Free", TopCentre, new Vector2(280f, 80f), new Vector2(0f, 10f), "FREE", 60f);
-        UiFactory.Text(adFace, "Watch", BottomCentre, new Vector2(280f, 80f), new Vector2(0f, -16f), "Watch ad", 44f);
+        UiFactory.Text(adFace, "Free", TopCentre, new Vector2(280f, 80f), new Vector2(0f, 10f), game.Strings.Get("FREE"), 60f);
+        UiFactory.Text(adFace, "Watch", BottomCentre, new Vector2(280f, 80f), new Vector2(0f, -16f), game.Strings.Get("Watch ad"), 44f);
         UiFactory.AdMark(adFace, "Ad", TopRight, new Vector2(54f, 54f), new Vector2(0f, 0f));
         adFace.SetActive(false);
         buyView.CoinFace = coinFace;
         buyView.AdFace = adFace;
 
-        fight = UiFactory.Button(root, "FightBtn", BottomRight, new Vector2(470f, StartButtonHeight), new Vector2(-40f, -StartButtonBottom), "FIGHT!", UiPalette.ButtonColor, fontSize: 84f);
+        fight = UiFactory.Button(root, "FightBtn", BottomRight, new Vector2(470f, StartButtonHeight), new Vector2(-40f, -StartButtonBottom), game.Strings.Get("FIGHT!"), UiPalette.ButtonColor, fontSize: 84f);
         UiFactory.PivotAtCentre(UiFactory.RectOf(fight));
         start.FightButton = fight.GameObject;
         fight.AddListener(start.StartBtn);

@@ -41,7 +41,7 @@ public sealed class LandscapeLayoutTests
     {
         using var f = new ScreenFixture();
         var hud = f.Hud();
-        GyroArena.Game.Core.SideBars.Build();
+        GyroArena.Game.Core.SideBars.Build(f.Game);
         var all = Canvas.Active(f.Runtime).SelectMany(c => c.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true)).ToList();
         var portrait = all.Select(r => r.WorldRect).ToList();
         // Both chips offered: the special one stands over the upgrade one.

@@ -71,7 +71,7 @@ public static class MainScene
         var hud = HudBuilder.Build(game, scene);
         build.Hud = hud;
         game.Features.BuildMainScene(MainScenePlace.AfterHud, build);
-        SideBars.Build();
+        SideBars.Build(game);
 
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPoolerManager>();
         pooler.MoneyTextTemplate = HudBuilder.MoneyTextTemplate;

@@ -18,19 +18,20 @@ public static class SideBars
     public const float EnemyTop = 108f;
     public const int SortOrder = HudBuilder.HudOrder - 1;
 
-    public static HealthBarsManager Build()
+    public static HealthBarsManager Build(GameSystems game)
     {
+        ArgumentNullException.ThrowIfNull(game);
         var canvas = UiFactory.Canvas("HealthBars", SortOrder);
         var manager = new HealthBarsManager
         {
-            PlayerHealthBar = Bar(canvas, "PlayerHealthBar", "YOU", PlayerTop, enemy: false),
-            EnemyHealthBar = Bar(canvas, "EnemyHealthBar", "ENEMY", EnemyTop, enemy: true),
+            PlayerHealthBar = Bar(canvas, "PlayerHealthBar", "YOU", PlayerTop, enemy: false, game.Strings),
+            EnemyHealthBar = Bar(canvas, "EnemyHealthBar", "ENEMY", EnemyTop, enemy: true, game.Strings),
         };
         canvas.AddComponent(manager);
         return manager;
     }
 
-    private static HealthBarController Bar(GameObject canvas, string name, string label, float top, bool enemy)
+    private static HealthBarController Bar(GameObject canvas, string name, string label, float top, bool enemy, StringCatalog strings)
     {
         float corner = enemy ? 0f : Size.Y * 0.5f;
         var frame = UiFactory.Image(canvas, name, Anchors.TopLeft, Size, new Vector2(Left, top), new Color(0f, 0f, 0f, 0.55f), corner: corner);
@@ -45,7 +46,7 @@ public static class SideBars
         var front = Fill(go, "Front", inner, corner, enemy ? UnitVisuals.EnemyBar : UnitVisuals.PlayerBar, FillMethod.Horizontal);
         var mark = UiFactory.Image(go, "Side", new Vector2(0f, 0.5f), new Vector2(34f, 34f), new Vector2(10f, 0f), enemy ? UnitVisuals.EnemyBarOutline : Color.White, enemy ? "star" : null, enemy ? 0f : 17f);
         mark.RaycastTarget = false;
-        var text = UiFactory.Text(go, "Label", new Vector2(0f, 0.5f), new Vector2(Size.X - 60f, Size.Y - 6f), new Vector2(52f, 0f), label, 30f, Color.White, TextAlign.Left);
+        var text = UiFactory.Text(go, "Label", new Vector2(0f, 0.5f), new Vector2(Size.X - 60f, Size.Y - 6f), new Vector2(52f, 0f), strings.Get(label), 30f, Color.White, TextAlign.Left);
         var bar = new HealthBarController
         {
             FrontHealthFillBar = front.GameObject.AddComponent<ImageFill>(),

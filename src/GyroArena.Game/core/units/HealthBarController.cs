@@ -15,14 +15,22 @@ public sealed class HealthBarController : GameBehaviour
 
     /// <summary>Says whose bar it is and the share of the side's health left.</summary>
     public UIText? Label { get; set; }
+
+    /// <summary>The side's name in English, its key in the string tables.</summary>
     public string LabelName { get; set; } = "";
 
-    // The label's 101 texts, made once each, so a hit allocates nothing.
+    // The label's 101 texts, made once each in the player's language, so a hit allocates nothing.
     private readonly string?[] _labels = new string?[101];
+    private int _shownPercent = 100;
 
     protected override void OnEnable()
     {
         if (WhiteBar is not null) WhiteBar.FillAmount = 0f;
+        Subscribe<LanguageSwitched>(_ =>
+        {
+            Array.Clear(_labels);
+            ShowPercent(_shownPercent);
+        });
     }
 
     public void SetHealth(int health)
@@ -76,7 +84,14 @@ public sealed class HealthBarController : GameBehaviour
     {
         if (Label is null) return;
         // Rounded up, so a side with any health left never reads 0 %.
-        int percent = Math.Clamp((int)MathF.Ceiling(ratio * 100f - 1e-3f), 0, 100);
-        Label.Text = _labels[percent] ??= string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{LabelName}  {percent}%");
+        ShowPercent(Math.Clamp((int)MathF.Ceiling(ratio * 100f - 1e-3f), 0, 100));
+    }
+
+    private void ShowPercent(int percent)
+    {
+        _shownPercent = percent;
+        if (Label is null) return;
+        var strings = Game.Strings;
+        Label.Text = _labels[percent] ??= strings.Format("{0}  {1}%", strings.Get(LabelName), percent);
     }
 }

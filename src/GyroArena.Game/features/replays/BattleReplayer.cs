@@ -214,7 +214,7 @@ public sealed class BattleReplayer : GameBehaviour
     /// A fresh game on a fresh runtime that plays the kept battle: an in-memory store, silent
     /// analytics, the ad stub and no input of its own, so nothing of the player's game is touched.
     /// </summary>
-    public static GameSystems Compose(BattleRecord record, Task<SceneContent>? content = null, string? contentFolder = null, bool rethrow = false)
+    public static GameSystems Compose(BattleRecord record, Task<SceneContent>? content = null, string? contentFolder = null, bool rethrow = false, string? language = null)
     {
         var game = GameSystems.AddTo(new GameRuntime { RethrowExceptions = rethrow }, new GameOptions
         {
@@ -223,6 +223,7 @@ public sealed class BattleReplayer : GameBehaviour
             Content = content,
             ContentFolder = contentFolder,
             Offline = true,
+            Language = language,
             RemoteOverrides = r => Apply(record.Settings, r),
         });
         Prepare(game, record);
