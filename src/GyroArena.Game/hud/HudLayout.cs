@@ -154,8 +154,9 @@ public sealed class HudLayout : GameBehaviour
             ("HUD/BoosterBar/FREEZE", RectPlace.At(Centre, new Vector2(220f, 210f), new Vector2(0f, -240f))),
             ("HUD/BoosterBar/HEAL", RectPlace.At(Centre, new Vector2(220f, 210f), Vector2.Zero)),
             ("HUD/BoosterBar/FRENZY", RectPlace.At(Centre, new Vector2(220f, 210f), new Vector2(0f, 240f))),
-            // The tutorial's words stand in the left column, which the tutorial leaves empty, clear of the hand and the board.
-            ("TutorialCanvas/TutorialCaption", LeftTop(new Vector2(ColumnWidth - 2f * left, 560f), 350f)),
+            // The tutorial's words stand over the board's far half, between the enemy's spinner and the
+            // merge's cut-out, as wide as in portrait so their lines keep their size.
+            ("TutorialCanvas/TutorialCaption", new RectPlace(TopCentre, TopCentre, TopCentre, new Vector2(920f, 380f), new Vector2(0f, 250f))),
             // The between-levels screen's words and bar stand in the left half, the medium rectangle in the right.
             ("TransitionCanvas/TransitionScreen/Title", LeftHalf(new Vector2(900f, 140f), 380f)),
             ("TransitionCanvas/TransitionScreen/Hint", LeftHalf(new Vector2(900f, 80f), 540f)),

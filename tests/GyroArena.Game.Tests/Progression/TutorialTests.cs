@@ -68,6 +68,31 @@ public sealed class TutorialTests
         Assert.True(f.Gm.HasCompletedTutorial);
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(2520, 1080)]
+    public void Each_step_s_words_stand_clear_of_its_cut_out_its_hand_and_the_banner(int width, int height)
+    {
+        using var f = new BoardFixture(firstRun: true);
+        f.Runtime.ResizeCanvas(width, height);
+        f.Frames(2);
+        void Clear(string step)
+        {
+            var t = Hud(f).Tutorial;
+            var words = t.Caption!.GetComponent<RectTransform>()!.WorldRect;
+            Assert.True(words.X >= 0f && words.Y >= 0f && words.XMax <= width && words.YMax <= height - HudBuilder.BannerReserve, $"{step}: the words at {words}");
+            foreach (var other in new[] { t.CutOutOne, t.CutOutTwo, t.CutOutThree, t.BuySpinnerHand, t.MergeSpinnerHand, t.HandOnBattle })
+                if (other is { ActiveInHierarchy: true } && other.GetComponent<RectTransform>()!.WorldRect is var r)
+                    Assert.False(words.X < r.XMax && r.X < words.XMax && words.Y < r.YMax && r.Y < words.YMax, $"{step}: the words at {words} cover {other.Name} at {r}");
+        }
+        Clear("buy");
+        Buy(f);
+        Clear("merge");
+        f.DragCell(1, 0, 2, 0);
+        Clear("fight");
+    }
+
     // The tutorial is offered once: its flag is stored as the first step goes on screen, so a
     // restart at any point of it starts the normal game with the board as it was left.
     [Theory]
