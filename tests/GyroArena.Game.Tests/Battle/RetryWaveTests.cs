@@ -46,13 +46,15 @@ public sealed class RetryWaveTests
     }
 
     [Theory]
-    [InlineData(10000, 1.45f, 1.15f, 7931)] // the factor's own fall
-    [InlineData(10000, 0.2f, -0.1f, 7500)] // spent below zero: the wave uses the fallback 0.15
-    [InlineData(10000, -0.1f, -0.4f, 10000)] // both at the fallback: the wave the loss met, no stronger
-    [InlineData(10000, 0.9f, 1.2f, 10000)] // never raised
-    [InlineData(int.MaxValue, 2f, 1.5f, 1610612735)] // no int32 wrap on the largest budget
-    public void The_retry_budget_shrinks_with_the_factor_and_never_grows(int lost, float before, float after, int expected) =>
-        Assert.Equal(expected, EnemyWave.RetryBudget(lost, before, after, 0.15f));
+    [InlineData(10000, 9800, 8000, 1.25f, 0.75f, 5800)] // the wave less the factor's fall times the board
+    [InlineData(2613000, 472000, 871000, 3f, 2.75f, 254250)] // a late budget far past the 8 strongest monsters drawn
+    [InlineData(2000, 2100, 10000, 0.25f, -0.25f, 750)] // spent below zero: the wave uses the fallback 0.125
+    [InlineData(1500, 1500, 10000, -0.25f, -0.5f, 1500)] // both at the fallback: the wave the loss met, no stronger
+    [InlineData(10000, 9000, 8000, 1f, 1.5f, 10000)] // never raised
+    [InlineData(1000, 1000, 10000, 1f, 0.5f, 125)] // a fall past the whole wave keeps the fallback's share of it
+    [InlineData(int.MaxValue, long.MaxValue, int.MaxValue, 1f, 0.75f, 1610612735)] // no wrap on the largest budget
+    public void The_retry_budget_falls_with_the_factor_and_never_grows(int budget, long health, int board, float before, float after, int expected) =>
+        Assert.Equal(expected, EnemyWave.RetryBudget(budget, health, board, before, after, 0.125f));
 
     // A new attempt as the level end's reset starts one: the session's flags cleared, the arena rebuilt.
     private static MatchManager Attempt(BattleFixture f, int level, (string, int, int)[] board)

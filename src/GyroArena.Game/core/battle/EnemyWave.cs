@@ -83,18 +83,23 @@ public static class EnemyWave
     }
 
     /// <summary>
-    /// The most a retry's wave may hold after a loss: the lost budget shrunk as the loss lowered the
-    /// factor (each side of the ratio as the wave would use it, the fallback where the factor is
-    /// spent). Capping at the lost budget alone is not enough: a player who rebuys after the loss
-    /// raises the budget back to the cap, meets the same wave again and again, and the lowered
-    /// factor is never felt.
+    /// The most a retry's wave may hold after a loss: the wave that won (its budget, or the health
+    /// it held where that was less), less the factor's fall times the board it was sized from;
+    /// each factor as the wave would use it, the fallback where the factor is spent. A late board's
+    /// budget runs far past what the drawn count of the strongest monsters holds, so a retry kept
+    /// at the lost budget, or shrunk by the factors' ratio, met the same wave for ten losses and
+    /// more while the factor came down. The fallback's share of the lost wave is the least it
+    /// keeps, so a retry never meets an empty arena.
     /// </summary>
-    public static int RetryBudget(int lostPower, float factorBefore, float factorAfter, float fallbackFactor)
+    public static int RetryBudget(int lostBudget, long lostWaveHealth, int boardPower, float factorBefore, float factorAfter, float fallbackFactor)
     {
+        long met = Math.Min(lostBudget, Math.Max(lostWaveHealth, 0));
         double before = factorBefore > 0f ? factorBefore : fallbackFactor;
         double after = factorAfter > 0f ? factorAfter : fallbackFactor;
-        if (!(before > 0) || !(after > 0)) return lostPower;
-        return Saturate(lostPower * Math.Min(1.0, after / before));
+        double fall = Math.Max(0.0, before - after);
+        if (fall == 0.0 || double.IsNaN(fall)) return lostBudget;
+        double least = met * Math.Clamp(fallbackFactor, 0f, 1f);
+        return Saturate(Math.Max(met - fall * Math.Max(boardPower, 0), least));
     }
 
     /// <summary>The next placement cell: along a row from column 4 down to 0, then one row nearer.</summary>

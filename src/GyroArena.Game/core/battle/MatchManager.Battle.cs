@@ -109,7 +109,7 @@ public sealed partial class MatchManager
                 wave = EnemyWave.SplitPower(power, GetHeroHealth(), count);
             }
             _wave = new LostWave(level, count, power);
-            _waveFactor = Game.GlobalPrefs.DifficultyFactor;
+            (_waveFactor, _waveBoard, _waveHealth) = (Game.GlobalPrefs.DifficultyFactor, totalPlayerpower, wave.Sum(h => (long)h));
             placed = CreateEnemySpinners(wave);
         }
         if (placed == 0) PlaceFallbackEnemy(userData);
@@ -131,15 +131,17 @@ public sealed partial class MatchManager
     // This attempt's generated wave, kept for the retry should it win, and the factor it was built with.
     private LostWave? _wave;
     private float _waveFactor;
+    private int _waveBoard;
+    private long _waveHealth;
 
-    // A lost generated level keeps its wave for the retry, its budget shrunk by the loss's fall of
+    // A lost generated level keeps its wave for the retry, its budget lowered by the loss's fall of
     // the factor (the factor is lowered before this); a won one forgets it.
     private void KeepWaveFor(bool playerWon)
     {
         if (Game.GameManager is { IsBonusLevel: true }) return;
         var prefs = Game.GlobalPrefs;
         if (!playerWon && _wave != null)
-            prefs.LostWaveText = (_wave with { Power = EnemyWave.RetryBudget(_wave.Power, _waveFactor, prefs.DifficultyFactor, Configs.difficulty) }).ToText();
+            prefs.LostWaveText = (_wave with { Power = EnemyWave.RetryBudget(_wave.Power, _waveHealth, _waveBoard, _waveFactor, prefs.DifficultyFactor, Configs.difficulty) }).ToText();
         else if (playerWon && prefs.LostWaveText.Length > 0) prefs.LostWaveText = "";
     }
 
