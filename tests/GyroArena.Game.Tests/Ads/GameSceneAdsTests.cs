@@ -110,7 +110,7 @@ public sealed class GameSceneAdsTests
     public void A_full_screen_ad_takes_every_touch_and_key_until_its_close_button_is_pressed()
     {
         using var f = new BoardFixture(seed: BoardFixture.WithBoard(("HLevel1", 0, 0), ("HLevel1", 1, 0)));
-        var screen = AdScreenBuilder.Build(new GameObject("AdsManager").AddComponent<AdsManager>());
+        var screen = AdScreenBuilder.Build(new GameObject("AdsManager").AddComponent<AdsManager>(), f.Game.Strings);
         int closed = 0;
         f.Game.Ads.Overlay = new AdOverlay(AdFormat.Interstitial, "level_fail", 5f, 0f, () =>
         {

@@ -11,22 +11,22 @@ public sealed class AdHud : HudPart
 
     public override void BuildExtras(HudFrame hud)
     {
-        hud.Controller.TransitionScreen = BuildTransitionScreen();
-        BuildAdTimer(hud.Canvas);
+        hud.Controller.TransitionScreen = BuildTransitionScreen(hud.Game.Strings);
+        BuildAdTimer(hud.Canvas, hud.Game.Strings);
     }
 
     /// <summary>Between the level-end screen and settings; the ad layer's medium rectangle lies above it.</summary>
     public const int TransitionOrder = HudBuilder.LevelEndOrder + 5;
 
     // The between-levels screen: a title and a filling bar above the bottom medium rectangle.
-    private static GameObject BuildTransitionScreen()
+    private static GameObject BuildTransitionScreen(StringCatalog strings)
     {
         var canvas = UiFactory.Canvas("TransitionCanvas", TransitionOrder);
         var root = UiFactory.Rect(canvas, "TransitionScreen", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
         root.SetActive(false);
         UiFactory.Image(root, "Backdrop", Centre, Vector2.Zero, Vector2.Zero, UiPalette.ScreenColor).Rect.Stretch();
-        UiFactory.Text(root, "Title", TopCentre, new Vector2(900f, 140f), new Vector2(0f, 380f), "Next level", 96f, UiPalette.ButtonColor);
-        UiFactory.Text(root, "Hint", TopCentre, new Vector2(900f, 80f), new Vector2(0f, 540f), "Getting the arena ready...", 48f);
+        UiFactory.Text(root, "Title", TopCentre, new Vector2(900f, 140f), new Vector2(0f, 380f), strings.Get("Next level"), 96f, UiPalette.ButtonColor);
+        UiFactory.Text(root, "Hint", TopCentre, new Vector2(900f, 80f), new Vector2(0f, 540f), strings.Get("Getting the arena ready..."), 48f);
         var track = UiFactory.Image(root, "Track", TopCentre, new Vector2(800f, 56f), new Vector2(0f, 700f), Color.Rgb(40, 46, 70), corner: 28f);
         var fill = UiFactory.Image(track.GameObject, "Fill", TopLeft, new Vector2(800f, 56f), Vector2.Zero, UiPalette.ButtonColor, corner: 28f);
         fill.Fill = FillMethod.Horizontal;
@@ -73,12 +73,12 @@ public sealed class AdHud : HudPart
     }
 
     // The quick interstitial's "Ad in 5s" pill under the level strip, hidden until the player idles.
-    private static void BuildAdTimer(GameObject hudCanvas)
+    private static void BuildAdTimer(GameObject hudCanvas, StringCatalog strings)
     {
         var handler = hudCanvas.AddComponent<AdTimerHandler>();
         var pill = UiFactory.Image(hudCanvas, "AdTimer", TopCentre, new Vector2(300f, 90f), new Vector2(0f, 380f), new Color(0f, 0f, 0f, 0.6f), corner: 45f);
         var countdown = pill.GameObject.AddComponent<TimerCountDown>();
-        countdown.TimerLabel = UiFactory.Text(pill.GameObject, "Label", Centre, new Vector2(280f, 80f), Vector2.Zero, countdown.TimerTxt, 50f);
+        countdown.TimerLabel = UiFactory.Text(pill.GameObject, "Label", Centre, new Vector2(280f, 80f), Vector2.Zero, strings.Format(TimerCountDown.TimerFormat, 5), 50f);
         countdown.AdTimerHandler = handler;
         handler.TimerCountDown = countdown;
         pill.GameObject.SetActive(false);

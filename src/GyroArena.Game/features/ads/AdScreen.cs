@@ -39,8 +39,8 @@ public sealed class AdScreen : GameBehaviour
         // other frame step, so the shortcuts under the ad saw it up and left the key alone.
         if (Input.GetKeyDown(Key.Escape) && Game.Ads.Overlay is { CanClose: true } overlay) overlay.Close();
         SyncOverlay(Game.Ads.Overlay);
-        SyncPlaceholder(Game.Ads.Banner, ref _banner, Banner, BannerLabel);
-        SyncPlaceholder(Game.Ads.Mrec, ref _mrec, Mrec, MrecLabel);
+        SyncPlaceholder(Game.Strings, Game.Ads.Banner, ref _banner, Banner, BannerLabel);
+        SyncPlaceholder(Game.Strings, Game.Ads.Mrec, ref _mrec, Mrec, MrecLabel);
         var canvas = (Screen.Width, Screen.Height);
         if (canvas == _canvas) return;
         // The canvas turned (the window was resized): a view up stands where the network puts it on the new one.
@@ -71,7 +71,7 @@ public sealed class AdScreen : GameBehaviour
             _shown = overlay;
             _shownSeconds = -1;
             FullScreen.SetActive(true);
-            if (Title is not null) Title.Text = TitleOf(overlay.Kind);
+            if (Title is not null) Title.Text = Game.Strings.Get(TitleOf(overlay.Kind));
             if (Subtitle is not null) Subtitle.Text = overlay.Placement.Length > 0 ? overlay.Network + " · " + overlay.Placement : overlay.Network;
         }
         if (Progress is not null) Progress.FillAmount = overlay.Duration > 0f ? 1f - overlay.SecondsLeft / overlay.Duration : 1f;
@@ -80,9 +80,9 @@ public sealed class AdScreen : GameBehaviour
         if (seconds == _shownSeconds && closable == _shownClosable) return;
         _shownSeconds = seconds;
         _shownClosable = closable;
-        if (Countdown is not null) Countdown.Text = CountdownText(overlay, seconds);
+        if (Countdown is not null) Countdown.Text = CountdownText(Game.Strings, overlay, seconds);
         if (CloseButton is not null) CloseButton.GameObject.SetActive(closable);
-        if (CloseLabel is not null) CloseLabel.Text = overlay.Kind == AdFormat.Rewarded && !overlay.Finished ? "Close - no reward" : overlay.Finished ? "Close" : "Skip";
+        if (CloseLabel is not null) CloseLabel.Text = Game.Strings.Get(overlay.Kind == AdFormat.Rewarded && !overlay.Finished ? "Close - no reward" : overlay.Finished ? "Close" : "Skip");
     }
 
     private static string TitleOf(AdFormat kind) => kind switch
@@ -92,16 +92,15 @@ public sealed class AdScreen : GameBehaviour
         _ => "Advertisement",
     };
 
-    private static string CountdownText(AdOverlay overlay, int seconds)
+    private static string CountdownText(StringCatalog strings, AdOverlay overlay, int seconds)
     {
-        string s = seconds.ToString(CultureInfo.InvariantCulture);
-        if (overlay.Kind == AdFormat.Rewarded) return overlay.Finished ? "Reward earned!" : "Reward in " + s + " s";
-        if (overlay.Finished) return "Ad finished";
+        if (overlay.Kind == AdFormat.Rewarded) return overlay.Finished ? strings.Get("Reward earned!") : strings.Format("Reward in {0} s", seconds);
+        if (overlay.Finished) return strings.Get("Ad finished");
         float untilSkip = overlay.ClosableAfterSeconds - (overlay.Duration - overlay.SecondsLeft);
-        return untilSkip > 0f ? "Skip in " + ((int)MathF.Ceiling(untilSkip)).ToString(CultureInfo.InvariantCulture) + " s" : "Ends in " + s + " s";
+        return untilSkip > 0f ? strings.Format("Skip in {0} s", (int)MathF.Ceiling(untilSkip)) : strings.Format("Ends in {0} s", seconds);
     }
 
-    private static void SyncPlaceholder(AdPlaceholder? now, ref AdPlaceholder? shown, GameObject? view, UIText? label)
+    private static void SyncPlaceholder(StringCatalog strings, AdPlaceholder? now, ref AdPlaceholder? shown, GameObject? view, UIText? label)
     {
         if (view is null || ReferenceEquals(now, shown)) return;
         shown = now;
@@ -109,6 +108,6 @@ public sealed class AdScreen : GameBehaviour
         if (now is null) return;
         var rt = view.GetComponent<RectTransform>()!;
         rt.Place(Vector2.Zero, new Vector2(now.Bounds.Width, now.Bounds.Height), new Vector2(now.Bounds.X, now.Bounds.Y));
-        if (label is not null) label.Text = (now.Kind == AdFormat.MREC ? "AD · medium rectangle · " : "AD · banner · ") + now.Network;
+        if (label is not null) label.Text = strings.Format(now.Kind == AdFormat.MREC ? "AD · medium rectangle · {0}" : "AD · banner · {0}", now.Network);
     }
 }

@@ -11,7 +11,7 @@ public sealed class AdsFeature : IGameFeature
         game.AddRemoteDefaults(AdRemoteDefaults.Rows);
         game.AddToStartupScene(static scene =>
         {
-            if (scene.Game.Ads.Manager == null) AdScreenBuilder.Build(new GameObject("AdsManager").AddComponent<AdsManager>());
+            if (scene.Game.Ads.Manager == null) AdScreenBuilder.Build(new GameObject("AdsManager").AddComponent<AdsManager>(), scene.Game.Strings);
         });
         game.AddHud(static () => new AdHud());
         game.AddAnswer(100, static () => new AdOverlayAnswer());

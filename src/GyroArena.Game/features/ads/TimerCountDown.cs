@@ -13,8 +13,11 @@ public sealed class TimerCountDown : GameBehaviour
     /// <summary>Where the label is drawn, if anywhere.</summary>
     public UIText? TimerLabel { get; set; }
 
+    /// <summary>The label: the seconds before the ad.</summary>
+    public const string TimerFormat = "Ad in {0}s";
+
     /// <summary>The label's text as drawn.</summary>
-    public string TimerTxt { get; private set; } = Label(5f);
+    public string TimerTxt { get; private set; } = "";
 
     public float Seconds
     {
@@ -51,5 +54,5 @@ public sealed class TimerCountDown : GameBehaviour
         AdTimerHandler?.OnCountdownFinished();
     }
 
-    private static string Label(float value) => "Ad in " + ((int)value).ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
+    private string Label(float value) => Game.Strings.Format(TimerFormat, (int)value);
 }

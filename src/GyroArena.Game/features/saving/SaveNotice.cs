@@ -11,6 +11,9 @@ public sealed class SaveNotice : GameBehaviour
 {
     public const string Prefix = "Progress cannot be saved: ";
 
+    /// <summary>The notice on screen: the store's reason (in the player's language where the tables know it) and the folder.</summary>
+    public const string Notice = "Progress cannot be saved: {0}\n({1})";
+
     public GameObject? Panel { get; set; }
     public UIText? Message { get; set; }
 
@@ -28,7 +31,7 @@ public sealed class SaveNotice : GameBehaviour
         var problem = PlayerPrefs.Store.SaveProblem;
         if (problem == _problem) return;
         _problem = problem;
-        Shown = problem == null ? null : Prefix + problem + "\n(" + DataFolder.ForDisplay(Application.PersistentDataPath) + ")";
+        Shown = problem == null ? null : Game.Strings.Format(Notice, Game.Strings.Get(problem), DataFolder.ForDisplay(Application.PersistentDataPath));
         if (Message != null && Shown != null) Message.Text = Shown;
         Panel?.SetActive(Shown != null);
     }

@@ -7,7 +7,7 @@ namespace GyroArena.Game.Features.Startup;
 /// <summary>The game scene's no-internet panel over every other; its look is shared with the start-up's connectivity dialog.</summary>
 public sealed class NoInternetHud : HudPart
 {
-    public override void BuildPanels(HudFrame hud) => BuildNoInternet(hud.ModalPanels);
+    public override void BuildPanels(HudFrame hud) => BuildNoInternet(hud.ModalPanels, hud.Game.Strings);
 
     /// <summary>Above every other panel of the game, the kit's dialog too: the player must see why nothing answers.</summary>
     public const int NoInternetOrder = 80;
@@ -16,7 +16,7 @@ public sealed class NoInternetHud : HudPart
     public sealed record NoInternetPanel(GameObject Root, GameObject Box, UIText Header, UIText Description, UIButton Retry, GameObject Connecting);
 
     /// <summary>"No internet connection" with a Retry button, on a dim backdrop that takes every press; built hidden.</summary>
-    public static NoInternetPanel BuildPanel(string name)
+    public static NoInternetPanel BuildPanel(string name, StringCatalog strings)
     {
         var canvas = UiFactory.Canvas(name, NoInternetOrder);
         var root = UiFactory.Rect(canvas, "NoInternet", Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
@@ -25,18 +25,18 @@ public sealed class NoInternetHud : HudPart
         var icon = UiFactory.Image(box, "Icon", TopCentre, new Vector2(150f, 150f), new Vector2(0f, 40f), Color.Rgb(230, 80, 90), corner: 75f);
         icon.RaycastTarget = false;
         UiFactory.Text(icon.GameObject, "Mark", Centre, new Vector2(150f, 150f), Vector2.Zero, "!", 110f).RaycastTarget = false;
-        var header = UiFactory.Text(box, "Header", TopCentre, new Vector2(800f, 100f), new Vector2(0f, 210f), "No internet connection", 64f);
-        var text = UiFactory.Text(box, "Description", TopCentre, new Vector2(760f, 120f), new Vector2(0f, 310f), "Check your connection and try again.", 44f);
-        var retry = DefaultButton.Mark(UiFactory.Button(box, "Retry", BottomCentre, new Vector2(380f, 120f), new Vector2(0f, -50f), "RETRY", UiPalette.ButtonColor));
-        var connecting = UiFactory.Text(box, "Connecting", BottomCentre, new Vector2(600f, 80f), new Vector2(0f, -70f), "Connecting...", 44f).GameObject;
+        var header = UiFactory.Text(box, "Header", TopCentre, new Vector2(800f, 100f), new Vector2(0f, 210f), strings.Get("No internet connection"), 64f);
+        var text = UiFactory.Text(box, "Description", TopCentre, new Vector2(760f, 120f), new Vector2(0f, 310f), strings.Get("Check your connection and try again."), 44f);
+        var retry = DefaultButton.Mark(UiFactory.Button(box, "Retry", BottomCentre, new Vector2(380f, 120f), new Vector2(0f, -50f), strings.Get("RETRY"), UiPalette.ButtonColor));
+        var connecting = UiFactory.Text(box, "Connecting", BottomCentre, new Vector2(600f, 80f), new Vector2(0f, -70f), strings.Get("Connecting..."), 44f).GameObject;
         connecting.SetActive(false);
         root.SetActive(false);
         return new NoInternetPanel(root, box, header, text, retry, connecting);
     }
 
-    private static CheckInternet BuildNoInternet(List<GameObject> panels)
+    private static CheckInternet BuildNoInternet(List<GameObject> panels, StringCatalog strings)
     {
-        var panel = BuildPanel("NoInternetCanvas");
+        var panel = BuildPanel("NoInternetCanvas", strings);
         var check = panel.Root.Transform.Parent!.GameObject.AddComponent<CheckInternet>();
         check.CheckInternetPanel = panel.Root;
         check.Panels.AddRange(panels);

@@ -21,6 +21,8 @@ public sealed class PopupController : GameBehaviour
     protected override void Awake()
     {
         _type = Game.Kit.CurrentPopup;
+        // The dialog's template is built before any game is at hand: its words are put in the player's language here.
+        foreach (var text in GameObject.GetComponentsInChildren<UIText>(includeInactive: true)) text.Text = Game.Strings.Get(text.Text);
         // A dialog opened while the start-up scene hands over stays until the player answers it.
         DontDestroyOnLoad(GameObject.Transform.Root.GameObject);
     }
