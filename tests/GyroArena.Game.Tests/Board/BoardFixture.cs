@@ -17,14 +17,14 @@ public sealed class BoardFixture : IDisposable
 
     /// <param name="firstRun">Leaves the store as a fresh installation's, so the first-run tutorial runs; otherwise it is marked as seen.</param>
     public BoardFixture(MemoryPreferenceStore? store = null, Action<MemoryPreferenceStore>? seed = null, bool loadScene = true, int randomSeed = 1234, IAudioOutput? audio = null, bool firstRun = false,
-        Action<RemoteConfig>? remote = null)
+        Action<RemoteConfig>? remote = null, string? language = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         seed?.Invoke(Store);
         if (!firstRun && !Store.HasKey(PreferenceKeys.TutorialCompleted)) Store.SetString(PreferenceKeys.TutorialCompleted, "true");
         DataFolder = Directory.CreateTempSubdirectory("gyroarena-board-").FullName;
         Runtime = new GameRuntime { RethrowExceptions = true };
-        Game = GameSystems.AddTo(Runtime, new GameOptions { Store = Store, DataFolder = DataFolder, Seed = randomSeed, Audio = audio, RemoteOverrides = remote });
+        Game = GameSystems.AddTo(Runtime, new GameOptions { Store = Store, DataFolder = DataFolder, Seed = randomSeed, Audio = audio, RemoteOverrides = remote, Language = language });
         Input = Runtime.GetSystem<InputSystem>()!;
         Log.ToConsole = false;
         Log.Written += Capture;
