@@ -10,7 +10,8 @@ namespace GyroArena.Engine.Raylib;
 /// </summary>
 public static class MessageWindow
 {
-    public static void Show(string title, string message, TimeSpan timeout, string? screenshotPath = null)
+    /// <param name="hint">The line under the message that says how to close it, in the player's language.</param>
+    public static void Show(string title, string message, TimeSpan timeout, string? screenshotPath = null, string hint = "Press any key to close")
     {
         if (!RaylibHost.DisplayAvailable()) return;
         const int width = 720, height = 220;
@@ -24,7 +25,7 @@ public static class MessageWindow
             using var text = new TextPainter();
             var face = fonts.Regular;
             var lines = Wrap(face, message, 26f, width - 60);
-            var hint = face.Glyphs("Press any key to close");
+            var hintGlyphs = face.Glyphs(hint);
             var started = DateTime.UtcNow;
             for (int frame = 0; !WindowShouldClose(); frame++)
             {
@@ -32,7 +33,7 @@ public static class MessageWindow
                 ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
                 for (int i = 0; i < lines.Count; i++)
                     text.Draw(face, lines[i], 30, 36 + i * 34, 26f, Raylib_cs.Color.RayWhite);
-                text.Draw(face, hint, 30, height - 48, 20f, Raylib_cs.Color.Gray);
+                text.Draw(face, hintGlyphs, 30, height - 48, 20f, Raylib_cs.Color.Gray);
                 text.End();
                 EndDrawing();
                 if (frame == 2 && screenshotPath != null)

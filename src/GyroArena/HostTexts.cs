@@ -8,6 +8,9 @@ namespace GyroArena;
 /// </summary>
 public static class HostTexts
 {
+    /// <summary>The line under a message window's message.</summary>
+    public const string CloseHint = "Press any key to close";
+
     public static StringCatalog For(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);

@@ -133,7 +133,11 @@ public static class Launcher
     {
         string folder = DataFolder.ForDisplay(dataFolder);
         Console.Error.WriteLine($"GyroArena is already running with this data folder ({folder})");
-        if (!options.Headless) MessageWindow.Show("GyroArena", HostTexts.For(options).Format("GyroArena is already running with this data folder ({0})", folder) + ".", TimeSpan.FromSeconds(8), options.Screenshot);
+        if (!options.Headless)
+        {
+            var strings = HostTexts.For(options);
+            MessageWindow.Show("GyroArena", strings.Format("GyroArena is already running with this data folder ({0})", folder) + ".", TimeSpan.FromSeconds(8), options.Screenshot, strings.Get(HostTexts.CloseHint));
+        }
         return AlreadyRunningExitCode;
     }
 

@@ -84,7 +84,7 @@ public sealed class ReplayWindow : IFramePacer
     private static int Refuse(LaunchOptions options, StringCatalog strings, string template, params object[] args)
     {
         Console.Error.WriteLine($"GyroArena: {string.Format(System.Globalization.CultureInfo.InvariantCulture, template, args)}");
-        if (!options.Headless && options.Screenshots == null) MessageWindow.Show("GyroArena", strings.Format(template, args) + ".", TimeSpan.FromSeconds(8));
+        if (!options.Headless && options.Screenshots == null) MessageWindow.Show("GyroArena", strings.Format(template, args) + ".", TimeSpan.FromSeconds(8), hint: strings.Get(HostTexts.CloseHint));
         return 1;
     }
 
