@@ -190,7 +190,7 @@ internal sealed unsafe class DistanceFieldFace : IDisposable
             {
                 // Its glyph images are grey and alpha; the alpha is the coverage.
                 var copy = ImageCopy(img);
-                ImageFormat(ref copy, Environment.GetEnvironmentVariable("GA") == "1" ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8);
+                ImageFormat(ref copy, PixelFormat.UncompressedR8G8B8A8);
                 var rgba = new ReadOnlySpan<byte>(copy.Data, copy.Width * copy.Height * 4);
                 coverage = new byte[copy.Width * copy.Height];
                 for (int p = 0; p < coverage.Length; p++) coverage[p] = rgba[p * 4 + 3];

@@ -227,9 +227,10 @@ public sealed class RaylibHost : RuntimeSystem, IDisposable
     // The scene, then the UI in design coordinates scaled to the target's pixels.
     private void DrawGame(float scale)
     {
-        _scene!.Draw(_runtime!, Camera.MainOf(_runtime!), (int)MathF.Round(Screen.Height * scale));
+        _ui!.Prepare(_runtime!);
+        _scene!.Draw(_runtime!, Camera.MainOf(_runtime!), (int)MathF.Round(Screen.Height * scale), _ui.OpaqueAreas, scale);
         BeginMode2D(new Camera2D { Zoom = scale });
-        _ui!.Draw(_runtime!, scale);
+        _ui.Draw(_runtime!, scale);
         if (_options.Pacer?.Caption is { } caption) DrawCaption(caption, scale);
         EndMode2D();
     }

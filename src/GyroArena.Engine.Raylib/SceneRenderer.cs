@@ -113,12 +113,15 @@ void main() {
     public int DrawCalls { get; private set; }
 
     /// <param name="pixelHeight">The target's height in pixels, which says how large a model is seen.</param>
-    public void Draw(GameRuntime runtime, Camera? camera, int pixelHeight)
+    /// <param name="hidden">Rectangles (design units) that opaque UI will cover: nothing of the scene is shaded there.</param>
+    /// <param name="uiScale">The target's pixels per design unit.</param>
+    public void Draw(GameRuntime runtime, Camera? camera, int pixelHeight, IReadOnlyList<Rect> hidden, float uiScale)
     {
         var look = runtime.Render;
         DrawCalls = 0;
         ClearBackground(ToRl(look.SkyColor));
-        if (camera == null) return;
+        if (camera == null || CoversCanvas(hidden)) return;
+        MaskOut(hidden, uiScale);
         var ct = camera.Transform;
         var cam = new Camera3D
         {
@@ -163,6 +166,38 @@ void main() {
         DrawParticles(runtime);
         Rlgl.EnableDepthMask();
         EndMode3D();
+    }
+
+    private static bool CoversCanvas(IReadOnlyList<Rect> hidden)
+    {
+        foreach (var r in hidden)
+            if (r.X <= 1f && r.Y <= 1f && r.XMax >= Screen.Width - 1f && r.YMax >= Screen.Height - 1f) return true;
+        return false;
+    }
+
+    // The rectangles go into the depth buffer at the near plane, colour untouched: every fragment of
+    // the scene under them then fails the depth test before it is shaded. Their pixels keep the
+    // sky's colour until the UI covers them.
+    private static void MaskOut(IReadOnlyList<Rect> hidden, float uiScale)
+    {
+        if (hidden.Count == 0) return;
+        BeginMode2D(new Camera2D { Zoom = uiScale });
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var r in hidden)
+        {
+            Rlgl.Vertex3f(r.X, r.Y, 0f);
+            Rlgl.Vertex3f(r.X, r.YMax, 0f);
+            Rlgl.Vertex3f(r.XMax, r.YMax, 0f);
+            Rlgl.Vertex3f(r.XMax, r.Y, 0f);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthTest();
+        EndMode2D();
     }
 
     private enum FloorLayer { None, Grid, Wall, Ground }

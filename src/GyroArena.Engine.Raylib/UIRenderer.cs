@@ -13,6 +13,12 @@ internal sealed class UIRenderer
     private readonly UIDrawList _list = new();
     private readonly UIMaskRenderer _masks = new();
     private readonly TextPainter _text;
+    private readonly RectCutter _cutter = new();
+    // The opaque rectangles of this frame's UI, by the index of the element that draws them.
+    private readonly List<(int Node, Rect Area)> _opaque = new();
+    private readonly List<Rect> _opaqueAreas = new();
+    private readonly List<Rect> _holes = new();
+    private IReadOnlyList<UINode> _nodes = Array.Empty<UINode>();
 
     public UIRenderer(Fonts fonts, TextPainter text, ModelSnapshots? pictures = null)
     {
@@ -24,11 +30,67 @@ internal sealed class UIRenderer
     /// <summary>Elements the last frame drew (raylib batches their shapes and glyphs into few calls).</summary>
     public int ItemsDrawn { get; private set; }
 
+    /// <summary>
+    /// Takes the frame's elements in drawing order and finds the opaque rectangles among them:
+    /// what is drawn before one of them, under it, is never seen. Call before the scene is drawn.
+    /// </summary>
+    public void Prepare(GameRuntime runtime)
+    {
+        _nodes = _list.Build(runtime);
+        _opaque.Clear();
+        _opaqueAreas.Clear();
+        for (int i = 0; i < _nodes.Count; i++)
+        {
+            var n = _nodes[i];
+            if (n.Element is not UIImage img || !string.IsNullOrEmpty(img.Icon) || img.Fill != FillMethod.None || img.RectOrNull is not { } rt) continue;
+            // Small images hide little; checking them against every image before costs more than it saves.
+            if (rt.Size.X * rt.Size.Y < MinOpaqueArea) continue;
+            var (pos, size, pivot, angle, tint, a) = Box(img, rt);
+            if (MathF.Abs(angle) > 0.01f || Col(img.Color, n.Alpha * a, tint).A < 255) continue;
+            var tl = pos - pivot * size;
+            // A rounded box is opaque over the cross its corners leave; a unit in from every edge so
+            // no pixel along an edge depends on how either side rounds it.
+            float r = img.CornerRadius > 0f ? MathF.Min(img.CornerRadius, MathF.Min(size.X, size.Y) * 0.5f) : 0f;
+            Add(i, new Rect(tl.X + r + 1f, tl.Y + 1f, size.X - 2f * r - 2f, size.Y - 2f));
+            if (r > 0f) Add(i, new Rect(tl.X + 1f, tl.Y + r + 1f, size.X - 2f, size.Y - 2f * r - 2f));
+        }
+    }
+
+    private const float MinOpaqueArea = 120f * 120f;
+
+    private void Add(int node, Rect area)
+    {
+        if (area.Width <= 0f || area.Height <= 0f) return;
+        _opaque.Add((node, area));
+        _opaqueAreas.Add(area);
+    }
+
+    /// <summary>The opaque rectangles of the prepared frame, in design units: the scene under them is never seen.</summary>
+    public IReadOnlyList<Rect> OpaqueAreas => _opaqueAreas;
+
+    // True when something drawn after element <paramref name="node"/> hides the whole of the rectangle.
+    private bool Hidden(int node, Rect r)
+    {
+        foreach (var (after, area) in _opaque)
+            if (after > node && r.X >= area.X && r.Y >= area.Y && r.XMax <= area.XMax && r.YMax <= area.YMax) return true;
+        return false;
+    }
+
+    // The opaque rectangles drawn after element <paramref name="node"/> that overlap the rectangle.
+    private List<Rect> HolesIn(int node, Rect r)
+    {
+        _holes.Clear();
+        foreach (var (after, area) in _opaque)
+            if (after > node && area.X < r.XMax && area.XMax > r.X && area.Y < r.YMax && area.YMax > r.Y) _holes.Add(area);
+        return _holes;
+    }
+
     /// <param name="pixelsPerUnit">The target's pixels per design unit (the UI camera's zoom).</param>
     public void Draw(GameRuntime runtime, float pixelsPerUnit)
     {
         _text.PixelsPerUnit = pixelsPerUnit;
-        var nodes = _list.Build(runtime);
+        if (_nodes.Count == 0) Prepare(runtime);
+        var nodes = _nodes;
         ItemsDrawn = 0;
         for (int i = 0; i < nodes.Count; i++)
         {
@@ -50,15 +112,16 @@ internal sealed class UIRenderer
             ItemsDrawn++;
             switch (n.Element)
             {
-                case UIImage img: DrawImage(img, n); break;
+                case UIImage img: DrawImage(img, n, i, turned); break;
                 case UIText txt: DrawText(txt, n); break;
                 case UISlider sl: DrawSlider(sl, n); break;
                 case UIMask mask: _masks.Draw(mask, n); break;
-                case UIModelView mv: DrawModelView(mv, n); break;
+                case UIModelView mv: DrawModelView(mv, n, i, turned); break;
             }
             if (turned) Rlgl.PopMatrix();
         }
         _text.End();
+        _nodes = Array.Empty<UINode>();
     }
 
     /// <summary>The element's box on the canvas after its own and its button's feedback scale.</summary>
@@ -91,7 +154,7 @@ internal sealed class UIRenderer
     private static Raylib_cs.Color Col(EColor c, float alpha, float tint = 1f) =>
         SceneRenderer.ToRl(new EColor(MathF.Min(1f, c.R * tint), MathF.Min(1f, c.G * tint), MathF.Min(1f, c.B * tint), c.A * alpha));
 
-    private void DrawImage(UIImage img, UINode n)
+    private void DrawImage(UIImage img, UINode n, int index, bool turned)
     {
         var rt = img.RectOrNull;
         if (rt == null) return;
@@ -100,6 +163,8 @@ internal sealed class UIRenderer
         float alpha = n.Alpha * a;
         var topLeft = pos - pivot * size;
         var rect = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
+        float outline = img.OutlineWidth > 0f && img.OutlineColor.A > 0f ? img.OutlineWidth : 0f;
+        if (!turned && Hidden(index, new Rect(rect.X - outline, rect.Y - outline, rect.Width + 2f * outline, rect.Height + 2f * outline))) return;
         if (!string.IsNullOrEmpty(img.Icon))
         {
             Icons.Draw(img.Icon!, rect, img.Color, alpha * 1f, tint, _fonts, _pictures);
@@ -131,16 +196,21 @@ internal sealed class UIRenderer
         }
         else
         {
-            DrawRectangleRec(rect, color);
+            // A dim behind a panel is drawn round the panel, not under it.
+            var area = new Rect(rect.X, rect.Y, rect.Width, rect.Height);
+            var holes = turned ? null : HolesIn(index, area);
+            if (holes is { Count: > 0 }) _cutter.Draw(area, holes, color);
+            else DrawRectangleRec(rect, color);
             if (img.OutlineWidth > 0f && img.OutlineColor.A > 0f) DrawRectangleLinesEx(rect, img.OutlineWidth, Col(img.OutlineColor, alpha));
         }
     }
 
-    private void DrawModelView(UIModelView view, UINode n)
+    private void DrawModelView(UIModelView view, UINode n, int index, bool turned)
     {
         if (view.RectOrNull is not { } rt) return;
         var (pos, size, pivot, _, _, a) = Box(view, rt);
         var tl = pos - pivot * size;
+        if (!turned && Hidden(index, new Rect(tl.X, tl.Y, size.X, size.Y))) return;
         _pictures?.DrawView(view, new Rectangle(tl.X, tl.Y, size.X, size.Y), view.Color, n.Alpha * a);
     }
 
