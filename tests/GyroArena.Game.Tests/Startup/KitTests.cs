@@ -15,25 +15,27 @@ public sealed class KitTests : IDisposable
 
     private string SettingsPath => Path.Combine(_dir.FullName, KitCalls.SettingsFileName);
 
-    private StartupFixture Launch(INotificationService notifications, bool online, MemoryPreferenceStore? store = null)
+    private StartupFixture Launch(INotificationService notifications, bool online, MemoryPreferenceStore? store = null, string? language = null)
     {
-        var f = new StartupFixture(service: null, store, online, _dir.FullName, notifications: notifications, clock: _clock);
+        var f = new StartupFixture(service: null, store, online, _dir.FullName, notifications: notifications, clock: _clock, language: language);
         f.Frames(3);
         return f;
     }
 
-    [Fact]
-    public void An_offline_start_that_needs_no_connection_shows_no_dialog_and_schedules_three_reminders_on_the_channel()
+    [Theory]
+    [InlineData("en", "New Blades Unlocked!", "Merge Battle!", "New Spinner Unlocked!")]
+    [InlineData("de", "Neue Klingen freigeschaltet!", "Verschmelzen und kämpfen!", "Neuer Kreisel freigeschaltet!")]
+    public void An_offline_start_that_needs_no_connection_shows_no_dialog_and_schedules_three_reminders_on_the_channel(string language, string first, string second, string third)
     {
         var notifications = new MemoryNotifications();
-        using var f = Launch(notifications, online: false);
+        using var f = Launch(notifications, online: false, language: language);
         Assert.Null(EngineObject.FindObjectOfType<PopupController>());
         Assert.Equal("notify_daily_reminder", notifications.Channel!.Id);
         Assert.Equal(3, notifications.Channel.Importance);
         var local = _clock.GetLocalNow().DateTime;
         Assert.Equal(new[]
         {
-            ("New Blades Unlocked!", local.AddHours(3)), ("Merge Battle!", local.AddHours(24)), ("New Spinner Unlocked!", local.AddHours(72)),
+            (first, local.AddHours(3)), (second, local.AddHours(24)), (third, local.AddHours(72)),
         }, notifications.Scheduled.Select(n => (n.Title, n.FireTime)));
         Assert.All(notifications.Scheduled, n => Assert.Equal(("notify_icon_small", "notify_icon_large"), (n.SmallIcon, n.LargeIcon)));
     }

@@ -13,7 +13,7 @@ public sealed class StartupFixture : IDisposable
 
     public StartupFixture(IRemoteConfigService? service, MemoryPreferenceStore? store = null, bool online = true, string? dataFolder = null,
         string scene = GameScenes.Startup, bool offlineOption = false, INotificationService? notifications = null, TimeProvider? clock = null,
-        Action<RemoteConfig>? remote = null)
+        Action<RemoteConfig>? remote = null, string? language = null)
     {
         Online = online;
         if (clock is null) clock = _frameClock = new FixedClock(new DateTimeOffset(2025, 1, 1, 12, 0, 0, TimeSpan.Zero));
@@ -22,7 +22,7 @@ public sealed class StartupFixture : IDisposable
         Game = GameSystems.AddTo(Runtime, new GameOptions
         {
             Store = Store, Seed = 1, RemoteConfig = service, DataFolder = dataFolder, Offline = offlineOption, Notifications = notifications, Clock = clock,
-            RemoteOverrides = remote,
+            RemoteOverrides = remote, Language = language,
             Reachability = offlineOption ? null : new NetworkReachability(() => Online, TimeSpan.Zero, schedule: static work => work()),
         });
         Log.Enabled = true;

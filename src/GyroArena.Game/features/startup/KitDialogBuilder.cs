@@ -52,7 +52,8 @@ public static class KitDialogBuilder
         foreach (var kind in Kinds)
         {
             var panel = UiFactory.Rect(box, kind.Type.ToString(), Centre, Vector2.Zero, Vector2.Zero).Stretch().GameObject;
-            UiFactory.Text(panel, "Title", TopCentre, new Vector2(800f, 110f), new Vector2(0f, 70f), kind.Title, 64f, UiPalette.ButtonColor);
+            // Clear of the close button in the corner: a longer title shrinks rather than run under it.
+            UiFactory.Text(panel, "Title", TopCentre, new Vector2(640f, 110f), new Vector2(0f, 70f), kind.Title, 64f, UiPalette.ButtonColor);
             UiFactory.Text(panel, "Text", TopCentre, new Vector2(780f, 160f), new Vector2(0f, 220f), kind.Text, 46f);
             float width = kind.Buttons.Length > 1 ? 340f : 400f;
             for (int i = 0; i < kind.Buttons.Length; i++)

@@ -54,14 +54,16 @@ public static class NotificationHandler
         var channel = Initialize(game);
         var service = kit.Notifications;
         service.CancelAllScheduledNotifications();
-        ScheduleDailyReminder(game, channel, kit.NotificationTitle, kit.NotificationDescription, m_Delay1);
-        ScheduleDailyReminder(game, channel, m_Title2, m_Desc2, m_Delay2);
-        ScheduleDailyReminder(game, channel, m_Title3, m_Desc3, m_Delay3);
+        // In the language the player plays in; a title of the kit's settings file that no table knows is sent as written.
+        var strings = game.Strings;
+        ScheduleDailyReminder(game, channel, strings.Get(kit.NotificationTitle), strings.Get(kit.NotificationDescription), m_Delay1);
+        ScheduleDailyReminder(game, channel, strings.Get(m_Title2), strings.Get(m_Desc2), m_Delay2);
+        ScheduleDailyReminder(game, channel, strings.Get(m_Title3), strings.Get(m_Desc3), m_Delay3);
     }
 
     public static NotificationChannel Initialize(GameSystems game)
     {
-        var channel = new NotificationChannel(_Channel_Id, _Channel_Title, _Channel_Description, Importance: 3);
+        var channel = new NotificationChannel(_Channel_Id, game.Strings.Get(_Channel_Title), game.Strings.Get(_Channel_Description), Importance: 3);
         game.Kit.Notifications.RegisterChannel(channel);
         return channel;
     }
