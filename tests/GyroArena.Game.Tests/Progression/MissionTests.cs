@@ -272,4 +272,18 @@ public sealed class MissionTests
         f.Frames();
         Assert.True(f.Game.GamePlayUI!.SettingUIHandler!.IsOpen);
     }
+
+    [Theory]
+    [InlineData("de", "Spend 1.7M coins", "1,7M Münzen ausgeben")]
+    [InlineData("de", "Merge 15 spinners", "15 Kreisel verschmelzen")]
+    [InlineData("fr", "Earn 390K coins in battle", "Gagner 390K pièces en combat")]
+    [InlineData("de", "Use the reward wheel once", "Glücksrad einmal drehen")]
+    [InlineData("en", "Spend 5M coins", "Spend 5M coins")]
+    [InlineData("de", "Collect 3 stars", "Collect 3 stars")] // a wording no table knows reads as written
+    public void A_missions_title_reads_in_the_language_with_its_target_in_the_languages_numbers(string language, string title, string shown)
+    {
+        var strings = new StringCatalog(ContentLoader.DefaultFolder, static _ => { });
+        strings.Use(language);
+        Assert.Equal(shown, MissionTitles.Shown(strings, title));
+    }
 }
