@@ -19,6 +19,20 @@ public sealed class WaveArithmeticTests
         Assert.Equal(expected, EnemyWave.SplitPower(power, heroes, n));
 
     [Theory]
+    // Before the limit's last level a share beyond the capped top takes the capped top.
+    [InlineData(2, 79, 80, new[] { 300, 300 })]
+    [InlineData(2, 80, 80, new[] { 500, 500 })]
+    // No limit, or a limit at or past the strongest hero, leaves every monster drawable.
+    [InlineData(0, 10, 80, new[] { 500, 500 })]
+    [InlineData(3, 10, 80, new[] { 500, 500 })]
+    public void Wave_draws_no_monster_above_the_limit_before_its_level(int top, int level, int until, int[] expected)
+    {
+        var configs = new GameplayConfigs { waveTopMonsterLevel = top, waveTopMonsterUntilLevel = until };
+        var drawable = EnemyWave.DrawableHealth([100, 300, 500], level, configs);
+        Assert.Equal(expected, EnemyWave.SplitPower(100000, drawable, 2));
+    }
+
+    [Theory]
     [InlineData(0, 1, 1)]
     [InlineData(3, 1, 3)]
     [InlineData(20, 1, 14)]

@@ -70,6 +70,22 @@ public static class EnemyWave
     }
 
     /// <summary>
+    /// The hero healths a wave of <paramref name="level"/> may take its monsters from: before
+    /// <c>waveTopMonsterUntilLevel</c>, none above <c>waveTopMonsterLevel</c> (0 leaves every one).
+    /// The mid game's budgets already run past the top monster while the boards hold heroes of
+    /// the levels below it, so every share there took the top monster and the wave outran any
+    /// board the player could have by then, whatever the factor said.
+    /// </summary>
+    public static int[] DrawableHealth(int[] heroHealth, int level, GameplayConfigs configs)
+    {
+        ArgumentNullException.ThrowIfNull(heroHealth);
+        ArgumentNullException.ThrowIfNull(configs);
+        int top = configs.waveTopMonsterLevel;
+        if (top <= 0 || top >= heroHealth.Length || level >= configs.waveTopMonsterUntilLevel) return heroHealth;
+        return heroHealth[..top];
+    }
+
+    /// <summary>
     /// The wave of a retry after a loss: the lost attempt's enemy count instead of a new draw and a
     /// budget no larger than the lost one's, so the lowered factor is what the player meets. A new
     /// draw of the count could turn one strong enemy into many weak ones and back, and the board

@@ -101,12 +101,12 @@ public sealed partial class MatchManager
             {
                 count = lost.Count;
                 power = Math.Min(power, lost.Power);
-                wave = EnemyWave.RetryWave(power, GetHeroHealth(), lost);
+                wave = EnemyWave.RetryWave(power, EnemyWave.DrawableHealth(GetHeroHealth(), level, configs), lost);
             }
             else
             {
                 count = DrawEnemyCount();
-                wave = EnemyWave.SplitPower(power, GetHeroHealth(), count);
+                wave = EnemyWave.SplitPower(power, EnemyWave.DrawableHealth(GetHeroHealth(), level, configs), count);
             }
             _wave = new LostWave(level, count, power);
             (_waveFactor, _waveBoard, _waveHealth) = (Game.GlobalPrefs.DifficultyFactor, totalPlayerpower, wave.Sum(h => (long)h));

@@ -54,6 +54,10 @@ public sealed class GameplayConfigs : ContentNotes
     public float levelFailPercentDowngrade = 30f;
     public float levelFailDowngradeFactor = 0.15f;
 
+    /// <summary>The strongest monster level a generated wave draws before <see cref="waveTopMonsterUntilLevel"/>; 0 for no limit.</summary>
+    public int waveTopMonsterLevel;
+    public int waveTopMonsterUntilLevel;
+
     // The four run-time choices read the switch at each call, so a remote value that arrives
     // during start-up takes effect at the next movement.
 

@@ -43,6 +43,7 @@ public static class GameplayConfigsLoader
         if (c.MovementDelayForce < 0f) throw Fail("Movemenet_Delay_Force", "must not be negative");
         if (c.baseCost < 0) throw Fail("baseCost", "must not be negative");
         if (c.algoStartLevel < 1) throw Fail("algoStartLevel", "must be at least 1");
+        if (c.waveTopMonsterLevel < 0) throw Fail("waveTopMonsterLevel", "must not be negative");
         return c;
     }
 }
