@@ -192,6 +192,8 @@ public sealed class GermanScreensTests : IDisposable
         finder.AssertNone();
         finder.AssertSeen(de, ["Skip in {0} s", "Ends in {0} s", "Ad finished", "Skip", "Close", "Reward in {0} s", "Close - no reward", "Reward earned!", "Welcome back ad",
             "AD · banner · {0}", "AD · medium rectangle · {0}", "MISSION {0} COMPLETED", "Use the reward wheel {0} times", "Spend {0} coins", "CLAIM 2X",
-            "All missions done", "Backup failed", .. reasons.Select(r => "Progress cannot be saved: {0}\n({1})")]);
+            "All missions done", "Backup failed", "Progress cannot be saved: {0}\n({1})"]);
+        // The store's reason is said in German inside the notice too.
+        Assert.All(reasons, r => Assert.Contains(finder.Seen, t => t.Contains(de[r], StringComparison.Ordinal)));
     }
 }

@@ -76,7 +76,8 @@ public sealed class SpecialSpinnerHud : HudPart
 
         var row = root.AddComponent<SpecialSpinnerTypeUI>();
         row.Controller = controller;
-        UiFactory.Text(panel, "ProgressLabel", TopCentre, new Vector2(400f, 50f), new Vector2(-60f, 790f), strings.Get("Ads watched"), 40f);
+        // Right-aligned up to the count, so a longer wording grows away from it instead of running into it.
+        UiFactory.Text(panel, "ProgressLabel", TopCentre, new Vector2(400f, 50f), new Vector2(-100f, 790f), strings.Get("Ads watched"), 40f, align: TextAlign.Right);
         row.ProgressText = UiFactory.Text(panel, "Progress", TopCentre, new Vector2(140f, 60f), new Vector2(150f, 785f), "0/3", 52f, Color.Gold);
         row.WatchButton = DefaultButton.Mark(UiFactory.Button(panel, "WatchBtn", BottomCentre, new Vector2(520f, 150f), new Vector2(0f, -170f), strings.Get("WATCH AD"), UiPalette.ButtonColor, fontSize: 64f));
         UiFactory.AdMark(row.WatchButton.GameObject, "Play", new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(24f, 0f));
