@@ -196,6 +196,31 @@ public sealed class LandscapeLayoutTests
         Assert.Equal(built, card.WorldRect);
     }
 
+    [Theory]
+    [InlineData(Screen.DesignWidth, Screen.DesignHeight)]
+    [InlineData(1920, 1080)]
+    [InlineData(2520, 1080)]
+    public void A_units_health_bar_stands_over_the_unit_in_either_layout(int width, int height)
+    {
+        using var f = new Board.BoardFixture(seed: Board.BoardFixture.WithBoard(("HLevel3", 0, 0), ("HLevel3", 4, 2)));
+        Application.HasWindow = true;
+        f.Runtime.ResizeCanvas(width, height);
+        f.Frames(2);
+        f.Gm.MatchStarted();
+        f.Frames(3);
+        var cam = Camera.Main!;
+        var bars = EngineObject.FindObjectsOfType<RectTransform>().Where(r => r.GameObject.Name == "UnitBar" && r.GameObject.ActiveInHierarchy).ToList();
+        var units = f.Board.HeroesInMatch.Concat(f.Board.MonstersInMatch).ToList();
+        Assert.Equal(units.Count, bars.Count);
+        foreach (var unit in units)
+        {
+            var s = cam.WorldToScreenPoint(unit.Transform.Position + new Vector3(0f, UnitVisuals.BarHeight, 0f));
+            // A bar moves only up or down, and with nothing crowding it, no farther than its own height.
+            var bar = bars.Single(b => MathF.Abs(b.Transform.Position.X - s.X) < 0.5f);
+            Assert.True(MathF.Abs(bar.Transform.Position.Y - s.Y) <= UnitVisuals.BarFrame.Y, $"at {width}x{height} a bar stands at {bar.Transform.Position.Y} for a unit at {s.Y}");
+        }
+    }
+
     private static bool Overlap(Rect a, Rect b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

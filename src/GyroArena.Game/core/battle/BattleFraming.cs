@@ -56,6 +56,13 @@ public static class BattleFraming
     public const float LandscapeBandTop = 30f;
     public const float LandscapeBandBottom = Screen.DesignWidth - HudBuilder.BannerReserve - 20f;
 
+    /// <summary>
+    /// The free band of the canvas a battle is shown on: where bars and labels over units may go.
+    /// In landscape the wave bar stands in the side column, so the band runs nearly to the top.
+    /// </summary>
+    public static (float Top, float Bottom) FreeBand() =>
+        Screen.Landscape ? (LandscapeBandTop, LandscapeBandBottom) : (BandTop, BandBottom);
+
     /// <summary>The board's view in portrait; on the landscape canvas the lens narrows so the board fills the middle.</summary>
     public const float BoardFieldOfView = 60f;
 

@@ -249,7 +249,8 @@ public sealed class UnitBarsCanvas : GameBehaviour
             _wanted[n++] = new Vector2(s.X, s.Y);
         }
         if (n == 0) return;
-        BarLayout.Place(_wanted.AsSpan(0, n), _placed.AsSpan(0, n), _order.AsSpan(0, n), UnitVisuals.BarFrame, BattleFraming.BandTop, BattleFraming.BandBottom);
+        var (top, bottom) = BattleFraming.FreeBand();
+        BarLayout.Place(_wanted.AsSpan(0, n), _placed.AsSpan(0, n), _order.AsSpan(0, n), UnitVisuals.BarFrame, top, bottom);
         for (int i = 0; i < n; i++)
         {
             var t = _bars[i]!.Transform;
