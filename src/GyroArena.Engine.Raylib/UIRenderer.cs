@@ -183,7 +183,8 @@ internal sealed class UIRenderer
                 break;
             case FillMethod.Radial:
                 var c = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
-                DrawCircleSector(c, MathF.Min(rect.Width, rect.Height) * 0.5f, -90f, -90f + 360f * img.FillAmount, 48, color);
+                float start = -90f + 360f * img.FillOrigin;
+                DrawCircleSector(c, MathF.Min(rect.Width, rect.Height) * 0.5f, start, start + 360f * img.FillAmount, 48, color);
                 return;
         }
         if (rect.Width <= 0f || rect.Height <= 0f) return;

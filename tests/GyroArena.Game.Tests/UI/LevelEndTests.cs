@@ -177,6 +177,31 @@ public sealed class LevelEndTests : IDisposable
         Assert.Contains(3, wheel.Multipliers);
     }
 
+    // The needle at zone i's middle pays multiplier i; the wedge drawn under it must be zone i's,
+    // and no wedge may reach into the hidden upper half, where a fading wheel would show it.
+    [Fact]
+    public void Each_wedge_of_the_wheel_lies_where_the_needle_pays_its_multiplier_and_only_below()
+    {
+        var hud = Won();
+        var wheel = hud.Part<LevelEndHud>().Wheel!;
+        var wedges = wheel.GetComponentsInChildren<UIImage>().Where(i => i.Fill == FillMethod.Radial).ToList();
+        var zones = wheel.SpinZones;
+        Assert.Equal(zones.Length - 1, wedges.Count);
+        foreach (var w in wedges)
+        {
+            float from = 360f * w.FillOrigin, to = from + 360f * w.FillAmount;
+            Assert.True(from >= 90f - 0.01f && to <= 270f + 0.01f, $"{w.GameObject.Name} spans {from}..{to} degrees from 12 o'clock");
+        }
+        for (int i = 0; i + 1 < zones.Length; i++)
+        {
+            float middle = (zones[i] + zones[i + 1]) / 2f;
+            Assert.Equal(wheel.Multipliers[i], SpinZoneMath.MultiplierAt(zones, wheel.Multipliers, middle));
+            float clock = middle - 90f;
+            var under = wedges.Where(w => 360f * w.FillOrigin < clock && clock < 360f * (w.FillOrigin + w.FillAmount)).ToList();
+            Assert.Equal($"Zone{i}", Assert.Single(under).GameObject.Name);
+        }
+    }
+
     // One needle serves both: the stand-alone view swings evenly over a fixed 500, the wheel
     // eases in over the level's earnings and shows money text. A quarter into the first swing
     // the even needle stands at 45 degrees (zone x3), the eased one at about 11 (zone x2).

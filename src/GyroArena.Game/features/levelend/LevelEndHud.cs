@@ -24,11 +24,14 @@ public sealed class LevelEndHud : HudPart
         Color.Rgb(70, 110, 200), Color.Rgb(60, 170, 230), Color.Rgb(60, 190, 110), Color.Rgb(255, 170, 40), Color.Rgb(230, 80, 90),
     };
 
-    private static void Wedge(GameObject dial, string name, float fill, Color color, float radius)
+    // A wedge covers its own sector only, from `from` to `to` in degrees clockwise from 12 o'clock,
+    // so nothing under it shows through while the wheel fades.
+    private static void Wedge(GameObject dial, string name, float from, float to, Color color, float radius)
     {
         var wedge = UiFactory.Image(dial, name, Centre, new Vector2(2f * radius, 2f * radius), Vector2.Zero, color);
         wedge.Fill = FillMethod.Radial;
-        wedge.FillAmount = fill;
+        wedge.FillOrigin = from / 360f;
+        wedge.FillAmount = (to - from) / 360f;
         wedge.RaycastTarget = false;
     }
 
@@ -81,21 +84,15 @@ public sealed class LevelEndHud : HudPart
         wheel.CanvasGroup = UiFactory.Group(root);
 
         // The needle hangs from a hub and sweeps the lower half-circle: rotation 0 points left,
-        // minus 180 points right; zone i lies between rotations −(360 − zone i) and −(360 − zone i+1).
-        // Radial fills all start at 12 o'clock, so the zones are stacked from the widest fill
-        // down, and a last fill in the panel's colour hides the upper right quarter.
+        // minus 180 points right; zone i lies between rotations −(360 − zone i) and −(360 − zone i+1),
+        // which is zone i+1 − 90° to zone i − 90° clockwise from 12 o'clock.
         const float radius = WheelRadius;
         var dial = UiFactory.Rect(root, "Dial", TopCentre, new Vector2(2f * radius, 2f * radius), Vector2.Zero);
         dial.Pivot = Centre;
         dial.AnchoredPosition = new Vector2(0f, 480f);
         var zones = wheel.SpinZones;
         for (int i = 0; i + 1 < zones.Length && i < wheel.Multipliers.Length; i++)
-        {
-            float a = 360f - zones[i];
-            Wedge(dial.GameObject, $"Zone{i}", (270f - a) / 360f, ZoneColors[i % ZoneColors.Length], radius);
-        }
-        float last = zones.Length > 0 ? 360f - zones[^1] : 180f;
-        Wedge(dial.GameObject, "Cover", (270f - last) / 360f, UiPalette.ScreenColor, radius);
+            Wedge(dial.GameObject, $"Zone{i}", zones[i + 1] - 90f, zones[i] - 90f, ZoneColors[i % ZoneColors.Length], radius);
         for (int i = 0; i + 1 < zones.Length && i < wheel.Multipliers.Length; i++)
         {
             float a = 360f - zones[i], b = 360f - zones[i + 1];
