@@ -19,15 +19,14 @@ public sealed class WaveArithmeticTests
         Assert.Equal(expected, EnemyWave.SplitPower(power, heroes, n));
 
     [Theory]
-    // Before the limit's last level a share beyond the capped top takes the capped top.
-    [InlineData(2, 79, 80, new[] { 300, 300 })]
-    [InlineData(2, 80, 80, new[] { 500, 500 })]
-    // No limit, or a limit at or past the strongest hero, leaves every monster drawable.
-    [InlineData(0, 10, 80, new[] { 500, 500 })]
-    [InlineData(3, 10, 80, new[] { 500, 500 })]
-    public void Wave_draws_no_monster_above_the_limit_before_its_level(int top, int level, int until, int[] expected)
+    // Each step caps the levels before it; past the last step every monster is drawable.
+    [InlineData(9, new[] { 100, 100 })]
+    [InlineData(10, new[] { 300, 300 })]
+    [InlineData(19, new[] { 300, 300 })]
+    [InlineData(20, new[] { 500, 500 })]
+    public void Wave_draws_no_monster_above_the_step_of_its_level(int level, int[] expected)
     {
-        var configs = new GameplayConfigs { waveTopMonsterLevel = top, waveTopMonsterUntilLevel = until };
+        var configs = new GameplayConfigs { waveTopMonsters = [new() { beforeLevel = 10, level = 1 }, new() { beforeLevel = 20, level = 2 }] };
         var drawable = EnemyWave.DrawableHealth([100, 300, 500], level, configs);
         Assert.Equal(expected, EnemyWave.SplitPower(100000, drawable, 2));
     }

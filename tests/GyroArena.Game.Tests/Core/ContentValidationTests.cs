@@ -91,6 +91,7 @@ public class ContentValidationTests
     [InlineData(G, "rotationDir = [360, 720]", "rotationDir", "a list of 3 numbers")]
     [InlineData(G, "BackwardBounce_RandomXRange = [0.5, -0.5]", "BackwardBounce_RandomXRange", "first bound")]
     [InlineData(G, "rotationDuration = 0", "rotationDuration", "above 0")]
+    [InlineData(G, "waveTopMonsters[1].beforeLevel = 46", "waveTopMonsters", "must rise")]
     [InlineData(G, "Shake_Magnitude = 1e60", "Shake_Magnitude", "expected a finite number")]
     [InlineData(G, "rotateMode = \"Sideways\"", "rotateMode", "expected one of Fast, FastBeyond360, WorldAxisAdd, LocalAxisAdd")]
     [InlineData(G, "rotationEase = \"1\"", "rotationEase", "expected one of Linear, InSine")]

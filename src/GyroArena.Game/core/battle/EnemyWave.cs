@@ -70,19 +70,22 @@ public static class EnemyWave
     }
 
     /// <summary>
-    /// The hero healths a wave of <paramref name="level"/> may take its monsters from: before
-    /// <c>waveTopMonsterUntilLevel</c>, none above <c>waveTopMonsterLevel</c> (0 leaves every one).
-    /// The mid game's budgets already run past the top monster while the boards hold heroes of
-    /// the levels below it, so every share there took the top monster and the wave outran any
-    /// board the player could have by then, whatever the factor said.
+    /// The hero healths a wave of <paramref name="level"/> may take its monsters from: none above
+    /// the level of the first of <c>waveTopMonsters</c> whose <c>beforeLevel</c> lies past it
+    /// (every one once no step does). The mid game's budgets run past the strongest monster while
+    /// the boards still hold heroes of the levels below it, so every share there took that monster
+    /// and the wave outran any board the player could have by then, whatever the factor said.
     /// </summary>
     public static int[] DrawableHealth(int[] heroHealth, int level, GameplayConfigs configs)
     {
         ArgumentNullException.ThrowIfNull(heroHealth);
         ArgumentNullException.ThrowIfNull(configs);
-        int top = configs.waveTopMonsterLevel;
-        if (top <= 0 || top >= heroHealth.Length || level >= configs.waveTopMonsterUntilLevel) return heroHealth;
-        return heroHealth[..top];
+        foreach (var step in configs.waveTopMonsters)
+        {
+            if (level >= step.beforeLevel) continue;
+            return step.level < heroHealth.Length ? heroHealth[..Math.Max(step.level, 1)] : heroHealth;
+        }
+        return heroHealth;
     }
 
     /// <summary>

@@ -54,9 +54,8 @@ public sealed class GameplayConfigs : ContentNotes
     public float levelFailPercentDowngrade = 30f;
     public float levelFailDowngradeFactor = 0.15f;
 
-    /// <summary>The strongest monster level a generated wave draws before <see cref="waveTopMonsterUntilLevel"/>; 0 for no limit.</summary>
-    public int waveTopMonsterLevel;
-    public int waveTopMonsterUntilLevel;
+    /// <summary>The strongest monster a generated wave draws, by level, in rising <see cref="WaveTopMonster.beforeLevel"/>; none for no limit.</summary>
+    public List<WaveTopMonster> waveTopMonsters = new();
 
     // The four run-time choices read the switch at each call, so a remote value that arrives
     // during start-up takes effect at the next movement.
@@ -72,4 +71,11 @@ public sealed class GameplayConfigs : ContentNotes
     /// <summary>One hit effect drawn uniformly; none when the list is empty, so the hit simply shows no effect.</summary>
     public Template? GetAttackVfx(Random random) =>
         AttackParticle.Count == 0 ? null : AttackParticle[random.Range(0, AttackParticle.Count)];
+}
+
+/// <summary>A generated wave of a level before <see cref="beforeLevel"/> draws no monster above <see cref="level"/>.</summary>
+public sealed class WaveTopMonster
+{
+    public int beforeLevel;
+    public int level;
 }

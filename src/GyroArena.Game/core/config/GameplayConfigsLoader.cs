@@ -43,7 +43,12 @@ public static class GameplayConfigsLoader
         if (c.MovementDelayForce < 0f) throw Fail("Movemenet_Delay_Force", "must not be negative");
         if (c.baseCost < 0) throw Fail("baseCost", "must not be negative");
         if (c.algoStartLevel < 1) throw Fail("algoStartLevel", "must be at least 1");
-        if (c.waveTopMonsterLevel < 0) throw Fail("waveTopMonsterLevel", "must not be negative");
+        for (int i = 0; i < c.waveTopMonsters.Count; i++)
+        {
+            if (c.waveTopMonsters[i].level < 1) throw Fail("waveTopMonsters", "a step's level must be at least 1");
+            if (i > 0 && c.waveTopMonsters[i].beforeLevel <= c.waveTopMonsters[i - 1].beforeLevel)
+                throw Fail("waveTopMonsters", "the steps' beforeLevel must rise");
+        }
         return c;
     }
 }
