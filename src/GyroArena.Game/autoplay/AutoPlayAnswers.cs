@@ -31,6 +31,12 @@ public sealed class AutoPlayContext
 
     public AutoPlayPhase Phase { get; internal set; }
 
+    /// <summary>
+    /// Whether a full-screen ad or a panel stands over the board, so a player could not reach the
+    /// HUD's buttons: an answer that presses one, or shows the board as its screen, waits.
+    /// </summary>
+    public bool BoardCovered => Game.Ads.IsFullScreenAdShowing || Game.Panels is { AnyOpen: true };
+
     /// <summary>The level being played.</summary>
     public int Level { get; internal set; }
 

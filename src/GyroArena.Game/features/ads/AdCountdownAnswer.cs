@@ -18,7 +18,7 @@ public sealed class AdCountdownAnswer : IAutoPlayAnswer
     {
         ArgumentNullException.ThrowIfNull(context);
         var game = context.Game;
-        if (_done || context.Phase != AutoPlayPhase.Arranging || !game.Remote.ad_timer_countdown || context.Level <= game.Remote.ad_start_level) return null;
+        if (_done || context.Phase != AutoPlayPhase.Arranging || !game.Remote.ad_timer_countdown || context.Level <= game.Remote.ad_start_level || context.BoardCovered) return null;
         if (game.GameManager is not { LevelCompleted: false, HasLevelFailed: false }) return null;
         if (Engine.EngineObject.FindObjectOfType<AdTimerHandler>() is not { TimerCountDown: { } countdown }) return null;
         _done = true;

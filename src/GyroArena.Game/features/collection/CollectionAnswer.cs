@@ -16,15 +16,16 @@ public sealed class CollectionAnswer : IAutoPlayAnswer
         if (EngineObject.FindObjectOfType<SpinnerCollectionUI>() is not { } collection || collection.Cards.Count == 0) return null;
         if (EngineObject.FindObjectOfType<GamePlayUIController>()?.CardCollectionButton?.GetComponent<UIButton>() is not { IsInteractableInHierarchy: true } open) return null;
         _done = true;
-        return Browse(collection, open);
+        return Browse(context, collection, open);
     }
 
-    private static IEnumerator<string?> Browse(SpinnerCollectionUI collection, UIButton open)
+    private static IEnumerator<string?> Browse(AutoPlayContext context, SpinnerCollectionUI collection, UIButton open)
     {
         open.Click();
         for (int i = 0; i < 10; i++) yield return null;
         if (!collection.IsOpen) yield break;
-        yield return Screen;
+        // A full-screen ad that came up meanwhile stands over it: the frame is not the collection's picture.
+        yield return context.Game.Ads.IsFullScreenAdShowing ? null : Screen;
         collection.SetScroll(collection.ScrollRange);
         for (int i = 0; i < 5; i++) yield return null;
         collection.CloseSpinnerCollection();

@@ -20,17 +20,18 @@ public sealed class NudgeAnswer : IAutoPlayAnswer
 
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
-        if (_shown || context.Phase != AutoPlayPhase.Arranging || context.Game.GameState == GameStates.Tutorial) return null;
+        if (_shown || context.Phase != AutoPlayPhase.Arranging || context.Game.GameState == GameStates.Tutorial || context.BoardCovered) return null;
         if (EngineObject.FindObjectOfType<IdleNudges>() == null || context.Game.GameManager is not { HasCompletedTutorial: true, IsStarted: false }) return null;
         _shown = true;
-        return WaitForWiggle();
+        return WaitForWiggle(context);
     }
 
-    private static IEnumerator<string?> WaitForWiggle()
+    private static IEnumerator<string?> WaitForWiggle(AutoPlayContext context)
     {
         for (int i = 0; i < IdleFrames; i++)
         {
             yield return null;
+            if (context.BoardCovered) continue;
             foreach (var shake in EngineObject.FindObjectsOfType<SpinnerShake>())
             {
                 var t = shake.Spinner ?? shake.Transform;

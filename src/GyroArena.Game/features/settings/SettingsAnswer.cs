@@ -19,8 +19,7 @@ public sealed class SettingsAnswer : IAutoPlayAnswer
     public IEnumerator<string?>? Answer(AutoPlayContext context)
     {
         if (_seen || context.Phase != AutoPlayPhase.Arranging) return null;
-        // A player cannot reach the gear through a full-screen ad or another panel.
-        if (context.Game.Ads.IsFullScreenAdShowing || context.Game.Panels is { AnyOpen: true }) return null;
+        if (context.BoardCovered) return null;
         if (context.Game.GamePlayUI is not { SettingsButton: { ActiveInHierarchy: true } gear, SettingUIHandler: { IsOpen: false } panel } hud) return null;
         _seen = true;
         return Steps(gear.GetComponent<UIButton>(), hud, panel);
