@@ -57,6 +57,9 @@ public sealed class PreviewAndCollectionTests
         collection.SetScroll(1e6f);
         last = collection.Cards[^1].GetComponent<RectTransform>()!.WorldRect;
         Assert.InRange(last.Y + last.Height, 1080f - HudBuilder.BannerReserve - 200f, 1080f - HudBuilder.BannerReserve);
+        // The header's band spans the wider canvas, so no strip of cards shows beside it.
+        var band = collection.GetComponentsInChildren<RectTransform>().Single(r => r.GameObject.Name == "HeaderBand").WorldRect;
+        Assert.Equal((0f, 1920f), (band.X, band.X + band.Width));
         f.Runtime.ResizeCanvas(Screen.DesignWidth, Screen.DesignHeight);
         f.Frames(1);
         // Esc closes it as its close button does.

@@ -88,7 +88,12 @@ public sealed class CollectionHud : HudPart
         int rows = (collection.TotalSpinners + 2) / 3;
         collection.GridHeight = rows * 400f + 280f;
         // Drawn after the grid, so cards scrolled up pass under the header.
-        var header = UiFactory.Image(root.GameObject, "Header", TopCentre, new Vector2(1080f, SpinnerCollectionUI.HeaderHeight), Vector2.Zero, new Color(0.1f, 0.13f, 0.24f, 1f));
+        var headerColour = new Color(0.1f, 0.13f, 0.24f, 1f);
+        // The header's band spans the whole width, on a landscape canvas too; its title and close stay over the grid.
+        var band = UiFactory.Image(root.GameObject, "HeaderBand", TopCentre, new Vector2(0f, SpinnerCollectionUI.HeaderHeight), Vector2.Zero, headerColour);
+        band.Rect.AnchorMin = TopLeft;
+        band.Rect.AnchorMax = TopRight;
+        var header = UiFactory.Image(root.GameObject, "Header", TopCentre, new Vector2(1080f, SpinnerCollectionUI.HeaderHeight), Vector2.Zero, headerColour);
         UiFactory.Text(header.GameObject, "Title", TopCentre, new Vector2(700f, 100f), new Vector2(0f, 40f), strings.Get("COLLECTION"), 84f, Color.Gold);
         collection.UnlockedCountText = UiFactory.Text(header.GameObject, "TotalUnlocked", TopCentre, new Vector2(400f, 70f), new Vector2(0f, 145f), "1 / 24", 52f);
         var close = DefaultButton.Mark(UiFactory.Button(header.GameObject, "Close", TopRight, new Vector2(110f, 110f), new Vector2(-30f, 40f), "", UiPalette.SecondaryColor, collection.CloseSpinnerCollection));
