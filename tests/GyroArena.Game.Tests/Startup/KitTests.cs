@@ -137,6 +137,18 @@ public sealed class KitTests : IDisposable
         Assert.Equal(endpoint, ConnectionHandler.ChooseEndpoint(CultureInfo.GetCultureInfo(culture), settings));
     }
 
+    [Theory]
+    [InlineData("fa_IR.UTF-8", "zh_CN.UTF-8", "https://fa.example/")]
+    [InlineData(null, "zh_CN.UTF-8", "https://zh.example/")]
+    [InlineData(null, null, "https://all.example/")]
+    public void The_system_locale_chooses_the_endpoint_where_no_culture_data_is_loaded(string? lcAll, string? lcMessages, string endpoint)
+    {
+        var settings = new NobrikSettingsFile { connectivityEndpoint = "https://all.example/", connectivityEndpointFa = "https://fa.example/", connectivityEndpointZh = "https://zh.example/" };
+        // LC_ALL outranks LC_MESSAGES, which outranks LANG, as the C library has it.
+        string? Environment(string name) => name switch { "LC_ALL" => lcAll, "LC_MESSAGES" => lcMessages, "LANG" => "de_DE.UTF-8", _ => null };
+        Assert.Equal(endpoint, ConnectionHandler.ChooseEndpoint(Languages.Locale(Environment) ?? "", settings));
+    }
+
     [Fact]
     public async Task With_an_endpoint_one_real_request_decides_and_a_hanging_one_counts_as_offline()
     {

@@ -70,10 +70,18 @@ public static class Languages
     {
         ArgumentNullException.ThrowIfNull(environment);
         if (windows) return FromLocale((uiCulture ?? CultureInfo.CurrentUICulture).Name);
-        foreach (var name in (ReadOnlySpan<string>)["LC_ALL", "LC_MESSAGES", "LANG"])
-            if (environment(name) is { Length: > 0 } value) return FromLocale(value);
+        if (Locale(environment) is { } value) return FromLocale(value);
         if (environment("LANGUAGE") is { Length: > 0 } list) return FromLocale(list.Split(':')[0]);
         return English;
+    }
+
+    /// <summary>The system's locale outside Windows ("fa_IR.UTF-8"): the first of LC_ALL, LC_MESSAGES and LANG that is set.</summary>
+    public static string? Locale(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        foreach (var name in (ReadOnlySpan<string>)["LC_ALL", "LC_MESSAGES", "LANG"])
+            if (environment(name) is { Length: > 0 } value) return value;
+        return null;
     }
 
     /// <summary>The language a game plays in: the run's override, else the player's saved choice, else the system's.</summary>

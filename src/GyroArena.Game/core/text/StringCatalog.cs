@@ -152,27 +152,23 @@ public sealed class StringCatalog
         return table;
     }
 
+    // Each language's digit grouping and decimal mark, kept here rather than looked up: the
+    // desktop build runs without the system's culture data (a few megabytes of memory less), and
+    // these are all a player's numbers need. French groups digits with a narrow no-break space
+    // the font lacks; the ordinary no-break space reads the same.
     private static CultureInfo CultureOf(string code)
     {
-        try
+        var (group, decimalMark) = code switch
         {
-            var culture = (CultureInfo)CultureInfo.GetCultureInfo(code switch
-            {
-                "de" => "de-DE",
-                "es" => "es-ES",
-                "fr" => "fr-FR",
-                "pt-BR" => "pt-BR",
-                _ => "en-US",
-            }).Clone();
-            // French groups digits with a narrow no-break space the font lacks; the ordinary no-break space reads the same.
-            var numbers = culture.NumberFormat;
-            if (numbers.NumberGroupSeparator is "\u202F" or " ") numbers.NumberGroupSeparator = "\u00A0";
-            return CultureInfo.ReadOnly(culture);
-        }
-        catch (CultureNotFoundException)
-        {
-            return CultureInfo.InvariantCulture;
-        }
+            "de" or "es" or "pt-BR" => (".", ","),
+            "fr" => ("\u00A0", ","),
+            _ => (",", "."),
+        };
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        var numbers = culture.NumberFormat;
+        numbers.NumberGroupSeparator = numbers.CurrencyGroupSeparator = numbers.PercentGroupSeparator = group;
+        numbers.NumberDecimalSeparator = numbers.CurrencyDecimalSeparator = numbers.PercentDecimalSeparator = decimalMark;
+        return CultureInfo.ReadOnly(culture);
     }
 }
 

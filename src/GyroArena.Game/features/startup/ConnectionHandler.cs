@@ -17,15 +17,24 @@ public static class ConnectionHandler
     public static string ChooseEndpoint(CultureInfo culture, NobrikSettingsFile settings)
     {
         ArgumentNullException.ThrowIfNull(culture);
+        return ChooseEndpoint(culture.Name, settings);
+    }
+
+    /// <summary>The endpoint for a device whose locale is <paramref name="locale"/> ("fa-IR", "zh_CN.UTF-8").</summary>
+    public static string ChooseEndpoint(string locale, NobrikSettingsFile settings)
+    {
+        ArgumentNullException.ThrowIfNull(locale);
         ArgumentNullException.ThrowIfNull(settings);
-        string regional = culture.Name.StartsWith("fa", StringComparison.OrdinalIgnoreCase) ? settings.connectivityEndpointFa
-            : culture.Name.StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? settings.connectivityEndpointZh : "";
+        string regional = locale.StartsWith("fa", StringComparison.OrdinalIgnoreCase) ? settings.connectivityEndpointFa
+            : locale.StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? settings.connectivityEndpointZh : "";
         return regional.Length > 0 ? regional : settings.connectivityEndpoint;
     }
 
     public static Task<bool> CheckForInternetConnection(GameSystems game, int timeoutMs, string? url)
     {
-        url ??= ChooseEndpoint(CultureInfo.InstalledUICulture, game.Kit.Settings);
+        // The desktop build on Linux carries no culture data, so the locale is read where the system keeps it.
+        url ??= OperatingSystem.IsWindows() ? ChooseEndpoint(CultureInfo.InstalledUICulture, game.Kit.Settings)
+            : ChooseEndpoint(Languages.Locale(Environment.GetEnvironmentVariable) ?? "", game.Kit.Settings);
         if (string.IsNullOrWhiteSpace(url)) return Task.FromResult(Utility.IsInternetAvailable(game));
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
