@@ -11,7 +11,7 @@ public static class Languages
     public const string English = "en";
 
     /// <summary>The shipped codes, in the order the settings' row cycles through them.</summary>
-    public static IReadOnlyList<string> Codes { get; } = new[] { "en", "de", "es", "fr", "pt-BR" };
+    public static IReadOnlyList<string> Codes { get; } = Array.AsReadOnly(["en", "de", "es", "fr", "pt-BR"]);
 
     /// <summary>Each language by its own name, as the settings' row shows it (never translated).</summary>
     public static string NativeName(string code) => code switch

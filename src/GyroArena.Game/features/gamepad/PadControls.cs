@@ -25,7 +25,7 @@ public sealed class PadControls : GameBehaviour
     /// <summary>A stick that took a step lets go below this lean, so one wobbling near the threshold does not step twice.</summary>
     public const float StickRelease = 0.3f;
 
-    public static readonly PadButton[] BoosterButtons = [PadButton.LeftShoulder, PadButton.RightShoulder, PadButton.RightTrigger];
+    public static IReadOnlyList<PadButton> BoosterButtons { get; } = Array.AsReadOnly([PadButton.LeftShoulder, PadButton.RightShoulder, PadButton.RightTrigger]);
 
     public HudShortcuts? Shortcuts { get; set; }
 
@@ -46,7 +46,7 @@ public sealed class PadControls : GameBehaviour
         if (Input.GetButtonDown(PadButton.X)) keys.Buy();
         if (Input.GetButtonDown(PadButton.Y)) keys.Fight();
         if (Input.GetButtonDown(PadButton.Start)) keys.ToggleSettings();
-        for (int i = 0; i < BoosterButtons.Length; i++)
+        for (int i = 0; i < BoosterButtons.Count; i++)
             if (Input.GetButtonDown(BoosterButtons[i])) keys.FireBooster(i);
     }
 

@@ -51,7 +51,7 @@ public sealed class PadHints : GameBehaviour
         Add(canvas, PadButton.B, "B", Color.Rgb(200, 60, 60), CloseButton, Place.TopRight);
         Add(canvas, PadButton.X, "X", Color.Rgb(50, 110, 210), static k => k.BuyButton, Place.TopLeft);
         Add(canvas, PadButton.Y, "Y", Color.Rgb(215, 170, 30), static k => k.FightButton, Place.TopRight);
-        for (int i = 0; i < PadControls.BoosterButtons.Length; i++)
+        for (int i = 0; i < PadControls.BoosterButtons.Count; i++)
         {
             int index = i;
             Add(canvas, PadControls.BoosterButtons[i], i switch { 0 => "LB", 1 => "RB", _ => "RT" }, Color.Rgb(60, 60, 70),
