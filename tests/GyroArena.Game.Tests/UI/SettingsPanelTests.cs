@@ -90,6 +90,27 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(1f, _f.Game.PlayerSettings.MasterVolume);
     }
 
+    // A label shrinks to its box at a larger text size, so the box must end before the row's control
+    // (a slider's knob reaching past its bar at the lowest value included).
+    [Fact]
+    public void Every_settings_label_ends_before_its_rows_control()
+    {
+        var hud = _f.Hud();
+        var rows = hud.Part<SettingsHud>().Panel!.GetComponentsInChildren<RectTransform>(includeInactive: true).Where(r => r.GameObject.Name.EndsWith("Row", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var children = Enumerable.Range(0, row.Transform.ChildCount).Select(i => row.Transform.GetChild(i).GameObject.GetComponent<RectTransform>()!).ToList();
+            var label = children.Single(c => c.GameObject.Name == "Label").WorldRect;
+            foreach (var control in children.Where(c => c.GameObject.Name is not ("Label" or "Icon")))
+            {
+                var r = control.WorldRect;
+                float left = control.GetComponent<UISlider>() is { } ? r.X - 0.7f * r.Height : r.X;
+                Assert.True(label.X + label.Width <= left, $"{row.GameObject.Name}: the label ends at {label.X + label.Width}, {control.GameObject.Name} starts at {left}");
+            }
+        }
+    }
+
     [Fact]
     public void Back_up_and_restore_copies_the_saved_game_and_opens_the_backups_folder_on_the_stand_in()
     {

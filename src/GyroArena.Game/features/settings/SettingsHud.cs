@@ -130,7 +130,8 @@ public sealed class SettingsHud : HudPart
 
     private static void Volume(GameObject panel, float y, PlayerSettings settings, StringCatalog strings)
     {
-        var row = Row(panel, "Volume", y, strings);
+        // The label ends short of the slider's knob at its lowest, so a larger text shrinks rather than run under it.
+        var row = Row(panel, "Volume", y, strings, labelWidth: 270f);
         var bar = UiFactory.Rect(row, "VolumeSlider", new Vector2(1f, 0.5f), new Vector2(300f, 44f), Vector2.Zero);
         var slider = bar.GameObject.AddComponent<UISlider>();
         slider.Interactable = true;
